@@ -1,0 +1,62 @@
+namespace Redline.Engine;
+
+/// <summary>Plays clips: one main voice (play, stop, loop) plus one-shots that mix over it.</summary>
+public sealed class AudioSource : Component
+{
+    internal readonly List<Voice> OneShots = new();
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+    public float Volume { get; set; } = 1f;
+    public float Pitch { get; set; } = 1f;
+    public bool Mute { get; set; }
+    /// <summary>0 plays flat in both ears; 1 fades with distance from the listener.</summary>
+    public float SpatialBlend { get; set; }
+    public bool PlayOnAwake { get; set; }
+    /// <summary>Metres at which a fully spatial sound has fallen to half volume.</summary>
+    public float HalfVolumeDistance { get; set; } = 12f;
+
+    internal Voice? Main { get; set; }
+
+    public bool IsPlaying => Main is not null;
+
+    /// <summary>Seconds into the main clip.</summary>
+    public float PlaybackTime => Main is { } v && Clip is not null ? (float)(v.Position / Clip.SampleRate) : 0f;
+
+    /// <summary>How many plays were started (main and one-shots); lets tests see a sound was asked for.</summary>
+    public int PlayCount { get; private set; }
+    public AudioClip? LastPlayed { get; private set; }
+
+    public void Play()
+    {
+        if (Clip is null) return;
+        Main = new Voice(Clip, 1f);
+        PlayCount++;
+        LastPlayed = Clip;
+    }
+
+    public void Stop() => Main = null;
+
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null) return;
+        OneShots.Add(new Voice(clip, volumeScale));
+        PlayCount++;
+        LastPlayed = clip;
+    }
+
+    protected internal override void Awake()
+    {
+        Runtime.Audio.Register(this);
+        if (PlayOnAwake) Play();
+    }
+
+    protected internal override void OnDestroy() => Runtime.Audio.Unregister(this);
+
+    internal sealed class Voice(AudioClip clip, float gain)
+    {
+        public AudioClip Clip { get; } = clip;
+        public float Gain { get; } = gain;
+        public double Position { get; set; }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Collections;
+
+namespace Redline.Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. Override the hooks you need; the runtime calls them on
+/// the main thread: <see cref="Awake"/> when the object is created (or first activated),
+/// <see cref="Start"/> before its first frame, then <see cref="Update"/> every frame,
+/// <see cref="FixedUpdate"/> every physics step and <see cref="LateUpdate"/> after the frame's updates.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public Runtime Runtime => GameObject.Runtime;
+
+    /// <summary>A disabled component gets no frame, step or late hooks.</summary>
+    public bool Enabled { get => enabled; set => enabled = value; }
+
+    public bool IsDestroyed { get; internal set; }
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+
+    /// <summary>Receives hooks now: enabled, not destroyed, and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnDestroy() { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public Routine StartCoroutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
+
+    public void StopCoroutine(Routine? routine)
+    {
+        if (routine is not null) Runtime.Routines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
+
+    /// <summary>Runs <paramref name="call"/> once after <paramref name="delaySeconds"/> of scaled time.</summary>
+    public void Invoke(Action call, float delaySeconds) => Runtime.Routines.Start(this, DelayedCall(call, delaySeconds));
+
+    private static IEnumerator DelayedCall(Action call, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        call();
+    }
+}

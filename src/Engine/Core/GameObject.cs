@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Redline.Engine;
+
+/// <summary>A scene object: name, tag, active flag, transform and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    /// <summary>Creates an object in the runtime's active scene (or the scene being built).</summary>
+    public GameObject(string name, Transform? parent = null) : this(Runtime.Current, name, parent) { }
+
+    public GameObject(Runtime runtime, string name, Transform? parent = null)
+    {
+        Runtime = runtime;
+        Name = name;
+        Transform = new Transform(this);
+        Scene = runtime.Scenes.SceneForNewObjects;
+        if (parent is not null)
+        {
+            Transform.SetParent(parent);
+            Scene = parent.GameObject.Scene;
+        }
+        Scene?.Add(this);
+    }
+
+    public Runtime Runtime { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public Transform Transform { get; }
+    public Scene? Scene { get; internal set; }
+    public IReadOnlyList<Component> Components => components;
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Kept when another scene loads; set through <see cref="Runtime.DontDestroyOnLoad"/>.</summary>
+    public bool KeepAcrossLoads { get; internal set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.GameObject.activeSelf) return false;
+            return !IsDestroyed;
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active) return;
+        activeSelf = active;
+        if (active) Runtime.OnActivated(this);
+    }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.GameObject is not null) throw new InvalidOperationException("component already attached");
+        component.GameObject = this;
+        components.Add(component);
+        Runtime.OnComponentAdded(component);
+        return component;
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = true) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+        foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(into);
+    }
+
+    public void RemoveComponent(Component component) => Runtime.DestroyComponent(component);
+
+    internal void DropComponent(Component component) => components.Remove(component);
+
+    /// <summary>Creates a child object; a shorthand for scene building.</summary>
+    public GameObject CreateChild(string name) => new(Runtime, name, Transform);
+
+    public GameObject At(Vector3 localPosition)
+    {
+        Transform.LocalPosition = localPosition;
+        return this;
+    }
+
+    public override string ToString() => $"GameObject({Name})";
+}

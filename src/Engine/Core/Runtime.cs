@@ -1,0 +1,288 @@
+using System.Numerics;
+
+namespace Redline.Engine;
+
+/// <summary>
+/// The game loop and the services every component reaches: time, scenes, routines, input, UI,
+/// physics, audio, preferences, platform. One per process in the game, one per test in tests.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<Component> components = new();
+    private readonly List<Component> pendingAwake = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private readonly List<Component> pendingComponentDestroy = new();
+    private int buildDepth;
+    private bool quitRequested;
+
+    public Runtime(IPlatform? platform = null, Preferences? preferences = null, int? seed = null, Log? log = null)
+    {
+        Current = this;
+        Platform = platform ?? new HeadlessPlatform();
+        Log = log ?? new Log();
+        Prefs = preferences ?? Preferences.InMemory();
+        Prefs.AttachLog(Log);
+        Random = seed is int s ? new RandomSource(s) : new RandomSource();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Input = new InputState();
+        Ui = new UiSystem(this);
+        Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem(this);
+    }
+
+    /// <summary>The runtime components are created in; set when a runtime is made.</summary>
+    public static Runtime Current { get; private set; } = null!;
+
+    public TimeState Time { get; } = new();
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public InputState Input { get; }
+    public UiSystem Ui { get; }
+    public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
+    public Preferences Prefs { get; }
+    public IPlatform Platform { get; }
+    public Log Log { get; }
+    public RandomSource Random { get; }
+    public QualitySettings Quality { get; } = new();
+    public RenderSettings Render { get; } = new();
+    public Notices Notices { get; } = new();
+
+    /// <summary>Exceptions thrown by hooks and routines: logged and kept here, never allowed to stop the game.</summary>
+    public List<string> Errors { get; } = new();
+
+    /// <summary>Tests set this so a failing hook fails the test at once.</summary>
+    public bool RethrowErrors { get; set; }
+
+    public bool QuitRequested => quitRequested;
+
+    public IReadOnlyList<Component> AllComponents => components;
+
+    public void Quit() => quitRequested = true;
+
+    /// <summary>Shows a short message to the player over whatever is on screen.</summary>
+    public void ShowNotice(string text, float seconds = 4f) => Notices.Show(text, Time.UnscaledTime, seconds);
+
+    /// <summary>One frame: start hooks, physics steps, UI input, updates, routines, late updates, then end-of-frame work.</summary>
+    public void Tick(float unscaledDeltaSeconds)
+    {
+        Current = this;
+        Time.BeginFrame(unscaledDeltaSeconds);
+        RunStarts();
+        int steps = 0;
+        while (Time.TakeFixedStep())
+        {
+            if (++steps > 10) break; // a long stall slows the game instead of freezing it
+            Time.InFixedStep = true;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.FixedUpdate());
+            }
+            Physics.Step(Time.FixedDeltaTime);
+            Time.FixedStepCount++;
+            Routines.AfterFixedStep();
+            Time.InFixedStep = false;
+            RunStarts();
+        }
+        Ui.ProcessInput();
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.Update());
+        }
+        Routines.UpdateFrame();
+        if (!Audio.HostMixes) Audio.AdvanceSilently(Time.UnscaledDeltaTime);
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate());
+        }
+        EndOfFrame();
+    }
+
+    private void EndOfFrame()
+    {
+        if (pendingComponentDestroy.Count > 0)
+        {
+            foreach (var c in pendingComponentDestroy.ToArray()) DestroyComponentNow(c);
+            pendingComponentDestroy.Clear();
+        }
+        if (pendingDestroy.Count > 0)
+        {
+            foreach (var go in pendingDestroy.ToArray()) DestroyImmediate(go);
+            pendingDestroy.Clear();
+        }
+        Scenes.RunPendingLoad();
+        components.RemoveAll(static c => c.IsDestroyed);
+        Prefs.FlushIfDirty();
+        Input.EndFrame();
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                Call(c, static x => x.Start());
+            }
+        }
+    }
+
+    private void Call(Component c, Action<Component> hook)
+    {
+        if (RethrowErrors)
+        {
+            hook(c);
+            return;
+        }
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            ReportError(c, e);
+        }
+    }
+
+    internal void ReportError(Component? c, Exception e)
+    {
+        var where = c is null ? "" : $"{c.GetType().Name} on '{c.GameObject.Name}': ";
+        var line = where + e;
+        Errors.Add(line);
+        Log.Error(line);
+        if (RethrowErrors) throw new InvalidOperationException(line, e);
+    }
+
+    // ---- object lifecycle ----
+
+    internal void BeginBuild() => buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        var batch = pendingAwake.ToArray();
+        pendingAwake.Clear();
+        foreach (var c in batch) AwakeIfActive(c);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        components.Add(c);
+        if (buildDepth > 0) pendingAwake.Add(c);
+        else AwakeIfActive(c);
+    }
+
+    internal void OnActivated(GameObject go)
+    {
+        if (buildDepth > 0 || !go.ActiveInHierarchy) return;
+        AwakeTree(go);
+    }
+
+    private void AwakeTree(GameObject go)
+    {
+        if (!go.ActiveSelf) return;
+        foreach (var c in go.Components.ToArray()) AwakeIfActive(c);
+        foreach (var child in go.Transform.Children.ToArray()) AwakeTree(child.GameObject);
+    }
+
+    private void AwakeIfActive(Component c)
+    {
+        if (c.Awoken || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        c.Awoken = true;
+        Call(c, static x => x.Awake());
+    }
+
+    /// <summary>Copies a template at a world pose.</summary>
+    public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation)
+    {
+        var go = BuildPrefab(prefab, null);
+        go.Transform.Position = position;
+        go.Transform.Rotation = rotation;
+        return go;
+    }
+
+    /// <summary>Copies a template as a child of <paramref name="parent"/>.</summary>
+    public GameObject Instantiate(Prefab prefab, Transform parent) => BuildPrefab(prefab, parent);
+
+    private GameObject BuildPrefab(Prefab prefab, Transform? parent)
+    {
+        BeginBuild();
+        try
+        {
+            return prefab.Build(this, parent);
+        }
+        finally
+        {
+            EndBuild();
+        }
+    }
+
+    /// <summary>Removes an object and its children at the end of the frame.</summary>
+    public void Destroy(GameObject go)
+    {
+        if (!pendingDestroy.Contains(go)) pendingDestroy.Add(go);
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        if (!pendingComponentDestroy.Contains(c)) pendingComponentDestroy.Add(c);
+    }
+
+    internal void DestroyImmediate(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        foreach (var child in go.Transform.Children.ToArray()) DestroyImmediate(child.GameObject);
+        foreach (var c in go.Components.ToArray()) DestroyComponentNow(c);
+        go.IsDestroyed = true;
+        go.Transform.SetParent(null);
+        go.Scene?.Remove(go);
+        go.Scene = null;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.Awoken) Call(c, static x => x.OnDestroy());
+        c.IsDestroyed = true;
+        Routines.DropOwnedBy(c);
+        c.GameObject.DropComponent(c);
+    }
+
+    /// <summary>Keeps an object (its root) alive when the next scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go) => go.Transform.Root.GameObject.KeepAcrossLoads = true;
+
+    // ---- finding ----
+
+    /// <summary>First active object with this name in the loaded scene.</summary>
+    public GameObject? Find(string name)
+    {
+        var scene = Scenes.ActiveScene;
+        if (scene is null) return null;
+        foreach (var go in scene.Objects)
+            if (go.Name == name && go.ActiveInHierarchy) return go;
+        return null;
+    }
+
+    /// <summary>First active object with this tag in the loaded scene.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        var scene = Scenes.ActiveScene;
+        if (scene is null) return null;
+        foreach (var go in scene.Objects)
+            if (go.Tag == tag && go.ActiveInHierarchy) return go;
+        return null;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) return t;
+        return null;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Redline.Engine;
+
+/// <summary>
+/// Named actions bound to keys and gamepad buttons. A button carrying an action name is pressed
+/// by the action, but only while it is shown and interactable.
+/// </summary>
+public sealed class InputActions
+{
+    private readonly Dictionary<string, (KeyCode[] Keys, GamepadButton[] Buttons)> bindings = new(StringComparer.Ordinal);
+
+    public void Bind(string action, KeyCode[] keys, params GamepadButton[] buttons) => bindings[action] = (keys, buttons);
+
+    public IEnumerable<string> Names => bindings.Keys;
+
+    public IReadOnlyList<KeyCode> KeysOf(string action) => bindings.TryGetValue(action, out var b) ? b.Keys : [];
+
+    public bool WentDown(InputState input, string action)
+    {
+        if (!bindings.TryGetValue(action, out var b)) return false;
+        foreach (var k in b.Keys) if (input.GetKeyDown(k)) return true;
+        foreach (var p in b.Buttons) if (input.GetButtonDown(p)) return true;
+        return false;
+    }
+
+    public bool WentUp(InputState input, string action)
+    {
+        if (!bindings.TryGetValue(action, out var b)) return false;
+        foreach (var k in b.Keys) if (input.GetKeyUp(k)) return true;
+        foreach (var p in b.Buttons) if (input.GetButtonUp(p)) return true;
+        return false;
+    }
+}

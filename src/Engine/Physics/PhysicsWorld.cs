@@ -1,0 +1,77 @@
+namespace Redline.Engine;
+
+/// <summary>Moves bodies by their velocities and reports trigger entries, once per physics step.</summary>
+public sealed class PhysicsWorld
+{
+    private readonly Runtime runtime;
+    private readonly HashSet<long> touching = new();
+    private readonly HashSet<long> touchingNow = new();
+    private readonly List<Collider> triggers = new();
+    private readonly List<Collider> solids = new();
+
+    internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
+
+    internal void Step(float dt)
+    {
+        var all = runtime.AllComponents;
+        triggers.Clear();
+        solids.Clear();
+        for (int i = 0; i < all.Count; i++)
+        {
+            switch (all[i])
+            {
+                case Rigidbody rb when rb.IsActiveAndEnabled:
+                    Integrate(rb, dt);
+                    break;
+                case Collider col when col.IsActiveAndEnabled:
+                    (col.IsTrigger ? triggers : solids).Add(col);
+                    break;
+            }
+        }
+        touchingNow.Clear();
+        foreach (var trigger in triggers)
+        {
+            var (tMin, tMax) = trigger.WorldBounds();
+            foreach (var solid in solids)
+            {
+                if (solid.AttachedRigidbody is null) continue;
+                var (sMin, sMax) = solid.WorldBounds();
+                bool overlap = sMin.X <= tMax.X && sMax.X >= tMin.X && sMin.Y <= tMax.Y && sMax.Y >= tMin.Y && sMin.Z <= tMax.Z && sMax.Z >= tMin.Z;
+                if (!overlap) continue;
+                long key = ((long)trigger.Id << 32) | (uint)solid.Id;
+                touchingNow.Add(key);
+                if (touching.Contains(key)) continue;
+                var comps = trigger.GameObject.Components;
+                for (int c = 0; c < comps.Count; c++)
+                {
+                    var comp = comps[c];
+                    if (!comp.IsActiveAndEnabled) continue;
+                    try
+                    {
+                        comp.OnTriggerEnter(solid);
+                    }
+                    catch (Exception e) when (!runtime.RethrowErrors)
+                    {
+                        runtime.ReportError(comp, e);
+                    }
+                }
+            }
+        }
+        touching.Clear();
+        touching.UnionWith(touchingNow);
+    }
+
+    private static void Integrate(Rigidbody rb, float dt)
+    {
+        var t = rb.Transform;
+        var pos = t.Position;
+        rb.PreviousPosition = pos;
+        if (rb.IsKinematic) return;
+        var v = rb.Velocity;
+        var c = rb.Constraints;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
+        if (v != System.Numerics.Vector3.Zero) t.Position = pos + v * dt;
+    }
+}

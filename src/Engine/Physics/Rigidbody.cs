@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Redline.Engine;
+
+[Flags]
+public enum RigidbodyConstraints
+{
+    None = 0,
+    FreezePositionX = 1, FreezePositionY = 2, FreezePositionZ = 4,
+    FreezeRotationX = 8, FreezeRotationY = 16, FreezeRotationZ = 32,
+    FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
+    FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
+    FreezeAll = FreezePosition | FreezeRotation,
+}
+
+/// <summary>A body the physics step moves by its velocity. The drag strip is flat, so there is no gravity to fall by.</summary>
+public sealed class Rigidbody : Component
+{
+    public Vector3 Velocity { get; set; }
+    public Vector3 AngularVelocity { get; set; }
+    public float Mass { get; set; } = 1000f;
+    public RigidbodyConstraints Constraints { get; set; }
+    public bool IsKinematic { get; set; }
+
+    /// <summary>World position before the last physics step, for smooth drawing between steps.</summary>
+    public Vector3 PreviousPosition { get; internal set; }
+
+    public Vector3 InterpolatedPosition(float alpha) => Vector3.Lerp(PreviousPosition, Transform.Position, alpha);
+
+    protected internal override void Awake() => PreviousPosition = Transform.Position;
+}
+
+/// <summary>An axis-aligned box in the object's space; a trigger reports what enters it.</summary>
+public sealed class Collider : Component
+{
+    private static int nextId;
+
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
+    public bool IsTrigger { get; set; }
+    internal int Id { get; } = Interlocked.Increment(ref nextId);
+
+    /// <summary>The body that moves this collider: its own object's or the nearest ancestor's.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                var rb = t.GameObject.GetComponent<Rigidbody>();
+                if (rb is not null) return rb;
+            }
+            return null;
+        }
+    }
+
+    public (Vector3 Min, Vector3 Max) WorldBounds()
+    {
+        var m = Transform.LocalToWorld;
+        var c = Vector3.Transform(Center, m);
+        var scale = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+        var half = Size * scale * 0.5f;
+        return (c - half, c + half);
+    }
+}

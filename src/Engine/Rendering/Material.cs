@@ -1,0 +1,49 @@
+namespace Redline.Engine;
+
+public enum ShaderKind
+{
+    /// <summary>Diffuse plus specular under the sun; the usual choice.</summary>
+    Lit,
+    /// <summary>Lit with a strong reflection of the sky: paint clear-coat, chrome.</summary>
+    Glossy,
+    /// <summary>See-through and reflective: windows.</summary>
+    Glass,
+    /// <summary>Not lit, glows at its own colour: lamps, signs, the sky dome.</summary>
+    Emissive,
+}
+
+/// <summary>
+/// Surface description with named colour properties. Paint is set through both "_BaseColor" and
+/// "_DiffuseColor"; the renderer reads "_BaseColor", falling back to "_DiffuseColor".
+/// </summary>
+public sealed class Material
+{
+    public const string BaseColor = "_BaseColor";
+    public const string DiffuseColor = "_DiffuseColor";
+
+    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+
+    public Material(string name, ShaderKind shader = ShaderKind.Lit, Color? baseColor = null)
+    {
+        Name = name;
+        Shader = shader;
+        colors[BaseColor] = baseColor ?? Color.White;
+    }
+
+    public string Name { get; }
+    public ShaderKind Shader { get; set; }
+    /// <summary>0 matte to 1 mirror; shapes the highlight and the sky reflection.</summary>
+    public float Smoothness { get; set; } = 0.4f;
+    public float Metallic { get; set; }
+    public Texture2D? Texture { get; set; }
+
+    public void SetColor(string property, Color color) => colors[property] = color;
+
+    public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.White;
+
+    public bool HasColor(string property) => colors.ContainsKey(property);
+
+    /// <summary>The colour the renderer draws with.</summary>
+    public Color Color => colors.TryGetValue(BaseColor, out var c) ? c
+        : colors.TryGetValue(DiffuseColor, out var d) ? d : Color.White;
+}

@@ -1,0 +1,78 @@
+namespace Redline.Engine;
+
+/// <summary>Scenes are built by code registered under a name; a load asked for during a frame happens after it.</summary>
+public sealed class SceneManager
+{
+    private readonly Runtime runtime;
+    private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private readonly Scene limbo = new("(none)");
+    private Scene? building;
+
+    internal SceneManager(Runtime runtime) => this.runtime = runtime;
+
+    public Scene? ActiveScene { get; private set; }
+    public string? PendingLoad { get; private set; }
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>How far the current load has got, 0..1, for a loading bar.</summary>
+    public float LoadProgress { get; internal set; } = 1f;
+
+    internal Scene SceneForNewObjects => building ?? ActiveScene ?? limbo;
+
+    public void Register(string name, Action<Scene> build) => builders[name] = build;
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>Loads at the end of the current frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!builders.ContainsKey(name)) throw new ArgumentException($"no scene named '{name}'", nameof(name));
+        PendingLoad = name;
+    }
+
+    public void ReloadActiveScene()
+    {
+        if (ActiveScene is not null) LoadScene(ActiveScene.Name);
+    }
+
+    internal void RunPendingLoad()
+    {
+        if (PendingLoad is null) return;
+        var name = PendingLoad;
+        PendingLoad = null;
+        LoadNow(name);
+    }
+
+    /// <summary>Replaces the active scene at once; used at boot and at the end of a frame.</summary>
+    public void LoadNow(string name)
+    {
+        if (!builders.TryGetValue(name, out var build)) throw new ArgumentException($"no scene named '{name}'", nameof(name));
+        var previous = ActiveScene;
+        var kept = new List<GameObject>();
+        if (previous is not null)
+        {
+            foreach (var go in previous.Objects.ToArray())
+            {
+                if (go.Transform.Root.GameObject.KeepAcrossLoads) kept.Add(go);
+                else if (go.Transform.Parent is null) runtime.DestroyImmediate(go);
+            }
+        }
+        foreach (var go in limbo.Objects.ToArray()) kept.Add(go);
+
+        var scene = new Scene(name);
+        foreach (var go in kept) scene.Adopt(go);
+        ActiveScene = scene;
+        building = scene;
+        runtime.BeginBuild();
+        try
+        {
+            build(scene);
+        }
+        finally
+        {
+            building = null;
+            runtime.EndBuild();
+        }
+        SceneLoaded?.Invoke(scene);
+    }
+}

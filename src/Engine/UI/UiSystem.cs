@@ -1,0 +1,220 @@
+using System.Numerics;
+
+namespace Redline.Engine;
+
+/// <summary>One widget to draw, in order, with its laid-out rectangle and the clip it is drawn inside.</summary>
+public readonly record struct UiDrawItem(Widget Widget, RectF Rect, RectF Clip, float Rotation, Canvas Canvas);
+
+/// <summary>
+/// Lays out the canvases, routes the pointer and the named actions to controls, and feeds typing
+/// to the focused text box. The draw list it builds is what the host draws, in order.
+/// </summary>
+public sealed class UiSystem
+{
+    private const float DragThreshold = 12f;
+
+    private readonly Runtime runtime;
+    private readonly List<UiDrawItem> drawList = new();
+    private readonly List<Canvas> canvases = new();
+    private Selectable? pressed;
+    private ScrollRow? dragging;
+    private Vector2 pressPoint;
+    private Vector2 lastPoint;
+    private bool dragCancelledClick;
+    private readonly Dictionary<string, Selectable> heldByAction = new(StringComparer.Ordinal);
+
+    internal UiSystem(Runtime runtime) => this.runtime = runtime;
+
+    public InputActions Actions { get; } = new();
+
+    /// <summary>Window size in pixels; the canvas keeps 1080 units of height (or 1920 of width on narrow windows).</summary>
+    public Vector2 ScreenSize { get; private set; } = new(1920, 1080);
+    public Vector2 CanvasSize { get; private set; } = new(1920, 1080);
+    public float Scale { get; private set; } = 1f;
+    public InputField? Focused { get; private set; }
+    public IReadOnlyList<UiDrawItem> DrawList => drawList;
+
+    public void SetScreen(float width, float height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        ScreenSize = new Vector2(width, height);
+        var aspect = width / height;
+        CanvasSize = aspect >= Canvas.ReferenceWidth / Canvas.ReferenceHeight
+            ? new Vector2(Canvas.ReferenceHeight * aspect, Canvas.ReferenceHeight)
+            : new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceWidth / aspect);
+        Scale = height / CanvasSize.Y;
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 px) => px / Scale;
+
+    public void Focus(InputField? field)
+    {
+        if (Focused == field) return;
+        if (Focused is not null) Focused.IsFocused = false;
+        Focused = field;
+        if (field is not null)
+        {
+            field.IsFocused = true;
+            field.CaretEnd();
+        }
+    }
+
+    /// <summary>Lays out every active canvas and rebuilds the draw list.</summary>
+    public void Layout()
+    {
+        drawList.Clear();
+        canvases.Clear();
+        var all = runtime.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Canvas c && c.IsActiveAndEnabled && (c.WorldSpace || c.Transform.Parent is null)) canvases.Add(c);
+        canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        foreach (var canvas in canvases)
+        {
+            var root = canvas.WorldSpace
+                ? new RectF(0, 0, canvas.WorldCanvasSize.X, canvas.WorldCanvasSize.Y)
+                : new RectF(0, 0, CanvasSize.X, CanvasSize.Y);
+            var rootRect = canvas.GameObject.GetComponent<UiRect>();
+            if (rootRect is not null) rootRect.Rect = root;
+            var children = canvas.Transform.Children;
+            for (int i = 0; i < children.Count; i++) LayoutNode(children[i].GameObject, root, root, 0, canvas);
+        }
+    }
+
+    private void LayoutNode(GameObject go, RectF parent, RectF clip, float rotation, Canvas canvas)
+    {
+        if (!go.ActiveSelf) return;
+        var rect = go.GetComponent<UiRect>();
+        var r = rect is null ? parent : rect.Compute(parent);
+        if (rect is not null) rect.Rect = r;
+        rotation += go.Transform.LocalEulerAngles.Z;
+        var comps = go.Components;
+        ScrollRow? scroll = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Widget w && w.Enabled) drawList.Add(new UiDrawItem(w, r, clip, rotation, canvas));
+            if (comps[i] is ScrollRow s) scroll = s;
+        }
+        var childClip = scroll is not null ? clip.Intersect(r) : clip;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) LayoutNode(children[i].GameObject, r, childClip, rotation, canvas);
+    }
+
+    internal void ProcessInput()
+    {
+        Layout();
+        var input = runtime.Input;
+        var p = ScreenToCanvas(input.PointerPosition);
+
+        var hover = HitSelectable(p, out _);
+        foreach (var item in drawList)
+            if (item.Widget is Selectable s) s.IsHovered = s == hover && s.CanPress;
+
+        if (input.PointerPressedThisFrame)
+        {
+            pressPoint = lastPoint = p;
+            dragCancelledClick = false;
+            var hit = HitSelectable(p, out var scroll);
+            dragging = scroll;
+            pressed = hit is { CanPress: true } ? hit : null;
+            if (pressed is not InputField && Focused is not null && hit != Focused) Focus(null);
+            if (pressed is not null)
+            {
+                pressed.IsPressed = true;
+                pressed.PointerDown(p);
+            }
+        }
+        else if (input.PointerDown)
+        {
+            if (dragging is not null && Vector2.Distance(p, pressPoint) > DragThreshold)
+            {
+                dragCancelledClick = true;
+                dragging.ScrollBy(lastPoint.X - p.X);
+            }
+            if (pressed is Slider) pressed.PointerDrag(p);
+            lastPoint = p;
+        }
+        if (input.PointerReleasedThisFrame && pressed is not null)
+        {
+            var target = pressed;
+            pressed = null;
+            target.IsPressed = false;
+            target.PointerUp();
+            if (!dragCancelledClick && target.CanPress && HitSelectable(p, out _) == target) target.Activate();
+        }
+        if (input.PointerReleasedThisFrame) dragging = null;
+
+        if (input.WheelDelta != 0)
+        {
+            HitSelectable(p, out var wheelScroll);
+            wheelScroll?.ScrollBy(-input.WheelDelta * 80f);
+        }
+
+        ProcessActions(input);
+
+        if (Focused is not null)
+        {
+            if (!Focused.IsActiveAndEnabled) Focus(null);
+            else Focused.HandleKeys(input, runtime.Platform);
+        }
+    }
+
+    private void ProcessActions(InputState input)
+    {
+        foreach (var action in Actions.Names)
+        {
+            if (Focused is not null && action != "Back") continue; // typing a name must not fire shortcuts
+            if (Actions.WentDown(input, action))
+            {
+                var target = TopmostWithAction(action);
+                if (target is null) continue;
+                heldByAction[action] = target;
+                target.PointerDown(target.Rect.Rect.Center);
+                target.Activate();
+            }
+            if (Actions.WentUp(input, action) && heldByAction.Remove(action, out var held)) held.PointerUp();
+        }
+    }
+
+    private Selectable? TopmostWithAction(string action)
+    {
+        for (int i = drawList.Count - 1; i >= 0; i--)
+            if (drawList[i].Widget is Selectable s && s.ActionName == action && s.CanPress && !drawList[i].Canvas.WorldSpace) return s;
+        return null;
+    }
+
+    /// <summary>The control under a canvas point (the topmost thing hit, bubbling up to its control), and the scroll row it lies in.</summary>
+    public Selectable? HitSelectable(Vector2 p, out ScrollRow? scroll)
+    {
+        scroll = null;
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            var item = drawList[i];
+            if (item.Canvas.WorldSpace || !item.Widget.RaycastTarget || !item.Rect.Contains(p) || !item.Clip.Contains(p)) continue;
+            Selectable? found = null;
+            for (var t = item.Widget.Transform; t is not null; t = t.Parent)
+            {
+                foreach (var c in t.GameObject.Components)
+                {
+                    if (found is null && c is Selectable s && s.Enabled) found = s;
+                    if (scroll is null && c is ScrollRow sr) scroll = sr;
+                }
+            }
+            return found;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Presses a control as a player would: only when it is shown and interactable. Returns whether it was pressed.
+    /// Scripted players and tests use this.
+    /// </summary>
+    public bool Press(Selectable control)
+    {
+        if (!control.CanPress) return false;
+        control.PointerDown(control.Rect.Rect.Center);
+        control.PointerUp();
+        control.Activate();
+        return true;
+    }
+}
