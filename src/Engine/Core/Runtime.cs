@@ -49,6 +49,9 @@ public sealed class Runtime
     public RenderSettings Render { get; } = new();
     public Notices Notices { get; } = new();
 
+    /// <summary>Renders models into pictures where a renderer exists (the desktop host sets it).</summary>
+    public IPictureRenderer? PictureRenderer { get; set; }
+
     /// <summary>Exceptions thrown by hooks and routines: logged and kept here, never allowed to stop the game.</summary>
     public List<string> Errors { get; } = new();
 

@@ -1,0 +1,57 @@
+using System.Collections;
+using Redline.Engine;
+
+namespace Redline.Engine.Tests;
+
+public class LoopTests
+{
+    private sealed class Probe : Component
+    {
+        public readonly List<string> Calls = new();
+        protected internal override void Awake() => Calls.Add("awake");
+        protected internal override void Start() => Calls.Add("start");
+        protected internal override void Update() => Calls.Add("update");
+        protected internal override void FixedUpdate() => Calls.Add("fixed");
+        protected internal override void LateUpdate() => Calls.Add("late");
+    }
+
+    [Fact]
+    public void Hooks_run_in_order_and_time_scale_zero_freezes_steps_and_waits()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        Probe? probe = null;
+        rt.Scenes.Register("S", _ => probe = new GameObject("P").AddComponent(new Probe()));
+        rt.Scenes.LoadNow("S");
+        rt.Tick(0.02f);
+        Assert.Equal(["awake", "start", "fixed", "update", "late"], probe!.Calls);
+
+        var resumed = false;
+        IEnumerator Wait() { yield return new WaitForSeconds(0.5f); resumed = true; }
+        probe.StartCoroutine(Wait());
+        rt.Time.TimeScale = 0;
+        probe.Calls.Clear();
+        for (int i = 0; i < 100; i++) rt.Tick(0.02f);
+        Assert.DoesNotContain("fixed", probe.Calls);
+        Assert.False(resumed);
+        rt.Time.TimeScale = 1;
+        for (int i = 0; i < 26; i++) rt.Tick(0.02f);
+        Assert.True(resumed);
+    }
+
+    [Fact]
+    public void A_load_asked_for_during_a_frame_happens_after_it_and_kept_objects_survive()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        rt.Scenes.Register("A", _ => new GameObject("InA"));
+        rt.Scenes.Register("B", _ => new GameObject("InB"));
+        rt.Scenes.LoadNow("A");
+        var kept = new GameObject("Kept");
+        rt.DontDestroyOnLoad(kept);
+        rt.Scenes.LoadScene("B");
+        Assert.NotNull(rt.Find("InA"));
+        rt.Tick(0.02f);
+        Assert.Null(rt.Find("InA"));
+        Assert.NotNull(rt.Find("InB"));
+        Assert.NotNull(rt.Find("Kept"));
+    }
+}
