@@ -49,6 +49,16 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     public float WheelDelta { get; private set; }
 
+    /// <summary>Whether the game's window has the keyboard focus; the host sets it.</summary>
+    public bool WindowFocused { get; private set; } = true;
+    public bool FocusLostThisFrame { get; private set; }
+
+    public void SetWindowFocused(bool focused)
+    {
+        if (WindowFocused && !focused) FocusLostThisFrame = true;
+        WindowFocused = focused;
+    }
+
     /// <summary>Unicode scalar values typed this frame, in order.</summary>
     public IReadOnlyList<int> TypedCharacters => typed;
 
@@ -118,5 +128,6 @@ public sealed class InputState
         WheelDelta = 0;
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
+        FocusLostThisFrame = false;
     }
 }
