@@ -51,9 +51,8 @@ public static class HouseAdViews
             CloseButton = close,
             CloseCaption = caption,
         });
-        close.Interactable = false;
-        close.OnClick.AddListener(overlay.Close);
-        cta.OnClick.AddListener(() => { if (close.Interactable) overlay.Close(); });
+        close.OnClick.AddListener(overlay.TryClose);
+        cta.OnClick.AddListener(overlay.TryClose);
         return overlay;
     }
 
@@ -84,8 +83,9 @@ public static class HouseAdViews
     {
         var go = new GameObject(stage.Runtime, name, stage.Root);
         go.AddComponent(new UiRect().Fill());
-        // The backdrop catches every click so nothing underneath is pressed through the ad.
         go.AddComponent(new Image { Color = shade });
+        // The backdrop catches every click, and the confirm key, so nothing underneath is pressed through the ad.
+        go.AddComponent(new Button { ActionName = InputBindings.Confirm, HighlightedColor = Color.White, PressedColor = Color.White });
         return go;
     }
 
