@@ -82,6 +82,8 @@ public sealed partial class CarController : Component
         float newV = v + (drive - Resistance(v)) / MassKg * dt;
         // Resistance only slows the car: it never rolls it backwards.
         if (drive <= 0f && (v >= 0f ? newV < 0f : newV > v)) newV = v >= 0f ? 0f : v;
-        rb.Velocity = velocity + (newV - v) * forward;
+        var next = velocity + (newV - v) * forward;
+        // A car that has stopped stands still, without rounding crumbs left from the forward axis.
+        rb.Velocity = newV == 0f && next.LengthSquared() < 1e-8f ? Vector3.Zero : next;
     }
 }
