@@ -19,8 +19,11 @@ public static class EngineCurve
 
     public const float KneeRpm = 80f;
 
+    /// <summary>Share of peak power left at the top of the "Perfect" band: past it the engine is out of breath.</summary>
+    public const float AtBandTop = 0.35f;
+
     /// <summary>Share of peak power still there just under the limiter.</summary>
-    public const float AtLimiter = 0.3f;
+    public const float AtLimiter = 0.25f;
 
     /// <summary>The limiter sits this far past the window centre (300 rpm past the "Perfect" band).</summary>
     public const float LimiterPastCentre = 800f;
@@ -59,7 +62,8 @@ public static class EngineCurve
         }
         if (topGear) return 1f;
         if (x <= KneeRpm) return 1f - KneeDrop * x / KneeRpm;
-        float beyond = MathUtil.Clamp01((x - KneeRpm) / (LimiterPastCentre - KneeRpm));
-        return 1f - KneeDrop - (1f - KneeDrop - AtLimiter) * beyond;
+        float bandTop = ShiftWindow.BandWidth / 2f;
+        if (x <= bandTop) return MathUtil.Lerp(1f - KneeDrop, AtBandTop, (x - KneeRpm) / (bandTop - KneeRpm));
+        return MathUtil.Lerp(AtBandTop, AtLimiter, (x - bandTop) / (LimiterPastCentre - bandTop));
     }
 }
