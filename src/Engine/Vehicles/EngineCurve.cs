@@ -14,7 +14,11 @@ public static class EngineCurve
     /// <summary>Least share of peak power at very low revs (the clutch slips at launch).</summary>
     public const float LowRevFloor = 0.3f;
 
-    /// <summary>Past the peak the power drops by this share within the first <see cref="KneeRpm"/>.</summary>
+    /// <summary>
+    /// Past the peak the power drops by this share within the first <see cref="KneeRpm"/>. A change at the target
+    /// speed lands the next gear some 15-25 % under its peak; the old gear must fall below that inside the green
+    /// band, or holding on past the target would be quicker than the shift the rev counter calls perfect.
+    /// </summary>
     public const float KneeDrop = 0.22f;
 
     public const float KneeRpm = 80f;
