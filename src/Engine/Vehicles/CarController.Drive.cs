@@ -20,13 +20,18 @@ public sealed partial class CarController
     /// <summary>Below this speed drive is worked out as if at it: power over speed would be unbounded.</summary>
     private const float MinDriveSpeed = 1f;
 
+    private const float MinMassKg = 100f;
+
     /// <summary>True during a step in which nitro was spent.</summary>
     public bool NitroActive { get; private set; }
 
     /// <summary>Peak wheel power in watts for the current engine torque.</summary>
     public float PeakPowerWatts => EngineCurve.PeakPowerWatts(EngineTorque);
 
-    private float TractionForce => TractionLimit * MassKg * Gravity;
+    /// <summary>The mass the model works with: a designer's zero would make the car weightless and infinitely quick.</summary>
+    private float Mass => MathF.Max(MassKg, MinMassKg);
+
+    private float TractionForce => TractionLimit * Mass * Gravity;
 
     /// <summary>Drive force in newtons at a forward speed, full drive in the current gear.</summary>
     private float DriveForce(float forwardSpeed, float throttle, float nitroFactor)
@@ -42,7 +47,7 @@ public sealed partial class CarController
     /// </summary>
     private float Resistance(float forwardSpeed)
     {
-        float rolling = RollingCoefficient * MassKg * Gravity;
+        float rolling = RollingCoefficient * Mass * Gravity;
         float s = MathF.Abs(forwardSpeed);
         if (s < 1e-4f) return 0f;
         return MathF.Sign(forwardSpeed) * (rolling + DragFactor() * s * s);
@@ -56,7 +61,7 @@ public sealed partial class CarController
         float rpmAtTop = top < 0 ? 0f : RpmInGear(TopSpeed, top);
         float shape = top < 0 ? 1f : EngineCurve.Shape(rpmAtTop, top, true);
         float driveAtTop = MathF.Min(PeakPowerWatts * shape / vTop, TractionForce);
-        float rolling = RollingCoefficient * MassKg * Gravity;
+        float rolling = RollingCoefficient * Mass * Gravity;
         return MathF.Max(driveAtTop - rolling, 1f) / (vTop * vTop);
     }
 

@@ -16,8 +16,11 @@ public sealed partial class CarController
     /// <summary>How fast free revs settle towards idle, rpm per second.</summary>
     private const float SettleRate = 3000f;
 
-    /// <summary>Once cut, the drive comes back only this far under the limiter: the limiter bounces.</summary>
-    private const float LimiterHysteresis = 300f;
+    /// <summary>
+    /// Once cut, the drive comes back only this far under the limiter: the limiter bounces. The bounce stays
+    /// above the "Perfect" band, so a car sitting on the limiter never reads as a perfect shift.
+    /// </summary>
+    private const float LimiterHysteresis = 250f;
 
     private float crankLeft;
 

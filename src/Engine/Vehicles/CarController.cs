@@ -42,7 +42,7 @@ public sealed partial class CarController : Component
     public float[] TargetSpeeds { get; set; } = [60, 100, 140, 180, 240];
 
     /// <summary>Speed of the body, whatever set it.</summary>
-    public float SpeedKmh => body is null ? 0f : body.Velocity.Length() * 3.6f;
+    public float SpeedKmh => (body ??= GameObject.GetComponent<Rigidbody>()) is { } rb ? rb.Velocity.Length() * 3.6f : 0f;
 
     public float EngineRpm { get; internal set; }
 
@@ -79,7 +79,7 @@ public sealed partial class CarController : Component
         float nitro = SpendNitrous(throttle, driving, dt);
         float drive = driving && !IsShifting && !IsAtLimiter ? DriveForce(v, throttle, nitro) : 0f;
 
-        float newV = v + (drive - Resistance(v)) / MassKg * dt;
+        float newV = v + (drive - Resistance(v)) / Mass * dt;
         // Resistance only slows the car: it never rolls it backwards.
         if (drive <= 0f && (v >= 0f ? newV < 0f : newV > v)) newV = v >= 0f ? 0f : v;
         var next = velocity + (newV - v) * forward;

@@ -13,7 +13,7 @@ public readonly record struct DragSplits(float Sixty, float ThreeThirty, float E
     public const float QuarterMile = 402.336f;
 }
 
-/// <summary>What a car did on the strip.</summary>
+/// <summary>What a car did on the strip; <see cref="RunSeconds"/> is how long the run went on after the start signal.</summary>
 public sealed record DragResult(
     float QuarterMileSeconds,
     float TrapSpeedKmh,
@@ -21,6 +21,7 @@ public sealed record DragResult(
     float TopSpeedKmh,
     int Shifts,
     float NitrousLeft,
+    float RunSeconds,
     IReadOnlyList<DragSample> Trace)
 {
     public bool Finished => !float.IsNaN(QuarterMileSeconds);

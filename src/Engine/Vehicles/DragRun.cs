@@ -58,7 +58,7 @@ public static class DragRun
             time += StepSeconds;
             foreach (var lane in lanes) lane.AfterStep(time);
         }
-        return lanes.Select(l => l.Result()).ToArray();
+        return lanes.Select(l => l.Result(time)).ToArray();
     }
 
     private static CarController SpawnCar(Runtime runtime, DragCar settings, int lane)
@@ -125,7 +125,7 @@ public static class DragRun
             lastTime = time;
         }
 
-        public DragResult Result() => new(splits[^1], trapSpeed,
-            new DragSplits(splits[0], splits[1], splits[2], splits[3], splits[4]), topSpeed, shifts, car.NitrousReserve, trace);
+        public DragResult Result(float runSeconds) => new(splits[^1], trapSpeed,
+            new DragSplits(splits[0], splits[1], splits[2], splits[3], splits[4]), topSpeed, shifts, car.NitrousReserve, runSeconds, trace);
     }
 }

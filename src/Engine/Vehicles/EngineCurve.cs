@@ -14,13 +14,20 @@ public static class EngineCurve
     /// <summary>Least share of peak power at very low revs (the clutch slips at launch).</summary>
     public const float LowRevFloor = 0.3f;
 
-    /// <summary>Past the peak the power drops by this share within the first <see cref="KneeRpm"/>.</summary>
+    /// <summary>
+    /// Past the peak the power drops by this share within the first <see cref="KneeRpm"/>. A change at the target
+    /// speed lands the next gear some 15-25 % under its peak; the old gear must fall below that inside the green
+    /// band, or holding on past the target would be quicker than the shift the rev counter calls perfect.
+    /// </summary>
     public const float KneeDrop = 0.22f;
 
     public const float KneeRpm = 80f;
 
+    /// <summary>Share of peak power left at the top of the "Perfect" band: past it the engine is out of breath.</summary>
+    public const float AtBandTop = 0.35f;
+
     /// <summary>Share of peak power still there just under the limiter.</summary>
-    public const float AtLimiter = 0.3f;
+    public const float AtLimiter = 0.25f;
 
     /// <summary>The limiter sits this far past the window centre (300 rpm past the "Perfect" band).</summary>
     public const float LimiterPastCentre = 800f;
@@ -59,7 +66,8 @@ public static class EngineCurve
         }
         if (topGear) return 1f;
         if (x <= KneeRpm) return 1f - KneeDrop * x / KneeRpm;
-        float beyond = MathUtil.Clamp01((x - KneeRpm) / (LimiterPastCentre - KneeRpm));
-        return 1f - KneeDrop - (1f - KneeDrop - AtLimiter) * beyond;
+        float bandTop = ShiftWindow.BandWidth / 2f;
+        if (x <= bandTop) return MathUtil.Lerp(1f - KneeDrop, AtBandTop, (x - KneeRpm) / (bandTop - KneeRpm));
+        return MathUtil.Lerp(AtBandTop, AtLimiter, (x - bandTop) / (LimiterPastCentre - bandTop));
     }
 }

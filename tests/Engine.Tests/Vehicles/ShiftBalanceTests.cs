@@ -11,8 +11,10 @@ public class ShiftBalanceTests
         float perfect = TestCars.Quarter(car, ShiftStrategy.Perfect);
         float good = TestCars.Quarter(car, ShiftStrategy.Good);
         float late = TestCars.Quarter(car, ShiftStrategy.Late);
+        float pastBand = TestCars.Quarter(car, ShiftStrategy.WindowOffset(ShiftWindow.BandWidth / 2f + 100f));
         Assert.InRange(good - perfect, 0.3f, 0.8f);
-        Assert.True(late - good > 0.2f, $"late {late:F3} s, good {good:F3} s");
+        Assert.True(late - good > 0.4f, $"late {late:F3} s, good {good:F3} s");
+        Assert.True(pastBand - good > 0.1f, $"just past the band {pastBand:F3} s, good {good:F3} s");
     }
 
     [Theory]

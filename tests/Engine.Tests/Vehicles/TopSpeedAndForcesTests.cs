@@ -82,4 +82,23 @@ public class TopSpeedAndForcesTests
         Assert.Equal(CarController.IdleRpm, rig.Car.EngineRpm);
         Assert.Equal(0f, rig.X);
     }
+
+    public static TheoryData<DragCar> Broken => new()
+    {
+        TestCars.Stock with { MassKg = 0 },
+        TestCars.Stock with { TargetSpeeds = [] },
+        TestCars.Stock with { TopSpeed = 0, TargetSpeeds = [0, -5] },
+        TestCars.Stock with { EngineTorque = -100, GearShiftDelay = -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void Nonsense_settings_give_a_slow_or_still_car_never_a_runaway_one(DragCar settings)
+    {
+        var rig = new CarRig(settings).Driving();
+        rig.Car.RequestGear(1);
+        rig.Seconds(20f);
+        Assert.True(float.IsFinite(rig.X) && float.IsFinite(rig.Car.EngineRpm));
+        Assert.InRange(rig.Car.SpeedKmh, 0f, 400f);
+    }
 }
