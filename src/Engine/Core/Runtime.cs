@@ -60,6 +60,21 @@ public sealed class Runtime
 
     public bool QuitRequested => quitRequested;
 
+    /// <summary>
+    /// Set by a host with a screen: a scene load asked for during a frame then waits until the host has
+    /// shown that frame (with its loading panel) and calls <see cref="CompletePendingLoad"/>.
+    /// </summary>
+    public bool HostPresentsBeforeLoad { get; set; }
+
+    public bool HasPendingLoad => Scenes.PendingLoad is not null;
+
+    public void CompletePendingLoad()
+    {
+        if (Scenes.PendingLoad is null) return;
+        Scenes.RunPendingLoad();
+        components.RemoveAll(static c => c.IsDestroyed);
+    }
+
     public IReadOnlyList<Component> AllComponents => components;
 
     public void Quit() => quitRequested = true;
@@ -117,7 +132,7 @@ public sealed class Runtime
             foreach (var go in pendingDestroy.ToArray()) DestroyImmediate(go);
             pendingDestroy.Clear();
         }
-        Scenes.RunPendingLoad();
+        if (!HostPresentsBeforeLoad) CompletePendingLoad();
         components.RemoveAll(static c => c.IsDestroyed);
         Prefs.FlushIfDirty();
         Input.EndFrame();

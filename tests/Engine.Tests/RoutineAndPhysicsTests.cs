@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Numerics;
+using Redline.Engine;
+
+namespace Redline.Engine.Tests;
+
+public class RoutineAndPhysicsTests
+{
+    private sealed class Host : Component { }
+
+    private sealed class TriggerProbe : Component
+    {
+        public readonly List<string> Entered = new();
+        protected internal override void OnTriggerEnter(Collider other) => Entered.Add(other.Transform.Root.GameObject.Tag);
+    }
+
+    private static (Runtime, Host) Make()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        Host? host = null;
+        rt.Scenes.Register("S", _ => host = new GameObject("Host").AddComponent(new Host()));
+        rt.Scenes.LoadNow("S");
+        return (rt, host!);
+    }
+
+    [Fact]
+    public void Physics_step_waits_delayed_calls_nested_routines_and_stopping()
+    {
+        var (rt, host) = Make();
+        var log = new List<string>();
+        IEnumerator Inner() { yield return WaitForFixedUpdate.Instance; log.Add($"inner@{rt.Time.FixedStepCount}"); }
+        IEnumerator Outer() { yield return Inner(); log.Add("outer"); }
+        host.StartCoroutine(Outer());
+        host.Invoke(() => log.Add("invoked"), 0.1f);
+        IEnumerator Forever() { while (true) { log.Add("tick"); yield return null; } }
+        var forever = host.StartCoroutine(Forever());
+        host.StopCoroutine(forever);
+
+        rt.Tick(0.02f);
+        Assert.Equal(["tick", "inner@1", "outer"], log);
+        rt.Time.TimeScale = 0;
+        for (int i = 0; i < 20; i++) rt.Tick(0.02f);
+        Assert.DoesNotContain("invoked", log);
+        rt.Time.TimeScale = 1;
+        for (int i = 0; i < 5; i++) rt.Tick(0.02f);
+        Assert.Contains("invoked", log);
+    }
+
+    [Fact]
+    public void A_routine_of_a_removed_object_stops()
+    {
+        var (rt, host) = Make();
+        var ticks = 0;
+        IEnumerator Count() { while (true) { ticks++; yield return null; } }
+        host.StartCoroutine(Count());
+        rt.Tick(0.02f);
+        rt.Destroy(host.GameObject);
+        rt.Tick(0.02f);
+        var after = ticks;
+        rt.Tick(0.02f);
+        Assert.Equal(after, ticks);
+    }
+
+    [Fact]
+    public void A_trigger_reports_each_body_once_per_entry_with_the_root_tag()
+    {
+        var (rt, _) = Make();
+        var gate = new GameObject("Finish");
+        gate.Transform.Position = new Vector3(10, 0, 0);
+        gate.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1, 5, 20) });
+        var probe = gate.AddComponent(new TriggerProbe());
+
+        var car = new GameObject("Car") { Tag = "Player" };
+        var body = car.AddComponent(new Rigidbody { Velocity = new Vector3(50, 0, 0) });
+        var child = car.CreateChild("Chassis");
+        child.AddComponent(new Collider { Size = new Vector3(4, 1, 2) });
+
+        for (int i = 0; i < 30; i++) rt.Tick(0.02f);
+        Assert.Equal(["Player"], probe.Entered);
+        Assert.True(car.Transform.Position.X > 20);
+
+        body.Constraints = RigidbodyConstraints.FreezePositionX;
+        var x = car.Transform.Position.X;
+        rt.Tick(0.02f);
+        Assert.Equal(x, car.Transform.Position.X);
+    }
+
+    [Fact]
+    public void An_object_that_starts_hidden_wakes_when_first_shown()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        Host? hidden = null;
+        rt.Scenes.Register("S", _ =>
+        {
+            var go = new GameObject("Hidden");
+            hidden = go.AddComponent(new Host());
+            go.SetActive(false);
+        });
+        rt.Scenes.LoadNow("S");
+        rt.Tick(0.02f);
+        Assert.False(hidden!.Awoken);
+        hidden.GameObject.SetActive(true);
+        Assert.True(hidden.Awoken);
+        rt.Tick(0.02f);
+        Assert.True(hidden.Started);
+    }
+}

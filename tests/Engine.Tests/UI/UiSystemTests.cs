@@ -1,0 +1,139 @@
+using System.Numerics;
+using Redline.Engine;
+
+namespace Redline.Engine.Tests.UI;
+
+public class UiSystemTests
+{
+    private static (Runtime rt, GameObject canvas) MakeCanvas()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        rt.Scenes.Register("S", _ => { });
+        rt.Scenes.LoadNow("S");
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new UiRect().Fill());
+        return (rt, canvas);
+    }
+
+    private static Button AddButton(GameObject parent, string name, Vector2 center, Action onClick, string? action = null)
+    {
+        var go = new GameObject(name, parent.Transform);
+        go.AddComponent(new UiRect().Place(Vector2.Zero, center, new Vector2(200, 100), new Vector2(0.5f, 0.5f)));
+        go.AddComponent(new Image());
+        var b = go.AddComponent(new Button { ActionName = action });
+        b.OnClick.AddListener(onClick);
+        return b;
+    }
+
+    private static void Click(Runtime rt, Vector2 at)
+    {
+        rt.Input.SetPointer(at, true);
+        rt.Tick(0.016f);
+        rt.Input.SetPointer(at, false);
+        rt.Tick(0.016f);
+    }
+
+    [Fact]
+    public void A_click_reaches_the_topmost_control_and_a_disabled_or_hidden_one_ignores_presses()
+    {
+        var (rt, canvas) = MakeCanvas();
+        var clicks = new List<string>();
+        var below = AddButton(canvas, "Below", new Vector2(500, 500), () => clicks.Add("below"));
+        var above = AddButton(canvas, "Above", new Vector2(520, 500), () => clicks.Add("above"));
+
+        Click(rt, new Vector2(510, 500));
+        above.Interactable = false;
+        Click(rt, new Vector2(510, 500));
+        above.GameObject.SetActive(false);
+        Click(rt, new Vector2(510, 500));
+        Assert.Equal(["above", "below"], clicks);
+
+        Assert.True(rt.Ui.Press(below));
+        below.Interactable = false;
+        Assert.False(rt.Ui.Press(below));
+        Assert.Equal(["above", "below", "below"], clicks);
+    }
+
+    [Fact]
+    public void An_action_presses_its_button_only_while_the_button_is_shown_and_interactable()
+    {
+        var (rt, canvas) = MakeCanvas();
+        rt.Ui.Actions.Bind("Go", [KeyCode.Space]);
+        var count = 0;
+        var b = AddButton(canvas, "GoButton", new Vector2(300, 300), () => count++, "Go");
+        void Tap()
+        {
+            rt.Input.PressKey(KeyCode.Space);
+            rt.Tick(0.016f);
+            rt.Input.ReleaseKey(KeyCode.Space);
+            rt.Tick(0.016f);
+        }
+        Tap();
+        b.Interactable = false;
+        Tap();
+        b.Interactable = true;
+        b.GameObject.SetActive(false);
+        Tap();
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
+    public void Press_and_release_pairs_follow_the_pointer_and_the_held_action()
+    {
+        var (rt, canvas) = MakeCanvas();
+        rt.Ui.Actions.Bind("Rev", [KeyCode.UpArrow]);
+        var events = new List<bool>();
+        var b = AddButton(canvas, "Pedal", new Vector2(300, 300), () => { }, "Rev");
+        b.OnPress.AddListener(() => events.Add(true));
+        b.OnRelease.AddListener(() => events.Add(false));
+
+        rt.Input.SetPointer(new Vector2(300, 300), true);
+        rt.Tick(0.016f);
+        rt.Input.SetPointer(new Vector2(300, 300), false);
+        rt.Tick(0.016f);
+        rt.Input.PressKey(KeyCode.UpArrow);
+        rt.Tick(0.016f);
+        rt.Tick(0.016f);
+        rt.Input.ReleaseKey(KeyCode.UpArrow);
+        rt.Tick(0.016f);
+        Assert.Equal([true, false, true, false], events);
+    }
+
+    [Fact]
+    public void A_toggle_reports_changes_and_its_group_keeps_one_on()
+    {
+        var group = new ToggleGroup();
+        var (rt, canvas) = MakeCanvas();
+        Toggle Make(string n)
+        {
+            var go = new GameObject(n, canvas.Transform);
+            go.AddComponent(new UiRect());
+            var t = go.AddComponent(new Toggle { Group = group });
+            group.Members.Add(t);
+            return t;
+        }
+        var a = Make("A");
+        var b = Make("B");
+        var seen = new List<string>();
+        a.OnValueChanged.AddListener(v => seen.Add($"a{v}"));
+        b.OnValueChanged.AddListener(v => seen.Add($"b{v}"));
+        a.IsOn = true;
+        b.IsOn = true;
+        Assert.False(a.IsOn);
+        Assert.Equal(["aTrue", "aFalse", "bTrue"], seen);
+    }
+
+    [Fact]
+    public void The_canvas_keeps_its_height_and_widens_with_the_window()
+    {
+        var (rt, _) = MakeCanvas();
+        rt.Ui.SetScreen(1280, 720);
+        Assert.Equal(new Vector2(1920, 1080), rt.Ui.CanvasSize);
+        rt.Ui.SetScreen(2560, 1080);
+        Assert.Equal(1080, rt.Ui.CanvasSize.Y);
+        Assert.True(rt.Ui.CanvasSize.X > 2500);
+        rt.Ui.SetScreen(800, 800);
+        Assert.Equal(1920, rt.Ui.CanvasSize.X);
+    }
+}
