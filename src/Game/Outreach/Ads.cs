@@ -4,7 +4,8 @@ namespace Redline.Game.Outreach;
 
 /// <summary>
 /// The ad service: one banner, one interstitial and one rewarded ad, kept across scene loads.
-/// Callers reach it through <see cref="_instance"/> and learn nothing back.
+/// Callers reach it through <see cref="_instance"/> and learn nothing back: a reward is paid whether
+/// or not a video ran.
 /// </summary>
 public sealed class Ads : Component
 {
@@ -12,13 +13,111 @@ public sealed class Ads : Component
     public static Ads? _instance;
 #pragma warning restore IDE1006
 
+    public DeveloperInfo devInfo = new();
+    public IAdNetwork network = null!;
+
+    public IBannerView? bannerView;
+    public IInterstitialAd? interstitial;
+    public IRewardedAd? rewardedAd;
+    public int positionBanner;
+
     public static Ads? GetInstance() => _instance;
 
-    public void ShowInterstitial() { }
+    protected override void Awake()
+    {
+        if (_instance is not null) _instance.ReloadAds();
+        if (_instance is not null && _instance != this)
+        {
+            // A scene that carries its own ad service only refreshes the live one.
+            Runtime.Destroy(GameObject);
+            return;
+        }
+        _instance = this;
+        Runtime.DontDestroyOnLoad(GameObject);
+    }
 
-    public void ShowRewardedAd() { }
+    protected override void Start()
+    {
+        if (_instance != this) return;
+        network.SetAppPauseOnBackground(true);
+        network.Initialize(static _ => { });
+        RequestBanner((int)devInfo.bannerPosition);
+        RequestInterstitial();
+        CreateAndLoadRewardedAd();
+    }
 
-    public void ChangeBannerPosition(int position) { }
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
 
-    public void HideBanner() { }
+    public void ReloadAds()
+    {
+        RequestBanner((int)devInfo.bannerPosition);
+        RequestInterstitial();
+        CreateAndLoadRewardedAd();
+    }
+
+    public void ShowInterstitial()
+    {
+        if (interstitial is null) return;
+        if (interstitial.IsLoaded())
+        {
+            interstitial.Show();
+            Runtime.Log.Write("AdMob: ShowInterstitial - Interstitial - Show");
+        }
+        if (!interstitial.IsLoaded())
+        {
+            interstitial.LoadAd(CreateAdRequest());
+            Runtime.Log.Write("AdMob: ShowInterstitial - Interstitial - IsLoaded FALSE");
+        }
+    }
+
+    public void ShowRewardedAd()
+    {
+        if (rewardedAd is null || !rewardedAd.IsLoaded()) return;
+        rewardedAd.Show();
+        Runtime.Log.Write("AdMob: ShowRewardedAd - RewardedAd - Show");
+    }
+
+    public void ChangeBannerPosition(int position) => RequestBanner(position);
+
+    /// <summary>0 is the bottom of the screen and any other number the top: the reverse of the network's own numbers.</summary>
+    public void RequestBanner(int position)
+    {
+        positionBanner = position;
+        bannerView?.Destroy();
+        if (positionBanner != 0)
+        {
+            bannerView = network.CreateBannerView(devInfo.adAndroidBanner, AdSize.SmartBanner, AdPosition.Top);
+            Runtime.Log.Write("AdMob: change banner top");
+        }
+        else
+        {
+            bannerView = network.CreateBannerView(devInfo.adAndroidBanner, AdSize.SmartBanner, AdPosition.Bottom);
+            Runtime.Log.Write("AdMob: change banner botton");
+        }
+        bannerView.LoadAd(CreateAdRequest());
+    }
+
+    public void HideBanner()
+    {
+        bannerView?.Destroy();
+        bannerView = null;
+    }
+
+    public void RequestInterstitial()
+    {
+        interstitial?.Destroy();
+        interstitial = network.CreateInterstitialAd(devInfo.adAndroidInterstitial);
+        interstitial.LoadAd(CreateAdRequest());
+    }
+
+    public void CreateAndLoadRewardedAd()
+    {
+        rewardedAd = network.CreateRewardedAd(devInfo.adAndroidRewarded);
+        rewardedAd.LoadAd(CreateAdRequest());
+    }
+
+    public AdRequest CreateAdRequest() => new AdRequest.Builder().Build();
 }

@@ -1,0 +1,69 @@
+using System.Text.Json.Serialization;
+using Redline.Engine;
+
+namespace Redline.Game.Outreach;
+
+[JsonConverter(typeof(JsonStringEnumConverter<BannerPosition>))]
+public enum BannerPosition
+{
+    Bottom = 0,
+    Top = 1,
+}
+
+/// <summary>
+/// The game's configuration asset: store links, the privacy page, ad unit ids and the cross-promotion
+/// addresses. Designers edit the shipped DeveloperInfo.json; the values here are those of a fresh asset.
+/// Read-only while the game runs.
+/// </summary>
+public sealed partial class DeveloperInfo
+{
+    public const string ShareMessage = "Download this FREE game: \n";
+
+    public string AndroidDeveloperLinkURL = "https://play.google.com/store/apps/dev?id=";
+    public string AndroidDeveloperName = "";
+    public string AndroidAppLinkURL = "https://play.google.com/store/apps/details?id=";
+    public string AndroidGamePackageName = "";
+    public string PrivacyPolicyLinkURL = "https://redlinegarage.example/PrivacyPolicy/privacy.html";
+
+    public string iOSDeveloperLinkURL = "itms-apps://itunes.apple.com/developer/id";
+    public string iOSDeveloperName = "";
+    public string iOSAppLinkURL = "itms-apps://itunes.apple.com/app/id";
+    public string iOSGamePackageName = "";
+
+    public BannerPosition bannerPosition = BannerPosition.Top;
+
+    public string appIdAndroid = "INSERT_ANDROID_APP_ID";
+    public string adAndroidBanner = "INSERT_ANDROID_ADMOB_BANNER";
+    public string adAndroidInterstitial = "INSERT_ANDROID_ADMOB_INTERSTITIAL";
+    public string adAndroidRewarded = "INSERT_ANDROID_ADMOB_REWARDED";
+
+    public string appIdIOS = "INSERT_IOS_APP_ID";
+    public string adIOSBanner = "INSERT_IOS_ADMOB_BANNER";
+    public string adIOSInterstitial = "INSERT_IOS_ADMOB_INTERSTITIAL";
+    public string adIOSRewarded = "INSERT_IOS_ADMOB_REWARDED";
+
+    public string androidBitlyLink = "";
+    public string androidBitlyImage = "";
+    public string IOSBitlyLink = "";
+    public string IOSBitlyImage = "";
+
+    /// <summary>The game's store page, where the player rates it.</summary>
+    public void Rate() => Links.Open(Runtime.Current, AndroidAppLinkURL + AndroidGamePackageName);
+
+    /// <summary>The developer's store page with the other games.</summary>
+    public void More() => Links.Open(Runtime.Current, AndroidDeveloperLinkURL + AndroidDeveloperName);
+
+    public void PrivacyPolicy() => Links.Open(Runtime.Current, PrivacyPolicyLinkURL);
+
+    /// <summary>The desktop has no share sheet: the message goes to the clipboard and a notice says so.</summary>
+    public void Share()
+    {
+        var runtime = Runtime.Current;
+        runtime.Platform.SetClipboard(ShareText);
+        runtime.ShowNotice(SharedNotice);
+    }
+
+    public const string SharedNotice = "Link copied to the clipboard";
+
+    public string ShareText => ShareMessage + AndroidAppLinkURL + AndroidGamePackageName;
+}

@@ -1,0 +1,112 @@
+using Redline.Engine;
+
+namespace Redline.Game.Outreach.HouseAds;
+
+/// <summary>The load cycle every house ad shares: a load fills after the latency unless it was superseded or destroyed.</summary>
+public abstract class HouseAdSlot
+{
+    private int generation;
+
+    protected HouseAdSlot(HouseAdNetwork network, string adUnitId, HouseAdKind kind)
+    {
+        Network = network;
+        AdUnitId = adUnitId;
+        Kind = kind;
+    }
+
+    public HouseAdNetwork Network { get; }
+    public string AdUnitId { get; }
+    public HouseAdKind Kind { get; }
+    public bool Destroyed { get; private set; }
+    public bool Loading { get; private set; }
+    public HouseAdCreative? Creative { get; private set; }
+
+    protected bool Filled => Creative is not null;
+
+    public void LoadAd(AdRequest request)
+    {
+        if (Destroyed) return;
+        generation++;
+        Loading = HouseAdNetwork.Serves(AdUnitId, Kind);
+        if (Loading) Network.Stage.ScheduleLoad(this, generation);
+    }
+
+    internal void CompleteLoad(int loadGeneration, HouseAdCreative creative)
+    {
+        if (Destroyed || loadGeneration != generation) return;
+        Loading = false;
+        Creative = creative;
+        OnFilled(creative);
+    }
+
+    /// <summary>Showing uses the ad up: it has to be loaded again before it can show again.</summary>
+    protected HouseAdCreative? TakeCreative()
+    {
+        var creative = Creative;
+        Creative = null;
+        return creative;
+    }
+
+    protected void MarkDestroyed()
+    {
+        Destroyed = true;
+        Loading = false;
+        Creative = null;
+    }
+
+    protected virtual void OnFilled(HouseAdCreative creative) { }
+}
+
+public sealed class HouseBanner(HouseAdNetwork network, string adUnitId, AdPosition position)
+    : HouseAdSlot(network, adUnitId, HouseAdKind.Banner), IBannerView
+{
+    private GameObject? strip;
+
+    public AdPosition Position { get; } = position;
+
+    /// <summary>The strip on screen, once the banner has filled.</summary>
+    public GameObject? Strip => strip is { IsDestroyed: false } ? strip : null;
+
+    protected override void OnFilled(HouseAdCreative creative)
+    {
+        RemoveStrip();
+        strip = HouseAdViews.Banner(Network.Stage, creative, Position);
+    }
+
+    public void Destroy()
+    {
+        MarkDestroyed();
+        RemoveStrip();
+    }
+
+    private void RemoveStrip()
+    {
+        if (strip is { IsDestroyed: false }) strip.Runtime.Destroy(strip);
+        strip = null;
+    }
+}
+
+public sealed class HouseInterstitial(HouseAdNetwork network, string adUnitId)
+    : HouseAdSlot(network, adUnitId, HouseAdKind.Interstitial), IInterstitialAd
+{
+    public bool IsLoaded() => Filled;
+
+    public void Show()
+    {
+        if (TakeCreative() is { } creative) HouseAdViews.Interstitial(Network.Stage, creative);
+    }
+
+    /// <summary>An interstitial already on screen stays until the player closes it.</summary>
+    public void Destroy() => MarkDestroyed();
+}
+
+public sealed class HouseRewarded(HouseAdNetwork network, string adUnitId)
+    : HouseAdSlot(network, adUnitId, HouseAdKind.Rewarded), IRewardedAd
+{
+    public bool IsLoaded() => Filled;
+
+    public void Show()
+    {
+        if (TakeCreative() is { } creative) HouseAdViews.Rewarded(Network.Stage, creative);
+    }
+}
