@@ -30,6 +30,13 @@ public static class RaceBot
     public static RaceFixture Race(BotPlay play, Action<Preferences>? prefs = null)
     {
         var f = new RaceFixture(prefs);
+        Drive(f, play);
+        return f;
+    }
+
+    /// <summary>Races the scene loaded now, from the frozen start to the player's finish.</summary>
+    public static void Drive(RaceFixture f, BotPlay play)
+    {
         var gm = f.Gm;
         f.TapAndStart();
         var pedal = gm.acceleratorButton.GetComponent<Button>()!;
@@ -58,7 +65,6 @@ public static class RaceBot
             f.Runtime.Tick(RaceFixture.Step);
         }
         Assert.True(gm.playerFinished, "the bot never reached the line");
-        return f;
     }
 
     private static bool ShouldShift(CarController car, ShiftStyle style)
