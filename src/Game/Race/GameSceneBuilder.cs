@@ -1,18 +1,32 @@
-using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Presentation;
 
 namespace Redline.Game.Race;
 
-/// <summary>The race scene: strip, spawn points, finish line, cameras and the HUD.</summary>
-public static class GameSceneBuilder
+/// <summary>
+/// The race scene's designer data: the six environments, spawn points, finish line, car templates,
+/// cameras, sound player and the HUD, all wired to one <see cref="GameManager"/>.
+/// </summary>
+public static partial class GameSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
-        cam.AddComponent(new Camera { FieldOfView = 55 });
-        cam.Transform.Position = new Vector3(-8, 2.5f, 0);
-        cam.Transform.LookAt(new Vector3(10, 0.5f, 0));
-        MapCatalog.BuildEnvironment(0, null);
+        var root = new GameObject("GameManager");
+        var gm = root.AddComponent(new GameManager());
+        BuildSoundPlayer();
+        BuildTrack(gm);
+        BuildTemplates(gm);
+        BuildCameraRig(gm);
+        BuildHud(gm);
+    }
+
+    private static void BuildSoundPlayer()
+    {
+        var go = new GameObject("SoundManager");
+        go.AddComponent(new AudioSource { Volume = 0.9f });
+        var sounds = go.AddComponent(new SoundManager());
+        foreach (var name in SoundLibrary.RaceSoundNames)
+            if (SoundLibrary.Get(name) is { } clip) sounds.gameSounds.Add(new GameSounds(name, clip));
     }
 }

@@ -1,0 +1,23 @@
+using Redline.Engine;
+
+namespace Redline.Game.Menu;
+
+/// <summary>The top bar: car name, wallet, licence badge, cart button and the message line under it.</summary>
+public sealed partial class TopPanel
+{
+    public GameObject root = null!;
+    public GameObject cartButton = null!;
+    public GameObject messageObject = null!;
+    public Label carName = null!;
+    public Image driverLicence = null!;
+    public List<Sprite> driverLicenceSprites = new();
+
+    /// <summary>Body-kit variants waiting in the cart, or none.</summary>
+    public int? frontToBuy;
+    public int? hoodToBuy;
+    public int? rearToBuy;
+    public int? spoilerToBuy;
+
+    /// <summary>Entries in the cart.</summary>
+    public int itemsToBuy;
+}

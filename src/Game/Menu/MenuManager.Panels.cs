@@ -1,0 +1,315 @@
+using System.Globalization;
+
+namespace Redline.Game.Menu;
+
+public sealed partial class MenuManager
+{
+    public const string ChooseNickname = "Choose a nickname!";
+
+    /// <summary>The price label of a rim design the car already has.</summary>
+    public const string Owned = "Owned";
+
+    /// <summary>Shows panel <paramref name="num"/> (0 to 16, see the rows below); other numbers only click.</summary>
+    public void ChangePanel(int num)
+    {
+        clickSound.Play();
+        ApplyRow(num);
+        topPanel.messageObject.SetActive(false);
+    }
+
+    /// <summary>Goes one level up from the panel on screen.</summary>
+    public void Back()
+    {
+        switch (openedPanel)
+        {
+            case 0: exitPanel.SetActive(true); break;
+            case 1 or 2 or 4: ChangePanel(0); break;
+            case 3: ChangePanel(2); break;
+            case 5 or 7 or 13: ChangePanel(4); break;
+            case 6: LeaveCustomisation(); break;
+            case 8: ChangePanel(5); break;
+            case >= 9 and <= 12: ChangePanel(6); break;
+            case 16: ChangePanel(15); break;
+        }
+    }
+
+    /// <summary>Leaving the hub with a filled cart shows the cart first, then asks before dropping it.</summary>
+    private void LeaveCustomisation()
+    {
+        if (topPanel.itemsToBuy >= 1)
+        {
+            if (!customizePanel.cartPanel.ActiveSelf) BuyKits(true);
+            else ShowQuestion(CartNotEmpty);
+            return;
+        }
+        topPanel.cartButton.SetActive(false);
+        CancelBuy();
+        ChangePanel(4);
+    }
+
+    private void ApplyRow(int num)
+    {
+        switch (num)
+        {
+            case 0: StartScreen(); break;
+            case 1: Settings(); break;
+            case 2: Profile(); break;
+            case 3: NicknameEntry(); break;
+            case 4: GarageHome(); break;
+            case 5: OwnedCarList(); break;
+            case 6: CustomisationHub(); break;
+            case 7: Upgrades(); break;
+            case 8: Dealership(); break;
+            case 9: BodyKit(); break;
+            case 10: PaintPanel(); break;
+            case 12: RimsPanel(); break;
+            case 13: MapSelection(); break;
+            case 14: FreeLook(); break;
+            case 15: ChangePanel(lastPanel); break;
+            case 16: Shop(); break;
+        }
+    }
+
+    private void Opened(int panel, bool fullScreen)
+    {
+        openedPanel = panel;
+        if (fullScreen) lastPanel = panel;
+    }
+
+    private void StartScreen()
+    {
+        loginPanel.SetActive(true);
+        loginBottomPanel.SetActive(true);
+        profilePanel.settingsButton.SetActive(true);
+        profilePanel.background.SetActive(true);
+        orbitPanel.SetActive(false);
+        fadePanel.SetActive(false);
+        loadingPanel.SetActive(false);
+        fadeGround.SetActive(false);
+        racePanel.pacePanel.SetActive(false);
+        profilePanel.root.SetActive(false);
+        topPanel.root.SetActive(false);
+        settingsPanel.root.SetActive(false);
+        mainPanel.root.SetActive(false);
+        upgradePanel.root.SetActive(false);
+        shopPanel.root.SetActive(false);
+        myCarsPanel.root.SetActive(false);
+        customizePanel.root.SetActive(false);
+        carShopPanel.root.SetActive(false);
+        Opened(0, fullScreen: true);
+    }
+
+    private void Settings()
+    {
+        if (settingsPanel.root.ActiveSelf)
+        {
+            ChangePanel(0);
+            return;
+        }
+        settingsPanel.root.SetActive(true);
+        fadePanel.SetActive(false);
+        loginBottomPanel.SetActive(false);
+        profilePanel.root.SetActive(false);
+        Opened(1, fullScreen: false);
+    }
+
+    private void Profile()
+    {
+        if (profilePanel.root.ActiveSelf)
+        {
+            ChangePanel(0);
+            return;
+        }
+        profilePanel.root.SetActive(true);
+        profilePanel.settingsButton.SetActive(false);
+        fadePanel.SetActive(false);
+        fadeGround.SetActive(false);
+        loginBottomPanel.SetActive(false);
+        settingsPanel.root.SetActive(false);
+        Opened(2, fullScreen: false);
+    }
+
+    private void NicknameEntry()
+    {
+        whatsyanamePanelTExt.Text = ChooseNickname;
+        whatsyanamePanel.SetActive(true);
+        profilePanel.settingsButton.SetActive(false);
+        profilePanel.root.SetActive(false);
+        Opened(3, fullScreen: false);
+    }
+
+    private void GarageHome()
+    {
+        var car = SelectedCarRecord;
+        car.GetCar();
+        car.model.SetActive(true);
+        topPanel.root.SetActive(true);
+        mainPanel.root.SetActive(true);
+        orbitPanel.SetActive(false);
+        loginPanel.SetActive(false);
+        profilePanel.background.SetActive(false);
+        myCarsPanel.root.SetActive(false);
+        fadeGround.SetActive(false);
+        fadePanel.SetActive(false);
+        customizePanel.root.SetActive(false);
+        upgradePanel.root.SetActive(false);
+        racePanel.pacePanel.SetActive(false);
+        shopPanel.root.SetActive(false);
+        orbitCamera.Enabled = true;
+        orbitCamera.AutoRotationSpeed = 5;
+        orbitCamera.Setup();
+        Opened(4, fullScreen: true);
+    }
+
+    private void OwnedCarList()
+    {
+        foreach (var c in cars) c.model.SetActive(false);
+        var car = SelectedCarRecord;
+        car.GetCar();
+        car.model.SetActive(true);
+        topPanel.root.SetActive(true);
+        myCarsPanel.root.SetActive(true);
+        mainPanel.root.SetActive(false);
+        orbitPanel.SetActive(false);
+        carShopPanel.root.SetActive(false);
+        shopPanel.root.SetActive(false);
+        CheckCars();
+        var buttons = myCarsPanel.carButtons;
+        for (int i = 0; i < buttons.Count; i++) buttons[i].SetActive(i < myCarsPanel.myCars);
+        myCarsPanel.content.SizeDelta = new(150 * myCarsPanel.myCars, 0);
+        Opened(5, fullScreen: true);
+    }
+
+    private void CustomisationHub()
+    {
+        topPanel.cartButton.SetActive(true);
+        customizePanel.root.SetActive(true);
+        customizePanel.startPanel.SetActive(true);
+        mainPanel.root.SetActive(false);
+        myCarsPanel.root.SetActive(false);
+        customizePanel.bodyPanel.SetActive(false);
+        customizePanel.paintPanel.SetActive(false);
+        customizePanel.vinylPanel.SetActive(false);
+        customizePanel.rimsPanel.SetActive(false);
+        customizePanel.cartPanel.SetActive(false);
+        shopPanel.root.SetActive(false);
+        orbitPanel.SetActive(false);
+        customizePanel.front = customizePanel.rear = customizePanel.hood = customizePanel.spoiler = false;
+        orbitCamera.Enabled = false;
+        Opened(6, fullScreen: true);
+    }
+
+    private void Upgrades()
+    {
+        UpdateUpgrade();
+        topPanel.root.SetActive(true);
+        upgradePanel.root.SetActive(true);
+        upgradePanel.tyreBuyPanel.SetActive(false);
+        upgradePanel.gearBuyPanel.SetActive(false);
+        upgradePanel.weightBuyPanel.SetActive(false);
+        upgradePanel.nitroBuyPanel.SetActive(false);
+        upgradePanel.exhaustBuyPanel.SetActive(false);
+        upgradePanel.engineBuyPanel.SetActive(false);
+        shopPanel.root.SetActive(false);
+        myCarsPanel.root.SetActive(false);
+        orbitPanel.SetActive(false);
+        mainPanel.root.SetActive(false);
+        Opened(7, fullScreen: true);
+    }
+
+    private void Dealership()
+    {
+        carShopPanel.root.SetActive(true);
+        topPanel.root.SetActive(true);
+        myCarsPanel.root.SetActive(false);
+        orbitPanel.SetActive(false);
+        shopPanel.root.SetActive(false);
+        ChangeCarPreview(selectedCar);
+        CheckCarButtons();
+        Opened(8, fullScreen: true);
+    }
+
+    private void BodyKit()
+    {
+        customizePanel.root.SetActive(true);
+        customizePanel.bodyPanel.SetActive(true);
+        topPanel.root.SetActive(true);
+        customizePanel.startPanel.SetActive(false);
+        shopPanel.root.SetActive(false);
+        orbitPanel.SetActive(false);
+        Customization(0);
+        Opened(9, fullScreen: true);
+    }
+
+    private void PaintPanel()
+    {
+        var price = SelectedCarRecord.PaintPrice.ToString(CultureInfo.InvariantCulture);
+        foreach (var label in customizePanel.colorPriceText) label.Text = price;
+        customizePanel.root.SetActive(true);
+        customizePanel.paintPanel.SetActive(true);
+        topPanel.root.SetActive(true);
+        shopPanel.root.SetActive(false);
+        customizePanel.startPanel.SetActive(false);
+        orbitPanel.SetActive(false);
+        Opened(10, fullScreen: true);
+    }
+
+    private void RimsPanel()
+    {
+        var car = SelectedCarRecord;
+        var labels = customizePanel.rimPriceText;
+        for (int i = 0; i < labels.Count; i++) labels[i].Text = car.ownedRims[i] ? Owned : car.RimPrice.ToString(CultureInfo.InvariantCulture);
+        customizePanel.root.SetActive(true);
+        topPanel.root.SetActive(true);
+        customizePanel.rimsPanel.SetActive(true);
+        shopPanel.root.SetActive(false);
+        customizePanel.startPanel.SetActive(false);
+        orbitPanel.SetActive(false);
+        Opened(12, fullScreen: true);
+    }
+
+    private void MapSelection()
+    {
+        fadeGround.SetActive(true);
+        racePanel.pacePanel.SetActive(true);
+        mainPanel.root.SetActive(false);
+        shopPanel.root.SetActive(false);
+        orbitPanel.SetActive(false);
+        topPanel.root.SetActive(false);
+        SelectMap(myLicense);
+        LoadWorldMap();
+        Opened(13, fullScreen: true);
+    }
+
+    private void FreeLook()
+    {
+        orbitPanel.SetActive(true);
+        customizePanel.root.SetActive(true);
+        mainPanel.root.SetActive(false);
+        loginPanel.SetActive(false);
+        myCarsPanel.root.SetActive(false);
+        shopPanel.root.SetActive(false);
+        carShopPanel.root.SetActive(false);
+        upgradePanel.root.SetActive(false);
+        topPanel.root.SetActive(false);
+    }
+
+    private void Shop()
+    {
+        if (shopPanel.root.ActiveSelf)
+        {
+            ChangePanel(15);
+            return;
+        }
+        topPanel.root.SetActive(true);
+        shopPanel.root.SetActive(true);
+        mainPanel.root.SetActive(false);
+        loginPanel.SetActive(false);
+        myCarsPanel.root.SetActive(false);
+        carShopPanel.root.SetActive(false);
+        customizePanel.root.SetActive(false);
+        upgradePanel.root.SetActive(false);
+        orbitPanel.SetActive(false);
+        Opened(16, fullScreen: false);
+    }
+}

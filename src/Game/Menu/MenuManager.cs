@@ -1,0 +1,133 @@
+using Redline.Engine;
+using Redline.Game.Presentation;
+using Redline.Game.State;
+
+namespace Redline.Game.Menu;
+
+/// <summary>
+/// The one controller of the garage scene: start-up, panels, the back key, the customisation
+/// camera, the wallet and the pop-up. Every screen's buttons call its public operations; the
+/// scene sets every reference below and the controller only shows and hides what it is given.
+/// </summary>
+public sealed partial class MenuManager : Component
+{
+    /// <summary>The live controller; empty once its scene has unloaded.</summary>
+    public static MenuManager? instance;
+
+    /// <summary>True until the menu's first scene start in this run: the first visit opens on the start screen.</summary>
+    public static bool firstStart = true;
+
+    public int money = 10000;
+    public int openedPanel;
+    public int lastPanel;
+    public bool once = true;
+    public int selectedCar;
+    public Cars[] cars = [];
+
+    public SettingsPanel settingsPanel = null!;
+    public ProfilePanel profilePanel = null!;
+    public MainPanel mainPanel = null!;
+    public TopPanel topPanel = null!;
+    public PopUpPanel popUpPanel = null!;
+    public MyCarsPanel myCarsPanel = null!;
+    public CustomizePanel customizePanel = null!;
+    public UpgradePanel upgradePanel = null!;
+    public CarShopPanel carShopPanel = null!;
+    public ShopPanel shopPanel = null!;
+    public RacePanel racePanel = null!;
+
+    public GameObject loginPanel = null!;
+    public GameObject loginBottomPanel = null!;
+    public GameObject fadePanel = null!;
+    public GameObject fadeGround = null!;
+    public GameObject orbitPanel = null!;
+    public GameObject loadingPanel = null!;
+    public GameObject whatsyanamePanel = null!;
+    public GameObject exitPanel = null!;
+    public GameObject ratePanel = null!;
+
+    public Label moneytext = null!;
+    public Label nameText = null!;
+    public Label whatsyanamePanelTExt = null!;
+    public AudioSource musicAudio = null!;
+
+    /// <summary>The main camera, its click sound and its orbit.</summary>
+    public Transform mainCamera = null!;
+    public AudioSource clickSound = null!;
+    public OrbitCamera orbitCamera = null!;
+
+    /// <summary>The car on display.</summary>
+    public Cars SelectedCarRecord => cars[selectedCar];
+
+    protected override void Awake()
+    {
+        RefreshMoney();
+        if (!Runtime.Prefs.HasKey(Keys.FirstStart))
+        {
+            foreach (var car in cars) car.Paint(0);
+            Runtime.Prefs.SetInt(Keys.FirstStart, 1);
+        }
+        if (instance is { } other && other.IsLive && other != this) Runtime.Destroy(GameObject);
+        else instance = this;
+        PreWarmSettings();
+        SetUpSwatches();
+        selectedCar = ReadSelectedCar();
+        SelectedCarRecord.model.SetActive(true);
+        SelectedCarRecord.GetCar();
+    }
+
+    protected override void Start()
+    {
+        if (firstStart)
+        {
+            ApplyRow(0);
+            openedPanel = lastPanel = 0;
+            firstStart = false;
+        }
+        else
+        {
+            ShowGarageHomeAfterRace();
+        }
+        CheckCars();
+        CheckMyLicence();
+        PreWarmProfil();
+        RefreshMoney();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>A controller of a scene that has unloaded, or of another runtime, no longer counts.</summary>
+    private bool IsLive => !IsDestroyed && Runtime == Runtime.Current;
+
+    private void ShowGarageHomeAfterRace()
+    {
+        SelectedCarRecord.GetCar();
+        SelectedCarRecord.model.SetActive(true);
+        orbitPanel.SetActive(false);
+        loginPanel.SetActive(false);
+        profilePanel.background.SetActive(false);
+        myCarsPanel.root.SetActive(false);
+        fadeGround.SetActive(false);
+        fadePanel.SetActive(false);
+        customizePanel.root.SetActive(false);
+        upgradePanel.root.SetActive(false);
+        topPanel.root.SetActive(true);
+        racePanel.pacePanel.SetActive(false);
+        shopPanel.root.SetActive(false);
+        mainPanel.root.SetActive(true);
+        lastPanel = openedPanel = 4;
+        ratePanel.SetActive(true);
+    }
+
+    /// <summary>The stored car, or car 0 when a damaged save names one outside the catalogue.</summary>
+    private int ReadSelectedCar()
+    {
+        int stored = Runtime.Prefs.GetInt(Keys.SelectedCar, 0);
+        if (stored >= 0 && stored < cars.Length) return stored;
+        Runtime.Log.Write($"Save: {Keys.SelectedCar} holds {stored}, outside the {cars.Length} catalogue cars; showing car 0");
+        return 0;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.State;
+
+namespace Redline.Game.Menu;
+
+public static partial class MenuSceneBuilder
+{
+    /// <summary>Every catalogue car on the turntable, hidden until the controller shows the one on display.</summary>
+    private static void BuildCars(MenuManager menu)
+    {
+        var stand = new GameObject("CarStand");
+        stand.Transform.Position = new Vector3(0, 0.06f, 0);
+        var records = new Cars[CarCatalog.Count];
+        for (int i = 0; i < records.Length; i++)
+        {
+            var spec = CarCatalog.Cars[i];
+            var model = CarModels.Build(i, stand.Transform);
+            model.Root.SetActive(false);
+            records[i] = new Cars
+            {
+                index = i,
+                name = spec.Name,
+                price = spec.Price,
+                model = model.Root,
+                originalPower = spec.Power,
+                originalTorque = spec.Torque,
+                originalMaxSpeed = spec.MaxSpeed,
+                originalNos = spec.Nos,
+                originalGearingSpeed = spec.GearingSpeed,
+                originalWeight = spec.Weight,
+                front = model.Front,
+                hood = model.Hood,
+                rear = model.Rear,
+                spoiler = model.Spoiler,
+                mat = CarCatalog.PaintMaterial(i),
+                colors = CarCatalog.PaletteOf(i).ToList(),
+                FL = model.FL,
+                FR = model.FR,
+                RL = model.RL,
+                RR = model.RR,
+            };
+        }
+        menu.cars = records;
+    }
+
+    /// <summary>Empty objects the customisation views glide the camera to.</summary>
+    private static void BuildCameraAnchors(CustomizePanel cp)
+    {
+        var anchors = new GameObject("CameraAnchors");
+        Transform Anchor(string name, Vector3 at, Vector3 lookAt)
+        {
+            var go = anchors.CreateChild(name);
+            go.Transform.Position = at;
+            go.Transform.LookAt(lookAt);
+            return go.Transform;
+        }
+        cp.frontCamera = Anchor("FrontCamera", new Vector3(1.2f, 1.3f, 5.6f), new Vector3(0, 0.5f, 1.6f));
+        cp.hoodCamera = Anchor("HoodCamera", new Vector3(0.8f, 2.9f, 4.2f), new Vector3(0, 0.9f, 1.0f));
+        cp.rearCamera = Anchor("RearCamera", new Vector3(-1.2f, 1.3f, -5.6f), new Vector3(0, 0.5f, -1.6f));
+        cp.spoilerCamera = Anchor("SpoilerCamera", new Vector3(-0.8f, 2.8f, -4.6f), new Vector3(0, 1.1f, -1.8f));
+        cp.paintCamera = Anchor("PaintCamera", new Vector3(5.0f, 1.7f, 4.6f), CarCentre);
+        cp.rimCamera = Anchor("RimCamera", new Vector3(3.3f, 0.7f, 2.6f), new Vector3(0.8f, 0.4f, 1.35f));
+        cp.defaultCamera = Anchor("DefaultCamera", new Vector3(5.2f, 2.0f, 6.6f), CarCentre);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.UiKit;
+
+namespace Redline.Game.Menu;
+
+public static partial class MenuSceneBuilder
+{
+    /// <summary>The bar across the top: back, car name, licence badge, wallet, cart and the message line.</summary>
+    private static void BuildTopPanel(MenuManager menu, Transform canvas)
+    {
+        var root = Hidden(canvas, "TopPanel");
+        var top = new TopPanel { root = root };
+        menu.topPanel = top;
+        var bar = Ui.Panel(root.Transform, "Bar", Ui.TopLeft, Vector2.Zero, new Vector2(0, TopBarHeight), Theme.Panel);
+        var barRect = Ui.RectOf(bar);
+        barRect.AnchorMax = new Vector2(1, 0);
+        barRect.SizeDelta = new Vector2(0, TopBarHeight);
+        bar.CornerRadius = 0;
+        var edge = Ui.Box(bar.Transform, "Edge", Ui.BottomLeft, Vector2.Zero, new Vector2(0, 4));
+        var edgeRect = edge.GetComponent<UiRect>()!;
+        edgeRect.AnchorMax = new Vector2(1, 1);
+        edge.AddComponent(new Image { Color = Theme.Accent, RaycastTarget = false });
+        var b = bar.Transform;
+
+        Ui.IconButton(b, "TopBackButton", "<", Ui.Left, new Vector2(24, 0), 80, menu.Back);
+        Ui.Text(b, "CarLabel", "YOUR CAR", Ui.TopLeft, new Vector2(130, 14), new Vector2(600, 30), Theme.Small, TextAlign.Left, Theme.TextDim);
+        top.carName = Ui.Text(b, "CarName", "", Ui.TopLeft, new Vector2(130, 42), new Vector2(640, 56), Theme.Heading, TextAlign.Left);
+
+        top.driverLicenceSprites = Enumerable.Range(0, 6).Select(Pictures.LicenceBadge).ToList();
+        top.driverLicence = Ui.Picture(b, "DriverLicence", top.driverLicenceSprites[0], Ui.Center, new Vector2(0, 0), new Vector2(84, 84));
+        Ui.Box(b, "StatisticsSlot", Ui.Center, new Vector2(-200, 0), new Vector2(240, 76));
+
+        var wallet = Ui.Panel(b, "Wallet", Ui.Right, new Vector2(-150, 0), new Vector2(380, 76), Theme.Ink);
+        var coin = Ui.Box(wallet.Transform, "Coin", Ui.Left, new Vector2(14, 0), new Vector2(52, 52));
+        coin.AddComponent(new Image { Color = Theme.Gold, GradientBottom = Theme.Gold.Scaled(0.7f), CornerRadius = 26, Outline = Theme.Gold.Scaled(0.5f), OutlineWidth = 3, RaycastTarget = false });
+        Ui.Caption(coin.Transform, "$", Theme.Body, color: Theme.Ink);
+        menu.moneytext = Ui.Text(wallet.Transform, "MoneyText", "0", Ui.Right, new Vector2(-22, 0), new Vector2(280, 64), Theme.Heading, TextAlign.Right, Theme.Gold);
+
+        var cart = Ui.IconButton(b, "CartButton", "", Ui.Right, new Vector2(-40, 0), 88, () => menu.BuyKits(true), style: ButtonStyle.Primary);
+        Ui.Caption(cart.Transform, "CART", Theme.Small * 0.9f);
+        cart.GameObject.SetActive(false);
+        top.cartButton = cart.GameObject;
+
+        var message = Ui.Panel(root.Transform, "MessageObject", Ui.Top, new Vector2(0, TopBarHeight + 16), new Vector2(900, 70), Theme.PanelLight);
+        Ui.Caption(message.Transform, "", Theme.Body);
+        message.GameObject.SetActive(false);
+        top.messageObject = message.GameObject;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.UiKit;
+
+namespace Redline.Game.Menu;
+
+public static partial class MenuSceneBuilder
+{
+    /// <summary>The height of the top bar; screens under it start below this.</summary>
+    private const float TopBarHeight = 110;
+
+    /// <summary>A group that starts hidden: the controller's rows decide what shows.</summary>
+    private static GameObject Hidden(Transform parent, string name) => Ui.Group(parent, name, active: false);
+
+    /// <summary>A big menu tile: a bold caption, a dim line under it and an accent stripe.</summary>
+    private static Button Tile(Transform parent, string name, string title, string subtitle, Vector2 anchor, Vector2 offset,
+        Vector2 size, Action onClick, ButtonStyle style = ButtonStyle.Secondary)
+    {
+        var button = Ui.Button(parent, name, "", anchor, offset, size, style, onClick);
+        var t = button.Transform;
+        var stripe = Ui.Box(t, "Stripe", Ui.TopLeft, new Vector2(18, 18), new Vector2(56, 8));
+        stripe.AddComponent(new Image { Color = style == ButtonStyle.Primary ? Theme.Text : Theme.Accent, CornerRadius = 4, RaycastTarget = false });
+        Ui.Text(t, "Title", title, Ui.BottomLeft, new Vector2(22, -58), new Vector2(size.X - 44, 64), Theme.Heading, TextAlign.Left);
+        Ui.Text(t, "Subtitle", subtitle, Ui.BottomLeft, new Vector2(22, -20), new Vector2(size.X - 44, 36), Theme.Small, TextAlign.Left,
+            style == ButtonStyle.Primary ? Theme.Text : Theme.TextDim);
+        return button;
+    }
+
+    /// <summary>A screen's heading under the top bar, with a dim line beneath.</summary>
+    private static void Heading(Transform parent, string title, string subtitle)
+    {
+        Ui.Text(parent, "Title", title, Ui.TopLeft, new Vector2(60, TopBarHeight + 30), new Vector2(1000, 70), Theme.Title, TextAlign.Left);
+        Ui.Text(parent, "Subtitle", subtitle, Ui.TopLeft, new Vector2(62, TopBarHeight + 102), new Vector2(1000, 40), Theme.Body * 0.85f,
+            TextAlign.Left, Theme.TextDim);
+    }
+
+    /// <summary>A modal window over a shade: title, close button (calls <paramref name="onClose"/>) and a body to fill.</summary>
+    private static Transform Window(Transform group, string title, Vector2 size, Action onClose)
+    {
+        Ui.Backdrop(group, "Shade", Theme.Shade);
+        var panel = Ui.Panel(group, "Window", Ui.Center, Vector2.Zero, size, Theme.Panel).Transform;
+        var band = Ui.Box(panel, "Band", Ui.TopLeft, Vector2.Zero, new Vector2(size.X, 10));
+        band.AddComponent(new Image { Color = Theme.Accent, GradientBottom = Theme.AccentDark, CornerRadius = 4, RaycastTarget = false });
+        Ui.Text(panel, "Title", title, Ui.TopLeft, new Vector2(40, 34), new Vector2(size.X - 180, 70), Theme.Heading, TextAlign.Left);
+        Ui.IconButton(panel, "CloseButton", "X", Ui.TopRight, new Vector2(-28, 28), 76, onClose, style: ButtonStyle.Ghost);
+        return panel;
+    }
+}

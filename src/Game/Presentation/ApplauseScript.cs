@@ -1,0 +1,12 @@
+using Redline.Engine;
+
+namespace Redline.Game.Presentation;
+
+/// <summary>A trigger zone beside the strip: the crowd cheers each time the player's car passes into it.</summary>
+public sealed class ApplauseScript : Component
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Transform.Root.GameObject.Tag == "Player") SoundManager.instance?.PlaySound("Applause", true);
+    }
+}

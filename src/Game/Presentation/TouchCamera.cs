@@ -1,0 +1,58 @@
+using System.Numerics;
+using Redline.Engine;
+
+namespace Redline.Game.Presentation;
+
+/// <summary>
+/// Touch control for a camera: one finger held down turns it a degree a frame about its own up axis;
+/// two fingers pinch its orthographic size.
+/// </summary>
+public sealed class TouchCamera : Component
+{
+    /// <summary>The zoom stays inside these sizes so a wild pinch cannot flip or swallow the view.</summary>
+    public const float MinOrthographicSize = 0.25f;
+    public const float MaxOrthographicSize = 500f;
+
+    /// <summary>Fingers closer than this are treated as one point; dividing by their distance would blow up.</summary>
+    private const float MinPinchDistance = 1f;
+
+    public readonly Vector2?[] oldTouchPositions = new Vector2?[2];
+    public Vector2 oldTouchVector;
+    public float oldTouchDistance;
+
+    private Camera? cam;
+
+    protected override void Awake() => cam = GetComponent<Camera>();
+
+    protected override void Update()
+    {
+        var touches = Runtime.Input.Touches;
+        if (touches.Count == 0)
+        {
+            oldTouchPositions[0] = null;
+            oldTouchPositions[1] = null;
+        }
+        else if (touches.Count == 1)
+        {
+            if (oldTouchPositions[0] is not null && oldTouchPositions[1] is null) Transform.RotateLocal(Vector3.UnitY, 1f);
+            oldTouchPositions[0] = touches[0];
+            oldTouchPositions[1] = null;
+        }
+        else
+        {
+            Pinch(touches[0], touches[1]);
+        }
+    }
+
+    private void Pinch(Vector2 first, Vector2 second)
+    {
+        var v = first - second;
+        var d = v.Length();
+        if (oldTouchPositions[1] is not null && cam is not null && d >= MinPinchDistance && oldTouchDistance >= MinPinchDistance)
+            cam.OrthographicSize = Math.Clamp(cam.OrthographicSize * oldTouchDistance / d, MinOrthographicSize, MaxOrthographicSize);
+        oldTouchPositions[0] = first;
+        oldTouchPositions[1] = second;
+        oldTouchVector = v;
+        oldTouchDistance = d;
+    }
+}

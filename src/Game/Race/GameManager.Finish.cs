@@ -1,0 +1,109 @@
+using System.Globalization;
+using Redline.Game.UiKit;
+using Redline.Game.State;
+
+namespace Redline.Game.Race;
+
+// Crossing the line: the result, the best times, the money and the progress.
+public sealed partial class GameManager
+{
+    /// <summary>The player's car crossed the line: decide the race, store the results and show them. Runs once.</summary>
+    public void PlayerFinished()
+    {
+        if (playerFinished) return;
+        playerFinished = true;
+        playerTime = dragtime;
+        playerSlip.Finish(playerTime, player.SpeedKmh);
+        playername.Text = Prefs.GetString(Keys.Name, "Player") + "'s time : ";
+        playertime.Text = Seconds(playerTime);
+        ShowTimeToBest();
+        StoreBestTimes();
+        bestTime.Text = "Best Time : " + Seconds(Prefs.GetFloat(MapBestKey));
+
+        if (!cameraSet.IsDefaultView) IntroAnimator?.SetTrigger("Stop");
+        player.ControlEnabled = false;
+        EnableSound(true);
+        topPanel.SetActive(false);
+        controlPanel.SetActive(false);
+        Invoke(DelayedResultPanel, 1f);
+        adBackground.SetActive(false);
+        doubleCoinButton.SetActive(true);
+
+        if (enemyFinished) Lost();
+        else Won();
+        Prefs.SetInt(Keys.TotalRaces, Prefs.GetInt(Keys.TotalRaces) + 1);
+    }
+
+    /// <summary>The opponent crossed the line. Runs on every entry, with the clock of that moment.</summary>
+    public void EnemyFinished()
+    {
+        enemyname.Text = EnemyName + "'s time : ";
+        enemyTime = dragtime;
+        enemytime.Text = Seconds(enemyTime);
+        enemyFinished = true;
+        if (!enemySlip.Finished) enemySlip.Finish(enemyTime, enemy.SpeedKmh);
+        if (enemy.OnLoadSound is { } engine) engine.Mute = true;
+        enemy.IsAiControlled = false;
+        enemy.ControlEnabled = false;
+        if (resultPanel.ActiveSelf) ShowTimeSlips();
+    }
+
+    private void ShowTimeToBest()
+    {
+        var key = MapBestKey;
+        var stored = Prefs.HasKey(key);
+        var best = Prefs.GetFloat(key);
+        if (stored && best - playerTime < 0)
+        {
+            playertimeToBest.Color = Theme.Danger;
+            playertimeToBest.Text = "Time to best    + " + Seconds(playerTime - best);
+        }
+        else
+        {
+            playertimeToBest.Color = Theme.Good;
+            playertimeToBest.Text = stored ? "New best    - " + Seconds(best - playerTime) : "New best    - 0.000";
+        }
+    }
+
+    private void StoreBestTimes()
+    {
+        var key = MapBestKey;
+        if (Prefs.GetFloat(key, 10000f) > playerTime) Prefs.SetFloat(key, playerTime);
+        if (Prefs.GetFloat(Keys.BestTime) > playerTime || !Prefs.HasKey(Keys.BestTime)) Prefs.SetFloat(Keys.BestTime, playerTime);
+    }
+
+    private void Lost()
+    {
+        endTitle.Text = "You Lose";
+        isWon = false;
+        Play("Lose");
+        nextButton.SetActive(false);
+        restartButton.SetActive(true);
+        StartCoroutine(Prize(losePrize));
+        PayOut(losePrize);
+        tippText.Text = "Bad luck, maybe you should upgrade your car in the garage!";
+    }
+
+    private void Won()
+    {
+        endTitle.Text = "You Win";
+        Play("Win");
+        restartButton.SetActive(false);
+        isWon = true;
+        var more = currentStage <= RaceRules.LastStage - 1;
+        nextButton.SetActive(more);
+        tippText.Text = more ? "Go to the next stage!" : "Great, you defeated this region!";
+        StartCoroutine(Prize(winPrize));
+        PayOut(winPrize);
+        Prefs.SetInt(Keys.MapKey(currentMap, Keys.Stage), currentStage);
+        Prefs.SetInt(Keys.RacesWon, Prefs.GetInt(Keys.RacesWon) + 1);
+    }
+
+    private string MapBestKey => Keys.MapKey(currentMap, Keys.MapBestTime);
+
+    /// <summary>A missing wallet reads as the starting balance.</summary>
+    private void PayOut(int amount) => Prefs.SetInt(Keys.Money, Prefs.GetInt(Keys.Money, 10000) + amount);
+
+    /// <summary>Seconds with exactly three decimals, as every time in the game is shown.</summary>
+    public static string Seconds(float seconds) => seconds.ToString("0.000", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,131 @@
+using System.Collections;
+using Redline.Engine;
+using Redline.Game.Presentation;
+using Redline.Game.State;
+
+namespace Redline.Game.Race;
+
+// Tap to start, the engines, the countdown and the perfect start.
+public sealed partial class GameManager
+{
+    private AudioSource? revSound;
+
+    private AudioSource? RevSound => revSound ??= playerSpawn.GameObject.GetComponent<AudioSource>();
+
+    /// <summary>The race's sound follows the sound setting; 0 silences everything.</summary>
+    private float SoundVolume => Prefs.GetInt(Keys.Sound, 1) != 0 ? 1f : 0f;
+
+    /// <summary>Unfreezes the scene.</summary>
+    public void TapToStart()
+    {
+        Runtime.Time.TimeScale = 1f;
+        Runtime.Audio.ListenerVolume = SoundVolume;
+    }
+
+    /// <summary>Starts both engines and the countdown; the player may rev from now on.</summary>
+    public void StartEngine()
+    {
+        Runtime.Audio.ListenerVolume = SoundVolume;
+        startButton.GetComponent<Animator>()?.SetTrigger("Stop");
+        startButton.Interactable = false;
+        EnableSound(false);
+        var accelerator = acceleratorButton.GetComponent<Button>();
+        if (accelerator is not null) accelerator.Interactable = true;
+        colorFadePanel.SetActive(false);
+        StartCoroutine(Countdown());
+        StartCoroutine(player.StartEngine());
+        StartCoroutine(enemy.StartEngine());
+        RevSound?.Play();
+        nameTag.Transform.Find("Panel/Image1")?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The accelerator: held before the start it revs the engine.</summary>
+    public void PlayWithRPM(bool ison) => rpmPlus = ison;
+
+    /// <summary>Ends the push of a perfect start.</summary>
+    public void ResetTurbo()
+    {
+        shiftTextObject.SetActive(false);
+        turbo = false;
+    }
+
+    /// <summary>True mutes the engine sounds of both cars; false makes them heard.</summary>
+    public void EnableSound(bool ison)
+    {
+        MuteEngine(player, ison);
+        MuteEngine(enemy, ison);
+    }
+
+    private static void MuteEngine(CarController car, bool mute)
+    {
+        if (car.OnLoadSound is { } a) a.Mute = mute;
+        if (car.OffLoadSound is { } b) b.Mute = mute;
+        if (car.IdleSound is { } c) c.Mute = mute;
+    }
+
+    private static void Play(string name) => SoundManager.instance?.PlaySound(name, true);
+
+    /// <summary>Three, two, one, go: a second apart, counted in scaled time so a pause holds it.</summary>
+    private IEnumerator Countdown()
+    {
+        var driver = enemy.GetComponent<OpponentDriver>();
+        yield return new WaitForSeconds(1f);
+        ShowCount("3");
+        yield return new WaitForSeconds(1f);
+        countdownObject.SetActive(false);
+        ShowCount("2");
+        yield return new WaitForSeconds(1f);
+        countdownObject.SetActive(false);
+        ShowCount("1");
+        cameraChange.Interactable = true;
+        yield return new WaitForSeconds(1f);
+        StartSignal(driver);
+        yield return new WaitForSeconds(0.75f);
+        countdownObject.SetActive(false);
+        gearUpButton.Interactable = true;
+    }
+
+    private void ShowCount(string count)
+    {
+        countdownText.Text = count;
+        Play(count);
+        countdownObject.SetActive(true);
+    }
+
+    private void StartSignal(OpponentDriver? driver)
+    {
+        countdownObject.SetActive(false);
+        enemy.ControlEnabled = true;
+        enemy.Body.Constraints = RigidbodyConstraints.FreezeRotation;
+        player.ControlEnabled = true;
+        if (RaceRules.IsPerfectStart(fakeRPM))
+        {
+            shiftText.Text = "Perfect";
+            shiftText2.Text = "Start";
+            Play("Go");
+            shiftTextObject.SetActive(true);
+            turbo = true;
+            Invoke(ResetTurbo, 1f);
+            playerSlip.PerfectStart = true;
+        }
+        else
+        {
+            countdownText.Text = "Go!";
+            Play("Go");
+            countdownObject.SetActive(true);
+        }
+        RevSound?.Stop();
+        if (!cameraSet.IsDefaultView) IntroAnimator?.SetTrigger("Start");
+        var anim = cameraSet.GameObject.GetComponentInChildren<CameraAnim>();
+        if (anim is not null) anim.isStarted = true;
+        rpmPlus = false;
+        acceleratorButton.SetActive(false);
+        var nitro = nitroButton.GetComponent<Button>();
+        if (nitro is not null) nitro.Interactable = player.NitrousReserve > 0;
+        if (driver is not null) driver.raceStarted = true;
+        raceStarted = true;
+    }
+
+    /// <summary>The race-intro animator among the chase camera's children.</summary>
+    private Animator? IntroAnimator => cameraSet.GameObject.GetComponentInChildren<Animator>();
+}

@@ -1,0 +1,43 @@
+using Redline.Game.Outreach;
+using Redline.Game.State;
+
+namespace Redline.Game.Race;
+
+// Leaving the race: the next stage, the same stage again, or the garage.
+public sealed partial class GameManager
+{
+    public const string MenuSceneName = "Menu";
+
+    /// <summary>Races the stage after the one won; nothing after the region's last stage.</summary>
+    public void NextStage()
+    {
+        if (currentStage > RaceRules.LastStage - 1) return;
+        Prefs.SetInt(Keys.MapKey(currentMap, Keys.MapStage), Prefs.GetInt(Keys.MapKey(currentMap, Keys.Stage)) + 1);
+        Leave();
+        Ads._instance?.ShowInterstitial();
+        Runtime.Scenes.ReloadActiveScene();
+    }
+
+    /// <summary>Races the same stage again.</summary>
+    public void Restart()
+    {
+        Leave();
+        Ads._instance?.ShowInterstitial();
+        Runtime.Scenes.ReloadActiveScene();
+    }
+
+    /// <summary>Back to the garage; the time scale is restored in case the race was paused.</summary>
+    public void Exit()
+    {
+        loadingPanel.SetActive(true);
+        Runtime.Time.TimeScale = 1f;
+        Runtime.Audio.ListenerVolume = 0f;
+        Runtime.Scenes.LoadScene(MenuSceneName);
+    }
+
+    private void Leave()
+    {
+        loadingPanel.SetActive(true);
+        Runtime.Audio.ListenerVolume = 0f;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections;
+using Redline.Engine;
+using Redline.Game.Outreach;
+using Redline.Game.State;
+
+namespace Redline.Game.Race;
+
+// The prize counter and the one-time double.
+public sealed partial class GameManager
+{
+    /// <summary>Counts the prize label up to <paramref name="num"/> in fives, one step a physics step, from 1000 below.</summary>
+    private IEnumerator Prize(int num)
+    {
+        var counter = num - 1000;
+        while (counter < num)
+        {
+            counter += 5;
+            prizeText.Text = "$ " + counter;
+            yield return WaitForFixedUpdate.Instance;
+        }
+    }
+
+    public void DelayedResultPanel()
+    {
+        resultPanel.SetActive(true);
+        ShowTimeSlips();
+    }
+
+    /// <summary>Doubles the race's pay, once: a rewarded ad is asked for, and the prize is paid again either way.</summary>
+    public void DoubleMyCoin()
+    {
+        Ads._instance?.ShowRewardedAd();
+        doubleCoinButton.SetActive(false);
+        var p = isWon ? winPrize : losePrize;
+        StartCoroutine(Prize(2 * p));
+        PayOut(p);
+    }
+
+    private void ShowTimeSlips() => timeSlipView?.Show(playerSlip, enemySlip, Prefs.GetString(Keys.Name, "Player"), EnemyName, speedUnit01);
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.UiKit;
+using Redline.Game.State;
+
+namespace Redline.Game.Race;
+
+// The per-physics-step update: throttle, race clock, gauges, the pre-start revs and the slow-down after the line.
+public sealed partial class GameManager
+{
+    /// <summary>The perfect start pushes the car by this much of its forward vector every step for a second.</summary>
+    private const float TurboPush = 0.02f;
+
+    /// <summary>A finished car's velocity is divided by this every step until it stands.</summary>
+    private const float FinishDamping = 1.01f;
+
+    private int speedUnit01;
+    private int shownSpeed = -1;
+    private int shownGear = -1;
+    private Image? needleImage;
+
+    private void SetUpReadouts()
+    {
+        // Kept on from the menu's settings: km/h (0) or mph (1).
+        speedUnit01 = Prefs.GetInt(Keys.Unit) == 1 ? 1 : 0;
+        if (speedUnit is not null) speedUnit.Text = speedUnit01 == 1 ? "MPH" : "KM/H";
+        needleImage = RPMNeedle.GetComponent<Image>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        var step = Runtime.Time.FixedDeltaTime;
+        if (raceStarted)
+        {
+            player.Throttle = 1f;
+            if (turbo) player.Body.Velocity += TurboPush * player.Transform.Forward;
+            dragtime += step;
+            RaceGauges();
+            RecordSlips();
+        }
+        else
+        {
+            PreStartGauges(step);
+        }
+        Readouts();
+        if (playerFinished) player.Body.Velocity /= FinishDamping;
+        if (enemyFinished) enemy.Body.Velocity /= FinishDamping;
+    }
+
+    private void RaceGauges()
+    {
+        if (player.NitrousReserve <= 0) nitroButton.GetComponent<Button>()!.Interactable = false;
+        else NosSlider.Value = player.NitrousReserve;
+        playerSlider.Value = player.Transform.Position.X - startX;
+        enemySlider.Value = enemy.Transform.Position.X - startX;
+
+        var gear = player.CurrentGear;
+        var target = gear < player.TargetSpeeds.Length ? player.TargetSpeeds[gear] : player.TopSpeed;
+        if (needleImage is not null)
+        {
+            needleImage.Color = RaceRules.Needle(player.SpeedKmh, target) switch
+            {
+                NeedleColour.Green => Theme.Good,
+                NeedleColour.Red => Theme.Danger,
+                _ => Color.White,
+            };
+        }
+        RPMNeedleRotation = RaceRules.NeedleRotation(player.EngineRpm);
+        TurnNeedle(RPMNeedleRotation);
+    }
+
+    private void PreStartGauges(float step)
+    {
+        fakeRPM = RaceRules.NextFakeRpm(fakeRPM, rpmPlus, step);
+        if (RevSound is { } rev) rev.Pitch = RaceRules.RevSoundPitch(fakeRPM);
+        RPMNeedleRotation2 = RaceRules.NeedleRotation(fakeRPM);
+        TurnNeedle(RPMNeedleRotation2);
+    }
+
+    private void TurnNeedle(float rotation)
+    {
+        var e = RPMNeedle.Transform.LocalEulerAngles;
+        RPMNeedle.Transform.LocalEulerAngles = new Vector3(e.X, e.Y, -rotation);
+    }
+
+    private void Readouts()
+    {
+        var shown = RaceRules.SpeedReadout(player.SpeedKmh, speedUnit01);
+        if (shown != shownSpeed)
+        {
+            shownSpeed = shown;
+            speed.Text = NumberText.Of(shown);
+        }
+        var gear = player.CurrentGear + 1;
+        if (gear != shownGear)
+        {
+            shownGear = gear;
+            currentGear.Text = NumberText.Of(gear);
+        }
+    }
+
+    private void RecordSlips()
+    {
+        playerSlip.Record(dragtime, player.Transform.Position.X - startX, player.SpeedKmh, player.EngineRpm);
+        enemySlip.Record(dragtime, enemy.Transform.Position.X - startX, enemy.SpeedKmh, enemy.EngineRpm);
+    }
+}

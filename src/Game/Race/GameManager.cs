@@ -1,0 +1,195 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.Outreach;
+using Redline.Game.Presentation;
+using Redline.Game.State;
+
+namespace Redline.Game.Race;
+
+/// <summary>The sky, sun and fog of one map's race.</summary>
+public sealed record SkyBox(Sky Sky, Vector3 SunDirection, Color SunColor, Color Ambient, Color FogColor, float FogDistance);
+
+/// <summary>
+/// The race controller: builds one race from the keys the menu stored, runs the launch, shifting and
+/// nitro, and settles the finish. One per load of the race scene.
+/// </summary>
+#pragma warning disable IDE1006 // designer-facing fields keep the names the scene data uses
+public sealed partial class GameManager : Component
+{
+    public static GameManager? instance;
+
+    // ---- designer tables ----
+    public Prefab[] playerTemplates = [];
+    public Prefab[] enemyTemplates = [];
+    public string[] enemyNames = [];
+    public GameObject[] levels = [];
+    public SkyBox[] skyboxes = [];
+    public Texture2D[] gradingTextures = [];
+    public IReadOnlyList<Mesh> wheelFL = [], wheelFR = [], wheelRL = [], wheelRR = [];
+    public IReadOnlyList<Material> wheelMaterial = [];
+
+    // ---- designer scene references ----
+    public Transform playerSpawn = null!;
+    public Transform enemySpawn = null!;
+    public ChaseCamera cameraSet = null!;
+    public Prefab nameCanvas = null!;
+
+    public Label speed = null!, currentGear = null!, bestTime = null!, playername = null!, playertime = null!,
+        playertimeToBest = null!, enemyname = null!, enemytime = null!, countdownText = null!, shiftText = null!,
+        shiftText2 = null!, prizeText = null!, tippText = null!, endTitle = null!;
+
+    /// <summary>Reads "KM/H" or "MPH" beside the speed.</summary>
+    public Label? speedUnit;
+
+    public GameObject countdownObject = null!, shiftTextObject = null!, acceleratorButton = null!, controlPanel = null!,
+        colorFadePanel = null!, loadingPanel = null!, doubleCoinButton = null!, adBackground = null!, nitroButton = null!,
+        restartButton = null!, nextButton = null!, resultPanel = null!, topPanel = null!, pausePanel = null!, RPMNeedle = null!;
+
+    public Button gearUpButton = null!, startButton = null!, cameraChange = null!;
+    public Slider playerSlider = null!, enemySlider = null!, NosSlider = null!;
+    public UiRect scalerImage = null!;
+
+    /// <summary>Shows both cars' time slips on the result panel.</summary>
+    public TimeSlipView? timeSlipView;
+
+    /// <summary>The run of each car, recorded while the race runs; kept for this race only.</summary>
+    public readonly TimeSlip playerSlip = new(), enemySlip = new();
+
+    // ---- race state ----
+    public CarController player = null!;
+    public CarController enemy = null!;
+    public GameObject nameTag = null!;
+    public Transform finish = null!;
+    public int currentMap;
+    public int currentStage;
+    public int carIndex;
+    public int enemyNumber;
+    public int enemyNameNumber;
+    public int winPrize;
+    public int losePrize;
+    public float startX;
+    public bool raceStarted;
+    public float dragtime;
+    public bool rpmPlus;
+    public float fakeRPM;
+    public bool turbo;
+    public float RPMNeedleRotation, RPMNeedleRotation2;
+    public bool playerFinished;
+    public float playerTime;
+    public bool enemyFinished;
+    public float enemyTime;
+    public bool isWon;
+
+    private Preferences Prefs => Runtime.Prefs;
+
+    /// <summary>Set-up: reads the hand-over keys, spawns both cars and fixes strength and prizes. The scene stays frozen.</summary>
+    protected override void Awake()
+    {
+        instance = this;
+        Runtime.Time.TimeScale = 0f;
+        Runtime.Audio.ListenerVolume = 0f;
+        raceStarted = false;
+        Ads._instance?.ChangeBannerPosition(1);
+
+        // The menu keeps map, stage and car in range; a store edited by hand must still give a race, not a crash.
+        currentMap = Math.Clamp(Prefs.GetInt(Keys.Map), 0, Math.Max(0, levels.Length - 1));
+        currentStage = Math.Clamp(Prefs.GetInt(Keys.MapKey(currentMap, Keys.MapStage)), RaceRules.FirstStage, RaceRules.LastStage);
+        enemyNumber = Math.Clamp(RaceRules.EnemyIndex(currentMap, currentStage), 0, enemyTemplates.Length - 1);
+        enemyNameNumber = Runtime.Random.Range(0, RaceRules.NameCount);
+
+        levels[currentMap].SetActive(true);
+        carIndex = Math.Clamp(Prefs.GetInt(Keys.PlayerCar), 0, playerTemplates.Length - 1);
+        ApplySky(skyboxes[currentMap]);
+        var cam = Camera.FindMain(Runtime) ?? cameraSet.GameObject.GetComponentInChildren<Camera>();
+        if (cam is not null) cam.GradingLut = gradingTextures[currentMap];
+
+        var playerCar = Runtime.Instantiate(playerTemplates[carIndex], playerSpawn.Position, playerSpawn.Rotation);
+        var enemyCar = Runtime.Instantiate(enemyTemplates[enemyNumber], enemySpawn.Position, enemySpawn.Rotation);
+        SpawnNameTag(enemyCar);
+        player = playerCar.GetComponent<CarController>()!;
+        enemy = enemyCar.GetComponent<CarController>()!;
+
+                playerCar.GetComponent<BodyPartController>()?.SetParts(
+            Prefs.GetInt(Keys.Car(carIndex, Keys.Front)), Prefs.GetInt(Keys.Car(carIndex, Keys.Hood)), Prefs.GetInt(Keys.Car(carIndex, Keys.Rear)),
+            Prefs.GetInt(Keys.Car(carIndex, Keys.Spoiler)), Prefs.GetInt(Keys.Car(carIndex, Keys.Rim)));
+        SetPlayerStrength();
+        cameraSet.Target = playerCar;
+        SetOpponentStrength();
+        winPrize = RaceRules.WinPrize(currentMap, currentStage);
+        losePrize = RaceRules.LosePrize(currentMap, currentStage);
+
+        SetUpReadouts();
+    }
+
+    /// <summary>Scene start: the finish line, the start position and the gauges' ranges.</summary>
+    protected override void Start()
+    {
+        finish = Runtime.Find("FinishLine")?.Transform ?? throw new InvalidOperationException("the race scene has no FinishLine");
+        startX = player.Transform.Position.X;
+        playerSlider.MaxValue = enemySlider.MaxValue = finish.Position.X - startX;
+        NosSlider.MaxValue = Math.Max(player.NitrousReserve, 1f);
+        NosSlider.Value = player.NitrousReserve;
+        playerSlip.Begin(NoseAhead(player));
+        enemySlip.Begin(NoseAhead(enemy));
+    }
+
+    /// <summary>Draws a new opponent index and name; the spawned opponent and its tag stay as they are.</summary>
+    public void CalculateEnemy()
+    {
+        enemyNumber = currentMap + currentStage - 1;
+        enemyNameNumber = Runtime.Random.Range(0, RaceRules.NameCount);
+    }
+
+    public string EnemyName => enemyNames[enemyNameNumber];
+
+    /// <summary>How far the car's front reaches ahead of its position along the strip; splits are taken at the nose.</summary>
+    private static float NoseAhead(CarController car)
+    {
+        var box = car.GetComponent<Collider>();
+        return box is null ? 0f : box.WorldBounds().Max.X - car.Transform.Position.X;
+    }
+
+    private void ApplySky(SkyBox sky)
+    {
+        var render = Runtime.Render;
+        render.Sky = sky.Sky;
+        render.SunDirection = sky.SunDirection;
+        render.SunColor = sky.SunColor;
+        render.Ambient = sky.Ambient;
+        render.FogColor = sky.FogColor;
+        render.FogDistance = sky.FogDistance;
+    }
+
+    private void SpawnNameTag(GameObject enemyCar)
+    {
+        nameTag = Runtime.Instantiate(nameCanvas, enemyCar.Transform);
+        nameTag.Transform.LocalPosition = new Vector3(0, 1.25f, 0);
+        SetLabel(nameTag, "Panel/Image/NameText", enemyNames[enemyNameNumber]);
+        SetLabel(nameTag, "Panel/Image1/TimeText", "Best : 14.452");
+    }
+
+    private static void SetLabel(GameObject root, string path, string text)
+    {
+        var label = root.Transform.Find(path)?.GameObject.GetComponent<Label>();
+        if (label is not null) label.Text = text;
+    }
+
+    private void SetPlayerStrength()
+    {
+        int exhaust = Prefs.GetInt(Keys.Car(carIndex, Keys.Exhaust)), engine = Prefs.GetInt(Keys.Car(carIndex, Keys.Engine)),
+            turboLevel = Prefs.GetInt(Keys.Car(carIndex, Keys.Turbo));
+        player.EngineTorque = RaceRules.PlayerTorque(exhaust, engine, turboLevel, carIndex);
+        player.TopSpeed = RaceRules.PlayerTopSpeed(exhaust, engine, turboLevel, player.TopSpeed);
+        player.NitrousReserve = RaceRules.NitrousReserve(Prefs.GetFloat(Keys.Nos));
+        player.GearShiftDelay = RaceRules.GearShiftDelay(Prefs.GetFloat(Keys.GearingSpeed, 0.5f));
+    }
+
+    private void SetOpponentStrength()
+    {
+        enemy.EngineTorque = RaceRules.OpponentTorque(currentMap, currentStage);
+        enemy.TopSpeed = RaceRules.OpponentTopSpeed(enemy.TopSpeed, currentMap);
+        enemy.GearShiftDelay = RaceRules.OpponentShiftDelay(currentMap);
+    }
+}
+#pragma warning restore IDE1006

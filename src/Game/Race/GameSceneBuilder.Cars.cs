@@ -1,0 +1,99 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.Presentation;
+
+namespace Redline.Game.Race;
+
+// The car templates (one per catalogue car, one per opponent) and the opponent's name tag.
+public static partial class GameSceneBuilder
+{
+    private static readonly Vector3 carBoxSize = new(1.8f, 1.4f, 4.3f);
+
+    private static void BuildTemplates(GameManager gm)
+    {
+        gm.playerTemplates = Enumerable.Range(0, CarCatalog.Count)
+            .Select(i => new Prefab($"Player{i}", (_, parent) => BuildPlayerCar(i, parent))).ToArray();
+        gm.enemyTemplates = Enumerable.Range(0, OpponentCatalog.TemplateCount)
+            .Select(i => new Prefab($"Enemy{i}", (_, parent) => BuildEnemyCar(i, parent))).ToArray();
+        gm.enemyNames = OpponentCatalog.Names.ToArray();
+        gm.nameCanvas = new Prefab("NameCanvas", (_, parent) => BuildNameTag(parent));
+        gm.wheelFL = RimCatalog.WheelFL;
+        gm.wheelFR = RimCatalog.WheelFR;
+        gm.wheelRL = RimCatalog.WheelRL;
+        gm.wheelRR = RimCatalog.WheelRR;
+        gm.wheelMaterial = RimCatalog.Materials;
+    }
+
+    private static GameObject BuildPlayerCar(int index, Transform? parent)
+    {
+        var spec = CarCatalog.Cars[index];
+        var model = CarModels.Build(index, parent);
+        var root = model.Root;
+        root.Tag = "Player";
+        AddDrive(root, spec.MaxSpeed, GearTable.For(spec.MaxSpeed), spec.Weight);
+        var parts = root.AddComponent(new BodyPartController { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
+        parts.front.AddRange(model.Front);
+        parts.hood.AddRange(model.Hood);
+        parts.rear.AddRange(model.Rear);
+        parts.spoiler.AddRange(model.Spoiler);
+        return root;
+    }
+
+    private static GameObject BuildEnemyCar(int index, Transform? parent)
+    {
+        var spec = OpponentCatalog.Templates[index];
+        var root = CarModels.BuildOpponent(index, parent).Root;
+        root.Tag = "Enemy";
+        AddDrive(root, spec.TopSpeed, spec.TargetSpeeds.ToArray(), spec.MassKg).IsAiControlled = true;
+        root.AddComponent(new OpponentDriver());
+        return root;
+    }
+
+    /// <summary>Body, box, vehicle controller and the three engine voices; control starts off so the car waits for the signal.</summary>
+    private static CarController AddDrive(GameObject root, float topSpeed, float[] gears, float mass)
+    {
+        root.AddComponent(new Rigidbody { Mass = mass });
+        root.AddComponent(new Collider { Center = new Vector3(0, carBoxSize.Y / 2, 0), Size = carBoxSize });
+        return root.AddComponent(new CarController
+        {
+            ControlEnabled = false,
+            TopSpeed = topSpeed,
+            TargetSpeeds = gears,
+            MassKg = mass,
+            OnLoadSound = EngineVoice(root, "EngineOnLoad", SoundLibrary.EngineOnLoad),
+            OffLoadSound = EngineVoice(root, "EngineOffLoad", SoundLibrary.EngineOffLoad),
+            IdleSound = EngineVoice(root, "EngineIdle", SoundLibrary.EngineIdle),
+        });
+    }
+
+    private static AudioSource EngineVoice(GameObject root, string name, AudioClip? clip)
+    {
+        var go = root.CreateChild(name).At(new Vector3(0, 0.6f, 1.4f));
+        return go.AddComponent(new AudioSource { Clip = clip, Loop = true, SpatialBlend = 1f, Mute = true, Volume = 0.7f });
+    }
+
+    private static GameObject BuildNameTag(Transform? parent)
+    {
+        var tag = new GameObject("NameCanvas", parent);
+        tag.AddComponent(new Canvas { WorldSpace = true, WorldCanvasSize = new Vector2(400, 300), WorldScale = 0.005f });
+        tag.AddComponent(new UiRect().Fill());
+        tag.AddComponent(new LookToCamera());
+        // The tag's centre sits at the car's roof line; the panel fills its top part so it floats above the roof.
+        var panel = new GameObject("Panel", tag.Transform);
+        panel.AddComponent(new UiRect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(400, 130)));
+        TagRow(panel, "Image", "NameText", 0, 70, UiKit.Theme.Accent.WithAlpha(0.9f), 40);
+        TagRow(panel, "Image1", "TimeText", 74, 52, UiKit.Theme.Panel, 28);
+        return tag;
+    }
+
+    private static void TagRow(GameObject panel, string imageName, string textName, float y, float height, Color colour, float fontSize)
+    {
+        var image = new GameObject(imageName, panel.Transform);
+        image.AddComponent(new UiRect().Place(new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(400, height)));
+        image.AddComponent(new Image { Color = colour, CornerRadius = 12, RaycastTarget = false });
+        var text = new GameObject(textName, image.Transform);
+        text.AddComponent(new UiRect().Fill(6));
+        text.AddComponent(new Label { FontSize = fontSize, Color = UiKit.Theme.Text });
+    }
+}

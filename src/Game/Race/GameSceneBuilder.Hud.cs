@@ -1,0 +1,168 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.Boot;
+using Redline.Game.UiKit;
+using UiKitUi = Redline.Game.UiKit.Ui;
+
+namespace Redline.Game.Race;
+
+// The race HUD: the frozen overlay, start and pedal buttons, the rev counter, gauges, labels and the top bar.
+public static partial class GameSceneBuilder
+{
+    private const float DialSize = 440f;
+
+    private static void BuildHud(GameManager gm)
+    {
+        var canvas = UiKitUi.Canvas("RaceCanvas", 10).Transform;
+        var fade = UiKitUi.Backdrop(canvas, "ColorFadePanel", new Color(0.02f, 0.03f, 0.06f, 0.35f));
+        fade.RaycastTarget = false;
+        gm.colorFadePanel = fade.GameObject;
+        var ad = UiKitUi.Panel(canvas, "AdBackground", UiKitUi.Top, new Vector2(0, 8), new Vector2(760, 100), Theme.Ink.WithAlpha(0.75f));
+        ad.RaycastTarget = false;
+        gm.adBackground = ad.GameObject;
+
+        BuildTopPanel(gm, canvas);
+        BuildControlPanel(gm, canvas);
+        BuildRaceLabels(gm, canvas);
+        canvas.GameObject.AddComponent(new ControlsHint { gm = gm, panel = BuildControlsHint(canvas) });
+        BuildStartButton(gm, canvas);
+        BuildResultPanel(gm, canvas);
+        BuildTapOverlay(gm, canvas);
+        BuildPausePanel(gm, canvas);
+        BuildLoadingPanel(gm, canvas);
+    }
+
+    private static void BuildTopPanel(GameManager gm, Transform canvas)
+    {
+        var top = UiKitUi.Group(canvas, "TopPanel");
+        gm.topPanel = top;
+        var progress = UiKitUi.Panel(top.Transform, "Progress", UiKitUi.TopLeft, new Vector2(24, 20), new Vector2(560, 120));
+        UiKitUi.Text(progress.Transform, "PlayerLabel", "YOU", UiKitUi.TopLeft, new Vector2(18, 14), new Vector2(110, 40), Theme.Small, TextAlign.Left);
+        gm.playerSlider = UiKitUi.Bar(progress.Transform, "PlayerSlider", UiKitUi.TopLeft, new Vector2(130, 22), new Vector2(410, 24), 1, Theme.Accent);
+        UiKitUi.Text(progress.Transform, "EnemyLabel", "RIVAL", UiKitUi.TopLeft, new Vector2(18, 66), new Vector2(110, 40), Theme.Small, TextAlign.Left, Theme.TextDim);
+        gm.enemySlider = UiKitUi.Bar(progress.Transform, "EnemySlider", UiKitUi.TopLeft, new Vector2(130, 74), new Vector2(410, 24), 1, Theme.TextDim);
+
+        UiKitUi.IconButton(top.Transform, "PauseButton", "II", UiKitUi.TopRight, new Vector2(-24, 24), 96, gm.Pause, InputBindings.Pause);
+        gm.cameraChange = UiKitUi.IconButton(top.Transform, "CameraButton", "CAM", UiKitUi.TopRight, new Vector2(-136, 24), 96,
+            () => gm.cameraSet.ChangeView(), InputBindings.Camera);
+        gm.cameraChange.Interactable = false;
+    }
+
+    private static void BuildControlPanel(GameManager gm, Transform canvas)
+    {
+        var panel = UiKitUi.Group(canvas, "ControlPanel");
+        gm.controlPanel = panel;
+        BuildRevCounter(gm, panel.Transform);
+
+        var nitro = UiKitUi.Button(panel.Transform, "NitroButton", "NITRO", UiKitUi.BottomLeft, new Vector2(40, -40), new Vector2(250, 250),
+            ButtonStyle.Secondary, action: InputBindings.Nitro, fontSize: Theme.Heading);
+        nitro.NormalColor = Theme.Info;
+        nitro.Interactable = false;
+        nitro.OnPress.AddListener(() => gm.Nitro(true));
+        nitro.OnRelease.AddListener(() => gm.Nitro(false));
+        gm.nitroButton = nitro.GameObject;
+        gm.NosSlider = UiKitUi.Bar(panel.Transform, "NosSlider", UiKitUi.BottomLeft, new Vector2(40, -310), new Vector2(250, 26), 1, Theme.Info);
+
+        var shift = UiKitUi.Button(panel.Transform, "GearUpButton", "SHIFT", UiKitUi.BottomRight, new Vector2(-40, -40), new Vector2(300, 300),
+            action: InputBindings.Shift, fontSize: Theme.Title);
+        shift.OnClick.AddListener(gm.GearUp);
+        shift.Interactable = false;
+        gm.gearUpButton = shift;
+
+        // The pedal covers the shift button until the start signal hides it.
+        var pedal = UiKitUi.Button(panel.Transform, "AcceleratorButton", "HOLD\nTO REV", UiKitUi.BottomRight, new Vector2(-40, -40), new Vector2(300, 300),
+            ButtonStyle.Good, action: InputBindings.Rev, fontSize: Theme.Heading);
+        pedal.Interactable = false;
+        pedal.OnPress.AddListener(() => gm.PlayWithRPM(true));
+        pedal.OnRelease.AddListener(() => gm.PlayWithRPM(false));
+        gm.acceleratorButton = pedal.GameObject;
+    }
+
+    private static void BuildRevCounter(GameManager gm, Transform parent)
+    {
+        var dial = UiKitUi.Box(parent, "RevCounter", UiKitUi.Bottom, new Vector2(0, -20), new Vector2(DialSize, DialSize));
+        dial.AddComponent(new Image { Sprite = RevCounterArt.Dial, RaycastTarget = false });
+        for (int k = 0; k <= 9; k++)
+        {
+            var at = (RevCounterArt.Point(0.6f, RevCounterArt.AngleOf(k * 1000)) / RevCounterArt.Size - new Vector2(0.5f)) * DialSize;
+            UiKitUi.Text(dial.Transform, $"Rpm{k}", NumberText.Of(k), UiKitUi.Center, at, new Vector2(60, 48), Theme.Small,
+                color: k * 1000 >= RevCounterArt.RedlineRpm ? Theme.Danger : Theme.Text);
+        }
+        UiKitUi.Text(dial.Transform, "RpmUnit", "x1000 rpm", UiKitUi.Center, new Vector2(0, -70), new Vector2(200, 30), 20, color: Theme.TextDim);
+
+        var marker = UiKitUi.Box(dial.Transform, "ShiftMarker", UiKitUi.Center, Vector2.Zero, new Vector2(DialSize, DialSize));
+        marker.AddComponent(new Image { Sprite = RevCounterArt.Marker, RaycastTarget = false });
+        marker.Transform.LocalEulerAngles = new Vector3(0, 0, RaceRules.MarkerAngle(0)!.Value);
+        gm.scalerImage = marker.GetComponent<UiRect>()!;
+
+        var needle = UiKitUi.Box(dial.Transform, "RPMNeedle", UiKitUi.Center, Vector2.Zero, new Vector2(DialSize, DialSize));
+        needle.AddComponent(new Image { Sprite = RevCounterArt.Needle, RaycastTarget = false });
+        needle.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        gm.RPMNeedle = needle;
+
+        gm.speed = UiKitUi.Text(dial.Transform, "Speed", "0", UiKitUi.Center, new Vector2(0, 70), new Vector2(220, 90), 84);
+        gm.speedUnit = UiKitUi.Text(dial.Transform, "SpeedUnit", "KM/H", UiKitUi.Center, new Vector2(0, 128), new Vector2(160, 32), Theme.Small, color: Theme.TextDim);
+        var gearBox = UiKitUi.Panel(dial.Transform, "GearBox", UiKitUi.Center, new Vector2(-150, 120), new Vector2(90, 70), Theme.PanelLight);
+        UiKitUi.Text(dial.Transform, "GearCaption", "GEAR", UiKitUi.Center, new Vector2(-150, 70), new Vector2(100, 30), 20, color: Theme.TextDim);
+        gm.currentGear = UiKitUi.Text(gearBox.Transform, "CurrentGear", "1", UiKitUi.Center, Vector2.Zero, new Vector2(90, 70), Theme.Heading, color: Theme.Gold);
+    }
+
+    private static void BuildRaceLabels(GameManager gm, Transform canvas)
+    {
+        var countdown = UiKitUi.Box(canvas, "CountdownObject", UiKitUi.Center, new Vector2(0, -120), new Vector2(800, 300));
+        gm.countdownText = UiKitUi.Caption(countdown.Transform, "3", 260, color: Theme.Gold);
+        gm.countdownText.Shadow = true;
+        countdown.SetActive(false);
+        gm.countdownObject = countdown;
+
+        var shift = UiKitUi.Box(canvas, "ShiftTextObject", UiKitUi.Top, new Vector2(0, 200), new Vector2(800, 220));
+        gm.shiftText = UiKitUi.Text(shift.Transform, "ShiftText", "Perfect", UiKitUi.Top, Vector2.Zero, new Vector2(800, 130), 120, color: Theme.Good);
+        gm.shiftText.Shadow = true;
+        gm.shiftText2 = UiKitUi.Text(shift.Transform, "ShiftText2", "Shift", UiKitUi.Top, new Vector2(0, 130), new Vector2(800, 70), 56, color: Theme.Good);
+        gm.shiftText2.Shadow = true;
+        shift.SetActive(false);
+        gm.shiftTextObject = shift;
+    }
+
+    private static void BuildStartButton(GameManager gm, Transform canvas)
+    {
+        var start = UiKitUi.Button(canvas, "StartButton", "START\nENGINE", UiKitUi.Center, new Vector2(0, 40), new Vector2(340, 340),
+            action: InputBindings.Confirm, fontSize: Theme.Title);
+        start.OnClick.AddListener(gm.StartEngine);
+        var rect = UiKitUi.RectOf(start);
+        start.GameObject.AddComponent(new Animator().On("Stop", new AnimationClip(0.35f,
+            t => rect.SizeDelta = new Vector2(340, 340) * (1f - MathUtil.SmoothStep(t)),
+            () => start.GameObject.SetActive(false))));
+        gm.startButton = start;
+    }
+
+    private static void BuildTapOverlay(GameManager gm, Transform canvas)
+    {
+        var overlay = new GameObject("TapToStart", canvas);
+        overlay.AddComponent(new UiRect().Fill());
+        overlay.AddComponent(new Image { Color = new Color(0, 0, 0, 0.45f) });
+        var tap = overlay.AddComponent(new Button { ActionName = InputBindings.Confirm, NormalColor = Color.White });
+        UiKitUi.Text(overlay.Transform, "Title", "TAP TO START", UiKitUi.Center, new Vector2(0, -20), new Vector2(1400, 160), 120, color: Theme.Text).Shadow = true;
+        UiKitUi.Text(overlay.Transform, "Hint", "click or press Space", UiKitUi.Center, new Vector2(0, 90), new Vector2(900, 60), Theme.Body, color: Theme.TextDim);
+        tap.OnClick.AddListener(gm.TapToStart);
+        tap.OnClick.AddListener(() => overlay.SetActive(false));
+    }
+
+    private static GameObject BuildControlsHint(Transform canvas)
+    {
+        var hint = UiKitUi.Panel(canvas, "ControlsHint", UiKitUi.Left, new Vector2(24, -40), new Vector2(430, 330), Theme.Panel.WithAlpha(0.8f));
+        string[] lines =
+        [
+            "Space   tap, start engine",
+            "Up / W   hold to rev",
+            "Right / D   shift up",
+            "N / Ctrl   nitro",
+            "C   change camera",
+            "P / Esc   pause",
+        ];
+        UiKitUi.Text(hint.Transform, "Title", "CONTROLS", UiKitUi.TopLeft, new Vector2(22, 14), new Vector2(380, 40), Theme.Small, TextAlign.Left, Theme.Gold);
+        for (int i = 0; i < lines.Length; i++)
+            UiKitUi.Text(hint.Transform, $"Line{i}", lines[i], UiKitUi.TopLeft, new Vector2(22, 60 + 42 * i), new Vector2(390, 38), 24, TextAlign.Left);
+        return hint.GameObject;
+    }
+}

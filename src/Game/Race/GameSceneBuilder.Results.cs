@@ -1,0 +1,93 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.Boot;
+using Redline.Game.UiKit;
+using UiKitUi = Redline.Game.UiKit.Ui;
+
+namespace Redline.Game.Race;
+
+// The result panel with its time slip, the pause overlay and the loading screen.
+public static partial class GameSceneBuilder
+{
+    private static void BuildResultPanel(GameManager gm, Transform canvas)
+    {
+        var root = UiKitUi.Group(canvas, "ResultPanel", active: false);
+        UiKitUi.Backdrop(root.Transform, "Shade", Theme.Shade);
+        var panel = UiKitUi.Panel(root.Transform, "Panel", UiKitUi.Center, Vector2.Zero, new Vector2(1720, 900)).Transform;
+        gm.resultPanel = root;
+
+        gm.endTitle = UiKitUi.Text(panel, "EndTitle", "You Win", UiKitUi.TopLeft, new Vector2(50, 30), new Vector2(760, 110), 96, TextAlign.Left, Theme.Gold);
+        gm.endTitle.Shadow = true;
+        gm.playername = Row(panel, "PlayerName", 160, TextAlign.Left, Theme.Text);
+        gm.playertime = Row(panel, "PlayerTime", 160, TextAlign.Right, Theme.Text);
+        gm.playertimeToBest = Row(panel, "PlayerTimeToBest", 215, TextAlign.Left, Theme.Good);
+        gm.enemyname = Row(panel, "EnemyName", 280, TextAlign.Left, Theme.TextDim);
+        gm.enemyname.Text = "Rival's time : ";
+        gm.enemytime = Row(panel, "EnemyTime", 280, TextAlign.Right, Theme.TextDim);
+        gm.enemytime.Text = "racing";
+        gm.bestTime = Row(panel, "BestTime", 345, TextAlign.Left, Theme.Info);
+        gm.prizeText = UiKitUi.Text(panel, "PrizeText", "$ 0", UiKitUi.TopLeft, new Vector2(50, 410), new Vector2(760, 110), 88, TextAlign.Left, Theme.Gold);
+        gm.tippText = UiKitUi.Text(panel, "TippText", "", UiKitUi.TopLeft, new Vector2(50, 530), new Vector2(760, 90), Theme.Body, TextAlign.Left, Theme.TextDim);
+        gm.tippText.Wrap = true;
+
+        var twice = UiKitUi.Button(panel, "DoubleCoinButton", "DOUBLE PRIZE", UiKitUi.TopLeft, new Vector2(50, 650), new Vector2(370, 100),
+            ButtonStyle.Good, gm.DoubleMyCoin, InputBindings.Nitro);
+        gm.doubleCoinButton = twice.GameObject;
+        var next = UiKitUi.Button(panel, "NextButton", "NEXT STAGE", UiKitUi.TopLeft, new Vector2(440, 650), new Vector2(370, 100),
+            onClick: gm.NextStage, action: InputBindings.Confirm);
+        gm.nextButton = next.GameObject;
+        var again = UiKitUi.Button(panel, "RestartButton", "RACE AGAIN", UiKitUi.TopLeft, new Vector2(440, 650), new Vector2(370, 100),
+            onClick: gm.Restart, action: InputBindings.Confirm);
+        gm.restartButton = again.GameObject;
+        UiKitUi.Button(panel, "MenuButton", "GARAGE", UiKitUi.TopLeft, new Vector2(50, 770), new Vector2(760, 90),
+            ButtonStyle.Secondary, gm.Exit, InputBindings.Pause);
+
+        gm.timeSlipView = BuildTimeSlip(panel);
+    }
+
+    private static Label Row(Transform panel, string name, float y, TextAlign align, Color colour) =>
+        UiKitUi.Text(panel, name, "", UiKitUi.TopLeft, new Vector2(50, y), new Vector2(760, 56), Theme.Body, align, colour);
+
+    private static TimeSlipView BuildTimeSlip(Transform panel)
+    {
+        var slip = UiKitUi.Panel(panel, "TimeSlip", UiKitUi.TopRight, new Vector2(-40, 40), new Vector2(820, 820), Theme.PanelLight).Transform;
+        var view = slip.GameObject.AddComponent(new TimeSlipView());
+        UiKitUi.Text(slip, "Title", "TIME SLIP", UiKitUi.TopLeft, new Vector2(30, 16), new Vector2(300, 50), Theme.Heading, TextAlign.Left, Theme.Gold);
+        view.playerHeader = UiKitUi.Text(slip, "PlayerHeader", "", UiKitUi.TopLeft, new Vector2(300, 24), new Vector2(240, 40), Theme.Small, TextAlign.Right, Theme.Accent);
+        view.enemyHeader = UiKitUi.Text(slip, "EnemyHeader", "", UiKitUi.TopLeft, new Vector2(550, 24), new Vector2(240, 40), Theme.Small, TextAlign.Right, Theme.TextDim);
+        var rows = TimeSlipView.RowNames;
+        view.playerCells = new Label[rows.Length];
+        view.enemyCells = new Label[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = 80 + 44 * i;
+            UiKitUi.Text(slip, $"Row{i}", rows[i], UiKitUi.TopLeft, new Vector2(30, y), new Vector2(260, 40), Theme.Small, TextAlign.Left, Theme.TextDim);
+            view.playerCells[i] = UiKitUi.Text(slip, $"Player{i}", "-", UiKitUi.TopLeft, new Vector2(300, y), new Vector2(240, 40), Theme.Small, TextAlign.Right);
+            view.enemyCells[i] = UiKitUi.Text(slip, $"Enemy{i}", "-", UiKitUi.TopLeft, new Vector2(550, y), new Vector2(240, 40), Theme.Small, TextAlign.Right, Theme.TextDim);
+        }
+        var plotBox = UiKitUi.Box(slip, "Plot", UiKitUi.BottomLeft, new Vector2(30, -50), new Vector2(TimeSlipView.PlotWidth * 1.2f, TimeSlipView.PlotHeight * 1.2f));
+        view.plot = plotBox.AddComponent(new Image { RaycastTarget = false });
+        UiKitUi.Text(slip, "PlotKey", "speed (you / rival) and rpm over time", UiKitUi.BottomLeft, new Vector2(30, -12), new Vector2(760, 34), 20, TextAlign.Left, Theme.TextDim);
+        return view;
+    }
+
+    private static void BuildPausePanel(GameManager gm, Transform canvas)
+    {
+        var root = UiKitUi.Group(canvas, "PausePanel", active: false);
+        UiKitUi.Backdrop(root.Transform, "Shade", Theme.Shade);
+        var panel = UiKitUi.Panel(root.Transform, "Panel", UiKitUi.Center, Vector2.Zero, new Vector2(620, 560)).Transform;
+        UiKitUi.Text(panel, "Title", "PAUSED", UiKitUi.Top, new Vector2(0, 40), new Vector2(560, 90), Theme.Title);
+        UiKitUi.Button(panel, "ResumeButton", "RESUME", UiKitUi.Top, new Vector2(0, 170), new Vector2(460, 100), onClick: gm.Resume, action: InputBindings.Confirm);
+        UiKitUi.Button(panel, "RestartButton", "RESTART", UiKitUi.Top, new Vector2(0, 290), new Vector2(460, 100), ButtonStyle.Secondary, gm.Restart);
+        UiKitUi.Button(panel, "MenuButton", "GARAGE", UiKitUi.Top, new Vector2(0, 410), new Vector2(460, 100), ButtonStyle.Secondary, gm.Exit);
+        gm.pausePanel = root;
+    }
+
+    private static void BuildLoadingPanel(GameManager gm, Transform canvas)
+    {
+        var root = UiKitUi.Group(canvas, "LoadingPanel", active: false);
+        UiKitUi.Backdrop(root.Transform, "Shade", Theme.Ink);
+        UiKitUi.Text(root.Transform, "Text", "LOADING...", UiKitUi.Center, Vector2.Zero, new Vector2(900, 120), Theme.Title);
+        gm.loadingPanel = root;
+    }
+}

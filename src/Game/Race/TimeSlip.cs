@@ -1,0 +1,84 @@
+namespace Redline.Game.Race;
+
+/// <summary>
+/// One car's run as a drag strip prints it: the elapsed time at each distance mark, trap and top speed,
+/// the shift ratings, and speed and rpm over time for a small plot. Lives for one race; nothing is stored.
+/// </summary>
+public sealed class TimeSlip
+{
+    public const int SampleCapacity = 512;
+    /// <summary>A sample every few physics steps keeps a whole race inside the buffers.</summary>
+    private const int StepsPerSample = 3;
+
+    public static readonly string[] MarkNames = ["60 ft", "330 ft", "1/8 mile", "1000 ft", "1/4 mile"];
+    public static readonly float[] MarkMetres = [18.288f, 100.584f, 201.168f, 304.8f, 402.336f];
+
+    private readonly float[] splits = new float[MarkMetres.Length];
+    private readonly float[] sampleTime = new float[SampleCapacity];
+    private readonly float[] sampleSpeed = new float[SampleCapacity];
+    private readonly float[] sampleRpm = new float[SampleCapacity];
+    private readonly ShiftRating[] shifts = new ShiftRating[16];
+    private float nose;
+    private float lastTime;
+    private float lastDistance;
+    private int steps;
+
+    public TimeSlip() => Array.Fill(splits, float.NaN);
+
+    /// <summary>Elapsed seconds at each mark, NaN until reached.</summary>
+    public IReadOnlyList<float> Splits => splits;
+    public float TrapSpeed { get; private set; }
+    public float TopSpeed { get; private set; }
+    public bool PerfectStart { get; set; }
+    public bool Finished { get; private set; }
+    public int ShiftCount { get; private set; }
+    public ShiftRating Shift(int i) => shifts[i];
+    public int SampleCount { get; private set; }
+    public ReadOnlySpan<float> SampleTimes => sampleTime.AsSpan(0, SampleCount);
+    public ReadOnlySpan<float> SampleSpeeds => sampleSpeed.AsSpan(0, SampleCount);
+    public ReadOnlySpan<float> SampleRpms => sampleRpm.AsSpan(0, SampleCount);
+
+    /// <summary>Starts the run; <paramref name="noseAhead"/> is how far the car's front sits ahead of its position.</summary>
+    public void Begin(float noseAhead) => nose = noseAhead;
+
+    public void AddShift(ShiftRating rating)
+    {
+        if (ShiftCount < shifts.Length) shifts[ShiftCount++] = rating;
+    }
+
+    /// <summary>One physics step of the run: the clock, the distance of the car's position from the start, speed and rpm.</summary>
+    public void Record(float time, float distance, float kmh, float rpm)
+    {
+        if (Finished) return;
+        var front = distance + nose;
+        for (int i = 0; i < MarkMetres.Length - 1; i++)
+        {
+            if (!float.IsNaN(splits[i]) || front < MarkMetres[i]) continue;
+            var span = front - lastDistance;
+            var part = span > 1e-5f ? Math.Clamp((MarkMetres[i] - lastDistance) / span, 0f, 1f) : 1f;
+            splits[i] = lastTime + (time - lastTime) * part;
+        }
+        lastTime = time;
+        lastDistance = front;
+        if (kmh > TopSpeed) TopSpeed = kmh;
+        if (steps++ % StepsPerSample == 0 && SampleCount < SampleCapacity)
+        {
+            sampleTime[SampleCount] = time;
+            sampleSpeed[SampleCount] = kmh;
+            sampleRpm[SampleCount] = rpm;
+            SampleCount++;
+        }
+    }
+
+    /// <summary>The car crossed the line: the quarter mile is the race's own time, the trap speed the speed there.</summary>
+    public void Finish(float time, float kmh)
+    {
+        if (Finished) return;
+        for (int i = 0; i < splits.Length - 1; i++)
+            if (float.IsNaN(splits[i])) splits[i] = time;
+        splits[^1] = time;
+        TrapSpeed = kmh;
+        if (kmh > TopSpeed) TopSpeed = kmh;
+        Finished = true;
+    }
+}

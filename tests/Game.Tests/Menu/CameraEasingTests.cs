@@ -1,0 +1,43 @@
+using System.Numerics;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Menu;
+
+public class CameraEasingTests
+{
+    [Theory]
+    [InlineData(10)]
+    [InlineData(12)]
+    public void The_camera_glides_to_the_view_of_the_customisation_screen(int panel)
+    {
+        var game = new MenuFixture();
+        var menu = game.Menu;
+        menu.ChangePanel(4);
+        menu.ChangePanel(6);
+        menu.ChangePanel(panel);
+        var anchor = panel == 10 ? menu.customizePanel.paintCamera : menu.customizePanel.rimCamera;
+        var before = Vector3.Distance(menu.mainCamera.Position, anchor.Position);
+        game.Tick(1);
+        var after = Vector3.Distance(menu.mainCamera.Position, anchor.Position);
+        Assert.Equal(before * 0.9f, after, 3);
+        game.Tick(200);
+        Assert.True(Vector3.Distance(menu.mainCamera.Position, anchor.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void The_body_kit_marker_slides_under_the_chosen_category()
+    {
+        var game = new MenuFixture();
+        var menu = game.Menu;
+        menu.ChangePanel(4);
+        menu.ChangePanel(6);
+        menu.ChangePanel(9);
+        menu.Customization(2);
+        game.Tick(200);
+        var marker = menu.customizePanel.marker.GetComponent<Redline.Engine.UiRect>()!;
+        var toggle = menu.customizePanel.rearToggle.GameObject.GetComponent<Redline.Engine.UiRect>()!;
+        Assert.Equal(toggle.AnchoredPosition.X, marker.AnchoredPosition.X, 1);
+        Assert.True(Vector3.Distance(menu.mainCamera.Position, menu.customizePanel.rearCamera.Position) < 0.01f);
+        Assert.True(menu.customizePanel.rearToggle.IsOn);
+    }
+}

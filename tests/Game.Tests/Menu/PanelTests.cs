@@ -1,0 +1,158 @@
+using Redline.Game.Menu;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Menu;
+
+public class PanelTests
+{
+    private static MenuManager At(MenuFixture game, params int[] panels)
+    {
+        foreach (var p in panels) game.Menu.ChangePanel(p);
+        return game.Menu;
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 1 }, 0, 0)]
+    [InlineData(new[] { 2, 2 }, 0, 0)]
+    [InlineData(new[] { 4, 16, 16 }, 4, 4)]
+    [InlineData(new[] { 4, 5, 8, 16, 15 }, 8, 8)]
+    [InlineData(new[] { 4, 14, 15 }, 4, 4)]
+    [InlineData(new[] { 0, 2, 3, 15 }, 0, 0)]
+    public void Rows_that_do_another_panel(int[] path, int opened, int last)
+    {
+        var menu = At(new MenuFixture(), path);
+        Assert.Equal((opened, last), (menu.openedPanel, menu.lastPanel));
+    }
+
+    [Fact]
+    public void A_panel_done_instead_clicks_and_hides_the_message_too()
+    {
+        var game = new MenuFixture();
+        var menu = At(game, 1);
+        menu.topPanel.messageObject.SetActive(true);
+        var clicks = game.ClickSound.PlayCount;
+        menu.ChangePanel(1);
+        Assert.Equal(clicks + 2, game.ClickSound.PlayCount);
+        Assert.False(menu.topPanel.messageObject.ActiveSelf);
+        Assert.True(menu.loginPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(-1)]
+    [InlineData(17)]
+    public void Unknown_numbers_only_click_and_hide_the_message(int num)
+    {
+        var game = new MenuFixture();
+        var menu = At(game, 4, 7);
+        menu.topPanel.messageObject.SetActive(true);
+        var clicks = game.ClickSound.PlayCount;
+        menu.ChangePanel(num);
+        Assert.Equal(clicks + 1, game.ClickSound.PlayCount);
+        Assert.False(menu.topPanel.messageObject.ActiveSelf);
+        Assert.Equal((7, 7), (menu.openedPanel, menu.lastPanel));
+        Assert.True(menu.upgradePanel.root.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_owned_car_list_shows_one_button_per_owned_car()
+    {
+        var game = new MenuFixture(prefs =>
+        {
+            prefs.SetInt("Car4", 1);
+            prefs.SetInt("Car9", 1);
+        });
+        var menu = At(game, 4, 5);
+        var list = menu.myCarsPanel;
+        Assert.Equal(3, list.myCars);
+        Assert.Equal(3, game.Prefs.GetInt("OwnedCars"));
+        Assert.Equal([true, true, true, false], list.carButtons.Take(4).Select(b => b.ActiveSelf));
+        Assert.Equal(new System.Numerics.Vector2(450, 0), list.content.SizeDelta);
+
+        game.Runtime.Ui.Press(list.carButtons[2].GetComponent<Redline.Engine.Button>()!);
+        Assert.Equal(9, menu.selectedCar);
+        Assert.Equal(9, game.Prefs.GetInt("SelectedCar"));
+    }
+
+    [Theory]
+    [InlineData(990, "49")]
+    [InlineData(39, "1")]
+    public void The_paint_panel_prices_every_colour_at_a_twentieth(int price, string label)
+    {
+        var game = new MenuFixture();
+        game.Menu.SelectedCarRecord.price = price;
+        var menu = At(game, 4, 6, 10);
+        Assert.All(menu.customizePanel.colorPriceText, l => Assert.Equal(label, l.Text));
+    }
+
+    [Fact]
+    public void The_rims_panel_marks_owned_designs()
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("0Rim3", 1));
+        game.Menu.SelectedCarRecord.price = 1000;
+        var menu = At(game, 4, 6, 12);
+        var labels = menu.customizePanel.rimPriceText;
+        Assert.Equal(["Owned", "50", "50", "Owned"], labels.Take(4).Select(l => l.Text));
+    }
+
+    [Fact]
+    public void The_map_selection_ends_with_the_top_bar_hidden()
+    {
+        var menu = At(new MenuFixture(), 4, 13);
+        Assert.False(menu.topPanel.root.ActiveSelf);
+        Assert.True(menu.racePanel.pacePanel.ActiveSelf);
+        Assert.True(menu.fadeGround.ActiveSelf);
+        Assert.Equal(0, menu.selectedMap);
+    }
+
+    [Fact]
+    public void The_garage_home_sets_the_orbit_camera_turning_and_the_hub_stops_it()
+    {
+        var game = new MenuFixture();
+        var menu = At(game, 4);
+        Assert.True(menu.orbitCamera.Enabled);
+        Assert.Equal(5, menu.orbitCamera.AutoRotationSpeed);
+        menu.ChangePanel(6);
+        Assert.False(menu.orbitCamera.Enabled);
+        Assert.True(menu.topPanel.cartButton.ActiveSelf);
+    }
+
+    /// <summary>Every panel is reached with the mouse through the buttons on screen.</summary>
+    [Theory]
+    [InlineData(4, "PlayButton")]
+    [InlineData(1, "SettingsButton")]
+    [InlineData(2, "ProfileButton")]
+    [InlineData(3, "ProfileButton", "ChangeNameButton")]
+    [InlineData(13, "PlayButton", "RaceTile")]
+    [InlineData(5, "PlayButton", "GarageTile")]
+    [InlineData(8, "PlayButton", "DealershipTile")]
+    [InlineData(8, "PlayButton", "GarageTile", "ToDealershipButton")]
+    [InlineData(7, "PlayButton", "UpgradesTile")]
+    [InlineData(6, "PlayButton", "CustomiseTile")]
+    [InlineData(9, "PlayButton", "CustomiseTile", "BodyKitTile")]
+    [InlineData(10, "PlayButton", "CustomiseTile", "PaintTile")]
+    [InlineData(12, "PlayButton", "CustomiseTile", "RimsTile")]
+    [InlineData(16, "PlayButton", "ShopTile")]
+    [InlineData(4, "PlayButton", "FreeLookButton", "DoneButton")]
+    [InlineData(0, "PlayButton", "TopBackButton")]
+    [InlineData(4, "PlayButton", "UpgradesTile", "TopBackButton")]
+    [InlineData(5, "PlayButton", "DealershipTile", "TopBackButton")]
+    [InlineData(0, "SettingsButton", "CloseButton")]
+    public void Buttons_reach_the_panels(int expected, params string[] buttons)
+    {
+        var game = new MenuFixture();
+        foreach (var name in buttons) Assert.True(game.Press(name), name);
+        Assert.Equal(expected, game.Menu.openedPanel);
+    }
+
+    [Fact]
+    public void Free_look_shows_the_overlay_and_keeps_the_panel_numbers()
+    {
+        var game = new MenuFixture();
+        Assert.True(game.Press("PlayButton"));
+        Assert.True(game.Press("FreeLookButton"));
+        Assert.True(game.Menu.orbitPanel.ActiveSelf);
+        Assert.False(game.Menu.topPanel.root.ActiveSelf);
+        Assert.Equal((4, 4), (game.Menu.openedPanel, game.Menu.lastPanel));
+    }
+}

@@ -1,0 +1,98 @@
+using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.Menu;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Menu;
+
+public class StartUpTests
+{
+    [Fact]
+    public void A_fresh_install_stores_the_starting_balance_and_opens_the_start_screen()
+    {
+        var game = new MenuFixture();
+        var menu = game.Menu;
+        Assert.Equal(10000, game.Prefs.GetInt("Money"));
+        Assert.Equal("10000", menu.moneytext.Text);
+        Assert.True(game.Prefs.HasKey("FirstStart"));
+        Assert.Equal(1, game.Prefs.GetInt("OwnedCars"));
+        Assert.Equal("Player", menu.nameText.Text);
+        Assert.True(menu.loginPanel.ActiveSelf);
+        Assert.False(menu.topPanel.root.ActiveSelf);
+        Assert.Equal((0, 0), (menu.openedPanel, menu.lastPanel));
+        Assert.False(MenuManager.firstStart);
+        Assert.Equal(0, game.ClickSound.PlayCount);
+        Assert.True(menu.cars[0].model.ActiveSelf);
+        Assert.All(menu.cars.Skip(1), c => Assert.False(c.model.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_stored_balance_and_car_are_picked_up()
+    {
+        var game = new MenuFixture(prefs =>
+        {
+            prefs.SetInt("Money", 777);
+            prefs.SetInt("SelectedCar", 2);
+            prefs.SetInt("Car2", 1);
+        });
+        Assert.Equal("777", game.Menu.moneytext.Text);
+        Assert.Equal(2, game.Menu.selectedCar);
+        Assert.True(game.Menu.cars[2].model.ActiveSelf);
+        Assert.Equal(2, game.Prefs.GetInt("OwnedCars"));
+    }
+
+    [Fact]
+    public void Coming_back_from_a_race_opens_the_garage_home_quietly()
+    {
+        var game = new MenuFixture();
+        game.Menu.ChangePanel(14);
+        game.Prefs.SetInt("Money", 12345);
+        var orbitEnabled = game.Menu.orbitCamera.Enabled;
+        game.ReturnFromRace();
+        game.Tick();
+        var menu = game.Menu;
+        Assert.Equal((4, 4), (menu.openedPanel, menu.lastPanel));
+        Assert.True(menu.mainPanel.root.ActiveSelf);
+        Assert.True(menu.topPanel.root.ActiveSelf);
+        Assert.True(menu.ratePanel.ActiveSelf);
+        Assert.False(menu.loginPanel.ActiveSelf);
+        Assert.Equal(0, game.ClickSound.PlayCount);
+        Assert.Equal(orbitEnabled, menu.orbitCamera.Enabled);
+        Assert.Equal("12345", menu.moneytext.Text);
+    }
+
+    [Fact]
+    public void The_first_start_paints_every_car_its_first_colour_once()
+    {
+        var odd = new Color(0.1f, 0.2f, 0.3f);
+        CarCatalog.PaintMaterial(5).SetColor(Material.BaseColor, odd);
+        var game = new MenuFixture();
+        Assert.Equal(CarCatalog.Palette[0], CarCatalog.PaintMaterial(5).GetColor(Material.BaseColor));
+        Assert.Equal(CarCatalog.Palette[0], CarCatalog.PaintMaterial(5).GetColor(Material.DiffuseColor));
+
+        CarCatalog.PaintMaterial(5).SetColor(Material.BaseColor, odd);
+        game.ReturnFromRace();
+        Assert.Equal(odd, CarCatalog.PaintMaterial(5).GetColor(Material.BaseColor));
+    }
+
+    [Theory]
+    [InlineData(42)]
+    [InlineData(-3)]
+    public void A_selected_car_outside_the_catalogue_shows_car_zero_and_is_logged(int stored)
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("SelectedCar", stored));
+        Assert.Equal(0, game.Menu.selectedCar);
+        Assert.True(game.Menu.cars[0].model.ActiveSelf);
+        Assert.Contains(game.Runtime.Log.Lines, l => l.Contains("SelectedCar") && l.Contains(stored.ToString()));
+    }
+
+    [Fact]
+    public void The_controller_counts_as_gone_once_its_scene_unloads()
+    {
+        var game = new MenuFixture();
+        var first = game.Menu;
+        game.ReturnFromRace();
+        Assert.NotSame(first, MenuManager.instance);
+        Assert.True(first.IsDestroyed);
+    }
+}

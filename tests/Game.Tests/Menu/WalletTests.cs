@@ -1,0 +1,68 @@
+using Redline.Game.Menu;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Menu;
+
+public class WalletTests
+{
+    [Fact]
+    public void Spending_updates_the_label_and_the_save_without_a_floor()
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("Money", 300));
+        game.Menu.SpendMoney(500);
+        Assert.Equal(-200, game.Menu.money);
+        Assert.Equal("-200", game.Menu.moneytext.Text);
+        Assert.Equal(-200, game.Prefs.GetInt("Money"));
+    }
+
+    [Fact]
+    public void RefreshMoney_picks_up_what_the_race_stored()
+    {
+        var game = new MenuFixture();
+        game.Prefs.SetInt("Money", 4321);
+        game.Menu.RefreshMoney();
+        Assert.Equal(4321, game.Menu.money);
+        Assert.Equal("4321", game.Menu.moneytext.Text);
+    }
+
+    [Theory]
+    [InlineData(1000, 1000, true, 0)]
+    [InlineData(1000, 400, true, 600)]
+    [InlineData(1000, 1001, false, 1000)]
+    public void A_purchase_is_paid_only_when_the_money_is_there(int money, int price, bool paid, int left)
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("Money", money));
+        Assert.Equal(paid, game.Menu.TryPay(price));
+        Assert.Equal(left, game.Prefs.GetInt("Money"));
+        Assert.Equal(!paid, game.Menu.popUpPanel.root.ActiveSelf);
+        if (!paid) Assert.Equal(MenuManager.BudgetTooLow, game.Menu.popUpPanel.instructions.Text);
+    }
+
+    [Fact]
+    public void OK_on_a_low_budget_opens_the_shop()
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("Money", 10));
+        game.Menu.ChangePanel(4);
+        game.Menu.ChangePanel(7);
+        game.Menu.TryPay(50);
+        Assert.True(game.Menu.popUpPanel.okButton.ActiveSelf);
+        Assert.False(game.Menu.popUpPanel.yesButton.ActiveSelf);
+        Assert.True(game.Press("OkButton"));
+        Assert.False(game.Menu.popUpPanel.root.ActiveSelf);
+        Assert.Equal(16, game.Menu.openedPanel);
+        Assert.True(game.Menu.shopPanel.root.ActiveSelf);
+        game.Menu.Back();
+        Assert.Equal(7, game.Menu.openedPanel);
+    }
+
+    [Fact]
+    public void OK_on_any_other_message_only_closes_it()
+    {
+        var game = new MenuFixture();
+        game.Menu.ChangePanel(4);
+        game.Menu.ShowMessage("Now you can find this car in your garage!");
+        Assert.True(game.Press("OkButton"));
+        Assert.False(game.Menu.popUpPanel.root.ActiveSelf);
+        Assert.Equal(4, game.Menu.openedPanel);
+    }
+}

@@ -1,0 +1,52 @@
+using Redline.Engine;
+using Redline.Game.Menu;
+using Redline.Game.Presentation;
+using Redline.Game.Race;
+
+namespace Redline.Game.Tests.Race;
+
+/// <summary>Loads the real race scene headlessly with chosen preferences and ticks it like the host does.</summary>
+public sealed class RaceFixture
+{
+    public const float Step = 0.02f;
+
+    public RaceFixture(Action<Preferences>? prefs = null)
+    {
+        Runtime = new Runtime(seed: 1) { RethrowErrors = true };
+        prefs?.Invoke(Runtime.Prefs);
+        Runtime.Scenes.Register("Menu", MenuSceneBuilder.Build);
+        Runtime.Scenes.Register("Game", GameSceneBuilder.Build);
+        Runtime.Scenes.LoadNow("Game");
+        Runtime.Tick(Step);
+    }
+
+    public Runtime Runtime { get; }
+    public GameManager Gm => GameManager.instance!;
+    public Preferences Prefs => Runtime.Prefs;
+
+    /// <summary>Test clips under every race sound name, so plays can be seen on the sound player's source.</summary>
+    public AudioSource WithSounds()
+    {
+        var sm = SoundManager.instance!;
+        sm.gameSounds.Clear();
+        foreach (var name in Content.SoundLibrary.RaceSoundNames) sm.gameSounds.Add(new GameSounds(name, new AudioClip(name, new float[10], 1000)));
+        return sm.GetComponent<AudioSource>()!;
+    }
+
+    public void Ticks(int frames)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Tick(Step);
+    }
+
+    public void Seconds(float seconds) => Ticks((int)MathF.Round(seconds / Step));
+
+    public bool Press(Selectable control) => Runtime.Ui.Press(control);
+
+    /// <summary>Taps the overlay and presses start: the countdown runs from here.</summary>
+    public void TapAndStart()
+    {
+        Gm.TapToStart();
+        Runtime.Tick(Step);
+        Assert.True(Press(Gm.startButton));
+    }
+}

@@ -1,0 +1,111 @@
+using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.Race;
+
+namespace Redline.Game.Tests.Race;
+
+public class RaceSetupTests
+{
+    [Fact]
+    public void First_race_reads_defaults_and_holds_the_scene_frozen()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        Assert.Equal((0, 1, 0, 0), (gm.currentMap, gm.currentStage, gm.carIndex, gm.enemyNumber));
+        Assert.Equal(2050f, gm.enemy.EngineTorque);
+        Assert.Equal(0.5f, gm.enemy.GearShiftDelay, 4);
+        Assert.Equal(2050f, gm.player.EngineTorque);
+        Assert.Equal(CarCatalog.Cars[0].MaxSpeed, gm.player.TopSpeed);
+        Assert.Equal(0.25f, gm.player.GearShiftDelay);
+        Assert.Equal(0f, gm.player.NitrousReserve);
+        Assert.Equal((2000, 750), (gm.winPrize, gm.losePrize));
+        Assert.Equal(0f, f.Runtime.Time.TimeScale);
+        Assert.Equal(0f, f.Runtime.Audio.ListenerVolume);
+        Assert.InRange(gm.enemyNameNumber, 0, 24);
+        Assert.Equal("Best : 14.452", gm.nameTag.Transform.Find("Panel/Image1/TimeText")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(gm.enemyNames[gm.enemyNameNumber], gm.nameTag.Transform.Find("Panel/Image/NameText")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("Player", gm.player.GameObject.Tag);
+        Assert.Equal("Enemy", gm.enemy.GameObject.Tag);
+        Assert.Same(gm.player.GameObject, gm.cameraSet.Target);
+
+        var x = gm.player.Transform.Position.X;
+        f.Ticks(20);
+        Assert.Equal(x, gm.player.Transform.Position.X);
+        Assert.Equal(MapCatalog.StripLength + 0.5f - gm.startX, gm.playerSlider.MaxValue);
+    }
+
+    [Theory]
+    [InlineData(2, 3, 2, 3)]
+    [InlineData(0, 0, 0, 1)]
+    [InlineData(0, -4, 0, 1)]
+    [InlineData(5, 8, 5, 7)]
+    [InlineData(9, 2, 5, 2)]
+    public void Map_and_stage_are_raced_within_the_tables(int storedMap, int storedStage, int map, int stage)
+    {
+        var f = new RaceFixture(p =>
+        {
+            p.SetInt("Map", storedMap);
+            p.SetInt(Math.Clamp(storedMap, 0, 5) + "MapStage", storedStage);
+        });
+        Assert.Equal((map, stage), (f.Gm.currentMap, f.Gm.currentStage));
+        Assert.Equal(RaceRules.EnemyIndex(map, stage), f.Gm.enemyNumber);
+        for (int m = 0; m < MapCatalog.Count; m++) Assert.Equal(m == map, f.Gm.levels[m].ActiveSelf);
+        Assert.Same(MapCatalog.Maps[map].GradingLut, Camera.FindMain(f.Runtime)!.GradingLut);
+        Assert.Same(MapCatalog.Maps[map].Sky, f.Runtime.Render.Sky);
+        Assert.Equal(RaceRules.WinPrize(map, stage), f.Gm.winPrize);
+    }
+
+    [Fact]
+    public void Stored_upgrades_parts_and_statistics_dress_the_player_car()
+    {
+        var f = new RaceFixture(p =>
+        {
+            p.SetInt("PlayerCar", 3);
+            p.SetInt("3Exhaust", 5); p.SetInt("3Engine", 5); p.SetInt("3Turbo", 5);
+            p.SetInt("3Front", 2); p.SetInt("3Hood", 0); p.SetInt("3Rear", 9); p.SetInt("3Spoiler", 5); p.SetInt("3Rim", 4);
+            p.SetFloat("Nos", 2.5f);
+            p.SetFloat("GearingSpeed", 0.4f);
+        });
+        var gm = f.Gm;
+        Assert.Equal(2500f, gm.player.EngineTorque);
+        Assert.Equal(MathF.Floor(CarCatalog.Cars[3].MaxSpeed * 1.15f + 1e-3f), gm.player.TopSpeed);
+        Assert.Equal(25f, gm.player.NitrousReserve);
+        Assert.Equal(0.2f, gm.player.GearShiftDelay, 4);
+        Assert.Equal(25f, gm.NosSlider.Value);
+        var parts = gm.player.GetComponent<BodyPartController>()!;
+        Assert.Equal([false, false, true, false, false, false], parts.front.Select(p => p.ActiveSelf));
+        Assert.Equal(0, parts.hood.FindIndex(p => p.ActiveSelf));
+        Assert.DoesNotContain(parts.rear, p => p.ActiveSelf);
+        Assert.Same(RimCatalog.WheelFL[4], parts.FL!.Mesh);
+        Assert.Same(RimCatalog.WheelRR[4], parts.RR!.Mesh);
+        Assert.Same(RimCatalog.Materials[4], parts.FR!.Material);
+        Assert.Same(CarCatalog.PaintMaterial(3), gm.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material);
+    }
+
+    [Fact]
+    public void A_rim_beyond_the_lists_keeps_the_stock_wheel()
+    {
+        var f = new RaceFixture(p => p.SetInt("0Rim", 40));
+        var parts = f.Gm.player.GetComponent<BodyPartController>()!;
+        Assert.Same(RimCatalog.WheelFL[0], parts.FL!.Mesh);
+    }
+
+    [Fact]
+    public void CalculateEnemy_redraws_without_touching_the_spawned_opponent()
+    {
+        var f = new RaceFixture(p => { p.SetInt("Map", 1); p.SetInt("1MapStage", 2); });
+        var opponent = f.Gm.enemy;
+        f.Gm.enemyNumber = 7;
+        f.Gm.CalculateEnemy();
+        Assert.Equal(2, f.Gm.enemyNumber);
+        Assert.InRange(f.Gm.enemyNameNumber, 0, 24);
+        Assert.Same(opponent, f.Gm.enemy);
+    }
+
+    [Fact]
+    public void Speed_unit_setting_switches_the_readout_to_mph()
+    {
+        Assert.Equal("MPH", new RaceFixture(p => p.SetInt("Unit", 1)).Gm.speedUnit!.Text);
+        Assert.Equal("KM/H", new RaceFixture().Gm.speedUnit!.Text);
+    }
+}

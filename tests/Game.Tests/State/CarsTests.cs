@@ -1,0 +1,166 @@
+using Redline.Engine;
+using Redline.Game.State;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.State;
+
+public class CarsTests
+{
+    private static Cars Loaded(MenuFixture game, Action<Cars> stock)
+    {
+        var car = game.Menu.SelectedCarRecord;
+        stock(car);
+        car.GetCar();
+        return car;
+    }
+
+    public static TheoryData<int, int, int, int, int, int, float[]> Statistics => new()
+    {
+        // engine, exhaust, turbo, nitro, gear, weight -> power, torque, maxSpeed, nos, gearingSpeed, weight
+        { 0, 0, 0, 0, 0, 0, [200, 300, 250, 1, 0.25f, 900] },
+        { 2, 1, 3, 0, 0, 0, [240, 675, 273, 1, 0.25f, 900] },
+        { 0, 0, 0, 0, 5, 0, [200, 300, 250, 1, 0, 900] },
+        { 0, 0, 0, 0, 0, 5, [200, 300, 250, 1, 0.25f, 650] },
+        { 5, 5, 5, 5, 5, 5, [300, 1175, 295, 4.25f, 0, 650] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Statistics))]
+    public void Statistics_follow_the_upgrade_levels(int engine, int exhaust, int turbo, int nitro, int gear, int weight, float[] expected)
+    {
+        var game = new MenuFixture(prefs =>
+        {
+            prefs.SetInt("0Engine", engine);
+            prefs.SetInt("0Exhaust", exhaust);
+            prefs.SetInt("0Turbo", turbo);
+            prefs.SetInt("0Nitro", nitro);
+            prefs.SetInt("0Gear", gear);
+            prefs.SetInt("0Weight", weight);
+        });
+        var car = Loaded(game, c =>
+        {
+            (c.originalPower, c.originalTorque, c.originalMaxSpeed) = (200, 300, 250);
+            (c.originalNos, c.originalGearingSpeed, c.originalWeight) = (1, 0.25f, 900);
+        });
+        Assert.Equal(expected, [car.power, car.torque, car.maxSpeed, car.nos, car.gearingSpeed, car.weight], new FloatClose());
+    }
+
+    [Theory]
+    [InlineData(1.3f, 1f)]
+    [InlineData(-0.2f, 0f)]
+    public void The_shift_factor_is_clamped_even_at_level_zero(float stock, float expected)
+    {
+        var car = Loaded(new MenuFixture(), c => c.originalGearingSpeed = stock);
+        Assert.Equal(expected, car.gearingSpeed);
+    }
+
+    [Fact]
+    public void A_car_without_keys_has_only_stock_parts()
+    {
+        var game = new MenuFixture();
+        var car = game.Menu.SelectedCarRecord;
+        Assert.Equal([true, false, false, false, false, false], car.ownedFronts);
+        Assert.Single(car.ownedRims, true);
+        Assert.Equal(0, car.usedFront + car.usedHood + car.usedRear + car.usedSpoiler + car.usedRim);
+        Assert.True(car.front[0].ActiveSelf);
+        Assert.False(car.front[1].ActiveSelf);
+        Assert.Equal(game.Menu.customizePanel.wheelFL[0], car.FL.Mesh);
+        Assert.Equal(car.colors[0], car.mat.GetColor(Material.DiffuseColor));
+        Assert.Equal(car.name, game.Menu.topPanel.carName.Text);
+    }
+
+    [Fact]
+    public void Fitted_parts_and_rims_dress_the_model()
+    {
+        var game = new MenuFixture(prefs =>
+        {
+            prefs.SetInt("0Hood", 3);
+            prefs.SetInt("0Rim", 7);
+            prefs.SetInt("0Rim7", 0); // only the presence of an ownership key counts
+        });
+        var car = game.Menu.SelectedCarRecord;
+        Assert.True(car.hood[3].ActiveSelf);
+        Assert.False(car.hood[0].ActiveSelf);
+        Assert.True(car.ownedRims[7]);
+        Assert.Equal(game.Menu.customizePanel.wheelRR[7], car.RR.Mesh);
+        Assert.Equal(game.Menu.customizePanel.wheelMaterial[7], car.RL.Material);
+        Assert.Equal(3, car.selectedHood);
+        Assert.Equal(7, car.selectedRims);
+    }
+
+    [Fact]
+    public void Paint_with_a_colour_key_takes_that_entry()
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("0Color", 3));
+        var car = game.Menu.SelectedCarRecord;
+        Assert.Equal(3, car.currentColor);
+        Assert.Equal(3, car.selectedColor);
+        Assert.Equal(car.colors[3], car.mat.GetColor(Material.BaseColor));
+        Assert.Equal(car.colors[3], car.mat.GetColor(Material.DiffuseColor));
+    }
+
+    [Fact]
+    public void Paint_without_a_colour_key_shows_entry_zero_and_keeps_the_index()
+    {
+        var car = Loaded(new MenuFixture(), c => c.currentColor = 2);
+        Assert.Equal(2, car.currentColor);
+        Assert.Equal(2, car.selectedColor);
+        Assert.Equal(car.colors[0], car.mat.GetColor(Material.BaseColor));
+        Assert.Equal(car.colors[0], car.mat.GetColor(Material.DiffuseColor));
+    }
+
+    [Fact]
+    public void GetBuyableCar_shows_the_pending_part_without_browsing_to_it()
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("0Front", 2));
+        var car = game.Menu.SelectedCarRecord;
+        game.Menu.topPanel.hoodToBuy = 4;
+        car.selectedFront = 5;
+        car.GetBuyableCar();
+        Assert.True(car.hood[4].ActiveSelf);
+        Assert.False(car.hood[0].ActiveSelf);
+        Assert.True(car.front[2].ActiveSelf);
+        Assert.True(car.rear[0].ActiveSelf);
+        Assert.True(car.spoiler[0].ActiveSelf);
+        Assert.Equal(car.usedHood, car.selectedHood);
+        Assert.Equal(2, car.selectedFront);
+    }
+
+    [Fact]
+    public void UpdateArrays_reloads_ownership_only()
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("0Engine", 2));
+        var car = game.Menu.SelectedCarRecord;
+        var power = car.power;
+        game.Prefs.SetInt("0Front2", 1);
+        game.Prefs.SetInt("0Engine", 5);
+        game.Prefs.SetInt("0Front", 2);
+        car.UpdateArrays();
+        Assert.True(car.ownedFronts[2]);
+        Assert.Equal(2, car.engineUpgrade);
+        Assert.Equal(0, car.usedFront);
+        Assert.Equal(power, car.power);
+    }
+
+    [Theory]
+    [InlineData("0Front", 9)]
+    [InlineData("0Spoiler", -1)]
+    [InlineData("0Rim", 20)]
+    [InlineData("0Color", 99)]
+    public void A_damaged_index_reads_as_its_default_and_is_logged(string key, int value)
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt(key, value));
+        var car = game.Menu.SelectedCarRecord;
+        Assert.True(car.front[0].ActiveSelf && car.spoiler[0].ActiveSelf);
+        Assert.Equal(0, car.usedRim);
+        Assert.Equal(0, car.currentColor);
+        Assert.Equal(car.colors[0], car.mat.GetColor(Material.BaseColor));
+        Assert.Contains(game.Runtime.Log.Lines, l => l.Contains(key) && l.Contains(value.ToString()));
+    }
+
+    private sealed class FloatClose : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-4f;
+        public int GetHashCode(float f) => 0;
+    }
+}

@@ -1,0 +1,66 @@
+using Redline.Engine;
+using Redline.Game.Boot;
+using Redline.Game.Menu;
+
+namespace Redline.Game.Tests.Support;
+
+/// <summary>
+/// A headless game on the real garage scene. Give the save's contents before the menu loads;
+/// <paramref name="firstVisit"/> false boots as if the player came back from a race.
+/// </summary>
+public sealed class MenuFixture
+{
+    public MenuFixture(Action<Preferences>? save = null, bool firstVisit = true)
+    {
+        MenuManager.firstStart = firstVisit;
+        MenuManager.instance = null;
+        Runtime = new Runtime(seed: 1) { RethrowErrors = true };
+        save?.Invoke(Runtime.Prefs);
+        GameBoot.Start(Runtime);
+        ClickSound.Clip = new AudioClip("TestClick", new float[32], 8000);
+        Tick();
+    }
+
+    public Runtime Runtime { get; }
+    public Preferences Prefs => Runtime.Prefs;
+    public MenuManager Menu => MenuManager.instance ?? throw new InvalidOperationException("no menu controller");
+    public AudioSource ClickSound => Menu.clickSound;
+
+    /// <summary>Runs <paramref name="frames"/> frames of one physics step each.</summary>
+    public void Tick(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Tick(0.02f);
+    }
+
+    /// <summary>Presses the shown, interactable button of that name as a player would; false when there is none.</summary>
+    public bool Press(string name)
+    {
+        Runtime.Ui.Layout();
+        var button = FindButton(name);
+        if (button is null) return false;
+        Runtime.Ui.Press(button);
+        Tick();
+        return true;
+    }
+
+    public Button? FindButton(string name)
+    {
+        Button? found = null;
+        foreach (var c in Runtime.AllComponents)
+            if (c is Button b && b.GameObject.Name == name && b.CanPress && !b.IsDestroyed) found = b;
+        return found;
+    }
+
+    /// <summary>Holds a key down for the next frames until <see cref="Release"/>.</summary>
+    public void Hold(KeyCode key) => Runtime.Input.PressKey(key);
+
+    public void Release(KeyCode key) => Runtime.Input.ReleaseKey(key);
+
+    /// <summary>Loads the garage scene again, as the race's exit does.</summary>
+    public void ReturnFromRace()
+    {
+        Runtime.Scenes.LoadScene(GameBoot.MenuScene);
+        Tick();
+        ClickSound.Clip = new AudioClip("TestClick", new float[32], 8000);
+    }
+}
