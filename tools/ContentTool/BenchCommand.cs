@@ -11,11 +11,13 @@ internal static class BenchCommand
     {
         var runtime = new Runtime(seed: 1);
         var total = Stopwatch.StartNew();
-        Time("menu first frame: catalogue, car 0 model, rims, pictures", () =>
+        Time("first frame: catalogue and car 0 with its rims", () => CarModels.Build(0, null));
+        Time("first frame: 19 car pictures", () =>
         {
-            _ = CarCatalog.Cars.Count;
-            CarModels.Build(0, null);
             for (int i = 0; i < CarCatalog.Count; i++) Pictures.Car(i);
+        });
+        Time("first frame: badges, swatches, map pictures and grades", () =>
+        {
             for (int l = 0; l < 6; l++) Pictures.LicenceBadge(l);
             for (int p = 0; p < CarCatalog.Palette.Count; p++) Pictures.Swatch(p);
             _ = MapCatalog.Maps.Count;

@@ -18,7 +18,19 @@ public static partial class Pictures
     }
 
     /// <summary>The map's small landscape; <paramref name="selected"/> adds the highlight frame of the chosen map.</summary>
-    public static Sprite Map(int map, bool selected) => Cached($"Map{map}{(selected ? "Selected" : "")}", () => DrawLandscape(map, selected));
+    public static Sprite Map(int map, bool selected) => selected
+        ? Cached($"Map{map}Selected", () => Framed(Map(map, false).Texture, $"Map{map}Selected"))
+        : Cached($"Map{map}", () => DrawLandscape(map));
+
+    /// <summary>A copy of a map picture with the accent frame the selected map wears.</summary>
+    private static Texture2D Framed(Texture2D picture, string name)
+    {
+        var t = new Texture2D(name, picture.Width, picture.Height);
+        picture.Pixels.CopyTo(t.Pixels, 0);
+        var accent = Color.FromHex(0xFF5A1F);
+        int w = t.Width, h = t.Height;
+        return new PixelCanvas(t).FillRect(0, 0, w, 8, accent).FillRect(0, h - 8, w, 8, accent).FillRect(0, 0, 8, h, accent).FillRect(w - 8, 0, 8, h, accent).Done();
+    }
 
     private static Texture2D Lut(string name, Grade g)
     {
@@ -41,7 +53,7 @@ public static partial class Pictures
         return t;
     }
 
-    private static Texture2D DrawLandscape(int map, bool selected)
+    private static Texture2D DrawLandscape(int map)
     {
         const int W = 320, H = 180;
         var look = MapLooks.All[map];
@@ -50,7 +62,7 @@ public static partial class Pictures
         for (int y = 0; y < H; y++)
         {
             var col = y < horizon ? Color.Lerp(look.Sky.Zenith, look.Sky.Horizon, y / horizon) : Color.Lerp(look.Ground, look.Ground.Scaled(0.7f), (y - horizon) / (H - horizon));
-            c.FillRect(0, y, W, 1, col);
+            Array.Fill(c.Target.Pixels, col.ToRgba32(), y * W, W);
         }
         var rng = new Random(map * 31 + 7);
         if (look.Sky.Stars > 0)
@@ -64,13 +76,6 @@ public static partial class Pictures
         Props(c, look, horizon, rng);
         c.FillPolygon([new(W * 0.47f, horizon), new(W * 0.53f, horizon), new(W * 0.9f, H), new(W * 0.1f, H)], Color.FromHex(0x3A3C42));
         c.FillPolygon([new(W * 0.497f, horizon), new(W * 0.503f, horizon), new(W * 0.51f, H), new(W * 0.49f, H)], Color.FromHex(0xE8E8E0));
-        c.FillRect(0, 0, W, 3, Color.Black.WithAlpha(0.25f));
-        if (selected)
-        {
-            var accent = Color.FromHex(0xFF5A1F);
-            c.FillRect(0, 0, W, 8, accent).FillRect(0, H - 8, W, 8, accent).FillRect(0, 0, 8, H, accent).FillRect(W - 8, 0, 8, H, accent);
-            c.FillRect(8, 8, W - 16, H - 16, Color.White.WithAlpha(0.08f));
-        }
         return c.Done();
     }
 
