@@ -94,6 +94,29 @@ public class NicknameTests
     }
 
     [Fact]
+    public void The_cheat_word_is_the_one_in_the_configuration_asset()
+    {
+        var (game, input) = OpenEntry();
+        var ads = Redline.Game.Outreach.Ads._instance!;
+        Assert.Equal("PlentyCash", ads.devInfo.cheatWord);
+        ads.devInfo.cheatWord = "BottomlessWallet";
+        try
+        {
+            input.Text = "BottomlessWallet";
+            game.Menu.LockInput(input);
+            Assert.Equal("Cheat activated", game.Menu.whatsyanamePanelTExt.Text);
+            input.Text = "PlentyCash";
+            game.Menu.LockInput(input);
+            Assert.Equal("Maximum 9 characters enabled", game.Menu.whatsyanamePanelTExt.Text);
+        }
+        finally
+        {
+            // the ad service outlives scene loads, so the word goes back for the next game
+            ads.devInfo.cheatWord = "PlentyCash";
+        }
+    }
+
+    [Fact]
     public void The_entry_opens_with_its_prompt_and_cancel_keeps_the_name()
     {
         var (game, input) = OpenEntry(p => p.SetString("Name", "Keeper"));
