@@ -57,7 +57,7 @@ public sealed partial class MenuManager
         for (int i = 0; i < buttons.Count; i++)
         {
             bool owned = i == 0 || prefs.HasKey(Keys.CarOwned(i));
-            buttons[i].GetComponent<Button>()!.NormalColor = owned ? OwnedCarColor : ForSaleCarColor;
+            buttons[i].NormalColor = owned ? OwnedCarColor : ForSaleCarColor;
         }
     }
 

@@ -110,7 +110,7 @@ public static partial class MenuSceneBuilder
         Ui.Text(lockPanel.Transform, "Caption", "LICENCE NEEDED", Ui.Bottom, new Vector2(0, -26), new Vector2(210, 34), Theme.Small * 0.9f,
             TextAlign.Center, Theme.TextDim);
         lockPanel.SetActive(false);
-        shop.buyableCars.Add(go);
+        shop.buyableCars.Add(button);
     }
 
     /// <summary>Panel 16: where a short budget leads.</summary>

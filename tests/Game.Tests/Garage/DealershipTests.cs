@@ -48,7 +48,7 @@ public class DealershipTests
         Assert.Equal(150, game.Menu.myCarsPanel.content.SizeDelta.X);
         Assert.Equal(1, game.Prefs.GetInt("OwnedCars"));
         game.Menu.ChangePanel(8);
-        var colours = game.Menu.carShopPanel.buyableCars.Select(b => b.GetComponent<Button>()!.NormalColor).ToList();
+        var colours = game.Menu.carShopPanel.buyableCars.Select(b => b.NormalColor).ToList();
         Assert.Equal(19, colours.Count);
         Assert.Equal(MenuManager.OwnedCarColor, colours[0]);
         Assert.All(colours.Skip(1), c => Assert.Equal(MenuManager.ForSaleCarColor, c));
@@ -85,7 +85,7 @@ public class DealershipTests
         Assert.True(menu.popUpPanel.okButton.ActiveSelf);
         Assert.False(menu.popUpPanel.yesButton.ActiveSelf || menu.popUpPanel.noButton.ActiveSelf);
         Assert.False(menu.carShopPanel.buyButton.ActiveSelf);
-        Assert.Equal(MenuManager.OwnedCarColor, menu.carShopPanel.buyableCars[7].GetComponent<Button>()!.NormalColor);
+        Assert.Equal(MenuManager.OwnedCarColor, menu.carShopPanel.buyableCars[7].NormalColor);
         Assert.Equal(menu.cars[7].name, menu.topPanel.carName.Text);
     }
 
@@ -165,12 +165,12 @@ public class DealershipTests
         Assert.All(buttons, b => Assert.Contains(b.Transform.Children, c => c.GameObject.Name == "LockPanel"));
         // What the licence rule does to a car beyond the licence.
         var locked = buttons[3];
-        locked.GetComponent<Button>()!.Interactable = false;
+        locked.Interactable = false;
         locked.Transform.Find("LockPanel")!.GameObject.SetActive(true);
         Assert.False(game.Press("CarCard3"));
         game.Runtime.Ui.Layout();
         var centre = locked.GetComponent<UiRect>()!.Rect.Center;
-        Assert.Equal(locked.GetComponent<Button>(), game.Runtime.Ui.HitSelectable(centre, out _));
+        Assert.Equal(locked, game.Runtime.Ui.HitSelectable(centre, out _));
         Assert.Equal(0, game.Menu.previewedCar);
     }
 

@@ -8,9 +8,6 @@ public sealed partial class CarShopPanel
     /// <summary>Shown only while the car on display is not owned.</summary>
     public GameObject buyButton = null!;
 
-    /// <summary>One per catalogue car, in catalogue order; each has a direct child "LockPanel".</summary>
-    public List<GameObject> buyableCars = new();
-
     public Label carName = null!;
     public Slider powerSlider = null!;
     public Label powerText = null!;
