@@ -156,8 +156,10 @@ public static partial class MenuSceneBuilder
         var sheetSize = new Vector2(760, 250);
         up.dyno = new DynoChart((int)sheetSize.X, (int)sheetSize.Y);
         up.dynoImage = Ui.Picture(panel, "Sheet", up.dyno.Sprite, Ui.TopLeft, new Vector2(60, 60), sheetSize);
-        up.dynoPowerScale = Ui.Text(panel, "PowerScale", "", Ui.TopLeft, new Vector2(4, 56), new Vector2(54, 28), Theme.Small * 0.7f, TextAlign.Right, DynoChart.PowerColor);
-        up.dynoTorqueScale = Ui.Text(panel, "TorqueScale", "", Ui.TopRight, new Vector2(-4, 56), new Vector2(58, 28), Theme.Small * 0.7f, TextAlign.Left, DynoChart.TorqueColor);
+        // The scale tops sit in the sheet's upper corners, above the headroom the curves leave.
+        up.dynoPowerScale = Ui.Text(panel, "PowerScale", "", Ui.TopLeft, new Vector2(68, 64), new Vector2(160, 28), Theme.Small * 0.8f, TextAlign.Left, DynoChart.PowerColor);
+        up.dynoTorqueScale = Ui.Text(panel, "TorqueScale", "", Ui.TopLeft, new Vector2(60 + sheetSize.X - 168, 64), new Vector2(160, 28), Theme.Small * 0.8f,
+            TextAlign.Right, DynoChart.TorqueColor);
         for (int rpm = (int)DynoCurve.MinRpm; rpm <= DynoCurve.MaxRpm; rpm += 2 * DynoChart.RpmStep)
         {
             float x = 60 + DynoChart.Across(rpm) * sheetSize.X;
