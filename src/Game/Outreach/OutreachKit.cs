@@ -9,5 +9,10 @@ namespace Redline.Game.Outreach;
 /// </summary>
 public sealed record OutreachKit(DeveloperInfo DevInfo, IAdNetwork AdNetwork)
 {
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, OutreachKit> perRuntime = new();
+
     public static OutreachKit Create(Runtime runtime) => new(DeveloperInfo.LoadShipped(runtime.Log), new HouseAdNetwork(runtime));
+
+    /// <summary>The kit of this run of the game, made on first use.</summary>
+    public static OutreachKit For(Runtime runtime) => perRuntime.GetValue(runtime, Create);
 }
