@@ -30,7 +30,7 @@ public static partial class MenuSceneBuilder
 
         top.driverLicenceSprites = Enumerable.Range(0, 6).Select(Pictures.LicenceBadge).ToList();
         top.driverLicence = Ui.Picture(b, "DriverLicence", top.driverLicenceSprites[0], Ui.Center, new Vector2(0, 0), new Vector2(84, 84));
-        Ui.Box(b, "StatisticsSlot", Ui.Center, new Vector2(-200, 0), new Vector2(240, 76));
+        BuildCarStats(menu, top, b, root.Transform);
 
         var wallet = Ui.Panel(b, "Wallet", Ui.Right, new Vector2(-150, 0), new Vector2(380, 76), Theme.Ink);
         var coin = Ui.Box(wallet.Transform, "Coin", Ui.Left, new Vector2(14, 0), new Vector2(52, 52));
