@@ -13,6 +13,9 @@ public class DealershipTests
         var game = new MenuFixture(prefs =>
         {
             prefs.SetInt("Money", money);
+            // Two completed maps give licence 2, which opens the dealership up to car 9.
+            prefs.SetInt("0Stage", 7);
+            prefs.SetInt("1Stage", 7);
             foreach (var car in ownedCars) prefs.SetInt("Car" + car, 1);
         });
         game.Menu.ChangePanel(4);
