@@ -38,6 +38,11 @@ public sealed partial class MenuManager
     {
     }
 
+    /// <summary>Refreshes the top bar's statistics of the car on display; the garage screens bring them.</summary>
+    public void UpdateCarStats()
+    {
+    }
+
     /// <summary>Puts catalogue car <paramref name="num"/> on the turntable without loading it.</summary>
     public void ChangeCarPreview(int num)
     {
