@@ -4,35 +4,74 @@ namespace Redline.Game.Content;
 
 public enum BodyStyle { Hatch, Saloon, Coupe, Muscle, Sports, Hyper }
 
-/// <summary>One catalogue car's designer data: stock statistics and looks.</summary>
+/// <summary>
+/// One catalogue car's designer data: stock statistics and looks. <see cref="MaxSpeed"/> is also the race
+/// template's own top speed; <see cref="Shape"/> gives the model its proportions.
+/// </summary>
 public sealed record CarSpec(
     int Index, string Name, int Price,
     float Power, float Torque, float MaxSpeed, float Nos, float GearingSpeed, float Weight,
-    BodyStyle Style);
+    BodyStyle Style)
+{
+    public CarShape Shape { get; init; } = CarShape.For(Style);
 
-/// <summary>The 19 cars of the dealership and their paint.</summary>
+    /// <summary>Palette entry the dealership picture is painted in, so the showroom is not a row of one colour.</summary>
+    public int BrochurePaint { get; init; }
+}
+
+/// <summary>The 19 cars of the dealership and their paint. Dearer cars are faster, stronger and lighter.</summary>
 public static class CarCatalog
 {
     public const int Count = 19;
 
     private static readonly Material?[] paints = new Material?[Count];
 
-    public static IReadOnlyList<CarSpec> Cars { get; } = Enumerable.Range(0, Count)
-        .Select(i => new CarSpec(i, $"Car {i}", i == 0 ? 0 : 5000 * i, 150 + 25 * i, 200 + 30 * i, 200 + 8 * i, 1 + 0.1f * i,
-            0.6f - 0.02f * i, 1300 - 10 * i, (BodyStyle)(i % 6)))
-        .ToArray();
+    private static CarSpec Car(int i, string name, int price, float hp, float nm, float kmh, float nos, float gearing, float kg,
+        BodyStyle style, int brochure, Func<CarShape, CarShape> shape) =>
+        new(i, name, price, hp, nm, kmh, nos, gearing, kg, style) { Shape = shape(CarShape.For(style)), BrochurePaint = brochure };
 
-    /// <summary>The paint palette; entry n is the same colour on every car.</summary>
+    public static IReadOnlyList<CarSpec> Cars { get; } =
+    [
+        Car(0, "Pipit", 0, 110, 150, 180, 0.5f, 0.90f, 1420, BodyStyle.Hatch, 0, s => s),
+        Car(1, "Comet Uno", 6_000, 135, 180, 190, 0.7f, 0.86f, 1400, BodyStyle.Hatch, 3, s => s with { Length = 4.0f, RoofHeight = 1.46f, Wheelbase = 2.5f }),
+        Car(2, "Marlin S", 12_000, 160, 220, 198, 0.9f, 0.82f, 1390, BodyStyle.Saloon, 1, s => s),
+        Car(3, "Vantra GT", 20_000, 190, 260, 206, 1.0f, 0.78f, 1380, BodyStyle.Coupe, 4, s => s with { RoofHeight = 1.34f }),
+        Car(4, "Brisa Turbo", 30_000, 225, 310, 214, 1.2f, 0.74f, 1370, BodyStyle.Hatch, 5, s => s with { Length = 4.25f, Width = 1.82f, RideHeight = 0.14f, BeltHeight = 0.86f }),
+        Car(5, "Kestrel 4", 42_000, 260, 350, 222, 1.4f, 0.70f, 1360, BodyStyle.Saloon, 7, s => s with { Length = 4.85f, RoofHeight = 1.40f, Wheelbase = 2.9f }),
+        Car(6, "Bulldozer 68", 56_000, 300, 420, 230, 1.6f, 0.66f, 1480, BodyStyle.Muscle, 2, s => s),
+        Car(7, "Ardent RS", 75_000, 340, 450, 240, 1.8f, 0.62f, 1340, BodyStyle.Coupe, 6, s => s with { Length = 4.6f, Width = 1.9f, CabinStart = 0.56f }),
+        Car(8, "Stallion V8", 95_000, 390, 520, 250, 2.0f, 0.58f, 1450, BodyStyle.Muscle, 8, s => s with { Length = 4.95f, RoofHeight = 1.3f, CabinStart = 0.47f }),
+        Car(9, "Orca Executive", 120_000, 430, 560, 258, 2.2f, 0.55f, 1330, BodyStyle.Saloon, 2, s => s with { Length = 5.0f, Width = 1.92f, RoofHeight = 1.44f, Wheelbase = 3.0f, BeltHeight = 0.92f }),
+        Car(10, "Zephyr 300", 150_000, 480, 600, 268, 2.4f, 0.52f, 1300, BodyStyle.Sports, 9, s => s),
+        Car(11, "Raptor Coupe", 185_000, 530, 640, 278, 2.6f, 0.48f, 1280, BodyStyle.Coupe, 11, s => s with { Length = 4.7f, RoofHeight = 1.28f, Width = 1.95f, CabinStart = 0.6f }),
+        Car(12, "Thunder Hammer", 225_000, 590, 720, 288, 2.8f, 0.45f, 1400, BodyStyle.Muscle, 4, s => s with { Width = 2.0f, RoofHeight = 1.26f, RideHeight = 0.13f }),
+        Car(13, "Solstice R", 270_000, 640, 760, 300, 3.0f, 0.42f, 1260, BodyStyle.Sports, 3, s => s with { Length = 4.55f, RoofHeight = 1.18f, CabinStart = 0.44f }),
+        Car(14, "Mirage Twin", 320_000, 700, 820, 312, 3.2f, 0.38f, 1240, BodyStyle.Sports, 10, s => s with { Length = 4.65f, Width = 2.0f, RoofHeight = 1.16f, RearLift = 0.06f }),
+        Car(15, "Vortex Nine", 380_000, 760, 900, 326, 3.4f, 0.34f, 1220, BodyStyle.Hyper, 6, s => s),
+        Car(16, "Helion X", 450_000, 830, 1000, 340, 3.6f, 0.28f, 1200, BodyStyle.Hyper, 1, s => s with { Length = 4.75f, RoofHeight = 1.12f, CabinStart = 0.46f, Width = 2.04f }),
+        Car(17, "Phantom Spectre", 540_000, 910, 1120, 360, 3.8f, 0.22f, 1180, BodyStyle.Hyper, 2, s => s with { Length = 4.9f, RoofHeight = 1.10f, CabinEnd = 0.82f, RearLift = 0.1f }),
+        Car(18, "Redline Apex", 650_000, 1000, 1250, 390, 4.0f, 0.15f, 1150, BodyStyle.Hyper, 0, s => s with { Length = 4.85f, Width = 2.08f, RoofHeight = 1.06f, RideHeight = 0.09f, CabinStart = 0.42f }),
+    ];
+
+    /// <summary>The paint palette; entry n is the same colour on every car. Entry 0 is the paint a new car wears.</summary>
     public static IReadOnlyList<Color> Palette { get; } =
     [
         Color.FromHex(0xC8102E), Color.FromHex(0xF2F2F2), Color.FromHex(0x111111), Color.FromHex(0x1F4FD1),
         Color.FromHex(0xFFC20E), Color.FromHex(0x2E8B57), Color.FromHex(0xFF6A13), Color.FromHex(0x8A8D91),
         Color.FromHex(0x6A1B9A), Color.FromHex(0x00A6A6), Color.FromHex(0xFF4FA3), Color.FromHex(0x7A4E2D),
+        Color.FromHex(0x9ACD32), Color.FromHex(0x0B2545),
     ];
 
     public static IReadOnlyList<Color> PaletteOf(int car) => Palette;
 
     /// <summary>The car's paint material: one per car for the whole run, so the race car shows the menu's paint.</summary>
-    public static Material PaintMaterial(int car) =>
-        paints[car] ??= new Material($"Paint{car}", ShaderKind.Glossy, Palette[0]) { Smoothness = 0.85f };
+    public static Material PaintMaterial(int car) => paints[car] ??= NewPaint($"Paint{car}", Palette[0]);
+
+    /// <summary>A clear-coated body paint with both named colour properties set.</summary>
+    public static Material NewPaint(string name, Color color)
+    {
+        var m = new Material(name, ShaderKind.Glossy, color) { Smoothness = 0.85f, Metallic = 0.25f };
+        m.SetColor(Material.DiffuseColor, color);
+        return m;
+    }
 }

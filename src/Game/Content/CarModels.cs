@@ -18,59 +18,91 @@ public sealed class CarModel
     public required Material Paint { get; init; }
 }
 
-/// <summary>Builds car models in code. The car faces +Z, wheels on the ground at y = 0.</summary>
-public static class CarModels
+/// <summary>
+/// Builds car models in code. The car faces +Z with its left side towards −X, wheels on the ground at y = 0.
+/// Meshes are made once per car and shared by every copy of it.
+/// </summary>
+public static partial class CarModels
 {
     public const int VariantCount = 6;
 
+    /// <summary>The wheel meshes are made for a tyre of this radius; a car's wheels are scaled to its own.</summary>
+    public const float ReferenceWheelRadius = 0.34f;
+
+    private static readonly Dictionary<string, CarMeshes> cache = new();
+
+    public static Material TrimMaterial { get; } = new("CarTrim", ShaderKind.Lit, Color.White) { Smoothness = 0.35f };
+    public static Material GlassMaterial { get; } = new("CarGlass", ShaderKind.Glass, new Color(0.08f, 0.1f, 0.13f, 0.55f)) { Smoothness = 0.95f };
+    public static Material LampMaterial { get; } = new("CarLamps", ShaderKind.Emissive, Color.White);
+
     /// <summary>Catalogue car <paramref name="car"/>, painted with its shared paint material.</summary>
-    public static CarModel Build(int car, Transform? parent) =>
-        BuildBody($"Car{car}", CarCatalog.Cars[car].Style, CarCatalog.PaintMaterial(car), parent);
+    public static CarModel Build(int car, Transform? parent)
+    {
+        var spec = CarCatalog.Cars[car];
+        return Assemble($"Car{car}", MeshesFor($"Car{car}", spec.Style, spec.Shape), CarCatalog.PaintMaterial(car), parent);
+    }
 
     /// <summary>An opponent's car for opponent template <paramref name="opponent"/>.</summary>
     public static CarModel BuildOpponent(int opponent, Transform? parent)
     {
         var spec = OpponentCatalog.Templates[opponent];
-        var paint = new Material($"OpponentPaint{opponent}", ShaderKind.Glossy, spec.Paint) { Smoothness = 0.85f };
-        return BuildBody($"Opponent{opponent}", spec.Style, paint, parent);
+        var paint = CarCatalog.NewPaint($"OpponentPaint{opponent}", spec.Paint);
+        return Assemble($"Opponent{opponent}", MeshesFor($"Opponent{opponent}", spec.Style, spec.Shape), paint, parent);
     }
 
-    private static CarModel BuildBody(string name, BodyStyle style, Material paint, Transform? parent)
+    /// <summary>The proportions catalogue car <paramref name="car"/> is drawn with.</summary>
+    public static CarGeometry GeometryOf(int car) => new(CarCatalog.Cars[car].Shape);
+
+    /// <summary>Builds every catalogue and opponent car's meshes now rather than on first use.</summary>
+    public static void Prepare()
+    {
+        foreach (var c in CarCatalog.Cars) MeshesFor($"Car{c.Index}", c.Style, c.Shape);
+        foreach (var o in OpponentCatalog.Templates) MeshesFor($"Opponent{o.Index}", o.Style, o.Shape);
+    }
+
+    private static CarModel Assemble(string name, CarMeshes m, Material paint, Transform? parent)
     {
         var root = new GameObject(name, parent);
+        void Part(GameObject owner, Mesh? mesh, Material material)
+        {
+            if (mesh is not null) owner.AddComponent(new MeshRenderer(mesh, material));
+        }
         var body = root.CreateChild("Body");
-        var mb = new MeshBuilder();
-        mb.Box(new Vector3(0, 0.65f, 0), new Vector3(1.8f, 0.6f, 4.3f), new Rgba32(255, 255, 255));
-        mb.Box(new Vector3(0, 1.15f, -0.2f), new Vector3(1.5f, 0.45f, 2.0f), new Rgba32(255, 255, 255));
-        body.AddComponent(new MeshRenderer(mb.Build(name + "Body"), paint));
-        List<GameObject> Variants(string part, Vector3 at)
+        Part(body, m.Shell, paint);
+        Part(body.CreateChild("Trim"), m.Trim, TrimMaterial);
+        Part(body.CreateChild("Glass"), m.Glass, GlassMaterial);
+        Part(body.CreateChild("Lights"), m.Lamps, LampMaterial);
+        List<GameObject> Variants(string part, (Mesh? Paint, Mesh? Trim)[] meshes)
         {
             var list = new List<GameObject>();
             for (int v = 0; v < VariantCount; v++)
             {
                 var go = root.CreateChild($"{part}{v}");
-                var b = new MeshBuilder();
-                b.Box(at, new Vector3(1.7f, 0.1f + 0.04f * v, 0.2f), new Rgba32(255, 255, 255));
-                go.AddComponent(new MeshRenderer(b.Build($"{name}{part}{v}"), paint));
+                Part(go, meshes[v].Paint, paint);
+                if (meshes[v].Trim is { } trim) Part(go.CreateChild("Trim"), trim, TrimMaterial);
                 go.SetActive(v == 0);
                 list.Add(go);
             }
             return list;
         }
-        var front = Variants("Front", new Vector3(0, 0.45f, 2.2f));
-        var hood = Variants("Hood", new Vector3(0, 0.98f, 1.4f));
-        var rear = Variants("Rear", new Vector3(0, 0.45f, -2.2f));
-        var spoiler = Variants("Spoiler", new Vector3(0, 1.25f, -2.0f));
-        MeshRenderer Wheel(string n, float x, float z)
+        var front = Variants("Front", m.Front);
+        var hood = Variants("Hood", m.Hood);
+        var rear = Variants("Rear", m.Rear);
+        var spoiler = Variants("Spoiler", m.Spoiler);
+        var g = m.Geometry;
+        float scale = g.Shape.WheelRadius / ReferenceWheelRadius;
+        MeshRenderer Wheel(string n, bool left, bool rearAxle)
         {
             var go = root.CreateChild(n);
-            go.Transform.LocalPosition = new Vector3(x, 0.34f, z);
+            go.Transform.LocalPosition = new Vector3((left ? -1 : 1) * g.TrackHalf(rearAxle), g.Shape.WheelRadius, rearAxle ? g.RearAxleZ : g.FrontAxleZ);
+            go.Transform.LocalScale = new Vector3(scale * (rearAxle ? 1.08f : 1f), scale, scale);
+            go.CreateChild("Tyre").AddComponent(new MeshRenderer(RimCatalog.Tyre, RimCatalog.TyreMaterial));
             return go.AddComponent(new MeshRenderer(RimCatalog.Wheel(n, 0), RimCatalog.Materials[0]));
         }
         return new CarModel
         {
             Root = root, Front = front, Hood = hood, Rear = rear, Spoiler = spoiler, Paint = paint,
-            FL = Wheel("FL", -0.8f, 1.35f), FR = Wheel("FR", 0.8f, 1.35f), RL = Wheel("RL", -0.8f, -1.35f), RR = Wheel("RR", 0.8f, -1.35f),
+            FL = Wheel("FL", true, false), FR = Wheel("FR", false, false), RL = Wheel("RL", true, true), RR = Wheel("RR", false, true),
         };
     }
 }

@@ -3,8 +3,11 @@ using Redline.Engine;
 
 namespace Redline.Game.Content;
 
-/// <summary>Accumulates triangles with flat normals and vertex colours, then makes a <see cref="Mesh"/>.</summary>
-public sealed class MeshBuilder
+/// <summary>
+/// Accumulates triangles with vertex colours, then makes a <see cref="Mesh"/>. Flat pieces (boxes,
+/// extrusions) get one normal per face; grids and lathes share vertices and get smooth normals.
+/// </summary>
+public sealed partial class MeshBuilder
 {
     private readonly List<Vector3> vertices = new();
     private readonly List<Vector3> normals = new();
@@ -13,22 +16,42 @@ public sealed class MeshBuilder
 
     public int VertexCount => vertices.Count;
 
+    public bool IsEmpty => indices.Count == 0;
+
+    /// <summary>Applied to every point and normal added from now on; lets a part be built in its own frame.</summary>
+    public Matrix4x4 Frame { get; set; } = Matrix4x4.Identity;
+
+    public int Vertex(Vector3 position, Vector3 normal, Rgba32 color)
+    {
+        vertices.Add(Vector3.Transform(position, Frame));
+        var n = Vector3.TransformNormal(normal, Frame);
+        normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+        colors.Add(color);
+        return vertices.Count - 1;
+    }
+
+    public void Index(int a, int b, int c)
+    {
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
+    }
+
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Rgba32 color)
     {
         var n = Vector3.Cross(b - a, c - a);
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-        int i = vertices.Count;
-        vertices.Add(a); vertices.Add(b); vertices.Add(c);
-        normals.Add(n); normals.Add(n); normals.Add(n);
-        colors.Add(color); colors.Add(color); colors.Add(color);
-        indices.Add(i); indices.Add(i + 1); indices.Add(i + 2);
+        Index(Vertex(a, n, color), Vertex(b, n, color), Vertex(c, n, color));
     }
 
-    /// <summary>A quad a-b-c-d wound counter-clockwise when seen from its front.</summary>
+    /// <summary>A quad a-b-c-d wound counter-clockwise when seen from its front, sharing its four corners.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rgba32 color)
     {
-        Triangle(a, b, c, color);
-        Triangle(a, c, d, color);
+        var n = Vector3.Cross(b - a, c - a) + Vector3.Cross(c - a, d - a);
+        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        int ia = Vertex(a, n, color), ib = Vertex(b, n, color), ic = Vertex(c, n, color), id = Vertex(d, n, color);
+        Index(ia, ib, ic);
+        Index(ia, ic, id);
     }
 
     /// <summary>An axis-aligned box around a centre.</summary>
@@ -44,21 +67,77 @@ public sealed class MeshBuilder
         Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), color);
     }
 
+    /// <summary>A prism: a convex outline in the (z, y) plane extruded along X; wings, fins, endplates, scoops.</summary>
+    public void ExtrudeX(IReadOnlyList<Vector2> outlineZY, float x0, float x1, Rgba32 color) =>
+        Prism(outlineZY, static (p, a) => new Vector3(a, p.Y, p.X), x0, x1, color);
+
+    /// <summary>A prism: a convex outline in the (x, z) plane extruded along Y; splitters and diffusers.</summary>
+    public void ExtrudeY(IReadOnlyList<Vector2> outlineXZ, float y0, float y1, Rgba32 color) =>
+        Prism(outlineXZ, static (p, a) => new Vector3(p.X, a, p.Y), y0, y1, color);
+
+    /// <summary>A prism: a convex outline in the (x, y) plane extruded along Z.</summary>
+    public void ExtrudeZ(IReadOnlyList<Vector2> outlineXY, float z0, float z1, Rgba32 color) =>
+        Prism(outlineXY, static (p, a) => new Vector3(p.X, p.Y, a), z0, z1, color);
+
+    /// <summary>A box with its four edges along Z chamfered: reads as a rounded bar in software lighting.</summary>
+    public void ChamferBarZ(Vector3 center, Vector3 size, float chamfer, Rgba32 color)
+    {
+        float hx = size.X / 2, hy = size.Y / 2, c = MathF.Min(chamfer, MathF.Min(hx, hy) * 0.9f);
+        Vector2[] outline =
+        [
+            new(center.X - hx + c, center.Y - hy), new(center.X + hx - c, center.Y - hy), new(center.X + hx, center.Y - hy + c),
+            new(center.X + hx, center.Y + hy - c), new(center.X + hx - c, center.Y + hy), new(center.X - hx + c, center.Y + hy),
+            new(center.X - hx, center.Y + hy - c), new(center.X - hx, center.Y - hy + c),
+        ];
+        ExtrudeZ(outline, center.Z - size.Z / 2, center.Z + size.Z / 2, color);
+    }
+
+    /// <summary>Extrudes a convex outline; every face is wound so that it faces away from the prism's middle.</summary>
+    private void Prism(IReadOnlyList<Vector2> outline, Func<Vector2, float, Vector3> place, float a0, float a1, Rgba32 color)
+    {
+        int n = outline.Count;
+        var mid2 = Vector2.Zero;
+        foreach (var p in outline) mid2 += p;
+        mid2 /= n;
+        var middle = place(mid2, (a0 + a1) / 2);
+        void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+        {
+            var facing = Vector3.Dot(Vector3.Cross(b - a, c - a) + Vector3.Cross(c - a, d - a), (a + b + c + d) / 4 - middle);
+            if (facing >= 0) Quad(a, b, c, d, color);
+            else Quad(d, c, b, a, color);
+        }
+        void Cap(Vector3 a, Vector3 b, Vector3 c)
+        {
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3 - middle) >= 0) Triangle(a, b, c, color);
+            else Triangle(a, c, b, color);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var p = outline[i];
+            var q = outline[(i + 1) % n];
+            Face(place(p, a0), place(q, a0), place(q, a1), place(p, a1));
+        }
+        for (int i = 1; i + 1 < n; i++)
+        {
+            Cap(place(outline[0], a1), place(outline[i], a1), place(outline[i + 1], a1));
+            Cap(place(outline[0], a0), place(outline[i], a0), place(outline[i + 1], a0));
+        }
+    }
+
     /// <summary>A cylinder along the X axis (a wheel's axle).</summary>
     public void CylinderX(Vector3 center, float radius, float width, int segments, Rgba32 color)
     {
         var hw = width / 2;
-        for (int s = 0; s < segments; s++)
-        {
-            float a0 = MathF.Tau * s / segments, a1 = MathF.Tau * (s + 1) / segments;
-            var p0 = new Vector3(0, MathF.Cos(a0) * radius, MathF.Sin(a0) * radius);
-            var p1 = new Vector3(0, MathF.Cos(a1) * radius, MathF.Sin(a1) * radius);
-            var l = center - new Vector3(hw, 0, 0);
-            var r = center + new Vector3(hw, 0, 0);
-            Quad(l + p0, l + p1, r + p1, r + p0, color);
-            Triangle(r, r + p0, r + p1, color);
-            Triangle(l, l + p1, l + p0, color);
-        }
+        Lathe([new(-hw, 0), new(-hw, radius), new(hw, radius), new(hw, 0)], segments, color, center, smooth: false);
+    }
+
+    /// <summary>The same triangles reflected in the x = 0 plane, still facing outwards: a left wheel from a right one.</summary>
+    public Mesh BuildMirroredX(string name)
+    {
+        var flip = new Vector3(-1, 1, 1);
+        var tris = indices.ToArray();
+        for (int i = 0; i < tris.Length; i += 3) (tris[i + 1], tris[i + 2]) = (tris[i + 2], tris[i + 1]);
+        return new Mesh(name, vertices.Select(v => v * flip).ToArray(), normals.Select(n => n * flip).ToArray(), tris, colors.ToArray());
     }
 
     public Mesh Build(string name) => new(name, vertices.ToArray(), normals.ToArray(), indices.ToArray(), colors.ToArray());

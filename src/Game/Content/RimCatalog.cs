@@ -3,22 +3,43 @@ using Redline.Engine;
 
 namespace Redline.Game.Content;
 
-/// <summary>The 20 rim designs every car can wear: a mesh per wheel position and a material each.</summary>
+/// <summary>
+/// The 20 rim designs every car can wear: a mesh per wheel position and a material each. A wheel's axle is
+/// its X axis; right-hand wheels face +X, left-hand wheels are mirrored to face −X. The tyre is separate and
+/// the same for every design.
+/// </summary>
 public static class RimCatalog
 {
     public const int Count = 20;
 
     private static readonly Lazy<Mesh[][]> meshes = new(() =>
-        Enumerable.Range(0, 4).Select(pos => Enumerable.Range(0, Count).Select(d => BuildWheel(d, pos)).ToArray()).ToArray());
+    {
+        var right = new Mesh[Count];
+        var left = new Mesh[Count];
+        for (int d = 0; d < Count; d++)
+        {
+            var mb = RimMesh.Build(RimDesigns.All[d]);
+            right[d] = mb.Build($"RimRight{d}");
+            left[d] = mb.BuildMirroredX($"RimLeft{d}");
+        }
+        return [left, right, left, right];
+    });
+
+    private static readonly Lazy<Mesh> tyre = new(RimMesh.Tyre);
 
     public static IReadOnlyList<Mesh> WheelFL => meshes.Value[0];
     public static IReadOnlyList<Mesh> WheelFR => meshes.Value[1];
     public static IReadOnlyList<Mesh> WheelRL => meshes.Value[2];
     public static IReadOnlyList<Mesh> WheelRR => meshes.Value[3];
 
-    public static IReadOnlyList<Material> Materials { get; } = Enumerable.Range(0, Count)
-        .Select(d => new Material($"Rim{d}", ShaderKind.Glossy, Color.Lerp(new Color(0.85f, 0.85f, 0.88f), new Color(0.15f, 0.15f, 0.17f), d / 19f)) { Metallic = 0.9f, Smoothness = 0.8f })
+    public static IReadOnlyList<Material> Materials { get; } = RimDesigns.All
+        .Select((d, i) => new Material($"Rim{i}", ShaderKind.Glossy, d.Finish) { Metallic = d.Metallic, Smoothness = d.Smoothness })
         .ToArray();
+
+    /// <summary>The tyre every wheel wears; symmetric, so one mesh serves both sides.</summary>
+    public static Mesh Tyre => tyre.Value;
+
+    public static Material TyreMaterial { get; } = new("Tyre", ShaderKind.Lit, new Color(0.09f, 0.09f, 0.1f)) { Smoothness = 0.15f };
 
     /// <summary>The mesh for a wheel position named "FL", "FR", "RL" or "RR".</summary>
     public static Mesh Wheel(string position, int design) => position switch
@@ -28,11 +49,4 @@ public static class RimCatalog
         "RL" => WheelRL[design],
         _ => WheelRR[design],
     };
-
-    private static Mesh BuildWheel(int design, int position)
-    {
-        var mb = new MeshBuilder();
-        mb.CylinderX(Vector3.Zero, 0.34f, 0.24f, 12 + design, new Rgba32(40, 40, 40));
-        return mb.Build($"Wheel{position}-{design}");
-    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Redline.Game.UiKit;
+using Redline.Game.State;
 
 namespace Redline.Game.Race;
 
@@ -13,11 +14,11 @@ public sealed partial class GameManager
         playerFinished = true;
         playerTime = dragtime;
         playerSlip.Finish(playerTime, player.SpeedKmh);
-        playername.Text = Prefs.GetString("Name", "Player") + "'s time : ";
+        playername.Text = Prefs.GetString(Keys.Name, "Player") + "'s time : ";
         playertime.Text = Seconds(playerTime);
         ShowTimeToBest();
         StoreBestTimes();
-        bestTime.Text = "Best Time : " + Seconds(Prefs.GetFloat(currentMap + "BestTime"));
+        bestTime.Text = "Best Time : " + Seconds(Prefs.GetFloat(MapBestKey));
 
         if (!cameraSet.IsDefaultView) IntroAnimator?.SetTrigger("Stop");
         player.ControlEnabled = false;
@@ -30,7 +31,7 @@ public sealed partial class GameManager
 
         if (enemyFinished) Lost();
         else Won();
-        Prefs.SetInt("TotalRaces", Prefs.GetInt("TotalRaces") + 1);
+        Prefs.SetInt(Keys.TotalRaces, Prefs.GetInt(Keys.TotalRaces) + 1);
     }
 
     /// <summary>The opponent crossed the line. Runs on every entry, with the clock of that moment.</summary>
@@ -49,7 +50,7 @@ public sealed partial class GameManager
 
     private void ShowTimeToBest()
     {
-        var key = currentMap + "BestTime";
+        var key = MapBestKey;
         var stored = Prefs.HasKey(key);
         var best = Prefs.GetFloat(key);
         if (stored && best - playerTime < 0)
@@ -66,9 +67,9 @@ public sealed partial class GameManager
 
     private void StoreBestTimes()
     {
-        var key = currentMap + "BestTime";
+        var key = MapBestKey;
         if (Prefs.GetFloat(key, 10000f) > playerTime) Prefs.SetFloat(key, playerTime);
-        if (Prefs.GetFloat("BestTime") > playerTime || !Prefs.HasKey("BestTime")) Prefs.SetFloat("BestTime", playerTime);
+        if (Prefs.GetFloat(Keys.BestTime) > playerTime || !Prefs.HasKey(Keys.BestTime)) Prefs.SetFloat(Keys.BestTime, playerTime);
     }
 
     private void Lost()
@@ -79,7 +80,7 @@ public sealed partial class GameManager
         nextButton.SetActive(false);
         restartButton.SetActive(true);
         StartCoroutine(Prize(losePrize));
-        Prefs.SetInt("Money", Prefs.GetInt("Money", 10000) + losePrize);
+        PayOut(losePrize);
         tippText.Text = "Bad luck, maybe you should upgrade your car in the garage!";
     }
 
@@ -93,10 +94,15 @@ public sealed partial class GameManager
         nextButton.SetActive(more);
         tippText.Text = more ? "Go to the next stage!" : "Great, you defeated this region!";
         StartCoroutine(Prize(winPrize));
-        Prefs.SetInt("Money", Prefs.GetInt("Money", 10000) + winPrize);
-        Prefs.SetInt(currentMap + "Stage", currentStage);
-        Prefs.SetInt("RacesWon", Prefs.GetInt("RacesWon") + 1);
+        PayOut(winPrize);
+        Prefs.SetInt(Keys.MapKey(currentMap, Keys.Stage), currentStage);
+        Prefs.SetInt(Keys.RacesWon, Prefs.GetInt(Keys.RacesWon) + 1);
     }
+
+    private string MapBestKey => Keys.MapKey(currentMap, Keys.MapBestTime);
+
+    /// <summary>A missing wallet reads as the starting balance.</summary>
+    private void PayOut(int amount) => Prefs.SetInt(Keys.Money, Prefs.GetInt(Keys.Money, 10000) + amount);
 
     /// <summary>Seconds with exactly three decimals, as every time in the game is shown.</summary>
     public static string Seconds(float seconds) => seconds.ToString("0.000", CultureInfo.InvariantCulture);

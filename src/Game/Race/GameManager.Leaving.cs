@@ -1,4 +1,5 @@
 using Redline.Game.Outreach;
+using Redline.Game.State;
 
 namespace Redline.Game.Race;
 
@@ -11,7 +12,7 @@ public sealed partial class GameManager
     public void NextStage()
     {
         if (currentStage > RaceRules.LastStage - 1) return;
-        Prefs.SetInt(currentMap + "MapStage", Prefs.GetInt(currentMap + "Stage") + 1);
+        Prefs.SetInt(Keys.MapKey(currentMap, Keys.MapStage), Prefs.GetInt(Keys.MapKey(currentMap, Keys.Stage)) + 1);
         Leave();
         Ads._instance?.ShowInterstitial();
         Runtime.Scenes.ReloadActiveScene();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Redline.Engine;
 using Redline.Game.Outreach;
+using Redline.Game.State;
 
 namespace Redline.Game.Race;
 
@@ -32,8 +33,8 @@ public sealed partial class GameManager
         doubleCoinButton.SetActive(false);
         var p = isWon ? winPrize : losePrize;
         StartCoroutine(Prize(2 * p));
-        Prefs.SetInt("Money", Prefs.GetInt("Money", 10000) + p);
+        PayOut(p);
     }
 
-    private void ShowTimeSlips() => timeSlipView?.Show(playerSlip, enemySlip, Prefs.GetString("Name", "Player"), EnemyName, speedUnit01);
+    private void ShowTimeSlips() => timeSlipView?.Show(playerSlip, enemySlip, Prefs.GetString(Keys.Name, "Player"), EnemyName, speedUnit01);
 }

@@ -3,6 +3,7 @@ using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Outreach;
 using Redline.Game.Presentation;
+using Redline.Game.State;
 
 namespace Redline.Game.Race;
 
@@ -92,13 +93,13 @@ public sealed partial class GameManager : Component
         Ads._instance?.ChangeBannerPosition(1);
 
         // The menu keeps map, stage and car in range; a store edited by hand must still give a race, not a crash.
-        currentMap = Math.Clamp(Prefs.GetInt("Map"), 0, Math.Max(0, levels.Length - 1));
-        currentStage = Math.Clamp(Prefs.GetInt(currentMap + "MapStage"), RaceRules.FirstStage, RaceRules.LastStage);
+        currentMap = Math.Clamp(Prefs.GetInt(Keys.Map), 0, Math.Max(0, levels.Length - 1));
+        currentStage = Math.Clamp(Prefs.GetInt(Keys.MapKey(currentMap, Keys.MapStage)), RaceRules.FirstStage, RaceRules.LastStage);
         enemyNumber = Math.Clamp(RaceRules.EnemyIndex(currentMap, currentStage), 0, enemyTemplates.Length - 1);
         enemyNameNumber = Runtime.Random.Range(0, RaceRules.NameCount);
 
         levels[currentMap].SetActive(true);
-        carIndex = Math.Clamp(Prefs.GetInt("PlayerCar"), 0, playerTemplates.Length - 1);
+        carIndex = Math.Clamp(Prefs.GetInt(Keys.PlayerCar), 0, playerTemplates.Length - 1);
         ApplySky(skyboxes[currentMap]);
         var cam = Camera.FindMain(Runtime) ?? cameraSet.GameObject.GetComponentInChildren<Camera>();
         if (cam is not null) cam.GradingLut = gradingTextures[currentMap];
@@ -109,11 +110,10 @@ public sealed partial class GameManager : Component
         player = playerCar.GetComponent<CarController>()!;
         enemy = enemyCar.GetComponent<CarController>()!;
 
-        var car = carIndex.ToString();
-        playerCar.GetComponent<BodyPartController>()?.SetParts(
-            Prefs.GetInt(car + "Front"), Prefs.GetInt(car + "Hood"), Prefs.GetInt(car + "Rear"),
-            Prefs.GetInt(car + "Spoiler"), Prefs.GetInt(car + "Rim"));
-        SetPlayerStrength(car);
+                playerCar.GetComponent<BodyPartController>()?.SetParts(
+            Prefs.GetInt(Keys.Car(carIndex, Keys.Front)), Prefs.GetInt(Keys.Car(carIndex, Keys.Hood)), Prefs.GetInt(Keys.Car(carIndex, Keys.Rear)),
+            Prefs.GetInt(Keys.Car(carIndex, Keys.Spoiler)), Prefs.GetInt(Keys.Car(carIndex, Keys.Rim)));
+        SetPlayerStrength();
         cameraSet.Target = playerCar;
         SetOpponentStrength();
         winPrize = RaceRules.WinPrize(currentMap, currentStage);
@@ -175,13 +175,14 @@ public sealed partial class GameManager : Component
         if (label is not null) label.Text = text;
     }
 
-    private void SetPlayerStrength(string car)
+    private void SetPlayerStrength()
     {
-        int exhaust = Prefs.GetInt(car + "Exhaust"), engine = Prefs.GetInt(car + "Engine"), turboLevel = Prefs.GetInt(car + "Turbo");
+        int exhaust = Prefs.GetInt(Keys.Car(carIndex, Keys.Exhaust)), engine = Prefs.GetInt(Keys.Car(carIndex, Keys.Engine)),
+            turboLevel = Prefs.GetInt(Keys.Car(carIndex, Keys.Turbo));
         player.EngineTorque = RaceRules.PlayerTorque(exhaust, engine, turboLevel, carIndex);
         player.TopSpeed = RaceRules.PlayerTopSpeed(exhaust, engine, turboLevel, player.TopSpeed);
-        player.NitrousReserve = RaceRules.NitrousReserve(Prefs.GetFloat("Nos"));
-        player.GearShiftDelay = RaceRules.GearShiftDelay(Prefs.GetFloat("GearingSpeed", 0.5f));
+        player.NitrousReserve = RaceRules.NitrousReserve(Prefs.GetFloat(Keys.Nos));
+        player.GearShiftDelay = RaceRules.GearShiftDelay(Prefs.GetFloat(Keys.GearingSpeed, 0.5f));
     }
 
     private void SetOpponentStrength()

@@ -6,7 +6,7 @@ namespace Redline.Game.Race;
 /// </summary>
 public static class GearTable
 {
-    private static readonly float[] shares = [0.34f, 0.52f, 0.68f, 0.84f, 1f];
+    private static readonly float[] shares = [0.33f, 0.52f, 0.7f, 0.87f, 1f];
 
     public static float[] For(float topSpeed)
     {

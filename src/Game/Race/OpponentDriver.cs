@@ -27,10 +27,9 @@ public sealed class OpponentDriver : Component
     protected override void FixedUpdate()
     {
         if (Car is not { ControlEnabled: true } c) return;
-        // A change already under way is to this same gear; asking again would change nothing.
-        if (c.IsShifting) return;
         var gear = c.CurrentGear;
+        // While a change is under way the condition keeps holding and the same gear is asked for again, which the gearbox ignores.
         if (gear < c.TargetSpeeds.Length && RaceRules.OpponentShouldShift(c.SpeedKmh, c.TargetSpeeds[gear], gear, c.GearCount))
-            StartCoroutine(c.ChangeGear(gear + 1));
+            c.RequestGear(gear + 1);
     }
 }

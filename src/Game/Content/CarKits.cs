@@ -1,0 +1,273 @@
+using System.Numerics;
+using Redline.Engine;
+using static Redline.Game.Content.CarBodyMesh;
+
+namespace Redline.Game.Content;
+
+/// <summary>One body-kit variant: painted panels and unpainted trim (carbon, plastic, chrome).</summary>
+internal sealed record KitPart(MeshBuilder Paint, MeshBuilder Trim)
+{
+    public static KitPart New() => new(new MeshBuilder(), new MeshBuilder());
+}
+
+/// <summary>
+/// The six front bumpers, hoods, rear bumpers and spoilers of a car. Variant 0 is the stock part; each step
+/// up is more aggressive, and each differs in outline from the garage's three-quarter view.
+/// </summary>
+internal static class CarKits
+{
+    public static KitPart Front(CarGeometry g, int v)
+    {
+        var k = KitPart.New();
+        float w = g.HalfWidth(0.03f), y0 = g.Bottom(0.03f) - 0.02f, y1 = g.Top(0.03f) - 0.15f, zf = g.FrontZ;
+        float ym = (y0 + y1) / 2, h = MathF.Max(0.12f, y1 - y0);
+        float reach = v switch { 0 => 0.03f, 1 => 0.05f, 2 => 0.09f, 3 => 0.07f, 4 => 0.12f, _ => 0.06f };
+        k.Paint.ChamferBarZ(new Vector3(0, ym, zf - 0.1f + reach / 2), new Vector3(w * 1.94f, h, 0.2f + reach), 0.05f, White);
+        float zFace = zf + reach / 2;
+        switch (v)
+        {
+            case 0:
+                k.Trim.Box(new Vector3(0, y0 + h * 0.3f, zFace), new Vector3(w * 0.9f, 0.06f, 0.02f), Plastic);
+                break;
+            case 1:
+                k.Trim.Box(new Vector3(0, y0 + h * 0.35f, zFace), new Vector3(w * 1.3f, 0.08f, 0.02f), Plastic);
+                k.Trim.ExtrudeY([new(-w * 0.95f, zf - 0.1f), new(w * 0.95f, zf - 0.1f), new(w * 0.88f, zFace + 0.1f), new(-w * 0.88f, zFace + 0.1f)], y0 - 0.03f, y0 - 0.005f, Carbon);
+                break;
+            case 2:
+                k.Trim.Box(new Vector3(0, ym, zFace), new Vector3(w * 1.1f, h * 0.5f, 0.02f), Plastic);
+                k.Trim.ExtrudeY([new(-w, zf - 0.1f), new(w, zf - 0.1f), new(w * 0.94f, zFace + 0.14f), new(-w * 0.94f, zFace + 0.14f)], y0 - 0.035f, y0 - 0.01f, Carbon);
+                foreach (var s in new[] { -1f, 1f })
+                    for (int c = 0; c < 2; c++)
+                    {
+                        float y = ym + 0.02f + c * 0.07f;
+                        k.Trim.ExtrudeX([new(zFace - 0.12f, y), new(zFace + 0.03f, y - 0.02f), new(zFace - 0.12f, y + 0.012f)], s * w * 0.98f - 0.06f, s * w * 0.98f + 0.06f, Carbon);
+                    }
+                break;
+            case 3:
+                foreach (var x in new[] { -0.62f, 0f, 0.62f })
+                {
+                    k.Trim.Box(new Vector3(x * w, ym, zFace), new Vector3(w * (x == 0 ? 0.5f : 0.4f), h * 0.62f, 0.02f), Plastic);
+                    for (int fin = -1; fin <= 1; fin++)
+                        k.Paint.Box(new Vector3(x * w + fin * w * 0.1f, ym, zFace + 0.01f), new Vector3(0.02f, h * 0.62f, 0.04f), White);
+                }
+                break;
+            case 4:
+                k.Paint.ChamferBarZ(new Vector3(0, g.Shape.RideHeight - 0.005f, zFace - 0.02f), new Vector3(w * 1.9f, 0.12f, 0.22f), 0.04f, White);
+                k.Trim.Box(new Vector3(0, ym + 0.01f, zFace + 0.005f), new Vector3(w * 1.5f, h * 0.42f, 0.02f), Plastic);
+                foreach (var s in new[] { -1f, 1f })
+                    k.Trim.Box(new Vector3(s * w * 0.78f, ym - h * 0.3f, zFace + 0.005f), new Vector3(0.14f, 0.05f, 0.02f), HeadLamp);
+                break;
+            default:
+                k.Trim.Box(new Vector3(0, ym, zFace), new Vector3(w * 1.4f, h * 0.55f, 0.02f), Plastic);
+                k.Trim.ExtrudeY([new(-w * 1.06f, zf - 0.15f), new(w * 1.06f, zf - 0.15f), new(w * 1.06f, zFace + 0.26f), new(-w * 1.06f, zFace + 0.26f)], y0 - 0.05f, y0 - 0.025f, Carbon);
+                foreach (var s in new[] { -1f, 1f })
+                {
+                    k.Trim.ExtrudeX([new(zf - 0.15f, y0 - 0.05f), new(zFace + 0.26f, y0 - 0.05f), new(zFace + 0.26f, y0 + 0.03f), new(zf - 0.15f, y0 + 0.12f)], s * w * 1.06f - 0.012f, s * w * 1.06f + 0.012f, Carbon);
+                    k.Trim.Box(new Vector3(s * w * 0.4f, y0 - 0.005f, zFace + 0.12f), new Vector3(0.02f, 0.05f, 0.02f), Chrome);
+                }
+                k.Trim.Box(new Vector3(w * 0.55f, ym - 0.02f, zFace + 0.04f), new Vector3(0.04f, 0.04f, 0.08f), Signal);
+                break;
+        }
+        return k;
+    }
+
+    public static KitPart Hood(CarGeometry g, int v)
+    {
+        var k = KitPart.New();
+        float f0 = 0.07f, f1 = g.Shape.CabinStart - 0.02f;
+        float Surface(float f, float x)
+        {
+            float w = g.HalfWidth(f), t = g.Top(f), crown = 0.03f * w, ax = MathF.Abs(x) / w;
+            return ax < 0.35f ? MathUtil.Lerp(t + crown, t + 0.6f * crown, ax / 0.35f) : MathUtil.Lerp(t + 0.6f * crown, t - 0.004f, (ax - 0.35f) / 0.35f);
+        }
+        void Panel(MeshBuilder mb, float fa, float fb, float xw, float lift, Func<float, float, float> bump, Rgba32 color)
+        {
+            const int nf = 6, nx = 6;
+            var rows = new Vector3[nf + 1][];
+            for (int i = 0; i <= nf; i++)
+            {
+                float f = fa + (fb - fa) * i / nf, w = g.HalfWidth(f) * xw;
+                rows[i] = new Vector3[nx + 1];
+                for (int j = 0; j <= nx; j++)
+                {
+                    float u = -1 + 2f * j / nx, x = u * w;
+                    rows[i][j] = new Vector3(x, Surface(f, x) + lift + bump((float)i / nf, u), g.Z(f));
+                }
+            }
+            mb.Grid(rows, (_, _) => color, closedRing: false);
+        }
+        static float Dome(float t, float u, float height) => height * MathF.Sin(MathF.PI * MathF.Min(1, t * 1.3f)) * MathF.Max(0, 1 - u * u);
+        switch (v)
+        {
+            case 0:
+                Panel(k.Paint, f0, f1, 0.68f, 0.006f, (_, _) => 0, White);
+                foreach (var s in new[] { -1f, 1f })
+                    k.Trim.Box(new Vector3(s * g.HalfWidth(0.2f) * 0.69f, Surface(0.2f, g.HalfWidth(0.2f) * 0.69f) + 0.004f, g.Z((f0 + f1) / 2)), new Vector3(0.012f, 0.012f, (f1 - f0) * g.Shape.Length), Plastic);
+                break;
+            case 1:
+                Panel(k.Paint, f0, f1, 0.5f, 0.006f, (t, u) => Dome(t, u, 0.07f), White);
+                break;
+            case 2:
+                {
+                    Panel(k.Paint, f0 + 0.03f, f1, 0.4f, 0.006f, (t, u) => Dome(t, u, 0.05f), White);
+                    float fs = f1 - 0.05f, y = Surface(fs, 0) + 0.04f, z = g.Z(fs);
+                    k.Paint.ExtrudeX([new(z + 0.22f, y - 0.03f), new(z - 0.12f, y - 0.03f), new(z - 0.12f, y + 0.11f), new(z + 0.02f, y + 0.11f)], -0.22f, 0.22f, White);
+                    k.Trim.Box(new Vector3(0, y + 0.06f, z + 0.03f), new Vector3(0.38f, 0.08f, 0.02f), Plastic);
+                    break;
+                }
+            case 3:
+                Panel(k.Paint, f0, f1, 0.6f, 0.006f, (t, u) => Dome(t, u, 0.025f), White);
+                foreach (var s in new[] { -1f, 1f })
+                    for (int slat = 0; slat < 5; slat++)
+                    {
+                        float f = MathUtil.Lerp(f0 + 0.02f, f1 - 0.04f, 0.35f + slat * 0.1f), x = s * g.HalfWidth(f) * 0.42f;
+                        k.Trim.ChamferBarZ(new Vector3(x, Surface(f, x) + 0.02f, g.Z(f)), new Vector3(0.34f, 0.025f, 0.05f), 0.008f, Plastic);
+                    }
+                break;
+            case 4:
+                Panel(k.Trim, f0, f1, 0.7f, 0.008f, (_, _) => 0, Carbon);
+                Panel(k.Paint, f0, f1, 0.12f, 0.012f, (_, _) => 0, White);
+                break;
+            default:
+                {
+                    Panel(k.Paint, f0, f1, 0.55f, 0.006f, (t, u) => Dome(t, u, 0.03f), White);
+                    float fm = (f0 + f1) / 2 + 0.03f, y = Surface(fm, 0), z = g.Z(fm);
+                    k.Trim.ChamferBarZ(new Vector3(0, y + 0.1f, z), new Vector3(0.42f, 0.2f, 0.5f), 0.05f, Chrome);
+                    k.Trim.ChamferBarZ(new Vector3(0, y + 0.25f, z + 0.05f), new Vector3(0.3f, 0.12f, 0.2f), 0.04f, Plastic);
+                    foreach (var s in new[] { -1f, 1f })
+                        k.Trim.ChamferBarZ(new Vector3(s * 0.09f, y + 0.32f, z + 0.05f), new Vector3(0.1f, 0.03f, 0.1f), 0.01f, Chrome);
+                    break;
+                }
+        }
+        return k;
+    }
+
+    public static KitPart Rear(CarGeometry g, int v)
+    {
+        var k = KitPart.New();
+        float w = g.HalfWidth(0.98f), y0 = g.Bottom(0.975f) - 0.03f, y1 = g.Shape.TailHeight - 0.32f, zr = g.RearZ;
+        float ym = (y0 + y1) / 2, h = MathF.Max(0.12f, y1 - y0);
+        k.Paint.ChamferBarZ(new Vector3(0, ym, zr + 0.08f), new Vector3(w * 1.92f, h, 0.22f), 0.05f, White);
+        float zb = zr - 0.03f;
+        void Tip(float x, float y, float r, float len)
+        {
+            k.Trim.Frame = Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(x, y, zb + 0.02f);
+            k.Trim.Lathe([new(-0.1f, r), new(len, r), new(len, r * 0.75f), new(len, 0)], 12, (i, _) => i == 2 ? Plastic : Chrome, Vector3.Zero, smooth: false);
+            k.Trim.Frame = Matrix4x4.Identity;
+        }
+        void Fins(int count, float spread, float depth, float height)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                float x = (count == 1 ? 0 : -1 + 2f * i / (count - 1)) * spread * w;
+                k.Trim.ExtrudeX([new(zb + 0.1f, y0), new(zb - depth, y0), new(zb + 0.1f, y0 + height)], x - 0.01f, x + 0.01f, Carbon);
+            }
+        }
+        switch (v)
+        {
+            case 0:
+                k.Trim.Box(new Vector3(0, y0 + 0.03f, zb + 0.02f), new Vector3(w * 1.6f, 0.05f, 0.03f), Plastic);
+                Tip(-w * 0.6f, y0 + 0.02f, 0.035f, 0.04f);
+                break;
+            case 1:
+                k.Trim.ExtrudeY([new(-w * 0.7f, zb + 0.12f), new(w * 0.7f, zb + 0.12f), new(w * 0.7f, zb - 0.06f), new(-w * 0.7f, zb - 0.06f)], y0 - 0.01f, y0 + 0.01f, Carbon);
+                Fins(3, 0.5f, 0.06f, 0.12f);
+                Tip(-w * 0.82f, y0 + 0.04f, 0.04f, 0.05f);
+                Tip(w * 0.82f, y0 + 0.04f, 0.04f, 0.05f);
+                break;
+            case 2:
+                k.Trim.Box(new Vector3(0, y0 + 0.06f, zb + 0.01f), new Vector3(w * 1.2f, 0.1f, 0.03f), Plastic);
+                foreach (var s in new[] { -1f, 1f })
+                {
+                    Tip(s * w * 0.78f, y0 + 0.05f, 0.042f, 0.06f);
+                    Tip(s * w * 0.6f, y0 + 0.05f, 0.042f, 0.06f);
+                }
+                break;
+            case 3:
+                k.Trim.ExtrudeY([new(-w * 0.9f, zb + 0.12f), new(w * 0.9f, zb + 0.12f), new(w * 0.85f, zb - 0.14f), new(-w * 0.85f, zb - 0.14f)], y0 - 0.015f, y0 + 0.01f, Carbon);
+                Fins(5, 0.8f, 0.16f, 0.22f);
+                Tip(-0.1f, y0 + 0.16f, 0.05f, 0.04f);
+                Tip(0.1f, y0 + 0.16f, 0.05f, 0.04f);
+                break;
+            case 4:
+                k.Trim.Box(new Vector3(0, ym, zb + 0.01f), new Vector3(w * 0.9f, h * 0.55f, 0.03f), Plastic);
+                Tip(-0.09f, ym, 0.06f, 0.07f);
+                Tip(0.09f, ym, 0.06f, 0.07f);
+                k.Trim.Box(new Vector3(w * 0.7f, ym, zb), new Vector3(0.16f, 0.05f, 0.03f), TailLamp);
+                break;
+            default:
+                k.Trim.ExtrudeY([new(-w * 1.04f, zb + 0.14f), new(w * 1.04f, zb + 0.14f), new(w * 1.04f, zb - 0.22f), new(-w * 1.04f, zb - 0.22f)], y0 - 0.02f, y0 + 0.005f, Carbon);
+                Fins(7, 0.95f, 0.22f, 0.3f);
+                k.Trim.Box(new Vector3(0, ym + 0.08f, zb - 0.01f), new Vector3(0.1f, 0.1f, 0.03f), TailLamp);
+                k.Trim.Box(new Vector3(w * 0.35f, y0 + 0.03f, zb - 0.05f), new Vector3(0.05f, 0.03f, 0.1f), Signal);
+                Tip(-w * 0.9f, y0 + 0.1f, 0.05f, 0.03f);
+                break;
+        }
+        return k;
+    }
+
+    public static KitPart Spoiler(CarGeometry g, BodyStyle style, int v)
+    {
+        var k = KitPart.New();
+        var s = g.Shape;
+        bool roofMount = style == BodyStyle.Hatch;
+        float fm = roofMount ? s.RoofEnd + 0.015f : 0.955f;
+        float zm = g.Z(fm), ym = roofMount ? g.Roof(fm) + 0.01f : g.Top(fm);
+        float w = g.HalfWidth(fm) * (roofMount ? 0.9f * (1 - s.Tumblehome) : 0.92f);
+        void Wing(MeshBuilder mb, float height, float chord, float width, float angle, float thick, Rgba32 color)
+        {
+            var c = MathF.Cos(angle);
+            var sn = MathF.Sin(angle);
+            Vector2 P(float z, float y) => new(zm - 0.05f + z * c - y * sn, ym + height + z * sn + y * c);
+            mb.ExtrudeX([P(chord / 2, 0), P(chord * 0.2f, thick * 0.7f), P(-chord * 0.2f, thick), P(-chord / 2, thick * 0.4f), P(-chord / 2, 0), P(chord * 0.2f, -thick * 0.25f)], -width, width, color);
+        }
+        void Plates(float height, float chord, float width, float tall)
+        {
+            foreach (var sd in new[] { -1f, 1f })
+                k.Trim.ExtrudeX([new(zm - 0.05f + chord * 0.6f, ym + height - tall * 0.4f), new(zm - 0.05f - chord * 0.7f, ym + height - tall * 0.5f),
+                    new(zm - 0.05f - chord * 0.7f, ym + height + tall * 0.6f), new(zm - 0.05f + chord * 0.3f, ym + height + tall * 0.5f)], sd * width - 0.008f, sd * width + 0.008f, Carbon);
+        }
+        void Stands(float height, float spread, bool swanNeck)
+        {
+            foreach (var sd in new[] { -1f, 1f })
+            {
+                float x = sd * w * spread;
+                if (swanNeck)
+                    k.Trim.ExtrudeX([new(zm + 0.05f, ym), new(zm - 0.08f, ym), new(zm - 0.12f, ym + height + 0.06f), new(zm - 0.02f, ym + height + 0.08f)], x - 0.012f, x + 0.012f, Plastic);
+                else
+                    k.Trim.ExtrudeX([new(zm + 0.02f, ym), new(zm - 0.12f, ym), new(zm - 0.08f, ym + height), new(zm - 0.01f, ym + height)], x - 0.015f, x + 0.015f, Plastic);
+            }
+        }
+        switch (v)
+        {
+            case 0:
+                k.Paint.ExtrudeX([new(zm + 0.1f, ym - 0.01f), new(zm - 0.09f, ym - 0.01f), new(zm - 0.09f, ym + 0.035f)], -w, w, White);
+                break;
+            case 1:
+                k.Paint.ExtrudeX([new(zm + 0.2f, ym - 0.02f), new(zm - 0.12f, ym - 0.02f), new(zm - 0.16f, ym + 0.1f), new(zm - 0.08f, ym + 0.1f)], -w, w, White);
+                break;
+            case 2:
+                Stands(0.13f, 0.55f, false);
+                Wing(k.Paint, 0.13f, 0.26f, w * 0.95f, -0.08f, 0.035f, White);
+                break;
+            case 3:
+                Stands(0.3f, 0.5f, false);
+                Wing(k.Trim, 0.3f, 0.32f, w * 1.02f, -0.12f, 0.04f, Carbon);
+                Plates(0.3f, 0.32f, w * 1.02f, 0.18f);
+                break;
+            case 4:
+                Stands(0.42f, 0.4f, true);
+                Wing(k.Paint, 0.45f, 0.36f, w * 1.08f, -0.16f, 0.04f, White);
+                k.Trim.Box(new Vector3(0, ym + 0.5f, zm - 0.24f), new Vector3(w * 2.16f, 0.035f, 0.012f), Plastic);
+                Plates(0.46f, 0.36f, w * 1.08f, 0.2f);
+                break;
+            default:
+                Stands(0.34f, 0.45f, false);
+                Wing(k.Paint, 0.34f, 0.36f, w * 1.12f, -0.1f, 0.045f, White);
+                Wing(k.Trim, 0.46f, 0.22f, w * 1.12f, -0.35f, 0.03f, Carbon);
+                Plates(0.4f, 0.42f, w * 1.12f, 0.32f);
+                break;
+        }
+        return k;
+    }
+}

@@ -1,0 +1,42 @@
+using Redline.Engine;
+
+namespace Redline.Game.Content;
+
+/// <summary>Every mesh of one car design, made once and shared by all its copies.</summary>
+internal sealed record CarMeshes(
+    CarGeometry Geometry, Mesh Shell, Mesh? Trim, Mesh Glass, Mesh Lamps,
+    (Mesh? Paint, Mesh? Trim)[] Front, (Mesh? Paint, Mesh? Trim)[] Hood, (Mesh? Paint, Mesh? Trim)[] Rear, (Mesh? Paint, Mesh? Trim)[] Spoiler)
+{
+    public int VertexCount =>
+        Shell.Vertices.Length + (Trim?.Vertices.Length ?? 0) + Glass.Vertices.Length + Lamps.Vertices.Length +
+        new[] { Front, Hood, Rear, Spoiler }.SelectMany(p => p).Sum(p => (p.Paint?.Vertices.Length ?? 0) + (p.Trim?.Vertices.Length ?? 0));
+}
+
+public static partial class CarModels
+{
+    private static CarMeshes MeshesFor(string key, BodyStyle style, CarShape shape)
+    {
+        if (cache.TryGetValue(key, out var found)) return found;
+        var g = new CarGeometry(shape);
+        static Mesh? Make(MeshBuilder mb, string name) => mb.IsEmpty ? null : mb.Build(name);
+        (Mesh?, Mesh?)[] Kit(string part, Func<int, KitPart> build) => Enumerable.Range(0, VariantCount).Select(v =>
+        {
+            var k = build(v);
+            return (Make(k.Paint, $"{key}{part}{v}"), Make(k.Trim, $"{key}{part}{v}Trim"));
+        }).ToArray();
+        var meshes = new CarMeshes(g,
+            CarBodyMesh.Shell(g).Build($"{key}Shell"), Make(CarBodyMesh.Trim(g, style), $"{key}Trim"),
+            CarBodyMesh.Glass(g).Build($"{key}Glass"), CarBodyMesh.Lamps(g, style).Build($"{key}Lamps"),
+            Kit("Front", v => CarKits.Front(g, v)), Kit("Hood", v => CarKits.Hood(g, v)),
+            Kit("Rear", v => CarKits.Rear(g, v)), Kit("Spoiler", v => CarKits.Spoiler(g, style, v)));
+        cache[key] = meshes;
+        return meshes;
+    }
+
+    /// <summary>Vertices of a catalogue car's body and all its kit variants, wheels not included.</summary>
+    public static int BodyVertexCount(int car)
+    {
+        var spec = CarCatalog.Cars[car];
+        return MeshesFor($"Car{car}", spec.Style, spec.Shape).VertexCount;
+    }
+}

@@ -1,0 +1,19 @@
+using Redline.Game.Outreach;
+using Redline.Game.State;
+
+namespace Redline.Game.Menu;
+
+public sealed partial class MenuManager
+{
+    /// <summary>Coins paid for each press of the free coins button, whether or not a video was shown.</summary>
+    public const int RewardedCoins = 1000;
+
+    /// <summary>The free coins button: asks for a rewarded video and credits the coins at once.</summary>
+    public void WatchVideoAds()
+    {
+        Ads._instance?.ShowRewardedAd();
+        money += RewardedCoins;
+        Runtime.Prefs.SetInt(Keys.Money, money);
+        RefreshMoney();
+    }
+}

@@ -1,0 +1,74 @@
+using Redline.Engine;
+
+namespace Redline.Game.Outreach.Rating;
+
+/// <summary>
+/// Decides, each time it is brought up, whether to ask for a rating, and forwards the prompt's answers.
+/// A player who has not answered is asked at every check but the first after install; one who declined
+/// is asked again when the count reaches 10, one who asked to be reminded when it reaches 4.
+/// </summary>
+public sealed class RateDialog : Component
+{
+    public const string CountKey = "RateNumber";
+    public const string AnswerKey = "RateDialog";
+
+    public const int NoAnswer = 0;
+    public const int Rated = 1;
+    public const int Declined = 2;
+    public const int RemindLater = 3;
+
+    private const int DeclinedReturnsAt = 10;
+    private const int RemindLaterReturnsAt = 4;
+
+    public DeveloperInfo devInfo = new();
+    public GameObject? RatePanel;
+
+    /// <summary>The check runs once, when the object is created or first shown.</summary>
+    protected override void Awake() => Check();
+
+    private void Check()
+    {
+        var prefs = Runtime.Prefs;
+        var n = prefs.GetInt(CountKey);
+        RatePanel?.SetActive(false);
+        if (n >= 1 && prefs.GetInt(AnswerKey) == NoAnswer) RatePanel?.SetActive(true);
+        var count = n + 1;
+        prefs.SetInt(CountKey, count);
+        var answer = prefs.GetInt(AnswerKey);
+        if (answer == Rated) RatePanel?.SetActive(false);
+        if ((count == DeclinedReturnsAt && answer == Declined) || (count == RemindLaterReturnsAt && answer == RemindLater))
+        {
+            RatePanel?.SetActive(true);
+            prefs.SetInt(CountKey, 1);
+            prefs.SetInt(AnswerKey, NoAnswer);
+        }
+    }
+
+    public void ClickYes()
+    {
+        devInfo.Rate();
+        RatePanel?.SetActive(false);
+        Runtime.Prefs.SetInt(AnswerKey, Rated);
+    }
+
+    public void ClickNo()
+    {
+        RatePanel?.SetActive(false);
+        Runtime.Prefs.SetInt(AnswerKey, Declined);
+    }
+
+    public void ClickRemindMeLater()
+    {
+        RatePanel?.SetActive(false);
+        Runtime.Prefs.SetInt(AnswerKey, RemindLater);
+    }
+
+    public void RateUs() => devInfo.Rate();
+
+    public void MoreGames() => devInfo.More();
+
+    public void Share() => devInfo.Share();
+
+    /// <summary>A development reset: wipes every saved key, all progress included.</summary>
+    public void Reset() => Runtime.Prefs.DeleteAll();
+}

@@ -1,0 +1,129 @@
+using Redline.Engine;
+using Redline.Game.Outreach;
+using Redline.Game.Outreach.HouseAds;
+
+namespace Redline.Game.Tests.Outreach;
+
+public sealed class DeveloperInfoTests : IDisposable
+{
+    private readonly Runtime runtime = new(seed: 1) { RethrowErrors = true };
+    private readonly HeadlessPlatform platform;
+    private readonly string dir = Directory.CreateTempSubdirectory("devinfo").FullName;
+
+    public DeveloperInfoTests() => platform = (HeadlessPlatform)runtime.Platform;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void Share_copies_exactly_the_message_the_link_and_the_package_and_says_so()
+    {
+        var info = new DeveloperInfo { AndroidAppLinkURL = "https://play.google.com/store/apps/details?id=", AndroidGamePackageName = "com.redline.garage" };
+
+        info.Share();
+
+        Assert.Equal("Download this FREE game: \nhttps://play.google.com/store/apps/details?id=com.redline.garage", platform.GetClipboard());
+        Assert.Contains(runtime.Notices.Active, n => n.Text == DeveloperInfo.SharedNotice);
+        Assert.Empty(platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void Rate_more_and_privacy_open_their_pages_with_the_ids_appended()
+    {
+        var info = new DeveloperInfo { AndroidGamePackageName = "com.redline.garage", AndroidDeveloperName = "RedlineStudio" };
+
+        info.Rate();
+        info.More();
+        info.PrivacyPolicy();
+
+        Assert.Equal(
+        [
+            "https://play.google.com/store/apps/details?id=com.redline.garage",
+            "https://play.google.com/store/apps/dev?id=RedlineStudio",
+            "https://redlinegarage.example/PrivacyPolicy/privacy.html",
+        ], platform.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("/usr/bin/xterm")]
+    [InlineData("ftp://example.com/x")]
+    [InlineData("itms-apps://itunes.apple.com/app/id1")]
+    [InlineData("not a link")]
+    [InlineData("")]
+    [InlineData("https://")]
+    public void Addresses_other_than_web_and_store_links_are_refused_and_logged(string address)
+    {
+        var info = new DeveloperInfo { PrivacyPolicyLinkURL = address };
+
+        info.PrivacyPolicy();
+
+        Assert.Empty(platform.OpenedUrls);
+        Assert.Contains(runtime.Log.Lines, l => l.StartsWith("Links: refused", StringComparison.Ordinal) && l.Contains(address));
+    }
+
+    [Theory]
+    [InlineData("http://redlinegarage.example/a", "http://redlinegarage.example/a")]
+    [InlineData(" https://redlinegarage.example/b\n", "https://redlinegarage.example/b")]
+    [InlineData("market://details?id=com.redline.garage", "https://play.google.com/store/apps/details?id=com.redline.garage")]
+    [InlineData("market://search?q=pub:Redline Studio", "https://play.google.com/store/search?q=pub:Redline%20Studio")]
+    public void Web_pages_open_as_they_are_and_store_links_open_on_the_stores_web_site(string address, string opened)
+    {
+        Assert.True(Links.Open(runtime, address));
+        Assert.Equal([opened], platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_shipped_file_carries_the_house_units_and_keeps_every_other_default()
+    {
+        var shipped = DeveloperInfo.LoadShipped(runtime.Log);
+        var fresh = new DeveloperInfo();
+
+        Assert.Equal(
+            (HouseAdNetwork.BannerUnit, HouseAdNetwork.InterstitialUnit, HouseAdNetwork.RewardedUnit),
+            (shipped.adAndroidBanner, shipped.adAndroidInterstitial, shipped.adAndroidRewarded));
+        shipped.adAndroidBanner = fresh.adAndroidBanner;
+        shipped.adAndroidInterstitial = fresh.adAndroidInterstitial;
+        shipped.adAndroidRewarded = fresh.adAndroidRewarded;
+        Assert.Equal(Snapshot(fresh), Snapshot(shipped));
+        Assert.Empty(runtime.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("{ \"bannerPosition\": ", "is not valid")]
+    [InlineData("[1, 2, 3]", "is not valid")]
+    [InlineData("null", "is not valid")]
+    [InlineData("{ \"bannerPosition\": \"Sideways\" }", "is not valid")]
+    [InlineData(null, "cannot read")]
+    public void A_broken_or_missing_file_is_logged_and_the_defaults_are_used(string? content, string problem)
+    {
+        var path = Path.Combine(dir, DeveloperInfo.FileName);
+        if (content is not null) File.WriteAllText(path, content);
+
+        var info = DeveloperInfo.Load(path, runtime.Log);
+
+        Assert.Equal(Snapshot(new DeveloperInfo()), Snapshot(info));
+        Assert.Contains(runtime.Log.Lines, l => l.StartsWith("DeveloperInfo: ", StringComparison.Ordinal) && l.Contains(problem));
+    }
+
+    [Fact]
+    public void A_partial_file_keeps_the_defaults_of_what_it_leaves_out()
+    {
+        var path = Path.Combine(dir, DeveloperInfo.FileName);
+        File.WriteAllText(path, "{ // designer notes\n \"bannerPosition\": 0, \"AndroidGamePackageName\": \"com.x\", \"adAndroidBanner\": null, }");
+
+        var info = DeveloperInfo.Load(path, runtime.Log);
+
+        Assert.Equal(BannerPosition.Bottom, info.bannerPosition);
+        Assert.Equal("com.x", info.AndroidGamePackageName);
+        Assert.Equal("INSERT_ANDROID_ADMOB_BANNER", info.adAndroidBanner);
+        Assert.Equal("INSERT_ANDROID_ADMOB_REWARDED", info.adAndroidRewarded);
+    }
+
+    private static string Snapshot(DeveloperInfo info) =>
+        string.Join("|", info.AndroidDeveloperLinkURL, info.AndroidDeveloperName, info.AndroidAppLinkURL, info.AndroidGamePackageName,
+            info.PrivacyPolicyLinkURL, info.iOSDeveloperLinkURL, info.iOSDeveloperName, info.iOSAppLinkURL, info.iOSGamePackageName,
+            info.bannerPosition, info.appIdAndroid, info.adAndroidBanner, info.adAndroidInterstitial, info.adAndroidRewarded,
+            info.appIdIOS, info.adIOSBanner, info.adIOSInterstitial, info.adIOSRewarded,
+            info.androidBitlyLink, info.androidBitlyImage, info.IOSBitlyLink, info.IOSBitlyImage);
+}

@@ -1,0 +1,157 @@
+using Redline.Engine;
+using Redline.Game.Outreach;
+using Redline.Game.Outreach.HouseAds;
+
+namespace Redline.Game.Tests.Outreach;
+
+public sealed class HouseAdsTests : IDisposable
+{
+    private const float Frame = 0.02f;
+    private readonly Runtime runtime = new(seed: 1) { RethrowErrors = true };
+    private readonly HouseAdNetwork network;
+    private readonly AdRequest request = new AdRequest.Builder().Build();
+
+    public HouseAdsTests()
+    {
+        Ads._instance = null;
+        network = new HouseAdNetwork(runtime, latencySeconds: 0.5f) { CloseDelaySeconds = 1f, VideoSeconds = 2f };
+        runtime.Scenes.Register("A", _ => new GameObject("A"));
+        runtime.Scenes.Register("B", _ => new GameObject("B"));
+        runtime.Scenes.LoadNow("A");
+    }
+
+    public void Dispose() => Ads._instance = null;
+
+    private void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += Frame) runtime.Tick(Frame);
+    }
+
+    [Theory]
+    [InlineData(HouseAdNetwork.InterstitialUnit, true)]
+    [InlineData("INSERT_ANDROID_ADMOB_INTERSTITIAL", false)]
+    [InlineData(HouseAdNetwork.RewardedUnit, false)]
+    [InlineData("", false)]
+    public void Only_the_houses_own_unit_of_the_right_kind_fills(string unit, bool fills)
+    {
+        var ad = network.CreateInterstitialAd(unit);
+        ad.LoadAd(request);
+        Run(5);
+        Assert.Equal(fills, ad.IsLoaded());
+    }
+
+    [Fact]
+    public void A_load_fills_after_the_latency_in_real_time_even_while_the_game_is_frozen()
+    {
+        var ad = network.CreateRewardedAd(HouseAdNetwork.RewardedUnit);
+        runtime.Time.TimeScale = 0;
+
+        ad.LoadAd(request);
+        Run(0.3f);
+        Assert.False(ad.IsLoaded());
+        Run(0.3f);
+        Assert.True(ad.IsLoaded());
+    }
+
+    [Fact]
+    public void A_destroyed_interstitial_never_fills_and_a_repeated_load_fills_once()
+    {
+        var destroyed = network.CreateInterstitialAd(HouseAdNetwork.InterstitialUnit);
+        destroyed.LoadAd(request);
+        destroyed.Destroy();
+        var reloaded = network.CreateInterstitialAd(HouseAdNetwork.InterstitialUnit);
+        reloaded.LoadAd(request);
+        Run(0.3f);
+        reloaded.LoadAd(request);
+        Run(0.3f);
+        Assert.False(reloaded.IsLoaded()); // the second load restarted the wait
+        Run(0.3f);
+
+        Assert.False(destroyed.IsLoaded());
+        Assert.True(reloaded.IsLoaded());
+    }
+
+    [Theory]
+    [InlineData(AdPosition.Top, 0f)]
+    [InlineData(AdPosition.Bottom, 1080f - HouseAdViews.BannerHeight)]
+    public void A_banner_is_a_full_width_strip_at_its_edge_once_loaded_and_gone_when_destroyed(AdPosition position, float y)
+    {
+        var banner = (HouseBanner)network.CreateBannerView(HouseAdNetwork.BannerUnit, AdSize.SmartBanner, position);
+        banner.LoadAd(request);
+        Assert.Null(banner.Strip);
+        Run(0.6f);
+
+        var rect = banner.Strip!.GetComponent<UiRect>()!.Rect;
+        Assert.Equal(new RectF(0, y, 1920, HouseAdViews.BannerHeight), rect);
+
+        banner.Destroy();
+        runtime.Tick(Frame);
+        Assert.Null(banner.Strip);
+        runtime.Ui.Layout();
+        Assert.DoesNotContain(runtime.Ui.DrawList, item => item.Widget.GameObject.Name == "HouseBanner");
+    }
+
+    [Fact]
+    public void An_interstitial_covers_the_screen_across_a_scene_load_and_closes_only_after_its_delay()
+    {
+        var ad = network.CreateInterstitialAd(HouseAdNetwork.InterstitialUnit);
+        ad.LoadAd(request);
+        Run(0.6f);
+
+        ad.Show();
+        Assert.False(ad.IsLoaded());
+        runtime.Scenes.LoadScene("B");
+        runtime.Tick(Frame);
+        Assert.Equal("B", runtime.Scenes.ActiveScene!.Name);
+
+        var overlay = runtime.AllComponents.OfType<InterstitialOverlay>().Single();
+        Assert.False(runtime.Ui.Press(overlay.CloseButton));
+        Assert.Equal("1", overlay.CloseCaption.Text);
+        // Nothing underneath can be clicked through the ad.
+        Assert.Same(overlay.CloseButton, runtime.Ui.HitSelectable(overlay.CloseButton.Rect.Rect.Center, out _));
+        Assert.Null(runtime.Ui.HitSelectable(new System.Numerics.Vector2(20, 1060), out _));
+
+        Run(1f);
+        Assert.True(runtime.Ui.Press(overlay.CloseButton));
+        runtime.Tick(Frame);
+        Assert.Equal(0, network.Stage.OverlaysShown);
+    }
+
+    [Fact]
+    public void A_rewarded_video_counts_down_and_closes_itself()
+    {
+        var ad = network.CreateRewardedAd(HouseAdNetwork.RewardedUnit);
+        ad.LoadAd(request);
+        Run(0.6f);
+
+        ad.Show();
+        runtime.Tick(Frame);
+        var overlay = runtime.AllComponents.OfType<RewardedOverlay>().Single();
+        Assert.Equal("Reward in 2 seconds", overlay.CountdownLabel.Text);
+        Run(1.1f);
+        Assert.Equal("Reward in 1 second", overlay.CountdownLabel.Text);
+        Run(1f);
+
+        Assert.True(overlay.IsDestroyed);
+        Assert.Equal(0, network.Stage.OverlaysShown);
+    }
+
+    [Fact]
+    public void The_shipped_settings_fill_all_three_slots_and_the_banner_shows_at_the_top()
+    {
+        var devInfo = DeveloperInfo.LoadShipped(runtime.Log);
+        runtime.Scenes.Register("Menu", _ => AdsBuilder.Place(devInfo, network));
+        runtime.Scenes.LoadNow("Menu");
+        Run(0.6f);
+
+        var ads = Ads._instance!;
+        Assert.True(ads.interstitial!.IsLoaded());
+        Assert.True(ads.rewardedAd!.IsLoaded());
+        Assert.Equal(0f, ((HouseBanner)ads.bannerView!).Strip!.GetComponent<UiRect>()!.Rect.Y);
+        Assert.Equal(HouseAdStage.SortOrder, network.Stage.GetComponent<Canvas>()!.SortOrder);
+
+        ads.ShowRewardedAd();
+        runtime.Tick(Frame);
+        Assert.Equal(1, network.Stage.OverlaysShown);
+    }
+}

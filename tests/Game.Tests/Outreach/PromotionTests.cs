@@ -1,0 +1,174 @@
+using System.Numerics;
+using System.Text;
+using Redline.Engine;
+using Redline.Engine.Tests.Platform;
+using Redline.Game.Outreach;
+using Redline.Game.Outreach.Promotion;
+
+namespace Redline.Game.Tests.Outreach;
+
+public sealed class PromotionTests : IDisposable
+{
+    private const string StoreLink = "https://play.google.com/store/apps/details?id=com.redline.nitro";
+    private const string DeveloperPage = "https://play.google.com/store/apps/dev?id=RedlineStudio";
+
+    private readonly Runtime runtime = new(seed: 1) { RethrowErrors = true };
+    private readonly HeadlessPlatform platform;
+    private readonly LocalHttpServer server = new();
+    private readonly HttpWebClient web = new();
+    private readonly DeveloperInfo devInfo = new() { AndroidDeveloperName = "RedlineStudio" };
+    private readonly byte[] picture = TinyPng.Encode(2, 2, 2, 8, [[255, 0, 0, 0, 255, 0], [0, 0, 255, 9, 9, 9]]);
+
+    public PromotionTests()
+    {
+        platform = (HeadlessPlatform)runtime.Platform;
+        platform.Web = web;
+        platform.InternetReachable = true;
+        server.On("/promo.png", new LocalHttpServer.Reply(200, picture, ContentType: "image/png"))
+            .On("/link.txt", StoreLink + "\n")
+            .On("/broken", new LocalHttpServer.Reply(500, Encoding.UTF8.GetBytes("down")))
+            .On("/page.html", "<html>this is not a picture</html>")
+            .On("/huge.png", new LocalHttpServer.Reply(200, new byte[PromotionDownloads.MaxImageBytes + 1]))
+            .On("/hello.txt", "hello there");
+    }
+
+    public void Dispose()
+    {
+        web.Dispose();
+        server.Dispose();
+    }
+
+    private ImageDownload PlaceImageDownload(string image, string link)
+    {
+        devInfo.androidBitlyImage = image.Length > 0 ? server.Url(image) : "";
+        devInfo.androidBitlyLink = link.Length > 0 ? server.Url(link) : "";
+        ImageDownload? button = null;
+        runtime.Scenes.Register("Menu", _ =>
+        {
+            var canvas = UiKit.Ui.Canvas("Canvas");
+            button = PromotionButtonBuilder.PlaceImageDownload(canvas.Transform, devInfo, UiKit.Ui.BottomRight, new Vector2(-40, -40));
+        });
+        runtime.Scenes.LoadNow("Menu");
+        RunUntilDownloadsEnd();
+        return button!;
+    }
+
+    private DownloadBitly PlaceDownloadBitly(string image, string link)
+    {
+        DownloadBitly? button = null;
+        runtime.Scenes.Register("Menu", _ =>
+        {
+            var canvas = UiKit.Ui.Canvas("Canvas");
+            button = PromotionButtonBuilder.PlaceDownloadBitly(canvas.Transform, server.Url(image), server.Url(link), "Redline Studio",
+                UiKit.Ui.BottomRight, new Vector2(-40, -40));
+        });
+        runtime.Scenes.LoadNow("Menu");
+        RunUntilDownloadsEnd();
+        return button!;
+    }
+
+    /// <summary>Frames run until every download routine has ended; the local server answers within a few frames.</summary>
+    private void RunUntilDownloadsEnd()
+    {
+        runtime.Tick(0.02f);
+        for (int i = 0; i < 2000 && runtime.Routines.Count > 0; i++)
+        {
+            Thread.Sleep(2);
+            runtime.Tick(0.02f);
+        }
+        Assert.Equal(0, runtime.Routines.Count);
+    }
+
+    private void Click(Component promotion) => Assert.True(runtime.Ui.Press(promotion.GetComponent<Button>()!));
+
+    [Fact]
+    public void Both_downloads_in_show_the_picture_and_light_and_the_click_opens_the_fetched_link()
+    {
+        var button = PlaceImageDownload("/promo.png", "/link.txt");
+
+        Assert.True(button.downloadedImageBool && button.downloadedLinkBool);
+        Assert.Equal(new Rgba32(0, 0, 255), button.downloadedImage![0, 1]);
+        Assert.Same(button.downloadedImage, button.DownloadButtonImage!.Sprite!.Texture);
+        Assert.Equal((0, 0, 2, 2), (button.DownloadButtonImage.Sprite.X, button.DownloadButtonImage.Sprite.Y,
+            button.DownloadButtonImage.Sprite.Width, button.DownloadButtonImage.Sprite.Height));
+        Assert.False(button.publisherText!.Enabled);
+        Assert.True(button.ImageLight!.ActiveSelf);
+        Assert.Contains(StoreLink + "\n", runtime.Log.Lines);
+
+        Click(button);
+        Assert.Equal([StoreLink], platform.OpenedUrls);
+    }
+
+    public static TheoryData<string, string, bool, string[]> FailedDownloads => new()
+    {
+        // image, link, whether the picture arrives, what the log says
+        { "/promo.png", "/broken", true, ["HTTP/1.1 500 Internal Server Error"] },
+        { "/page.html", "/link.txt", false, ["not a PNG image"] },
+        { "/huge.png", "/link.txt", false, ["Response is larger than"] },
+        { "/broken", "/broken", false, ["HTTP/1.1 500", "HTTP/1.1 500"] },
+        { "", "", false, ["Not a web address: \"\"", "Not a web address: \"\""] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailedDownloads))]
+    public void A_failed_download_is_logged_and_the_click_opens_the_developer_page(string image, string link, bool pictureArrives, string[] logged)
+    {
+        var button = PlaceImageDownload(image, link);
+
+        Assert.Equal(pictureArrives, button.downloadedImageBool);
+        Assert.Equal(pictureArrives, button.ImageLight!.ActiveSelf);
+        Assert.Equal(!pictureArrives, button.publisherText!.Enabled);
+        foreach (var text in logged.Distinct())
+            Assert.Equal(logged.Count(t => t == text), runtime.Log.Lines.Count(l => l.Contains(text)));
+
+        Click(button);
+        Assert.Equal([DeveloperPage], platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void Offline_no_request_is_made_the_light_stays_off_and_the_click_opens_the_developer_page()
+    {
+        platform.InternetReachable = false;
+        var button = PlaceImageDownload("/promo.png", "/link.txt");
+
+        Assert.False(button.ImageLight!.ActiveSelf);
+        Assert.Empty(runtime.Log.Lines);
+        Click(button);
+        Assert.Equal([DeveloperPage], platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_older_button_offline_shows_the_publisher_and_opens_the_publisher_search()
+    {
+        platform.InternetReachable = false;
+        var button = PlaceDownloadBitly("/promo.png", "/link.txt");
+
+        Assert.Equal("Redline Studio", button.publisherText!.Text);
+        Assert.False(button.ImageLight!.ActiveSelf);
+        Click(button);
+        Assert.Equal("market://search?q=pub:Redline Studio", runtime.Log.Lines[^1]);
+        Assert.Equal(["https://play.google.com/store/search?q=pub:Redline%20Studio"], platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_older_button_opens_a_fetched_store_link_and_shows_the_picture()
+    {
+        var button = PlaceDownloadBitly("/promo.png", "/link.txt");
+
+        Assert.False(button.publisherText!.Enabled);
+        Assert.True(button.ImageLight!.ActiveSelf);
+        Click(button);
+        Assert.Equal([StoreLink], platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_older_button_keeps_the_publisher_search_when_the_fetched_text_is_not_a_link()
+    {
+        var button = PlaceDownloadBitly("/promo.png", "/hello.txt");
+
+        Assert.Equal("market://search?q=pub:Redline Studio", button.downloadedLink);
+        Assert.Contains(runtime.Log.Lines, l => l.Contains("\"hello there\" is not a web or store address"));
+        Click(button);
+        Assert.Equal(["https://play.google.com/store/search?q=pub:Redline%20Studio"], platform.OpenedUrls);
+    }
+}

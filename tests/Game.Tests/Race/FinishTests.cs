@@ -1,0 +1,158 @@
+using Redline.Engine;
+using Redline.Game.Race;
+using Redline.Game.UiKit;
+
+namespace Redline.Game.Tests.Race;
+
+public class FinishTests
+{
+    /// <summary>One finish: what was stored before, how the race went, and what must show and be stored after.</summary>
+    public sealed record Case(
+        string Name, float? MapBest, float? OverallBest, float Time, bool EnemyFirst, int Stage,
+        string Title, string ToBest, bool ToBestGreen, float MapBestAfter, float BestAfter, int MoneyAfter, int StageAfter, int WonAfter,
+        bool NextShown, string Tip)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Case> Cases => new()
+    {
+        new Case("first race ever", null, null, 12.3456f, false, 1,
+            "You Win", "New best    - 0.000", true, 12.3456f, 12.3456f, 12000, 1, 1, true, "Go to the next stage!"),
+        new Case("a slower rerun", 12.3456f, 12.3456f, 12.5f, false, 2,
+            "You Win", "Time to best    + 0.154", false, 12.3456f, 12.3456f, 12500, 2, 1, true, "Go to the next stage!"),
+        new Case("an equal time", 12.5f, 12.5f, 12.5f, false, 2,
+            "You Win", "New best    - 0.000", true, 12.5f, 12.5f, 12500, 2, 1, true, "Go to the next stage!"),
+        new Case("a loss with a new best", 13f, 13f, 12.75f, true, 3,
+            "You Lose", "New best    - 0.250", true, 12.75f, 12.75f, 11250, 0, 0, false, "Bad luck, maybe you should upgrade your car in the garage!"),
+        new Case("a stage-7 win", null, 11f, 12f, false, 7,
+            "You Win", "New best    - 0.000", true, 12f, 11f, 15000, 7, 1, false, "Great, you defeated this region!"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Finishing_stores_and_shows_the_result(Case c)
+    {
+        var f = new RaceFixture(p =>
+        {
+            p.SetInt("0MapStage", c.Stage);
+            if (c.MapBest is float mb) p.SetFloat("0BestTime", mb);
+            if (c.OverallBest is float ob) p.SetFloat("BestTime", ob);
+        });
+        var source = f.WithSounds();
+        var gm = f.Gm;
+        gm.dragtime = c.Time - 0.4f;
+        if (c.EnemyFirst) gm.EnemyFinished();
+        gm.dragtime = c.Time;
+        gm.PlayerFinished();
+        gm.PlayerFinished();
+
+        Assert.Equal("Player's time : ", gm.playername.Text);
+        Assert.Equal(GameManager.Seconds(c.Time), gm.playertime.Text);
+        Assert.Equal(c.Title, gm.endTitle.Text);
+        Assert.Equal(c.ToBest, gm.playertimeToBest.Text);
+        Assert.Equal(c.ToBestGreen ? Theme.Good : Theme.Danger, gm.playertimeToBest.Color);
+        Assert.Equal(c.MapBestAfter, f.Prefs.GetFloat("0BestTime"));
+        Assert.Equal(c.BestAfter, f.Prefs.GetFloat("BestTime"));
+        Assert.Equal("Best Time : " + GameManager.Seconds(c.MapBestAfter), gm.bestTime.Text);
+        Assert.Equal(c.MoneyAfter, f.Prefs.GetInt("Money"));
+        Assert.Equal(c.StageAfter, f.Prefs.GetInt("0Stage"));
+        Assert.Equal(c.WonAfter, f.Prefs.GetInt("RacesWon"));
+        Assert.Equal(1, f.Prefs.GetInt("TotalRaces"));
+        Assert.Equal(c.NextShown, gm.nextButton.ActiveSelf);
+        Assert.Equal(c.EnemyFirst, gm.restartButton.ActiveSelf);
+        Assert.Equal(c.Tip, gm.tippText.Text);
+        Assert.Equal(c.EnemyFirst ? "Lose" : "Win", source.LastPlayed!.Name);
+        Assert.False(gm.topPanel.ActiveSelf || gm.controlPanel.ActiveSelf || gm.adBackground.ActiveSelf);
+        Assert.True(gm.doubleCoinButton.ActiveSelf);
+        Assert.False(gm.player.ControlEnabled);
+        Assert.True(gm.player.OnLoadSound!.Mute && gm.enemy.IdleSound!.Mute);
+    }
+
+    [Fact]
+    public void The_first_race_shows_three_decimals_of_its_time()
+    {
+        var f = new RaceFixture();
+        f.Gm.dragtime = 12.3456f;
+        f.Gm.PlayerFinished();
+        Assert.Equal("12.346", f.Gm.playertime.Text);
+        Assert.Equal("Best Time : 12.346", f.Gm.bestTime.Text);
+        Assert.Equal(12.3456f, f.Prefs.GetFloat("0BestTime"));
+    }
+
+    [Fact]
+    public void The_result_panel_follows_a_second_later_and_two_prize_counters_end_on_the_double()
+    {
+        var f = new RaceFixture(p => p.SetString("Name", "Ana"));
+        var gm = f.Gm;
+        gm.TapToStart();
+        gm.dragtime = 13f;
+        gm.PlayerFinished();
+        Assert.Equal("Ana's time : ", gm.playername.Text);
+        Assert.Equal("$ 1005", gm.prizeText.Text);
+        f.Ticks(49);
+        Assert.False(gm.resultPanel.ActiveSelf);
+        f.Ticks(2);
+        Assert.True(gm.resultPanel.ActiveSelf);
+        Assert.True(f.Press(gm.doubleCoinButton.GetComponent<Button>()!));
+        Assert.False(gm.doubleCoinButton.ActiveSelf);
+        Assert.Equal(10000 + 4000, f.Prefs.GetInt("Money"));
+        f.Ticks(160);
+        Assert.StartsWith("$ ", gm.prizeText.Text);
+        Assert.NotEqual("$ 2000", gm.prizeText.Text);
+        f.Ticks(60);
+        Assert.Equal("$ 4000", gm.prizeText.Text);
+    }
+
+    [Fact]
+    public void A_lose_prize_below_a_thousand_counts_up_from_below_zero()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        gm.TapToStart();
+        gm.EnemyFinished();
+        gm.PlayerFinished();
+        Assert.Equal("$ -245", gm.prizeText.Text);
+        f.Ticks(210);
+        Assert.Equal("$ 750", gm.prizeText.Text);
+        Assert.Equal(10750, f.Prefs.GetInt("Money"));
+    }
+
+    [Fact]
+    public void An_opponent_finishing_second_gets_its_own_time_and_leaves_the_win_standing()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        gm.dragtime = 14f;
+        gm.PlayerFinished();
+        gm.dragtime = 14.6f;
+        gm.EnemyFinished();
+        Assert.True(gm.isWon);
+        Assert.Equal(gm.enemyNames[gm.enemyNameNumber] + "'s time : ", gm.enemyname.Text);
+        Assert.Equal("14.600", gm.enemytime.Text);
+        Assert.False(gm.enemy.ControlEnabled || gm.enemy.IsAiControlled);
+        Assert.True(gm.enemy.OnLoadSound!.Mute);
+        Assert.Equal(1, f.Prefs.GetInt("RacesWon"));
+    }
+
+    [Fact]
+    public void The_finish_line_tells_cars_apart_by_their_root_tag()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        var line = f.Runtime.Find("FinishLine")!.GetComponent<FinishScript>()!;
+        gm.TapToStart();
+        gm.enemy.Transform.Position = gm.finish.Position;
+        f.Ticks(2);
+        Assert.True(gm.enemyFinished);
+        Assert.False(gm.playerFinished);
+        Assert.Null(gm.enemy.GetComponent<OpponentDriver>());
+        var stray = new GameObject(f.Runtime, "Stray") { Tag = "Untagged" };
+        stray.AddComponent(new Collider());
+        line.gm!.dragtime = 20f;
+        gm.player.Transform.Position = gm.finish.Position;
+        f.Ticks(2);
+        Assert.True(gm.playerFinished);
+        Assert.False(gm.isWon);
+    }
+}

@@ -1,0 +1,214 @@
+using Redline.Engine;
+using Redline.Game.Race;
+
+namespace Redline.Game.Tests.Race;
+
+public class LaunchTests
+{
+    [Fact]
+    public void Tap_unfreezes_and_follows_the_sound_setting()
+    {
+        var on = new RaceFixture();
+        on.Gm.TapToStart();
+        Assert.Equal((1f, 1f), (on.Runtime.Time.TimeScale, on.Runtime.Audio.ListenerVolume));
+        var off = new RaceFixture(p => p.SetInt("Sound", 0));
+        off.Gm.TapToStart();
+        Assert.Equal((1f, 0f), (off.Runtime.Time.TimeScale, off.Runtime.Audio.ListenerVolume));
+    }
+
+    [Fact]
+    public void Countdown_runs_three_two_one_go_a_second_apart()
+    {
+        var f = new RaceFixture();
+        var source = f.WithSounds();
+        var gm = f.Gm;
+        f.TapAndStart();
+        var start = f.Runtime.Time.Time;
+        Assert.False(gm.startButton.Interactable);
+        Assert.Contains("Stop", gm.startButton.GetComponent<Animator>()!.FiredTriggers);
+        Assert.True(gm.acceleratorButton.GetComponent<Button>()!.Interactable);
+        Assert.False(gm.colorFadePanel.ActiveSelf);
+        Assert.False(gm.nameTag.Transform.Find("Panel/Image1")!.GameObject.ActiveSelf);
+        Assert.False(gm.player.OnLoadSound!.Mute);
+
+        var seen = new List<(double At, string Text)>();
+        string? last = null;
+        while (f.Runtime.Time.Time - start < 5.0)
+        {
+            f.Runtime.Tick(RaceFixture.Step);
+            var shown = gm.countdownObject.ActiveSelf ? gm.countdownText.Text : null;
+            if (shown != last && shown is not null) seen.Add((Math.Round(f.Runtime.Time.Time - start, 1), shown));
+            last = shown;
+            if (gm.countdownText.Text == "1") Assert.True(gm.cameraChange.Interactable);
+        }
+        Assert.Equal([(1.0, "3"), (2.0, "2"), (3.0, "1"), (4.0, "Go!")], seen);
+        Assert.True(gm.raceStarted);
+        Assert.True(gm.player.ControlEnabled && gm.enemy.ControlEnabled);
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, gm.enemy.Body.Constraints);
+        Assert.False(gm.acceleratorButton.ActiveSelf);
+        Assert.False(gm.countdownObject.ActiveSelf);
+        Assert.True(gm.gearUpButton.Interactable);
+        Assert.True(gm.enemy.GetComponent<OpponentDriver>()!.raceStarted);
+        Assert.Equal("Go", source.LastPlayed!.Name);
+        Assert.False(gm.turbo);
+    }
+
+    [Fact]
+    public void Gear_up_waits_three_quarters_of_a_second_after_the_signal()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        f.TapAndStart();
+        f.Seconds(4.02f);
+        Assert.True(gm.raceStarted);
+        Assert.False(f.Press(gm.gearUpButton));
+        f.Seconds(0.76f);
+        Assert.True(f.Press(gm.gearUpButton));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(28, true)]  // 28 steps of 140 rpm: 3920 at the signal
+    [InlineData(34, true)]  // 4760
+    [InlineData(36, false)] // 5040
+    public void Revving_into_the_window_at_the_signal_gives_a_perfect_start(int stepsHeld, bool perfect)
+    {
+        var f = new RaceFixture();
+        f.WithSounds();
+        var gm = f.Gm;
+        f.TapAndStart();
+        var pedal = gm.acceleratorButton.GetComponent<Button>()!;
+        f.Ticks(200 - stepsHeld);
+        if (stepsHeld > 0) pedal.OnPress.Invoke();
+        while (!gm.raceStarted) f.Runtime.Tick(RaceFixture.Step);
+        Assert.False(gm.rpmPlus);
+        Assert.Equal(perfect, gm.turbo);
+        if (!perfect)
+        {
+            Assert.Equal("Go!", gm.countdownText.Text);
+            return;
+        }
+        Assert.Equal(("Perfect", "Start"), (gm.shiftText.Text, gm.shiftText2.Text));
+        Assert.True(gm.shiftTextObject.ActiveSelf);
+        Assert.True(gm.playerSlip.PerfectStart);
+        f.Seconds(1.02f);
+        Assert.False(gm.turbo);
+        Assert.False(gm.shiftTextObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Revving_turns_the_needle_before_the_start()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        Assert.Equal(90f, gm.RPMNeedle.Transform.LocalEulerAngles.Z, 2);
+        f.TapAndStart();
+        gm.PlayWithRPM(true);
+        f.Ticks(30);
+        Assert.Equal(4200f, gm.fakeRPM, 1);
+        Assert.Equal(6f, gm.RPMNeedle.Transform.LocalEulerAngles.Z, 1);
+        gm.PlayWithRPM(false);
+        f.Ticks(10);
+        Assert.Equal(2800f, gm.fakeRPM, 1);
+    }
+
+    [Fact]
+    public void Gear_up_is_ignored_before_the_start_and_in_the_last_gear()
+    {
+        var f = new RaceFixture();
+        f.WithSounds();
+        var gm = f.Gm;
+        f.TapAndStart();
+        gm.GearUp();
+        Assert.Equal(0, gm.player.CurrentGear);
+        Assert.False(gm.shiftTextObject.ActiveSelf);
+        f.Seconds(4.8f);
+        for (int g = 1; g < gm.player.GearCount; g++)
+        {
+            Assert.True(f.Press(gm.gearUpButton));
+            f.Seconds(0.5f);
+            Assert.Equal(g, gm.player.CurrentGear);
+        }
+        var marker = gm.scalerImage.Transform.LocalEulerAngles.Z;
+        f.Seconds(1.1f);
+        Assert.False(gm.shiftTextObject.ActiveSelf);
+        gm.GearUp();
+        Assert.False(gm.shiftTextObject.ActiveSelf);
+        Assert.Equal(marker, gm.scalerImage.Transform.LocalEulerAngles.Z);
+        Assert.Equal(gm.player.GearCount - 1, gm.player.CurrentGear);
+    }
+
+    [Fact]
+    public void A_shift_is_rated_and_its_label_lasts_a_second_from_the_latest_press()
+    {
+        var f = new RaceFixture();
+        var source = f.WithSounds();
+        var gm = f.Gm;
+        f.TapAndStart();
+        f.Seconds(4.8f);
+        gm.GearUp(); // the revs are far below first gear's window right after the launch
+        Assert.Equal(("Bad", "Shift"), (gm.shiftText.Text, gm.shiftText2.Text));
+        Assert.Equal("Almost", source.LastPlayed!.Name);
+        Assert.Equal(26.8f, gm.scalerImage.Transform.LocalEulerAngles.Z, 2);
+        f.Seconds(0.3f);
+        gm.GearUp();
+        f.Seconds(0.8f);
+        Assert.True(gm.shiftTextObject.ActiveSelf);
+        f.Seconds(0.3f);
+        Assert.False(gm.shiftTextObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Nitro_sets_the_boost_and_an_empty_reserve_disables_the_button()
+    {
+        var f = new RaceFixture(p => p.SetFloat("Nos", 0.5f));
+        var gm = f.Gm;
+        var nitro = gm.nitroButton.GetComponent<Button>()!;
+        f.TapAndStart();
+        Assert.False(nitro.Interactable);
+        f.Seconds(4.02f);
+        Assert.True(nitro.Interactable);
+        nitro.OnPress.Invoke();
+        Assert.Equal(2.5f, gm.player.Boost);
+        f.Seconds(1.5f);
+        Assert.True(gm.player.NitrousReserve <= 0);
+        Assert.False(nitro.Interactable);
+        Assert.Equal(2.5f, gm.player.Boost);
+        nitro.OnRelease.Invoke();
+        Assert.Equal(1f, gm.player.Boost);
+    }
+
+    [Fact]
+    public void The_opponent_with_no_nitro_only_shifts_up_through_its_gears()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        f.TapAndStart();
+        int highest = 0;
+        for (int i = 0; i < 25 * 50 && !gm.enemyFinished; i++)
+        {
+            f.Runtime.Tick(RaceFixture.Step);
+            Assert.True(gm.enemy.CurrentGear >= highest);
+            highest = gm.enemy.CurrentGear;
+            Assert.Equal(1f, gm.enemy.Boost);
+        }
+        Assert.InRange(highest, 2, gm.enemy.GearCount - 1);
+    }
+
+    [Fact]
+    public void Gauges_show_speed_gear_and_progress_during_the_race()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        f.TapAndStart();
+        f.Seconds(7f);
+        Assert.InRange(int.Parse(gm.speed.Text), (int)gm.player.SpeedKmh - 2, (int)gm.player.SpeedKmh);
+        Assert.Equal((gm.player.CurrentGear + 1).ToString(), gm.currentGear.Text);
+        // The bars are set in the step before the step moves the cars.
+        Assert.InRange(gm.player.Transform.Position.X - gm.startX - gm.playerSlider.Value, 0f, 1f);
+        Assert.InRange(gm.enemy.Transform.Position.X - gm.startX - gm.enemySlider.Value, 0f, 1f);
+        Assert.Equal(-gm.RPMNeedleRotation, gm.RPMNeedle.Transform.LocalEulerAngles.Z, 1);
+        Assert.InRange(gm.RPMNeedleRotation, -90f, 90f);
+        Assert.True(gm.dragtime > 2.9f && gm.dragtime < 3.1f);
+    }
+}

@@ -1,0 +1,113 @@
+using Redline.Engine;
+using Redline.Game.Race;
+
+namespace Redline.Game.Tests.Race;
+
+public class PauseAndLeavingTests
+{
+    [Fact]
+    public void Pausing_twice_resumes_and_pause_freezes_the_countdown()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        f.TapAndStart();
+        f.Seconds(1.5f);
+        gm.Pause();
+        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.Equal((0f, 0f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
+        f.Seconds(5f);
+        Assert.False(gm.raceStarted);
+        Assert.Equal("3", gm.countdownText.Text);
+        gm.Pause();
+        Assert.False(gm.pausePanel.ActiveSelf);
+        Assert.Equal((1f, 1f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
+        f.Seconds(2.6f);
+        Assert.True(gm.raceStarted);
+    }
+
+    [Fact]
+    public void Keys_reach_the_race_buttons_only_while_they_can_be_pressed()
+    {
+        var f = new RaceFixture();
+        Boot.InputBindings.Register(f.Runtime.Ui.Actions);
+        var gm = f.Gm;
+        var input = f.Runtime.Input;
+        void Key(KeyCode k) { input.PressKey(k); f.Ticks(1); input.ReleaseKey(k); f.Ticks(1); }
+        Key(KeyCode.Space);
+        Assert.Equal(1f, f.Runtime.Time.TimeScale);
+        Key(KeyCode.Space);
+        Assert.False(gm.startButton.Interactable);
+        input.PressKey(KeyCode.UpArrow);
+        f.Ticks(5);
+        Assert.True(gm.rpmPlus);
+        input.ReleaseKey(KeyCode.UpArrow);
+        f.Ticks(1);
+        Assert.False(gm.rpmPlus);
+        Key(KeyCode.P);
+        Assert.True(gm.pausePanel.ActiveSelf);
+        Key(KeyCode.Escape);
+        Assert.False(gm.pausePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_the_window_mid_race_opens_the_pause_overlay()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        f.Runtime.Input.SetWindowFocused(false);
+        f.Ticks(1);
+        Assert.False(gm.pausePanel.ActiveSelf); // frozen before the tap: nothing runs, nothing to pause
+        f.Runtime.Input.SetWindowFocused(true);
+        f.TapAndStart();
+        f.Seconds(5f);
+        f.Runtime.Input.SetWindowFocused(false);
+        f.Ticks(1);
+        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.Equal(0f, f.Runtime.Time.TimeScale);
+        var x = gm.player.Transform.Position.X;
+        f.Ticks(50);
+        Assert.Equal(x, gm.player.Transform.Position.X);
+    }
+
+    [Fact]
+    public void Exit_from_the_pause_overlay_restores_time_and_loads_the_menu()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        f.TapAndStart();
+        gm.Pause();
+        gm.Exit();
+        Assert.True(gm.loadingPanel.ActiveSelf);
+        Assert.Equal((1f, 0f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
+        f.Ticks(1);
+        Assert.Equal("Menu", f.Runtime.Scenes.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void Next_stage_after_a_win_races_the_following_stage_and_restart_the_same()
+    {
+        var f = new RaceFixture(p => p.SetInt("0MapStage", 3));
+        f.Gm.dragtime = 13f;
+        f.Gm.PlayerFinished();
+        f.Gm.NextStage();
+        Assert.Equal(4, f.Prefs.GetInt("0MapStage"));
+        f.Ticks(2);
+        Assert.Equal(4, GameManager.instance!.currentStage);
+        Assert.Equal(0f, f.Runtime.Time.TimeScale);
+
+        GameManager.instance.Restart();
+        f.Ticks(2);
+        Assert.Equal(4, GameManager.instance!.currentStage);
+        Assert.Equal(4, f.Prefs.GetInt("0MapStage"));
+    }
+
+    [Fact]
+    public void Next_stage_does_nothing_after_the_last_stage()
+    {
+        var f = new RaceFixture(p => p.SetInt("0MapStage", 7));
+        f.Gm.PlayerFinished();
+        f.Gm.NextStage();
+        Assert.False(f.Gm.loadingPanel.ActiveSelf);
+        Assert.Equal(7, f.Prefs.GetInt("0MapStage"));
+    }
+}

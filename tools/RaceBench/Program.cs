@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Redline.Engine;
+using Redline.Game.Race;
+
+namespace Redline.Tools.RaceBench;
+
+/// <summary>
+/// Cost of a whole race on the real race scene, HUD and all, driven headlessly by a scripted player
+/// who shifts in the "Perfect" window: wall time per simulated second and bytes allocated per frame
+/// while racing. Run in Release: <c>dotnet run -c Release --project tools/RaceBench</c>.
+/// </summary>
+public static class Program
+{
+    private const float Frame = 0.02f;
+
+    public static void Main(string[] args)
+    {
+        int rounds = args.Length > 0 && int.TryParse(args[0], out var r) ? Math.Max(1, r) : 5;
+        double bestMs = double.MaxValue, simSeconds = 0, bytesPerFrame = 0, loadMs = double.MaxValue;
+        for (int round = 0; round < rounds + 1; round++)
+        {
+            var (load, race, seconds, bytes) = OneRace();
+            if (round == 0) continue; // the first round pays for the JIT and the content caches
+            loadMs = Math.Min(loadMs, load);
+            if (race < bestMs) (bestMs, simSeconds, bytesPerFrame) = (race, seconds, bytes);
+        }
+        Console.WriteLine("| Measure | Value |");
+        Console.WriteLine("|---|---|");
+        Console.WriteLine($"| Race scene load (ms) | {loadMs:F2} |");
+        Console.WriteLine($"| Race from the signal to the line, {simSeconds:F1} s simulated (ms) | {bestMs:F2} |");
+        Console.WriteLine($"| ms per simulated second | {bestMs / simSeconds:F3} |");
+        Console.WriteLine($"| Bytes allocated per racing frame | {bytesPerFrame:F1} |");
+    }
+
+    private static (double LoadMs, double RaceMs, double SimSeconds, double BytesPerFrame) OneRace()
+    {
+        var clock = Stopwatch.StartNew();
+        var runtime = new Runtime(seed: 1);
+        runtime.Scenes.Register("Game", GameSceneBuilder.Build);
+        runtime.Scenes.LoadNow("Game");
+        runtime.Tick(Frame);
+        var load = clock.Elapsed.TotalMilliseconds;
+        var gm = GameManager.instance!;
+        gm.TapToStart();
+        runtime.Tick(Frame);
+        gm.StartEngine();
+        while (!gm.raceStarted) runtime.Tick(Frame);
+        // Past the launch's one-off work (labels, the turbo call), into steady racing.
+        for (int i = 0; i < 50; i++) runtime.Tick(Frame);
+
+        int frames = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        clock.Restart();
+        while (!gm.playerFinished && frames < 60 * 50)
+        {
+            var car = gm.player;
+            if (gm.gearUpButton.CanPress && !car.IsShifting && !car.IsTopGear && car.EngineRpm > 4350 + 1000 * car.CurrentGear)
+                gm.GearUp();
+            runtime.Tick(Frame);
+            frames++;
+        }
+        var ms = clock.Elapsed.TotalMilliseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return (load, ms, frames * Frame, (double)bytes / Math.Max(1, frames));
+    }
+}
