@@ -57,7 +57,7 @@ public static partial class MenuSceneBuilder
             var dot = Ui.Box(paintTile, $"Dot{i}", Ui.TopRight, new Vector2(-24 - i * 38, 22), new Vector2(30, 30));
             dot.AddComponent(new Image { Color = CarCatalog.Palette[i % CarCatalog.Palette.Count], CornerRadius = 15, Outline = Theme.PanelEdge, OutlineWidth = 2, RaycastTarget = false });
         }
-        Ui.Picture(hub.Find("RimsTile")!, "RimIcon", RimPicture.Draw(3, RimCatalog.Materials[3].Color), Ui.TopRight, new Vector2(-20, 16), new Vector2(80, 80));
+        Ui.Picture(hub.Find("RimsTile")!, "RimIcon", RimPicture.Draw(5), Ui.TopRight, new Vector2(-20, 16), new Vector2(80, 80));
     }
 
     private static void BuildBodyKitPanel(MenuManager menu, CustomizePanel cp, Transform parent)
@@ -130,7 +130,7 @@ public static partial class MenuSceneBuilder
             var at = new Vector2(30 + col * 146, 22 + row * 166);
             var button = Ui.Button(grid, $"RimButton{i}", "", Ui.TopLeft, at, new Vector2(130, 120), ButtonStyle.Secondary, () => menu.ChangeWheel(design));
             button.NormalColor = Color.White;
-            Ui.Picture(button.Transform, "Picture", RimPicture.Draw(i, RimCatalog.Materials[i].Color), Ui.Center, Vector2.Zero, new Vector2(104, 104));
+            Ui.Picture(button.Transform, "Picture", RimPicture.Draw(i), Ui.Center, Vector2.Zero, new Vector2(104, 104));
             Ui.Text(button.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), Ui.TopLeft, new Vector2(6, 4), new Vector2(40, 28),
                 Theme.Small * 0.8f, TextAlign.Left, Theme.TextDim);
             cp.rimButton.Add(button);
