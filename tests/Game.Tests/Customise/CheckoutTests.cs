@@ -78,7 +78,7 @@ public class CheckoutTests
         var parts = race.player.GetComponent<BodyPartController>()!;
         Assert.Equal(2, CustomiseScreens.Shown(parts.front));
         Assert.Equal(5, CustomiseScreens.Shown(parts.spoiler));
-        Assert.Same(Content.RimCatalog.WheelFL[11], parts.FL!.Mesh);
+        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[11], parts.FL!.Mesh);
         var body = race.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(paint, body.GetColor(Material.BaseColor));
     }
