@@ -51,9 +51,10 @@ public static class ScriptParser
                 Arity(1);
                 return new ScriptStep(StepKind.Click, text, Frames: TapFrames, Point: Point(Arg(1), text));
             case "press":
-                if (parts.Length < 2) throw new FormatException($"'{text}': missing argument 1");
                 // Object names may themselves hold a colon, so everything after the verb is the name.
-                return new ScriptStep(StepKind.Press, text, Name: text[(text.IndexOf(':') + 1)..].Trim());
+                var name = parts.Length < 2 ? "" : text[(text.IndexOf(':') + 1)..].Trim();
+                if (name.Length == 0) throw new FormatException($"'{text}': missing argument 1");
+                return new ScriptStep(StepKind.Press, text, Name: name);
             case "quality":
                 Arity(1);
                 var level = Count(Arg(1), text);
