@@ -14,8 +14,11 @@ public static class DesktopHost
 {
     public const string Title = "Redline Garage";
 
-    /// <summary>Exit codes: 0 fine, 1 a script step or the game failed, 2 no window or GL.</summary>
-    public static int Run(HostOptions options)
+    /// <summary>
+    /// Exit codes: 0 fine, 1 a script step or the game failed, 2 no window or GL. Tools pass their
+    /// own <paramref name="boot"/> to show scenes of their own; the game boots otherwise.
+    /// </summary>
+    public static int Run(HostOptions options, Action<Runtime>? boot = null)
     {
         var log = new Log { ToStandardError = true };
         var prefsPath = Preferences.DefaultPath();
@@ -49,7 +52,7 @@ public static class DesktopHost
         try
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            GameBoot.Start(runtime);
+            (boot ?? GameBoot.Start)(runtime);
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             Loop(runtime, frame, audio, script, options);
         }

@@ -20,6 +20,7 @@ internal sealed partial class UiRenderer
     {
         var notices = runtime.Notices;
         double now = runtime.Time.UnscaledTime;
+        if (notices.Active.Count == 0) return;
         notices.Expire(now);
         var active = notices.Active;
         int first = Math.Max(0, active.Count - 3);

@@ -33,7 +33,7 @@ internal sealed partial class UiRenderer
             c = new CachedText();
             layouts[owner] = c;
         }
-        else if (ReferenceEquals(c.Text, text) && c.FontSize == fontSize && c.Width == box.Width && c.Height == box.Height && c.Wrap == wrap && c.Shrink == shrink && c.Bold == bold)
+        else if (string.Equals(c.Text, text, StringComparison.Ordinal) && c.FontSize == fontSize && c.Width == box.Width && c.Height == box.Height && c.Wrap == wrap && c.Shrink == shrink && c.Bold == bold)
             return c.Layout;
         c.Text = text; c.FontSize = fontSize; c.Width = box.Width; c.Height = box.Height; c.Wrap = wrap; c.Shrink = shrink; c.Bold = bold;
         c.Layout.Compute(text, fontSize, box.Width, box.Height, wrap, shrink, face.Measure);
