@@ -48,13 +48,14 @@ public static class DesktopHost
         if (prefs.LoadProblem is { } problem) runtime.ShowNotice(problem, 8f);
 
         var script = options.Script is { } steps ? new ScriptRunner(steps, options.ShotsDirectory, Console.Out) : null;
+        var frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeLog(timesPath) : null;
         int code = 0;
         try
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             (boot ?? GameBoot.Start)(runtime);
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
-            Loop(runtime, frame, audio, script, options);
+            Loop(runtime, frame, audio, script, frameTimes, options);
         }
         catch (Exception e)
         {
@@ -65,6 +66,7 @@ public static class DesktopHost
         finally
         {
             if (!prefs.Save()) log.Error("Preferences: the last save at quit failed");
+            frameTimes?.Write(log);
         }
         if (script is not null)
         {
@@ -83,7 +85,7 @@ public static class DesktopHost
         return code;
     }
 
-    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, HostOptions options)
+    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, FrameTimeLog? frameTimes, HostOptions options)
     {
         while (!Raylib.WindowShouldClose())
         {
@@ -105,6 +107,7 @@ public static class DesktopHost
             frame.Render(runtime, width, height);
             script?.AfterDraw();
             Raylib.EndDrawing();
+            frameTimes?.FrameDone(runtime);
             if (runtime.QuitRequested) return;
         }
     }
