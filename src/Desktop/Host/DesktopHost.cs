@@ -25,6 +25,13 @@ public static class DesktopHost
         log.OpenFile(Path.Combine(Path.GetDirectoryName(prefsPath)!, "log.txt"));
         var prefs = Preferences.Open(prefsPath, log);
 
+        if (!DisplayAvailable())
+        {
+            // Raylib crashes rather than failing when there is no display to open a window on.
+            log.Error("Window: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset)");
+            log.Close();
+            return 2;
+        }
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -42,9 +49,9 @@ public static class DesktopHost
 
         var platform = new DesktopPlatform { WindowReady = true };
         var runtime = new Runtime(platform: platform, preferences: prefs, log: log);
-        using var frame = new FrameRenderer(runtime, log);
+        var frame = new FrameRenderer(runtime, log);
         runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
-        using var audio = AudioOutput.TryOpen(runtime.Audio, log);
+        var audio = AudioOutput.TryOpen(runtime.Audio, log);
         if (prefs.LoadProblem is { } problem) runtime.ShowNotice(problem, 8f);
 
         var script = options.Script is { } steps ? new ScriptRunner(steps, options.ShotsDirectory, Console.Out) : null;
@@ -82,6 +89,11 @@ public static class DesktopHost
         log.Close();
         return code;
     }
+
+    private static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, HostOptions options)
     {
