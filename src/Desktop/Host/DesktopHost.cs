@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Redline.Desktop.Audio;
 using Redline.Desktop.Input;
@@ -13,6 +14,9 @@ namespace Redline.Desktop.Host;
 public static class DesktopHost
 {
     public const string Title = "Redline Garage";
+
+    // Set from a signal handler thread; the loop reads it once a frame.
+    private static volatile bool stopRequested;
 
     /// <summary>
     /// Exit codes: 0 fine, 1 a script step or the game failed, 2 no window or GL. Tools pass their
@@ -54,6 +58,9 @@ public static class DesktopHost
         var audio = AudioOutput.TryOpen(runtime.Audio, log);
         if (prefs.LoadProblem is { } problem) runtime.ShowNotice(problem, 8f);
 
+        // Ctrl+C or a polite kill ends the loop like closing the window does, so the quit still saves.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
         var script = options.Script is { } steps ? new ScriptRunner(steps, options.ShotsDirectory, Console.Out) : null;
         int code = 0;
         try
@@ -90,6 +97,12 @@ public static class DesktopHost
         return code;
     }
 
+    private static void StopOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopRequested = true;
+    }
+
     private static bool DisplayAvailable() =>
         !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -97,7 +110,7 @@ public static class DesktopHost
 
     private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, HostOptions options)
     {
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !stopRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (script is not null)
