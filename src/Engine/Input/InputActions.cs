@@ -7,10 +7,18 @@ namespace Redline.Engine;
 public sealed class InputActions
 {
     private readonly Dictionary<string, (KeyCode[] Keys, GamepadButton[] Buttons)> bindings = new(StringComparer.Ordinal);
+    private readonly List<string> names = new();
 
-    public void Bind(string action, KeyCode[] keys, params GamepadButton[] buttons) => bindings[action] = (keys, buttons);
+    public void Bind(string action, KeyCode[] keys, params GamepadButton[] buttons)
+    {
+        if (!bindings.ContainsKey(action)) names.Add(action);
+        bindings[action] = (keys, buttons);
+    }
 
-    public IEnumerable<string> Names => bindings.Keys;
+    public IEnumerable<string> Names => names;
+
+    /// <summary>The action names in binding order, for loops that must not allocate.</summary>
+    public IReadOnlyList<string> NameList => names;
 
     public IReadOnlyList<KeyCode> KeysOf(string action) => bindings.TryGetValue(action, out var b) ? b.Keys : [];
 

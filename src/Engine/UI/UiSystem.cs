@@ -107,8 +107,8 @@ public sealed class UiSystem
         var p = ScreenToCanvas(input.PointerPosition);
 
         var hover = HitSelectable(p, out _);
-        foreach (var item in drawList)
-            if (item.Widget is Selectable s) s.IsHovered = s == hover && s.CanPress;
+        for (int i = 0; i < drawList.Count; i++)
+            if (drawList[i].Widget is Selectable s) s.IsHovered = s == hover && s.CanPress;
 
         if (input.PointerPressedThisFrame)
         {
@@ -161,8 +161,10 @@ public sealed class UiSystem
 
     private void ProcessActions(InputState input)
     {
-        foreach (var action in Actions.Names)
+        var names = Actions.NameList;
+        for (int i = 0; i < names.Count; i++)
         {
+            var action = names[i];
             if (Focused is not null && action != "Back") continue; // typing a name must not fire shortcuts
             if (Actions.WentDown(input, action))
             {
@@ -194,10 +196,11 @@ public sealed class UiSystem
             Selectable? found = null;
             for (var t = item.Widget.Transform; t is not null; t = t.Parent)
             {
-                foreach (var c in t.GameObject.Components)
+                var comps = t.GameObject.Components;
+                for (int c = 0; c < comps.Count; c++)
                 {
-                    if (found is null && c is Selectable s && s.Enabled) found = s;
-                    if (scroll is null && c is ScrollRow sr) scroll = sr;
+                    if (found is null && comps[c] is Selectable s && s.Enabled) found = s;
+                    if (scroll is null && comps[c] is ScrollRow sr) scroll = sr;
                 }
             }
             return found;

@@ -166,13 +166,14 @@ internal static class CarBodyMesh
             ring[half.Length] = new Vector3(0, yt + 0.012f + (grow - 1) * 0.5f, z);
             return ring;
         }
+        var inside = new Vector3(0, s.BeltHeight - 0.1f, g.Z((s.CabinStart + s.CabinEnd) / 2));
         if (glass)
         {
-            mb.Grid(fs.Select(f => Section(f, 1)).ToArray(), (_, _) => White, closedRing: false);
+            mb.Grid(fs.Select(f => Section(f, 1)).ToArray(), (_, _) => White, closedRing: false, inside);
             return;
         }
         var roof = fs.Where(f => f >= s.RoofStart - 0.03f && f <= s.RoofEnd + 0.02f).Select(f => Section(f, 1.015f)[2..7]).ToArray();
-        if (roof.Length >= 2) mb.Grid(roof, (_, _) => White, closedRing: false);
+        if (roof.Length >= 2) mb.Grid(roof, (_, _) => White, closedRing: false, inside);
         float cPillar = s.RoofEnd + (s.CabinEnd - s.RoofEnd) * (s.CabinEnd - s.RoofEnd > 0.15f ? 0.2f : 0.0f);
         foreach (var side in new[] { 0, 1 })
         {
@@ -185,14 +186,14 @@ internal static class CarBodyMesh
             }
             var a = fs.Where(f => f <= s.RoofStart + 0.001f).Select(f => Pillar(f, 0.35f)).ToArray();
             var c = fs.Where(f => f >= cPillar).Select(f => Pillar(f, 0.6f)).ToArray();
-            if (a.Length >= 2) mb.Grid(a, (_, _) => White, closedRing: false);
-            if (c.Length >= 2) mb.Grid(c, (_, _) => White, closedRing: false);
+            if (a.Length >= 2) mb.Grid(a, (_, _) => White, closedRing: false, inside);
+            if (c.Length >= 2) mb.Grid(c, (_, _) => White, closedRing: false, inside);
             var rear = fs.Where(f => f >= cPillar).Select(f =>
             {
                 var r = Section(f, 1.012f);
                 return side == 0 ? new[] { r[0], r[1], r[2] } : new[] { r[8], r[7], r[6] };
             }).ToArray();
-            if (rear.Length >= 2) mb.Grid(rear, (_, _) => White, closedRing: false);
+            if (rear.Length >= 2) mb.Grid(rear, (_, _) => White, closedRing: false, inside);
         }
         if (s.RoofEnd - s.RoofStart > 0.12f)
         {

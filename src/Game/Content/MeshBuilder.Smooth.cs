@@ -9,9 +9,9 @@ public sealed partial class MeshBuilder
     /// <summary>
     /// A surface through rows of points (rows[i][j]); a closed ring joins the last column to the first.
     /// Normals are averaged across shared corners, so curved lines light smoothly; two equal neighbouring
-    /// rows make a crease. The whole surface is turned to face away from its own middle.
+    /// rows make a crease. The whole surface is turned to face away from its own middle, or from the point given.
     /// </summary>
-    public void Grid(Vector3[][] rows, Func<int, int, Rgba32> colorAt, bool closedRing)
+    public void Grid(Vector3[][] rows, Func<int, int, Rgba32> colorAt, bool closedRing, Vector3? facingAwayFrom = null)
     {
         int nr = rows.Length, nc = rows[0].Length;
         int cells = closedRing ? nc : nc - 1;
@@ -19,7 +19,7 @@ public sealed partial class MeshBuilder
         var middle = Vector3.Zero;
         foreach (var row in rows)
             foreach (var p in row) middle += p;
-        middle /= nr * nc;
+        middle = facingAwayFrom ?? middle / (nr * nc);
         float facing = 0;
         for (int i = 0; i + 1 < nr; i++)
             for (int j = 0; j < cells; j++)

@@ -45,8 +45,8 @@ internal static class RimMesh
                 for (int i = 0; i < d.Spokes; i++)
                 {
                     float a = MathF.Tau * i / d.Spokes, twist = MathF.PI / d.Spokes * 1.4f;
-                    Spoke(mb, a, twist, d.SpokeWidth, d.SpokeWidth, back, d.Dish, 2);
-                    Spoke(mb, a, -twist, d.SpokeWidth, d.SpokeWidth, back - 0.008f, d.Dish, 2);
+                    Spoke(mb, a, twist, d.SpokeWidth, d.SpokeWidth, back, d.Dish, 1);
+                    Spoke(mb, a, -twist, d.SpokeWidth, d.SpokeWidth, back - 0.008f, d.Dish, 1);
                 }
                 break;
             default:
@@ -55,9 +55,9 @@ internal static class RimMesh
                     float a = MathF.Tau * i / d.Spokes;
                     switch (d.Style)
                     {
-                        case SpokeStyle.Straight: Spoke(mb, a, 0, d.SpokeWidth * 1.2f, d.SpokeWidth, back, d.Dish, 2); break;
-                        case SpokeStyle.Twist: Spoke(mb, a, MathF.PI / d.Spokes * 0.9f, d.SpokeWidth, d.SpokeWidth * 1.3f, back, d.Dish, 4); break;
-                        case SpokeStyle.Blade: Spoke(mb, a, 0, d.SpokeWidth, d.SpokeWidth * 2.4f, back, d.Dish, 2); break;
+                        case SpokeStyle.Straight: Spoke(mb, a, 0, d.SpokeWidth * 1.2f, d.SpokeWidth, back, d.Dish, 1); break;
+                        case SpokeStyle.Twist: Spoke(mb, a, MathF.PI / d.Spokes * 0.9f, d.SpokeWidth, d.SpokeWidth * 1.3f, back, d.Dish, 3); break;
+                        case SpokeStyle.Blade: Spoke(mb, a, 0, d.SpokeWidth, d.SpokeWidth * 2.4f, back, d.Dish, 1); break;
                         default:
                             float fork = MathF.PI / d.Spokes * 0.42f;
                             Spoke(mb, a, 0, d.SpokeWidth * 1.8f, d.SpokeWidth * 1.5f, back, d.Dish, 1, 0.55f);

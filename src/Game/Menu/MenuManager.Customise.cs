@@ -1,11 +1,16 @@
+using Redline.Engine;
+using Redline.Game.Customise;
+using Redline.Game.State;
+
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    /// <summary>Chooses body-kit category <paramref name="num"/> (0 front, 1 hood, 2 rear, 3 spoiler).</summary>
+    /// <summary>Chooses body-kit category <paramref name="num"/> (0 front, 1 hood, 2 rear, 3 spoiler) and puts the car back as the cart would dress it.</summary>
     public void Customization(int num)
     {
         var cp = customizePanel;
+        var car = SelectedCarRecord;
         if (num is >= 0 and <= 3)
         {
             cp.front = num == 0;
@@ -16,8 +21,129 @@ public sealed partial class MenuManager
             cp.hoodToggle.SetIsOnWithoutNotify(cp.hood);
             cp.rearToggle.SetIsOnWithoutNotify(cp.rear);
             cp.spoilerToggle.SetIsOnWithoutNotify(cp.spoiler);
+            cp.addCartButton.GameObject.SetActive(false);
+            cp.useButton.GameObject.SetActive(true);
         }
-        SelectedCarRecord.GetBuyableCar();
+        foreach (var part in BodyParts.All)
+            foreach (var variant in car.Variants(part)) variant.SetActive(false);
+        cp.usedButton.SetActive(true);
+        car.GetBuyableCar();
+
+        if (num is < 0 or > 3) return;
+        var chosen = (BodyPart)num;
+        // Browsing starts again from the fitted variant, so the arrows follow that position and
+        // not wherever the last visit left off.
+        int p = car.Browsed(chosen), n = car.Variants(chosen).Count;
+        cp.prevButton.Interactable = p > 0;
+        cp.nextButton.Interactable = p < n - 1;
+        // Use puts the fitted part back when the car shows the cart's choice instead.
+        int? pending = topPanel.InCart(chosen);
+        cp.useButton.Interactable = pending.HasValue;
+        ShowVariantHint(chosen, pending ?? p);
+    }
+
+    /// <summary>Tries the next variant of the chosen category; the last one is an end.</summary>
+    public void NextItem() => Browse(+1);
+
+    /// <summary>Tries the previous variant of the chosen category; the stock part is an end.</summary>
+    public void PrevItem() => Browse(-1);
+
+    private void Browse(int step)
+    {
+        var cp = customizePanel;
+        if (cp.BrowsedPart is not { } part) return;
+        var car = SelectedCarRecord;
+        var variants = car.Variants(part);
+        ref int p = ref car.Browsed(part);
+        int last = variants.Count - 1;
+        if (step > 0 && p < last)
+        {
+            p++;
+            cp.prevButton.Interactable = true;
+            cp.nextButton.Interactable = p != last;
+        }
+        else if (step < 0 && p > 0)
+        {
+            p--;
+            cp.nextButton.Interactable = true;
+            cp.prevButton.Interactable = p != 0;
+        }
+        // The car may be wearing the cart's choice rather than the browse position: only one variant shows.
+        ShowOnly(variants, p);
+
+        int used = car.Used(part);
+        if (car.Owned(part)[p])
+        {
+            cp.addCartButton.GameObject.SetActive(false);
+            cp.useButton.GameObject.SetActive(true);
+            cp.useButton.Interactable = p != used;
+            cp.usedButton.SetActive(p == used);
+        }
+        else
+        {
+            cp.addCartButton.GameObject.SetActive(true);
+            cp.addCartButton.Interactable = topPanel.InCart(part) != p;
+            cp.useButton.GameObject.SetActive(false);
+        }
+        ShowVariantHint(part, p);
+    }
+
+    /// <summary>Fits the owned variant being tried on, saves it, and drops the cart's choice for that category.</summary>
+    public void UseAlreadyOwnedItem()
+    {
+        var cp = customizePanel;
+        var cart = topPanel;
+        if (cp.ChosenPart is { } part)
+        {
+            var car = SelectedCarRecord;
+            int p = car.Browsed(part);
+            Runtime.Prefs.SetInt(Keys.Car(car.index, part.Key()), p);
+            car.Used(part) = p;
+            ref int? pending = ref cart.InCart(part);
+            cart.infotext.Text = pending.HasValue ? CartTexts.Removed(part) : "";
+            pending = null;
+            cart.infotext2.Text = CartTexts.Equipped(part);
+            ShowOnly(car.Variants(part), p);
+            ShowVariantHint(part, p);
+        }
+        cp.useButton.GameObject.SetActive(false);
+        cp.usedButton.SetActive(true);
+        cart.PlayNotices();
+        cart.RefrestCart();
+    }
+
+    /// <summary>Tries rim design <paramref name="num"/>; one the car does not own goes into the cart.</summary>
+    public void ChangeWheel(int num)
+    {
+        var car = SelectedCarRecord;
+        var cart = topPanel;
+        car.FitRims(customizePanel, num);
+        car.selectedRims = num;
+        cart.infotext.Text = cart.rimsToBuy == 1 ? CartTexts.RimRemoved : "";
+        if (car.ownedRims[num])
+        {
+            cart.infotext2.Text = "";
+            cart.rimsToBuy = 0;
+        }
+        else
+        {
+            cart.infotext2.Text = CartTexts.RimAdded;
+            cart.rimsToBuy = 1;
+        }
+        cart.RefrestCart();
+        TintRimButtons(num);
+        cart.PlayNotices();
+    }
+
+    /// <summary>Tries palette colour <paramref name="num"/>; any colour but the paid-for one is a paint job in the cart.</summary>
+    public void ChangeColor(int num)
+    {
+        var car = SelectedCarRecord;
+        car.Paint(num);
+        car.selectedColor = num;
+        topPanel.paintToBuy = car.currentColor != car.selectedColor ? 1 : 0;
+        topPanel.RefrestCart();
+        MarkSwatch(num);
     }
 
     /// <summary>Swatch i shows palette entry i of the first car; every car shares the palette layout.</summary>
@@ -27,5 +153,34 @@ public sealed partial class MenuManager
         var palette = cars[0].colors;
         var swatches = customizePanel.colorImages;
         for (int i = 0; i < swatches.Count && i < palette.Count; i++) swatches[i].Color = palette[i];
+    }
+
+    private void TintRimButtons(int chosen)
+    {
+        var buttons = customizePanel.rimButton;
+        for (int i = 0; i < buttons.Count; i++) buttons[i].NormalColor = i == chosen ? Color.Yellow : Color.White;
+    }
+
+    /// <summary>A ring around the swatch of the colour on the car.</summary>
+    private void MarkSwatch(int chosen)
+    {
+        var swatches = customizePanel.colorImages;
+        for (int i = 0; i < swatches.Count; i++)
+        {
+            swatches[i].Outline = i == chosen ? Color.White : UiKit.Theme.PanelEdge;
+            swatches[i].OutlineWidth = i == chosen ? 6 : 2;
+        }
+    }
+
+    private void ShowVariantHint(BodyPart part, int variant)
+    {
+        var car = SelectedCarRecord;
+        customizePanel.variantName.Text = VariantHint.Name(part, variant, car.Variants(part).Count);
+        customizePanel.variantPrice.Text = VariantHint.Status(car, topPanel, part, variant);
+    }
+
+    private static void ShowOnly(List<GameObject> variants, int shown)
+    {
+        for (int i = 0; i < variants.Count; i++) variants[i].SetActive(i == shown);
     }
 }

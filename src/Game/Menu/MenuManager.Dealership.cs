@@ -1,3 +1,6 @@
+using System.Globalization;
+using Redline.Engine;
+using Redline.Game.Garage;
 using Redline.Game.State;
 
 namespace Redline.Game.Menu;
@@ -7,10 +10,22 @@ public sealed partial class MenuManager
     /// <summary>The most cars the garage tracks: catalogue positions 0 to 18.</summary>
     public const int MaxCars = 19;
 
+    public const string CarBought = "Now you can find this car in your garage!";
+
+    /// <summary>Follows the price on the dealership's price label.</summary>
+    public const string PriceUnit = " $";
+
+    /// <summary>Dealership buttons: green for a car in the garage, cyan for one still for sale.</summary>
+    public static readonly Color OwnedCarColor = new(0, 1, 0, 1);
+    public static readonly Color ForSaleCarColor = new(0, 1, 1, 1);
+
     public int previewedCar;
     public bool[] ownedCars = new bool[MaxCars];
 
-    /// <summary>Rebuilds the owned flags and the owned-car list's buttons, and stores the count.</summary>
+    /// <summary>
+    /// Rebuilds the owned flags, binds the owned-car list's buttons from the front to the owned cars
+    /// in catalogue order (each button selects exactly one car) and stores the count.
+    /// </summary>
     public void CheckCars()
     {
         var prefs = Runtime.Prefs;
@@ -22,37 +37,83 @@ public sealed partial class MenuManager
         for (int i = 0; i < MaxCars; i++)
         {
             if (!ownedCars[i] || list.myCars >= list.carButtons.Count) continue;
-            var button = list.carButtons[list.myCars].GetComponent<Engine.Button>()!;
+            var go = list.carButtons[list.myCars];
+            var button = go.GetComponent<Button>()!;
             int car = i;
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(() => SelectCar(car));
-            var picture = button.Transform.Find("Image")?.GameObject.GetComponent<Engine.Image>();
+            var picture = go.Transform.Find("Image")?.GameObject.GetComponent<Image>();
             if (picture is not null && i < list.carSprites.Count) picture.Sprite = list.carSprites[i];
             list.myCars++;
         }
         prefs.SetInt(Keys.OwnedCars, list.myCars);
     }
 
-    /// <summary>Colours the dealership's car buttons by ownership; the dealership screen brings them.</summary>
+    /// <summary>Colours each dealership button by ownership; only the idle colour changes.</summary>
     public void CheckCarButtons()
     {
+        var prefs = Runtime.Prefs;
+        var buttons = carShopPanel.buyableCars;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            bool owned = i == 0 || prefs.HasKey(Keys.CarOwned(i));
+            buttons[i].NormalColor = owned ? OwnedCarColor : ForSaleCarColor;
+        }
     }
 
-    /// <summary>Puts catalogue car <paramref name="num"/> on the turntable without loading it.</summary>
+    /// <summary>
+    /// Puts catalogue car <paramref name="num"/> on the turntable as it last looked, without loading
+    /// it, with its stock figures: the dealership sells the car, not the player's upgrades.
+    /// </summary>
     public void ChangeCarPreview(int num)
     {
-        foreach (var car in cars) car.model.SetActive(false);
-        cars[num].model.SetActive(true);
+        foreach (var c in cars) c.model.SetActive(false);
+        var shop = carShopPanel;
+        shop.buyButton.SetActive(!ownedCars[num]);
+        var car = cars[num];
+        car.model.SetActive(true);
+        shop.carName.Text = car.name;
+        Show(shop.powerSlider, shop.powerText, car.originalPower);
+        Show(shop.weightSlider, shop.weightText, car.originalWeight);
+        Show(shop.maxSpeedSlider, shop.maxSpeedText, car.originalMaxSpeed);
+        shop.priceText.Text = car.price.ToString(CultureInfo.InvariantCulture) + PriceUnit;
         previewedCar = num;
+        shop.MarkPreviewed(num);
     }
 
-    /// <summary>Makes an owned car the player's car.</summary>
+    /// <summary>Buys the car on display, which becomes the player's car at once.</summary>
+    public void BuyCar()
+    {
+        if (ownedCars[previewedCar]) return;
+        var car = cars[previewedCar];
+        if (!TryPay(car.price)) return;
+        Runtime.Prefs.SetInt(Keys.CarOwned(previewedCar), 1);
+        selectedCar = previewedCar;
+        car.GetCar();
+        Runtime.Prefs.SetInt(Keys.SelectedCar, selectedCar);
+        CheckCars();
+        ChangeCarPreview(previewedCar);
+        ShowMessage(CarBought);
+        UpdateCarStats();
+        CheckCarButtons();
+    }
+
+    /// <summary>Makes owned car <paramref name="num"/> the player's car and puts it on display.</summary>
     public void SelectCar(int num)
     {
+        foreach (var c in cars) c.model.SetActive(false);
+        var car = cars[num];
+        car.GetCar();
+        car.model.SetActive(true);
         selectedCar = num;
+        UpdateCarStats();
         Runtime.Prefs.SetInt(Keys.SelectedCar, num);
-        foreach (var car in cars) car.model.SetActive(false);
-        SelectedCarRecord.model.SetActive(true);
-        SelectedCarRecord.GetCar();
+    }
+
+    /// <summary>A bar and its label showing the raw figure, as the dealership and the statistics panel do.</summary>
+    private static void Show(Slider bar, Label text, float value)
+    {
+        bar.Value = value;
+        text.Text = StatText.Of(value);
     }
 }

@@ -1,35 +1,57 @@
-using Redline.Game.Content;
-using Redline.Game.State;
+using System.Globalization;
+using Redline.Engine;
 
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
+    public const string NoBestTime = "--.--.--";
+
+    public static readonly Color StageWon = new(0, 1, 0, 1);
+    public static readonly Color StageOpen = new(1, 1, 1, 1);
+
+    /// <summary>The maps in order; position and index agree.</summary>
+    public Maps[] maps = [];
+
+    /// <summary>The map on the map selection, and the one the start button races.</summary>
     public int selectedMap;
-    public int myLicense;
 
-    /// <summary>The licence level is the number of completed maps, at most 5; the badges show it.</summary>
-    public void CheckMyLicence()
-    {
-        for (int m = 0; m < MapCatalog.Count; m++)
-            if (Runtime.Prefs.GetInt(Keys.MapKey(m, Keys.Stage)) > 6 && myLicense <= 4) myLicense++;
-        var badges = topPanel.driverLicenceSprites;
-        if (myLicense < badges.Count)
-        {
-            topPanel.driverLicence.Sprite = badges[myLicense];
-            profilePanel.licenceImage.Sprite = badges[myLicense];
-        }
-    }
+    public static string LockText(string previousMap) => "Win all 7 stages in " + previousMap + " to unlock";
 
+    /// <summary>
+    /// Shows map <paramref name="num"/> (clamped to the maps there are): name, best time, stages won
+    /// and picture. A map opens once every stage of the map before it is won; a locked one can be
+    /// looked at but not raced.
+    /// </summary>
     public void SelectMap(int num)
     {
-        if (num >= 6) num = 5;
-        racePanel.mapName.Text = MapCatalog.Maps[num].Name;
+        num = Math.Clamp(num, 0, maps.Length - 1);
+        var map = maps[num];
+        map.GetMap();
+        var panel = racePanel;
+        panel.mapName.Text = map.name;
+        panel.bestText.Text = map.HasBestTime ? map.bestTime.ToString("F3", CultureInfo.InvariantCulture) : NoBestTime;
+        for (int i = 0; i < panel.stages.Count; i++) panel.stages[i].Color = i < map.completedStage ? StageWon : StageOpen;
+        panel.mapImage.Sprite = map.picture;
+
+        bool unlocked = num < 1 || maps[num - 1].completedStage >= Maps.Stages;
+        panel.startButton.Interactable = unlocked;
+        panel.stagesImages.SetActive(unlocked);
+        if (!unlocked) panel.magyarazatText.Text = LockText(maps[num - 1].name);
+        panel.magyarazatText.GameObject.SetActive(!unlocked);
+
+        for (int i = 0; i < maps.Length; i++) maps[i].ButtonImage.Sprite = i == num ? maps[i].selectedSprite : maps[i].picture;
         selectedMap = num;
     }
 
-    /// <summary>Unlocks the map buttons of the world map; the map screen brings them.</summary>
+    /// <summary>Each map's button and route open once the map before it is completed; map 0 is always open.</summary>
     public void LoadWorldMap()
     {
+        for (int i = 0; i < maps.Length - 1; i++)
+        {
+            bool completed = maps[i].isCompleted();
+            maps[i + 1].ButtonToggle.Interactable = completed;
+            maps[i + 1].line.SetActive(completed);
+        }
     }
 }

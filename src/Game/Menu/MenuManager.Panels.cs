@@ -245,6 +245,7 @@ public sealed partial class MenuManager
     {
         var price = SelectedCarRecord.PaintPrice.ToString(CultureInfo.InvariantCulture);
         foreach (var label in customizePanel.colorPriceText) label.Text = price;
+        MarkSwatch(SelectedCarRecord.selectedColor);
         customizePanel.root.SetActive(true);
         customizePanel.paintPanel.SetActive(true);
         topPanel.root.SetActive(true);
@@ -256,9 +257,8 @@ public sealed partial class MenuManager
 
     private void RimsPanel()
     {
-        var car = SelectedCarRecord;
-        var labels = customizePanel.rimPriceText;
-        for (int i = 0; i < labels.Count; i++) labels[i].Text = car.ownedRims[i] ? Owned : car.RimPrice.ToString(CultureInfo.InvariantCulture);
+        ShowRimPrices();
+        TintRimButtons(SelectedCarRecord.selectedRims);
         customizePanel.root.SetActive(true);
         topPanel.root.SetActive(true);
         customizePanel.rimsPanel.SetActive(true);

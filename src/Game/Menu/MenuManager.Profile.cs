@@ -1,14 +1,89 @@
+using System.Globalization;
+using Redline.Engine;
+using Redline.Game.Outreach;
 using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
+    public const string DefaultName = "Player";
+    public const string TooShort = "Minimum 3 characters required";
+    public const string TooLong = "Maximum 9 characters enabled";
+    public const string CheatActivated = "Cheat activated";
+
+    /// <summary>Nickname lengths in UTF-16 units, spaces included: a character beyond the basic plane counts two.</summary>
+    public const int MinNameLength = 3;
+    public const int MaxNameLength = 9;
+
+    /// <summary>The last nickname accepted in this scene.</summary>
     public string username = "";
 
+    /// <summary>The developers' word typed as a nickname; it lives in the configuration asset.</summary>
+    private static string CheatWord => Ads._instance?.devInfo.cheatWord ?? DeveloperInfo.DefaultCheatWord;
+
+    /// <summary>Fills the profile's statistics and both name labels from the save.</summary>
     public void PreWarmProfil()
     {
-        var name = Runtime.Prefs.GetString(Keys.Name, "Player");
+        var prefs = Runtime.Prefs;
+        ShowName(prefs.GetString(Keys.Name, DefaultName));
+        var p = profilePanel;
+        int won = prefs.GetInt(Keys.RacesWon), total = prefs.GetInt(Keys.TotalRaces);
+        p.raceWon.Text = won.ToString(CultureInfo.InvariantCulture);
+        p.totalRaces.Text = total.ToString(CultureInfo.InvariantCulture);
+        p.winPercentage.Text = WinPercentage(won, total);
+        p.ownedCars.Text = prefs.GetInt(Keys.OwnedCars).ToString(CultureInfo.InvariantCulture);
+        p.bestTime.Text = prefs.GetFloat(Keys.BestTime).ToString("F3", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Share of races won with two decimals, "0 %" before the first race.</summary>
+    public static string WinPercentage(int won, int total)
+    {
+        if (total == 0) return "0 %";
+        float share = (float)won / total * 100f;
+        return share.ToString("F", CultureInfo.InvariantCulture) + " %";
+    }
+
+    /// <summary>
+    /// Takes the typed nickname when it is 3 to 9 long and returns to the profile; otherwise says
+    /// why and keeps the entry open. The cheat word only redraws the wallet from the save.
+    /// </summary>
+    public void LockInput(InputField input)
+    {
+        var text = input.Text;
+        int length = text.Length;
+        if (length >= MinNameLength && length <= MaxNameLength)
+        {
+            username = text;
+            ShowName(text);
+            Runtime.Prefs.SetString(Keys.Name, text);
+            whatsyanamePanel.SetActive(false);
+            profilePanel.root.SetActive(true);
+        }
+        else if (length < MinNameLength)
+        {
+            whatsyanamePanelTExt.Text = TooShort;
+        }
+        else if (text == CheatWord)
+        {
+            RefreshMoney();
+            whatsyanamePanelTExt.Text = CheatActivated;
+        }
+        else
+        {
+            whatsyanamePanelTExt.Text = TooLong;
+        }
+    }
+
+    /// <summary>Back to the profile with the stored name unchanged.</summary>
+    public void CancelNameChange()
+    {
+        whatsyanamePanel.SetActive(false);
+        profilePanel.root.SetActive(true);
+    }
+
+    private void ShowName(string name)
+    {
         nameText.Text = name;
         profilePanel.playerName.Text = name;
     }

@@ -1,9 +1,157 @@
+using System.Globalization;
+using Redline.Engine;
+using Redline.Game.Garage;
+using Redline.Game.State;
+
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    /// <summary>Refreshes the upgrade screen's levels and prices; the upgrade screen brings them.</summary>
+    public const string LevelPrefix = "Upgrade lvl : ";
+    public const string CostPrefix = "Costs : ";
+    public const string PowerUnit = " hp";
+    public const string TorqueUnit = " Nm";
+    public const string SpeedUnit = " kmh";
+    public const string NitroUnit = " mp";
+    public const string WeightUnit = " Kg";
+
+    /// <summary>Level markers: green for a level bought, white for one still to buy.</summary>
+    public static readonly Color BoughtLevelColor = new(0, 1, 0, 1);
+    public static readonly Color OpenLevelColor = new(1, 1, 1, 1);
+
+    /// <summary>The line whose next level the dyno draws over the current curves; 0 for none.</summary>
+    public int dynoLine;
+
+    /// <summary>A line's button: opens its detail panel (closing any other) or closes it, and projects its next level.</summary>
+    public void UpgradeSystem(int num)
+    {
+        if (UpgradeLine.ByNum(num) is { } line)
+        {
+            var panel = upgradePanel.Line(line).BuyPanel;
+            if (panel.ActiveSelf)
+            {
+                panel.SetActive(false);
+            }
+            else
+            {
+                foreach (var other in UpgradeLine.All) upgradePanel.Line(other).BuyPanel.SetActive(false);
+                panel.SetActive(true);
+            }
+            dynoLine = num;
+        }
+        CalculateSliders(num);
+    }
+
+    /// <summary>Refreshes every line's level, price, markers and buy button, and the current figures.</summary>
     public void UpdateUpgrade()
     {
+        var car = SelectedCarRecord;
+        var up = upgradePanel;
+        foreach (var line in UpgradeLine.All)
+        {
+            int level = line.LevelOf(car);
+            var w = up.Line(line);
+            w.Title.Text = LevelPrefix + level.ToString(CultureInfo.InvariantCulture);
+            w.Price.Text = CostPrefix + car.UpgradePrice(level + 1).ToString(CultureInfo.InvariantCulture);
+            for (int d = 0; d < w.Markers.Count; d++) w.Markers[d].Color = d < level ? BoughtLevelColor : OpenLevelColor;
+            w.BuyButton.SetActive(level < UpgradeLine.MaxLevel);
+        }
+        ShowAll(up.powerSliders, up.powerTexts, car.power, PowerUnit);
+        ShowAll(up.torqueSliders, up.torqueTexts, car.torque, TorqueUnit);
+        ShowAll(up.maxSpeedSliders, up.maxSpeedTexts, car.maxSpeed, SpeedUnit);
+        ShowAll(up.nosSliders, up.nosTexts, car.nos, NitroUnit);
+        up.gearingSpeedText.Text = StatText.Of(car.gearingSpeed, NitroUnit);
+        up.geringSpeedSlider.Value = car.gearingSpeed;
+        up.weightSlider.Value = car.weight;
+        up.weightText.Text = StatText.Of(car.weight, WeightUnit);
+        DrawDyno();
+    }
+
+    /// <summary>Sets the projected figures to what the next level of line <paramref name="num"/> would give.</summary>
+    public void CalculateSliders(int num)
+    {
+        if (UpgradeLine.ByNum(num) is { } line) Project(line);
+        DrawDyno();
+    }
+
+    /// <summary>A buy button: the next level of line <paramref name="num"/>, paid through the wallet.</summary>
+    public void BuyUpgrade(int num)
+    {
+        var car = SelectedCarRecord;
+        // Past level 5 there is nothing to sell: the hidden button keeps players out, and this keeps scripts out too.
+        if (UpgradeLine.ByNum(num) is not { } line || line.LevelOf(car) >= UpgradeLine.MaxLevel)
+        {
+            UpdateCarStats();
+            return;
+        }
+        int level = line.LevelOf(car) + 1;
+        if (!TryPay(car.UpgradePrice(level)))
+        {
+            UpdateCarStats();
+            return;
+        }
+        line.SetLevel(car, level);
+        Runtime.Prefs.SetInt(Keys.Car(car.index, line.KeySuffix), level);
+        car.GetCar();
+        UpdateUpgrade();
+        CalculateSliders(num);
+        UpdateCarStats();
+    }
+
+    private void Project(UpgradeLine line)
+    {
+        var car = SelectedCarRecord;
+        var up = upgradePanel;
+        bool more = line.LevelOf(car) < UpgradeLine.MaxLevel;
+        switch (line.Num)
+        {
+            case 1 or 2 or 3 when more:
+                for (int j = 0; j < up.powerSliders.Count; j++)
+                {
+                    up.projectedPowerSliders[j].Value = car.power + line.Power;
+                    up.projectedTorqueSliders[j].Value = car.torque + line.Torque;
+                    up.projectedMaxSpeedSliders[j].Value = car.maxSpeed + line.MaxSpeed;
+                }
+                break;
+            case 4:
+                // Unclamped on purpose: the bar shows a factor of 0.03 going to -0.03, though buying it stops at 0.
+                up.projectedGeringSpeedSlider.Value = more ? car.gearingSpeed + line.GearingSpeed : car.gearingSpeed;
+                break;
+            case 5 when more:
+                foreach (var bar in up.projectedNosSliders) bar.Value = car.nos + line.Nos;
+                break;
+            case 6 when more:
+                up.projectedWeightSlider.Value = car.weight + line.Weight;
+                up.weightProjectedText.Text = StatText.Of(car.weight + line.Weight, WeightUnit);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The dyno sheet: the car's curves, and over them the next level of the line last opened when
+    /// that line moves the engine and has a level left. The scales hold what this car reaches fully upgraded.
+    /// </summary>
+    private void DrawDyno()
+    {
+        var up = upgradePanel;
+        var car = SelectedCarRecord;
+        (float, float)? next = UpgradeLine.ByNum(dynoLine) is { ChangesEngine: true } line && line.LevelOf(car) < UpgradeLine.MaxLevel
+            ? (car.power + line.Power, car.torque + line.Torque)
+            : null;
+        float fullPower = car.originalPower + UpgradeLine.FullGain(l => l.Power);
+        float fullTorque = car.originalTorque + UpgradeLine.FullGain(l => l.Torque);
+        up.dyno.Draw(car.power, car.torque, DynoChart.RoundScale(fullPower, 50), DynoChart.RoundScale(fullTorque, 100), next);
+        up.dynoPowerScale.Text = StatText.Of(up.dyno.PowerScale, PowerUnit);
+        up.dynoTorqueScale.Text = StatText.Of(up.dyno.TorqueScale, TorqueUnit);
+        up.dynoReadout.Text = next is (float p, float t)
+            ? $"PEAK {StatText.Of(car.power, PowerUnit)}  {StatText.Of(car.torque, TorqueUnit)}   NEXT {StatText.Of(p, PowerUnit)}  {StatText.Of(t, TorqueUnit)}"
+            : $"PEAK {StatText.Of(car.power, PowerUnit)}  {StatText.Of(car.torque, TorqueUnit)}";
+    }
+
+    private static void ShowAll(List<Slider> bars, List<Label> texts, float value, string unit)
+    {
+        foreach (var bar in bars) bar.Value = value;
+        var text = StatText.Of(value, unit);
+        foreach (var label in texts) label.Text = text;
     }
 }

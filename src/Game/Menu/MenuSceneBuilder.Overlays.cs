@@ -1,5 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Outreach;
+using Redline.Game.Outreach.Rating;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
@@ -16,8 +18,12 @@ public static partial class MenuSceneBuilder
         Ui.Button(hint, "DoneButton", "DONE", Ui.Right, new Vector2(-16, 0), new Vector2(260, 84), onClick: () => menu.ChangePanel(15));
     }
 
-    /// <summary>The rate prompt's holder; the prompt decides for itself whether to appear.</summary>
-    private static void BuildRatePanel(MenuManager menu, Transform canvas) => menu.ratePanel = Hidden(canvas, "RatePanel");
+    /// <summary>The rate prompt's holder, hidden as saved: the prompt decides at each return from a race whether to appear.</summary>
+    private static void BuildRatePanel(MenuManager menu, Transform canvas)
+    {
+        menu.ratePanel = Hidden(canvas, "RatePanel");
+        RatePromptBuilder.Build(menu.ratePanel, OutreachKit.For(menu.Runtime).DevInfo);
+    }
 
     /// <summary>The shared message box: a message with OK, or a question with yes and no.</summary>
     private static void BuildPopUp(MenuManager menu, Transform canvas)

@@ -1,41 +1,59 @@
+using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
 
 public static partial class MenuSceneBuilder
 {
-    /// <summary>Panel 2: the profile window over the start screen.</summary>
+    /// <summary>Panel 2: the profile window over the start screen: the driver, the lifetime statistics and the licences.</summary>
     private static void BuildProfile(MenuManager menu, Transform canvas)
     {
         var root = Hidden(canvas, "ProfilePanel");
-        var window = Window(root.Transform, "PROFILE", new Vector2(1100, 720), menu.Back);
+        var window = Window(root.Transform, "PROFILE", new Vector2(1200, 800), menu.Back);
         var p = menu.profilePanel;
         p.root = root;
-        p.licenceImage = Ui.Picture(window, "LicenceImage", null, Ui.TopLeft, new Vector2(50, 140), new Vector2(150, 150));
-        Ui.Text(window, "DriverLabel", "DRIVER", Ui.TopLeft, new Vector2(230, 150), new Vector2(500, 36), Theme.Small, TextAlign.Left, Theme.TextDim);
-        p.playerName = Ui.Text(window, "PlayerName", "", Ui.TopLeft, new Vector2(230, 186), new Vector2(600, 80), Theme.Title, TextAlign.Left);
-        Ui.Button(window, "ChangeNameButton", "CHANGE NAME", Ui.BottomRight, new Vector2(-40, -40), new Vector2(360, 100), ButtonStyle.Secondary,
+
+        var badgeFrame = Ui.Panel(window, "LicenceFrame", Ui.TopLeft, new Vector2(40, 130), new Vector2(190, 190), Theme.Ink);
+        p.licenceImage = Ui.Picture(badgeFrame.Transform, "LicenceImage", null, Ui.Center, Vector2.Zero, new Vector2(160, 160));
+        Ui.Text(window, "DriverLabel", "DRIVER", Ui.TopLeft, new Vector2(260, 140), new Vector2(500, 36), Theme.Small, TextAlign.Left, Theme.TextDim);
+        p.playerName = Ui.Text(window, "PlayerName", "", Ui.TopLeft, new Vector2(260, 176), new Vector2(560, 90), Theme.Title, TextAlign.Left);
+        Ui.Text(window, "LicenceLabel", "DRIVING LICENCE", Ui.TopLeft, new Vector2(262, 270), new Vector2(500, 36), Theme.Small, TextAlign.Left, Theme.Gold);
+        Ui.Button(window, "ChangeNameButton", "CHANGE NAME", Ui.TopRight, new Vector2(-40, 170), new Vector2(320, 96), ButtonStyle.Secondary,
             () => menu.ChangePanel(3));
+
+        (string Name, string Caption)[] stats =
+        [
+            ("RaceWon", "RACES WON"), ("TotalRaces", "RACES"), ("WinPercentage", "WIN RATE"), ("OwnedCars", "CARS OWNED"), ("BestTime", "BEST TIME"),
+        ];
+        var values = new Label[stats.Length];
+        for (int i = 0; i < stats.Length; i++)
+        {
+            var tile = Ui.Panel(window, stats[i].Name + "Tile", Ui.TopLeft, new Vector2(40 + i * 228, 360), new Vector2(208, 160), Theme.PanelLight).Transform;
+            Ui.Text(tile, "Caption", stats[i].Caption, Ui.Top, new Vector2(0, 18), new Vector2(190, 32), Theme.Small * 0.9f, color: Theme.TextDim);
+            values[i] = Ui.Text(tile, stats[i].Name, "0", Ui.Bottom, new Vector2(0, -22), new Vector2(190, 72), Theme.Heading);
+        }
+        (p.raceWon, p.totalRaces, p.winPercentage, p.ownedCars, p.bestTime) = (values[0], values[1], values[2], values[3], values[4]);
+        p.bestTime.Color = Theme.Gold;
+
+        Ui.Text(window, "LicencesLabel", "LICENCES  -  TAP A BADGE TO SEE HOW TO EARN IT", Ui.TopLeft, new Vector2(40, 560), new Vector2(1100, 36),
+            Theme.Small, TextAlign.Left, Theme.TextDim);
+        for (int level = 1; level <= MenuManager.MaxLicence; level++)
+            p.licenceBadges.Add(LicenceHintButton(menu, window, level));
     }
 
-    /// <summary>Panel 3: typing a new nickname.</summary>
-    private static void BuildNicknameEntry(MenuManager menu, Transform canvas)
+    /// <summary>The badge of licence <paramref name="level"/>; pressing it names the map that earns it.</summary>
+    private static Image LicenceHintButton(MenuManager menu, Transform window, int level)
     {
-        var root = Hidden(canvas, "WhatsyanamePanel");
-        menu.whatsyanamePanel = root;
-        var window = Window(root.Transform, "NICKNAME", new Vector2(1000, 560), menu.Back);
-        menu.whatsyanamePanelTExt = Ui.Text(window, "WhatsyanamePanelText", MenuManager.ChooseNickname, Ui.Top, new Vector2(0, 140), new Vector2(900, 60), Theme.Body);
-        Ui.Input(window, "NicknameInput", Ui.Top, new Vector2(0, 230), new Vector2(700, 100), "3 to 9 characters");
-        Ui.Button(window, "CancelNameButton", "CANCEL", Ui.Bottom, new Vector2(0, -40), new Vector2(320, 100), ButtonStyle.Secondary, menu.Back);
-    }
-
-    /// <summary>Panel 1: the settings window over the start screen.</summary>
-    private static void BuildSettings(MenuManager menu, Transform canvas)
-    {
-        var root = Hidden(canvas, "SettingsPanel");
-        Window(root.Transform, "SETTINGS", new Vector2(1000, 720), menu.Back);
-        menu.settingsPanel = new SettingsPanel { root = root };
+        var slot = Ui.Panel(window, $"Licence{level}Slot", Ui.TopLeft, new Vector2(40 + (level - 1) * 228, 606), new Vector2(208, 150), Theme.Ink).Transform;
+        var go = Ui.Box(slot, $"LicenceHint{level}", Ui.Top, new Vector2(0, 10), new Vector2(96, 96));
+        var badge = go.AddComponent(new Image { Sprite = Pictures.LicenceBadge(level), PreserveAspect = true });
+        int map = level - 1;
+        go.AddComponent(new Button()).OnClick.AddListener(() => menu.LicenseHint(map));
+        Ui.Text(slot, "Level", "LEVEL " + level.ToString(CultureInfo.InvariantCulture), Ui.Bottom, new Vector2(0, -8), new Vector2(190, 34),
+            Theme.Small * 0.9f, color: Theme.TextDim);
+        return badge;
     }
 }

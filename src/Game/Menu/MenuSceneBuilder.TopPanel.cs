@@ -30,7 +30,7 @@ public static partial class MenuSceneBuilder
 
         top.driverLicenceSprites = Enumerable.Range(0, 6).Select(Pictures.LicenceBadge).ToList();
         top.driverLicence = Ui.Picture(b, "DriverLicence", top.driverLicenceSprites[0], Ui.Center, new Vector2(0, 0), new Vector2(84, 84));
-        Ui.Box(b, "StatisticsSlot", Ui.Center, new Vector2(-200, 0), new Vector2(240, 76));
+        BuildCarStats(menu, top, b, root.Transform);
 
         var wallet = Ui.Panel(b, "Wallet", Ui.Right, new Vector2(-150, 0), new Vector2(380, 76), Theme.Ink);
         var coin = Ui.Box(wallet.Transform, "Coin", Ui.Left, new Vector2(14, 0), new Vector2(52, 52));
@@ -38,14 +38,12 @@ public static partial class MenuSceneBuilder
         Ui.Caption(coin.Transform, "$", Theme.Body, color: Theme.Ink);
         menu.moneytext = Ui.Text(wallet.Transform, "MoneyText", "0", Ui.Right, new Vector2(-22, 0), new Vector2(280, 64), Theme.Heading, TextAlign.Right, Theme.Gold);
 
-        var cart = Ui.IconButton(b, "CartButton", "", Ui.Right, new Vector2(-40, 0), 88, () => menu.BuyKits(true), style: ButtonStyle.Primary);
-        Ui.Caption(cart.Transform, "CART", Theme.Small * 0.9f);
-        cart.GameObject.SetActive(false);
-        top.cartButton = cart.GameObject;
+        BuildCartBar(menu, top, b);
 
         var message = Ui.Panel(root.Transform, "MessageObject", Ui.Top, new Vector2(0, TopBarHeight + 16), new Vector2(900, 70), Theme.PanelLight);
         Ui.Caption(message.Transform, "", Theme.Body);
         message.GameObject.SetActive(false);
         top.messageObject = message.GameObject;
+        BuildCartNotices(top);
     }
 }

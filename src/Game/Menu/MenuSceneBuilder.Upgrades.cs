@@ -1,33 +1,171 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Garage;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
 
 public static partial class MenuSceneBuilder
 {
-    /// <summary>Panel 7: the upgrade screen and the detail panel of each of its six lines.</summary>
+    private const float LineRowHeight = 112;
+    private const float LineRowStep = 124;
+    private static readonly Vector2 DetailAt = new(980, 262);
+    private static readonly Vector2 DetailSize = new(880, 326);
+
+    /// <summary>
+    /// Panel 7: the six lines down the left, each with its level, markers, price and buy button; on
+    /// the right the open line's detail (now against next level) over the dyno sheet.
+    /// </summary>
     private static void BuildUpgrades(MenuManager menu, Transform canvas)
     {
         var root = Hidden(canvas, "UpgradePanel");
         var t = root.Transform;
         Heading(t, "UPGRADES", "More power, less weight");
-        GameObject Line(string name) => Ui.Panel(t, name, Ui.BottomLeft, new Vector2(60, -50), new Vector2(900, 300), Theme.Panel).GameObject.Also(go => go.SetActive(false));
-        menu.upgradePanel = new UpgradePanel
-        {
-            root = root,
-            exhaustBuyPanel = Line("ExhaustBuyPanel"),
-            engineBuyPanel = Line("EngineBuyPanel"),
-            tyreBuyPanel = Line("TyreBuyPanel"),
-            gearBuyPanel = Line("GearBuyPanel"),
-            nitroBuyPanel = Line("NitroBuyPanel"),
-            weightBuyPanel = Line("WeightBuyPanel"),
-        };
+        var up = new UpgradePanel { root = root };
+        (up.exhautsTitle, up.exhaustPrice, up.exhaustBuyButton, up.exhaustMarkers) = LineRow(menu, t, UpgradeLine.Exhaust);
+        (up.engineTitle, up.enginePrice, up.engineBuyButton, up.engineMarkers) = LineRow(menu, t, UpgradeLine.Engine);
+        (up.tyreTitle, up.tyrePrice, up.tyreBuyButton, up.tyreMarkers) = LineRow(menu, t, UpgradeLine.Turbo);
+        (up.gearTitle, up.gearPrice, up.gearBuyButton, up.gearMarkers) = LineRow(menu, t, UpgradeLine.Gearbox);
+        (up.nitroTitle, up.nitroPrice, up.nitroBuyButton, up.nitroMarkers) = LineRow(menu, t, UpgradeLine.Nitro);
+        (up.weightTitle, up.weightPrice, up.weightBuyButton, up.weightMarkers) = LineRow(menu, t, UpgradeLine.WeightReduction);
+
+        var hint = Ui.Panel(t, "DetailHint", Ui.TopLeft, DetailAt, DetailSize, Theme.Panel).Transform;
+        Ui.Text(hint, "Text", "Pick a line to compare its next level", Ui.Center, Vector2.Zero, new Vector2(800, 60), Theme.Body, TextAlign.Center, Theme.TextDim);
+        up.exhaustBuyPanel = EngineDetail(t, up, UpgradeLine.Exhaust);
+        up.engineBuyPanel = EngineDetail(t, up, UpgradeLine.Engine);
+        up.tyreBuyPanel = EngineDetail(t, up, UpgradeLine.Turbo);
+        up.gearBuyPanel = GearDetail(t, up);
+        up.nitroBuyPanel = NitroDetail(t, up);
+        up.weightBuyPanel = WeightDetail(t, up);
+        BuildDyno(t, up);
+        menu.upgradePanel = up;
     }
 
-    private static GameObject Also(this GameObject go, Action<GameObject> act)
+    /// <summary>A line's row: pressing it opens the detail panel; the buy button sits on its right.</summary>
+    private static (Label Title, Label Price, GameObject Buy, List<Image> Markers) LineRow(MenuManager menu, Transform t, UpgradeLine line)
     {
-        act(go);
-        return go;
+        string name = line.Title[..1] + line.Title[1..].ToLowerInvariant();
+        var offset = new Vector2(60, 262 + (line.Num - 1) * LineRowStep);
+        var row = Ui.Button(t, name + "Line", "", Ui.TopLeft, offset, new Vector2(880, LineRowHeight), ButtonStyle.Secondary, () => menu.UpgradeSystem(line.Num));
+        var r = row.Transform;
+        Ui.Text(r, "Name", line.Title, Ui.TopLeft, new Vector2(26, 12), new Vector2(250, 48), Theme.Body, TextAlign.Left);
+        var title = Ui.Text(r, "Title", "", Ui.TopLeft, new Vector2(26, 62), new Vector2(250, 36), Theme.Small, TextAlign.Left, Theme.TextDim);
+        var markers = new List<Image>();
+        for (int d = 0; d < UpgradeLine.MaxLevel; d++)
+        {
+            var marker = Ui.Box(r, $"Marker{d}", Ui.Left, new Vector2(290 + d * 42, 0), new Vector2(32, 32));
+            markers.Add(marker.AddComponent(new Image { Color = MenuManager.OpenLevelColor, CornerRadius = 7, Outline = Theme.PanelEdge, OutlineWidth = 2, RaycastTarget = false }));
+        }
+        var price = Ui.Text(r, "Price", "", Ui.Left, new Vector2(510, 0), new Vector2(200, 48), Theme.Small * 1.15f, TextAlign.Left, Theme.Gold);
+        var buy = Ui.Button(r, name + "BuyButton", "BUY", Ui.Right, new Vector2(-18, 0), new Vector2(140, 76), ButtonStyle.Good, () => menu.BuyUpgrade(line.Num));
+        return (title, price, buy.GameObject, markers);
+    }
+
+    /// <summary>A detail panel with its title and the now/next legend; hidden until its line is opened.</summary>
+    private static (GameObject Panel, Transform Body) Detail(Transform t, UpgradeLine line)
+    {
+        string name = line.Title[..1] + line.Title[1..].ToLowerInvariant();
+        var panel = Ui.Panel(t, name + "BuyPanel", Ui.TopLeft, DetailAt, DetailSize, Theme.PanelLight);
+        var p = panel.Transform;
+        Ui.Text(p, "Title", line.Title, Ui.TopLeft, new Vector2(30, 18), new Vector2(420, 54), Theme.Heading, TextAlign.Left);
+        Swatch(p, "Now", "NOW", new Vector2(560, 34), Theme.Accent);
+        Swatch(p, "Next", "NEXT LEVEL", new Vector2(680, 34), Theme.Gold);
+        panel.GameObject.SetActive(false);
+        return (panel.GameObject, p);
+    }
+
+    /// <summary>A colour key: a small square and its caption to the right, placed by its top-left corner.</summary>
+    private static void Swatch(Transform p, string name, string caption, Vector2 topLeft, Color color)
+    {
+        Ui.Box(p, name + "Swatch", Ui.TopLeft, topLeft, new Vector2(18, 18)).AddComponent(new Image { Color = color, CornerRadius = 4, RaycastTarget = false });
+        Ui.Text(p, name + "Legend", caption, Ui.TopLeft, topLeft + new Vector2(26, -8), new Vector2(150, 34), Theme.Small * 0.85f, TextAlign.Left, Theme.TextDim);
+    }
+
+    /// <summary>One figure of a detail panel: the next-level bar behind the current one, and the current value.</summary>
+    private static (Slider Now, Slider Next, Label Text) FigureRow(Transform p, string name, string caption, int row, float max, Color fill)
+    {
+        float y = 96 + row * 72;
+        Ui.Text(p, name + "Label", caption, Ui.TopLeft, new Vector2(30, y), new Vector2(200, 44), Theme.Small, TextAlign.Left, Theme.TextDim);
+        var next = Ui.Bar(p, name + "Next", Ui.TopLeft, new Vector2(230, y + 10), new Vector2(440, 24), max, Theme.Gold);
+        var now = Ui.Bar(p, name + "Now", Ui.TopLeft, new Vector2(230, y + 10), new Vector2(440, 24), max, fill);
+        now.BackgroundColor = Color.Clear;
+        var text = Ui.Text(p, name + "Text", "", Ui.TopLeft, new Vector2(690, y), new Vector2(160, 44), Theme.Body, TextAlign.Right);
+        return (now, next, text);
+    }
+
+    private static GameObject EngineDetail(Transform t, UpgradePanel up, UpgradeLine line)
+    {
+        var (panel, p) = Detail(t, line);
+        var power = FigureRow(p, "Power", "POWER", 0, StatRanges.Power, Theme.Accent);
+        var torque = FigureRow(p, "Torque", "TORQUE", 1, StatRanges.Torque, Theme.Accent);
+        var speed = FigureRow(p, "MaxSpeed", "TOP SPEED", 2, StatRanges.MaxSpeed, Theme.Accent);
+        up.powerSliders.Add(power.Now);
+        up.projectedPowerSliders.Add(power.Next);
+        up.powerTexts.Add(power.Text);
+        up.torqueSliders.Add(torque.Now);
+        up.projectedTorqueSliders.Add(torque.Next);
+        up.torqueTexts.Add(torque.Text);
+        up.maxSpeedSliders.Add(speed.Now);
+        up.projectedMaxSpeedSliders.Add(speed.Next);
+        up.maxSpeedTexts.Add(speed.Text);
+        return panel;
+    }
+
+    private static GameObject GearDetail(Transform t, UpgradePanel up)
+    {
+        var (panel, p) = Detail(t, UpgradeLine.Gearbox);
+        (up.geringSpeedSlider, up.projectedGeringSpeedSlider, up.gearingSpeedText) = FigureRow(p, "GearingSpeed", "SHIFT TIME", 0, StatRanges.GearingSpeed, Theme.Accent);
+        Note(p, "Each level cuts the time the clutch is out, so every shift loses less speed.");
+        return panel;
+    }
+
+    private static GameObject NitroDetail(Transform t, UpgradePanel up)
+    {
+        var (panel, p) = Detail(t, UpgradeLine.Nitro);
+        var nos = FigureRow(p, "Nos", "NITRO", 0, StatRanges.Nos, Theme.Accent);
+        up.nosSliders.Add(nos.Now);
+        up.projectedNosSliders.Add(nos.Next);
+        up.nosTexts.Add(nos.Text);
+        Note(p, "A bigger bottle: each level adds more seconds of boost.");
+        return panel;
+    }
+
+    private static GameObject WeightDetail(Transform t, UpgradePanel up)
+    {
+        var (panel, p) = Detail(t, UpgradeLine.WeightReduction);
+        Slider now;
+        (now, up.projectedWeightSlider, up.weightText) = FigureRow(p, "Weight", "WEIGHT", 0, StatRanges.Weight, Theme.Accent);
+        up.weightSlider = now;
+        Ui.Text(p, "NextLabel", "NEXT LEVEL", Ui.TopLeft, new Vector2(30, 168), new Vector2(200, 44), Theme.Small, TextAlign.Left, Theme.TextDim);
+        up.weightProjectedText = Ui.Text(p, "WeightProjectedText", "", Ui.TopLeft, new Vector2(230, 164), new Vector2(300, 50), Theme.Body, TextAlign.Left, Theme.Gold);
+        Note(p, "Lighter panels and seats: the car looks the part on the scales.");
+        return panel;
+    }
+
+    private static void Note(Transform p, string text) =>
+        Ui.Text(p, "Note", text, Ui.BottomLeft, new Vector2(30, -24), new Vector2(820, 40), Theme.Small * 0.9f, TextAlign.Left, Theme.TextDim);
+
+    /// <summary>The dyno sheet under the detail panels, with its scales, rev marks and peak figures.</summary>
+    private static void BuildDyno(Transform t, UpgradePanel up)
+    {
+        var panel = Ui.Panel(t, "Dyno", Ui.TopLeft, new Vector2(980, 604), new Vector2(880, 396), Theme.Panel).Transform;
+        Ui.Text(panel, "Title", "DYNO", Ui.TopLeft, new Vector2(24, 12), new Vector2(200, 40), Theme.Body, TextAlign.Left);
+        Swatch(panel, "Power", "POWER", new Vector2(440, 24), DynoChart.PowerColor);
+        Swatch(panel, "Torque", "TORQUE", new Vector2(580, 24), DynoChart.TorqueColor);
+        Swatch(panel, "NextCurve", "NEXT", new Vector2(740, 24), DynoChart.NextColor);
+        var sheetSize = new Vector2(760, 250);
+        up.dyno = new DynoChart((int)sheetSize.X, (int)sheetSize.Y);
+        up.dynoImage = Ui.Picture(panel, "Sheet", up.dyno.Sprite, Ui.TopLeft, new Vector2(60, 60), sheetSize);
+        // The scale tops sit in the sheet's upper corners, above the headroom the curves leave.
+        up.dynoPowerScale = Ui.Text(panel, "PowerScale", "", Ui.TopLeft, new Vector2(68, 64), new Vector2(160, 28), Theme.Small * 0.8f, TextAlign.Left, DynoChart.PowerColor);
+        up.dynoTorqueScale = Ui.Text(panel, "TorqueScale", "", Ui.TopLeft, new Vector2(60 + sheetSize.X - 168, 64), new Vector2(160, 28), Theme.Small * 0.8f,
+            TextAlign.Right, DynoChart.TorqueColor);
+        for (int rpm = (int)DynoCurve.MinRpm; rpm <= DynoCurve.MaxRpm; rpm += 2 * DynoChart.RpmStep)
+        {
+            float x = 60 + DynoChart.Across(rpm) * sheetSize.X;
+            Ui.Text(panel, $"Rpm{rpm}", (rpm / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture) + "k", Ui.TopLeft, new Vector2(x - 30, 312),
+                new Vector2(60, 26), Theme.Small * 0.75f, TextAlign.Center, Theme.TextDim);
+        }
+        up.dynoReadout = Ui.Text(panel, "Readout", "", Ui.BottomLeft, new Vector2(24, -12), new Vector2(832, 36), Theme.Small * 0.95f, TextAlign.Left);
     }
 }

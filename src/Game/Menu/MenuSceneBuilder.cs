@@ -12,6 +12,7 @@ public static partial class MenuSceneBuilder
     public static void Build(Scene scene)
     {
         var menu = new GameObject("MenuManager").AddComponent(new MenuManager());
+        BuildAds(menu);
         BuildShowroom();
         BuildCamera(menu);
         BuildMusic(menu);
@@ -20,6 +21,7 @@ public static partial class MenuSceneBuilder
         var canvas = Ui.Canvas("Canvas").Transform;
         BuildBackdrops(menu, canvas);
         BuildStartScreen(menu, canvas);
+        BuildPromotion(menu);
         BuildGarageHome(menu, canvas);
         BuildOwnedCars(menu, canvas);
         BuildCustomise(menu, canvas);

@@ -25,6 +25,8 @@ public sealed class Ads : Component
 
     protected override void Awake()
     {
+        // A service left by another runtime (a test, a restarted game) is as good as gone.
+        if (_instance is { } stale && (stale.IsDestroyed || stale.Runtime != Runtime)) _instance = null;
         if (_instance is not null) _instance.ReloadAds();
         if (_instance is not null && _instance != this)
         {

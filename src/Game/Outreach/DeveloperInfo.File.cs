@@ -68,6 +68,7 @@ public sealed partial class DeveloperInfo
         androidBitlyImage ??= fresh.androidBitlyImage;
         IOSBitlyLink ??= fresh.IOSBitlyLink;
         IOSBitlyImage ??= fresh.IOSBitlyImage;
+        cheatWord ??= fresh.cheatWord;
         if (!Enum.IsDefined(bannerPosition)) bannerPosition = fresh.bannerPosition;
     }
 }

@@ -47,6 +47,11 @@ public sealed partial class DeveloperInfo
     public string IOSBitlyLink = "";
     public string IOSBitlyImage = "";
 
+    /// <summary>Typed as a nickname, this word makes the wallet reread the save; kept for the developers.</summary>
+    public string cheatWord = DefaultCheatWord;
+
+    public const string DefaultCheatWord = "PlentyCash";
+
     /// <summary>The game's store page, where the player rates it.</summary>
     public void Rate() => Links.Open(Runtime.Current, AndroidAppLinkURL + AndroidGamePackageName);
 

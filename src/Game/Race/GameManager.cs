@@ -110,7 +110,7 @@ public sealed partial class GameManager : Component
         player = playerCar.GetComponent<CarController>()!;
         enemy = enemyCar.GetComponent<CarController>()!;
 
-                playerCar.GetComponent<BodyPartController>()?.SetParts(
+        playerCar.GetComponent<BodyPartController>()?.SetParts(
             Prefs.GetInt(Keys.Car(carIndex, Keys.Front)), Prefs.GetInt(Keys.Car(carIndex, Keys.Hood)), Prefs.GetInt(Keys.Car(carIndex, Keys.Rear)),
             Prefs.GetInt(Keys.Car(carIndex, Keys.Spoiler)), Prefs.GetInt(Keys.Car(carIndex, Keys.Rim)));
         SetPlayerStrength();

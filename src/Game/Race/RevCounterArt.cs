@@ -72,7 +72,7 @@ public static class RevCounterArt
     private static Sprite DrawMarker()
     {
         var c = new PixelCanvas(new Texture2D("ShiftMarker", Size, Size)).Clear(Color.Clear);
-        Arc(c, 0.97f, MarkerArcCentre + MarkerArcHalfWidth, MarkerArcCentre - MarkerArcHalfWidth, 12, Theme.Good);
+        Arc(c, 0.95f, MarkerArcCentre + MarkerArcHalfWidth, MarkerArcCentre - MarkerArcHalfWidth, 22, Theme.Good.WithAlpha(0.85f));
         return Sprite.Whole(c.Done());
     }
 

@@ -105,16 +105,48 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Equal("B", runtime.Scenes.ActiveScene!.Name);
 
         var overlay = runtime.AllComponents.OfType<InterstitialOverlay>().Single();
-        Assert.False(runtime.Ui.Press(overlay.CloseButton));
+        runtime.Ui.Press(overlay.CloseButton);
+        runtime.Tick(Frame);
+        Assert.False(overlay.Closed);
         Assert.Equal("1", overlay.CloseCaption.Text);
-        // Nothing underneath can be clicked through the ad.
-        Assert.Same(overlay.CloseButton, runtime.Ui.HitSelectable(overlay.CloseButton.Rect.Rect.Center, out _));
-        Assert.Null(runtime.Ui.HitSelectable(new System.Numerics.Vector2(20, 1060), out _));
 
         Run(1f);
+        Assert.Equal("X", overlay.CloseCaption.Text);
         Assert.True(runtime.Ui.Press(overlay.CloseButton));
         runtime.Tick(Frame);
         Assert.Equal(0, network.Stage.OverlaysShown);
+    }
+
+    [Fact]
+    public void Nothing_underneath_an_ad_can_be_pressed_by_mouse_or_confirm_key()
+    {
+        var pressed = 0;
+        runtime.Scenes.Register("Game", _ =>
+        {
+            var canvas = UiKit.Ui.Canvas("Canvas");
+            UiKit.Ui.Button(canvas.Transform, "TapToStart", "TAP TO START", UiKit.Ui.Center, System.Numerics.Vector2.Zero,
+                new System.Numerics.Vector2(1920, 1080), onClick: () => pressed++, action: Boot.InputBindings.Confirm);
+        });
+        runtime.Scenes.LoadNow("Game");
+        var ad = network.CreateRewardedAd(HouseAdNetwork.RewardedUnit);
+        ad.LoadAd(request);
+        Run(0.6f);
+        ad.Show();
+        runtime.Tick(Frame);
+
+        var underneath = runtime.AllComponents.OfType<Button>().Single(b => b.GameObject.Name == "TapToStart");
+        Assert.NotSame(underneath, runtime.Ui.HitSelectable(new System.Numerics.Vector2(20, 1060), out _));
+        runtime.Ui.Actions.Bind(Boot.InputBindings.Confirm, [KeyCode.Space]);
+        runtime.Input.PressKey(KeyCode.Space);
+        runtime.Tick(Frame);
+        runtime.Input.ReleaseKey(KeyCode.Space);
+        runtime.Tick(Frame);
+        Assert.Equal(0, pressed);
+
+        Run(2.1f);
+        runtime.Input.PressKey(KeyCode.Space);
+        runtime.Tick(Frame);
+        Assert.Equal(1, pressed);
     }
 
     [Fact]

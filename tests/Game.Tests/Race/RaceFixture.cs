@@ -29,7 +29,7 @@ public sealed class RaceFixture
     {
         var sm = SoundManager.instance!;
         sm.gameSounds.Clear();
-        foreach (var name in Content.SoundLibrary.RaceSoundNames) sm.gameSounds.Add(new GameSounds(name, new AudioClip(name, new float[10], 1000)));
+        foreach (var name in Redline.Game.Content.SoundLibrary.RaceSoundNames) sm.gameSounds.Add(new GameSounds(name, new AudioClip(name, new float[10], 1000)));
         return sm.GetComponent<AudioSource>()!;
     }
 

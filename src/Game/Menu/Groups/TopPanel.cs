@@ -11,13 +11,4 @@ public sealed partial class TopPanel
     public Label carName = null!;
     public Image driverLicence = null!;
     public List<Sprite> driverLicenceSprites = new();
-
-    /// <summary>Body-kit variants waiting in the cart, or none.</summary>
-    public int? frontToBuy;
-    public int? hoodToBuy;
-    public int? rearToBuy;
-    public int? spoilerToBuy;
-
-    /// <summary>Entries in the cart.</summary>
-    public int itemsToBuy;
 }

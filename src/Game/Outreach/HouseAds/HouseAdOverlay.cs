@@ -51,11 +51,19 @@ public sealed class InterstitialOverlay : HouseAdOverlay
     public Button CloseButton { get; init; } = null!;
     public Label CloseCaption { get; init; } = null!;
 
+    public bool CanClose => Elapsed + 1e-6 >= CloseDelay;
+
     protected override double CountdownSeconds => CloseDelay;
+
+    /// <summary>The close button takes presses all along, so the confirm key never falls through to the game, but only closes once allowed.</summary>
+    public void TryClose()
+    {
+        if (CanClose) Close();
+    }
 
     protected override void ShowCountdown(int secondsLeft)
     {
-        CloseButton.Interactable = secondsLeft == 0;
+        CloseButton.NormalColor = secondsLeft == 0 ? Color.White : CloseButton.DisabledColor;
         CloseCaption.Text = secondsLeft == 0 ? "X" : CountdownText[Math.Min(secondsLeft, CountdownText.Length - 1)];
     }
 

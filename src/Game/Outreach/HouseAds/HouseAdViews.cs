@@ -9,7 +9,8 @@ namespace Redline.Game.Outreach.HouseAds;
 /// <summary>Draws the house ads with the game's own widgets: a banner strip, a full-screen ad and a video.</summary>
 public static class HouseAdViews
 {
-    public const float BannerHeight = 110;
+    /// <summary>Kept slim so the screens underneath stay usable: the strip lets clicks through but hides what it covers.</summary>
+    public const float BannerHeight = 84;
 
     /// <summary>A strip across the full width at the top or the bottom. It lets clicks through to the game.</summary>
     public static GameObject Banner(HouseAdStage stage, HouseAdCreative ad, AdPosition position)
@@ -24,15 +25,15 @@ public static class HouseAdViews
             SizeDelta = new Vector2(0, BannerHeight),
         });
         go.AddComponent(new Image { Color = Theme.Ink, GradientBottom = Theme.Panel, RaycastTarget = false });
-        var stripe = Ui.Box(go.Transform, "Stripe", Ui.Left, Vector2.Zero, new Vector2(12, BannerHeight));
+        var stripe = Ui.Box(go.Transform, "Stripe", Ui.Left, Vector2.Zero, new Vector2(10, BannerHeight));
         stripe.AddComponent(new Image { Color = ad.Accent, RaycastTarget = false });
-        Badge(go.Transform, Ui.Left, new Vector2(28, 0));
-        Ui.Picture(go.Transform, "Car", Pictures.Car(ad.Car), Ui.Left, new Vector2(110, 0), new Vector2(200, 96));
-        Ui.Text(go.Transform, "Headline", ad.Headline, Ui.Left, new Vector2(330, -20), new Vector2(900, 50), Theme.Body, TextAlign.Left);
-        Ui.Text(go.Transform, "Tagline", ad.Tagline, Ui.Left, new Vector2(330, 24), new Vector2(1100, 40), Theme.Small, TextAlign.Left, Theme.TextDim);
-        var cta = Ui.Panel(go.Transform, "CallToAction", Ui.Right, new Vector2(-30, 0), new Vector2(340, 70), ad.Accent);
+        Badge(go.Transform, Ui.Left, new Vector2(26, 0));
+        Ui.Picture(go.Transform, "Car", Pictures.Car(ad.Car), Ui.Left, new Vector2(104, 0), new Vector2(150, 72));
+        Ui.Text(go.Transform, "Headline", ad.Headline, Ui.Left, new Vector2(274, -16), new Vector2(900, 38), 30, TextAlign.Left);
+        Ui.Text(go.Transform, "Tagline", ad.Tagline, Ui.Left, new Vector2(274, 18), new Vector2(1100, 30), 22, TextAlign.Left, Theme.TextDim);
+        var cta = Ui.Panel(go.Transform, "CallToAction", Ui.Right, new Vector2(-24, 0), new Vector2(320, 56), ad.Accent);
         cta.RaycastTarget = false;
-        Ui.Caption(cta.Transform, ad.CallToAction, Theme.Small);
+        Ui.Caption(cta.Transform, ad.CallToAction, 22);
         return go;
     }
 
@@ -51,9 +52,8 @@ public static class HouseAdViews
             CloseButton = close,
             CloseCaption = caption,
         });
-        close.Interactable = false;
-        close.OnClick.AddListener(overlay.Close);
-        cta.OnClick.AddListener(() => { if (close.Interactable) overlay.Close(); });
+        close.OnClick.AddListener(overlay.TryClose);
+        cta.OnClick.AddListener(overlay.TryClose);
         return overlay;
     }
 
@@ -84,8 +84,9 @@ public static class HouseAdViews
     {
         var go = new GameObject(stage.Runtime, name, stage.Root);
         go.AddComponent(new UiRect().Fill());
-        // The backdrop catches every click so nothing underneath is pressed through the ad.
         go.AddComponent(new Image { Color = shade });
+        // The backdrop catches every click, and the confirm key, so nothing underneath is pressed through the ad.
+        go.AddComponent(new Button { ActionName = InputBindings.Confirm, HighlightedColor = Color.White, PressedColor = Color.White });
         return go;
     }
 

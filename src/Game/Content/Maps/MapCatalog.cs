@@ -1,0 +1,56 @@
+using System.Numerics;
+using Redline.Engine;
+
+namespace Redline.Game.Content;
+
+/// <summary>One map (region): its name, its look and its pictures.</summary>
+public sealed record MapSpec(
+    int Index, string Name, Sky Sky, Vector3 SunDirection, Color SunColor, Color Ambient, Color FogColor, float FogDistance,
+    Texture2D GradingLut, Sprite Picture, Sprite SelectedPicture);
+
+/// <summary>The six maps and the race environment of each.</summary>
+public static class MapCatalog
+{
+    public const int Count = 6;
+
+    /// <summary>A quarter mile in metres: the distance from the start line to the finish line.</summary>
+    public const float StripLength = 402.336f;
+
+    /// <summary>Asphalt past the finish line for the cars to slow down on.</summary>
+    public const float RunOff = 250f;
+
+    /// <summary>Lane centres across the strip: the player drives at −2.2, the opponent at +2.2.</summary>
+    public const float PlayerLaneZ = -2.2f;
+    public const float OpponentLaneZ = 2.2f;
+
+    private static readonly Lazy<MapSpec[]> maps = new(() => MapLooks.All.Select((l, i) => new MapSpec(
+        i, l.Name, l.Sky, l.SunDirection, l.SunColor, l.Ambient, l.FogColor, l.FogDistance,
+        Pictures.GradingLut(i), Pictures.Map(i, selected: false), Pictures.Map(i, selected: true))).ToArray());
+
+    public static IReadOnlyList<MapSpec> Maps => maps.Value;
+
+    /// <summary>
+    /// Builds map <paramref name="map"/>'s strip and scenery along +X from the start line at x = 0. Static
+    /// scenery is merged into a few meshes; optional props are marked as detail for the lowest quality.
+    /// </summary>
+    public static GameObject BuildEnvironment(int map, Transform? parent)
+    {
+        var root = new GameObject($"Level{map}", parent);
+        var env = new MapEnvironment(MapLooks.All[map], map);
+        env.Build();
+        env.Emit(root);
+        return root;
+    }
+
+    /// <summary>Applies map <paramref name="map"/>'s sky, sun and fog to the runtime's render settings.</summary>
+    public static void ApplyLook(int map, RenderSettings render)
+    {
+        var m = Maps[map];
+        render.Sky = m.Sky;
+        render.SunDirection = m.SunDirection;
+        render.SunColor = m.SunColor;
+        render.Ambient = m.Ambient;
+        render.FogColor = m.FogColor;
+        render.FogDistance = m.FogDistance;
+    }
+}

@@ -1,0 +1,60 @@
+using Redline.Engine;
+
+namespace Redline.Game.Content;
+
+/// <summary>
+/// Every sound of the game, synthesised on first use and cached: 44100 Hz mono. Nothing is made at start-up,
+/// so the first frame does not wait for the music.
+/// </summary>
+public static class SoundLibrary
+{
+    /// <summary>The ten names the race plays: countdown, start, shift ratings, result, applause.</summary>
+    public static readonly string[] RaceSoundNames = ["3", "2", "1", "Go", "Perfect", "Good", "Almost", "Win", "Lose", "Applause"];
+
+    private static readonly Dictionary<string, AudioClip> race = new(StringComparer.Ordinal);
+    private static readonly Lazy<AudioClip> engineOnLoad = Clip("EngineOnLoad", EngineSounds.OnLoad);
+    private static readonly Lazy<AudioClip> engineOffLoad = Clip("EngineOffLoad", EngineSounds.OffLoad);
+    private static readonly Lazy<AudioClip> engineIdle = Clip("EngineIdle", EngineSounds.Idle);
+    private static readonly Lazy<AudioClip> click = Clip("Click", RaceSounds.Click);
+    private static readonly Lazy<AudioClip> menuMusic = Clip("MenuMusic", GarageMusic.Build);
+
+    /// <summary>A named race sound, or null for a name the race does not use.</summary>
+    public static AudioClip? Get(string name)
+    {
+        if (race.TryGetValue(name, out var clip)) return clip;
+        Func<float[]>? make = name switch
+        {
+            "3" or "2" or "1" => RaceSounds.Count,
+            "Go" => RaceSounds.Go,
+            "Perfect" => RaceSounds.Perfect,
+            "Good" => RaceSounds.Good,
+            "Almost" => RaceSounds.Almost,
+            "Win" => RaceSounds.Win,
+            "Lose" => RaceSounds.Lose,
+            "Applause" => RaceSounds.Applause,
+            _ => null,
+        };
+        if (make is null) return null;
+        return race[name] = new AudioClip(name, make(), Synth.Rate);
+    }
+
+    public static AudioClip? EngineOnLoad => engineOnLoad.Value;
+    public static AudioClip? EngineOffLoad => engineOffLoad.Value;
+    public static AudioClip? EngineIdle => engineIdle.Value;
+    public static AudioClip? Click => click.Value;
+    public static AudioClip? MenuMusic => menuMusic.Value;
+
+    /// <summary>Every sound by name, for the content tool and the tests.</summary>
+    public static IEnumerable<AudioClip> All()
+    {
+        foreach (var n in RaceSoundNames)
+            if (Get(n) is { } c) yield return c;
+        yield return engineOnLoad.Value;
+        yield return engineOffLoad.Value;
+        yield return engineIdle.Value;
+        yield return click.Value;
+        yield return menuMusic.Value;
+    }
+
+    private static Lazy<AudioClip> Clip(string name, Func<float[]> make) => new(() => new AudioClip(name, make(), Synth.Rate));
+}

@@ -1,0 +1,79 @@
+using Redline.Engine;
+using Redline.Game.Menu;
+using Redline.Game.State;
+
+namespace Redline.Game.Customise;
+
+/// <summary>The four body-kit categories a car can be fitted with.</summary>
+public enum BodyPart { Front, Hood, Rear, Spoiler }
+
+/// <summary>
+/// One category's share of the car record, the cart and the save, so the customisation rules are
+/// written once for all four categories.
+/// </summary>
+public static class BodyParts
+{
+    /// <summary>Every category, in the order the cart prices and checks them out.</summary>
+    public static readonly BodyPart[] All = [BodyPart.Front, BodyPart.Hood, BodyPart.Rear, BodyPart.Spoiler];
+
+    /// <summary>The suffix of the category's equip key; with a variant number appended, its ownership key.</summary>
+    public static string Key(this BodyPart part) => part switch
+    {
+        BodyPart.Front => Keys.Front,
+        BodyPart.Hood => Keys.Hood,
+        BodyPart.Rear => Keys.Rear,
+        _ => Keys.Spoiler,
+    };
+
+    public static List<GameObject> Variants(this Cars car, BodyPart part) => part switch
+    {
+        BodyPart.Front => car.front,
+        BodyPart.Hood => car.hood,
+        BodyPart.Rear => car.rear,
+        _ => car.spoiler,
+    };
+
+    public static bool[] Owned(this Cars car, BodyPart part) => part switch
+    {
+        BodyPart.Front => car.ownedFronts,
+        BodyPart.Hood => car.ownedHoods,
+        BodyPart.Rear => car.ownedRears,
+        _ => car.ownedSpoilers,
+    };
+
+    /// <summary>The variant being tried on.</summary>
+    public static ref int Browsed(this Cars car, BodyPart part)
+    {
+        switch (part)
+        {
+            case BodyPart.Front: return ref car.selectedFront;
+            case BodyPart.Hood: return ref car.selectedHood;
+            case BodyPart.Rear: return ref car.selectedRear;
+            default: return ref car.selectedSpoiler;
+        }
+    }
+
+    /// <summary>The variant fitted and saved.</summary>
+    public static ref int Used(this Cars car, BodyPart part)
+    {
+        switch (part)
+        {
+            case BodyPart.Front: return ref car.usedFront;
+            case BodyPart.Hood: return ref car.usedHood;
+            case BodyPart.Rear: return ref car.usedRear;
+            default: return ref car.usedSpoiler;
+        }
+    }
+
+    /// <summary>The variant of this category waiting in the cart, or none.</summary>
+    public static ref int? InCart(this TopPanel cart, BodyPart part)
+    {
+        switch (part)
+        {
+            case BodyPart.Front: return ref cart.frontToBuy;
+            case BodyPart.Hood: return ref cart.hoodToBuy;
+            case BodyPart.Rear: return ref cart.rearToBuy;
+            default: return ref cart.spoilerToBuy;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using System.Globalization;
+using Redline.Game.Menu;
+using Redline.Game.State;
+
+namespace Redline.Game.Customise;
+
+/// <summary>The body kit screen's line about the variant on the car: its name, and whether it is fitted, owned or for sale.</summary>
+public static class VariantHint
+{
+    private static readonly string[] names = ["STOCK", "STREET", "SPORT", "TRACK", "WIDE", "EXTREME"];
+
+    public static string Name(BodyPart part, int variant, int count)
+    {
+        var name = variant < names.Length ? names[variant] : "KIT " + variant.ToString(CultureInfo.InvariantCulture);
+        return string.Create(CultureInfo.InvariantCulture, $"{name}   {variant + 1} / {count}");
+    }
+
+    public static string Status(Cars car, TopPanel cart, BodyPart part, int variant)
+    {
+        if (variant == car.Used(part)) return "EQUIPPED";
+        if (car.Owned(part)[variant]) return "OWNED";
+        var price = "$ " + car.PartPrice.ToString(CultureInfo.InvariantCulture);
+        return cart.InCart(part) == variant ? "IN CART   " + price : price;
+    }
+}

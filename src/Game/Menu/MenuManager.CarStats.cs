@@ -1,0 +1,48 @@
+using System.Collections;
+using System.Numerics;
+using Redline.Engine;
+
+namespace Redline.Game.Menu;
+
+public sealed partial class MenuManager
+{
+    /// <summary>The switch of the top bar: on fills and opens the statistics panel, off closes it as it stands.</summary>
+    public void ShowCarStats(bool ison)
+    {
+        if (ison) UpdateCarStats();
+        topPanel.carStatisticsPanel.SetActive(ison);
+    }
+
+    /// <summary>The panel's close button: switching the toggle off closes the panel through its binding.</summary>
+    public void CloseStats() => topPanel.profil.IsOn = false;
+
+    /// <summary>Refreshes the statistics panel's figures, open or not.</summary>
+    public void UpdateCarStats()
+    {
+        var car = SelectedCarRecord;
+        var top = topPanel;
+        Show(top.powerSlider, top.powerText, car.power);
+        Show(top.torqueSlider, top.torqueText, car.torque);
+        Show(top.maxSpeedSlider, top.maxSpeedText, car.maxSpeed);
+        Show(top.nitroSlider, top.nitroText, car.nos);
+        Show(top.gearingSpeedSlider, top.gearSpeedText, car.gearingSpeed);
+        Show(top.weightSlider, top.weightText, car.weight);
+    }
+
+    /// <summary>
+    /// Eases the camera back to the default view, one physics step at a time, until it is within a
+    /// unit of the default height. Scene data may start it, for example after a camera animation.
+    /// </summary>
+    public IEnumerator ResetCameraPos()
+    {
+        var home = customizePanel.defaultCamera;
+        while (MathF.Abs(mainCamera.Position.Y - home.Position.Y) > 1f)
+        {
+            float t = Math.Clamp(5f * Runtime.Time.FixedDeltaTime, 0f, 1f);
+            mainCamera.Position = Vector3.Lerp(mainCamera.Position, home.Position, t);
+            mainCamera.Rotation = MathUtil.Nlerp(mainCamera.Rotation, home.Rotation, t);
+            orbitCamera.Enabled = true;
+            yield return WaitForFixedUpdate.Instance;
+        }
+    }
+}

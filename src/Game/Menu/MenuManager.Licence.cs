@@ -1,0 +1,59 @@
+using Redline.Engine;
+
+namespace Redline.Game.Menu;
+
+public sealed partial class MenuManager
+{
+    /// <summary>The highest driving licence: six maps, five levels above the learner's.</summary>
+    public const int MaxLicence = 5;
+
+    /// <summary>Driving-licence level: the number of completed maps, at most <see cref="MaxLicence"/>.</summary>
+    public int myLicense;
+
+    public const string LockPanelName = "LockPanel";
+
+    public static string LicenceHintText(string map) => "You need to win " + map + " to achieve this license";
+
+    /// <summary>Every licence level opens three more dealership cars; the learner's licence opens the first four.</summary>
+    public static bool IsCarLocked(int position, int licence) => position > 3 * licence + 3;
+
+    /// <summary>
+    /// Counts the completed maps into the licence (refreshing every map's stages won), locks the
+    /// dealership cars above it and shows its badge on the top bar and in the profile.
+    /// </summary>
+    public void CheckMyLicence()
+    {
+        foreach (var map in maps)
+            if (map.isCompleted() && myLicense < MaxLicence) myLicense++;
+        var buttons = carShopPanel.buyableCars;
+        for (int i = 0; i < buttons.Count; i++) LockCar(buttons[i].Transform.GameObject, IsCarLocked(i, myLicense));
+        var badge = topPanel.driverLicenceSprites[myLicense];
+        topPanel.driverLicence.Sprite = badge;
+        profilePanel.licenceImage.Sprite = badge;
+        ShowLicenceHints();
+    }
+
+    /// <summary>A locked car's button does not respond and wears its padlock.</summary>
+    public static void LockCar(GameObject button, bool locked)
+    {
+        var control = button.GetComponent<Button>();
+        if (control is not null) control.Interactable = !locked;
+        button.Transform.Find(LockPanelName)?.GameObject.SetActive(locked);
+    }
+
+    /// <summary>Tells the player which map earns the licence of a badge: licence L comes with winning map L - 1.</summary>
+    public void LicenseHint(int licence)
+    {
+        licence = Math.Clamp(licence, 0, maps.Length - 1);
+        ShowMessage(LicenceHintText(maps[licence].name));
+    }
+
+    /// <summary>The profile's badges light up to the licence held.</summary>
+    private void ShowLicenceHints()
+    {
+        var badges = profilePanel.licenceBadges;
+        for (int i = 0; i < badges.Count; i++) badges[i].Color = i < myLicense ? Color.White : LockedBadgeTint;
+    }
+
+    private static readonly Color LockedBadgeTint = new(0.35f, 0.38f, 0.45f, 0.9f);
+}

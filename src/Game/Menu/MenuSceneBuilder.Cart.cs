@@ -1,0 +1,77 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.UiKit;
+
+namespace Redline.Game.Menu;
+
+public static partial class MenuSceneBuilder
+{
+    /// <summary>How long the cart notices stay: slide in, hold, fade, as fractions of the whole.</summary>
+    private const float NoticeSeconds = 2.8f;
+    private const float NoticeSlideIn = 0.08f;
+    private const float NoticeFadeFrom = 0.75f;
+
+    /// <summary>The cart summary: a line per kind of item, the total, buy and cancel.</summary>
+    private static void BuildCartSummary(MenuManager menu, CustomizePanel cp, Transform parent)
+    {
+        cp.cartPanel = Hidden(parent, "CartPanel");
+        var size = new Vector2(900, 640);
+        var window = Window(cp.cartPanel.Transform, "YOUR CART", size, () => menu.BuyKits(false));
+        Ui.Text(window, "Hint", "Everything you tried on and do not own yet", Ui.TopLeft, new Vector2(42, 100), new Vector2(816, 36), Theme.Small,
+            TextAlign.Left, Theme.TextDim);
+        var lines = Ui.Panel(window, "Lines", Ui.TopLeft, new Vector2(40, 150), new Vector2(820, 230), Theme.Ink).Transform;
+        cp.pp1 = Ui.Text(lines, "PP1", "", Ui.TopLeft, new Vector2(30, 18), new Vector2(760, 56), Theme.Body, TextAlign.Left);
+        cp.pp2 = Ui.Text(lines, "PP2", "", Ui.TopLeft, new Vector2(30, 86), new Vector2(760, 56), Theme.Body, TextAlign.Left);
+        cp.pp3 = Ui.Text(lines, "PP3", "", Ui.TopLeft, new Vector2(30, 154), new Vector2(760, 56), Theme.Body, TextAlign.Left);
+        var rule = Ui.Box(window, "Rule", Ui.TopLeft, new Vector2(40, 404), new Vector2(820, 3));
+        rule.AddComponent(new Image { Color = Theme.PanelEdge, RaycastTarget = false });
+        cp.totalText = Ui.Text(window, "TotalText", "", Ui.TopLeft, new Vector2(70, 420), new Vector2(760, 64), Theme.Heading, TextAlign.Left, Theme.Gold);
+        Ui.Button(window, "CancelBuyButton", "CANCEL", Ui.Bottom, new Vector2(-200, -36), new Vector2(340, 100), ButtonStyle.Secondary, menu.CancelBuy);
+        Ui.Button(window, "BuyButton", "BUY", Ui.Bottom, new Vector2(200, -36), new Vector2(340, 100), ButtonStyle.Good, menu.Buy,
+            action: Boot.InputBindings.Confirm);
+    }
+
+    /// <summary>The top bar's cart button with its count, and the notices that slide in under the bar.</summary>
+    private static void BuildCartBar(MenuManager menu, TopPanel top, Transform bar)
+    {
+        var cart = Ui.IconButton(bar, "CartButton", "", Ui.Right, new Vector2(-40, 0), 88, () => menu.BuyKits(true), style: ButtonStyle.Primary);
+        Ui.Caption(cart.Transform, "CART", Theme.Small * 0.9f);
+        var badge = Ui.Box(cart.Transform, "Count", Ui.TopRight, new Vector2(14, -14), new Vector2(44, 44));
+        badge.AddComponent(new Image { Color = Theme.Gold, CornerRadius = 22, Outline = Theme.Ink, OutlineWidth = 3, RaycastTarget = false });
+        top.itemsToBuyText = Ui.Caption(badge.Transform, "0", Theme.Small, color: Theme.Ink);
+        cart.GameObject.SetActive(false);
+        top.cartButton = cart.GameObject;
+    }
+
+    private static void BuildCartNotices(TopPanel top)
+    {
+        var box = Ui.Panel(top.root.Transform, "Notices", Ui.TopRight, new Vector2(-30, TopBarHeight + 20), new Vector2(640, 116), Theme.Panel, Ui.TopRight);
+        var stripe = Ui.Box(box.Transform, "Stripe", Ui.Left, new Vector2(0, 0), new Vector2(8, 116));
+        var stripeImage = stripe.AddComponent(new Image { Color = Theme.Accent, CornerRadius = 4, RaycastTarget = false });
+        box.RaycastTarget = false;
+        top.infotext = Ui.Text(box.Transform, "InfoText", "", Ui.TopLeft, new Vector2(30, 12), new Vector2(590, 40), Theme.Small, TextAlign.Left, Theme.TextDim);
+        top.infotext2 = Ui.Text(box.Transform, "InfoText2", "", Ui.TopLeft, new Vector2(30, 52), new Vector2(590, 52), Theme.Body, TextAlign.Left);
+        box.GameObject.SetActive(false);
+
+        var rect = Ui.RectOf(box);
+        var home = rect.AnchoredPosition;
+        Color panel = box.Color, edge = box.Outline ?? Theme.PanelEdge, accent = stripeImage.Color, dim = top.infotext.Color, bright = top.infotext2.Color;
+        void Sample(float t)
+        {
+            // A notice with nothing to say (an owned rim tried with no rim in the cart) stays away.
+            bool any = top.infotext.Text.Length > 0 || top.infotext2.Text.Length > 0;
+            box.GameObject.SetActive(any);
+            float slide = t >= NoticeSlideIn ? 1f : t / NoticeSlideIn;
+            float ease = 1f - (1f - slide) * (1f - slide);
+            rect.AnchoredPosition = home + new Vector2((1f - ease) * 700f, 0);
+            float alpha = t <= NoticeFadeFrom ? 1f : 1f - (t - NoticeFadeFrom) / (1f - NoticeFadeFrom);
+            box.Color = panel.WithAlpha(panel.A * alpha);
+            box.Outline = edge.WithAlpha(edge.A * alpha);
+            stripeImage.Color = accent.WithAlpha(alpha);
+            top.infotext.Color = dim.WithAlpha(alpha);
+            top.infotext2.Color = bright.WithAlpha(alpha);
+        }
+        top.animator = top.root.AddComponent(new Animator());
+        top.animator.On(TopPanel.PlayTrigger, new AnimationClip(NoticeSeconds, Sample, () => box.GameObject.SetActive(false)));
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.Content;
+
+namespace Redline.Game.Tests.Content;
+
+public class ModelTests
+{
+    public static TheoryData<int> AllCars() => new(Enumerable.Range(0, CarCatalog.Count));
+
+    [Theory]
+    [MemberData(nameof(AllCars))]
+    public void A_car_has_six_variants_per_part_with_the_stock_one_shown_and_four_swappable_wheels(int car)
+    {
+        var runtime = new Runtime(seed: 1) { RethrowErrors = true };
+        var model = CarModels.Build(car, null);
+        foreach (var part in new[] { model.Front, model.Hood, model.Rear, model.Spoiler })
+        {
+            Assert.Equal(6, part.Count);
+            Assert.True(part[0].ActiveSelf);
+            Assert.All(part.Skip(1), p => Assert.False(p.ActiveSelf));
+        }
+        Assert.Same(CarCatalog.PaintMaterial(car), model.Paint);
+        Assert.Same(model.Paint, model.Root.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material);
+        Assert.True(model.FL.Transform.LocalPosition.X < 0 && model.FR.Transform.LocalPosition.X > 0);
+        Assert.True(model.FL.Transform.LocalPosition.Z > model.RL.Transform.LocalPosition.Z);
+        model.FL.Mesh = RimCatalog.WheelFL[7];
+        model.FL.Material = RimCatalog.Materials[7];
+        Assert.Same(RimCatalog.Materials[7], model.FL.Material);
+        Assert.InRange(CarModels.BodyVertexCount(car), 1000, 11000);
+        GC.KeepAlive(runtime);
+    }
+
+    [Fact]
+    public void Every_variant_of_a_part_has_its_own_shape()
+    {
+        _ = new Runtime(seed: 1);
+        var model = CarModels.Build(10, null);
+        foreach (var part in new[] { model.Front, model.Hood, model.Rear, model.Spoiler })
+        {
+            var shapes = part.Select(p =>
+            {
+                var meshes = new List<MeshRenderer>();
+                p.GetComponentsInChildren(meshes);
+                return string.Join("/", meshes.Select(m => $"{m.Mesh!.Vertices.Length}:{m.Mesh.Bounds.Max.Y:F2}:{m.Mesh.Bounds.Min.Z:F2}"));
+            }).ToList();
+            Assert.Equal(6, shapes.Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void Twenty_rims_differ_and_left_wheels_face_outwards_to_the_left()
+    {
+        Assert.Equal(20, RimCatalog.Count);
+        Assert.Equal(20, RimCatalog.Materials.Count);
+        foreach (var list in new[] { RimCatalog.WheelFL, RimCatalog.WheelFR, RimCatalog.WheelRL, RimCatalog.WheelRR }) Assert.Equal(20, list.Count);
+        Assert.Equal(20, RimCatalog.WheelFR.Select(m => m.Vertices.Length).Zip(RimDesigns.All, (v, d) => $"{v}{d.Finish}").Distinct().Count());
+        Assert.True(RimCatalog.WheelFR[1].Bounds.Max.X > 0.1f && RimCatalog.WheelFL[1].Bounds.Min.X < -0.1f);
+        Assert.Equal(RimCatalog.WheelFL[3].Vertices.Length, RimCatalog.WheelRL[3].Vertices.Length);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(15)]
+    public void The_body_shell_is_wound_outwards_so_culling_keeps_it(int car)
+    {
+        _ = new Runtime(seed: 1);
+        var model = CarModels.Build(car, null);
+        var mesh = model.Root.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        // A closed surface wound outwards encloses a positive volume.
+        double volume = 0;
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            Vector3 a = mesh.Vertices[mesh.Indices[t]], b = mesh.Vertices[mesh.Indices[t + 1]], c = mesh.Vertices[mesh.Indices[t + 2]];
+            volume += Vector3.Dot(a, Vector3.Cross(b, c)) / 6;
+        }
+        var size = mesh.Bounds.Max - mesh.Bounds.Min;
+        Assert.InRange(volume, 0.3 * size.X * size.Y * size.Z, size.X * size.Y * size.Z);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void An_environment_spans_the_strip_in_few_meshes_with_props_marked_as_detail(int map)
+    {
+        _ = new Runtime(seed: 1);
+        var root = MapCatalog.BuildEnvironment(map, null);
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers);
+        Assert.InRange(renderers.Count, 3, 12);
+        Assert.Contains(renderers, r => r.Detail);
+        Assert.All(renderers, r => Assert.True(r.Mesh!.Vertices.Length < 65536));
+        Assert.True(renderers.Max(r => r.Mesh!.Bounds.Max.X) >= MapCatalog.StripLength + 200);
+        Assert.True(renderers.Min(r => r.Mesh!.Bounds.Min.X) <= -50);
+    }
+}

@@ -1,0 +1,121 @@
+namespace Redline.Game.Tests.Customise;
+
+public class BrowsingTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Browsing_stops_at_the_stock_part_and_at_the_last_variant(int category)
+    {
+        var s = new CustomiseScreens();
+        s.BodyKit(category);
+        var part = (Redline.Game.Customise.BodyPart)category;
+        var variants = Redline.Game.Customise.BodyParts.Variants(s.Car, part);
+        Assert.False(s.Panel.prevButton.Interactable);
+        Assert.True(s.Panel.nextButton.Interactable);
+
+        s.Press("NextButton", variants.Count - 1);
+        Assert.Equal(variants.Count - 1, Redline.Game.Customise.BodyParts.Browsed(s.Car, part));
+        Assert.False(s.Panel.nextButton.Interactable);
+        Assert.True(s.Panel.prevButton.Interactable);
+        s.Menu.NextItem();
+        Assert.Equal(variants.Count - 1, Redline.Game.Customise.BodyParts.Browsed(s.Car, part));
+        Assert.Equal(variants.Count - 1, CustomiseScreens.Shown(variants));
+
+        s.Press("PrevButton", variants.Count - 1);
+        Assert.Equal(0, Redline.Game.Customise.BodyParts.Browsed(s.Car, part));
+        Assert.False(s.Panel.prevButton.Interactable);
+        s.Menu.PrevItem();
+        Assert.Equal(0, CustomiseScreens.Shown(variants));
+    }
+
+    [Fact]
+    public void A_variant_for_sale_offers_the_cart_and_an_owned_one_offers_use()
+    {
+        var s = new CustomiseScreens(save: p => p.SetInt("0Hood2", 1));
+        s.BodyKit(1);
+        Assert.True(s.Panel.useButton.GameObject.ActiveSelf);
+        Assert.False(s.Panel.addCartButton.GameObject.ActiveSelf);
+
+        s.Press("NextButton");
+        Assert.True(s.Panel.addCartButton.GameObject.ActiveSelf && s.Panel.addCartButton.Interactable);
+        Assert.False(s.Panel.useButton.GameObject.ActiveSelf);
+        Assert.Equal("$ 99", s.Panel.variantPrice.Text);
+
+        s.Press("NextButton");
+        Assert.True(s.Panel.useButton.GameObject.ActiveSelf && s.Panel.useButton.Interactable);
+        Assert.False(s.Panel.usedButton.ActiveSelf);
+        Assert.Equal("OWNED", s.Panel.variantPrice.Text);
+
+        s.Press("PrevButton", 2);
+        Assert.False(s.Panel.useButton.Interactable);
+        Assert.True(s.Panel.usedButton.ActiveSelf);
+        Assert.Equal("EQUIPPED", s.Panel.variantPrice.Text);
+    }
+
+    [Fact]
+    public void The_variant_already_in_the_cart_cannot_be_added_twice()
+    {
+        var s = new CustomiseScreens();
+        s.BodyKit(2);
+        s.Press("NextButton", 3);
+        s.Press("AddCartButton");
+        Assert.False(s.Panel.addCartButton.Interactable);
+
+        s.Press("NextButton");
+        Assert.True(s.Panel.addCartButton.Interactable);
+        s.Press("PrevButton");
+        Assert.False(s.Panel.addCartButton.Interactable);
+        Assert.Equal("IN CART   $ 99", s.Panel.variantPrice.Text);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_body_kit_browses_from_the_fitted_part_again()
+    {
+        var s = new CustomiseScreens();
+        s.BodyKit(0);
+        s.Press("NextButton", 5);
+        s.Menu.Back();
+        s.Menu.ChangePanel(9);
+
+        Assert.Equal(0, s.Car.selectedFront);
+        Assert.False(s.Panel.prevButton.Interactable);
+        Assert.True(s.Panel.nextButton.Interactable);
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
+    }
+
+    [Fact]
+    public void The_car_wears_one_variant_while_browsing_away_from_the_cart_choice()
+    {
+        var s = new CustomiseScreens();
+        s.BodyKit(3);
+        s.Press("NextButton", 4);
+        s.Press("AddCartButton");
+        s.BodyKit(0);
+        s.BodyKit(3);
+        Assert.Equal(4, CustomiseScreens.Shown(s.Car.spoiler));
+
+        s.Press("NextButton");
+        Assert.Equal(1, CustomiseScreens.Shown(s.Car.spoiler));
+    }
+
+    [Fact]
+    public void Choosing_a_category_switches_the_other_toggles_off_and_shows_the_cart_or_fitted_parts()
+    {
+        var s = new CustomiseScreens(save: p => p.SetInt("0Rear", 0));
+        s.BodyKit(1);
+        s.Press("NextButton", 2);
+        s.Press("AddCartButton");
+        s.Press("NextButton");
+        s.BodyKit(2);
+
+        Assert.True(s.Panel.rear && !s.Panel.front && !s.Panel.hood && !s.Panel.spoiler);
+        Assert.True(s.Panel.rearToggle.IsOn);
+        Assert.False(s.Panel.hoodToggle.IsOn);
+        Assert.Equal(2, CustomiseScreens.Shown(s.Car.hood));
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.rear));
+        Assert.Equal(s.Car.usedHood, s.Car.selectedHood);
+    }
+}

@@ -1,0 +1,70 @@
+using Redline.Game.Menu;
+
+namespace Redline.Game.Tests.Customise;
+
+public class CartBackTests
+{
+    /// <summary>A hood in the cart, back at the hub: the first back shows the cart, the second asks.</summary>
+    private static CustomiseScreens AskedToDrop()
+    {
+        var s = new CustomiseScreens();
+        s.BodyKit(1);
+        s.Press("NextButton", 4);
+        s.Press("AddCartButton");
+        s.Menu.Back();
+        Assert.Equal(6, s.Menu.openedPanel);
+
+        s.Menu.Back();
+        Assert.True(s.Panel.cartPanel.ActiveSelf);
+        Assert.Equal("Body Parts : $ 99", s.Panel.pp1.Text);
+        Assert.False(s.Menu.popUpPanel.root.ActiveSelf);
+
+        s.Menu.Back();
+        Assert.True(s.Menu.popUpPanel.root.ActiveSelf);
+        Assert.Equal("Your cart isnt empty, would you like to drop selected items?", s.Menu.popUpPanel.instructions.Text);
+        Assert.False(s.Menu.popUpPanel.okButton.ActiveSelf);
+        return s;
+    }
+
+    [Fact]
+    public void Yes_drops_the_cart_and_goes_home()
+    {
+        var s = AskedToDrop();
+        s.Press("YesButton");
+
+        Assert.Equal(4, s.Menu.openedPanel);
+        Assert.False(s.Menu.popUpPanel.root.ActiveSelf);
+        Assert.False(s.Panel.cartPanel.ActiveSelf);
+        Assert.False(s.Cart.cartButton.ActiveSelf);
+        Assert.Null(s.Cart.hoodToBuy);
+        Assert.Equal("0", s.Cart.itemsToBuyText.Text);
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.hood));
+        Assert.False(s.Game.Prefs.HasKey("0Hood4"));
+    }
+
+    [Fact]
+    public void No_keeps_the_cart_and_shows_it()
+    {
+        var s = AskedToDrop();
+        s.Press("NoButton");
+
+        Assert.Equal(6, s.Menu.openedPanel);
+        Assert.False(s.Menu.popUpPanel.root.ActiveSelf);
+        Assert.True(s.Panel.cartPanel.ActiveSelf);
+        Assert.Equal(4, s.Cart.hoodToBuy);
+        Assert.Equal(1, s.Cart.itemsToBuy);
+        Assert.Equal(4, CustomiseScreens.Shown(s.Car.hood));
+    }
+
+    [Fact]
+    public void A_tried_paint_alone_counts_as_an_item_on_the_way_out()
+    {
+        var s = new CustomiseScreens();
+        s.Menu.ChangePanel(10);
+        s.Press("Swatch1");
+        s.Menu.Back();
+        s.Menu.Back();
+        Assert.True(s.Panel.cartPanel.ActiveSelf);
+        Assert.Equal("Paint : $ 49", s.Panel.pp2.Text);
+    }
+}

@@ -1,0 +1,140 @@
+using Redline.Engine;
+using Redline.Game.Menu;
+using Redline.Game.Race;
+
+namespace Redline.Game.Tests.Customise;
+
+public class CheckoutTests
+{
+    /// <summary>Two new body-kit variants, a new paint and a new rim: 99 + 99 + 49 + 49 on a car priced 995.</summary>
+    private static CustomiseScreens MixedCart(Action<Preferences>? save = null)
+    {
+        var s = new CustomiseScreens(save);
+        s.BodyKit(0);
+        s.Press("NextButton", 2);
+        s.Press("AddCartButton");
+        s.BodyKit(3);
+        s.Press("NextButton", 5);
+        s.Press("AddCartButton");
+        s.Menu.Back();
+        s.Menu.ChangePanel(10);
+        s.Press("Swatch3");
+        s.Menu.Back();
+        s.Menu.ChangePanel(12);
+        s.Press("RimButton11");
+        s.Menu.Back();
+        return s;
+    }
+
+    [Fact]
+    public void The_summary_prices_each_kind_of_item_with_truncated_prices()
+    {
+        var s = MixedCart();
+        Assert.Equal(4, s.Cart.itemsToBuy);
+        s.Press("CartButton");
+        Assert.True(s.Panel.cartPanel.ActiveSelf);
+        Assert.Equal("Body Parts : $ 198", s.Panel.pp1.Text);
+        Assert.Equal("Paint : $ 49", s.Panel.pp2.Text);
+        Assert.Equal("Rims : $ 49", s.Panel.pp3.Text);
+        Assert.Equal("Total : $ 296", s.Panel.totalText.Text);
+        Assert.Equal(296, s.Panel.totalPrice);
+        Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
+        Assert.Equal(5, CustomiseScreens.Shown(s.Car.spoiler));
+    }
+
+    [Fact]
+    public void Exactly_enough_money_buys_the_cart_and_the_car_wears_it_in_the_garage_and_the_race()
+    {
+        var s = MixedCart();
+        s.Money = 296;
+        s.Press("CartButton");
+        s.Press("BuyButton");
+
+        var prefs = s.Game.Prefs;
+        Assert.Equal(0, s.Menu.money);
+        Assert.Equal(0, prefs.GetInt("Money", -1));
+        Assert.True(prefs.HasKey("0Front2") && prefs.HasKey("0Spoiler5") && prefs.HasKey("0Rim11"));
+        Assert.Equal(2, prefs.GetInt("0Front"));
+        Assert.Equal(5, prefs.GetInt("0Spoiler"));
+        Assert.False(prefs.HasKey("0Hood") || prefs.HasKey("0Rear"));
+        Assert.Equal(11, prefs.GetInt("0Rim"));
+        Assert.Equal(3, prefs.GetInt("0Color"));
+        Assert.False(s.Panel.cartPanel.ActiveSelf);
+        Assert.Equal(0, s.Cart.itemsToBuy);
+        Assert.Equal("0", s.Cart.itemsToBuyText.Text);
+        Assert.Equal("Owned", s.Panel.rimPriceText[11].Text);
+
+        s.Menu.Back();
+        Assert.Equal(4, s.Menu.openedPanel);
+        Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
+        Assert.Equal(5, CustomiseScreens.Shown(s.Car.spoiler));
+        Assert.Same(s.Panel.wheelFL[11], s.Car.FL.Mesh);
+        var paint = s.Car.colors[3];
+        Assert.Equal(paint, s.Car.mat.GetColor(Material.BaseColor));
+
+        s.Game.Runtime.Scenes.LoadScene("Game");
+        s.Game.Tick(2);
+        var race = GameManager.instance!;
+        var parts = race.player.GetComponent<BodyPartController>()!;
+        Assert.Equal(2, CustomiseScreens.Shown(parts.front));
+        Assert.Equal(5, CustomiseScreens.Shown(parts.spoiler));
+        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[11], parts.FL!.Mesh);
+        var body = race.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        Assert.Equal(paint, body.GetColor(Material.BaseColor));
+    }
+
+    [Fact]
+    public void One_coin_short_asks_for_money_and_changes_nothing()
+    {
+        var s = MixedCart();
+        s.Money = 295;
+        var keysBefore = s.Game.Prefs.Keys.ToHashSet();
+        s.Press("CartButton");
+        s.Press("BuyButton");
+
+        Assert.True(s.Menu.popUpPanel.root.ActiveSelf);
+        Assert.Equal(MenuManager.BudgetTooLow, s.Menu.popUpPanel.instructions.Text);
+        Assert.True(s.Menu.popUpPanel.okButton.ActiveSelf);
+        Assert.False(s.Menu.popUpPanel.yesButton.ActiveSelf || s.Menu.popUpPanel.noButton.ActiveSelf);
+        Assert.Equal(keysBefore, s.Game.Prefs.Keys.ToHashSet());
+        Assert.Equal(295, s.Menu.money);
+        Assert.Equal(4, s.Cart.itemsToBuy);
+        Assert.True(s.Panel.cartPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_checkout_of_nothing_to_pay_fits_the_owned_rim_tried_on()
+    {
+        var s = new CustomiseScreens(save: p => p.SetInt("0Rim8", 1));
+        s.Money = 500;
+        s.Menu.ChangePanel(12);
+        s.Press("RimButton8");
+        s.Menu.Back();
+        s.Press("CartButton");
+        Assert.Equal("Total : $ 0", s.Panel.totalText.Text);
+        var keysBefore = s.Game.Prefs.Keys.ToHashSet();
+        s.Press("BuyButton");
+
+        Assert.Equal(8, s.Game.Prefs.GetInt("0Rim"));
+        Assert.Equal(0, s.Game.Prefs.GetInt("0Color", -1));
+        Assert.Equal(["0Color", "0Rim"], s.Game.Prefs.Keys.Except(keysBefore).Order());
+        Assert.Equal(500, s.Menu.money);
+        Assert.Equal(8, s.Car.usedRim);
+    }
+
+    [Fact]
+    public void Cancel_drops_the_cart_and_puts_the_paid_for_car_back()
+    {
+        var s = MixedCart();
+        s.Press("CartButton");
+        s.Press("CancelBuyButton");
+
+        Assert.False(s.Panel.cartPanel.ActiveSelf);
+        Assert.Equal(0, s.Cart.itemsToBuy);
+        Assert.True(s.Cart.frontToBuy is null && s.Cart.spoilerToBuy is null && s.Cart.rimsToBuy == 0 && s.Cart.paintToBuy == 0);
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
+        Assert.Same(s.Panel.wheelFL[0], s.Car.FL.Mesh);
+        Assert.Equal(s.Car.colors[0], s.Car.mat.GetColor(Material.BaseColor));
+        Assert.Equal(10000, s.Menu.money);
+    }
+}

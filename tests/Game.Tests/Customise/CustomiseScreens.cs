@@ -1,0 +1,58 @@
+using Redline.Game.Menu;
+using Redline.Game.State;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Customise;
+
+/// <summary>The garage opened on the customisation screens of car 0, priced as the test needs.</summary>
+public sealed class CustomiseScreens
+{
+    public CustomiseScreens(Action<Redline.Engine.Preferences>? save = null, int price = 995)
+    {
+        Game = new MenuFixture(save);
+        Car.price = price;
+        Menu.ChangePanel(4);
+        Menu.ChangePanel(6);
+    }
+
+    public MenuFixture Game { get; }
+    public MenuManager Menu => Game.Menu;
+    public Cars Car => Menu.SelectedCarRecord;
+    public CustomizePanel Panel => Menu.customizePanel;
+    public TopPanel Cart => Menu.topPanel;
+
+    /// <summary>The body kit screen on category 0 front, 1 hood, 2 rear or 3 spoiler, chosen with its toggle.</summary>
+    public void BodyKit(int category)
+    {
+        Menu.ChangePanel(9);
+        Toggle(category).IsOn = true;
+    }
+
+    public Redline.Engine.Toggle Toggle(int category) => category switch
+    {
+        0 => Panel.frontToggle,
+        1 => Panel.hoodToggle,
+        2 => Panel.rearToggle,
+        _ => Panel.spoilerToggle,
+    };
+
+    /// <summary>Presses a shown, interactable button; fails the test when the player could not.</summary>
+    public void Press(string button) => Assert.True(Game.Press(button), $"{button} is not there to press");
+
+    public void Press(string button, int times)
+    {
+        for (int i = 0; i < times; i++) Press(button);
+    }
+
+    /// <summary>The index of the one shown variant of a list; fails when none or several show.</summary>
+    public static int Shown(List<Redline.Engine.GameObject> variants) => Assert.Single(Enumerable.Range(0, variants.Count), i => variants[i].ActiveSelf);
+
+    public int Money
+    {
+        set
+        {
+            Game.Prefs.SetInt(Keys.Money, value);
+            Menu.RefreshMoney();
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using Redline.Game.Customise;
+using Redline.Game.Menu;
+
+namespace Redline.Game.Tests.Customise;
+
+public class NoticeTests
+{
+    [Theory]
+    [InlineData(0, "Front added to you cart", "Previous front removed from you cart")]
+    [InlineData(1, "Hood added to you cart", "Previous hood removed from you cart")]
+    [InlineData(2, "Rear added to you cart", "Previous rear removed from you cart")]
+    [InlineData(3, "Spoiler added to you cart", "Previous spoiler removed from you cart")]
+    public void A_second_variant_of_a_category_replaces_the_first_in_the_cart(int category, string added, string removed)
+    {
+        var s = new CustomiseScreens();
+        s.BodyKit(category);
+        s.Press("NextButton");
+        s.Press("AddCartButton");
+        Assert.Equal("", s.Cart.infotext.Text);
+        Assert.Equal(added, s.Cart.infotext2.Text);
+        Assert.Equal(1, s.Cart.itemsToBuy);
+        Assert.Equal("1", s.Cart.itemsToBuyText.Text);
+
+        s.Press("NextButton");
+        s.Press("AddCartButton");
+        Assert.Equal(removed, s.Cart.infotext.Text);
+        Assert.Equal(added, s.Cart.infotext2.Text);
+        Assert.Equal(2, s.Cart.InCart((BodyPart)category));
+        Assert.Equal(1, s.Cart.itemsToBuy);
+        Assert.Equal([TopPanel.PlayTrigger, TopPanel.PlayTrigger], s.Cart.animator.FiredTriggers);
+    }
+
+    [Theory]
+    [InlineData(0, true, "Previous front removed from you cart", "Front equipped", "0Front")]
+    [InlineData(0, false, "", "Front equipped", "0Front")]
+    [InlineData(1, true, "Previous hood removed from you cart", "Hood equipped", "0Hood")]
+    [InlineData(2, false, "", "Rear equipped", "0Rear")]
+    [InlineData(3, true, "Previous spoiler removed from you cart", "Spoiler equipped", "0Spoiler")]
+    public void Equipping_an_owned_variant_saves_it_and_drops_the_cart_choice(int category, bool cartEntry, string removed, string equipped, string key)
+    {
+        var part = (BodyPart)category;
+        var s = new CustomiseScreens(save: p => p.SetInt("0" + part.Key() + "3", 1));
+        s.BodyKit(category);
+        if (cartEntry)
+        {
+            s.Press("NextButton");
+            s.Press("AddCartButton");
+        }
+        s.Press("NextButton", cartEntry ? 2 : 3);
+        s.Press("UseButton");
+
+        Assert.Equal(3, s.Game.Prefs.GetInt(key));
+        Assert.Equal(3, s.Car.Used(part));
+        Assert.Null(s.Cart.InCart(part));
+        Assert.Equal(0, s.Cart.itemsToBuy);
+        Assert.Equal(removed, s.Cart.infotext.Text);
+        Assert.Equal(equipped, s.Cart.infotext2.Text);
+        Assert.False(s.Panel.useButton.GameObject.ActiveSelf);
+        Assert.True(s.Panel.usedButton.ActiveSelf);
+        Assert.Equal(3, CustomiseScreens.Shown(s.Car.Variants(part)));
+    }
+
+    [Fact]
+    public void Use_on_the_cart_choice_puts_the_fitted_part_back()
+    {
+        var s = new CustomiseScreens();
+        s.BodyKit(0);
+        s.Press("NextButton", 2);
+        s.Press("AddCartButton");
+        s.BodyKit(1);
+        s.BodyKit(0);
+        Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
+
+        s.Press("UseButton");
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
+        Assert.Null(s.Cart.frontToBuy);
+        Assert.Equal("Previous front removed from you cart", s.Cart.infotext.Text);
+    }
+
+    [Fact]
+    public void Rims_for_sale_replace_each_other_and_an_owned_rim_adds_nothing()
+    {
+        var s = new CustomiseScreens(save: p => p.SetInt("0Rim4", 1));
+        s.Menu.ChangePanel(12);
+        s.Press("RimButton4");
+        Assert.Equal("", s.Cart.infotext.Text);
+        Assert.Equal("", s.Cart.infotext2.Text);
+        Assert.Equal(0, s.Cart.itemsToBuy);
+
+        s.Press("RimButton7");
+        Assert.Equal("", s.Cart.infotext.Text);
+        Assert.Equal(CartTexts.RimAdded, s.Cart.infotext2.Text);
+        s.Press("RimButton9");
+        Assert.Equal("Previous rim removed from your cart", s.Cart.infotext.Text);
+        Assert.Equal("Rim added to your cart", s.Cart.infotext2.Text);
+        Assert.Equal(1, s.Cart.itemsToBuy);
+        Assert.Equal(9, s.Car.selectedRims);
+        Assert.Same(s.Panel.wheelFL[9], s.Car.FL.Mesh);
+        Assert.Same(s.Panel.wheelMaterial[9], s.Car.RR.Material);
+        Assert.Equal(Redline.Engine.Color.Yellow, s.Panel.rimButton[9].NormalColor);
+        Assert.All(s.Panel.rimButton.Where((_, i) => i != 9), b => Assert.Equal(Redline.Engine.Color.White, b.NormalColor));
+    }
+
+    [Fact]
+    public void Paint_counts_until_the_paid_for_colour_is_chosen_again()
+    {
+        var s = new CustomiseScreens(save: p => p.SetInt("0Color", 2));
+        s.Menu.ChangePanel(10);
+        s.Press("Swatch5");
+        Assert.Equal(1, s.Cart.paintToBuy);
+        Assert.Equal(1, s.Cart.itemsToBuy);
+        Assert.Equal(s.Car.colors[5], s.Car.mat.GetColor(Redline.Engine.Material.BaseColor));
+        Assert.Equal(s.Car.colors[5], s.Car.mat.GetColor(Redline.Engine.Material.DiffuseColor));
+
+        s.Press("Swatch2");
+        Assert.Equal(0, s.Cart.paintToBuy);
+        Assert.Equal(0, s.Cart.itemsToBuy);
+        Assert.Empty(s.Cart.animator.FiredTriggers);
+    }
+
+    [Fact]
+    public void The_notices_slide_in_hold_and_fade_away()
+    {
+        var s = new CustomiseScreens();
+        s.Menu.ChangePanel(12);
+        s.Press("RimButton3");
+        var box = s.Cart.infotext2.GameObject.Transform.Parent!.GameObject;
+        Assert.True(box.ActiveSelf);
+        var home = new System.Numerics.Vector2(-30, 130);
+        s.Game.Tick(20);
+        Assert.Equal(home, box.GetComponent<Redline.Engine.UiRect>()!.AnchoredPosition);
+        Assert.Equal(1f, s.Cart.infotext2.Color.A);
+        s.Game.Tick(105);
+        Assert.InRange(s.Cart.infotext2.Color.A, 0.01f, 0.99f);
+        s.Game.Tick(20);
+        Assert.False(box.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_notice_does_not_show()
+    {
+        var s = new CustomiseScreens();
+        s.Menu.ChangePanel(12);
+        s.Press("RimButton0");
+        Assert.False(s.Cart.infotext2.GameObject.Transform.Parent!.GameObject.ActiveSelf);
+    }
+}

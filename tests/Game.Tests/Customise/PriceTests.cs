@@ -1,0 +1,35 @@
+namespace Redline.Game.Tests.Customise;
+
+public class PriceTests
+{
+    [Theory]
+    [InlineData(995, "49")]
+    [InlineData(990, "49")]
+    [InlineData(39, "1")]
+    public void Paint_labels_show_a_twentieth_of_the_price(int price, string label)
+    {
+        var s = new CustomiseScreens(price: price);
+        s.Menu.ChangePanel(10);
+        Assert.All(s.Panel.colorPriceText, l => Assert.Equal(label, l.Text));
+    }
+
+    [Fact]
+    public void Rim_labels_show_owned_or_a_twentieth_of_the_price()
+    {
+        var s = new CustomiseScreens(save: p => p.SetInt("0Rim6", 0));
+        s.Menu.ChangePanel(12);
+        var labels = s.Panel.rimPriceText.Select(l => l.Text).ToArray();
+        Assert.Equal(20, labels.Length);
+        Assert.Equal("Owned", labels[0]);
+        Assert.Equal("Owned", labels[6]);
+        Assert.All(labels.Where((_, i) => i is not 0 and not 6), l => Assert.Equal("49", l));
+    }
+
+    [Fact]
+    public void Swatches_take_the_first_cars_palette()
+    {
+        var s = new CustomiseScreens();
+        var palette = s.Menu.cars[0].colors;
+        for (int i = 0; i < s.Panel.colorImages.Count; i++) Assert.Equal(palette[i], s.Panel.colorImages[i].Color);
+    }
+}

@@ -1,0 +1,181 @@
+using Redline.Engine;
+using Redline.Game.Menu;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Garage;
+
+public class DealershipTests
+{
+    private static MenuFixture Owning(params int[] ownedCars) => WithMoney(int.MaxValue / 2, ownedCars);
+
+    private static MenuFixture WithMoney(int money, params int[] ownedCars)
+    {
+        var game = new MenuFixture(prefs =>
+        {
+            prefs.SetInt("Money", money);
+            // Two completed maps give licence 2, which opens the dealership up to car 9.
+            prefs.SetInt("0Stage", 7);
+            prefs.SetInt("1Stage", 7);
+            foreach (var car in ownedCars) prefs.SetInt("Car" + car, 1);
+        });
+        game.Menu.ChangePanel(4);
+        return game;
+    }
+
+    private static void Buy(MenuFixture game, int car)
+    {
+        game.Menu.ChangePanel(8);
+        Assert.True(game.Press("CarCard" + car));
+        Assert.True(game.Press("BuyCarButton"));
+    }
+
+    /// <summary>The cars the owned-car list's buttons select, front to back, found by pressing each shown button.</summary>
+    private static List<int> OwnedList(MenuFixture game)
+    {
+        game.Menu.ChangePanel(5);
+        var chosen = new List<int>();
+        foreach (var go in game.Menu.myCarsPanel.carButtons.Where(b => b.ActiveSelf))
+        {
+            game.Runtime.Ui.Press(go.GetComponent<Button>()!);
+            chosen.Add(game.Menu.selectedCar);
+        }
+        return chosen;
+    }
+
+    [Fact]
+    public void A_fresh_game_owns_car_0_only()
+    {
+        var game = Owning();
+        game.Menu.ChangePanel(5);
+        Assert.Equal(1, game.Menu.myCarsPanel.myCars);
+        Assert.Equal(150, game.Menu.myCarsPanel.content.SizeDelta.X);
+        Assert.Equal(1, game.Prefs.GetInt("OwnedCars"));
+        game.Menu.ChangePanel(8);
+        var colours = game.Menu.carShopPanel.buyableCars.Select(b => b.NormalColor).ToList();
+        Assert.Equal(19, colours.Count);
+        Assert.Equal(MenuManager.OwnedCarColor, colours[0]);
+        Assert.All(colours.Skip(1), c => Assert.Equal(MenuManager.ForSaleCarColor, c));
+    }
+
+    [Theory]
+    [InlineData(new[] { 3 }, 7, new[] { 0, 3, 7 })]
+    [InlineData(new[] { 7 }, 3, new[] { 0, 3, 7 })]
+    [InlineData(new[] { 2, 9, 18 }, 1, new[] { 0, 1, 2, 9, 18 })]
+    public void A_bought_car_joins_the_list_in_catalogue_order_and_every_button_rebinds(int[] owned, int bought, int[] expected)
+    {
+        var game = Owning(owned);
+        Assert.Equal(owned.Prepend(0).Order(), OwnedList(game));
+        Buy(game, bought);
+        Assert.Equal(expected, OwnedList(game));
+        Assert.Equal(expected.Length, game.Prefs.GetInt("OwnedCars"));
+        var pictures = game.Menu.myCarsPanel.carButtons.Take(expected.Length)
+            .Select(b => b.Transform.Find("Image")!.GameObject.GetComponent<Image>()!.Sprite);
+        Assert.Equal(expected.Select(c => game.Menu.myCarsPanel.carSprites[c]), pictures);
+    }
+
+    [Fact]
+    public void A_bought_car_is_driven_at_once_with_the_news_in_the_pop_up()
+    {
+        var game = Owning(3);
+        Buy(game, 7);
+        var menu = game.Menu;
+        Assert.Equal(7, menu.selectedCar);
+        Assert.Equal(7, game.Prefs.GetInt("SelectedCar"));
+        Assert.Equal(1, game.Prefs.GetInt("Car7"));
+        Assert.True(menu.cars[7].model.ActiveSelf);
+        Assert.Single(menu.cars, c => c.model.ActiveSelf);
+        Assert.Equal(MenuManager.CarBought, menu.popUpPanel.instructions.Text);
+        Assert.True(menu.popUpPanel.okButton.ActiveSelf);
+        Assert.False(menu.popUpPanel.yesButton.ActiveSelf || menu.popUpPanel.noButton.ActiveSelf);
+        Assert.False(menu.carShopPanel.buyButton.ActiveSelf);
+        Assert.Equal(MenuManager.OwnedCarColor, menu.carShopPanel.buyableCars[7].NormalColor);
+        Assert.Equal(menu.cars[7].name, menu.topPanel.carName.Text);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    [InlineData(1, true)]
+    public void A_car_is_bought_with_exactly_enough_money_and_not_a_coin_less(int spare, bool bought)
+    {
+        var probe = Owning();
+        int price = probe.Menu.cars[5].price;
+        var game = WithMoney(price + spare);
+        Buy(game, 5);
+        Assert.Equal(bought, game.Prefs.HasKey("Car5"));
+        Assert.Equal(bought ? spare : price + spare, game.Prefs.GetInt("Money"));
+        Assert.Equal(bought ? 5 : 0, game.Menu.selectedCar);
+        Assert.Equal(bought ? MenuManager.CarBought : MenuManager.BudgetTooLow, game.Menu.popUpPanel.instructions.Text);
+        Assert.Equal(!bought, game.Menu.carShopPanel.buyButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void Buying_a_car_already_owned_does_nothing(int car)
+    {
+        var game = Owning(4);
+        game.Menu.ChangePanel(8);
+        game.Menu.ChangeCarPreview(car);
+        int money = game.Menu.money;
+        game.Menu.BuyCar();
+        Assert.Equal(money, game.Menu.money);
+        Assert.False(game.Menu.popUpPanel.root.ActiveSelf);
+        Assert.Equal(0, game.Menu.selectedCar);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void The_buy_button_shows_only_for_a_car_not_owned(int car, bool shown)
+    {
+        var game = Owning(2);
+        game.Menu.ChangePanel(8);
+        Assert.True(game.Press("CarCard" + car));
+        Assert.Equal(car, game.Menu.previewedCar);
+        Assert.Equal(shown, game.Menu.carShopPanel.buyButton.ActiveSelf);
+        Assert.True(game.Menu.cars[car].model.ActiveSelf);
+        Assert.Single(game.Menu.cars, c => c.model.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_dealership_shows_stock_figures_and_the_price_even_for_an_upgraded_car()
+    {
+        var game = Owning(2);
+        game.Prefs.SetInt("2Engine", 3);
+        game.Prefs.SetInt("2Turbo", 2);
+        game.Prefs.SetInt("2Weight", 4);
+        game.Menu.SelectCar(2);
+        var car = game.Menu.cars[2];
+        Assert.NotEqual(car.originalPower, car.power);
+        game.Menu.ChangePanel(8);
+        var shop = game.Menu.carShopPanel;
+        Assert.Equal(car.name, shop.carName.Text);
+        Assert.Equal((car.originalPower, car.originalWeight, car.originalMaxSpeed), (shop.powerSlider.Value, shop.weightSlider.Value, shop.maxSpeedSlider.Value));
+        Assert.Equal(
+            [Text(car.originalPower), Text(car.originalWeight), Text(car.originalMaxSpeed)],
+            new[] { shop.powerText.Text, shop.weightText.Text, shop.maxSpeedText.Text });
+        Assert.Equal(car.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " $", shop.priceText.Text);
+    }
+
+    [Fact]
+    public void Every_dealership_button_carries_a_lock_and_a_locked_one_cannot_be_previewed()
+    {
+        var game = Owning();
+        game.Menu.ChangePanel(8);
+        var buttons = game.Menu.carShopPanel.buyableCars;
+        Assert.All(buttons, b => Assert.Contains(b.Transform.Children, c => c.GameObject.Name == "LockPanel"));
+        // What the licence rule does to a car beyond the licence.
+        var locked = buttons[3];
+        locked.Interactable = false;
+        locked.Transform.Find("LockPanel")!.GameObject.SetActive(true);
+        Assert.False(game.Press("CarCard3"));
+        game.Runtime.Ui.Layout();
+        var centre = locked.GetComponent<UiRect>()!.Rect.Center;
+        Assert.Equal(locked, game.Runtime.Ui.HitSelectable(centre, out _));
+        Assert.Equal(0, game.Menu.previewedCar);
+    }
+
+    private static string Text(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

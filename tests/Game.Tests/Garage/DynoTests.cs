@@ -1,0 +1,67 @@
+using Redline.Engine;
+using Redline.Game.Garage;
+using Redline.Game.Menu;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Garage;
+
+public class DynoTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_curve_peaks_once_at_its_rated_revs(bool power)
+    {
+        Func<float, float> share = power ? DynoCurve.PowerShare : DynoCurve.TorqueShare;
+        float peakRpm = power ? DynoCurve.PowerPeakRpm : DynoCurve.TorquePeakRpm;
+        Assert.Equal(1f, share(peakRpm));
+        for (float rpm = DynoCurve.MinRpm; rpm <= DynoCurve.MaxRpm; rpm += 250)
+        {
+            Assert.InRange(share(rpm), 0.1f, 1f);
+            if (rpm < peakRpm) Assert.True(share(rpm) < share(rpm + 250), $"rises up to the peak at {rpm}");
+            if (rpm >= peakRpm && rpm < DynoCurve.MaxRpm) Assert.True(share(rpm) > share(rpm + 250), $"falls past the peak at {rpm}");
+        }
+    }
+
+    private static bool HasColour(Texture2D t, Color c)
+    {
+        var want = c.ToRgba32();
+        return t.Pixels.Any(p => Math.Abs(p.R - want.R) < 8 && Math.Abs(p.G - want.G) < 8 && Math.Abs(p.B - want.B) < 8);
+    }
+
+    [Theory]
+    [InlineData(2, 0, true)]
+    [InlineData(1, 4, true)]
+    [InlineData(1, 5, false)]
+    [InlineData(5, 0, false)]
+    [InlineData(6, 0, false)]
+    public void The_next_level_is_drawn_over_the_curves_only_where_it_moves_the_engine(int num, int level, bool drawn)
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("0Exhaust", level));
+        var menu = game.Menu;
+        menu.ChangePanel(4);
+        menu.ChangePanel(7);
+        var sheet = menu.upgradePanel.dyno.Texture;
+        Assert.True(HasColour(sheet, DynoChart.PowerColor));
+        Assert.False(HasColour(sheet, DynoChart.NextColor));
+        menu.UpgradeSystem(num);
+        Assert.Equal(drawn, HasColour(sheet, DynoChart.NextColor));
+        Assert.Equal(drawn, menu.upgradePanel.dynoReadout.Text.Contains("NEXT"));
+    }
+
+    [Fact]
+    public void The_power_curve_tops_out_at_the_car_power_on_its_scale()
+    {
+        var chart = new DynoChart(400, 200);
+        chart.Draw(power: 150, torque: 0, powerScale: 300, torqueScale: 100, next: null);
+        int top = Enumerable.Range(0, 200).First(y => Enumerable.Range(0, 400).Any(x => IsPower(chart.Texture[x, y])));
+        // Half the scale, on a sheet inset by the line width at top and bottom.
+        Assert.InRange(top, 94, 100);
+    }
+
+    private static bool IsPower(Rgba32 p)
+    {
+        var want = DynoChart.PowerColor.ToRgba32();
+        return Math.Abs(p.R - want.R) < 40 && Math.Abs(p.G - want.G) < 40 && Math.Abs(p.B - want.B) < 40;
+    }
+}

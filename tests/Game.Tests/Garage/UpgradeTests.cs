@@ -1,0 +1,219 @@
+using Redline.Engine;
+using Redline.Game.Menu;
+using Redline.Game.State;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Garage;
+
+public class UpgradeTests
+{
+    /// <summary>Car 0 on the upgrade screen with the given price, stock figures and stored levels.</summary>
+    private static MenuFixture Upgrades(int price = 900, int money = 1_000_000, Action<Preferences>? save = null,
+        float power = 200, float torque = 300, float maxSpeed = 250, float gearing = 0.5f)
+    {
+        var game = new MenuFixture(prefs =>
+        {
+            prefs.SetInt("Money", money);
+            save?.Invoke(prefs);
+        });
+        var car = game.Menu.SelectedCarRecord;
+        car.price = price;
+        car.originalPower = power;
+        car.originalTorque = torque;
+        car.originalMaxSpeed = maxSpeed;
+        car.originalGearingSpeed = gearing;
+        game.Menu.ChangePanel(4);
+        game.Menu.ChangePanel(7);
+        return game;
+    }
+
+    private static Cars Car(MenuFixture game) => game.Menu.SelectedCarRecord;
+
+    private static int GreenMarkers(List<Image> markers) => markers.Count(m => m.Color == MenuManager.BoughtLevelColor);
+
+    [Theory]
+    [InlineData(900, 0, "45")]
+    [InlineData(900, 1, "90")]
+    [InlineData(900, 2, "135")]
+    [InlineData(900, 3, "180")]
+    [InlineData(900, 4, "225")]
+    [InlineData(990, 2, "147")]
+    [InlineData(990, 0, "49")]
+    [InlineData(19, 0, "0")]
+    public void Each_level_costs_its_number_times_a_twentieth_of_the_price(int price, int level, string cost)
+    {
+        var game = Upgrades(price, save: p => p.SetInt("0Exhaust", level));
+        var up = game.Menu.upgradePanel;
+        Assert.Equal("Costs : " + cost, up.exhaustPrice.Text);
+        Assert.Equal("Upgrade lvl : " + level, up.exhautsTitle.Text);
+        Assert.Equal(level, GreenMarkers(up.exhaustMarkers));
+    }
+
+    [Theory]
+    [InlineData(1, "0Exhaust", 0)]
+    [InlineData(2, "0Engine", 2)]
+    [InlineData(3, "0Turbo", 4)]
+    [InlineData(4, "0Gear", 1)]
+    [InlineData(5, "0Nitro", 3)]
+    [InlineData(6, "0Weight", 0)]
+    public void Exactly_enough_money_buys_the_next_level_and_leaves_nothing(int num, string key, int level)
+    {
+        int cost = (level + 1) * 45;
+        var game = Upgrades(money: cost, save: p => p.SetInt(key, level));
+        game.Menu.BuyUpgrade(num);
+        Assert.Equal(level + 1, game.Prefs.GetInt(key));
+        Assert.Equal(0, game.Prefs.GetInt("Money"));
+        Assert.Equal(0, game.Menu.money);
+        Assert.False(game.Menu.popUpPanel.root.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_coin_short_buys_nothing_and_says_so()
+    {
+        var game = Upgrades(money: 44);
+        game.Menu.BuyUpgrade(2);
+        Assert.False(game.Prefs.HasKey("0Engine"));
+        Assert.Equal(0, Car(game).engineUpgrade);
+        Assert.Equal(44, game.Prefs.GetInt("Money"));
+        Assert.Equal(MenuManager.BudgetTooLow, game.Menu.popUpPanel.instructions.Text);
+        Assert.True(game.Menu.popUpPanel.okButton.ActiveSelf);
+        Assert.False(game.Menu.popUpPanel.yesButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void Engine_level_1_lifts_the_figures_markers_price_and_top_bar()
+    {
+        var game = Upgrades();
+        Assert.True(game.Press("EngineLine"));
+        Assert.True(game.Press("EngineBuyButton"));
+        var car = Car(game);
+        Assert.Equal((210f, 400f, 254f), (car.power, car.torque, car.maxSpeed));
+        var up = game.Menu.upgradePanel;
+        Assert.Equal("Upgrade lvl : 1", up.engineTitle.Text);
+        Assert.Equal(1, GreenMarkers(up.engineMarkers));
+        Assert.Equal("Costs : 90", up.enginePrice.Text);
+        Assert.All(up.powerTexts, t => Assert.Equal("210 hp", t.Text));
+        Assert.All(up.torqueTexts, t => Assert.Equal("400 Nm", t.Text));
+        Assert.All(up.maxSpeedTexts, t => Assert.Equal("254 kmh", t.Text));
+        Assert.Equal(210f, game.Menu.topPanel.powerSlider.Value);
+        // The projection moved on to level 2.
+        Assert.All(up.projectedPowerSliders, s => Assert.Equal(220f, s.Value));
+    }
+
+    [Theory]
+    [InlineData(1, 5, 25, 0)]
+    [InlineData(2, 10, 100, 4)]
+    [InlineData(3, 5, 50, 5)]
+    public void Opening_an_engine_line_projects_one_level_more(int num, float power, float torque, float speed)
+    {
+        var game = Upgrades();
+        game.Menu.UpgradeSystem(num);
+        var up = game.Menu.upgradePanel;
+        Assert.NotEmpty(up.powerSliders);
+        Assert.All(up.projectedPowerSliders, s => Assert.Equal(200 + power, s.Value));
+        Assert.All(up.projectedTorqueSliders, s => Assert.Equal(300 + torque, s.Value));
+        Assert.All(up.projectedMaxSpeedSliders, s => Assert.Equal(250 + speed, s.Value));
+    }
+
+    [Fact]
+    public void Nitro_and_weight_project_their_own_figures()
+    {
+        var game = Upgrades();
+        var car = Car(game);
+        var up = game.Menu.upgradePanel;
+        game.Menu.UpgradeSystem(5);
+        Assert.All(up.projectedNosSliders, s => Assert.Equal(car.nos + 0.65f, s.Value));
+        game.Menu.UpgradeSystem(6);
+        Assert.Equal(car.weight - 50, up.projectedWeightSlider.Value);
+        Assert.Equal((car.weight - 50).ToString(System.Globalization.CultureInfo.InvariantCulture) + " Kg", up.weightProjectedText.Text);
+    }
+
+    [Fact]
+    public void The_gearbox_projection_goes_below_zero_where_the_purchase_stops_at_zero()
+    {
+        var game = Upgrades(gearing: 0.03f);
+        var up = game.Menu.upgradePanel;
+        game.Menu.UpgradeSystem(4);
+        Assert.Equal(-0.03f, up.projectedGeringSpeedSlider.Value, 5);
+        game.Menu.BuyUpgrade(4);
+        Assert.Equal(0f, Car(game).gearingSpeed);
+        Assert.Equal("0 mp", up.gearingSpeedText.Text);
+        Assert.Equal(-0.06f, up.projectedGeringSpeedSlider.Value, 5);
+    }
+
+    [Fact]
+    public void A_line_at_level_5_is_complete_and_sells_nothing_more()
+    {
+        var game = Upgrades(money: 10_000, save: p => p.SetInt("0Turbo", 5));
+        var up = game.Menu.upgradePanel;
+        Assert.Equal(5, GreenMarkers(up.tyreMarkers));
+        Assert.False(up.tyreBuyButton.ActiveSelf);
+        Assert.Null(game.FindButton("TurboBuyButton"));
+        Assert.Equal("Upgrade lvl : 5", up.tyreTitle.Text);
+        Assert.Equal("Costs : 270", up.tyrePrice.Text);
+
+        game.Menu.UpgradeSystem(1);
+        var projected = up.projectedPowerSliders.Select(s => s.Value).ToList();
+        game.Menu.UpgradeSystem(3);
+        Assert.Equal(projected, up.projectedPowerSliders.Select(s => s.Value));
+
+        game.Menu.BuyUpgrade(3);
+        Assert.Equal(5, game.Prefs.GetInt("0Turbo"));
+        Assert.Equal(10_000, game.Prefs.GetInt("Money"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_line_number_outside_1_to_6_opens_nothing_and_buys_nothing(int num)
+    {
+        var game = Upgrades();
+        var menu = game.Menu;
+        var up = menu.upgradePanel;
+        menu.UpgradeSystem(2);
+        var projected = up.projectedPowerSliders.Select(s => s.Value).ToList();
+        menu.UpgradeSystem(num);
+        Assert.True(up.engineBuyPanel.ActiveSelf);
+        Assert.Equal(projected, up.projectedPowerSliders.Select(s => s.Value));
+
+        int money = menu.money;
+        Car(game).power = 999;
+        menu.BuyUpgrade(num);
+        Assert.Equal(money, menu.money);
+        Assert.Equal(999f, menu.topPanel.powerSlider.Value);
+        Assert.Equal(0, Car(game).engineUpgrade + Car(game).exhaustUpgrade + Car(game).turboUpgrade);
+    }
+
+    [Fact]
+    public void One_detail_panel_is_open_at_most_and_its_button_closes_it()
+    {
+        var game = Upgrades();
+        var up = game.Menu.upgradePanel;
+        GameObject[] panels = [up.exhaustBuyPanel, up.engineBuyPanel, up.tyreBuyPanel, up.gearBuyPanel, up.nitroBuyPanel, up.weightBuyPanel];
+        game.Menu.UpgradeSystem(2);
+        Assert.Equal([false, true, false, false, false, false], panels.Select(p => p.ActiveSelf));
+        game.Menu.UpgradeSystem(2);
+        Assert.All(panels, p => Assert.False(p.ActiveSelf));
+        game.Menu.UpgradeSystem(2);
+        game.Menu.UpgradeSystem(3);
+        Assert.Equal([false, false, true, false, false, false], panels.Select(p => p.ActiveSelf));
+        game.Menu.ChangePanel(4);
+        game.Menu.ChangePanel(7);
+        Assert.All(panels, p => Assert.False(p.ActiveSelf));
+    }
+
+    [Fact]
+    public void Levels_belong_to_the_car_they_were_bought_for()
+    {
+        var game = Upgrades(save: p => p.SetInt("Car4", 1));
+        game.Menu.BuyUpgrade(2);
+        game.Menu.SelectCar(4);
+        game.Menu.ChangePanel(7);
+        var up = game.Menu.upgradePanel;
+        Assert.Equal("Upgrade lvl : 0", up.engineTitle.Text);
+        Assert.Equal("Costs : " + game.Menu.cars[4].price / 20, up.enginePrice.Text);
+        Assert.Equal(1, game.Prefs.GetInt("0Engine"));
+        Assert.False(game.Prefs.HasKey("4Engine"));
+    }
+}

@@ -1,0 +1,119 @@
+using Redline.Engine;
+using Redline.Game.Menu;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Maps;
+
+public class LicenceTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(5, 5)]
+    [InlineData(6, 5)]
+    public void The_licence_counts_completed_maps_up_to_five(int completed, int licence)
+    {
+        var game = new MenuFixture(p => MapProgress.Completed(p, completed));
+        var menu = game.Menu;
+        Assert.Equal(licence, menu.myLicense);
+        var badge = menu.topPanel.driverLicenceSprites[licence];
+        Assert.Same(badge, menu.topPanel.driverLicence.Sprite);
+        Assert.Same(badge, menu.profilePanel.licenceImage.Sprite);
+    }
+
+    [Fact]
+    public void A_map_with_six_stages_won_is_not_completed()
+    {
+        var game = new MenuFixture(p => MapProgress.Won(p, 0, 6));
+        Assert.Equal(0, game.Menu.myLicense);
+    }
+
+    [Fact]
+    public void Completed_maps_count_wherever_they_are()
+    {
+        var game = new MenuFixture(p =>
+        {
+            MapProgress.Won(p, 1, 7);
+            MapProgress.Won(p, 4, 9);
+        });
+        Assert.Equal(2, game.Menu.myLicense);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 6)]
+    [InlineData(2, 9)]
+    [InlineData(3, 12)]
+    [InlineData(4, 15)]
+    [InlineData(5, 18)]
+    public void Each_licence_opens_three_more_dealership_cars(int licence, int lastOpen)
+    {
+        for (int car = 0; car < MenuManager.MaxCars; car++)
+            Assert.Equal(car > lastOpen, MenuManager.IsCarLocked(car, licence));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_locked_car_button_does_not_respond_and_shows_its_padlock(bool locked)
+    {
+        _ = new MenuFixture();
+        var button = new GameObject("CarButton");
+        var control = button.AddComponent(new Button { Interactable = locked });
+        var padlock = button.CreateChild(MenuManager.LockPanelName);
+        padlock.SetActive(!locked);
+
+        MenuManager.LockCar(button, locked);
+
+        Assert.Equal(!locked, control.Interactable);
+        Assert.Equal(locked, padlock.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void The_dealership_buttons_follow_the_licence(int completed)
+    {
+        var game = new MenuFixture(p => MapProgress.Completed(p, completed));
+        var menu = game.Menu;
+        var buttons = menu.carShopPanel.buyableCars;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var go = buttons[i].Transform.GameObject;
+            bool locked = MenuManager.IsCarLocked(i, menu.myLicense);
+            Assert.Equal(!locked, go.GetComponent<Button>()!.Interactable);
+            Assert.Equal(locked, go.Transform.Find(MenuManager.LockPanelName)!.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_licence_hint_names_the_map_that_earns_it_with_only_OK()
+    {
+        var game = new MenuFixture();
+        game.Menu.ChangePanel(2);
+        Assert.True(game.Press("LicenceHint3"));
+
+        var popUp = game.Menu.popUpPanel;
+        Assert.True(popUp.root.ActiveSelf);
+        Assert.Equal("You need to win " + game.Menu.maps[2].name + " to achieve this license", popUp.instructions.Text);
+        Assert.True(popUp.okButton.ActiveSelf);
+        Assert.False(popUp.yesButton.ActiveSelf);
+        Assert.False(popUp.noButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    public void The_profile_badges_light_up_to_the_licence_held(int completed, int lit)
+    {
+        var game = new MenuFixture(p => MapProgress.Completed(p, completed));
+        var badges = game.Menu.profilePanel.licenceBadges;
+        Assert.Equal(MenuManager.MaxLicence, badges.Count);
+        for (int i = 0; i < badges.Count; i++) Assert.Equal(i < lit, badges[i].Color == Color.White);
+    }
+}

@@ -1,0 +1,120 @@
+using Redline.Engine;
+using Redline.Game.Menu;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Maps;
+
+public class MapSelectionTests
+{
+    private static MenuManager OpenMaps(MenuFixture game)
+    {
+        game.Menu.ChangePanel(4);
+        Assert.True(game.Press("RaceTile"));
+        return game.Menu;
+    }
+
+    [Fact]
+    public void A_new_player_sees_map_0_open_and_the_rest_locked()
+    {
+        var menu = OpenMaps(new MenuFixture());
+        var panel = menu.racePanel;
+        Assert.True(panel.pacePanel.ActiveSelf);
+        Assert.Equal(0, menu.selectedMap);
+        Assert.Equal(menu.maps[0].name, panel.mapName.Text);
+        Assert.Equal("--.--.--", panel.bestText.Text);
+        Assert.Equal(7, panel.stages.Count);
+        Assert.All(panel.stages, s => Assert.Equal(MenuManager.StageOpen, s.Color));
+        Assert.True(panel.startButton.Interactable);
+        Assert.True(panel.stagesImages.ActiveSelf);
+        Assert.False(panel.magyarazatText.GameObject.ActiveSelf);
+        Assert.Same(menu.maps[0].picture, panel.mapImage.Sprite);
+        for (int m = 1; m < menu.maps.Length; m++)
+        {
+            Assert.False(menu.maps[m].ButtonToggle.Interactable);
+            Assert.False(menu.maps[m].line.ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, new[] { false, false, false, false, false })]
+    [InlineData(1, new[] { true, false, false, false, false })]
+    [InlineData(3, new[] { true, true, true, false, false })]
+    [InlineData(6, new[] { true, true, true, true, true })]
+    public void The_world_map_opens_the_map_after_each_completed_one(int completed, bool[] open)
+    {
+        var menu = OpenMaps(new MenuFixture(p => MapProgress.Completed(p, completed)));
+        for (int m = 1; m < menu.maps.Length; m++)
+        {
+            Assert.Equal(open[m - 1], menu.maps[m].ButtonToggle.Interactable);
+            Assert.Equal(open[m - 1], menu.maps[m].line.ActiveSelf);
+        }
+        Assert.True(menu.maps[0].ButtonToggle.Interactable);
+        Assert.Equal(Math.Min(completed, 5), menu.selectedMap);
+    }
+
+    [Fact]
+    public void Stages_won_turn_their_markers_green()
+    {
+        var menu = OpenMaps(new MenuFixture(p => MapProgress.Won(p, 0, 3)));
+        var colours = menu.racePanel.stages.Select(s => s.Color).ToArray();
+        Assert.All(colours[..3], c => Assert.Equal(new Color(0, 1, 0, 1), c));
+        Assert.All(colours[3..], c => Assert.Equal(Color.White, c));
+    }
+
+    [Fact]
+    public void A_map_whose_previous_map_is_unfinished_is_locked()
+    {
+        var menu = OpenMaps(new MenuFixture(p =>
+        {
+            MapProgress.Won(p, 0, 7);
+            MapProgress.Won(p, 1, 6);
+        }));
+        menu.SelectMap(2);
+        var panel = menu.racePanel;
+        Assert.False(panel.startButton.Interactable);
+        Assert.False(panel.stagesImages.ActiveSelf);
+        Assert.True(panel.magyarazatText.GameObject.ActiveSelf);
+        Assert.Equal("Win all 7 stages in " + menu.maps[1].name + " to unlock", panel.magyarazatText.Text);
+
+        menu.SelectMap(1);
+        Assert.True(panel.startButton.Interactable);
+        Assert.False(panel.magyarazatText.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(6, 5)]
+    [InlineData(7, 5)]
+    [InlineData(100, 5)]
+    public void Numbers_past_the_last_map_select_the_last_map(int num, int selected)
+    {
+        var menu = OpenMaps(new MenuFixture());
+        menu.SelectMap(num);
+        Assert.Equal(selected, menu.selectedMap);
+        Assert.Equal(menu.maps[selected].name, menu.racePanel.mapName.Text);
+    }
+
+    [Theory]
+    [InlineData(0f, "0.000")]
+    [InlineData(11.23456f, "11.235")]
+    public void A_stored_best_time_shows_with_three_decimals(float best, string shown)
+    {
+        var menu = OpenMaps(new MenuFixture(p => p.SetFloat("0BestTime", best)));
+        Assert.Equal(shown, menu.racePanel.bestText.Text);
+    }
+
+    [Fact]
+    public void Pressing_a_map_button_selects_it_and_marks_its_button()
+    {
+        var game = new MenuFixture(p => MapProgress.Completed(p, 2));
+        var menu = OpenMaps(game);
+        game.Runtime.Ui.Layout();
+        Assert.True(game.Runtime.Ui.Press(menu.maps[1].ButtonToggle));
+
+        Assert.Equal(1, menu.selectedMap);
+        for (int m = 0; m < menu.maps.Length; m++)
+            Assert.Same(m == 1 ? menu.maps[m].selectedSprite : menu.maps[m].picture, menu.maps[m].ButtonImage.Sprite);
+        Assert.False(game.Runtime.Ui.Press(menu.maps[3].ButtonToggle));
+        Assert.Equal(1, menu.selectedMap);
+    }
+}

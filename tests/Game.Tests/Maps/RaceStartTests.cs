@@ -1,0 +1,75 @@
+using Redline.Game.Boot;
+using Redline.Game.Menu;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Maps;
+
+public class RaceStartTests
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 4)]
+    [InlineData(6, 7)]
+    [InlineData(7, 7)]
+    [InlineData(12, 7)]
+    [InlineData(-4, 1)]
+    public void The_next_stage_is_the_first_not_won_and_stays_within_the_seven(int won, int raced)
+    {
+        var game = new MenuFixture(p => MapProgress.Won(p, 0, won));
+        game.Menu.ChangePanel(4);
+        game.Menu.ChangePanel(13);
+        game.Menu.SelectMap(0);
+        game.Menu.StartRace();
+        Assert.Equal(raced, game.Prefs.GetInt("0MapStage"));
+    }
+
+    [Fact]
+    public void Start_hands_the_race_its_car_map_stage_and_car_figures_then_loads_it()
+    {
+        var game = new MenuFixture(p =>
+        {
+            MapProgress.Completed(p, 2);
+            MapProgress.Won(p, 2, 2);
+            p.SetInt("Car3", 1);
+            p.SetInt("SelectedCar", 3);
+            p.SetInt("3Nitro", 2);
+        });
+        var menu = game.Menu;
+        menu.ChangePanel(4);
+        Assert.True(game.Press("RaceTile"));
+        var car = menu.SelectedCarRecord;
+        float nos = car.nos, gearing = car.gearingSpeed;
+
+        Assert.True(game.Press("StartButton"));
+
+        Assert.Equal(3, game.Prefs.GetInt("PlayerCar"));
+        Assert.Equal(2, game.Prefs.GetInt("Map"));
+        Assert.Equal(3, game.Prefs.GetInt("2MapStage"));
+        Assert.Equal(nos, game.Prefs.GetFloat("Nos"));
+        Assert.Equal(gearing, game.Prefs.GetFloat("GearingSpeed"));
+        Assert.Equal(GameBoot.RaceScene, game.Runtime.Scenes.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void The_race_loads_silent_behind_the_loading_screen()
+    {
+        var game = new MenuFixture();
+        var menu = game.Menu;
+        menu.ChangePanel(13);
+        menu.StartRace();
+        Assert.True(menu.loadingPanel.ActiveSelf);
+        Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
+        Assert.Equal(GameBoot.RaceScene, game.Runtime.Scenes.PendingLoad);
+    }
+
+    [Fact]
+    public void A_locked_map_cannot_be_started()
+    {
+        var game = new MenuFixture();
+        game.Menu.ChangePanel(13);
+        game.Menu.SelectMap(3);
+        Assert.False(game.Press("StartButton"));
+        Assert.False(game.Prefs.HasKey("Map"));
+        Assert.Null(game.Runtime.Scenes.PendingLoad);
+    }
+}
