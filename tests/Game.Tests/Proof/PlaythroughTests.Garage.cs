@@ -9,6 +9,8 @@ public partial class PlaythroughTests
 {
     private const int GarageHome = 4;
 
+    private int carsBought;
+
     /// <summary>The upgrade lines as the upgrade screen names their buy buttons, with the key each level is stored under.</summary>
     private static readonly (string Button, string Key)[] UpgradeLines =
     [
@@ -16,26 +18,21 @@ public partial class PlaythroughTests
         ("NitroBuyButton", Keys.Nitro), ("GearboxBuyButton", Keys.Gear), ("WeightBuyButton", Keys.Weight),
     ];
 
-    /// <summary>From the garage home: the dealership, then the upgrades. False when neither sells anything yet.</summary>
+    /// <summary>From the garage home: the dealership, the cart, then the upgrades. False when nothing could be bought.</summary>
     private bool Shop(GameFixture game, KeyLedger ledger)
     {
         bool bought = BuyTheBestCar(game, ledger);
+        CustomiseWithTheCart(game, ledger);
         bought |= BuyUpgrades(game, ledger);
         return bought;
     }
 
-    /// <summary>Buys the dearest car the licence and the wallet allow that is not owned yet, which also makes it the player's car.</summary>
+    /// <summary>Buys the dearest car above the player's that the licence and the wallet allow; buying makes it the player's car.</summary>
     private bool BuyTheBestCar(GameFixture game, KeyLedger ledger)
     {
         game.MustPress("DealershipTile");
-        if (game.Control("BuyCarButton") is null && !game.Has("CarCard1"))
-        {
-            output.WriteLine("the dealership sells no cars yet");
-            LeaveToTheGarageHome(game);
-            return false;
-        }
         int money = ledger.Int(Keys.Money);
-        for (int car = CarCatalog.Count - 1; car > 0; car--)
+        for (int car = CarCatalog.Count - 1; car > game.Menu.selectedCar; car--)
         {
             if (ledger.Int(Keys.CarOwned(car)) == 1 || CarCatalog.Cars[car].Price > money || !game.Press($"CarCard{car}")) continue;
             game.MustPress("BuyCarButton");
@@ -47,6 +44,7 @@ public partial class PlaythroughTests
             Assert.Equal(car, game.Menu.selectedCar);
             Assert.False(game.Has("BuyCarButton"));
             output.WriteLine($"bought car {car} for {CarCatalog.Cars[car].Price}");
+            carsBought++;
             game.MustPress("OkButton");
             LeaveToTheGarageHome(game);
             return true;

@@ -37,56 +37,64 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         ledger.Check("garage home");
 
         StartRaceFromTheGarage(game, ledger);
-        if (!RaceTheFirstMap(game, ledger)) return;
+        RaceTheFirstMap(game, ledger);
 
         BackToTheGarage(game);
         Assert.Equal(1, game.Menu.myLicense);
         Assert.Equal(ledger.Int(Keys.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.moneytext.Text);
         ledger.Check("back in the garage");
 
+        Assert.True(carsBought > 0, "the session never bought a car");
+        Assert.True(customised, "the session never paid a cart");
+
+        // Licence 1 opens dealership cars up to 6; car 7 stays locked.
+        game.MustPress("DealershipTile");
+        Assert.True(game.Has("CarCard6"));
+        Assert.False(game.Has("CarCard7"));
+        LeaveToTheGarageHome(game);
+
         game.MustPress("RaceTile");
         Assert.Equal(1, game.Menu.selectedMap);
         Assert.Equal(MapCatalog.Maps[1].Name, game.Menu.racePanel.mapName.Text);
+        Assert.True(game.Has("MapButton1"));
+        Assert.False(game.Has("MapButton2"));
         ledger.Check("the second map on the map screen");
+        StartRaceOn(game, ledger, 1);
+        Assert.Equal(1, game.Race.currentMap);
         Assert.Empty(game.Runtime.Errors);
     }
 
-    /// <summary>The race tile, then the map screen's start button, which hands the race its keys.</summary>
+    /// <summary>The race tile opens the map screen on the first map; its start button hands the race its keys.</summary>
     private void StartRaceFromTheGarage(GameFixture game, KeyLedger ledger)
     {
         game.MustPress("RaceTile");
         Assert.True(game.Menu.racePanel.pacePanel.ActiveSelf);
         Assert.Equal(FirstMap, game.Menu.selectedMap);
         ledger.Check("map screen");
-        var stage = ledger.Int(Keys.MapKey(FirstMap, Keys.Stage)) + 1;
-        if (game.Has("StartButton"))
-        {
-            game.MustPress("StartButton");
-        }
-        else
-        {
-            output.WriteLine("the map screen has no start button yet: the race is handed its keys as the race start would");
-            var car = game.Menu.cars[game.Menu.selectedCar];
-            game.Prefs.SetInt(Keys.PlayerCar, game.Menu.selectedCar);
-            game.Prefs.SetInt(Keys.Map, FirstMap);
-            game.Prefs.SetInt(Keys.MapKey(FirstMap, Keys.MapStage), stage);
-            game.Prefs.SetFloat(Keys.Nos, car.nos);
-            game.Prefs.SetFloat(Keys.GearingSpeed, car.gearingSpeed);
-            game.Runtime.Scenes.LoadScene(Boot.GameBoot.RaceScene);
-        }
+        StartRaceOn(game, ledger, FirstMap);
+    }
+
+    /// <summary>Presses the open map screen's start button: the race loads on the map's first stage not yet won.</summary>
+    private static void StartRaceOn(GameFixture game, KeyLedger ledger, int map)
+    {
+        int car = game.Menu.selectedCar;
+        var stage = ledger.Int(Keys.MapKey(map, Keys.Stage)) + 1;
+        game.MustPress("StartButton");
         game.Tick(2);
+        game.SitThroughAds();
         Assert.True(game.InRace);
         Assert.Equal(stage, game.Race.currentStage);
-        ledger.Set(Keys.MapKey(FirstMap, Keys.MapStage), stage);
-        ledger.Check($"stage {stage} loaded");
+        Assert.Equal(car, game.Prefs.GetInt(Keys.PlayerCar));
+        Assert.Equal(map, game.Prefs.GetInt(Keys.Map));
+        ledger.Set(Keys.MapKey(map, Keys.MapStage), stage);
+        ledger.Check($"map {map} stage {stage} loaded");
     }
 
     /// <summary>
     /// Every stage of the first map: a deliberate loss and a retry on stage 2, the doubled prize on
-    /// stage 3, and a trip to the garage for a better car and upgrades whenever good driving loses
-    /// twice. False when the garage cannot sell anything yet, so the map cannot be finished.
+    /// stage 3, and a trip to the garage for a better car and upgrades whenever good driving loses twice.
     /// </summary>
-    private bool RaceTheFirstMap(GameFixture game, KeyLedger ledger)
+    private void RaceTheFirstMap(GameFixture game, KeyLedger ledger)
     {
         for (int stage = game.Race.currentStage; stage <= RaceRules.LastStage; stage++)
         {
@@ -105,17 +113,14 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
                     continue;
                 }
                 BackToTheGarage(game);
-                if (!Shop(game, ledger))
-                {
-                    output.WriteLine($"stage {stage} needs a stronger car and the garage sells nothing yet: the session ends here");
-                    return false;
-                }
+                Assert.True(Shop(game, ledger), $"stage {stage} needs a stronger car and the garage sold nothing");
                 StartRaceFromTheGarage(game, ledger);
             }
             if (stage < RaceRules.LastStage)
             {
                 game.MustPress("NextButton");
                 game.Tick(2);
+                game.SitThroughAds();
                 Assert.Equal(stage + 1, game.Race.currentStage);
                 ledger.Set(Keys.MapKey(FirstMap, Keys.MapStage), stage + 1);
                 ledger.Check($"stage {stage + 1} loaded");
@@ -124,7 +129,6 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("Great, you defeated this region!", game.Race.tippText.Text);
         Assert.False(game.Race.nextButton.ActiveSelf);
         Assert.Equal(RaceRules.LastStage, game.Prefs.GetInt(Keys.MapKey(FirstMap, Keys.Stage)));
-        return true;
     }
 
     /// <summary>The result panel's garage button: the menu loads on the garage home with the new balance.</summary>
@@ -132,6 +136,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     {
         game.MustPress("ResultPanel", "MenuButton");
         game.Tick(2);
+        game.SitThroughAds();
         Assert.True(game.InMenu);
         DismissPrompts(game);
         Assert.True(game.Menu.mainPanel.root.ActiveSelf);
@@ -164,6 +169,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         if (doublePrize)
         {
             game.MustPress("DoubleCoinButton");
+            game.SitThroughAds();
             ledger.Add(Keys.Money, prize);
             ledger.Check($"stage {stage} prize doubled");
             Assert.False(game.Has("DoubleCoinButton"));
@@ -178,6 +184,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         Assert.False(game.Has("NextButton"));
         game.MustPress("ResultPanel", "RestartButton");
         game.Tick(2);
+        game.SitThroughAds();
         Assert.Equal(stage, game.Race.currentStage);
         ledger.Check($"stage {stage} again");
     }

@@ -122,12 +122,25 @@ public sealed class GameFixture
         Tick();
     }
 
-    /// <summary>Loads the race as the menu's race start leaves it, for tests that begin on the strip.</summary>
-    public void LoadRaceNow()
+    /// <summary>
+    /// Waits out a full-screen ad as a player would: closes an interstitial as soon as its close button
+    /// answers, lets a rewarded video run to its end. Returns how many seconds the ads took.
+    /// </summary>
+    public float SitThroughAds(float patience = 60f)
     {
-        Runtime.Scenes.LoadScene(GameBoot.RaceScene);
-        Tick();
+        float waited = 0;
+        while (waited < patience && (Runtime.Find(Interstitial) is not null || Runtime.Find(Rewarded) is not null))
+        {
+            if (Control(Interstitial, "CloseButton") is { } close) Runtime.Ui.Press(close);
+            Tick();
+            waited += Step;
+        }
+        if (waited >= patience) throw new InvalidOperationException($"an ad stayed on screen for {patience} s");
+        return waited;
     }
+
+    private const string Interstitial = "HouseInterstitial";
+    private const string Rewarded = "HouseRewarded";
 
     private static bool HasAncestor(Transform t, string name)
     {
