@@ -2,8 +2,8 @@ namespace Redline.Game.State;
 
 public sealed partial class Cars
 {
-    /// <summary>Current statistics from the stock ones and the six upgrade levels.</summary>
-    private void DeriveStatistics()
+    /// <summary>Current statistics from the stock ones and the six upgrade levels; the balance tool derives them the same way.</summary>
+    public void DeriveStatistics()
     {
         float engine = engineUpgrade, exhaust = exhaustUpgrade, turbo = turboUpgrade;
         power = originalPower + 10f * engine + 5f * exhaust + 5f * turbo;
