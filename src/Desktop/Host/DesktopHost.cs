@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Redline.Desktop.Audio;
 using Redline.Desktop.Input;
@@ -14,6 +15,9 @@ public static class DesktopHost
 {
     public const string Title = "Redline Garage";
 
+    // Set from a signal handler thread; the loop reads it once a frame.
+    private static volatile bool stopRequested;
+
     /// <summary>
     /// Exit codes: 0 fine, 1 a script step or the game failed, 2 no window or GL. Tools pass their
     /// own <paramref name="boot"/> to show scenes of their own; the game boots otherwise.
@@ -25,6 +29,13 @@ public static class DesktopHost
         log.OpenFile(Path.Combine(Path.GetDirectoryName(prefsPath)!, "log.txt"));
         var prefs = Preferences.Open(prefsPath, log);
 
+        if (!DisplayAvailable())
+        {
+            // Raylib crashes rather than failing when there is no display to open a window on.
+            log.Error("Window: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset)");
+            log.Close();
+            return 2;
+        }
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -42,11 +53,14 @@ public static class DesktopHost
 
         var platform = new DesktopPlatform { WindowReady = true };
         var runtime = new Runtime(platform: platform, preferences: prefs, log: log);
-        using var frame = new FrameRenderer(runtime, log);
+        var frame = new FrameRenderer(runtime, log);
         runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
-        using var audio = AudioOutput.TryOpen(runtime.Audio, log);
+        var audio = AudioOutput.TryOpen(runtime.Audio, log);
         if (prefs.LoadProblem is { } problem) runtime.ShowNotice(problem, 8f);
 
+        // Ctrl+C or a polite kill ends the loop like closing the window does, so the quit still saves.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
         var script = options.Script is { } steps ? new ScriptRunner(steps, options.ShotsDirectory, Console.Out) : null;
         var frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeLog(timesPath) : null;
         int code = 0;
@@ -85,9 +99,20 @@ public static class DesktopHost
         return code;
     }
 
+    private static void StopOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopRequested = true;
+    }
+
+    private static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
     private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, FrameTimeLog? frameTimes, HostOptions options)
     {
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !stopRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (script is not null)

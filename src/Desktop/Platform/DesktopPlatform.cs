@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Net.NetworkInformation;
 using Raylib_cs;
 using Redline.Engine;
 
@@ -13,23 +12,9 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>Set once the window exists; the clipboard lives in the window system.</summary>
     public bool WindowReady { get; set; }
 
-    public IWebClient Web { get; } = new OfflineWebClient();
+    public IWebClient Web { get; } = new HttpWebClient();
 
-    public bool InternetReachable
-    {
-        get
-        {
-            try
-            {
-                foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
-                    if (nic.OperationalStatus == OperationalStatus.Up && nic.NetworkInterfaceType != NetworkInterfaceType.Loopback) return true;
-            }
-            catch (NetworkInformationException)
-            {
-            }
-            return false;
-        }
-    }
+    public bool InternetReachable => NetworkReachability.MachineHasNetwork();
 
     /// <summary>
     /// Only web and mail addresses are handed on, and always as one argument without a shell, so

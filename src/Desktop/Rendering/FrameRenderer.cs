@@ -16,6 +16,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly PostProcess post;
     private readonly UiRenderer ui;
     private QualityProfile profile;
+    private ShadowMap? shadows;
     private int warnedLut;
 
     public FrameRenderer(Runtime runtime, Log log)
@@ -24,8 +25,16 @@ internal sealed class FrameRenderer : IDisposable
         Scene = new SceneRenderer(log);
         post = new PostProcess(log);
         ui = new UiRenderer(log, textures);
-        profile = QualityProfile.For(runtime.Quality.Level);
-        runtime.Quality.Changed += level => profile = QualityProfile.For(level);
+        SetQuality(runtime.Quality.Level);
+        runtime.Quality.Changed += SetQuality;
+    }
+
+    private void SetQuality(int level)
+    {
+        profile = QualityProfile.For(level);
+        if (shadows?.Size == profile.ShadowMapSize) return;
+        shadows?.Dispose();
+        shadows = profile.ShadowMapSize > 0 ? ShadowMap.TryCreate(profile.ShadowMapSize, log) : null;
     }
 
     public SceneRenderer Scene { get; }
@@ -40,8 +49,10 @@ internal sealed class FrameRenderer : IDisposable
             var v = CameraView.Of(camera, (float)width / Math.Max(1, height), runtime.Time.FixedAlpha);
             view = v;
             var (tw, th) = profile.TargetSize(width, height);
+            Scene.Collect(runtime, v, profile.SkipDetail);
+            if (shadows is not null) Scene.CastShadows(shadows, runtime.Render.SunDirection, v);
             post.Begin(tw, th);
-            Scene.Draw(runtime, v, tw, th, profile.SkipDetail);
+            Scene.Draw(runtime, v, tw, th, shadows);
             post.End();
             post.Present(width, height, profile, Lut(camera));
         }
@@ -60,6 +71,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         ui.Dispose();
+        shadows?.Dispose();
         post.Dispose();
         Scene.Dispose();
         textures.Dispose();

@@ -9,7 +9,7 @@ namespace Redline.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     private readonly int model, normal, viewProj, color, sunDir, sunColor, ambient, viewPos, fogColor, fogDistance,
-        smoothness, metallic, kind, zenith, horizon, ground;
+        smoothness, metallic, kind, zenith, horizon, ground, lightViewProj, useShadow, shadowTexel, shadowNormalOffset;
 
     public LitShader(Log log)
     {
@@ -26,13 +26,29 @@ internal sealed class LitShader : IDisposable
         fogColor = Loc("fogColor"); fogDistance = Loc("fogDistance"); smoothness = Loc("smoothness");
         metallic = Loc("metallic"); kind = Loc("kind");
         zenith = Loc("skyZenith"); horizon = Loc("skyHorizon"); ground = Loc("skyGround");
+        lightViewProj = Loc("lightViewProj"); useShadow = Loc("useShadow"); shadowTexel = Loc("shadowTexel"); shadowNormalOffset = Loc("shadowNormalOffset");
+        // Raylib binds a material's second map to the sampler in this slot when it draws a mesh.
+        unsafe
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + ShadowMapSlot] = Loc("shadowMap");
+        }
     }
+
+    /// <summary>The material map that carries the sun's depth picture.</summary>
+    public const int ShadowMapSlot = 1;
 
     public Shader Shader { get; }
     public bool Valid { get; }
 
-    public void BeginFrame(RenderSettings render, CameraView view)
+    public void BeginFrame(RenderSettings render, CameraView view, ShadowMap? shadows)
     {
+        Raylib.SetShaderValue(Shader, useShadow, shadows is null ? 0 : 1, ShaderUniformDataType.Int);
+        if (shadows is not null)
+        {
+            Raylib.SetShaderValueMatrix(Shader, lightViewProj, Matrix4x4.Transpose(shadows.LightViewProjection));
+            Raylib.SetShaderValue(Shader, shadowTexel, 1f / shadows.Size, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, shadowNormalOffset, 3f * ShadowMap.Reach / shadows.Size, ShaderUniformDataType.Float);
+        }
         Raylib.SetShaderValueMatrix(Shader, viewProj, Matrix4x4.Transpose(view.ViewProjection));
         SetVec3(sunDir, Vector3.Normalize(render.SunDirection.LengthSquared() > 0 ? render.SunDirection : -Vector3.UnitY));
         SetColor(sunColor, render.SunColor);

@@ -35,7 +35,9 @@ internal sealed class PictureRenderer : IPictureRenderer
         }
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ColorConvert.ToRaylib(background));
-        scene.Draw(runtime, CameraView.LookingAt(cameraPosition, lookAt, fieldOfView, (float)width / height), w, h, skipDetail: false, subject);
+        var view = CameraView.LookingAt(cameraPosition, lookAt, fieldOfView, (float)width / height);
+        scene.Collect(runtime, view, skipDetail: false, subject);
+        scene.Draw(runtime, view, w, h, shadows: null, withSky: false);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);

@@ -68,8 +68,30 @@ internal static class ShaderSources
         uniform float smoothness;
         uniform float metallic;
         uniform int kind;
+        uniform mat4 lightViewProj;
+        uniform sampler2D shadowMap;
+        uniform int useShadow;
+        uniform float shadowTexel;
+        uniform float shadowNormalOffset;
         out vec4 finalColor;
         """ + SkyFunction + """
+
+        float sunlit(vec3 N, vec3 L)
+        {
+            if (useShadow == 0) return 1.0;
+            // Looking up a little off the surface keeps faces from shadowing themselves in speckles.
+            vec4 lp = lightViewProj * vec4(fragPos + N * shadowNormalOffset * (1.0 - 0.5 * dot(N, L)), 1.0);
+            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = 0.0006;
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r);
+            // Shadows fade out towards the edge of the sun's view instead of stopping at a line.
+            vec2 e = min(p.xy, 1.0 - p.xy);
+            return mix(1.0, lit / 9.0, clamp(min(e.x, e.y) * 12.0, 0.0, 1.0));
+        }
 
         void main()
         {
@@ -84,11 +106,12 @@ internal static class ShaderSources
                 if (dot(N, V) < 0.0) N = -N;
                 vec3 L = normalize(-sunDir);
                 float diff = max(dot(N, L), 0.0);
+                if (diff > 0.0) diff *= sunlit(N, L);
                 float up = N.y * 0.5 + 0.5;
                 vec3 amb = ambient * mix(0.55, 1.2, up) + skyColour(N) * 0.12;
                 float shininess = mix(6.0, 600.0, smoothness * smoothness);
                 vec3 H = normalize(L + V);
-                float spec = pow(max(dot(N, H), 0.0), shininess) * smoothness * 1.6 * step(0.0, diff);
+                float spec = pow(max(dot(N, H), 0.0), shininess) * smoothness * 1.6 * min(1.0, diff * 4.0);
                 vec3 tintSpec = mix(vec3(1.0), base.rgb, metallic);
                 col = base.rgb * (amb + sunColor * diff) * (1.0 - metallic * 0.5) + sunColor * spec * tintSpec;
                 if (kind == 1 || kind == 2)

@@ -84,6 +84,11 @@ public static class GalleryScene
             Ui.Button(content.Transform, $"Item{i}", $"{i + 1}", Ui.Left, new Vector2(10 + i * 140, 0), new Vector2(120, 110), ButtonStyle.Secondary, pivot: Ui.Left);
         scroll.ScrollBy(200);
 
+        // A quiet 440 Hz loop, to hear that the mix reaches the sound card.
+        var samples = new float[22050];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.3f * MathF.Sin(MathF.Tau * 440 * i / 22050f);
+        new GameObject("Hum").AddComponent(new AudioSource { Clip = new AudioClip("Hum", samples, 22050), Loop = true, PlayOnAwake = true });
+
         runtime.ShowNotice("Progress cannot be saved right now; the game goes on and keeps trying.", 60);
     }
 
