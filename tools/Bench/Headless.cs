@@ -30,7 +30,7 @@ public static class Headless
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    public sealed record RaceCost(double SimSeconds, double WallMs, double BytesPerFrame, int Frames);
+    public sealed record RaceCost(double SimSeconds, double WallMs, double BytesPerFrame, int Frames, int AllocatingFrames, int ShiftFrames, long MostInOneFrame);
 
     /// <summary>
     /// A race on the real race scene, car 18 against the last opponent, the scripted player shifting in the
@@ -56,21 +56,29 @@ public static class Headless
         gm.Nitro(true);
         for (int i = 0; i < 50; i++) runtime.Tick(Frame);
 
-        int frames = 0;
+        int frames = 0, allocating = 0, shifts = 0;
+        long most = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         while (!gm.playerFinished && frames < 60 * 50)
         {
+            long frameStart = GC.GetAllocatedBytesForCurrentThread();
             var car = gm.player;
             if (gm.gearUpButton.CanPress && !car.IsShifting && !car.IsTopGear
                 && RaceRules.Needle(car.SpeedKmh, car.TargetSpeeds[car.CurrentGear]) != NeedleColour.White)
+            {
                 gm.GearUp();
+                shifts++;
+            }
             runtime.Tick(Frame);
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
+            if (frameBytes > 0) allocating++;
+            most = Math.Max(most, frameBytes);
             frames++;
         }
         clock.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new RaceCost(frames * Frame, clock.Elapsed.TotalMilliseconds, (double)bytes / Math.Max(1, frames), frames);
+        return new RaceCost(frames * Frame, clock.Elapsed.TotalMilliseconds, (double)bytes / Math.Max(1, frames), frames, allocating, shifts, most);
     }
 
     /// <summary>Wall milliseconds per simulated second of the bare two-car strip physics (no scene, no HUD).</summary>

@@ -6,6 +6,9 @@ namespace Redline.Tools.Bench;
 /// <summary>What one run of the desktop host recorded.</summary>
 public sealed record HostRun(string What, int Width, int Height, int Quality, double StartupMs, long PeakWorkingSet, IReadOnlyList<double> FrameMs)
 {
+    /// <summary>The machine's one-minute load average as the run started: other work on the machine slows software rendering.</summary>
+    public double LoadBefore { get; init; } = double.NaN;
+
     public double Median => Percentile(0.5);
     public double P99 => Percentile(0.99);
 
@@ -50,6 +53,7 @@ public static class HostRuns
     {
         var data = Directory.CreateTempSubdirectory("redline-bench-");
         var times = Path.Combine(data.FullName, "frames.csv");
+        double load = LoadAverage();
         try
         {
             var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -63,13 +67,18 @@ public static class HostRuns
             _ = p.StandardOutput.ReadToEnd();
             p.WaitForExit();
             if (!File.Exists(times)) throw new InvalidOperationException($"the host wrote no frame times ({what} {w}x{h} q{quality}): {err.Result}");
-            return Parse(what, w, h, quality, scene, skip, File.ReadAllLines(times));
+            return Parse(what, w, h, quality, scene, skip, File.ReadAllLines(times)) with { LoadBefore = load };
         }
         finally
         {
             data.Delete(recursive: true);
         }
     }
+
+    private static double LoadAverage() =>
+        File.Exists("/proc/loadavg") && double.TryParse(File.ReadAllText("/proc/loadavg").Split(' ')[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var l)
+            ? l
+            : double.NaN;
 
     private static HostRun Parse(string what, int w, int h, int quality, string scene, int skip, string[] lines)
     {

@@ -45,6 +45,7 @@ public static class Program
         md.AppendLine($"| Start-up to the first frame, headless boot of the game in a fresh process (median of 5) | {cold[cold.Length / 2]:F0} ms |");
         md.AppendLine($"| The game's own boot to the first frame in a warm process (best of 5) | {warm:F1} ms |");
         md.AppendLine($"| Managed bytes allocated per frame, steady race on the real race scene ({race.Frames} frames, car 18 against the last opponent) | {race.BytesPerFrame:F1} |");
+        md.AppendLine($"| Frames of that race that allocated at all; frames with a gear-up press; most bytes in one frame | {race.AllocatingFrames}; {race.ShiftFrames}; {race.MostInOneFrame} |");
         md.AppendLine($"| Real race scene, HUD and both cars: wall time per simulated second | {race.WallMs / race.SimSeconds:F2} ms |");
         md.AppendLine($"| Strip physics alone, two cars (`DragRun`, {physics.SimSeconds:F1} s simulated): wall time per simulated second | {physics.MsPerSimSecond:F2} ms |");
         md.AppendLine();
@@ -55,13 +56,14 @@ public static class Program
             md.AppendLine("## Desktop host under Xvfb");
             md.AppendLine();
             md.AppendLine("Garage: the garage home after the start screen, 540 frames measured. Race: from the tap to start through the");
-            md.AppendLine("countdown and the run down the strip, the first 60 frames of each scene left out (mesh uploads).");
+            md.AppendLine("countdown and the run down the strip, the first 60 frames of each scene left out (mesh uploads). The machine is");
+            md.AppendLine($"shared: the load average before each run shows other work competing with llvmpipe for the {Environment.ProcessorCount} cores.");
             md.AppendLine();
-            md.AppendLine("| Scene | Size | Quality | Frames | Median frame (ms) | p99 frame (ms) | Median fps | Start-up to first frame (ms) | Peak working set (MB) |");
-            md.AppendLine("|---|---|---|---|---|---|---|---|---|");
+            md.AppendLine("| Scene | Size | Quality | Frames | Median frame (ms) | p99 frame (ms) | Median fps | Start-up to first frame (ms) | Peak working set (MB) | Load average before |");
+            md.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
             foreach (var r in runs.OrderBy(r => r.What).ThenBy(r => r.Width).ThenBy(r => r.Quality))
                 md.AppendLine(FormattableString.Invariant(
-                    $"| {r.What} | {r.Width}x{r.Height} | {r.Quality} | {r.FrameMs.Count} | {r.Median:F1} | {r.P99:F1} | {1000 / r.Median:F0} | {r.StartupMs:F0} | {r.PeakWorkingSet / 1048576.0:F0} |"));
+                    $"| {r.What} | {r.Width}x{r.Height} | {r.Quality} | {r.FrameMs.Count} | {r.Median:F1} | {r.P99:F1} | {1000 / r.Median:F0} | {r.StartupMs:F0} | {r.PeakWorkingSet / 1048576.0:F0} | {r.LoadBefore:F1} |"));
             md.AppendLine();
             var startups = runs.Select(r => r.StartupMs).Order().ToArray();
             md.AppendLine(FormattableString.Invariant(
