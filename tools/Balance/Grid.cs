@@ -8,8 +8,6 @@ namespace Redline.Tools.Balance;
 /// <summary>One cell of the grid: a car at one upgrade level, driven at one skill, on one map and stage.</summary>
 public sealed record Cell(int Car, int Level, Skill Skill, int Map, int Stage, float PlayerTime, float EnemyTime, bool Won)
 {
-    public float Margin => EnemyTime - PlayerTime;
-
     public string ToLine() => string.Join('\t', Car, Level, (int)Skill, Map, Stage,
         PlayerTime.ToString("R", CultureInfo.InvariantCulture), EnemyTime.ToString("R", CultureInfo.InvariantCulture), Won ? 1 : 0);
 

@@ -5,11 +5,7 @@ using Redline.Game.State;
 namespace Redline.Tools.Balance;
 
 /// <summary>What one race gave: both times (the opponent's NaN if it never arrived), the result and the money after it.</summary>
-public sealed record Outcome(float PlayerTime, float EnemyTime, bool Won, bool PerfectStart, int PerfectShifts, int Shifts, int MoneyAfter)
-{
-    /// <summary>Seconds the player finished ahead of the opponent; negative when behind.</summary>
-    public float Margin => EnemyTime - PlayerTime;
-}
+public sealed record Outcome(float PlayerTime, float EnemyTime, bool Won, bool PerfectStart, int PerfectShifts, int Shifts, int MoneyAfter);
 
 /// <summary>
 /// One race on the real race scene, run headlessly: the keys are stored as the menu stores them, and a
