@@ -121,7 +121,7 @@ public static class DesktopHost
                 script.BeforeTick(runtime);
                 if (script.Finished) return;
             }
-            else InputFeeder.Feed(runtime.Input, pointer: true);
+            else InputFeeder.Feed(runtime.Input, pointer: true, typing: runtime.Ui.Focused is not null);
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             runtime.Ui.SetScreen(width, height);
