@@ -68,7 +68,9 @@ public static class DesktopHost
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             (boot ?? GameBoot.Start)(runtime);
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
-            Loop(runtime, frame, audio, script, options);
+            var clock = new FrameClock();
+            Loop(runtime, frame, audio, script, options, clock);
+            if (script is not null) Console.WriteLine(clock.Summary());
         }
         catch (Exception e)
         {
@@ -108,21 +110,24 @@ public static class DesktopHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, HostOptions options)
+    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, HostOptions options, FrameClock clock)
     {
         while (!Raylib.WindowShouldClose() && !stopRequested)
         {
+            clock.Begin();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (script is not null)
             {
                 script.BeforeTick(runtime);
                 if (script.Finished) return;
             }
-            else InputFeeder.Feed(runtime.Input, pointer: true);
+            else InputFeeder.Feed(runtime.Input, pointer: true, typing: runtime.Ui.Focused is not null);
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             runtime.Ui.SetScreen(width, height);
             runtime.Tick(options.FixedDeltaTime ?? Raylib.GetFrameTime());
+            // The game's own settings load in the first frame's start hooks; a quality given on the command line wins.
+            if (clock.Frames == 0 && options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             if (runtime.Prefs.SaveProblem is { } problem) runtime.ShowNotice(problem);
             audio?.Pump();
 
@@ -130,6 +135,7 @@ public static class DesktopHost
             frame.Render(runtime, width, height);
             script?.AfterDraw();
             Raylib.EndDrawing();
+            clock.End();
             if (runtime.QuitRequested) return;
         }
     }
