@@ -52,7 +52,8 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
 
         var platform = new DesktopPlatform { WindowReady = true };
-        var runtime = new Runtime(platform: platform, preferences: prefs, log: log);
+        // A scene change waits for the frame that shows the loading panel to reach the screen.
+        var runtime = new Runtime(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true };
         var frame = new FrameRenderer(runtime, log);
         runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
         var audio = AudioOutput.TryOpen(runtime.Audio, log);
@@ -135,6 +136,7 @@ public static class DesktopHost
             frame.Render(runtime, width, height);
             script?.AfterDraw();
             Raylib.EndDrawing();
+            runtime.CompletePendingLoad();
             clock.End();
             if (runtime.QuitRequested) return;
         }
