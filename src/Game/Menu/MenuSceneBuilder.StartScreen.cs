@@ -20,7 +20,10 @@ public static partial class MenuSceneBuilder
         menu.fadePanel.AddComponent(new Image { Color = Theme.Shade });
     }
 
-    /// <summary>Panel 0: the logo, PLAY, the profile and settings buttons and a way out.</summary>
+    /// <summary>
+    /// Panel 0: the logo, PLAY, the profile and settings buttons and a way out. Everything hangs under the
+    /// start screen's root so it leaves with it; the profile and settings windows hide the bottom row alone.
+    /// </summary>
     private static void BuildStartScreen(MenuManager menu, Transform canvas)
     {
         var login = Hidden(canvas, "LoginPanel");
@@ -37,7 +40,7 @@ public static partial class MenuSceneBuilder
             onClick: () => menu.ChangePanel(4), action: Boot.InputBindings.Confirm, fontSize: Theme.Title);
         Ui.Text(play.Transform, "Hint", "ENTER THE GARAGE", Ui.Bottom, new Vector2(0, 46), new Vector2(560, 36), Theme.Small, color: Theme.TextDim);
 
-        var bottom = Hidden(canvas, "LoginBottomPanel");
+        var bottom = Hidden(login.Transform, "LoginBottomPanel");
         menu.loginBottomPanel = bottom;
         var chip = Ui.Panel(bottom.Transform, "PlayerChip", Ui.BottomLeft, new Vector2(60, -60), new Vector2(460, 110), Theme.Panel);
         var avatar = Ui.Box(chip.Transform, "Avatar", Ui.Left, new Vector2(20, 0), new Vector2(74, 74));
@@ -49,7 +52,7 @@ public static partial class MenuSceneBuilder
         profile.GameObject.GetComponent<Image>()!.Color = Color.Clear;
         Ui.Button(bottom.Transform, "QuitButton", "QUIT", Ui.BottomLeft, new Vector2(540, -60), new Vector2(200, 110), ButtonStyle.Ghost, menu.Back);
 
-        var settings = Ui.Button(canvas, "SettingsButton", "SETTINGS", Ui.BottomRight, new Vector2(-60, -60), new Vector2(300, 110),
+        var settings = Ui.Button(login.Transform, "SettingsButton", "SETTINGS", Ui.BottomRight, new Vector2(-60, -60), new Vector2(300, 110),
             ButtonStyle.Secondary, () => menu.ChangePanel(1));
         settings.GameObject.SetActive(false);
         menu.profilePanel.settingsButton = settings.GameObject;
