@@ -93,8 +93,12 @@ public static partial class MenuSceneBuilder
 
             var face = foot + inward * 0.02f;
             for (int i = -1; i <= 1; i++)
-                ShowroomShapes.Glow(mb, face + along * (i * 8f) + new Vector3(0, 3.3f, 0), along, Vector3.UnitY, new Vector2(0.22f, 1.9f), 0.9f,
+            {
+                var x = along * (i * 8f);
+                ShowroomShapes.Glow(mb, face + x + new Vector3(0, 3.3f, 0), along, Vector3.UnitY, new Vector2(0.22f, 1.9f), 0.9f,
                     new Rgba32(150, 160, 180), Surround);
+                ShowroomShapes.Streak(mb, foot + x + new Vector3(0, 0.004f, 0) + inward * 0.05f, inward, 0.7f, 5.5f, new Rgba32(150, 160, 180, 70));
+            }
         }
         var back = new Vector3(0, 3.4f, -RoomHalf + 0.04f);
         ShowroomShapes.Glow(mb, back, Vector3.UnitX, Vector3.UnitY, new Vector2(4.2f, 0.9f), 2.2f, new Rgba32(96, 106, 126), Surround);

@@ -6,12 +6,17 @@ namespace Redline.Game.Menu;
 
 public static partial class MenuSceneBuilder
 {
-    /// <summary>The backdrops: the start screen's vignette, the map selection's ground and the general shade.</summary>
+    /// <summary>The backdrops: the start screen's shade, the map selection's ground and the general shade.</summary>
     private static void BuildBackdrops(MenuManager menu, Transform canvas)
     {
         menu.profilePanel = new ProfilePanel();
+        // Shade only under the bottom row, so the car keeps its light and the buttons keep their contrast.
         var background = Hidden(canvas, "StartBackground");
-        background.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.05f, 0.15f), GradientBottom = new Color(0.02f, 0.03f, 0.05f, 0.92f), RaycastTarget = false });
+        var shade = Ui.RectOf(background.AddComponent(new Image
+            { Color = new Color(0.02f, 0.03f, 0.05f, 0), GradientBottom = new Color(0.02f, 0.03f, 0.05f, 0.85f), RaycastTarget = false }));
+        shade.Place(Ui.Bottom, Vector2.Zero, new Vector2(0, 440));
+        shade.AnchorMin = Ui.BottomLeft;
+        shade.AnchorMax = Ui.BottomRight;
         menu.profilePanel.background = background;
 
         menu.fadeGround = Hidden(canvas, "FadeGround");

@@ -48,6 +48,32 @@ public static class ShowroomShapes
         }
     }
 
+    /// <summary>
+    /// A soft streak on the floor from <paramref name="start"/> along <paramref name="along"/>: a wall light's reflection in
+    /// the glossy floor, fading out in length and at both sides. Drawn after the floor so its fade blends over it.
+    /// </summary>
+    public static void Streak(MeshBuilder mb, Vector3 start, Vector3 along, float width, float length, Rgba32 color)
+    {
+        along = Vector3.Normalize(along);
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along)) * (width / 2);
+        var end = start + along * length;
+        var clear = color with { A = 0 };
+        var faded = color with { A = (byte)(color.A / 3) };
+        int s0 = mb.Vertex(start - side * 2, Vector3.UnitY, clear), s1 = mb.Vertex(start - side, Vector3.UnitY, color);
+        int s2 = mb.Vertex(start + side, Vector3.UnitY, color), s3 = mb.Vertex(start + side * 2, Vector3.UnitY, clear);
+        int m = mb.Vertex(start + along * (length * 0.35f), Vector3.UnitY, faded);
+        int e0 = mb.Vertex(end - side * 2, Vector3.UnitY, clear), e1 = mb.Vertex(end - side, Vector3.UnitY, clear);
+        int e2 = mb.Vertex(end + side, Vector3.UnitY, clear), e3 = mb.Vertex(end + side * 2, Vector3.UnitY, clear);
+        mb.Index(s0, s1, e1);
+        mb.Index(s0, e1, e0);
+        mb.Index(s1, s2, m);
+        mb.Index(s2, e2, m);
+        mb.Index(m, e2, e1);
+        mb.Index(s1, m, e1);
+        mb.Index(s2, s3, e3);
+        mb.Index(s2, e3, e2);
+    }
+
     /// <summary>A flat cylinder standing on <paramref name="bottom"/>; its top shades from <paramref name="centre"/> to <paramref name="rim"/> past <paramref name="fadeFrom"/>.</summary>
     public static void Disc(MeshBuilder mb, Vector3 bottom, float radius, float height, int segments, Rgba32 rim, Rgba32 centre, float fadeFrom)
     {
