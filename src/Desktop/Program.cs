@@ -1,5 +1,4 @@
-using Redline.Engine;
-using Redline.Game.Boot;
+using Redline.Desktop.Host;
 
 namespace Redline.Desktop;
 
@@ -7,9 +6,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var runtime = new Runtime();
-        GameBoot.Start(runtime);
-        runtime.Tick(0.016f);
-        return 0;
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 64;
+        }
+        return DesktopHost.Run(options);
     }
 }

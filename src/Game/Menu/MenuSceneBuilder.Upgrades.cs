@@ -1,3 +1,4 @@
+using Redline.Game.State;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Garage;

@@ -1,3 +1,4 @@
+using Redline.Game.State;
 using Redline.Engine;
 using Redline.Game.Garage;
 

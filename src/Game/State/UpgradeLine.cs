@@ -1,6 +1,4 @@
-using Redline.Game.State;
-
-namespace Redline.Game.Garage;
+namespace Redline.Game.State;
 
 /// <summary>
 /// One of the six performance lines a car can be upgraded in, numbered 1 to 6 as the upgrade
@@ -41,6 +39,10 @@ public sealed record UpgradeLine(
         5 => car.nitroUpgrade,
         _ => car.weightUpgrade,
     };
+
+    /// <summary>What <paramref name="levels"/> levels of this line add to each statistic.</summary>
+    public (float Power, float Torque, float MaxSpeed, float Nos, float GearingSpeed, float Weight) Gain(int levels) =>
+        (Power * levels, Torque * levels, MaxSpeed * levels, Nos * levels, GearingSpeed * levels, Weight * levels);
 
     public void SetLevel(Cars car, int level)
     {

@@ -1,0 +1,144 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Redline.Desktop.Audio;
+using Redline.Desktop.Input;
+using Redline.Desktop.Platform;
+using Redline.Desktop.Rendering;
+using Redline.Desktop.Scripting;
+using Redline.Engine;
+using Redline.Game.Boot;
+
+namespace Redline.Desktop.Host;
+
+/// <summary>The window and its loop: input in, one game tick, the frame drawn, the sound mixed.</summary>
+public static class DesktopHost
+{
+    public const string Title = "Redline Garage";
+
+    // Set from a signal handler thread; the loop reads it once a frame.
+    private static volatile bool stopRequested;
+
+    /// <summary>
+    /// Exit codes: 0 fine, 1 a script step or the game failed, 2 no window or GL. Tools pass their
+    /// own <paramref name="boot"/> to show scenes of their own; the game boots otherwise.
+    /// </summary>
+    public static int Run(HostOptions options, Action<Runtime>? boot = null)
+    {
+        var log = new Log { ToStandardError = true };
+        var prefsPath = Preferences.DefaultPath();
+        log.OpenFile(Path.Combine(Path.GetDirectoryName(prefsPath)!, "log.txt"));
+        var prefs = Preferences.Open(prefsPath, log);
+
+        if (!DisplayAvailable())
+        {
+            // Raylib crashes rather than failing when there is no display to open a window on.
+            log.Error("Window: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset)");
+            log.Close();
+            return 2;
+        }
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Script is null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("Window: could not open a window with OpenGL 3.3");
+            log.Close();
+            return 2;
+        }
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+
+        var platform = new DesktopPlatform { WindowReady = true };
+        // A scene change waits for the frame that shows the loading panel to reach the screen.
+        var runtime = new Runtime(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true };
+        var frame = new FrameRenderer(runtime, log);
+        runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
+        var audio = AudioOutput.TryOpen(runtime.Audio, log);
+        if (prefs.LoadProblem is { } problem) runtime.ShowNotice(problem, 8f);
+
+        // Ctrl+C or a polite kill ends the loop like closing the window does, so the quit still saves.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
+        var script = options.Script is { } steps ? new ScriptRunner(steps, options.ShotsDirectory, Console.Out) : null;
+        int code = 0;
+        try
+        {
+            runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            (boot ?? GameBoot.Start)(runtime);
+            if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
+            var clock = new FrameClock();
+            Loop(runtime, frame, audio, script, options, clock);
+            if (script is not null) Console.WriteLine(clock.Summary());
+        }
+        catch (Exception e)
+        {
+            // Hooks are already guarded by the runtime; this is the host itself failing.
+            log.Error("Host: " + e);
+            code = 1;
+        }
+        finally
+        {
+            if (!prefs.Save()) log.Error("Preferences: the last save at quit failed");
+        }
+        if (script is not null)
+        {
+            if (script.Failed) code = 1;
+            if (runtime.Errors.Count > 0)
+            {
+                Console.Error.WriteLine($"{runtime.Errors.Count} error(s) in the game:");
+                foreach (var e in runtime.Errors) Console.Error.WriteLine(e);
+                code = 1;
+            }
+        }
+        audio?.Dispose();
+        frame.Dispose();
+        Raylib.CloseWindow();
+        log.Close();
+        return code;
+    }
+
+    private static void StopOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopRequested = true;
+    }
+
+    private static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, HostOptions options, FrameClock clock)
+    {
+        while (!Raylib.WindowShouldClose() && !stopRequested)
+        {
+            clock.Begin();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (script is not null)
+            {
+                script.BeforeTick(runtime);
+                if (script.Finished) return;
+            }
+            else InputFeeder.Feed(runtime.Input, pointer: true, typing: runtime.Ui.Focused is not null);
+
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            runtime.Ui.SetScreen(width, height);
+            runtime.Tick(options.FixedDeltaTime ?? Raylib.GetFrameTime());
+            // The game's own settings load in the first frame's start hooks; a quality given on the command line wins.
+            if (clock.Frames == 0 && options.Quality is int level) runtime.Quality.SetQualityLevel(level);
+            if (runtime.Prefs.SaveProblem is { } problem) runtime.ShowNotice(problem);
+            audio?.Pump();
+
+            Raylib.BeginDrawing();
+            frame.Render(runtime, width, height);
+            script?.AfterDraw();
+            Raylib.EndDrawing();
+            runtime.CompletePendingLoad();
+            clock.End();
+            if (runtime.QuitRequested) return;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Raylib_cs;
+using Redline.Engine;
+
+namespace Redline.Desktop.Input;
+
+/// <summary>Hands the window's mouse, keys, typing, gamepad and focus to the game's input each frame.</summary>
+internal static class InputFeeder
+{
+    private static readonly (KeyCode Game, KeyboardKey Raylib)[] EditingKeys =
+    [
+        (KeyCode.Backspace, KeyboardKey.Backspace),
+        (KeyCode.Delete, KeyboardKey.Delete),
+        (KeyCode.LeftArrow, KeyboardKey.Left),
+        (KeyCode.RightArrow, KeyboardKey.Right),
+    ];
+
+    /// <param name="typing">A text box has the focus: held editing keys repeat, as they do in any text box.</param>
+    public static void Feed(InputState input, bool pointer, bool typing)
+    {
+        if (pointer)
+        {
+            input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+            var wheel = Raylib.GetMouseWheelMove();
+            if (wheel != 0) input.AddWheel(wheel);
+        }
+        foreach (var (game, key) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyPressed(key)) input.PressKey(game);
+            if (Raylib.IsKeyReleased(key)) input.ReleaseKey(game);
+        }
+        if (typing)
+        {
+            // A repeat is a fresh press; only while typing, so holding an arrow in a race never repeats a shift.
+            foreach (var (game, key) in EditingKeys)
+            {
+                if (!Raylib.IsKeyPressedRepeat(key)) continue;
+                input.ReleaseKey(game);
+                input.PressKey(game);
+            }
+        }
+        int c;
+        while ((c = Raylib.GetCharPressed()) != 0) input.TypeCharacter(c);
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            foreach (var (game, button) in KeyMap.PadButtons)
+            {
+                if (Raylib.IsGamepadButtonPressed(0, button)) input.PressButton(game);
+                if (Raylib.IsGamepadButtonReleased(0, button)) input.ReleaseButton(game);
+            }
+        }
+        input.SetWindowFocused(Raylib.IsWindowFocused());
+    }
+}

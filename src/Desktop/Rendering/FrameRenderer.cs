@@ -1,0 +1,79 @@
+using Raylib_cs;
+using Redline.Desktop.Ui;
+using Redline.Engine;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Redline.Desktop.Rendering;
+
+/// <summary>One frame on screen: the scene through the main camera and the post pass, then the UI.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private const int LutWidth = 256;
+    private const int LutHeight = 16;
+
+    private readonly Log log;
+    private readonly TextureCache textures = new();
+    private readonly PostProcess post;
+    private readonly UiRenderer ui;
+    private QualityProfile profile;
+    private ShadowMap? shadows;
+    private int warnedLut;
+
+    public FrameRenderer(Runtime runtime, Log log)
+    {
+        this.log = log;
+        Scene = new SceneRenderer(log);
+        post = new PostProcess(log);
+        ui = new UiRenderer(log, textures);
+        SetQuality(runtime.Quality.Level);
+        runtime.Quality.Changed += SetQuality;
+    }
+
+    private void SetQuality(int level)
+    {
+        profile = QualityProfile.For(level);
+        if (shadows?.Size == profile.ShadowMapSize) return;
+        shadows?.Dispose();
+        shadows = profile.ShadowMapSize > 0 ? ShadowMap.TryCreate(profile.ShadowMapSize, log) : null;
+    }
+
+    public SceneRenderer Scene { get; }
+
+    public void Render(Runtime runtime, int width, int height)
+    {
+        var camera = Camera.FindMain(runtime);
+        CameraView? view = null;
+        Raylib.ClearBackground(new Raylib_cs.Color(11, 14, 20, 255));
+        if (camera is not null)
+        {
+            var v = CameraView.Of(camera, (float)width / Math.Max(1, height), runtime.Time.FixedAlpha);
+            view = v;
+            var (tw, th) = profile.TargetSize(width, height);
+            Scene.Collect(runtime, v, profile.SkipDetail);
+            if (shadows is not null) Scene.CastShadows(shadows, runtime.Render.SunDirection, v);
+            post.Begin(tw, th);
+            Scene.Draw(runtime, v, tw, th, shadows);
+            post.End();
+            post.Present(width, height, profile, Lut(camera));
+        }
+        ui.Draw(runtime, camera, view, width, height);
+    }
+
+    private RlTexture? Lut(Camera camera)
+    {
+        if (camera.GradingLut is not { } lut) return null;
+        if (lut.Width == LutWidth && lut.Height == LutHeight) return textures.Get(lut);
+        if (warnedLut != lut.Id) log.Write($"Renderer: grading table '{lut.Name}' is {lut.Width}x{lut.Height}, not {LutWidth}x{LutHeight}; left out");
+        warnedLut = lut.Id;
+        return null;
+    }
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        shadows?.Dispose();
+        post.Dispose();
+        Scene.Dispose();
+        textures.Dispose();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Text;
+using Raylib_cs;
+using Redline.Engine;
+
+namespace Redline.Desktop.Ui;
+
+/// <summary>
+/// The system's TTF (found through fontconfig) rasterised at a few pixel sizes, with glyphs for
+/// every codepoint the game has shown so far. A new codepoint (a typed nickname) rebuilds the
+/// atlases; without a usable TTF raylib's own font stands in.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    private static readonly int[] Buckets = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128, 160];
+    /// <summary>A pasted wall of rare symbols must not grow the atlas without bound.</summary>
+    private const int MaxCodepoints = 4000;
+
+    private readonly Log log;
+    private readonly string? regularPath;
+    private readonly string? boldPath;
+    private readonly HashSet<int> codepoints = new();
+    private readonly Dictionary<int, FontFace> faces = new();
+    private bool stale;
+    private bool warnedFull;
+
+    public FontCache(Log log)
+    {
+        this.log = log;
+        regularPath = FindFont("DejaVu Sans");
+        boldPath = FindFont("DejaVu Sans:bold") ?? regularPath;
+        if (regularPath is null) log.Write("Fonts: no TTF found through fontconfig; using raylib's built-in font");
+        for (int c = 32; c < 127; c++) codepoints.Add(c);
+        for (int c = 160; c < 256; c++) codepoints.Add(c);
+        foreach (var r in "•…–—‘’“”€×✓▲▼◀▶←→↑↓★☆".EnumerateRunes()) codepoints.Add(r.Value);
+    }
+
+    /// <summary>Makes sure every codepoint of <paramref name="text"/> gets a glyph from the next frame on.</summary>
+    public void Require(string text)
+    {
+        foreach (var r in text.EnumerateRunes())
+        {
+            if (r.Value < 127 && r.Value >= 32) continue;
+            if (codepoints.Contains(r.Value) || Rune.IsControl(r)) continue;
+            if (codepoints.Count >= MaxCodepoints)
+            {
+                if (!warnedFull) log.Write("Fonts: too many different characters; the rest draw as boxes");
+                warnedFull = true;
+                return;
+            }
+            codepoints.Add(r.Value);
+            stale = true;
+        }
+    }
+
+    /// <summary>The face to draw text of <paramref name="pixelSize"/> pixels with.</summary>
+    public FontFace Get(bool bold, float pixelSize)
+    {
+        if (stale)
+        {
+            DisposeFaces();
+            stale = false;
+        }
+        int bucket = Buckets[^1];
+        foreach (var b in Buckets)
+            if (b >= pixelSize) { bucket = b; break; }
+        int key = bucket * 2 + (bold ? 1 : 0);
+        if (!faces.TryGetValue(key, out var face))
+        {
+            face = Load(bold ? boldPath : regularPath, bucket);
+            faces[key] = face;
+        }
+        return face;
+    }
+
+    private FontFace Load(string? path, int size)
+    {
+        if (path is not null)
+        {
+            var list = codepoints.ToArray();
+            var font = Raylib.LoadFontEx(path, size, list, list.Length);
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return new FontFace(font, owned: true);
+            }
+            log.Write($"Fonts: could not load {path}; using raylib's built-in font");
+        }
+        return new FontFace(Raylib.GetFontDefault(), owned: false);
+    }
+
+    private static string? FindFont(string pattern)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            info.ArgumentList.Add("-f");
+            info.ArgumentList.Add("%{file}");
+            info.ArgumentList.Add(pattern);
+            using var process = Process.Start(info);
+            if (process is null) return null;
+            var path = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit(3000);
+            return path.Length > 0 && File.Exists(path) && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? path : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    private void DisposeFaces()
+    {
+        foreach (var f in faces.Values) f.Dispose();
+        faces.Clear();
+    }
+
+    public void Dispose() => DisposeFaces();
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Redline.Engine;
+using EngineColor = Redline.Engine.Color;
+
+namespace Redline.Desktop.Ui;
+
+internal sealed partial class UiRenderer
+{
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    private static Vector2 PivotOf(Widget w) => w.GameObject.GetComponent<UiRect>()?.Pivot ?? Middle;
+
+    private void DrawImage(Image image, in UiDrawItem item, Placement place)
+    {
+        var tint = image.GameObject.GetComponent<Selectable>()?.CurrentTint ?? EngineColor.White;
+        if (tint.A <= 0 || (image.Color.A <= 0 && (image.GradientBottom?.A ?? 0) <= 0 && (image.Outline?.A ?? 0) <= 0)) return;
+        var rect = item.Rect;
+        var style = new BoxStyle
+        {
+            Top = image.Color,
+            Bottom = image.GradientBottom ?? image.Color,
+            Tint = tint,
+            Radius = image.CornerRadius * place.Scale,
+            OutlineWidth = image.Outline is null ? 0 : image.OutlineWidth * place.Scale,
+            Outline = image.Outline ?? EngineColor.Clear,
+        };
+        if (image.Sprite is { } sprite)
+        {
+            var tex = sprite.Texture;
+            style.Texture = textures.Get(tex);
+            style.UvRect = new Vector4((float)sprite.X / tex.Width, (float)sprite.Y / tex.Height, (float)sprite.Width / tex.Width, (float)sprite.Height / tex.Height);
+            if (image.PreserveAspect) rect = UiGeometry.FitPreservingAspect(rect, sprite.Width, sprite.Height);
+        }
+        Box(place.Rect(rect), PivotOf(image), item.Rotation, style);
+    }
+
+    private void DrawSlider(Slider slider, in UiDrawItem item, Placement place)
+    {
+        var px = place.Rect(item.Rect);
+        float radius = px.Height / 2;
+        var pivot = PivotOf(slider);
+        var track = new BoxStyle { Top = slider.BackgroundColor, Bottom = slider.BackgroundColor, Tint = EngineColor.White, Radius = radius };
+        Box(px, pivot, item.Rotation, track);
+        float t = slider.NormalizedValue;
+        if (t > 0)
+        {
+            var fill = new BoxStyle
+            {
+                Top = slider.FillColor,
+                Bottom = slider.FillColor.Scaled(0.8f) with { A = slider.FillColor.A },
+                Tint = EngineColor.White,
+                Radius = radius,
+            };
+            // A sliver narrower than the bar's height would pinch; it grows from a round dot instead.
+            float w = Math.Max(px.Height, px.Width * t);
+            Box(new RectF(px.X, px.Y, Math.Min(w, px.Width), px.Height), pivot, item.Rotation, fill);
+        }
+        if (slider.ShowHandle)
+        {
+            float d = px.Height * 1.7f;
+            var centre = new Vector2(px.X + px.Width * t, px.Y + px.Height / 2);
+            var knob = new BoxStyle
+            {
+                Top = EngineColor.White,
+                Bottom = new EngineColor(0.85f, 0.87f, 0.9f),
+                Tint = slider.CurrentTint,
+                Radius = d / 2,
+                OutlineWidth = Math.Max(1f, 2 * place.Scale),
+                Outline = new EngineColor(0, 0, 0, 0.35f),
+            };
+            Box(new RectF(centre.X - d / 2, centre.Y - d / 2, d, d), Middle, 0, knob);
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using Redline.Engine;
+using Redline.Game.Race;
+using Redline.Game.State;
+
+namespace Redline.Tools.Balance;
+
+/// <summary>What one race gave: both times (the opponent's NaN if it never arrived), the result and the money after it.</summary>
+public sealed record Outcome(float PlayerTime, float EnemyTime, bool Won, bool PerfectStart, int PerfectShifts, int Shifts, int MoneyAfter)
+{
+    /// <summary>Seconds the player finished ahead of the opponent; negative when behind.</summary>
+    public float Margin => EnemyTime - PlayerTime;
+}
+
+/// <summary>
+/// One race on the real race scene, run headlessly: the keys are stored as the menu stores them, and a
+/// scripted player presses the scene's own buttons frame by frame.
+/// </summary>
+public static class SceneRace
+{
+    public const float Frame = 0.02f;
+
+    /// <summary>The countdown gives the start signal this long after the engines are started.</summary>
+    private const float SignalSeconds = 4f;
+
+    /// <summary>Where the pre-start rev counter should stand at the signal: the middle of the perfect-start window.</summary>
+    private const float LaunchRpm = 4400f;
+
+    private const int MaxFrames = 90 * 50;
+
+    public static Outcome Run(Entry entry, int map, int stage, Driving driving, int money = 10000, Func<float>? shiftJitter = null)
+    {
+        var runtime = new Runtime(seed: 1) { RethrowErrors = true };
+        StoreHandOver(runtime.Prefs, entry, map, stage, money);
+        runtime.Scenes.Register("Game", GameSceneBuilder.Build);
+        runtime.Scenes.LoadNow("Game");
+        runtime.Tick(Frame);
+        var gm = GameManager.instance!;
+        gm.TapToStart();
+        runtime.Tick(Frame);
+        if (!runtime.Ui.Press(gm.startButton)) throw new InvalidOperationException("the start button did not take the press");
+
+        var pedal = gm.acceleratorButton.GetComponent<Button>()!;
+        var nitro = gm.nitroButton.GetComponent<Button>()!;
+        int revFrom = (int)MathF.Round((SignalSeconds - LaunchRpm / RaceRules.FakeRpmRate) / Frame);
+        bool revving = false, nitroOn = false;
+        float secondsRed = 0f, jitter = shiftJitter?.Invoke() ?? 0f;
+        int frame = 0;
+        for (; frame < MaxFrames && !gm.playerFinished; frame++)
+        {
+            if (!gm.raceStarted)
+            {
+                if (driving.RevsForPerfectStart && !revving && frame >= revFrom && pedal.CanPress)
+                {
+                    pedal.OnPress.Invoke();
+                    revving = true;
+                }
+            }
+            else
+            {
+                if (revving)
+                {
+                    pedal.OnRelease.Invoke();
+                    revving = false;
+                }
+                if (driving.NitroAtSeconds is float at && !nitroOn && gm.dragtime >= at && nitro.CanPress)
+                {
+                    nitro.OnPress.Invoke();
+                    nitroOn = true;
+                }
+                var car = gm.player;
+                bool red = !car.IsShifting && RaceRules.Needle(car.SpeedKmh, car.TargetSpeeds[car.CurrentGear]) == NeedleColour.Red;
+                secondsRed = red ? secondsRed + Frame : 0f;
+                if (gm.gearUpButton.CanPress && driving.WantsShift(car, secondsRed, jitter) && runtime.Ui.Press(gm.gearUpButton))
+                {
+                    secondsRed = 0f;
+                    jitter = shiftJitter?.Invoke() ?? 0f;
+                }
+            }
+            runtime.Tick(Frame);
+        }
+        if (!gm.playerFinished) throw new InvalidOperationException($"car {entry.Car} never reached the line on map {map} stage {stage}");
+        // The opponent's time is only known once it crosses too; the race clock keeps running for it.
+        for (; frame < MaxFrames && !gm.enemyFinished; frame++) runtime.Tick(Frame);
+
+        var slip = gm.playerSlip;
+        int perfect = 0;
+        for (int i = 0; i < slip.ShiftCount; i++) if (slip.Shift(i) == ShiftRating.Perfect) perfect++;
+        return new Outcome(gm.playerTime, gm.enemyFinished ? gm.enemyTime : float.NaN, gm.isWon, slip.PerfectStart, perfect, slip.ShiftCount,
+            runtime.Prefs.GetInt(Keys.Money, money));
+    }
+
+    /// <summary>The keys the menu stores when it starts a race with this car, plus the car's upgrade levels.</summary>
+    private static void StoreHandOver(Preferences prefs, Entry entry, int map, int stage, int money)
+    {
+        var car = entry.Record();
+        prefs.SetInt(Keys.Money, money);
+        prefs.SetInt(Keys.PlayerCar, entry.Car);
+        prefs.SetInt(Keys.Map, map);
+        prefs.SetInt(Keys.MapKey(map, Keys.MapStage), stage);
+        prefs.SetFloat(Keys.Nos, car.nos);
+        prefs.SetFloat(Keys.GearingSpeed, car.gearingSpeed);
+        prefs.SetInt(Keys.Car(entry.Car, Keys.Exhaust), entry.Level(Line.Exhaust));
+        prefs.SetInt(Keys.Car(entry.Car, Keys.Engine), entry.Level(Line.Engine));
+        prefs.SetInt(Keys.Car(entry.Car, Keys.Turbo), entry.Level(Line.Turbo));
+        prefs.SetInt(Keys.Car(entry.Car, Keys.Gear), entry.Level(Line.Gearbox));
+        prefs.SetInt(Keys.Car(entry.Car, Keys.Nitro), entry.Level(Line.Nitro));
+        prefs.SetInt(Keys.Car(entry.Car, Keys.Weight), entry.Level(Line.Weight));
+    }
+}
