@@ -166,7 +166,7 @@ public sealed class Preferences
         if (path is null || !File.Exists(path)) return;
         try
         {
-            var text = File.ReadAllText(path, Encoding.UTF8);
+            var text = File.ReadAllText(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
             foreach (var (k, v) in Parse(text)) values[k] = v;
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
