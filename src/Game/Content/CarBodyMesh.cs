@@ -28,8 +28,9 @@ internal static class CarBodyMesh
         rows.Add(Shrink(tail, 0.75f, new Vector3(0, 0, -0.03f)));
         rows.Add(Collapse(tail, new Vector3(0, 0, -0.04f)));
         var mb = new MeshBuilder();
-        int last = rows[0].Length - 1;
-        mb.Grid(rows.ToArray(), (_, j) => j == 0 || j == last ? Underside : White, closedRing: true);
+        int last = rows[0].Length - 1, caps = 2;
+        // The nose and tail caps close onto one point; a dark floor colour there would bleed up across the face.
+        mb.Grid(rows.ToArray(), (i, j) => (j == 0 || j == last) && i > caps && i < rows.Count - 1 - caps ? Underside : White, closedRing: true);
         Cabin(g, mb, glass: false);
         Mirrors(g, mb);
         return mb;
@@ -51,7 +52,8 @@ internal static class CarBodyMesh
         float lampH = style switch { BodyStyle.Hyper => 0.035f, BodyStyle.Sports => 0.05f, BodyStyle.Muscle => 0.12f, _ => 0.085f };
         foreach (var side in new[] { -1f, 1f })
         {
-            var c = new Vector3(side * wf * 0.62f, yf, g.FrontZ - 0.06f);
+            // The lens stands proud of the rounded nose corners, or it sinks into them from a three-quarter view.
+            var c = new Vector3(side * wf * 0.62f, yf, g.FrontZ - 0.035f);
             if (style == BodyStyle.Muscle)
             {
                 mb.ChamferBarZ(c with { X = side * wf * 0.72f }, new Vector3(0.12f, 0.12f, 0.14f), 0.04f, HeadLamp);
@@ -61,11 +63,11 @@ internal static class CarBodyMesh
         }
         float wr = g.HalfWidth(0.985f), yr = s.TailHeight - 0.09f;
         if (style is BodyStyle.Hyper or BodyStyle.Coupe)
-            mb.ChamferBarZ(new Vector3(0, yr + 0.02f, g.RearZ + 0.06f), new Vector3(wr * 1.8f, 0.04f, 0.14f), 0.01f, TailLamp);
+            mb.ChamferBarZ(new Vector3(0, yr + 0.02f, g.RearZ + 0.035f), new Vector3(wr * 1.6f, 0.04f, 0.14f), 0.01f, TailLamp);
         foreach (var side in new[] { -1f, 1f })
         {
             float tw = style == BodyStyle.Saloon ? 0.42f : 0.32f;
-            mb.ChamferBarZ(new Vector3(side * wr * 0.68f, yr, g.RearZ + 0.06f), new Vector3(wr * tw, style == BodyStyle.Hyper ? 0.05f : 0.1f, 0.14f), 0.02f, TailLamp);
+            mb.ChamferBarZ(new Vector3(side * wr * 0.68f, yr, g.RearZ + 0.035f), new Vector3(wr * tw, style == BodyStyle.Hyper ? 0.05f : 0.1f, 0.14f), 0.02f, TailLamp);
         }
         return mb;
     }

@@ -102,7 +102,16 @@ internal static class CarKits
             case 0:
                 Panel(k.Paint, f0, f1, 0.68f, 0.006f, (_, _) => 0, White);
                 foreach (var s in new[] { -1f, 1f })
-                    k.Trim.Box(new Vector3(s * g.HalfWidth(0.2f) * 0.69f, Surface(0.2f, g.HalfWidth(0.2f) * 0.69f) + 0.004f, g.Z((f0 + f1) / 2)), new Vector3(0.012f, 0.012f, (f1 - f0) * g.Shape.Length), Plastic);
+                {
+                    // The shut lines follow the hood's fall towards the nose rather than running straight.
+                    var line = new Vector3[9][];
+                    for (int i = 0; i < line.Length; i++)
+                    {
+                        float f = f0 + (f1 - f0) * i / (line.Length - 1), x = s * g.HalfWidth(f) * 0.69f;
+                        line[i] = [new(x - 0.007f, Surface(f, x) + 0.009f, g.Z(f)), new(x + 0.007f, Surface(f, x) + 0.009f, g.Z(f))];
+                    }
+                    k.Trim.Grid(line, (_, _) => Plastic, closedRing: false, new Vector3(0, -5, g.Z(f0)));
+                }
                 break;
             case 1:
                 Panel(k.Paint, f0, f1, 0.5f, 0.006f, (t, u) => Dome(t, u, 0.07f), White);
