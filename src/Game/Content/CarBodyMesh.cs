@@ -9,6 +9,7 @@ internal static class CarBodyMesh
     internal static readonly Rgba32 White = new(255, 255, 255);
     internal static readonly Rgba32 Underside = new(46, 46, 50);
     internal static readonly Rgba32 Plastic = new(28, 28, 31);
+    internal static readonly Rgba32 Interior = new(34, 34, 38);
     internal static readonly Rgba32 Carbon = new(42, 43, 48);
     internal static readonly Rgba32 Chrome = new(205, 207, 212);
     internal static readonly Rgba32 Plate = new(232, 232, 222);
@@ -28,9 +29,18 @@ internal static class CarBodyMesh
         rows.Add(Shrink(tail, 0.75f, new Vector3(0, 0, -0.03f)));
         rows.Add(Collapse(tail, new Vector3(0, 0, -0.04f)));
         var mb = new MeshBuilder();
-        int last = rows[0].Length - 1, caps = 2;
-        // The nose and tail caps close onto one point; a dark floor colour there would bleed up across the face.
-        mb.Grid(rows.ToArray(), (i, j) => (j == 0 || j == last) && i > caps && i < rows.Count - 1 - caps ? Underside : White, closedRing: true);
+        int last = rows[0].Length - 1, caps = 2, roofSide = 5;
+        var s = g.Shape;
+        bool InCabin(int i) => i >= caps && i < caps + stations.Count && stations[i - caps] > s.CabinStart + 0.001f && stations[i - caps] < s.CabinEnd - 0.001f;
+        Rgba32 ColourAt(int i, int j)
+        {
+            // The nose and tail caps close onto one point; a dark floor colour there would bleed up across the face.
+            if ((j == 0 || j == last) && i > caps && i < rows.Count - 1 - caps) return Underside;
+            // Under the glass the shell's top is the cabin floor and dash, seen through the windows: not paint.
+            if (j >= roofSide && j <= last - roofSide && InCabin(i)) return Interior;
+            return White;
+        }
+        mb.Grid(rows.ToArray(), ColourAt, closedRing: true);
         Cabin(g, mb, glass: false);
         Mirrors(g, mb);
         return mb;

@@ -50,6 +50,13 @@ internal static class CarKits
                     for (int fin = -1; fin <= 1; fin++)
                         k.Paint.Box(new Vector3(x * w + fin * w * 0.1f, ym, zFace + 0.01f), new Vector3(0.02f, h * 0.62f, 0.04f), White);
                 }
+                // Canards on the bumper corners give this one its outline from the side.
+                foreach (var s in new[] { -1f, 1f })
+                    for (int c = 0; c < 2; c++)
+                    {
+                        float y = ym - h * 0.15f + c * h * 0.32f;
+                        k.Trim.ExtrudeY([new(s * w * 0.9f, zFace - 0.2f), new(s * w * 0.9f, zFace - 0.02f), new(s * (w + 0.16f), zFace - 0.17f)], y - 0.008f, y + 0.008f, Carbon);
+                    }
                 break;
             case 4:
                 k.Paint.ChamferBarZ(new Vector3(0, g.Shape.RideHeight - 0.005f, zFace - 0.02f), new Vector3(w * 1.9f, 0.12f, 0.22f), 0.04f, White);

@@ -28,8 +28,8 @@ public static class RimDesigns
 {
     private static readonly Color Silver = Color.FromHex(0xC9CCD2);
     private static readonly Color Chrome = Color.FromHex(0xEEF0F4);
-    private static readonly Color Gunmetal = Color.FromHex(0x4A4E55);
-    private static readonly Color Black = Color.FromHex(0x1A1B1E);
+    private static readonly Color Gunmetal = Color.FromHex(0x60656E);
+    private static readonly Color Black = Color.FromHex(0x303238);
     private static readonly Color Gold = Color.FromHex(0xC9A24A);
     private static readonly Color Bronze = Color.FromHex(0x8C5A32);
     private static readonly Color White = Color.FromHex(0xEDEDED);
@@ -56,6 +56,6 @@ public static class RimDesigns
         new("Vortex", SpokeStyle.Twist, 7, 0.035f, 0.045f, Black, 0.19f, 0.55f),
         new("Snow Lace", SpokeStyle.Mesh, 8, 0.016f, 0.035f, White, 0.11f, 0.6f),
         new("Needle Twelve", SpokeStyle.Straight, 12, 0.014f, 0.05f, Chrome, 0.55f, 0.92f),
-        new("Shadow Blade", SpokeStyle.Blade, 6, 0.045f, 0.04f, Color.FromHex(0x2B2D33), 0.39f, 0.8f),
+        new("Shadow Blade", SpokeStyle.Blade, 6, 0.045f, 0.04f, Color.FromHex(0x3C3F47), 0.39f, 0.8f),
     ];
 }

@@ -134,14 +134,14 @@ public static class ContentViews
                 var list = row switch { 0 => model.Front, 1 => model.Hood, 2 => model.Rear, _ => model.Spoiler };
                 for (int k = 0; k < list.Count; k++) list[k].SetActive(k == v);
                 bool rear = row >= 2;
-                var eye = new Vector3(len * 0.8f, row == 1 || row == 3 ? 2.3f : 1.3f, (rear ? -1 : 1) * len * 0.85f);
-                var pic = Shoot(model.Root, eye, new Vector3(0, 0.6f, rear ? -len * 0.2f : len * 0.2f), 34, size);
+                var eye = new Vector3(len * 0.85f, row == 1 || row == 3 ? 2.4f : 1.4f, (rear ? -1 : 1) * len * 0.95f);
+                var pic = Shoot(model.Root, eye, new Vector3(0, 0.55f, 0), 40, size);
                 Runtime.Current.Destroy(model.Root);
                 Cell(canvas, $"{rows[row]}{v}", pic, $"{rows[row]} {v}", 12 + v * 318, 56 + row * 254, size);
             }
     }
 
-    /// <summary>The twenty rim designs on a tyre, seen from the car's left side and a little ahead.</summary>
+    /// <summary>The twenty rim designs on a tyre, seen as a right wheel from the showroom's lit side and a little ahead.</summary>
     private static void Rims()
     {
         Studio();
@@ -150,10 +150,10 @@ public static class ContentViews
         for (int r = 0; r < RimCatalog.Count; r++)
         {
             var wheel = new GameObject($"Rim{r}");
-            wheel.AddComponent(new MeshRenderer(RimCatalog.Wheel("FL", r), RimCatalog.Materials[r]));
+            wheel.AddComponent(new MeshRenderer(RimCatalog.Wheel("FR", r), RimCatalog.Materials[r]));
             wheel.CreateChild("Tyre").AddComponent(new MeshRenderer(RimCatalog.Tyre, RimCatalog.TyreMaterial));
             wheel.Transform.Position = new Vector3(0, CarModels.ReferenceWheelRadius, 0);
-            var pic = Shoot(wheel, new Vector3(-1.7f, 0.75f, 0.7f), new Vector3(0, CarModels.ReferenceWheelRadius, 0), 30, size);
+            var pic = Shoot(wheel, new Vector3(1.7f, 0.75f, 0.7f), new Vector3(0, CarModels.ReferenceWheelRadius, 0), 30, size);
             Runtime.Current.Destroy(wheel);
             Cell(canvas, $"Rim{r}", pic, $"Rim {r}", 12 + r % 7 * 268, 56 + r / 7 * 300, size);
         }
@@ -168,7 +168,7 @@ public static class ContentViews
         for (int i = 0; i < CarCatalog.Count; i++)
         {
             var panel = Ui.Panel(canvas, $"Card{i}", Ui.TopLeft, new Vector2(12 + i % 5 * 382, 56 + i / 5 * 250), new Vector2(360, 236), Theme.Panel, pivot: Ui.TopLeft).Transform;
-            Ui.Picture(panel, "Picture", Pictures.Car(i), Ui.Top, new Vector2(0, 100), size);
+            Ui.Picture(panel, "Picture", Pictures.Car(i), Ui.Top, new Vector2(0, 10), size).GameObject.GetComponent<UiRect>()!.Pivot = Ui.Top;
             Ui.Text(panel, "Caption", CarCatalog.Cars[i].Name, Ui.Bottom, new Vector2(0, -8), new Vector2(340, 34), Theme.Small, pivot: Ui.Bottom);
         }
     }
