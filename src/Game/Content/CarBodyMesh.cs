@@ -66,6 +66,7 @@ internal static class CarBodyMesh
             var c = new Vector3(side * wf * 0.62f, yf, g.FrontZ - 0.035f);
             if (style == BodyStyle.Muscle)
             {
+                c.Z = g.FrontZ - 0.015f;
                 mb.ChamferBarZ(c with { X = side * wf * 0.72f }, new Vector3(0.12f, 0.12f, 0.14f), 0.04f, HeadLamp);
                 mb.ChamferBarZ(c with { X = side * wf * 0.48f }, new Vector3(0.11f, 0.11f, 0.14f), 0.035f, HeadLamp);
             }
@@ -87,15 +88,18 @@ internal static class CarBodyMesh
         var mb = new MeshBuilder();
         var s = g.Shape;
         float wf = g.HalfWidth(0.03f);
-        if (style != BodyStyle.Hyper)
-            mb.ChamferBarZ(new Vector3(0, g.Top(0.03f) - 0.09f, g.FrontZ - 0.07f), new Vector3(wf * 0.62f, 0.09f, 0.16f), 0.02f, Plastic);
+        // The grille and the plate stand proud of the nose and tail caps, which bulge a few centimetres past the ends.
+        if (style == BodyStyle.Muscle)
+            mb.ChamferBarZ(new Vector3(0, g.Top(0.03f) - 0.13f, g.FrontZ - 0.02f), new Vector3(wf * 0.78f, 0.13f, 0.16f), 0.02f, Plastic);
+        else if (style != BodyStyle.Hyper)
+            mb.ChamferBarZ(new Vector3(0, g.Top(0.03f) - 0.09f, g.FrontZ - 0.025f), new Vector3(wf * 0.62f, 0.09f, 0.16f), 0.02f, Plastic);
         float zA = g.FrontAxleZ - g.ArchRadius, zB = g.RearAxleZ + g.ArchRadius;
         foreach (var side in new[] { -1f, 1f })
         {
             float hw = g.HalfWidth(0.5f);
             mb.ChamferBarZ(new Vector3(side * hw * 0.93f, s.RideHeight + 0.035f, (zA + zB) / 2), new Vector3(hw * 0.16f, 0.07f, zA - zB), 0.02f, Plastic);
         }
-        mb.Box(new Vector3(0, s.TailHeight - 0.24f, g.RearZ + 0.02f), new Vector3(0.52f, 0.12f, 0.08f), Plate);
+        mb.Box(new Vector3(0, s.TailHeight - 0.24f, g.RearZ - 0.02f), new Vector3(0.52f, 0.12f, 0.06f), Plate);
         return mb;
     }
 

@@ -22,7 +22,7 @@ internal static class CarKits
         float w = g.HalfWidth(0.03f), y0 = g.Bottom(0.03f) - 0.02f, y1 = g.Top(0.03f) - 0.15f, zf = g.FrontZ;
         float ym = (y0 + y1) / 2, h = MathF.Max(0.12f, y1 - y0);
         float reach = v switch { 0 => 0.03f, 1 => 0.05f, 2 => 0.09f, 3 => 0.07f, 4 => 0.12f, _ => 0.06f };
-        k.Paint.ChamferBarZ(new Vector3(0, ym, zf - 0.1f + reach / 2), new Vector3(w * 1.94f, h, 0.2f + reach), 0.05f, White);
+        k.Paint.ChamferBarZ(new Vector3(0, ym, zf - 0.1f + reach / 2), new Vector3(w * 1.88f, h, 0.2f + reach), 0.06f, White);
         float zFace = zf + reach / 2;
         switch (v)
         {

@@ -135,7 +135,7 @@ public static class ContentViews
                 for (int k = 0; k < list.Count; k++) list[k].SetActive(k == v);
                 bool rear = row >= 2;
                 var eye = new Vector3(len * 0.85f, row == 1 || row == 3 ? 2.4f : 1.4f, (rear ? -1 : 1) * len * 0.95f);
-                var pic = Shoot(model.Root, eye, new Vector3(0, 0.55f, 0), 40, size);
+                var pic = Shoot(model.Root, eye, new Vector3(0, 0.55f, 0), 35, size);
                 Runtime.Current.Destroy(model.Root);
                 Cell(canvas, $"{rows[row]}{v}", pic, $"{rows[row]} {v}", 12 + v * 318, 56 + row * 254, size);
             }
