@@ -63,6 +63,7 @@ public static class DesktopHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
         var script = options.Script is { } steps ? new ScriptRunner(steps, options.ShotsDirectory, Console.Out) : null;
+        var frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeLog(timesPath) : null;
         int code = 0;
         try
         {
@@ -70,7 +71,7 @@ public static class DesktopHost
             (boot ?? GameBoot.Start)(runtime);
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
-            Loop(runtime, frame, audio, script, options, clock);
+            Loop(runtime, frame, audio, script, frameTimes, options, clock);
             if (script is not null) Console.WriteLine(clock.Summary());
         }
         catch (Exception e)
@@ -82,6 +83,7 @@ public static class DesktopHost
         finally
         {
             if (!prefs.Save()) log.Error("Preferences: the last save at quit failed");
+            frameTimes?.Write(log);
         }
         if (script is not null)
         {
@@ -111,7 +113,8 @@ public static class DesktopHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, HostOptions options, FrameClock clock)
+    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, FrameTimeLog? frameTimes,
+        HostOptions options, FrameClock clock)
     {
         while (!Raylib.WindowShouldClose() && !stopRequested)
         {
@@ -138,6 +141,7 @@ public static class DesktopHost
             Raylib.EndDrawing();
             runtime.CompletePendingLoad();
             clock.End();
+            frameTimes?.FrameDone(runtime);
             if (runtime.QuitRequested) return;
         }
     }

@@ -16,9 +16,11 @@ public sealed record HostOptions
     public int? Quality { get; init; }
     /// <summary>Each frame ticks exactly this many seconds, so scripted shots repeat.</summary>
     public float? FixedDeltaTime { get; init; }
+    /// <summary>Where to write each frame's wall time at exit, for the benchmarks.</summary>
+    public string? FrameTimesPath { get; init; }
 
     public static string Usage =>
-        "usage: RedlineGarage [--script \"<steps>\" --shots <dir>] [--size WxH] [--quality 0|1|2] [--fixed-dt seconds]";
+        "usage: RedlineGarage [--script \"<steps>\" --shots <dir>] [--size WxH] [--quality 0|1|2] [--fixed-dt seconds] [--frame-times <file>]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -57,6 +59,9 @@ public sealed record HostOptions
                             ? dt
                             : throw new FormatException($"--fixed-dt takes seconds between 0 and 0.1, not '{d}'"),
                     };
+                    break;
+                case "--frame-times":
+                    options = options with { FrameTimesPath = Value() };
                     break;
                 default:
                     throw new FormatException($"unknown argument '{args[i]}'");

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Redline.Engine;
+using Redline.Game.Boot;
+using Redline.Game.Race;
+using Redline.Game.State;
+
+namespace Redline.Tools.Bench;
+
+/// <summary>The measures taken without a window: boot, allocations and physics cost on the real race scene.</summary>
+public static class Headless
+{
+    public const float Frame = 0.02f;
+
+    /// <summary>Milliseconds from this process's start to the end of the first tick of the booted game.</summary>
+    public static double BootToFirstFrame()
+    {
+        var runtime = new Runtime(seed: 1);
+        GameBoot.Start(runtime);
+        runtime.Tick(Frame);
+        return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>Milliseconds for a second boot in the same process: the game's own work without the runtime's start.</summary>
+    public static double WarmBoot()
+    {
+        var clock = Stopwatch.StartNew();
+        var runtime = new Runtime(seed: 1);
+        GameBoot.Start(runtime);
+        runtime.Tick(Frame);
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    public sealed record RaceCost(double SimSeconds, double WallMs, double BytesPerFrame, int Frames);
+
+    /// <summary>
+    /// A race on the real race scene, car 18 against the last opponent, the scripted player shifting in the
+    /// green: wall time per simulated second and managed bytes allocated per frame from 1 s after the signal.
+    /// </summary>
+    public static RaceCost SteadyRace()
+    {
+        var runtime = new Runtime(seed: 1);
+        runtime.Prefs.SetInt(Keys.PlayerCar, 18);
+        runtime.Prefs.SetInt(Keys.Map, 5);
+        runtime.Prefs.SetInt(Keys.MapKey(5, Keys.MapStage), 7);
+        runtime.Prefs.SetFloat(Keys.Nos, 4f);
+        runtime.Prefs.SetFloat(Keys.GearingSpeed, 0.15f);
+        runtime.Scenes.Register(GameBoot.RaceScene, GameSceneBuilder.Build);
+        runtime.Scenes.LoadNow(GameBoot.RaceScene);
+        runtime.Tick(Frame);
+        var gm = GameManager.instance!;
+        gm.TapToStart();
+        runtime.Tick(Frame);
+        gm.StartEngine();
+        while (!gm.raceStarted) runtime.Tick(Frame);
+        // Past the launch's one-off work (labels, the perfect-start call, the first nitro), into steady racing.
+        gm.Nitro(true);
+        for (int i = 0; i < 50; i++) runtime.Tick(Frame);
+
+        int frames = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        while (!gm.playerFinished && frames < 60 * 50)
+        {
+            var car = gm.player;
+            if (gm.gearUpButton.CanPress && !car.IsShifting && !car.IsTopGear
+                && RaceRules.Needle(car.SpeedKmh, car.TargetSpeeds[car.CurrentGear]) != NeedleColour.White)
+                gm.GearUp();
+            runtime.Tick(Frame);
+            frames++;
+        }
+        clock.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return new RaceCost(frames * Frame, clock.Elapsed.TotalMilliseconds, (double)bytes / Math.Max(1, frames), frames);
+    }
+
+    /// <summary>Wall milliseconds per simulated second of the bare two-car strip physics (no scene, no HUD).</summary>
+    public static (double MsPerSimSecond, double SimSeconds) PhysicsOnly()
+    {
+        DragEntry[] entries =
+        [
+            new(new DragCar(3250, 448, GearTable.For(390), 1150, 0.075f, 40), ShiftStrategy.Perfect, 1f),
+            new(new DragCar(4350, 390, [125, 179, 234, 285, 335, 390], 1330, 0.15f), ShiftStrategy.Opponent85),
+        ];
+        var results = DragRun.Race(entries);
+        var clock = Stopwatch.StartNew();
+        results = DragRun.Race(entries);
+        clock.Stop();
+        return (clock.Elapsed.TotalMilliseconds / results[0].RunSeconds, results[0].RunSeconds);
+    }
+}
