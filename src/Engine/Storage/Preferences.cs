@@ -144,6 +144,8 @@ public sealed class Preferences
             throw new FormatException("not a store file: " + e.Message, e);
         }
         if (root is not JsonObject obj) throw new FormatException("not a store file: no object at the top");
+        // Some other program's file, or a later version's, is kept aside rather than read as empty and overwritten.
+        if (obj["format"] is not JsonValue format || !format.TryGetValue<int>(out var version) || version != 1) throw new FormatException("not a store file: no format 1 marker");
         try
         {
             if (obj["int"] is JsonObject ints)

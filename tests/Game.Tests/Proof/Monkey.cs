@@ -28,6 +28,9 @@ public sealed class Monkey(GameFixture game, int seed)
 
     public int Pastes { get; private set; }
     public int RacesSeen { get; private set; }
+    public int RacesFinished { get; private set; }
+
+    private Game.Race.GameManager? finishedRace;
 
     /// <summary>The last actions taken, oldest first, to replay a failure by hand.</summary>
     public string Recent => string.Join(" | ", recent);
@@ -36,7 +39,9 @@ public sealed class Monkey(GameFixture game, int seed)
     {
         bool wasRacing = game.InRace;
         int roll = random.Next(100);
-        if (game.Runtime.Ui.Focused is not null && roll < 20) TypeOrPaste();
+        // On the strip a player mostly watches the needle, so races get to the line now and then.
+        if (wasRacing && game.Race is { playerFinished: false } && game.Runtime.Time.TimeScale > 0 && roll < 75) Wait(random.Next(5, 40));
+        else if (game.Runtime.Ui.Focused is not null && roll < 20) TypeOrPaste();
         else if (roll < 50) TapAControl();
         else if (roll < 58) Tap(RandomPoint());
         else if (roll < 64) Drag();
@@ -45,6 +50,11 @@ public sealed class Monkey(GameFixture game, int seed)
         else if (roll < 88) TypeOrPaste();
         else Wait(random.Next(5, 40));
         if (!wasRacing && game.InRace) RacesSeen++;
+        if (game.InRace && game.Race is { playerFinished: true } race && race != finishedRace)
+        {
+            finishedRace = race;
+            RacesFinished++;
+        }
     }
 
     private void TapAControl()
@@ -56,6 +66,9 @@ public sealed class Monkey(GameFixture game, int seed)
             return;
         }
         var control = controls[random.Next(controls.Count)];
+        // Text boxes are few and hidden behind a couple of screens; a finger finds them more often than chance.
+        var textBox = controls.Find(c => c is InputField);
+        if (textBox is not null && random.Next(2) == 0) control = textBox;
         Note($"tap {control.GameObject.Name}");
         Tap(Centre(control), quiet: true);
     }

@@ -50,7 +50,7 @@ public class MonkeyTests(ITestOutputHelper output) : IDisposable
                 Assert.Fail($"seed {seed}, step {step}: {e.Message}\nlast actions: {monkey.Recent}");
             }
         }
-        output.WriteLine($"seed {seed}: {steps} steps, {monkey.RacesSeen} races loaded, {monkey.Pastes} pastes into a text box, ended in {game.SceneName}");
+        output.WriteLine($"seed {seed}: {steps} steps, {monkey.RacesSeen} races loaded, {monkey.RacesFinished} finished, {monkey.Pastes} pastes into a text box, ended in {game.SceneName}");
         output.WriteLine($"save: {string.Join(", ", StoreChecks.Snapshot(game.Prefs).Select(p => $"{p.Key}={p.Value}"))}");
     }
 

@@ -61,11 +61,13 @@ public class SaveSafetyTests(ITestOutputHelper output) : IDisposable
         { "cut in half", Encoding.UTF8.GetBytes("{\n  \"format\": 1,\n  \"int\": {\n    \"Money\": 52000,\n    \"Car3\"") },
         { "empty", [] },
         { "random bytes", [0x00, 0xFF, 0x13, 0x37, 0x80, 0xC3, 0x28, 0x0A, 0x7B] },
-        { "a name that is not UTF-8", [.. "{\"string\": {\"Name\": \""u8, 0xC3, 0x28, .. "\"}}"u8] },
+        { "a name that is not UTF-8", [.. "{\"format\": 1, \"string\": {\"Name\": \""u8, 0xC3, 0x28, .. "\"}}"u8] },
         { "an array", Encoding.UTF8.GetBytes("[1, 2, 3]") },
-        { "a number where a word belongs", Encoding.UTF8.GetBytes("{\"int\": {\"Money\": \"lots\"}}") },
-        { "a float that is not a number", Encoding.UTF8.GetBytes("{\"float\": {\"BestTime\": \"fast\"}}") },
-        { "an integer too big", Encoding.UTF8.GetBytes("{\"int\": {\"Money\": 99999999999}}") },
+        { "a word where a number belongs", Encoding.UTF8.GetBytes("{\"format\": 1, \"int\": {\"Money\": \"lots\"}}") },
+        { "a float that is not a number", Encoding.UTF8.GetBytes("{\"format\": 1, \"float\": {\"BestTime\": \"fast\"}}") },
+        { "an integer too big", Encoding.UTF8.GetBytes("{\"format\": 1, \"int\": {\"Money\": 99999999999}}") },
+        { "another program's settings", Encoding.UTF8.GetBytes("{\"volume\": 7, \"theme\": \"dark\"}") },
+        { "a later version's save", Encoding.UTF8.GetBytes("{\"format\": 2, \"wallet\": {\"coins\": 52000}}") },
     };
 
     [Theory]
