@@ -8,8 +8,9 @@ public sealed record CareerRace(int Number, int Map, int Stage, int Car, int[] L
 
 /// <summary>
 /// A "good" player from a fresh start: races the first stage not yet won on the newest open map, and after
-/// every race spends greedily, first on the best car the licence and wallet allow, otherwise on the
-/// cheapest next upgrade level of the car in use, until nothing more is affordable.
+/// every race spends greedily, first on the best car the licence and wallet allow (one whose power beats the
+/// car in hand with its upgrades), otherwise on the cheapest next upgrade level of the car in use, until
+/// nothing more is affordable.
 /// </summary>
 public sealed class Career
 {
@@ -23,9 +24,13 @@ public sealed class Career
 
     private readonly int[][] levels = Enumerable.Range(0, CarCatalog.Count).Select(_ => new int[6]).ToArray();
     private readonly bool[] owned = new bool[CarCatalog.Count];
-    private readonly System.Random random = new(7);
+    public const int DefaultSeed = 7;
+
+    private readonly System.Random random;
     private int car;
     private int money = StartMoney;
+
+    public Career(int seed = DefaultSeed) => random = new System.Random(seed);
 
     public List<CareerRace> Races { get; } = new();
 
@@ -62,8 +67,10 @@ public sealed class Career
         var bought = new List<string>();
         while (true)
         {
+            // The dealership shows power; a car that shows less than the one in hand, upgrades and all, is no upgrade.
+            float powerNow = new Entry(car, levels[car]).Record().power;
             int better = Enumerable.Range(car + 1, Math.Max(0, Math.Min(UnlockedUpTo, CarCatalog.Count - 1) - car))
-                .Where(i => !owned[i] && CarCatalog.Cars[i].Price <= money).DefaultIfEmpty(-1).Max();
+                .Where(i => !owned[i] && CarCatalog.Cars[i].Price <= money && CarCatalog.Cars[i].Power > powerNow).DefaultIfEmpty(-1).Max();
             if (better >= 0)
             {
                 money -= CarCatalog.Cars[better].Price;

@@ -6,7 +6,7 @@ namespace Redline.Tools.Balance;
 /// <summary>
 /// The balance report: bot races on the real race scene over every map and stage, and a simulated career.
 /// <c>dotnet run -c Release --project tools/Balance</c> writes docs/balance.md (takes a few minutes on all cores);
-/// <c>career</c> prints the career alone; <c>race CAR LEVEL MAP STAGE SKILL</c> runs and prints one race.
+/// <c>career [SEED]</c> prints the career alone; <c>race CAR LEVEL MAP STAGE SKILL</c> runs and prints one race.
 /// </summary>
 public static class Program
 {
@@ -19,13 +19,14 @@ public static class Program
                 var clock = Stopwatch.StartNew();
                 var grid = Grid.RunAll(Math.Max(1, Environment.ProcessorCount - 1));
                 var career = new Career().Run();
+                var others = Enumerable.Range(1, 8).Where(seed => seed != Career.DefaultSeed).Select(seed => (seed, new Career(seed).Run())).ToList();
                 var path = args.Length > 1 ? args[1] : Path.Combine(RepoRoot(), "docs", "balance.md");
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.WriteAllText(path, Report.Write(career, grid, clock.Elapsed));
+                File.WriteAllText(path, Report.Write(career, others, grid, clock.Elapsed));
                 Console.WriteLine($"wrote {path}");
                 return 0;
             case "career":
-                var c = new Career().Run();
+                var c = new Career(args.Length > 1 ? Int(args[1]) : Career.DefaultSeed).Run();
                 foreach (var r in c.Races)
                     Console.WriteLine($"{r.Number,4} {r.Map}.{r.Stage} car {r.Car,2} {string.Join("", r.Levels)} {r.Outcome.PlayerTime:F3} vs {r.Outcome.EnemyTime:F3} {(r.Outcome.Won ? "win " : "loss")} {r.Outcome.MoneyAfter,8} {r.Bought}");
                 Console.WriteLine($"finished {c.Finished}, {c.Won.Sum()} stages in {c.Races.Count} races");
@@ -38,7 +39,7 @@ public static class Program
                 Console.WriteLine(o);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Balance [report [OUT.md]] | career | race CAR LEVEL MAP STAGE perfect|good|bad");
+                Console.Error.WriteLine("usage: Balance [report [OUT.md]] | career [SEED] | race CAR LEVEL MAP STAGE perfect|good|bad");
                 return 2;
         }
     }

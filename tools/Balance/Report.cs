@@ -15,7 +15,7 @@ public static class Report
     /// <summary>From this map on, the stock car should no longer be enough.</summary>
     public const int StockCarWallFrom = 3;
 
-    public static string Write(Career career, IReadOnlyList<Cell> grid, TimeSpan took)
+    public static string Write(Career career, IReadOnlyList<(int Seed, Career Career)> others, IReadOnlyList<Cell> grid, TimeSpan took)
     {
         var md = new StringBuilder();
         md.AppendLine("# Balance report");
@@ -35,6 +35,7 @@ public static class Report
         md.AppendLine();
         WriteGoals(md, career, grid);
         WriteCareer(md, career);
+        WriteOtherSeeds(md, others);
         WriteGrid(md, grid);
         return md.ToString();
     }
@@ -59,7 +60,8 @@ public static class Report
         md.AppendLine("## Career of a good player who spends greedily");
         md.AppendLine();
         md.AppendLine($"Starts with {Career.StartMoney} coins and car 0; races the first stage not yet won on the newest open map; after every race buys");
-        md.AppendLine("the best car the licence (positions up to 3 × licence + 3) and the wallet allow, otherwise the cheapest next upgrade level of");
+        md.AppendLine("the best car the licence (positions up to 3 × licence + 3) and the wallet allow and whose power, as the dealership shows it,");
+        md.AppendLine("beats the upgraded car in hand; otherwise the cheapest next upgrade level of");
         md.AppendLine($"the car in use (all six lines, the weight line included), until nothing more is affordable. No prize is doubled. The shift point wanders ±{Career.JitterRpm:F0} rpm");
         md.AppendLine($"from race to race (seeded). A stage still lost after {Career.GiveUpAfter} tries ends the career.");
         md.AppendLine();
@@ -84,6 +86,21 @@ public static class Report
             md.AppendLine($"| {r.Number} | {r.Map}.{r.Stage} | {r.Car} | {string.Join("", r.Levels)} | {F3(r.Outcome.PlayerTime)} | {F3(r.Outcome.EnemyTime)} | {(r.Outcome.Won ? "win" : "loss")} | {r.Outcome.MoneyAfter} | {r.Bought} |");
         md.AppendLine();
         md.AppendLine("</details>");
+        md.AppendLine();
+    }
+
+    private static void WriteOtherSeeds(StringBuilder md, IReadOnlyList<(int Seed, Career Career)> others)
+    {
+        md.AppendLine("The same career with other seeds for the wandering shift point:");
+        md.AppendLine();
+        md.AppendLine("| Seed | Finished | Races | Most tries on one stage | Cars bought |");
+        md.AppendLine("|---|---|---|---|---|");
+        foreach (var (seed, c) in others)
+        {
+            var worst = c.Races.GroupBy(r => (r.Map, r.Stage)).OrderByDescending(g => g.Count()).First();
+            var cars = string.Join(", ", c.Races.Select(r => r.Car).Distinct().Skip(1));
+            md.AppendLine($"| {seed} | {(c.Finished ? "yes" : "no")} | {c.Races.Count} | {worst.Count()} ({worst.Key.Map}.{worst.Key.Stage}) | {cars} |");
+        }
         md.AppendLine();
     }
 

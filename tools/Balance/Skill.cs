@@ -12,7 +12,7 @@ public sealed record Driving(Skill Skill, bool RevsForPerfectStart, float? Nitro
     public const float GoodShiftEarlyRpm = 700f;
 
     /// <summary>A bad player who cannot get the revs past the "Perfect" band gives up waiting this long after the needle turned red.</summary>
-    public const float BadPatienceSeconds = 1f;
+    public const float BadPatienceSeconds = 2f;
 
     /// <summary>Perfect start, shifts with the needle green, nitro as soon as the tyres stop spinning it away.</summary>
     public static Driving Perfect { get; } = new(Skill.Perfect, true, 1f);

@@ -36,10 +36,10 @@ public static class OpponentCatalog
         Template(5, BodyStyle.Saloon, 8, 232, 1350, true, s => s with { Length = 4.9f, RoofHeight = 1.4f }),
         Template(6, BodyStyle.Coupe, 6, 244, 1330, true, s => s with { RoofHeight = 1.3f, Width = 1.9f }),
         Template(7, BodyStyle.Muscle, 9, 256, 1420, true, s => s with { Width = 1.98f, RoofHeight = 1.28f }),
-        Template(8, BodyStyle.Sports, 4, 268, 1400, true, s => s),
-        Template(9, BodyStyle.Sports, 10, 282, 1350, true, s => s with { RoofHeight = 1.18f, Length = 4.6f }),
-        Template(10, BodyStyle.Hyper, 13, 298, 1310, true, s => s),
-        Template(11, BodyStyle.Hyper, 12, 315, 1330, true, s => s with { RoofHeight = 1.08f, Length = 4.85f }),
+        Template(8, BodyStyle.Sports, 4, 264, 1420, true, s => s),
+        Template(9, BodyStyle.Sports, 10, 280, 1370, true, s => s with { RoofHeight = 1.18f, Length = 4.6f }),
+        Template(10, BodyStyle.Hyper, 13, 294, 1380, true, s => s),
+        Template(11, BodyStyle.Hyper, 12, 310, 1360, true, s => s with { RoofHeight = 1.08f, Length = 4.85f }),
     ];
 
     public static IReadOnlyList<string> Names { get; } =
