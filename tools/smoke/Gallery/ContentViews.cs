@@ -20,15 +20,17 @@ public static class ContentViews
     public static Action<Scene>? For(string view)
     {
         var parts = view.Split(':');
-        int Arg(int fallback, int max) => parts.Length > 1 && int.TryParse(parts[1], out var n) && n >= 0 && n < max ? n : fallback;
+        // A missing number means the first; a number out of range is no view at all.
+        int? Arg(int max) => parts.Length < 2 ? 0 : int.TryParse(parts[1], out var n) && n >= 0 && n < max ? n : null;
+        Action<Scene>? With(int max, Action<int> build) => Arg(max) is { } n ? _ => build(n) : null;
         return parts[0] switch
         {
             "cars" => _ => Cars(),
-            "car" => _ => Car(Arg(0, CarCatalog.Count)),
-            "kits" => _ => Kits(Arg(0, CarCatalog.Count)),
+            "car" => With(CarCatalog.Count, Car),
+            "kits" => With(CarCatalog.Count, Kits),
             "rims" => _ => Rims(),
             "pictures" => _ => ListPictures(),
-            "map" => _ => Map(Arg(0, MapCatalog.Count)),
+            "map" => With(MapCatalog.Count, Map),
             _ => null,
         };
     }

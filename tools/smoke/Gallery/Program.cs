@@ -4,7 +4,8 @@ using Redline.Tools.Gallery;
 
 // Shows one of everything the desktop host draws, for checking the renderer by eye:
 //   xvfb-run -a dotnet run --project tools/smoke/Gallery -- --script "wait:20;shot:gallery" --shots /tmp/shots
-// With --show <view> it shows a sheet of the game's content instead (cars, kits:<car>, rims, pictures, map:<n>).
+// With --show <view> it shows a sheet of the game's content instead, e.g.
+//   --show cars | car:7 | kits:5 | rims | pictures | map:3
 var hostArgs = args.ToList();
 Action<Scene>? view = null;
 int show = hostArgs.IndexOf("--show");
