@@ -14,7 +14,7 @@ public static partial class MenuSceneBuilder
         top.profil.OnValueChanged.AddListener(menu.ShowCarStats);
 
         // Opaque, so the screen it drops over does not read through the figures.
-        var panel = Ui.Panel(root, "CarStatisticsPanel", Ui.Top, new Vector2(-220, UnderBars + 12), new Vector2(680, 510), Theme.PanelLight.WithAlpha(1));
+        var panel = Ui.Panel(root, "CarStatisticsPanel", Ui.Top, new Vector2(-220, TopBarHeight + 12), new Vector2(680, 510), Theme.PanelLight.WithAlpha(1));
         var p = panel.Transform;
         Ui.Text(p, "Title", "CAR STATISTICS", Ui.TopLeft, new Vector2(30, 22), new Vector2(480, 54), Theme.Heading, TextAlign.Left);
         Ui.IconButton(p, "CloseStatsButton", "X", Ui.TopRight, new Vector2(-22, 20), 64, menu.CloseStats, style: ButtonStyle.Ghost);

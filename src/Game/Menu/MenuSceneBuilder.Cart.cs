@@ -46,7 +46,7 @@ public static partial class MenuSceneBuilder
 
     private static void BuildCartNotices(TopPanel top)
     {
-        var box = Ui.Panel(top.root.Transform, "Notices", Ui.TopRight, new Vector2(-30, UnderBars + 20), new Vector2(520, 116), Theme.PanelLight.WithAlpha(1), Ui.TopRight);
+        var box = Ui.Panel(top.root.Transform, "Notices", Ui.TopRight, new Vector2(-30, TopBarHeight + 20), new Vector2(520, 116), Theme.PanelLight.WithAlpha(1), Ui.TopRight);
         var stripe = Ui.Box(box.Transform, "Stripe", Ui.Left, new Vector2(0, 0), new Vector2(8, 116));
         var stripeImage = stripe.AddComponent(new Image { Color = Theme.Accent, CornerRadius = 4, RaycastTarget = false });
         box.RaycastTarget = false;
