@@ -57,7 +57,6 @@ public static class DesktopHost
         var frame = new FrameRenderer(runtime, log);
         runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
         var audio = AudioOutput.TryOpen(runtime.Audio, log);
-        if (prefs.LoadProblem is { } problem) runtime.ShowNotice(problem, 8f);
 
         // Ctrl+C or a polite kill ends the loop like closing the window does, so the quit still saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
@@ -132,7 +131,6 @@ public static class DesktopHost
             runtime.Tick(options.FixedDeltaTime ?? Raylib.GetFrameTime());
             // The game's own settings load in the first frame's start hooks; a quality given on the command line wins.
             if (clock.Frames == 0 && options.Quality is int level) runtime.Quality.SetQualityLevel(level);
-            if (runtime.Prefs.SaveProblem is { } problem) runtime.ShowNotice(problem);
             audio?.Pump();
 
             Raylib.BeginDrawing();
