@@ -26,7 +26,9 @@ public static partial class MenuSceneBuilder
         for (int i = 0; i < tiles.Length; i++)
         {
             var (name, title, subtitle, panel) = tiles[i];
-            Tile(t, name, title, subtitle, Ui.BottomLeft, new Vector2(margin + i * (size.X + gap), bottom), size, () => menu.ChangePanel(panel));
+            // The dealership sits above the owned-car list (Back leads there), so it opens through it.
+            Action open = panel == 8 ? () => { menu.ChangePanel(5); menu.ChangePanel(8); } : () => menu.ChangePanel(panel);
+            Tile(t, name, title, subtitle, Ui.BottomLeft, new Vector2(margin + i * (size.X + gap), bottom), size, open);
         }
         float raceWidth = Canvas.ReferenceWidth - 2 * margin - tiles.Length * (size.X + gap);
         Tile(t, "RaceTile", "RACE", "Pick a map and go", Ui.BottomRight, new Vector2(-margin, bottom), new Vector2(raceWidth, size.Y),
