@@ -123,8 +123,8 @@ public static partial class GameSceneBuilder
 
     private static void BuildRaceLabels(GameManager gm, Transform canvas)
     {
-        var countdown = UiKitUi.Box(canvas, "CountdownObject", UiKitUi.Center, new Vector2(0, -190), new Vector2(800, 300));
-        gm.countdownText = UiKitUi.Caption(countdown.Transform, "3", 260, color: Theme.Gold);
+        var countdown = UiKitUi.Box(canvas, "CountdownObject", UiKitUi.Center, new Vector2(0, -270), new Vector2(800, 260));
+        gm.countdownText = UiKitUi.Caption(countdown.Transform, "3", 220, color: Theme.Gold);
         gm.countdownText.Shadow = true;
         countdown.SetActive(false);
         gm.countdownObject = countdown;
@@ -132,7 +132,7 @@ public static partial class GameSceneBuilder
         // One line in the sky above the car, rating then what was rated: "Perfect Shift", "Good Shift", "Perfect Start".
         var shift = UiKitUi.Box(canvas, "ShiftTextObject", UiKitUi.Top, new Vector2(0, HudTop + 96), new Vector2(1000, 116));
         // A dark plate keeps the rating readable over a bright sky or a red car.
-        UiKitUi.Panel(shift.Transform, "Plate", UiKitUi.Center, Vector2.Zero, new Vector2(820, 116), Theme.Ink.WithAlpha(0.5f)).RaycastTarget = false;
+        UiKitUi.Panel(shift.Transform, "Plate", UiKitUi.Center, Vector2.Zero, new Vector2(700, 116), Theme.Ink.WithAlpha(0.5f)).RaycastTarget = false;
         gm.shiftText = UiKitUi.Text(shift.Transform, "ShiftText", "Perfect", UiKitUi.Center, new Vector2(-250, 0), new Vector2(480, 116), 88,
             TextAlign.Right, Theme.Good);
         gm.shiftText.Shadow = true;
