@@ -32,7 +32,9 @@ public static class CarCatalog
 
     public static IReadOnlyList<CarSpec> Cars { get; } =
     [
-        Car(0, "Pipit", 0, 110, 150, 180, 0.5f, 0.90f, 1420, BodyStyle.Hatch, 0, s => s),
+        // The starter is owned from the start and never sold; its price only sets what its parts,
+        // paint, rims and upgrade levels cost, so those are not free.
+        Car(0, "Pipit", 1_000, 110, 150, 180, 0.5f, 0.90f, 1420, BodyStyle.Hatch, 0, s => s),
         Car(1, "Comet Uno", 1_600, 135, 180, 190, 0.7f, 0.86f, 1400, BodyStyle.Hatch, 3, s => s with { Length = 4.0f, RoofHeight = 1.46f, Wheelbase = 2.5f }),
         Car(2, "Marlin S", 3_400, 160, 220, 198, 0.9f, 0.82f, 1390, BodyStyle.Saloon, 1, s => s),
         Car(3, "Vantra GT", 5_400, 190, 260, 206, 1.0f, 0.78f, 1380, BodyStyle.Coupe, 4, s => s with { RoofHeight = 1.34f }),
