@@ -12,5 +12,5 @@ dotnet build src/Desktop -c Release -v quiet -nologo
 XDG_DATA_HOME="$data" timeout 300 xvfb-run -a -s "-screen 0 1920x1080x24" \
   dotnet run --project src/Desktop -c Release --no-build -- \
   --size 1280x720 --fixed-dt 0.0166 \
-  --script "wait:30;shot:start;press:Play;wait:45;shot:garage;quit" --shots "$shots"
+  --script "wait:30;shot:start;press:PlayButton;wait:45;shot:garage;press:RaceTile;wait:30;press:StartButton;wait:60;shot:race;quit" --shots "$shots"
 echo "smoke: screenshots in $shots"

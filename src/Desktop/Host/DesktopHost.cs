@@ -52,11 +52,11 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
 
         var platform = new DesktopPlatform { WindowReady = true };
-        var runtime = new Runtime(platform: platform, preferences: prefs, log: log);
+        // A scene change waits for the frame that shows the loading panel to reach the screen.
+        var runtime = new Runtime(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true };
         var frame = new FrameRenderer(runtime, log);
         runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
         var audio = AudioOutput.TryOpen(runtime.Audio, log);
-        if (prefs.LoadProblem is { } problem) runtime.ShowNotice(problem, 8f);
 
         // Ctrl+C or a polite kill ends the loop like closing the window does, so the quit still saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
@@ -69,7 +69,9 @@ public static class DesktopHost
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             (boot ?? GameBoot.Start)(runtime);
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
-            Loop(runtime, frame, audio, script, frameTimes, options);
+            var clock = new FrameClock();
+            Loop(runtime, frame, audio, script, frameTimes, options, clock);
+            if (script is not null) Console.WriteLine(clock.Summary());
         }
         catch (Exception e)
         {
@@ -110,28 +112,33 @@ public static class DesktopHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, FrameTimeLog? frameTimes, HostOptions options)
+    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, FrameTimeLog? frameTimes,
+        HostOptions options, FrameClock clock)
     {
         while (!Raylib.WindowShouldClose() && !stopRequested)
         {
+            clock.Begin();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (script is not null)
             {
                 script.BeforeTick(runtime);
                 if (script.Finished) return;
             }
-            else InputFeeder.Feed(runtime.Input, pointer: true);
+            else InputFeeder.Feed(runtime.Input, pointer: true, typing: runtime.Ui.Focused is not null);
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             runtime.Ui.SetScreen(width, height);
             runtime.Tick(options.FixedDeltaTime ?? Raylib.GetFrameTime());
-            if (runtime.Prefs.SaveProblem is { } problem) runtime.ShowNotice(problem);
+            // The game's own settings load in the first frame's start hooks; a quality given on the command line wins.
+            if (clock.Frames == 0 && options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             audio?.Pump();
 
             Raylib.BeginDrawing();
             frame.Render(runtime, width, height);
             script?.AfterDraw();
             Raylib.EndDrawing();
+            runtime.CompletePendingLoad();
+            clock.End();
             frameTimes?.FrameDone(runtime);
             if (runtime.QuitRequested) return;
         }

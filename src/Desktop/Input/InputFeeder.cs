@@ -6,7 +6,16 @@ namespace Redline.Desktop.Input;
 /// <summary>Hands the window's mouse, keys, typing, gamepad and focus to the game's input each frame.</summary>
 internal static class InputFeeder
 {
-    public static void Feed(InputState input, bool pointer)
+    private static readonly (KeyCode Game, KeyboardKey Raylib)[] EditingKeys =
+    [
+        (KeyCode.Backspace, KeyboardKey.Backspace),
+        (KeyCode.Delete, KeyboardKey.Delete),
+        (KeyCode.LeftArrow, KeyboardKey.Left),
+        (KeyCode.RightArrow, KeyboardKey.Right),
+    ];
+
+    /// <param name="typing">A text box has the focus: held editing keys repeat, as they do in any text box.</param>
+    public static void Feed(InputState input, bool pointer, bool typing)
     {
         if (pointer)
         {
@@ -18,6 +27,16 @@ internal static class InputFeeder
         {
             if (Raylib.IsKeyPressed(key)) input.PressKey(game);
             if (Raylib.IsKeyReleased(key)) input.ReleaseKey(game);
+        }
+        if (typing)
+        {
+            // A repeat is a fresh press; only while typing, so holding an arrow in a race never repeats a shift.
+            foreach (var (game, key) in EditingKeys)
+            {
+                if (!Raylib.IsKeyPressedRepeat(key)) continue;
+                input.ReleaseKey(game);
+                input.PressKey(game);
+            }
         }
         int c;
         while ((c = Raylib.GetCharPressed()) != 0) input.TypeCharacter(c);

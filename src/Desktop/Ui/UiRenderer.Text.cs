@@ -63,7 +63,8 @@ internal sealed partial class UiRenderer
         }
         if (label.Shadow)
         {
-            var offset = new Vector2(2, 3) * Math.Max(1f, size / 20f);
+            // A soft drop of a few pixels: enough to lift text off a bright sky, never a second copy of it.
+            var offset = new Vector2(1, 2) * Math.Clamp(size / 36f, 1f, 3f);
             var shade = new EngineColor(0, 0, 0, 0.55f * label.Color.A);
             DrawLines(text, layout, face, size, box, label.Align, offset, ColorConvert.ToRaylib(shade));
         }

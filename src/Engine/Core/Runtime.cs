@@ -22,6 +22,7 @@ public sealed class Runtime
         Log = log ?? new Log();
         Prefs = preferences ?? Preferences.InMemory();
         Prefs.AttachLog(Log);
+        if (Prefs.LoadProblem is { } unreadable) ShowNotice(unreadable, 8f);
         Random = seed is int s ? new RandomSource(s) : new RandomSource();
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
@@ -135,6 +136,7 @@ public sealed class Runtime
         if (!HostPresentsBeforeLoad) CompletePendingLoad();
         components.RemoveAll(static c => c.IsDestroyed);
         Prefs.FlushIfDirty();
+        if (Prefs.SaveProblem is { } cannotSave) ShowNotice(cannotSave);
         Input.EndFrame();
     }
 

@@ -144,6 +144,8 @@ public sealed class Preferences
             throw new FormatException("not a store file: " + e.Message, e);
         }
         if (root is not JsonObject obj) throw new FormatException("not a store file: no object at the top");
+        // Some other program's file, or a later version's, is kept aside rather than read as empty and overwritten.
+        if (obj["format"] is not JsonValue format || !format.TryGetValue<int>(out var version) || version != 1) throw new FormatException("not a store file: no format 1 marker");
         try
         {
             if (obj["int"] is JsonObject ints)
@@ -166,7 +168,7 @@ public sealed class Preferences
         if (path is null || !File.Exists(path)) return;
         try
         {
-            var text = File.ReadAllText(path, Encoding.UTF8);
+            var text = File.ReadAllText(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
             foreach (var (k, v) in Parse(text)) values[k] = v;
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)

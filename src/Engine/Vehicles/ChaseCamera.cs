@@ -89,7 +89,7 @@ public sealed class ChaseCamera : Component
     /// <summary>Where the camera sits and looks, in the car's own space (forward is +Z), and how tightly it follows.</summary>
     private static (Vector3 Offset, Vector3 Look, float Stiffness) Pose(ChaseView view) => view switch
     {
-        ChaseView.Bumper => (new Vector3(0.35f, 0.55f, -4.2f), new Vector3(0, 0.6f, 4f), 14f),
+        ChaseView.Bumper => (new Vector3(0.3f, 0.75f, -5.6f), new Vector3(0, 0.8f, 6f), 14f),
         ChaseView.Side => (new Vector3(-5.2f, 1.1f, 0.6f), new Vector3(0, 0.7f, 0.6f), 8f),
         ChaseView.Front => (new Vector3(2.2f, 1.3f, 11f), new Vector3(0, 0.8f, 0), 6f),
         _ => (new Vector3(0, 2.3f, -6.8f), new Vector3(0, 0.9f, 2.5f), 7f),

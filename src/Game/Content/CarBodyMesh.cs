@@ -9,6 +9,7 @@ internal static class CarBodyMesh
     internal static readonly Rgba32 White = new(255, 255, 255);
     internal static readonly Rgba32 Underside = new(46, 46, 50);
     internal static readonly Rgba32 Plastic = new(28, 28, 31);
+    internal static readonly Rgba32 Interior = new(34, 34, 38);
     internal static readonly Rgba32 Carbon = new(42, 43, 48);
     internal static readonly Rgba32 Chrome = new(205, 207, 212);
     internal static readonly Rgba32 Plate = new(232, 232, 222);
@@ -28,8 +29,18 @@ internal static class CarBodyMesh
         rows.Add(Shrink(tail, 0.75f, new Vector3(0, 0, -0.03f)));
         rows.Add(Collapse(tail, new Vector3(0, 0, -0.04f)));
         var mb = new MeshBuilder();
-        int last = rows[0].Length - 1;
-        mb.Grid(rows.ToArray(), (_, j) => j == 0 || j == last ? Underside : White, closedRing: true);
+        int last = rows[0].Length - 1, caps = 2, roofSide = 5;
+        var s = g.Shape;
+        bool InCabin(int i) => i >= caps && i < caps + stations.Count && stations[i - caps] > s.CabinStart + 0.001f && stations[i - caps] < s.CabinEnd - 0.001f;
+        Rgba32 ColourAt(int i, int j)
+        {
+            // The nose and tail caps close onto one point; a dark floor colour there would bleed up across the face.
+            if ((j == 0 || j == last) && i > caps && i < rows.Count - 1 - caps) return Underside;
+            // Under the glass the shell's top is the cabin floor and dash, seen through the windows: not paint.
+            if (j >= roofSide && j <= last - roofSide && InCabin(i)) return Interior;
+            return White;
+        }
+        mb.Grid(rows.ToArray(), ColourAt, closedRing: true);
         Cabin(g, mb, glass: false);
         Mirrors(g, mb);
         return mb;
@@ -51,9 +62,11 @@ internal static class CarBodyMesh
         float lampH = style switch { BodyStyle.Hyper => 0.035f, BodyStyle.Sports => 0.05f, BodyStyle.Muscle => 0.12f, _ => 0.085f };
         foreach (var side in new[] { -1f, 1f })
         {
-            var c = new Vector3(side * wf * 0.62f, yf, g.FrontZ - 0.06f);
+            // The lens stands proud of the rounded nose corners, or it sinks into them from a three-quarter view.
+            var c = new Vector3(side * wf * 0.62f, yf, g.FrontZ - 0.035f);
             if (style == BodyStyle.Muscle)
             {
+                c.Z = g.FrontZ - 0.015f;
                 mb.ChamferBarZ(c with { X = side * wf * 0.72f }, new Vector3(0.12f, 0.12f, 0.14f), 0.04f, HeadLamp);
                 mb.ChamferBarZ(c with { X = side * wf * 0.48f }, new Vector3(0.11f, 0.11f, 0.14f), 0.035f, HeadLamp);
             }
@@ -61,11 +74,11 @@ internal static class CarBodyMesh
         }
         float wr = g.HalfWidth(0.985f), yr = s.TailHeight - 0.09f;
         if (style is BodyStyle.Hyper or BodyStyle.Coupe)
-            mb.ChamferBarZ(new Vector3(0, yr + 0.02f, g.RearZ + 0.06f), new Vector3(wr * 1.8f, 0.04f, 0.14f), 0.01f, TailLamp);
+            mb.ChamferBarZ(new Vector3(0, yr + 0.02f, g.RearZ + 0.035f), new Vector3(wr * 1.6f, 0.04f, 0.14f), 0.01f, TailLamp);
         foreach (var side in new[] { -1f, 1f })
         {
             float tw = style == BodyStyle.Saloon ? 0.42f : 0.32f;
-            mb.ChamferBarZ(new Vector3(side * wr * 0.68f, yr, g.RearZ + 0.06f), new Vector3(wr * tw, style == BodyStyle.Hyper ? 0.05f : 0.1f, 0.14f), 0.02f, TailLamp);
+            mb.ChamferBarZ(new Vector3(side * wr * 0.68f, yr, g.RearZ + 0.035f), new Vector3(wr * tw, style == BodyStyle.Hyper ? 0.05f : 0.1f, 0.14f), 0.02f, TailLamp);
         }
         return mb;
     }
@@ -75,15 +88,18 @@ internal static class CarBodyMesh
         var mb = new MeshBuilder();
         var s = g.Shape;
         float wf = g.HalfWidth(0.03f);
-        if (style != BodyStyle.Hyper)
-            mb.ChamferBarZ(new Vector3(0, g.Top(0.03f) - 0.09f, g.FrontZ - 0.07f), new Vector3(wf * 0.62f, 0.09f, 0.16f), 0.02f, Plastic);
+        // The grille and the plate stand proud of the nose and tail caps, which bulge a few centimetres past the ends.
+        if (style == BodyStyle.Muscle)
+            mb.ChamferBarZ(new Vector3(0, g.Top(0.03f) - 0.13f, g.FrontZ - 0.02f), new Vector3(wf * 0.78f, 0.13f, 0.16f), 0.02f, Plastic);
+        else if (style != BodyStyle.Hyper)
+            mb.ChamferBarZ(new Vector3(0, g.Top(0.03f) - 0.09f, g.FrontZ - 0.025f), new Vector3(wf * 0.62f, 0.09f, 0.16f), 0.02f, Plastic);
         float zA = g.FrontAxleZ - g.ArchRadius, zB = g.RearAxleZ + g.ArchRadius;
         foreach (var side in new[] { -1f, 1f })
         {
             float hw = g.HalfWidth(0.5f);
             mb.ChamferBarZ(new Vector3(side * hw * 0.93f, s.RideHeight + 0.035f, (zA + zB) / 2), new Vector3(hw * 0.16f, 0.07f, zA - zB), 0.02f, Plastic);
         }
-        mb.Box(new Vector3(0, s.TailHeight - 0.24f, g.RearZ + 0.02f), new Vector3(0.52f, 0.12f, 0.08f), Plate);
+        mb.Box(new Vector3(0, s.TailHeight - 0.24f, g.RearZ - 0.02f), new Vector3(0.52f, 0.12f, 0.06f), Plate);
         return mb;
     }
 

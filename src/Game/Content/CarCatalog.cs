@@ -32,25 +32,27 @@ public static class CarCatalog
 
     public static IReadOnlyList<CarSpec> Cars { get; } =
     [
-        Car(0, "Pipit", 0, 110, 150, 180, 0.5f, 0.90f, 1420, BodyStyle.Hatch, 0, s => s),
+        // The starter is owned from the start and never sold; its price only sets what its parts,
+        // paint, rims and upgrade levels cost, so those are not free.
+        Car(0, "Pipit", 1_000, 110, 150, 180, 0.5f, 0.90f, 1420, BodyStyle.Hatch, 0, s => s),
         Car(1, "Comet Uno", 1_600, 135, 180, 190, 0.7f, 0.86f, 1400, BodyStyle.Hatch, 3, s => s with { Length = 4.0f, RoofHeight = 1.46f, Wheelbase = 2.5f }),
         Car(2, "Marlin S", 3_400, 160, 220, 198, 0.9f, 0.82f, 1390, BodyStyle.Saloon, 1, s => s),
         Car(3, "Vantra GT", 5_400, 190, 260, 206, 1.0f, 0.78f, 1380, BodyStyle.Coupe, 4, s => s with { RoofHeight = 1.34f }),
         Car(4, "Brisa Turbo", 7_600, 225, 310, 214, 1.2f, 0.74f, 1370, BodyStyle.Hatch, 5, s => s with { Length = 4.25f, Width = 1.82f, RideHeight = 0.14f, BeltHeight = 0.86f }),
         Car(5, "Kestrel 4", 10_000, 260, 350, 222, 1.4f, 0.70f, 1360, BodyStyle.Saloon, 7, s => s with { Length = 4.85f, RoofHeight = 1.40f, Wheelbase = 2.9f }),
-        Car(6, "Bulldozer 68", 12_600, 300, 420, 230, 1.6f, 0.66f, 1370, BodyStyle.Muscle, 2, s => s),
-        Car(7, "Ardent RS", 15_400, 340, 450, 240, 1.8f, 0.62f, 1340, BodyStyle.Coupe, 6, s => s with { Length = 4.6f, Width = 1.9f, CabinStart = 0.56f }),
+        Car(6, "Bulldozer 68", 12_600, 300, 420, 230, 1.6f, 0.66f, 1370, BodyStyle.Muscle, 12, s => s),
+        Car(7, "Ardent RS", 15_400, 340, 450, 240, 1.8f, 0.62f, 1340, BodyStyle.Coupe, 6, s => s with { Length = 4.6f, Width = 1.9f, CabinStart = 0.44f, RoofStart = 0.57f, RoofEnd = 0.68f, CabinEnd = 0.88f }),
         Car(8, "Stallion V8", 18_400, 390, 520, 250, 2.0f, 0.58f, 1330, BodyStyle.Muscle, 8, s => s with { Length = 4.95f, RoofHeight = 1.3f, CabinStart = 0.47f }),
-        Car(9, "Orca Executive", 21_600, 430, 560, 258, 2.2f, 0.55f, 1330, BodyStyle.Saloon, 2, s => s with { Length = 5.0f, Width = 1.92f, RoofHeight = 1.44f, Wheelbase = 3.0f, BeltHeight = 0.92f }),
+        Car(9, "Orca Executive", 21_600, 430, 560, 258, 2.2f, 0.55f, 1330, BodyStyle.Saloon, 1, s => s with { Length = 5.0f, Width = 1.92f, RoofHeight = 1.44f, Wheelbase = 3.0f, BeltHeight = 0.92f }),
         Car(10, "Zephyr 300", 25_000, 480, 600, 268, 2.4f, 0.52f, 1300, BodyStyle.Sports, 9, s => s),
-        Car(11, "Raptor Coupe", 28_600, 530, 640, 278, 2.6f, 0.48f, 1280, BodyStyle.Coupe, 11, s => s with { Length = 4.7f, RoofHeight = 1.28f, Width = 1.95f, CabinStart = 0.6f }),
+        Car(11, "Raptor Coupe", 28_600, 530, 640, 278, 2.6f, 0.48f, 1280, BodyStyle.Coupe, 11, s => s with { Length = 4.7f, RoofHeight = 1.28f, Width = 1.95f, CabinStart = 0.45f, RoofStart = 0.58f, RoofEnd = 0.68f, CabinEnd = 0.9f }),
         Car(12, "Thunder Hammer", 32_400, 590, 720, 288, 2.8f, 0.45f, 1270, BodyStyle.Muscle, 4, s => s with { Width = 2.0f, RoofHeight = 1.26f, RideHeight = 0.13f }),
         Car(13, "Solstice R", 36_400, 640, 760, 304, 3.0f, 0.42f, 1260, BodyStyle.Sports, 3, s => s with { Length = 4.55f, RoofHeight = 1.18f, CabinStart = 0.44f }),
         Car(14, "Mirage Twin", 40_600, 700, 820, 318, 3.2f, 0.38f, 1240, BodyStyle.Sports, 10, s => s with { Length = 4.65f, Width = 2.0f, RoofHeight = 1.16f, RearLift = 0.06f }),
         Car(15, "Vortex Nine", 45_000, 760, 900, 334, 3.4f, 0.34f, 1220, BodyStyle.Hyper, 6, s => s),
-        Car(16, "Helion X", 49_600, 830, 1000, 350, 3.6f, 0.28f, 1200, BodyStyle.Hyper, 1, s => s with { Length = 4.75f, RoofHeight = 1.12f, CabinStart = 0.46f, Width = 2.04f }),
-        Car(17, "Phantom Spectre", 54_400, 910, 1120, 372, 3.8f, 0.22f, 1180, BodyStyle.Hyper, 2, s => s with { Length = 4.9f, RoofHeight = 1.10f, CabinEnd = 0.82f, RearLift = 0.1f }),
-        Car(18, "Redline Apex", 59_400, 1000, 1250, 404, 4.0f, 0.15f, 1150, BodyStyle.Hyper, 0, s => s with { Length = 4.85f, Width = 2.08f, RoofHeight = 1.06f, RideHeight = 0.09f, CabinStart = 0.42f }),
+        Car(16, "Helion X", 49_600, 830, 1000, 350, 3.6f, 0.28f, 1200, BodyStyle.Hyper, 1, s => s with { Length = 4.75f, RoofHeight = 1.12f, CabinStart = 0.4f, RoofStart = 0.52f, RoofEnd = 0.61f, CabinEnd = 0.8f, Width = 2.04f }),
+        Car(17, "Phantom Spectre", 54_400, 910, 1120, 372, 3.8f, 0.22f, 1180, BodyStyle.Hyper, 8, s => s with { Length = 4.9f, RoofHeight = 1.10f, CabinEnd = 0.82f, RearLift = 0.1f }),
+        Car(18, "Redline Apex", 59_400, 1000, 1250, 404, 4.0f, 0.15f, 1150, BodyStyle.Hyper, 0, s => s with { Length = 4.85f, Width = 2.08f, RoofHeight = 1.06f, RideHeight = 0.09f, CabinStart = 0.4f, RoofStart = 0.52f, RoofEnd = 0.6f, CabinEnd = 0.78f }),
     ];
 
     /// <summary>The paint palette; entry n is the same colour on every car. Entry 0 is the paint a new car wears.</summary>

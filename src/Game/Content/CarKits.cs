@@ -22,7 +22,7 @@ internal static class CarKits
         float w = g.HalfWidth(0.03f), y0 = g.Bottom(0.03f) - 0.02f, y1 = g.Top(0.03f) - 0.15f, zf = g.FrontZ;
         float ym = (y0 + y1) / 2, h = MathF.Max(0.12f, y1 - y0);
         float reach = v switch { 0 => 0.03f, 1 => 0.05f, 2 => 0.09f, 3 => 0.07f, 4 => 0.12f, _ => 0.06f };
-        k.Paint.ChamferBarZ(new Vector3(0, ym, zf - 0.1f + reach / 2), new Vector3(w * 1.94f, h, 0.2f + reach), 0.05f, White);
+        k.Paint.ChamferBarZ(new Vector3(0, ym, zf - 0.1f + reach / 2), new Vector3(w * 1.88f, h, 0.2f + reach), 0.06f, White);
         float zFace = zf + reach / 2;
         switch (v)
         {
@@ -50,6 +50,13 @@ internal static class CarKits
                     for (int fin = -1; fin <= 1; fin++)
                         k.Paint.Box(new Vector3(x * w + fin * w * 0.1f, ym, zFace + 0.01f), new Vector3(0.02f, h * 0.62f, 0.04f), White);
                 }
+                // Canards on the bumper corners give this one its outline from the side.
+                foreach (var s in new[] { -1f, 1f })
+                    for (int c = 0; c < 2; c++)
+                    {
+                        float y = ym - h * 0.15f + c * h * 0.32f;
+                        k.Trim.ExtrudeY([new(s * w * 0.9f, zFace - 0.2f), new(s * w * 0.9f, zFace - 0.02f), new(s * (w + 0.16f), zFace - 0.17f)], y - 0.008f, y + 0.008f, Carbon);
+                    }
                 break;
             case 4:
                 k.Paint.ChamferBarZ(new Vector3(0, g.Shape.RideHeight - 0.005f, zFace - 0.02f), new Vector3(w * 1.9f, 0.12f, 0.22f), 0.04f, White);
@@ -102,7 +109,16 @@ internal static class CarKits
             case 0:
                 Panel(k.Paint, f0, f1, 0.68f, 0.006f, (_, _) => 0, White);
                 foreach (var s in new[] { -1f, 1f })
-                    k.Trim.Box(new Vector3(s * g.HalfWidth(0.2f) * 0.69f, Surface(0.2f, g.HalfWidth(0.2f) * 0.69f) + 0.004f, g.Z((f0 + f1) / 2)), new Vector3(0.012f, 0.012f, (f1 - f0) * g.Shape.Length), Plastic);
+                {
+                    // The shut lines follow the hood's fall towards the nose rather than running straight.
+                    var line = new Vector3[9][];
+                    for (int i = 0; i < line.Length; i++)
+                    {
+                        float f = f0 + (f1 - f0) * i / (line.Length - 1), x = s * g.HalfWidth(f) * 0.69f;
+                        line[i] = [new(x - 0.007f, Surface(f, x) + 0.009f, g.Z(f)), new(x + 0.007f, Surface(f, x) + 0.009f, g.Z(f))];
+                    }
+                    k.Trim.Grid(line, (_, _) => Plastic, closedRing: false, new Vector3(0, -5, g.Z(f0)));
+                }
                 break;
             case 1:
                 Panel(k.Paint, f0, f1, 0.5f, 0.006f, (t, u) => Dome(t, u, 0.07f), White);

@@ -41,7 +41,7 @@ public static partial class Pictures
         var len = CarCatalog.Cars[car].Shape.Length;
         try
         {
-            return renderer.Render(model.Root, new Vector3(len * 0.85f, 1.5f, len * 0.95f), new Vector3(0, 0.55f, 0), 30, 320, 180, Color.Clear);
+            return renderer.Render(model.Root, new Vector3(len * 0.85f, 1.5f, len * 0.95f), new Vector3(0, 0.55f, 0), 28, 320, 180, Color.Clear);
         }
         finally
         {

@@ -13,26 +13,29 @@ public static partial class MenuSceneBuilder
         top.profil = Ui.Toggle(bar, "StatsToggle", "STATS", Ui.Center, new Vector2(-220, 0), new Vector2(250, 76));
         top.profil.OnValueChanged.AddListener(menu.ShowCarStats);
 
-        var panel = Ui.Panel(root, "CarStatisticsPanel", Ui.Top, new Vector2(-220, TopBarHeight + 12), new Vector2(660, 520), Theme.Panel);
+        // Opaque, so the screen it drops over does not read through the figures.
+        var panel = Ui.Panel(root, "CarStatisticsPanel", Ui.Top, new Vector2(-220, TopBarHeight + 12), new Vector2(680, 510), Theme.PanelLight.WithAlpha(1));
         var p = panel.Transform;
         Ui.Text(p, "Title", "CAR STATISTICS", Ui.TopLeft, new Vector2(30, 22), new Vector2(480, 54), Theme.Heading, TextAlign.Left);
         Ui.IconButton(p, "CloseStatsButton", "X", Ui.TopRight, new Vector2(-22, 20), 64, menu.CloseStats, style: ButtonStyle.Ghost);
-        (top.powerSlider, top.powerText) = StatRow(p, "Power", "POWER", 0, StatRanges.Power);
-        (top.torqueSlider, top.torqueText) = StatRow(p, "Torque", "TORQUE", 1, StatRanges.Torque);
-        (top.maxSpeedSlider, top.maxSpeedText) = StatRow(p, "MaxSpeed", "TOP SPEED", 2, StatRanges.MaxSpeed);
-        (top.nitroSlider, top.nitroText) = StatRow(p, "Nitro", "NITRO", 3, StatRanges.Nos);
-        (top.gearingSpeedSlider, top.gearSpeedText) = StatRow(p, "GearingSpeed", "SHIFT TIME", 4, StatRanges.GearingSpeed);
-        (top.weightSlider, top.weightText) = StatRow(p, "Weight", "WEIGHT", 5, StatRanges.Weight);
+        Ui.Box(p, "Band", Ui.TopLeft, Vector2.Zero, new Vector2(680, 8)).AddComponent(new Image { Color = Theme.Accent, CornerRadius = 4, RaycastTarget = false });
+        (top.powerSlider, top.powerText) = StatRow(p, "Power", "POWER", MenuManager.PowerUnit, 0, StatRanges.Power);
+        (top.torqueSlider, top.torqueText) = StatRow(p, "Torque", "TORQUE", MenuManager.TorqueUnit, 1, StatRanges.Torque);
+        (top.maxSpeedSlider, top.maxSpeedText) = StatRow(p, "MaxSpeed", "TOP SPEED", MenuManager.SpeedUnit, 2, StatRanges.MaxSpeed);
+        (top.nitroSlider, top.nitroText) = StatRow(p, "Nitro", "NITRO", MenuManager.NitroUnit, 3, StatRanges.Nos);
+        (top.gearingSpeedSlider, top.gearSpeedText) = StatRow(p, "GearingSpeed", "SHIFT TIME", MenuManager.NitroUnit, 4, StatRanges.GearingSpeed);
+        (top.weightSlider, top.weightText) = StatRow(p, "Weight", "WEIGHT", MenuManager.WeightUnit, 5, StatRanges.Weight);
         panel.GameObject.SetActive(false);
         top.carStatisticsPanel = panel.GameObject;
     }
 
-    private static (Slider, Label) StatRow(Transform p, string name, string caption, int row, float max)
+    private static (Slider, Label) StatRow(Transform p, string name, string caption, string unit, int row, float max)
     {
-        float y = 104 + row * 66;
-        Ui.Text(p, name + "Label", caption, Ui.TopLeft, new Vector2(30, y), new Vector2(190, 44), Theme.Small, TextAlign.Left, Theme.TextDim);
-        var bar = Ui.Bar(p, name + "Slider", Ui.TopLeft, new Vector2(220, y + 11), new Vector2(280, 22), max);
-        var text = Ui.Text(p, name + "Text", "", Ui.TopLeft, new Vector2(512, y), new Vector2(120, 44), Theme.Body, TextAlign.Right);
+        float y = 100 + row * 64;
+        Ui.Text(p, name + "Label", caption, Ui.TopLeft, new Vector2(30, y), new Vector2(180, 44), Theme.Small, TextAlign.Left, Theme.TextDim);
+        var bar = Ui.Bar(p, name + "Slider", Ui.TopLeft, new Vector2(210, y + 12), new Vector2(270, 20), max);
+        var text = Ui.Text(p, name + "Text", "", Ui.TopLeft, new Vector2(488, y), new Vector2(110, 44), Theme.Body, TextAlign.Right);
+        UnitText(p, name, unit, new Vector2(606, y + 6));
         return (bar, text);
     }
 }

@@ -15,19 +15,20 @@ public static partial class MenuSceneBuilder
     private static void BuildCartSummary(MenuManager menu, CustomizePanel cp, Transform parent)
     {
         cp.cartPanel = Hidden(parent, "CartPanel");
-        var size = new Vector2(900, 640);
+        // Narrow enough to leave the cart notices' corner of the screen clear.
+        var size = new Vector2(800, 640);
         var window = Window(cp.cartPanel.Transform, "YOUR CART", size, () => menu.BuyKits(false));
-        Ui.Text(window, "Hint", "Everything you tried on and do not own yet", Ui.TopLeft, new Vector2(42, 100), new Vector2(816, 36), Theme.Small,
+        Ui.Text(window, "Hint", "Everything you tried on and do not own yet", Ui.TopLeft, new Vector2(42, 100), new Vector2(716, 36), Theme.Small,
             TextAlign.Left, Theme.TextDim);
-        var lines = Ui.Panel(window, "Lines", Ui.TopLeft, new Vector2(40, 150), new Vector2(820, 230), Theme.Ink).Transform;
-        cp.pp1 = Ui.Text(lines, "PP1", "", Ui.TopLeft, new Vector2(30, 18), new Vector2(760, 56), Theme.Body, TextAlign.Left);
-        cp.pp2 = Ui.Text(lines, "PP2", "", Ui.TopLeft, new Vector2(30, 86), new Vector2(760, 56), Theme.Body, TextAlign.Left);
-        cp.pp3 = Ui.Text(lines, "PP3", "", Ui.TopLeft, new Vector2(30, 154), new Vector2(760, 56), Theme.Body, TextAlign.Left);
-        var rule = Ui.Box(window, "Rule", Ui.TopLeft, new Vector2(40, 404), new Vector2(820, 3));
+        var lines = Ui.Panel(window, "Lines", Ui.TopLeft, new Vector2(40, 150), new Vector2(720, 230), Theme.Ink).Transform;
+        cp.pp1 = Ui.Text(lines, "PP1", "", Ui.TopLeft, new Vector2(30, 18), new Vector2(660, 56), Theme.Body, TextAlign.Left);
+        cp.pp2 = Ui.Text(lines, "PP2", "", Ui.TopLeft, new Vector2(30, 86), new Vector2(660, 56), Theme.Body, TextAlign.Left);
+        cp.pp3 = Ui.Text(lines, "PP3", "", Ui.TopLeft, new Vector2(30, 154), new Vector2(660, 56), Theme.Body, TextAlign.Left);
+        var rule = Ui.Box(window, "Rule", Ui.TopLeft, new Vector2(40, 404), new Vector2(720, 3));
         rule.AddComponent(new Image { Color = Theme.PanelEdge, RaycastTarget = false });
-        cp.totalText = Ui.Text(window, "TotalText", "", Ui.TopLeft, new Vector2(70, 420), new Vector2(760, 64), Theme.Heading, TextAlign.Left, Theme.Gold);
-        Ui.Button(window, "CancelBuyButton", "CANCEL", Ui.Bottom, new Vector2(-200, -36), new Vector2(340, 100), ButtonStyle.Secondary, menu.CancelBuy);
-        Ui.Button(window, "BuyButton", "BUY", Ui.Bottom, new Vector2(200, -36), new Vector2(340, 100), ButtonStyle.Good, menu.Buy,
+        cp.totalText = Ui.Text(window, "TotalText", "", Ui.TopLeft, new Vector2(70, 420), new Vector2(660, 64), Theme.Heading, TextAlign.Left, Theme.Gold);
+        Ui.Button(window, "CancelBuyButton", "CANCEL", Ui.Bottom, new Vector2(-184, -36), new Vector2(320, 100), ButtonStyle.Secondary, menu.CancelBuy);
+        Ui.Button(window, "BuyButton", "BUY", Ui.Bottom, new Vector2(184, -36), new Vector2(320, 100), ButtonStyle.Good, menu.Buy,
             action: Boot.InputBindings.Confirm);
     }
 
@@ -45,12 +46,12 @@ public static partial class MenuSceneBuilder
 
     private static void BuildCartNotices(TopPanel top)
     {
-        var box = Ui.Panel(top.root.Transform, "Notices", Ui.TopRight, new Vector2(-30, TopBarHeight + 20), new Vector2(640, 116), Theme.Panel, Ui.TopRight);
+        var box = Ui.Panel(top.root.Transform, "Notices", Ui.TopRight, new Vector2(-30, TopBarHeight + 20), new Vector2(520, 116), Theme.PanelLight.WithAlpha(1), Ui.TopRight);
         var stripe = Ui.Box(box.Transform, "Stripe", Ui.Left, new Vector2(0, 0), new Vector2(8, 116));
         var stripeImage = stripe.AddComponent(new Image { Color = Theme.Accent, CornerRadius = 4, RaycastTarget = false });
         box.RaycastTarget = false;
-        top.infotext = Ui.Text(box.Transform, "InfoText", "", Ui.TopLeft, new Vector2(30, 12), new Vector2(590, 40), Theme.Small, TextAlign.Left, Theme.TextDim);
-        top.infotext2 = Ui.Text(box.Transform, "InfoText2", "", Ui.TopLeft, new Vector2(30, 52), new Vector2(590, 52), Theme.Body, TextAlign.Left);
+        top.infotext = Ui.Text(box.Transform, "InfoText", "", Ui.TopLeft, new Vector2(30, 12), new Vector2(470, 40), Theme.Small, TextAlign.Left, Theme.TextDim);
+        top.infotext2 = Ui.Text(box.Transform, "InfoText2", "", Ui.TopLeft, new Vector2(30, 52), new Vector2(470, 52), Theme.Body, TextAlign.Left);
         box.GameObject.SetActive(false);
 
         var rect = Ui.RectOf(box);

@@ -66,13 +66,15 @@ public static partial class MenuSceneBuilder
         var body = cp.bodyPanel.Transform;
         Heading(body, "BODY KIT", "Pick a part, then browse its variants");
 
-        var bar = Ui.Panel(body, "Categories", Ui.Bottom, new Vector2(0, -50), new Vector2(1360, 130), Theme.Panel).Transform;
+        var bar = Ui.Panel(body, "Categories", Ui.Bottom, new Vector2(0, -BottomMargin), new Vector2(1360, 130), Theme.Panel).Transform;
         string[] names = ["FRONT", "HOOD", "REAR", "SPOILER"];
         var toggles = new Toggle[names.Length];
+        // One category is always chosen: pressing the chosen tab again leaves it chosen.
+        var tabs = new ToggleGroup();
         for (int i = 0; i < names.Length; i++)
         {
             int category = i;
-            toggles[i] = Ui.Toggle(bar, names[i] + "Toggle", names[i], Ui.Left, new Vector2(20 + i * 335, -8), new Vector2(315, 90));
+            toggles[i] = CategoryTab(bar, names[i] + "Toggle", names[i], new Vector2(20 + i * 335, -8), new Vector2(315, 90), tabs);
             toggles[i].OnValueChanged.AddListener(on =>
             {
                 if (on) menu.Customization(category);
@@ -82,7 +84,7 @@ public static partial class MenuSceneBuilder
         cp.marker = Ui.Box(bar, "Marker", Ui.Left, new Vector2(20, 52), new Vector2(315, 8));
         cp.marker.AddComponent(new Image { Color = Theme.Accent, CornerRadius = 4, RaycastTarget = false });
 
-        var strip = Ui.Panel(body, "Browse", Ui.Bottom, new Vector2(0, -200), new Vector2(1360, 130), Theme.Panel).Transform;
+        var strip = Ui.Panel(body, "Browse", Ui.Bottom, new Vector2(0, -BottomMargin - 146), new Vector2(1360, 130), Theme.Panel).Transform;
         cp.prevButton = Ui.IconButton(strip, "PrevButton", "<", Ui.Left, new Vector2(20, 0), 96, menu.PrevItem);
         cp.variantName = Ui.Text(strip, "VariantName", "", Ui.Left, new Vector2(136, -20), new Vector2(560, 56), Theme.Heading);
         cp.variantPrice = Ui.Text(strip, "VariantPrice", "", Ui.Left, new Vector2(136, 30), new Vector2(560, 40), Theme.Body * 0.85f, color: Theme.Gold);
@@ -104,8 +106,9 @@ public static partial class MenuSceneBuilder
     {
         cp.paintPanel = Hidden(parent, "PaintPanel");
         Heading(cp.paintPanel.Transform, "PAINT", "Try a colour");
-        var bar = Ui.Panel(cp.paintPanel.Transform, "Swatches", Ui.Bottom, new Vector2(0, -50), new Vector2(1500, 190), Theme.Panel).Transform;
         int count = CarCatalog.Palette.Count;
+        var size = new Vector2(48 + count * 122 - 16, 190);
+        var bar = Ui.Panel(cp.paintPanel.Transform, "Swatches", Ui.Bottom, new Vector2(0, -BottomMargin), size, Theme.Panel).Transform;
         for (int i = 0; i < count; i++)
         {
             int colour = i;
@@ -123,18 +126,44 @@ public static partial class MenuSceneBuilder
     {
         cp.rimsPanel = Hidden(parent, "RimsPanel");
         Heading(cp.rimsPanel.Transform, "RIMS", "Try a design");
-        var grid = Ui.Panel(cp.rimsPanel.Transform, "RimGrid", Ui.Bottom, new Vector2(0, -40), new Vector2(1500, 350), Theme.Panel).Transform;
+        const int columns = 10;
+        var cell = new Vector2(124, 104);
+        const float step = 140, rowStep = 140;
+        int rows = (Cars.RimDesigns + columns - 1) / columns;
+        var size = new Vector2(2 * 28 + (columns - 1) * step + cell.X, 16 + rows * rowStep);
+        var grid = Ui.Panel(cp.rimsPanel.Transform, "RimGrid", Ui.Bottom, new Vector2(0, -BottomMargin), size, Theme.Panel).Transform;
         for (int i = 0; i < Cars.RimDesigns; i++)
         {
-            int design = i, row = i / 10, col = i % 10;
-            var at = new Vector2(30 + col * 146, 22 + row * 166);
-            var button = Ui.Button(grid, $"RimButton{i}", "", Ui.TopLeft, at, new Vector2(130, 120), ButtonStyle.Secondary, () => menu.ChangeWheel(design));
+            int design = i, row = i / columns, col = i % columns;
+            var at = new Vector2(28 + col * step, 16 + row * rowStep);
+            var button = Ui.Button(grid, $"RimButton{i}", "", Ui.TopLeft, at, cell, ButtonStyle.Secondary, () => menu.ChangeWheel(design));
+            // A warm grey tile: the chosen design's yellow tint turns it gold, and dark tyres stand out on it.
+            var tile = button.GameObject.GetComponent<Image>()!;
+            tile.Color = new Color(0.6f, 0.57f, 0.52f);
+            tile.GradientBottom = new Color(0.4f, 0.38f, 0.35f);
             button.NormalColor = Color.White;
-            Ui.Picture(button.Transform, "Picture", RimPicture.Draw(i), Ui.Center, Vector2.Zero, new Vector2(104, 104));
-            Ui.Text(button.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), Ui.TopLeft, new Vector2(6, 4), new Vector2(40, 28),
-                Theme.Small * 0.8f, TextAlign.Left, Theme.TextDim);
+            Ui.Picture(button.Transform, "Picture", RimPicture.Draw(i), Ui.Center, Vector2.Zero, new Vector2(92, 92));
+            Ui.Text(button.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), Ui.TopLeft, new Vector2(6, 2), new Vector2(40, 26),
+                Theme.Small * 0.75f, TextAlign.Left, Theme.Ink);
             cp.rimButton.Add(button);
-            cp.rimPriceText.Add(Ui.Text(grid, $"RimPrice{i}", "", Ui.TopLeft, at + new Vector2(0, 124), new Vector2(130, 34), Theme.Small, color: Theme.Gold));
+            cp.rimPriceText.Add(Ui.Text(grid, $"RimPrice{i}", "", Ui.TopLeft, at + new Vector2(0, cell.Y + 2), new Vector2(cell.X, 30), Theme.Small * 0.9f,
+                color: Theme.Gold));
         }
+    }
+
+    /// <summary>A body-kit category tab: its caption, lit while it is the chosen one.</summary>
+    private static Toggle CategoryTab(Transform bar, string name, string caption, Vector2 offset, Vector2 size, ToggleGroup group)
+    {
+        var go = Ui.Box(bar, name, Ui.Left, offset, size);
+        go.AddComponent(new Image { Color = Theme.PanelLight.WithAlpha(1), GradientBottom = Theme.Panel.WithAlpha(1), CornerRadius = Theme.Corner, Outline = Theme.PanelEdge, OutlineWidth = 2 });
+        var toggle = go.AddComponent(new Toggle { Group = group });
+        group.Members.Add(toggle);
+        var lit = new GameObject("Lit", go.Transform);
+        lit.AddComponent(new UiRect().Fill());
+        lit.AddComponent(new Image { Color = Theme.Accent.WithAlpha(0.22f), CornerRadius = Theme.Corner, Outline = Theme.Accent, OutlineWidth = 2, RaycastTarget = false });
+        toggle.Graphic = lit;
+        toggle.SetIsOnWithoutNotify(false);
+        Ui.Caption(go.Transform, caption, Theme.Body);
+        return toggle;
     }
 }

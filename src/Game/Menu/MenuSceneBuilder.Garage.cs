@@ -12,7 +12,9 @@ public static partial class MenuSceneBuilder
         var root = Hidden(canvas, "MainPanel");
         menu.mainPanel = new MainPanel { root = root };
         var t = root.Transform;
-        var size = new Vector2(250, 190);
+        // Five tiles and the wide RACE tile share the row from margin to margin; wider windows only widen the gap.
+        const float margin = 60, gap = 20, bottom = -50;
+        var size = new Vector2(240, 190);
         (string Name, string Title, string Subtitle, int Panel)[] tiles =
         [
             ("GarageTile", "GARAGE", "Your cars", 5),
@@ -24,11 +26,14 @@ public static partial class MenuSceneBuilder
         for (int i = 0; i < tiles.Length; i++)
         {
             var (name, title, subtitle, panel) = tiles[i];
-            Tile(t, name, title, subtitle, Ui.BottomLeft, new Vector2(60 + i * (size.X + 24), -50), size, () => menu.ChangePanel(panel));
+            // The dealership sits above the owned-car list (Back leads there), so it opens through it.
+            Action open = panel == 8 ? () => { menu.ChangePanel(5); menu.ChangePanel(8); } : () => menu.ChangePanel(panel);
+            Tile(t, name, title, subtitle, Ui.BottomLeft, new Vector2(margin + i * (size.X + gap), bottom), size, open);
         }
-        Tile(t, "RaceTile", "RACE", "Pick a map and go", Ui.BottomRight, new Vector2(-60, -50), new Vector2(470, 190),
+        float raceWidth = Canvas.ReferenceWidth - 2 * margin - tiles.Length * (size.X + gap);
+        Tile(t, "RaceTile", "RACE", "Pick a map and go", Ui.BottomRight, new Vector2(-margin, bottom), new Vector2(raceWidth, size.Y),
             () => menu.ChangePanel(13), ButtonStyle.Primary).ActionName = Boot.InputBindings.Confirm;
-        Ui.Button(t, "FreeLookButton", "FREE LOOK", Ui.Right, new Vector2(-60, -40), new Vector2(250, 84), ButtonStyle.Ghost,
+        Ui.Button(t, "FreeLookButton", "FREE LOOK", Ui.BottomRight, new Vector2(-margin, bottom - size.Y - gap), new Vector2(260, 80), ButtonStyle.Ghost,
             () => menu.ChangePanel(14), fontSize: Theme.Small * 1.1f);
     }
 }

@@ -9,10 +9,14 @@ public static partial class MenuSceneBuilder
 {
     private static readonly Vector2 MapButtonSize = new(170, 116);
 
+    /// <summary>The map and the card both start this far under the title bar and are as tall as the map.</summary>
+    private const float MapAreaTop = TopBarHeight + 16;
+    private const float MapAreaHeight = WorldMapArt.Height + 16;
+
     /// <summary>Panel 13: the world map with the six maps on the left, the chosen map's card on the right.</summary>
     private static void BuildMapSelection(MenuManager menu, Transform canvas)
     {
-        var root = Hidden(canvas, "PacePanel");
+        var root = BelowBanner(Hidden(canvas, "PacePanel"));
         var t = root.Transform;
         Ui.TitleBar(t, "SELECT MAP", menu.Back);
         WorldMap(menu, t);
@@ -24,7 +28,7 @@ public static partial class MenuSceneBuilder
     /// <summary>The island picture, the dotted routes between the maps and a button on each region.</summary>
     private static void WorldMap(MenuManager menu, Transform parent)
     {
-        var frame = Ui.Panel(parent, "WorldMap", Ui.TopLeft, new Vector2(60, 140), new Vector2(WorldMapArt.Width + 16, WorldMapArt.Height + 16), Theme.Ink).Transform;
+        var frame = Ui.Panel(parent, "WorldMap", Ui.TopLeft, new Vector2(60, MapAreaTop), new Vector2(WorldMapArt.Width + 16, MapAreaHeight), Theme.Ink).Transform;
         var area = Ui.Picture(frame, "WorldMapPicture", WorldMapArt.Picture, Ui.TopLeft, new Vector2(8, 8), new Vector2(WorldMapArt.Width, WorldMapArt.Height)).Transform;
         var start = Ui.Panel(area, "GaragePin", Ui.TopLeft, WorldMapArt.Garage, new Vector2(92, 44), Theme.Accent, new Vector2(0.5f, 0.5f));
         Ui.Caption(start.Transform, "HOME", Theme.Small * 0.8f);
@@ -86,17 +90,17 @@ public static partial class MenuSceneBuilder
     /// <summary>The chosen map: picture, name, stage markers or the lock text, best time and START.</summary>
     private static RacePanel MapCard(MenuManager menu, Transform parent)
     {
-        var card = Ui.Panel(parent, "MapCard", Ui.TopRight, new Vector2(-60, 140), new Vector2(640, 832), Theme.Panel).Transform;
+        var card = Ui.Panel(parent, "MapCard", Ui.TopRight, new Vector2(-60, MapAreaTop), new Vector2(640, MapAreaHeight), Theme.Panel).Transform;
         var panel = new RacePanel
         {
-            mapImage = Ui.Picture(card, "MapImage", null, Ui.Top, new Vector2(0, 24), new Vector2(592, 300)),
-            mapName = Ui.Text(card, "MapName", "", Ui.Top, new Vector2(0, 340), new Vector2(592, 76), Theme.Title * 0.85f),
+            mapImage = Ui.Picture(card, "MapImage", null, Ui.Top, new Vector2(0, 24), new Vector2(592, 280)),
+            mapName = Ui.Text(card, "MapName", "", Ui.Top, new Vector2(0, 314), new Vector2(592, 72), Theme.Title * 0.85f),
         };
         panel.mapImage.PreserveAspect = false;
         panel.mapImage.CornerRadius = Theme.Corner;
-        Ui.Text(card, "StagesLabel", "STAGES", Ui.TopLeft, new Vector2(24, 430), new Vector2(300, 36), Theme.Small, TextAlign.Left, Theme.TextDim);
+        Ui.Text(card, "StagesLabel", "STAGES", Ui.TopLeft, new Vector2(24, 396), new Vector2(300, 36), Theme.Small, TextAlign.Left, Theme.TextDim);
 
-        panel.stagesImages = Ui.Box(card, "StagesImages", Ui.Top, new Vector2(0, 476), new Vector2(592, 76));
+        panel.stagesImages = Ui.Box(card, "StagesImages", Ui.Top, new Vector2(0, 436), new Vector2(592, 76));
         for (int s = 0; s < Maps.Stages; s++)
         {
             var marker = Ui.Box(panel.stagesImages.Transform, $"Stage{s + 1}", Ui.Left, new Vector2(s * 86, 0), new Vector2(76, 76));
@@ -104,13 +108,13 @@ public static partial class MenuSceneBuilder
             Ui.Caption(marker.Transform, (s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.Body, color: Theme.Ink);
         }
 
-        var lockText = Ui.Box(card, "MagyarazatText", Ui.Top, new Vector2(0, 466), new Vector2(592, 96));
+        var lockText = Ui.Box(card, "MagyarazatText", Ui.Top, new Vector2(0, 426), new Vector2(592, 96));
         lockText.AddComponent(new Image { Color = Theme.Danger.WithAlpha(0.18f), CornerRadius = Theme.Corner, Outline = Theme.Danger, OutlineWidth = 2 });
         panel.magyarazatText = lockText.AddComponent(new Label { FontSize = Theme.Body * 0.9f, Color = Theme.Text, Wrap = true });
         lockText.SetActive(false);
 
-        Ui.Text(card, "BestLabel", "BEST TIME", Ui.TopLeft, new Vector2(24, 586), new Vector2(300, 36), Theme.Small, TextAlign.Left, Theme.TextDim);
-        panel.bestText = Ui.Text(card, "BestText", MenuManager.NoBestTime, Ui.TopLeft, new Vector2(24, 622), new Vector2(592, 70), Theme.Title * 0.8f,
+        Ui.Text(card, "BestLabel", "BEST TIME", Ui.TopLeft, new Vector2(24, 540), new Vector2(300, 36), Theme.Small, TextAlign.Left, Theme.TextDim);
+        panel.bestText = Ui.Text(card, "BestText", MenuManager.NoBestTime, Ui.TopLeft, new Vector2(24, 576), new Vector2(592, 70), Theme.Title * 0.8f,
             TextAlign.Left, Theme.Gold);
 
         panel.startButton = Ui.Button(card, "StartButton", "START RACE", Ui.Bottom, new Vector2(0, -24), new Vector2(592, 120),

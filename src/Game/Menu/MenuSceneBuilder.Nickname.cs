@@ -20,7 +20,7 @@ public static partial class MenuSceneBuilder
         var window = Window(root.Transform, "NICKNAME", new Vector2(1000, 600), menu.CancelNameChange);
         menu.whatsyanamePanelTExt = Ui.Text(window, "WhatsyanamePanelText", MenuManager.ChooseNickname, Ui.Top, new Vector2(0, 140), new Vector2(900, 60),
             Theme.Heading * 0.8f, color: Theme.Gold);
-        var input = Ui.Input(window, "NicknameInput", Ui.Top, new Vector2(0, 230), new Vector2(760, 110), "3 to 9 characters");
+        var input = Ui.Input(window, "NicknameInput", Ui.Top, new Vector2(0, 230), new Vector2(760, 110), "Your nickname");
         input.CharacterLimit = NicknameFieldLimit;
         input.OnSubmit.AddListener(_ => menu.LockInput(input));
         Ui.Text(window, "Rule", "3 TO 9 CHARACTERS, SPACES COUNT", Ui.Top, new Vector2(0, 352), new Vector2(760, 36), Theme.Small, color: Theme.TextDim);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Outreach;
 using Redline.Game.Outreach.Promotion;
+using Redline.Game.Outreach.Rating;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
@@ -13,6 +14,24 @@ public static partial class MenuSceneBuilder
     {
         var kit = OutreachKit.For(menu.Runtime);
         AdsBuilder.Place(kit.DevInfo, kit.AdNetwork);
+    }
+
+    /// <summary>Rate, more games, share and privacy: the outreach buttons of the settings window, in one row.</summary>
+    private static void BuildOutreachLinks(MenuManager menu, Transform window, float y)
+    {
+        RateDialog? Dialog() => menu.ratePanel.GetComponent<RateDialog>();
+        (string Name, string Text, Action Click)[] links =
+        [
+            ("RateUsButton", "RATE US", () => Dialog()?.RateUs()),
+            ("MoreGamesButton", "MORE GAMES", () => Dialog()?.MoreGames()),
+            ("ShareButton", "SHARE", () => Dialog()?.Share()),
+            ("PrivacyButton", "PRIVACY", () => OutreachKit.For(menu.Runtime).DevInfo.PrivacyPolicy()),
+        ];
+        const float width = 212, gap = 18;
+        float left = (1000 - links.Length * width - (links.Length - 1) * gap) / 2;
+        for (int i = 0; i < links.Length; i++)
+            Ui.Button(window, links[i].Name, links[i].Text, Ui.TopLeft, new Vector2(left + i * (width + gap), y), new Vector2(width, 84),
+                ButtonStyle.Secondary, links[i].Click, fontSize: Theme.Small);
     }
 
     /// <summary>The cross-promotion button on the start screen, beside the logo.</summary>

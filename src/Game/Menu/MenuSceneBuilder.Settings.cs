@@ -10,7 +10,7 @@ public static partial class MenuSceneBuilder
     private static void BuildSettings(MenuManager menu, Transform canvas)
     {
         var root = Hidden(canvas, "SettingsPanel");
-        var window = Window(root.Transform, "SETTINGS", new Vector2(1000, 800), menu.Back);
+        var window = Window(root.Transform, "SETTINGS", new Vector2(1000, 900), menu.Back);
         var s = new SettingsPanel { root = root };
         menu.settingsPanel = s;
         var row = new Vector2(920, 100);
@@ -31,6 +31,7 @@ public static partial class MenuSceneBuilder
         SectionLabel(window, "QualityLabel", "GRAPHICS QUALITY", 566);
         var levels = QualitySettings.Names;
         s.qualitySlider = Ui.Slider(window, "QualitySlider", Ui.TopLeft, new Vector2(100, 630), new Vector2(560, 44), 0, levels.Length - 1, wholeNumbers: true);
+        s.qualitySlider.FillColor = Theme.Accent;
         s.qualitySlider.SetValueWithoutNotify(MenuManager.DefaultQuality);
         s.qualitySlider.OnValueChanged.AddListener(_ => menu.GraphicsSet());
         for (int i = 0; i < levels.Length; i++)
@@ -38,6 +39,8 @@ public static partial class MenuSceneBuilder
                 color: Theme.TextDim);
         var name = Ui.Panel(window, "QualityNameBox", Ui.TopRight, new Vector2(-40, 612), new Vector2(240, 80), Theme.Ink).Transform;
         s.qualityName = Ui.Caption(name, levels[MenuManager.DefaultQuality], Theme.Heading * 0.8f, color: Theme.Accent);
+
+        BuildOutreachLinks(menu, window, 760);
     }
 
     private static void SectionLabel(Transform window, string name, string text, float y) =>

@@ -12,49 +12,125 @@ public static partial class MenuSceneBuilder
 
     private const float TurntableRadius = 3.4f;
 
-    /// <summary>A dark studio: glossy floor, turntable with a glowing ring, walls with light panels. Few meshes, merged by material.</summary>
+    /// <summary>Half the width and depth of the room, and its height: room for the orbit camera at its farthest.</summary>
+    private const float RoomHalf = 14f;
+    private const float RoomHeight = 7.5f;
+
+    private static readonly Rgba32 PanelWhite = new(236, 241, 250);
+
+    /// <summary>
+    /// A closed studio: a dark glossy floor, a turntable with a glowing ring, light panels in the ceiling and
+    /// walls that glow softly from the floor up. The "sky" is what the paint reflects: bright above, like the
+    /// ceiling panels, dim at the horizon, so the car's curves catch light. Few meshes, merged by material.
+    /// </summary>
     private static void BuildShowroom()
     {
         var render = Runtime.Current.Render;
         render.Sky = new Sky
         {
-            Zenith = Color.FromHex(0x07090D),
-            Horizon = Color.FromHex(0x1A1F2A),
-            Ground = Color.FromHex(0x0B0D12),
-            SunGlow = Color.FromHex(0x20242E),
+            Zenith = new Color(0.66f, 0.68f, 0.74f),
+            Horizon = new Color(0.24f, 0.26f, 0.31f),
+            Ground = new Color(0.05f, 0.055f, 0.07f),
+            SunGlow = Color.Black,
         };
-        render.SunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f));
-        render.SunColor = new Color(1f, 0.96f, 0.9f);
-        render.Ambient = new Color(0.30f, 0.32f, 0.38f);
-        render.FogColor = Color.FromHex(0x0B0D12);
+        render.SunDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, -0.5f));
+        render.SunColor = new Color(1f, 0.97f, 0.93f);
+        render.Ambient = new Color(0.42f, 0.44f, 0.5f);
+        render.FogColor = new Color(0.05f, 0.055f, 0.07f);
         render.FogDistance = 60f;
 
         var room = new GameObject("Showroom");
-        var shell = new MeshBuilder();
-        shell.Box(new Vector3(0, -0.05f, 0), new Vector3(40, 0.1f, 40), new Rgba32(34, 37, 44));
-        shell.Box(new Vector3(0, 3.5f, -10), new Vector3(28, 7, 0.3f), new Rgba32(28, 31, 38));
-        shell.Box(new Vector3(-12, 3.5f, 0), new Vector3(0.3f, 7, 28), new Rgba32(24, 27, 33));
-        shell.Box(new Vector3(12, 3.5f, 0), new Vector3(0.3f, 7, 28), new Rgba32(24, 27, 33));
-        AddMesh(room, "Shell", shell, new Material("ShowroomShell", ShaderKind.Lit) { Smoothness = 0.55f });
+        var floor = new MeshBuilder();
+        floor.Box(new Vector3(0, -0.05f, 0), new Vector3(RoomHalf * 2 + 0.4f, 0.1f, RoomHalf * 2 + 0.4f), new Rgba32(16, 18, 22));
+        AddMesh(room, "Floor", floor, new Material("ShowroomFloor", ShaderKind.Glossy) { Smoothness = 0.55f });
 
-        var lights = new MeshBuilder();
-        for (int i = -2; i <= 2; i++) lights.Box(new Vector3(i * 4.6f, 4.6f, -9.8f), new Vector3(3.6f, 0.18f, 0.1f), new Rgba32(255, 255, 255));
-        for (int z = -2; z <= 2; z++)
-        {
-            lights.Box(new Vector3(-11.8f, 2.6f, z * 4.8f), new Vector3(0.1f, 3.2f, 0.22f), new Rgba32(255, 255, 255));
-            lights.Box(new Vector3(11.8f, 2.6f, z * 4.8f), new Vector3(0.1f, 3.2f, 0.22f), new Rgba32(255, 255, 255));
-        }
-        lights.Box(new Vector3(0, 6.2f, 0), new Vector3(6.5f, 0.1f, 3.2f), new Rgba32(255, 255, 255));
-        AddMesh(room, "LightPanels", lights, new Material("LightPanel", ShaderKind.Emissive, new Color(0.92f, 0.95f, 1f)));
+        var ceiling = new MeshBuilder();
+        ceiling.Box(new Vector3(0, RoomHeight + 0.05f, 0), new Vector3(RoomHalf * 2 + 0.4f, 0.1f, RoomHalf * 2 + 0.4f), new Rgba32(22, 24, 29));
+        CeilingFrames(ceiling);
+        AddMesh(room, "Ceiling", ceiling, new Material("ShowroomCeiling", ShaderKind.Lit) { Smoothness = 0.2f });
+
+        var glow = new MeshBuilder();
+        Walls(glow);
+        CeilingPanels(glow);
+        AddMesh(room, "LightPanels", glow, new Material("LightPanel", ShaderKind.Emissive, Color.White));
 
         var ring = new MeshBuilder();
-        Ring(ring, 0.012f, TurntableRadius + 0.05f, TurntableRadius + 0.22f, 72, new Rgba32(255, 255, 255));
-        ring.Box(new Vector3(0, 0.3f, -9.8f), new Vector3(26, 0.08f, 0.1f), new Rgba32(255, 255, 255));
+        ShowroomShapes.Ring(ring, 0.012f, TurntableRadius + 0.05f, TurntableRadius + 0.22f, 72, new Rgba32(255, 255, 255));
+        ring.Box(new Vector3(0, 0.06f, -RoomHalf + 0.06f), new Vector3(RoomHalf * 2, 0.06f, 0.06f), new Rgba32(255, 255, 255));
         AddMesh(room, "AccentLights", ring, new Material("Accent", ShaderKind.Emissive, UiKit.Theme.Accent));
 
+        // The shade under the car grounds it on the turntable.
         var turntable = new MeshBuilder();
-        Disc(turntable, Vector3.Zero, TurntableRadius, 0.06f, 72, new Rgba32(52, 56, 66));
-        AddMesh(room, "Turntable", turntable, new Material("Turntable", ShaderKind.Glossy) { Smoothness = 0.9f });
+        ShowroomShapes.Disc(turntable, Vector3.Zero, TurntableRadius, 0.06f, 72, new Rgba32(46, 50, 59), new Rgba32(20, 22, 26), 2.3f);
+        AddMesh(room, "Turntable", turntable, new Material("Turntable", ShaderKind.Glossy) { Smoothness = 0.85f });
+    }
+
+    /// <summary>What the walls glow at height <paramref name="y"/>: brightest where the floor lights wash up them, dark under the ceiling.</summary>
+    private static Rgba32 WallAt(float y)
+    {
+        Rgba32 low = new(54, 60, 74), mid = new(26, 29, 36), high = new(13, 15, 19);
+        return y < WallMid ? ShowroomShapes.Lerp(low, mid, y / WallMid) : ShowroomShapes.Lerp(mid, high, (y - WallMid) / (RoomHeight - WallMid));
+    }
+
+    private const float WallMid = 2.4f;
+
+    /// <summary>Four walls, each with three tall light panels; the back wall also has a wide soft glow behind the car.</summary>
+    private static void Walls(MeshBuilder mb)
+    {
+        Rgba32 Surround(Vector3 p) => WallAt(p.Y);
+        for (int side = 0; side < 4; side++)
+        {
+            float a = side * MathF.PI / 2;
+            var inward = new Vector3(-MathF.Sin(a), 0, MathF.Cos(a));
+            var along = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            var foot = -inward * RoomHalf;
+            var half = along * RoomHalf;
+            var lower = new Vector3(0, WallMid / 2, 0);
+            var upper = new Vector3(0, (RoomHeight - WallMid) / 2, 0);
+            ShowroomShapes.Rect(mb, foot + lower, half, lower, WallAt(0), WallAt(0), WallAt(WallMid), WallAt(WallMid));
+            ShowroomShapes.Rect(mb, foot + new Vector3(0, WallMid, 0) + upper, half, upper, WallAt(WallMid), WallAt(WallMid),
+                WallAt(RoomHeight), WallAt(RoomHeight));
+
+            var face = foot + inward * 0.02f;
+            for (int i = -1; i <= 1; i++)
+            {
+                var x = along * (i * 8f);
+                ShowroomShapes.Glow(mb, face + x + new Vector3(0, 3.3f, 0), along, Vector3.UnitY, new Vector2(0.22f, 1.9f), 0.9f,
+                    new Rgba32(150, 160, 180), Surround);
+                ShowroomShapes.Streak(mb, foot + x + new Vector3(0, 0.004f, 0) + inward * 0.05f, inward, 0.7f, 5.5f, new Rgba32(150, 160, 180, 70));
+            }
+        }
+        var back = new Vector3(0, 3.4f, -RoomHalf + 0.04f);
+        ShowroomShapes.Glow(mb, back, Vector3.UnitX, Vector3.UnitY, new Vector2(4.2f, 0.9f), 2.2f, new Rgba32(96, 106, 126), Surround);
+    }
+
+    /// <summary>Where the ceiling panels hang: a grid over the room and a big soft box over the turntable.</summary>
+    private static IEnumerable<(Vector3 Centre, Vector2 Half)> CeilingLights()
+    {
+        yield return (new Vector3(0, RoomHeight - 0.35f, 0), new Vector2(3.4f, 2.0f));
+        for (int x = -1; x <= 1; x++)
+        for (int z = -1; z <= 1; z++)
+        {
+            if (x == 0 && z == 0) continue;
+            yield return (new Vector3(x * 8.5f, RoomHeight - 0.03f, z * 8.5f), new Vector2(2.2f, 0.8f));
+        }
+    }
+
+    private static void CeilingPanels(MeshBuilder mb)
+    {
+        foreach (var (centre, half) in CeilingLights())
+            ShowroomShapes.Rect(mb, centre, new Vector3(half.X, 0, 0), new Vector3(0, 0, half.Y), PanelWhite, PanelWhite, PanelWhite, PanelWhite);
+    }
+
+    /// <summary>A dark frame round every ceiling panel, so each reads as a fitted light rather than a floating strip.</summary>
+    private static void CeilingFrames(MeshBuilder mb)
+    {
+        var frame = new Rgba32(34, 37, 44);
+        foreach (var (centre, half) in CeilingLights())
+        {
+            float depth = RoomHeight - centre.Y + 0.04f;
+            mb.Box(centre + new Vector3(0, depth / 2 - 0.02f, 0), new Vector3(half.X * 2 + 0.3f, depth, half.Y * 2 + 0.3f), frame);
+        }
     }
 
     private static void BuildCamera(MenuManager menu)
@@ -76,34 +152,4 @@ public static partial class MenuSceneBuilder
 
     private static void AddMesh(GameObject parent, string name, MeshBuilder mb, Material material) =>
         parent.CreateChild(name).AddComponent(new MeshRenderer(mb.Build(name), material));
-
-    /// <summary>A flat cylinder standing on <paramref name="bottom"/>.</summary>
-    private static void Disc(MeshBuilder mb, Vector3 bottom, float radius, float height, int segments, Rgba32 color)
-    {
-        var top = bottom + new Vector3(0, height, 0);
-        for (int s = 0; s < segments; s++)
-        {
-            var p0 = Around(s, segments, radius);
-            var p1 = Around(s + 1, segments, radius);
-            mb.Triangle(top, top + p1, top + p0, color);
-            mb.Quad(bottom + p1, bottom + p0, top + p0, top + p1, color);
-        }
-    }
-
-    /// <summary>A flat ring facing up at height <paramref name="y"/>.</summary>
-    private static void Ring(MeshBuilder mb, float y, float inner, float outer, int segments, Rgba32 color)
-    {
-        var up = new Vector3(0, y, 0);
-        for (int s = 0; s < segments; s++)
-        {
-            mb.Quad(up + Around(s, segments, inner), up + Around(s + 1, segments, inner),
-                up + Around(s + 1, segments, outer), up + Around(s, segments, outer), color);
-        }
-    }
-
-    private static Vector3 Around(int step, int segments, float radius)
-    {
-        float a = MathF.Tau * step / segments;
-        return new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
-    }
 }

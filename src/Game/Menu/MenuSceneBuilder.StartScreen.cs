@@ -6,12 +6,17 @@ namespace Redline.Game.Menu;
 
 public static partial class MenuSceneBuilder
 {
-    /// <summary>The backdrops: the start screen's vignette, the map selection's ground and the general shade.</summary>
+    /// <summary>The backdrops: the start screen's shade, the map selection's ground and the general shade.</summary>
     private static void BuildBackdrops(MenuManager menu, Transform canvas)
     {
         menu.profilePanel = new ProfilePanel();
+        // Shade only under the bottom row, so the car keeps its light and the buttons keep their contrast.
         var background = Hidden(canvas, "StartBackground");
-        background.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.05f, 0.15f), GradientBottom = new Color(0.02f, 0.03f, 0.05f, 0.92f), RaycastTarget = false });
+        var shade = Ui.RectOf(background.AddComponent(new Image
+            { Color = new Color(0.02f, 0.03f, 0.05f, 0), GradientBottom = new Color(0.02f, 0.03f, 0.05f, 0.85f), RaycastTarget = false }));
+        shade.Place(Ui.Bottom, Vector2.Zero, new Vector2(0, 440));
+        shade.AnchorMin = Ui.BottomLeft;
+        shade.AnchorMax = Ui.BottomRight;
         menu.profilePanel.background = background;
 
         menu.fadeGround = Hidden(canvas, "FadeGround");
@@ -20,7 +25,10 @@ public static partial class MenuSceneBuilder
         menu.fadePanel.AddComponent(new Image { Color = Theme.Shade });
     }
 
-    /// <summary>Panel 0: the logo, PLAY, the profile and settings buttons and a way out.</summary>
+    /// <summary>
+    /// Panel 0: the logo, PLAY, the profile and settings buttons and a way out. Everything hangs under the
+    /// start screen's root so it leaves with it; the profile and settings windows hide the bottom row alone.
+    /// </summary>
     private static void BuildStartScreen(MenuManager menu, Transform canvas)
     {
         var login = Hidden(canvas, "LoginPanel");
@@ -37,7 +45,7 @@ public static partial class MenuSceneBuilder
             onClick: () => menu.ChangePanel(4), action: Boot.InputBindings.Confirm, fontSize: Theme.Title);
         Ui.Text(play.Transform, "Hint", "ENTER THE GARAGE", Ui.Bottom, new Vector2(0, 46), new Vector2(560, 36), Theme.Small, color: Theme.TextDim);
 
-        var bottom = Hidden(canvas, "LoginBottomPanel");
+        var bottom = Hidden(login.Transform, "LoginBottomPanel");
         menu.loginBottomPanel = bottom;
         var chip = Ui.Panel(bottom.Transform, "PlayerChip", Ui.BottomLeft, new Vector2(60, -60), new Vector2(460, 110), Theme.Panel);
         var avatar = Ui.Box(chip.Transform, "Avatar", Ui.Left, new Vector2(20, 0), new Vector2(74, 74));
@@ -49,7 +57,7 @@ public static partial class MenuSceneBuilder
         profile.GameObject.GetComponent<Image>()!.Color = Color.Clear;
         Ui.Button(bottom.Transform, "QuitButton", "QUIT", Ui.BottomLeft, new Vector2(540, -60), new Vector2(200, 110), ButtonStyle.Ghost, menu.Back);
 
-        var settings = Ui.Button(canvas, "SettingsButton", "SETTINGS", Ui.BottomRight, new Vector2(-60, -60), new Vector2(300, 110),
+        var settings = Ui.Button(login.Transform, "SettingsButton", "SETTINGS", Ui.BottomRight, new Vector2(-60, -60), new Vector2(300, 110),
             ButtonStyle.Secondary, () => menu.ChangePanel(1));
         settings.GameObject.SetActive(false);
         menu.profilePanel.settingsButton = settings.GameObject;

@@ -10,7 +10,7 @@ public static partial class MenuSceneBuilder
     /// <summary>The bar across the top: back, car name, licence badge, wallet, cart and the message line.</summary>
     private static void BuildTopPanel(MenuManager menu, Transform canvas)
     {
-        var root = Hidden(canvas, "TopPanel");
+        var root = BelowBanner(Hidden(canvas, "TopPanel"));
         var top = new TopPanel { root = root };
         menu.topPanel = top;
         var bar = Ui.Panel(root.Transform, "Bar", Ui.TopLeft, Vector2.Zero, new Vector2(0, TopBarHeight), Theme.Panel);
@@ -26,7 +26,7 @@ public static partial class MenuSceneBuilder
 
         Ui.IconButton(b, "TopBackButton", "<", Ui.Left, new Vector2(24, 0), 80, menu.Back);
         Ui.Text(b, "CarLabel", "YOUR CAR", Ui.TopLeft, new Vector2(130, 14), new Vector2(600, 30), Theme.Small, TextAlign.Left, Theme.TextDim);
-        top.carName = Ui.Text(b, "CarName", "", Ui.TopLeft, new Vector2(130, 42), new Vector2(640, 56), Theme.Heading, TextAlign.Left);
+        top.carName = Ui.Text(b, "CarName", "", Ui.TopLeft, new Vector2(130, 42), new Vector2(460, 56), Theme.Heading, TextAlign.Left);
 
         top.driverLicenceSprites = Enumerable.Range(0, 6).Select(Pictures.LicenceBadge).ToList();
         top.driverLicence = Ui.Picture(b, "DriverLicence", top.driverLicenceSprites[0], Ui.Center, new Vector2(0, 0), new Vector2(84, 84));

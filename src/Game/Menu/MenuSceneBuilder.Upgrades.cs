@@ -8,10 +8,11 @@ namespace Redline.Game.Menu;
 
 public static partial class MenuSceneBuilder
 {
-    private const float LineRowHeight = 112;
-    private const float LineRowStep = 124;
-    private static readonly Vector2 DetailAt = new(980, 262);
-    private static readonly Vector2 DetailSize = new(880, 326);
+    private const float LineRowHeight = 104;
+    private const float LineRowStep = 116;
+    private static readonly Vector2 DetailAt = new(980, BodyTop);
+    private static readonly Vector2 DetailSize = new(880, 300);
+    private const float DynoTop = BodyTop + 316;
 
     /// <summary>
     /// Panel 7: the six lines down the left, each with its level, markers, price and buy button; on
@@ -46,11 +47,11 @@ public static partial class MenuSceneBuilder
     private static (Label Title, Label Price, GameObject Buy, List<Image> Markers) LineRow(MenuManager menu, Transform t, UpgradeLine line)
     {
         string name = line.Title[..1] + line.Title[1..].ToLowerInvariant();
-        var offset = new Vector2(60, 262 + (line.Num - 1) * LineRowStep);
+        var offset = new Vector2(60, BodyTop + (line.Num - 1) * LineRowStep);
         var row = Ui.Button(t, name + "Line", "", Ui.TopLeft, offset, new Vector2(880, LineRowHeight), ButtonStyle.Secondary, () => menu.UpgradeSystem(line.Num));
         var r = row.Transform;
-        Ui.Text(r, "Name", line.Title, Ui.TopLeft, new Vector2(26, 12), new Vector2(250, 48), Theme.Body, TextAlign.Left);
-        var title = Ui.Text(r, "Title", "", Ui.TopLeft, new Vector2(26, 62), new Vector2(250, 36), Theme.Small, TextAlign.Left, Theme.TextDim);
+        Ui.Text(r, "Name", line.Title, Ui.TopLeft, new Vector2(26, 10), new Vector2(250, 46), Theme.Body, TextAlign.Left);
+        var title = Ui.Text(r, "Title", "", Ui.TopLeft, new Vector2(26, 56), new Vector2(250, 36), Theme.Small, TextAlign.Left, Theme.TextDim);
         var markers = new List<Image>();
         for (int d = 0; d < UpgradeLine.MaxLevel; d++)
         {
@@ -66,7 +67,8 @@ public static partial class MenuSceneBuilder
     private static (GameObject Panel, Transform Body) Detail(Transform t, UpgradeLine line)
     {
         string name = line.Title[..1] + line.Title[1..].ToLowerInvariant();
-        var panel = Ui.Panel(t, name + "BuyPanel", Ui.TopLeft, DetailAt, DetailSize, Theme.PanelLight);
+        // Opaque, so the hint it covers does not read through.
+        var panel = Ui.Panel(t, name + "BuyPanel", Ui.TopLeft, DetailAt, DetailSize, Theme.PanelLight.WithAlpha(1));
         var p = panel.Transform;
         Ui.Text(p, "Title", line.Title, Ui.TopLeft, new Vector2(30, 18), new Vector2(420, 54), Theme.Heading, TextAlign.Left);
         Swatch(p, "Now", "NOW", new Vector2(560, 34), Theme.Accent);
@@ -85,7 +87,7 @@ public static partial class MenuSceneBuilder
     /// <summary>One figure of a detail panel: the next-level bar behind the current one, and the current value.</summary>
     private static (Slider Now, Slider Next, Label Text) FigureRow(Transform p, string name, string caption, int row, float max, Color fill)
     {
-        float y = 96 + row * 72;
+        float y = 90 + row * 66;
         Ui.Text(p, name + "Label", caption, Ui.TopLeft, new Vector2(30, y), new Vector2(200, 44), Theme.Small, TextAlign.Left, Theme.TextDim);
         var next = Ui.Bar(p, name + "Next", Ui.TopLeft, new Vector2(230, y + 10), new Vector2(440, 24), max, Theme.Gold);
         var now = Ui.Bar(p, name + "Now", Ui.TopLeft, new Vector2(230, y + 10), new Vector2(440, 24), max, fill);
@@ -137,24 +139,24 @@ public static partial class MenuSceneBuilder
         Slider now;
         (now, up.projectedWeightSlider, up.weightText) = FigureRow(p, "Weight", "WEIGHT", 0, StatRanges.Weight, Theme.Accent);
         up.weightSlider = now;
-        Ui.Text(p, "NextLabel", "NEXT LEVEL", Ui.TopLeft, new Vector2(30, 168), new Vector2(200, 44), Theme.Small, TextAlign.Left, Theme.TextDim);
-        up.weightProjectedText = Ui.Text(p, "WeightProjectedText", "", Ui.TopLeft, new Vector2(230, 164), new Vector2(300, 50), Theme.Body, TextAlign.Left, Theme.Gold);
+        Ui.Text(p, "NextLabel", "NEXT LEVEL", Ui.TopLeft, new Vector2(30, 156), new Vector2(200, 44), Theme.Small, TextAlign.Left, Theme.TextDim);
+        up.weightProjectedText = Ui.Text(p, "WeightProjectedText", "", Ui.TopLeft, new Vector2(230, 153), new Vector2(300, 50), Theme.Body, TextAlign.Left, Theme.Gold);
         Note(p, "Lighter panels and seats: the car looks the part on the scales.");
         return panel;
     }
 
     private static void Note(Transform p, string text) =>
-        Ui.Text(p, "Note", text, Ui.BottomLeft, new Vector2(30, -24), new Vector2(820, 40), Theme.Small * 0.9f, TextAlign.Left, Theme.TextDim);
+        Ui.Text(p, "Note", text, Ui.BottomLeft, new Vector2(30, -20), new Vector2(820, 40), Theme.Small * 0.9f, TextAlign.Left, Theme.TextDim);
 
     /// <summary>The dyno sheet under the detail panels, with its scales, rev marks and peak figures.</summary>
     private static void BuildDyno(Transform t, UpgradePanel up)
     {
-        var panel = Ui.Panel(t, "Dyno", Ui.TopLeft, new Vector2(980, 604), new Vector2(880, 396), Theme.Panel).Transform;
+        var panel = Ui.Panel(t, "Dyno", Ui.TopLeft, new Vector2(980, DynoTop), new Vector2(880, 1080 - BottomMargin - DynoTop), Theme.Panel).Transform;
         Ui.Text(panel, "Title", "DYNO", Ui.TopLeft, new Vector2(24, 12), new Vector2(200, 40), Theme.Body, TextAlign.Left);
         Swatch(panel, "Power", "POWER", new Vector2(440, 24), DynoChart.PowerColor);
         Swatch(panel, "Torque", "TORQUE", new Vector2(580, 24), DynoChart.TorqueColor);
         Swatch(panel, "NextCurve", "NEXT", new Vector2(740, 24), DynoChart.NextColor);
-        var sheetSize = new Vector2(760, 250);
+        var sheetSize = new Vector2(760, 230);
         up.dyno = new DynoChart((int)sheetSize.X, (int)sheetSize.Y);
         up.dynoImage = Ui.Picture(panel, "Sheet", up.dyno.Sprite, Ui.TopLeft, new Vector2(60, 60), sheetSize);
         // The scale tops sit in the sheet's upper corners, above the headroom the curves leave.
@@ -164,9 +166,9 @@ public static partial class MenuSceneBuilder
         for (int rpm = (int)DynoCurve.MinRpm; rpm <= DynoCurve.MaxRpm; rpm += 2 * DynoChart.RpmStep)
         {
             float x = 60 + DynoChart.Across(rpm) * sheetSize.X;
-            Ui.Text(panel, $"Rpm{rpm}", (rpm / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture) + "k", Ui.TopLeft, new Vector2(x - 30, 312),
+            Ui.Text(panel, $"Rpm{rpm}", (rpm / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture) + "k", Ui.TopLeft, new Vector2(x - 30, 64 + sheetSize.Y),
                 new Vector2(60, 26), Theme.Small * 0.75f, TextAlign.Center, Theme.TextDim);
         }
-        up.dynoReadout = Ui.Text(panel, "Readout", "", Ui.BottomLeft, new Vector2(24, -12), new Vector2(832, 36), Theme.Small * 0.95f, TextAlign.Left);
+        up.dynoReadout = Ui.Text(panel, "Readout", "", Ui.BottomLeft, new Vector2(24, -10), new Vector2(832, 34), Theme.Small * 0.95f, TextAlign.Left);
     }
 }

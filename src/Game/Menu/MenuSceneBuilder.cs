@@ -28,6 +28,7 @@ public static partial class MenuSceneBuilder
         BuildUpgrades(menu, canvas);
         BuildDealership(menu, canvas);
         BuildShop(menu, canvas);
+        BuildFreeCoins(menu);
         BuildMapSelection(menu, canvas);
         BuildTopPanel(menu, canvas);
         BuildProfile(menu, canvas);

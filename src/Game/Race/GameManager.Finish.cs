@@ -75,6 +75,7 @@ public sealed partial class GameManager
     private void Lost()
     {
         endTitle.Text = "You Lose";
+        endTitle.Color = Theme.Danger;
         isWon = false;
         Play("Lose");
         nextButton.SetActive(false);
@@ -87,6 +88,7 @@ public sealed partial class GameManager
     private void Won()
     {
         endTitle.Text = "You Win";
+        endTitle.Color = Theme.Gold;
         Play("Win");
         restartButton.SetActive(false);
         isWon = true;

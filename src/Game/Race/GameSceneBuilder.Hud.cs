@@ -9,7 +9,13 @@ namespace Redline.Game.Race;
 // The race HUD: the frozen overlay, start and pedal buttons, the rev counter, gauges, labels and the top bar.
 public static partial class GameSceneBuilder
 {
-    private const float DialSize = 440f;
+    private const float DialSize = 420f;
+
+    /// <summary>The house-ad banner's strip across the top; nothing of the HUD goes above it.</summary>
+    private const float BannerHeight = 84f;
+
+    /// <summary>The HUD's top edge: the banner strip and a margin.</summary>
+    private const float HudTop = BannerHeight + 16f;
 
     private static void BuildHud(GameManager gm)
     {
@@ -17,7 +23,11 @@ public static partial class GameSceneBuilder
         var fade = UiKitUi.Backdrop(canvas, "ColorFadePanel", new Color(0.02f, 0.03f, 0.06f, 0.35f));
         fade.RaycastTarget = false;
         gm.colorFadePanel = fade.GameObject;
-        var ad = UiKitUi.Panel(canvas, "AdBackground", UiKitUi.Top, new Vector2(0, 8), new Vector2(760, 100), Theme.Ink.WithAlpha(0.75f));
+        // The banner's backing: the full width of the screen, exactly the banner's strip.
+        var ad = UiKitUi.Panel(canvas, "AdBackground", UiKitUi.Top, Vector2.Zero, new Vector2(0, BannerHeight), Theme.Ink.WithAlpha(0.75f));
+        var strip = UiKitUi.RectOf(ad);
+        strip.AnchorMin = UiKitUi.TopLeft;
+        strip.AnchorMax = UiKitUi.TopRight;
         ad.RaycastTarget = false;
         gm.adBackground = ad.GameObject;
 
@@ -36,14 +46,14 @@ public static partial class GameSceneBuilder
     {
         var top = UiKitUi.Group(canvas, "TopPanel");
         gm.topPanel = top;
-        var progress = UiKitUi.Panel(top.Transform, "Progress", UiKitUi.TopLeft, new Vector2(24, 20), new Vector2(560, 120));
+        var progress = UiKitUi.Panel(top.Transform, "Progress", UiKitUi.TopLeft, new Vector2(24, HudTop), new Vector2(560, 120));
         UiKitUi.Text(progress.Transform, "PlayerLabel", "YOU", UiKitUi.TopLeft, new Vector2(18, 14), new Vector2(110, 40), Theme.Small, TextAlign.Left);
         gm.playerSlider = UiKitUi.Bar(progress.Transform, "PlayerSlider", UiKitUi.TopLeft, new Vector2(130, 22), new Vector2(410, 24), 1, Theme.Accent);
         UiKitUi.Text(progress.Transform, "EnemyLabel", "RIVAL", UiKitUi.TopLeft, new Vector2(18, 66), new Vector2(110, 40), Theme.Small, TextAlign.Left, Theme.TextDim);
         gm.enemySlider = UiKitUi.Bar(progress.Transform, "EnemySlider", UiKitUi.TopLeft, new Vector2(130, 74), new Vector2(410, 24), 1, Theme.TextDim);
 
-        UiKitUi.IconButton(top.Transform, "PauseButton", "II", UiKitUi.TopRight, new Vector2(-24, 24), 96, gm.Pause, InputBindings.Pause);
-        gm.cameraChange = UiKitUi.IconButton(top.Transform, "CameraButton", "CAM", UiKitUi.TopRight, new Vector2(-136, 24), 96,
+        UiKitUi.IconButton(top.Transform, "PauseButton", "II", UiKitUi.TopRight, new Vector2(-24, HudTop), 96, gm.Pause, InputBindings.Pause);
+        gm.cameraChange = UiKitUi.IconButton(top.Transform, "CameraButton", "CAM", UiKitUi.TopRight, new Vector2(-136, HudTop), 96,
             () => gm.cameraSet.ChangeView(), InputBindings.Camera);
         gm.cameraChange.Interactable = false;
     }
@@ -73,6 +83,8 @@ public static partial class GameSceneBuilder
         var pedal = UiKitUi.Button(panel.Transform, "AcceleratorButton", "HOLD\nTO REV", UiKitUi.BottomRight, new Vector2(-40, -40), new Vector2(300, 300),
             ButtonStyle.Good, action: InputBindings.Rev, fontSize: Theme.Heading);
         pedal.Interactable = false;
+        // Opaque while idle: the shift button lies beneath and must not show through.
+        pedal.DisabledColor = new Color(0.45f, 0.5f, 0.45f, 1f);
         pedal.OnPress.AddListener(() => gm.PlayWithRPM(true));
         pedal.OnRelease.AddListener(() => gm.PlayWithRPM(false));
         gm.acceleratorButton = pedal.GameObject;
@@ -80,7 +92,8 @@ public static partial class GameSceneBuilder
 
     private static void BuildRevCounter(GameManager gm, Transform parent)
     {
-        var dial = UiKitUi.Box(parent, "RevCounter", UiKitUi.Bottom, new Vector2(0, -20), new Vector2(DialSize, DialSize));
+        // Beside the shift button, so the middle of the screen stays clear for the car.
+        var dial = UiKitUi.Box(parent, "RevCounter", UiKitUi.BottomRight, new Vector2(-360, -24), new Vector2(DialSize, DialSize));
         dial.AddComponent(new Image { Sprite = RevCounterArt.Dial, RaycastTarget = false });
         for (int k = 0; k <= 9; k++)
         {
@@ -88,7 +101,8 @@ public static partial class GameSceneBuilder
             UiKitUi.Text(dial.Transform, $"Rpm{k}", NumberText.Of(k), UiKitUi.Center, at, new Vector2(60, 48), Theme.Small,
                 color: k * 1000 >= RevCounterArt.RedlineRpm ? Theme.Danger : Theme.Text);
         }
-        UiKitUi.Text(dial.Transform, "RpmUnit", "x1000 rpm", UiKitUi.Center, new Vector2(0, -70), new Vector2(200, 30), 20, color: Theme.TextDim);
+        // Under the hub: the needle only sweeps the upper half.
+        UiKitUi.Text(dial.Transform, "RpmUnit", "x1000 rpm", UiKitUi.Center, new Vector2(0, 44), new Vector2(200, 28), 20, color: Theme.TextDim);
 
         var marker = UiKitUi.Box(dial.Transform, "ShiftMarker", UiKitUi.Center, Vector2.Zero, new Vector2(DialSize, DialSize));
         marker.AddComponent(new Image { Sprite = RevCounterArt.Marker, RaycastTarget = false });
@@ -100,25 +114,30 @@ public static partial class GameSceneBuilder
         needle.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         gm.RPMNeedle = needle;
 
-        gm.speed = UiKitUi.Text(dial.Transform, "Speed", "0", UiKitUi.Center, new Vector2(0, 70), new Vector2(220, 90), 84);
-        gm.speedUnit = UiKitUi.Text(dial.Transform, "SpeedUnit", "KM/H", UiKitUi.Center, new Vector2(0, 128), new Vector2(160, 32), Theme.Small, color: Theme.TextDim);
-        var gearBox = UiKitUi.Panel(dial.Transform, "GearBox", UiKitUi.Center, new Vector2(-150, 120), new Vector2(90, 70), Theme.PanelLight);
-        UiKitUi.Text(dial.Transform, "GearCaption", "GEAR", UiKitUi.Center, new Vector2(-150, 70), new Vector2(100, 30), 20, color: Theme.TextDim);
-        gm.currentGear = UiKitUi.Text(gearBox.Transform, "CurrentGear", "1", UiKitUi.Center, Vector2.Zero, new Vector2(90, 70), Theme.Heading, color: Theme.Gold);
+        gm.speed = UiKitUi.Text(dial.Transform, "Speed", "0", UiKitUi.Center, new Vector2(0, 100), new Vector2(220, 84), 80);
+        gm.speedUnit = UiKitUi.Text(dial.Transform, "SpeedUnit", "KM/H", UiKitUi.Center, new Vector2(0, 154), new Vector2(160, 30), Theme.Small, color: Theme.TextDim);
+        var gearBox = UiKitUi.Panel(dial.Transform, "GearBox", UiKitUi.Center, new Vector2(-128, 118), new Vector2(84, 66), Theme.PanelLight);
+        UiKitUi.Text(dial.Transform, "GearCaption", "GEAR", UiKitUi.Center, new Vector2(-128, 70), new Vector2(100, 30), 20, color: Theme.TextDim);
+        gm.currentGear = UiKitUi.Text(gearBox.Transform, "CurrentGear", "1", UiKitUi.Center, Vector2.Zero, new Vector2(84, 66), Theme.Heading, color: Theme.Gold);
     }
 
     private static void BuildRaceLabels(GameManager gm, Transform canvas)
     {
-        var countdown = UiKitUi.Box(canvas, "CountdownObject", UiKitUi.Center, new Vector2(0, -120), new Vector2(800, 300));
-        gm.countdownText = UiKitUi.Caption(countdown.Transform, "3", 260, color: Theme.Gold);
+        var countdown = UiKitUi.Box(canvas, "CountdownObject", UiKitUi.Center, new Vector2(0, -270), new Vector2(800, 260));
+        gm.countdownText = UiKitUi.Caption(countdown.Transform, "3", 220, color: Theme.Gold);
         gm.countdownText.Shadow = true;
         countdown.SetActive(false);
         gm.countdownObject = countdown;
 
-        var shift = UiKitUi.Box(canvas, "ShiftTextObject", UiKitUi.Top, new Vector2(0, 200), new Vector2(800, 220));
-        gm.shiftText = UiKitUi.Text(shift.Transform, "ShiftText", "Perfect", UiKitUi.Top, Vector2.Zero, new Vector2(800, 130), 120, color: Theme.Good);
+        // One line in the sky above the car, rating then what was rated: "Perfect Shift", "Good Shift", "Perfect Start".
+        var shift = UiKitUi.Box(canvas, "ShiftTextObject", UiKitUi.Top, new Vector2(0, HudTop + 96), new Vector2(1000, 116));
+        // A dark plate keeps the rating readable over a bright sky or a red car.
+        UiKitUi.Panel(shift.Transform, "Plate", UiKitUi.Center, Vector2.Zero, new Vector2(700, 116), Theme.Ink.WithAlpha(0.5f)).RaycastTarget = false;
+        gm.shiftText = UiKitUi.Text(shift.Transform, "ShiftText", "Perfect", UiKitUi.Center, new Vector2(-250, 0), new Vector2(480, 116), 88,
+            TextAlign.Right, Theme.Good);
         gm.shiftText.Shadow = true;
-        gm.shiftText2 = UiKitUi.Text(shift.Transform, "ShiftText2", "Shift", UiKitUi.Top, new Vector2(0, 130), new Vector2(800, 70), 56, color: Theme.Good);
+        gm.shiftText2 = UiKitUi.Text(shift.Transform, "ShiftText2", "Shift", UiKitUi.Center, new Vector2(250, 0), new Vector2(480, 116), 88,
+            TextAlign.Left, Theme.Good);
         gm.shiftText2.Shadow = true;
         shift.SetActive(false);
         gm.shiftTextObject = shift;
@@ -140,17 +159,18 @@ public static partial class GameSceneBuilder
     {
         var overlay = new GameObject("TapToStart", canvas);
         overlay.AddComponent(new UiRect().Fill());
-        overlay.AddComponent(new Image { Color = new Color(0, 0, 0, 0.45f) });
+        overlay.AddComponent(new Image { Color = new Color(0, 0, 0, 0.6f) });
         var tap = overlay.AddComponent(new Button { ActionName = InputBindings.Confirm, NormalColor = Color.White });
-        UiKitUi.Text(overlay.Transform, "Title", "TAP TO START", UiKitUi.Center, new Vector2(0, -20), new Vector2(1400, 160), 120, color: Theme.Text).Shadow = true;
-        UiKitUi.Text(overlay.Transform, "Hint", "click or press Space", UiKitUi.Center, new Vector2(0, 90), new Vector2(900, 60), Theme.Body, color: Theme.TextDim);
+        UiKitUi.Text(overlay.Transform, "Title", "TAP TO START", UiKitUi.Center, new Vector2(0, -260), new Vector2(1400, 160), 120, color: Theme.Text).Shadow = true;
+        UiKitUi.Text(overlay.Transform, "Hint", "click or press Space", UiKitUi.Center, new Vector2(0, -165), new Vector2(900, 60), Theme.Body, color: Theme.TextDim);
         tap.OnClick.AddListener(gm.TapToStart);
         tap.OnClick.AddListener(() => overlay.SetActive(false));
     }
 
     private static GameObject BuildControlsHint(Transform canvas)
     {
-        var hint = UiKitUi.Panel(canvas, "ControlsHint", UiKitUi.Left, new Vector2(24, -40), new Vector2(430, 330), Theme.Panel.WithAlpha(0.8f));
+        // On the right, under the top buttons: the rival drives on the left and its name tag must stay in view.
+        var hint = UiKitUi.Panel(canvas, "ControlsHint", UiKitUi.TopRight, new Vector2(-24, HudTop + 116), new Vector2(430, 330), Theme.Panel.WithAlpha(0.8f));
         string[] lines =
         [
             "Space   tap, start engine",

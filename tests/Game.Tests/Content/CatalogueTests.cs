@@ -10,7 +10,7 @@ public class CatalogueTests
     {
         var cars = CarCatalog.Cars;
         Assert.Equal(19, cars.Count);
-        Assert.Equal(0, cars[0].Price);
+        Assert.InRange(cars[0].Price, 20, cars[1].Price - 1); // the starter's parts and upgrades cost something
         for (int i = 0; i < cars.Count; i++) Assert.Equal(i, cars[i].Index);
         for (int i = 1; i < cars.Count; i++)
         {

@@ -59,6 +59,25 @@ public class ModelTests
         Assert.Equal(RimCatalog.WheelFL[3].Vertices.Length, RimCatalog.WheelRL[3].Vertices.Length);
     }
 
+    public static TheoryData<string, CarShape> AllShapes()
+    {
+        var data = new TheoryData<string, CarShape>();
+        foreach (var c in CarCatalog.Cars) data.Add(c.Name, c.Shape);
+        foreach (var o in OpponentCatalog.Templates) data.Add($"opponent {o.Index}", o.Shape);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllShapes))]
+    public void The_greenhouse_runs_windscreen_roof_rear_glass_in_order_with_room_for_each(string car, CarShape s)
+    {
+        // A cabin start moved past the roof start folds the windscreen into a painted wall across the car.
+        Assert.True(s.CabinStart + 0.08f <= s.RoofStart, $"{car}: windscreen too short");
+        Assert.True(s.RoofStart + 0.05f <= s.RoofEnd, $"{car}: roof too short");
+        Assert.True(s.RoofEnd + 0.08f <= s.CabinEnd, $"{car}: rear glass too short");
+        Assert.True(s.CabinEnd <= 0.95f, $"{car}: cabin runs off the tail");
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(6)]

@@ -126,12 +126,14 @@ public class NoticeTests
         s.Press("RimButton3");
         var box = s.Cart.infotext2.GameObject.Transform.Parent!.GameObject;
         Assert.True(box.ActiveSelf);
-        var home = new System.Numerics.Vector2(-30, 130);
+        var rect = box.GetComponent<Redline.Engine.UiRect>()!;
         s.Game.Tick(20);
-        Assert.Equal(home, box.GetComponent<Redline.Engine.UiRect>()!.AnchoredPosition);
+        var held = rect.AnchoredPosition;
+        Assert.Equal(-30, held.X);
         Assert.Equal(1f, s.Cart.infotext2.Color.A);
         s.Game.Tick(105);
         Assert.InRange(s.Cart.infotext2.Color.A, 0.01f, 0.99f);
+        Assert.Equal(held, rect.AnchoredPosition);
         s.Game.Tick(20);
         Assert.False(box.ActiveSelf);
     }

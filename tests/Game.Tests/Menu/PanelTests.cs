@@ -155,4 +155,19 @@ public class PanelTests
         Assert.False(game.Menu.topPanel.root.ActiveSelf);
         Assert.Equal((4, 4), (game.Menu.openedPanel, game.Menu.lastPanel));
     }
+
+    /// <summary>The start screen's bottom row and settings button show on the start screen only, never over the garage.</summary>
+    [Theory]
+    [InlineData(new[] { 0 }, true, true)]
+    [InlineData(new[] { 1 }, false, true)]
+    [InlineData(new[] { 2 }, false, false)]
+    [InlineData(new[] { 4 }, false, false)]
+    [InlineData(new[] { 4, 14 }, false, false)]
+    [InlineData(new[] { 4, 13 }, false, false)]
+    [InlineData(new[] { 4, 0 }, true, true)]
+    public void The_start_screen_row_leaves_with_the_start_screen(int[] path, bool bottomRow, bool settings)
+    {
+        var menu = At(new MenuFixture(), path);
+        Assert.Equal((bottomRow, settings), (menu.loginBottomPanel.ActiveInHierarchy, menu.profilePanel.settingsButton.ActiveInHierarchy));
+    }
 }

@@ -16,13 +16,13 @@ public sealed class GameFixture
 {
     public const float Step = 0.02f;
 
-    public GameFixture(Preferences? store = null, Action<Preferences>? save = null, int seed = 1, IPlatform? platform = null)
+    public GameFixture(Preferences? store = null, Action<Preferences>? save = null, int seed = 1)
     {
         MenuManager.firstStart = true;
         MenuManager.instance = null;
         GameManager.instance = null;
         Ads._instance = null;
-        Runtime = new Runtime(platform, store, seed) { RethrowErrors = true };
+        Runtime = new Runtime(preferences: store, seed: seed) { RethrowErrors = true };
         save?.Invoke(Runtime.Prefs);
         GameBoot.Start(Runtime);
         Tick();
@@ -124,9 +124,9 @@ public sealed class GameFixture
 
     /// <summary>
     /// Waits out a full-screen ad as a player would: closes an interstitial as soon as its close button
-    /// answers, lets a rewarded video run to its end. Returns how many seconds the ads took.
+    /// answers, lets a rewarded video run to its end.
     /// </summary>
-    public float SitThroughAds(float patience = 60f)
+    public void SitThroughAds(float patience = 60f)
     {
         float waited = 0;
         while (waited < patience && (Runtime.Find(Interstitial) is not null || Runtime.Find(Rewarded) is not null))
@@ -136,7 +136,6 @@ public sealed class GameFixture
             waited += Step;
         }
         if (waited >= patience) throw new InvalidOperationException($"an ad stayed on screen for {patience} s");
-        return waited;
     }
 
     private const string Interstitial = "HouseInterstitial";

@@ -18,8 +18,8 @@ public static class WorldMapArt
         new(210, 610), new(540, 650), new(900, 520), new(590, 380), new(250, 210), new(880, 185),
     ];
 
-    /// <summary>Where the route begins: the player's garage on the harbour's shore.</summary>
-    public static readonly Vector2 Garage = new(70, 735);
+    /// <summary>Where the route begins: the player's garage up the harbour's shore, clear of the first map's name.</summary>
+    public static readonly Vector2 Garage = new(80, 480);
 
     private static readonly Lazy<Sprite> picture = new(() => Sprite.Whole(Draw()));
 

@@ -1,0 +1,29 @@
+using Redline.Game.Menu;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Menu;
+
+public class FreeCoinsTests
+{
+    [Fact]
+    public void Each_press_credits_a_thousand_coins_at_once_whether_or_not_a_video_played()
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("Money", 500));
+        game.Menu.ChangePanel(16);
+        Assert.True(game.Press("FreeCoinsButton"));
+        Assert.Equal(1500, game.Prefs.GetInt("Money"));
+        Assert.Equal("1500", game.Menu.moneytext.Text);
+        Assert.True(game.Press("FreeCoinsButton"));
+        Assert.Equal(2500, game.Menu.money);
+        Assert.Equal(2500, game.Prefs.GetInt("Money"));
+    }
+
+    [Fact]
+    public void Coins_from_a_video_pay_for_a_purchase_straight_away()
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("Money", 500));
+        game.Menu.WatchVideoAds();
+        Assert.True(game.Menu.TryPay(900));
+        Assert.Equal(600, game.Prefs.GetInt("Money"));
+    }
+}

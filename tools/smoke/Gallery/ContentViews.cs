@@ -1,0 +1,197 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.UiKit;
+using Ui = Redline.Game.UiKit.Ui;
+
+namespace Redline.Tools.Gallery;
+
+/// <summary>
+/// Sheets of the game's content for checking it by eye: every car from one angle, the six variants of each
+/// body-kit part, the twenty rims, the list pictures, and each map's strip seen from behind the start line.
+/// </summary>
+public static class ContentViews
+{
+    public const string Names = "cars, car:<car>, kits:<car>, rims, pictures, map:<0-5>";
+
+    private static readonly Color Backdrop = new(0.16f, 0.18f, 0.22f);
+
+    /// <summary>The scene builder for a view name, or null for a name the gallery does not know.</summary>
+    public static Action<Scene>? For(string view)
+    {
+        var parts = view.Split(':');
+        // A missing number means the first; a number out of range is no view at all.
+        int? Arg(int max) => parts.Length < 2 ? 0 : int.TryParse(parts[1], out var n) && n >= 0 && n < max ? n : null;
+        Action<Scene>? With(int max, Action<int> build) => Arg(max) is { } n ? _ => build(n) : null;
+        return parts[0] switch
+        {
+            "cars" => _ => Cars(),
+            "car" => With(CarCatalog.Count, Car),
+            "kits" => With(CarCatalog.Count, Kits),
+            "rims" => _ => Rims(),
+            "pictures" => _ => ListPictures(),
+            "map" => With(MapCatalog.Count, Map),
+            _ => null,
+        };
+    }
+
+    private static void Studio()
+    {
+        var render = Runtime.Current.Render;
+        render.Sky = new Sky { Zenith = Color.FromHex(0x07090D), Horizon = Color.FromHex(0x1A1F2A), Ground = Color.FromHex(0x0B0D12) };
+        render.SunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f));
+        render.SunColor = new Color(1f, 0.96f, 0.9f);
+        render.Ambient = new Color(0.30f, 0.32f, 0.38f);
+        render.FogDistance = 0;
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        cam.AddComponent(new Camera { FieldOfView = 40 });
+    }
+
+    private static Transform Sheet(string title)
+    {
+        var canvas = Ui.Canvas("Canvas").Transform;
+        Ui.Text(canvas, "Title", title, Ui.TopLeft, new Vector2(20, 6), new Vector2(1200, 44), Theme.Heading, TextAlign.TopLeft, pivot: Ui.TopLeft);
+        return canvas;
+    }
+
+    private static void Cell(Transform canvas, string name, Texture2D? picture, string caption, float x, float y, Vector2 size)
+    {
+        var panel = Ui.Panel(canvas, name, Ui.TopLeft, new Vector2(x, y), size + new Vector2(0, 34), Theme.Panel, pivot: Ui.TopLeft).Transform;
+        if (picture is not null)
+        {
+            var img = Ui.Picture(panel, "Picture", Sprite.Whole(picture), Ui.TopLeft, Vector2.Zero, size);
+            img.GameObject.GetComponent<UiRect>()!.Pivot = Ui.TopLeft;
+        }
+        Ui.Text(panel, "Caption", caption, Ui.BottomLeft, new Vector2(8, 0), new Vector2(size.X - 16, 34), Theme.Small, TextAlign.Left, pivot: Ui.BottomLeft);
+    }
+
+    private static Texture2D? Shoot(GameObject subject, Vector3 eye, Vector3 at, float fov, Vector2 size) =>
+        Runtime.Current.PictureRenderer?.Render(subject, eye, at, fov, (int)size.X, (int)size.Y, Backdrop);
+
+    private static void Repaint(CarModel model, Color color)
+    {
+        var paint = CarCatalog.NewPaint($"GalleryPaint{model.Root.Name}", color);
+        var renderers = new List<MeshRenderer>();
+        model.Root.GetComponentsInChildren(renderers);
+        foreach (var r in renderers)
+            if (r.Material == model.Paint) r.Material = paint;
+    }
+
+    /// <summary>All nineteen cars from the dealership's three-quarter front view, larger than in the game.</summary>
+    private static void Cars()
+    {
+        Studio();
+        var canvas = Sheet("CARS");
+        var size = new Vector2(372, 209);
+        for (int i = 0; i < CarCatalog.Count; i++)
+        {
+            var spec = CarCatalog.Cars[i];
+            var model = CarModels.Build(i, null);
+            Repaint(model, CarCatalog.Palette[spec.BrochurePaint]);
+            var len = spec.Shape.Length;
+            var pic = Shoot(model.Root, new Vector3(len * 0.85f, 1.5f, len * 0.95f), new Vector3(0, 0.55f, 0), 30, size);
+            Runtime.Current.Destroy(model.Root);
+            Cell(canvas, $"Car{i}", pic, $"{i} {spec.Name} ({spec.Style})", 12 + i % 5 * 382, 56 + i / 5 * 256, size);
+        }
+    }
+
+    /// <summary>One car large from four sides: front and rear three-quarters, the side and head-on.</summary>
+    private static void Car(int car)
+    {
+        Studio();
+        var spec = CarCatalog.Cars[car];
+        var canvas = Sheet($"{spec.Name} ({spec.Style})");
+        var size = new Vector2(940, 470);
+        float len = spec.Shape.Length;
+        (string Name, Vector3 Eye)[] views =
+        [
+            ("front three-quarter", new Vector3(len * 0.85f, 1.5f, len * 0.95f)),
+            ("rear three-quarter", new Vector3(-len * 0.85f, 1.6f, -len * 0.95f)),
+            ("left side", new Vector3(-len * 1.55f, 0.9f, 0)),
+            ("head-on, low", new Vector3(0.4f, 0.7f, len * 1.35f)),
+        ];
+        for (int i = 0; i < views.Length; i++)
+        {
+            var model = CarModels.Build(car, null);
+            Repaint(model, CarCatalog.Palette[spec.BrochurePaint]);
+            var pic = Shoot(model.Root, views[i].Eye, new Vector3(0, 0.6f, 0), 30, size);
+            Runtime.Current.Destroy(model.Root);
+            Cell(canvas, $"View{i}", pic, views[i].Name, 12 + i % 2 * 952, 56 + i / 2 * 512, size);
+        }
+    }
+
+    /// <summary>One car with each variant of each kit part in turn, from the garage's three-quarter views.</summary>
+    private static void Kits(int car)
+    {
+        Studio();
+        var canvas = Sheet($"BODY KITS OF {CarCatalog.Cars[car].Name}");
+        var size = new Vector2(308, 200);
+        var len = CarCatalog.Cars[car].Shape.Length;
+        string[] rows = ["Front", "Hood", "Rear", "Spoiler"];
+        for (int row = 0; row < rows.Length; row++)
+            for (int v = 0; v < CarModels.VariantCount; v++)
+            {
+                var model = CarModels.Build(car, null);
+                Repaint(model, CarCatalog.Palette[CarCatalog.Cars[car].BrochurePaint]);
+                var list = row switch { 0 => model.Front, 1 => model.Hood, 2 => model.Rear, _ => model.Spoiler };
+                for (int k = 0; k < list.Count; k++) list[k].SetActive(k == v);
+                bool rear = row >= 2;
+                var eye = new Vector3(len * 0.85f, row == 1 || row == 3 ? 2.4f : 1.4f, (rear ? -1 : 1) * len * 0.95f);
+                var pic = Shoot(model.Root, eye, new Vector3(0, 0.55f, 0), 35, size);
+                Runtime.Current.Destroy(model.Root);
+                Cell(canvas, $"{rows[row]}{v}", pic, $"{rows[row]} {v}", 12 + v * 318, 56 + row * 254, size);
+            }
+    }
+
+    /// <summary>The twenty rim designs on a tyre, seen as a right wheel from the showroom's lit side and a little ahead.</summary>
+    private static void Rims()
+    {
+        Studio();
+        var canvas = Sheet("RIMS");
+        var size = new Vector2(240, 200);
+        for (int r = 0; r < RimCatalog.Count; r++)
+        {
+            var wheel = new GameObject($"Rim{r}");
+            wheel.AddComponent(new MeshRenderer(RimCatalog.Wheel("FR", r), RimCatalog.Materials[r]));
+            wheel.CreateChild("Tyre").AddComponent(new MeshRenderer(RimCatalog.Tyre, RimCatalog.TyreMaterial));
+            wheel.Transform.Position = new Vector3(0, CarModels.ReferenceWheelRadius, 0);
+            var pic = Shoot(wheel, new Vector3(1.7f, 0.75f, 0.7f), new Vector3(0, CarModels.ReferenceWheelRadius, 0), 30, size);
+            Runtime.Current.Destroy(wheel);
+            Cell(canvas, $"Rim{r}", pic, $"Rim {r}", 12 + r % 7 * 268, 56 + r / 7 * 300, size);
+        }
+    }
+
+    /// <summary>The list pictures exactly as the dealership and the owned-car list get them, on the game's panels.</summary>
+    private static void ListPictures()
+    {
+        Studio();
+        var canvas = Sheet("LIST PICTURES");
+        var size = new Vector2(320, 180);
+        for (int i = 0; i < CarCatalog.Count; i++)
+        {
+            var panel = Ui.Panel(canvas, $"Card{i}", Ui.TopLeft, new Vector2(12 + i % 5 * 382, 56 + i / 5 * 250), new Vector2(360, 236), Theme.Panel, pivot: Ui.TopLeft).Transform;
+            Ui.Picture(panel, "Picture", Pictures.Car(i), Ui.Top, new Vector2(0, 10), size).GameObject.GetComponent<UiRect>()!.Pivot = Ui.Top;
+            Ui.Text(panel, "Caption", CarCatalog.Cars[i].Name, Ui.Bottom, new Vector2(0, -8), new Vector2(340, 34), Theme.Small, pivot: Ui.Bottom);
+        }
+    }
+
+    /// <summary>A map's strip from behind the start line, graded like the race, with two cars on the line.</summary>
+    private static void Map(int map)
+    {
+        var runtime = Runtime.Current;
+        MapCatalog.ApplyLook(map, runtime.Render);
+        MapCatalog.BuildEnvironment(map, null);
+        var player = CarModels.Build(5, null);
+        player.Root.Transform.Position = new Vector3(0, 0, MapCatalog.PlayerLaneZ);
+        player.Root.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 90, 0));
+        var rival = CarModels.BuildOpponent(map * 2, null);
+        rival.Root.Transform.Position = new Vector3(0, 0, MapCatalog.OpponentLaneZ);
+        rival.Root.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 90, 0));
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        cam.AddComponent(new Camera { FieldOfView = 55, Far = 1500, GradingLut = MapCatalog.Maps[map].GradingLut });
+        cam.Transform.Position = new Vector3(-7.5f, 2.4f, -4.5f);
+        cam.Transform.LookAt(new Vector3(12, 1.2f, 0.5f));
+        var canvas = Sheet(MapCatalog.Maps[map].Name.ToUpperInvariant());
+        canvas.Find("Title")!.GameObject.GetComponent<Label>()!.Shadow = true;
+    }
+}
