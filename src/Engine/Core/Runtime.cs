@@ -72,7 +72,15 @@ public sealed class Runtime
     public void CompletePendingLoad()
     {
         if (Scenes.PendingLoad is null) return;
-        Scenes.RunPendingLoad();
+        try
+        {
+            Scenes.RunPendingLoad();
+        }
+        catch (Exception e) when (!RethrowErrors)
+        {
+            // A scene builder that fails part way leaves what it built on screen rather than closing the game.
+            ReportError(null, e);
+        }
         components.RemoveAll(static c => c.IsDestroyed);
     }
 
@@ -153,20 +161,26 @@ public sealed class Runtime
         }
     }
 
-    private void Call(Component c, Action<Component> hook)
+    private void Call(Component c, Action<Component> hook) => Call(c, c, hook);
+
+    /// <summary>
+    /// Runs game code on behalf of <paramref name="owner"/>: a hook, a trigger, a button's listeners. What it
+    /// throws is reported against the owner and the frame goes on. The state keeps static lambdas free of captures.
+    /// </summary>
+    internal void Call<T>(Component owner, T state, Action<T> hook)
     {
         if (RethrowErrors)
         {
-            hook(c);
+            hook(state);
             return;
         }
         try
         {
-            hook(c);
+            hook(state);
         }
         catch (Exception e)
         {
-            ReportError(c, e);
+            ReportError(owner, e);
         }
     }
 
