@@ -12,6 +12,8 @@ public sealed class Runtime
     private readonly List<Component> pendingAwake = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
+    private readonly HashSet<string> reportedErrors = new(StringComparer.Ordinal);
+    private const int MaxKeptErrors = 500;
     private int buildDepth;
     private bool quitRequested;
 
@@ -53,7 +55,7 @@ public sealed class Runtime
     /// <summary>Renders models into pictures where a renderer exists (the desktop host sets it).</summary>
     public IPictureRenderer? PictureRenderer { get; set; }
 
-    /// <summary>Exceptions thrown by hooks and routines: logged and kept here, never allowed to stop the game.</summary>
+    /// <summary>Exceptions thrown by hooks and routines, each different one once: logged and kept here, never allowed to stop the game.</summary>
     public List<string> Errors { get; } = new();
 
     /// <summary>Tests set this so a failing hook fails the test at once.</summary>
@@ -188,8 +190,13 @@ public sealed class Runtime
     {
         var where = c is null ? "" : $"{c.GetType().Name} on '{c.GameObject.Name}': ";
         var line = where + e;
-        Errors.Add(line);
-        Log.Error(line);
+        // A hook that fails every frame is written down once, not sixty times a second into the log file.
+        if (Errors.Count < MaxKeptErrors && reportedErrors.Add(line))
+        {
+            Errors.Add(line);
+            Log.Error(line);
+            if (Errors.Count == MaxKeptErrors) Log.Error($"Runtime: {MaxKeptErrors} different errors; later ones are not written down");
+        }
         if (RethrowErrors) throw new InvalidOperationException(line, e);
     }
 
