@@ -305,8 +305,9 @@ public sealed class Runtime
     {
         var scene = Scenes.ActiveScene;
         if (scene is null) return null;
-        foreach (var go in scene.Objects)
-            if (go.Name == name && go.ActiveInHierarchy) return go;
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Name == name && objects[i].ActiveInHierarchy) return objects[i];
         return null;
     }
 
@@ -315,8 +316,9 @@ public sealed class Runtime
     {
         var scene = Scenes.ActiveScene;
         if (scene is null) return null;
-        foreach (var go in scene.Objects)
-            if (go.Tag == tag && go.ActiveInHierarchy) return go;
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Tag == tag && objects[i].ActiveInHierarchy) return objects[i];
         return null;
     }
 
