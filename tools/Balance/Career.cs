@@ -1,5 +1,7 @@
+using System.Globalization;
 using Redline.Game.Content;
 using Redline.Game.Race;
+using Redline.Game.State;
 
 namespace Redline.Tools.Balance;
 
@@ -22,7 +24,7 @@ public sealed class Career
     /// <summary>A good player's shift point wanders this far either side from race to race.</summary>
     public const float JitterRpm = 150f;
 
-    private readonly int[][] levels = Enumerable.Range(0, CarCatalog.Count).Select(_ => new int[6]).ToArray();
+    private readonly int[][] levels = Enumerable.Range(0, CarCatalog.Count).Select(_ => new int[UpgradeLine.All.Count]).ToArray();
     private readonly bool[] owned = new bool[CarCatalog.Count];
     public const int DefaultSeed = 7;
 
@@ -80,16 +82,20 @@ public sealed class Career
                 continue;
             }
             var record = new Entry(car, levels[car]).Record();
-            var line = Enumerable.Range(0, 6).Where(l => levels[car][l] < Entry.MaxLevel).OrderBy(l => levels[car][l]).DefaultIfEmpty(-1).First();
+            var line = Enumerable.Range(0, UpgradeLine.All.Count).Where(l => levels[car][l] < UpgradeLine.MaxLevel).OrderBy(l => levels[car][l]).DefaultIfEmpty(-1).First();
             if (line < 0) break;
             int cost = record.UpgradePrice(levels[car][line] + 1);
             if (cost > money) break;
             money -= cost;
             levels[car][line]++;
-            bought.Add($"{(Line)line} {levels[car][line]}");
+            bought.Add($"{LineName(line)} {levels[car][line]}");
         }
         return string.Join(", ", Collapse(bought));
     }
+
+    /// <summary>"EXHAUST" on the upgrade screen reads "Exhaust" in the report.</summary>
+    private static string LineName(int line) =>
+        CultureInfo.InvariantCulture.TextInfo.ToTitleCase(UpgradeLine.All[line].Title.ToLowerInvariant());
 
     /// <summary>"Exhaust 1, Engine 1, ..." reads better as a count of levels when a shopping trip buys many.</summary>
     private static IEnumerable<string> Collapse(List<string> bought)

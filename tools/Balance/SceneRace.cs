@@ -95,11 +95,6 @@ public static class SceneRace
         prefs.SetInt(Keys.MapKey(map, Keys.MapStage), stage);
         prefs.SetFloat(Keys.Nos, car.nos);
         prefs.SetFloat(Keys.GearingSpeed, car.gearingSpeed);
-        prefs.SetInt(Keys.Car(entry.Car, Keys.Exhaust), entry.Level(Line.Exhaust));
-        prefs.SetInt(Keys.Car(entry.Car, Keys.Engine), entry.Level(Line.Engine));
-        prefs.SetInt(Keys.Car(entry.Car, Keys.Turbo), entry.Level(Line.Turbo));
-        prefs.SetInt(Keys.Car(entry.Car, Keys.Gear), entry.Level(Line.Gearbox));
-        prefs.SetInt(Keys.Car(entry.Car, Keys.Nitro), entry.Level(Line.Nitro));
-        prefs.SetInt(Keys.Car(entry.Car, Keys.Weight), entry.Level(Line.Weight));
+        for (int i = 0; i < entry.Levels.Length; i++) prefs.SetInt(Keys.Car(entry.Car, UpgradeLine.All[i].KeySuffix), entry.Levels[i]);
     }
 }

@@ -46,17 +46,19 @@ internal sealed unsafe class FontFace : IDisposable
     {
         float w = 0;
         int end = start + length;
-        for (int i = start; i < end; i++)
-        {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
-            {
-                cp = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-            w += Advance(cp);
-        }
+        for (int i = start; i < end; i++) w += Advance(CodepointAt(text, ref i, end));
         return w;
+    }
+
+    /// <summary>
+    /// The codepoint at <paramref name="i"/>, stepping <paramref name="i"/> over the second half of a pair;
+    /// half a pair alone (a cut paste) reads as the replacement character, so measuring and drawing agree.
+    /// </summary>
+    public static int CodepointAt(string text, ref int i, int end)
+    {
+        char c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < end && char.IsLowSurrogate(text[i + 1])) return char.ConvertToUtf32(c, text[++i]);
+        return char.IsSurrogate(c) ? 0xFFFD : c;
     }
 
     /// <summary>Draws a codepoint with its top-left at <paramref name="pos"/>; returns the pen advance in pixels.</summary>

@@ -105,17 +105,7 @@ internal sealed partial class UiRenderer
     {
         float x = pen.X;
         int end = start + length;
-        for (int i = start; i < end; i++)
-        {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
-            {
-                cp = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-            else if (char.IsSurrogate(text[i])) cp = 0xFFFD;
-            x += face.Draw(cp, new Vector2(x, pen.Y), size, color);
-        }
+        for (int i = start; i < end; i++) x += face.Draw(FontFace.CodepointAt(text, ref i, end), new Vector2(x, pen.Y), size, color);
         return x - pen.X;
     }
 

@@ -78,9 +78,10 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -90,7 +91,9 @@ public sealed class GameObject
     {
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(into);
+        // Indexed: a foreach over the read-only list would box an enumerator at every level of the tree.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(into);
     }
 
     public void RemoveComponent(Component component) => Runtime.DestroyComponent(component);

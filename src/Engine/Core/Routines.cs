@@ -88,7 +88,7 @@ public sealed class RoutineScheduler
                     if (runtime.Time.Time + 1e-7 < r.ResumeAt) continue;
                     break;
                 case WaitUntil until:
-                    if (!until.Condition()) continue;
+                    if (!Holds(r, until)) continue;
                     break;
                 case WaitForTask task:
                     if (!task.Task.IsCompleted) continue;
@@ -119,6 +119,21 @@ public sealed class RoutineScheduler
     {
         if (r.Owner.IsDestroyed) { r.IsDone = true; return false; }
         return r.Owner.GameObject.ActiveInHierarchy;
+    }
+
+    /// <summary>A condition that throws ends its routine like a throwing step does, instead of escaping the frame.</summary>
+    private bool Holds(Routine r, WaitUntil until)
+    {
+        try
+        {
+            return until.Condition();
+        }
+        catch (Exception e)
+        {
+            runtime.ReportError(r.Owner, e);
+            r.IsDone = true;
+            return false;
+        }
     }
 
     private void Advance(Routine r)

@@ -12,6 +12,8 @@ public sealed class Runtime
     private readonly List<Component> pendingAwake = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
+    private readonly HashSet<string> reportedErrors = new(StringComparer.Ordinal);
+    private const int MaxKeptErrors = 500;
     private int buildDepth;
     private bool quitRequested;
 
@@ -53,7 +55,7 @@ public sealed class Runtime
     /// <summary>Renders models into pictures where a renderer exists (the desktop host sets it).</summary>
     public IPictureRenderer? PictureRenderer { get; set; }
 
-    /// <summary>Exceptions thrown by hooks and routines: logged and kept here, never allowed to stop the game.</summary>
+    /// <summary>Exceptions thrown by hooks and routines, each different one once: logged and kept here, never allowed to stop the game.</summary>
     public List<string> Errors { get; } = new();
 
     /// <summary>Tests set this so a failing hook fails the test at once.</summary>
@@ -72,7 +74,15 @@ public sealed class Runtime
     public void CompletePendingLoad()
     {
         if (Scenes.PendingLoad is null) return;
-        Scenes.RunPendingLoad();
+        try
+        {
+            Scenes.RunPendingLoad();
+        }
+        catch (Exception e) when (!RethrowErrors)
+        {
+            // A scene builder that fails part way leaves what it built on screen rather than closing the game.
+            ReportError(null, e);
+        }
         components.RemoveAll(static c => c.IsDestroyed);
     }
 
@@ -153,20 +163,26 @@ public sealed class Runtime
         }
     }
 
-    private void Call(Component c, Action<Component> hook)
+    private void Call(Component c, Action<Component> hook) => Call(c, c, hook);
+
+    /// <summary>
+    /// Runs game code on behalf of <paramref name="owner"/>: a hook, a trigger, a button's listeners. What it
+    /// throws is reported against the owner and the frame goes on. The state keeps static lambdas free of captures.
+    /// </summary>
+    internal void Call<T>(Component owner, T state, Action<T> hook)
     {
         if (RethrowErrors)
         {
-            hook(c);
+            hook(state);
             return;
         }
         try
         {
-            hook(c);
+            hook(state);
         }
         catch (Exception e)
         {
-            ReportError(c, e);
+            ReportError(owner, e);
         }
     }
 
@@ -174,8 +190,13 @@ public sealed class Runtime
     {
         var where = c is null ? "" : $"{c.GetType().Name} on '{c.GameObject.Name}': ";
         var line = where + e;
-        Errors.Add(line);
-        Log.Error(line);
+        // A hook that fails every frame is written down once, not sixty times a second into the log file.
+        if (Errors.Count < MaxKeptErrors && reportedErrors.Add(line))
+        {
+            Errors.Add(line);
+            Log.Error(line);
+            if (Errors.Count == MaxKeptErrors) Log.Error($"Runtime: {MaxKeptErrors} different errors; later ones are not written down");
+        }
         if (RethrowErrors) throw new InvalidOperationException(line, e);
     }
 
@@ -284,8 +305,9 @@ public sealed class Runtime
     {
         var scene = Scenes.ActiveScene;
         if (scene is null) return null;
-        foreach (var go in scene.Objects)
-            if (go.Name == name && go.ActiveInHierarchy) return go;
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Name == name && objects[i].ActiveInHierarchy) return objects[i];
         return null;
     }
 
@@ -294,8 +316,9 @@ public sealed class Runtime
     {
         var scene = Scenes.ActiveScene;
         if (scene is null) return null;
-        foreach (var go in scene.Objects)
-            if (go.Tag == tag && go.ActiveInHierarchy) return go;
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Tag == tag && objects[i].ActiveInHierarchy) return objects[i];
         return null;
     }
 

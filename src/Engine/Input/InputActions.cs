@@ -15,12 +15,8 @@ public sealed class InputActions
         bindings[action] = (keys, buttons);
     }
 
-    public IEnumerable<string> Names => names;
-
     /// <summary>The action names in binding order, for loops that must not allocate.</summary>
     public IReadOnlyList<string> NameList => names;
-
-    public IReadOnlyList<KeyCode> KeysOf(string action) => bindings.TryGetValue(action, out var b) ? b.Keys : [];
 
     public bool WentDown(InputState input, string action)
     {

@@ -45,15 +45,7 @@ public sealed class PhysicsWorld
                 for (int c = 0; c < comps.Count; c++)
                 {
                     var comp = comps[c];
-                    if (!comp.IsActiveAndEnabled) continue;
-                    try
-                    {
-                        comp.OnTriggerEnter(solid);
-                    }
-                    catch (Exception e) when (!runtime.RethrowErrors)
-                    {
-                        runtime.ReportError(comp, e);
-                    }
+                    if (comp.IsActiveAndEnabled) runtime.Call(comp, (comp, solid), static s => s.comp.OnTriggerEnter(s.solid));
                 }
             }
         }

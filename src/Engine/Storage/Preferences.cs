@@ -133,7 +133,6 @@ public sealed class Preferences
     /// <summary>Parses a store file's text; throws <see cref="FormatException"/> on anything malformed.</summary>
     public static Dictionary<string, object> Parse(string text)
     {
-        var result = new Dictionary<string, object>(StringComparer.Ordinal);
         JsonNode? root;
         try
         {
@@ -144,8 +143,22 @@ public sealed class Preferences
             throw new FormatException("not a store file: " + e.Message, e);
         }
         if (root is not JsonObject obj) throw new FormatException("not a store file: no object at the top");
+        try
+        {
+            return Read(obj);
+        }
+        // A name written twice in one object (a hand-edited file) only shows when the object is first read.
+        catch (ArgumentException e)
+        {
+            throw new FormatException("a name appears twice: " + e.Message, e);
+        }
+    }
+
+    private static Dictionary<string, object> Read(JsonObject obj)
+    {
         // Some other program's file, or a later version's, is kept aside rather than read as empty and overwritten.
         if (obj["format"] is not JsonValue format || !format.TryGetValue<int>(out var version) || version != 1) throw new FormatException("not a store file: no format 1 marker");
+        var result = new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
             if (obj["int"] is JsonObject ints)

@@ -38,10 +38,13 @@ public sealed class InputField : Selectable
 
     internal override void Activate() => Runtime.Ui.Focus(this);
 
-    /// <summary>Inserts text at the caret, cutting it at the character limit on a character boundary.</summary>
+    /// <summary>
+    /// Inserts text at the caret, cutting it at the character limit on a character boundary. Pasted text
+    /// loses its control characters (a line break becomes a space) and half surrogate pairs become U+FFFD.
+    /// </summary>
     public void Insert(string s)
     {
-        s = s.Replace("\r", "").Replace("\n", " ");
+        s = Sanitize(s.Replace("\r", "").Replace("\n", " "));
         if (CharacterLimit > 0)
         {
             var room = CharacterLimit - text.Length;
@@ -102,7 +105,8 @@ public sealed class InputField : Selectable
 
     internal void HandleKeys(InputState input, IPlatform platform)
     {
-        foreach (var cp in input.TypedCharacters) InsertCodepoint(cp);
+        var typed = input.TypedCharacters;
+        for (int i = 0; i < typed.Count; i++) InsertCodepoint(typed[i]);
         bool ctrl = input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
         if (input.GetKeyDown(KeyCode.Backspace)) Backspace();
         if (input.GetKeyDown(KeyCode.Delete)) DeleteForward();
@@ -117,7 +121,7 @@ public sealed class InputField : Selectable
     /// <summary>Number of user-perceived characters, for display decisions only.</summary>
     public static int TextElementCount(string s) => new StringInfo(s).LengthInTextElements;
 
-    internal static string Sanitize(string s)
+    private static string Sanitize(string s)
     {
         var sb = new StringBuilder(s.Length);
         foreach (var r in s.EnumerateRunes())

@@ -121,7 +121,7 @@ public sealed class UiSystem
             if (pressed is not null)
             {
                 pressed.IsPressed = true;
-                pressed.PointerDown(p);
+                PointerDown(pressed, p);
             }
         }
         else if (input.PointerDown)
@@ -131,7 +131,7 @@ public sealed class UiSystem
                 dragCancelledClick = true;
                 dragging.ScrollBy(lastPoint.X - p.X);
             }
-            if (pressed is Slider) pressed.PointerDrag(p);
+            if (pressed is Slider) runtime.Call(pressed, (pressed, p), static s => s.pressed.PointerDrag(s.p));
             lastPoint = p;
         }
         if (input.PointerReleasedThisFrame && pressed is not null)
@@ -139,8 +139,8 @@ public sealed class UiSystem
             var target = pressed;
             pressed = null;
             target.IsPressed = false;
-            target.PointerUp();
-            if (!dragCancelledClick && target.CanPress && HitSelectable(p, out _) == target) target.Activate();
+            PointerUp(target);
+            if (!dragCancelledClick && target.CanPress && HitSelectable(p, out _) == target) Activate(target);
         }
         if (input.PointerReleasedThisFrame) dragging = null;
 
@@ -155,7 +155,7 @@ public sealed class UiSystem
         if (Focused is not null)
         {
             if (!Focused.IsActiveAndEnabled) Focus(null);
-            else Focused.HandleKeys(input, runtime.Platform);
+            else runtime.Call(Focused, (Focused, runtime), static s => s.Focused.HandleKeys(s.runtime.Input, s.runtime.Platform));
         }
     }
 
@@ -171,10 +171,10 @@ public sealed class UiSystem
                 var target = TopmostWithAction(action);
                 if (target is null) continue;
                 heldByAction[action] = target;
-                target.PointerDown(target.Rect.Rect.Center);
-                target.Activate();
+                PointerDown(target, target.Rect.Rect.Center);
+                Activate(target);
             }
-            if (Actions.WentUp(input, action) && heldByAction.Remove(action, out var held)) held.PointerUp();
+            if (Actions.WentUp(input, action) && heldByAction.Remove(action, out var held)) PointerUp(held);
         }
     }
 
@@ -215,9 +215,16 @@ public sealed class UiSystem
     public bool Press(Selectable control)
     {
         if (!control.CanPress) return false;
-        control.PointerDown(control.Rect.Rect.Center);
-        control.PointerUp();
-        control.Activate();
+        PointerDown(control, control.Rect.Rect.Center);
+        PointerUp(control);
+        Activate(control);
         return true;
     }
+
+    // A control's listeners are game code: one that throws is reported and the frame's input goes on.
+    private void PointerDown(Selectable control, Vector2 p) => runtime.Call(control, (control, p), static s => s.control.PointerDown(s.p));
+
+    private void PointerUp(Selectable control) => runtime.Call(control, control, static c => c.PointerUp());
+
+    private void Activate(Selectable control) => runtime.Call(control, control, static c => c.Activate());
 }
