@@ -124,8 +124,9 @@ public sealed class InputField : Selectable
     private static string Sanitize(string s)
     {
         var sb = new StringBuilder(s.Length);
+        // A lone half of a surrogate pair comes out as the replacement character: drop it with the controls.
         foreach (var r in s.EnumerateRunes())
-            if (!Rune.IsControl(r)) sb.Append(r.ToString());
+            if (!Rune.IsControl(r) && r != Rune.ReplacementChar) sb.Append(r.ToString());
         return sb.ToString();
     }
 }

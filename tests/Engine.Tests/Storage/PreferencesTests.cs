@@ -82,6 +82,7 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("\u0000\u0001garbage")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"int\":{\"Money\":\"lots\"}}")]
+    [InlineData("{\"format\":1,\"format\":1}")]
     public void An_unreadable_file_is_moved_aside_reported_and_the_game_starts_fresh(string content)
     {
         Directory.CreateDirectory(dir);

@@ -40,5 +40,9 @@ public class InputFieldTests
         Assert.Equal("abc", f.Text);
         f.Insert("d\ne");
         Assert.Equal("abcd", f.Text);
+
+        var wide = MakeField();
+        wide.Insert("a\tb\u0007c\uD800");
+        Assert.Equal("abc", wide.Text);
     }
 }
