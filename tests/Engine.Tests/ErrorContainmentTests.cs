@@ -63,10 +63,8 @@ public class ErrorContainmentTests
     [Fact]
     public void The_same_fault_every_frame_is_recorded_once()
     {
-        var (rt, _, host) = Make();
-        IEnumerator Faulty() { while (true) { yield return null; } }
-        host.StartCoroutine(Faulty());
-        var thrower = new GameObject("Thrower").AddComponent(new Throwing());
+        var (rt, _, _) = Make();
+        new GameObject("Thrower").AddComponent(new Throwing());
         for (int i = 0; i < 50; i++) rt.Tick(0.02f);
         Assert.Single(rt.Errors, e => e.Contains("every frame"));
     }
