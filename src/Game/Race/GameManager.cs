@@ -177,12 +177,21 @@ public sealed partial class GameManager : Component
 
     private void SetPlayerStrength()
     {
-        int exhaust = Prefs.GetInt(Keys.Car(carIndex, Keys.Exhaust)), engine = Prefs.GetInt(Keys.Car(carIndex, Keys.Engine)),
-            turboLevel = Prefs.GetInt(Keys.Car(carIndex, Keys.Turbo));
+        int exhaust = Level(Keys.Exhaust), engine = Level(Keys.Engine), turboLevel = Level(Keys.Turbo);
         player.EngineTorque = RaceRules.PlayerTorque(exhaust, engine, turboLevel, carIndex);
         player.TopSpeed = RaceRules.PlayerTopSpeed(exhaust, engine, turboLevel, player.TopSpeed);
         player.NitrousReserve = RaceRules.NitrousReserve(Prefs.GetFloat(Keys.Nos));
         player.GearShiftDelay = RaceRules.GearShiftDelay(Prefs.GetFloat(Keys.GearingSpeed, 0.5f));
+    }
+
+    /// <summary>An upgrade level as stored; a hand-edited value outside 0 to 5 races as 0, like the garage shows it.</summary>
+    private int Level(string suffix)
+    {
+        var key = Keys.Car(carIndex, suffix);
+        int level = Prefs.GetInt(key);
+        if (level >= 0 && level <= UpgradeLine.MaxLevel) return level;
+        Runtime.Log.Write($"Save: {key} holds {level}, outside 0 to {UpgradeLine.MaxLevel}; racing it as 0");
+        return 0;
     }
 
     private void SetOpponentStrength()

@@ -21,12 +21,12 @@ public sealed partial class Cars
         usedSpoiler = ReadIndex(menu, Keys.Spoiler, Variants);
         usedRim = ReadIndex(menu, Keys.Rim, RimDesigns);
 
-        engineUpgrade = prefs.GetInt(Keys.Car(index, Keys.Engine), 0);
-        exhaustUpgrade = prefs.GetInt(Keys.Car(index, Keys.Exhaust), 0);
-        nitroUpgrade = prefs.GetInt(Keys.Car(index, Keys.Nitro), 0);
-        turboUpgrade = prefs.GetInt(Keys.Car(index, Keys.Turbo), 0);
-        gearUpgrade = prefs.GetInt(Keys.Car(index, Keys.Gear), 0);
-        weightUpgrade = prefs.GetInt(Keys.Car(index, Keys.Weight), 0);
+        engineUpgrade = ReadIndex(menu, Keys.Engine, UpgradeLine.MaxLevel + 1);
+        exhaustUpgrade = ReadIndex(menu, Keys.Exhaust, UpgradeLine.MaxLevel + 1);
+        nitroUpgrade = ReadIndex(menu, Keys.Nitro, UpgradeLine.MaxLevel + 1);
+        turboUpgrade = ReadIndex(menu, Keys.Turbo, UpgradeLine.MaxLevel + 1);
+        gearUpgrade = ReadIndex(menu, Keys.Gear, UpgradeLine.MaxLevel + 1);
+        weightUpgrade = ReadIndex(menu, Keys.Weight, UpgradeLine.MaxLevel + 1);
 
         if (prefs.HasKey(Keys.Car(index, Keys.Color)))
         {

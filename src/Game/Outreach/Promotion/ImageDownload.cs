@@ -57,6 +57,12 @@ public sealed class ImageDownload : Component
             yield break;
         }
         Runtime.Log.Write(result.Value);
+        // Only a link that can be opened replaces the developer page the button falls back to.
+        if (!Links.IsOpenable(result.Value.Trim()))
+        {
+            Runtime.Log.Write("Promotion: the fetched link is not a web or store address; the button keeps the developer page");
+            yield break;
+        }
         downloadedLink = result.Value;
         downloadedLinkBool = true;
     }
