@@ -1,4 +1,3 @@
-using Redline.Game.Content;
 using Redline.Game.State;
 
 namespace Redline.Tools.Balance;
@@ -11,19 +10,7 @@ public sealed record Entry(int Car, int[] Levels)
     /// <summary>The car record with these levels and its statistics derived the way the garage derives them.</summary>
     public Cars Record()
     {
-        var spec = CarCatalog.Cars[Car];
-        var record = new Cars
-        {
-            index = Car,
-            name = spec.Name,
-            price = spec.Price,
-            originalPower = spec.Power,
-            originalTorque = spec.Torque,
-            originalMaxSpeed = spec.MaxSpeed,
-            originalNos = spec.Nos,
-            originalGearingSpeed = spec.GearingSpeed,
-            originalWeight = spec.Weight,
-        };
+        var record = Cars.FromCatalogue(Car);
         for (int i = 0; i < Levels.Length; i++) UpgradeLine.All[i].SetLevel(record, Levels[i]);
         record.DeriveStatistics();
         return record;

@@ -15,32 +15,19 @@ public static partial class MenuSceneBuilder
         var records = new Cars[CarCatalog.Count];
         for (int i = 0; i < records.Length; i++)
         {
-            var spec = CarCatalog.Cars[i];
             var model = CarModels.Build(i, stand.Transform);
             model.Root.SetActive(false);
-            records[i] = new Cars
-            {
-                index = i,
-                name = spec.Name,
-                price = spec.Price,
-                model = model.Root,
-                originalPower = spec.Power,
-                originalTorque = spec.Torque,
-                originalMaxSpeed = spec.MaxSpeed,
-                originalNos = spec.Nos,
-                originalGearingSpeed = spec.GearingSpeed,
-                originalWeight = spec.Weight,
-                front = model.Front,
-                hood = model.Hood,
-                rear = model.Rear,
-                spoiler = model.Spoiler,
-                mat = CarCatalog.PaintMaterial(i),
-                colors = CarCatalog.PaletteOf(i).ToList(),
-                FL = model.FL,
-                FR = model.FR,
-                RL = model.RL,
-                RR = model.RR,
-            };
+            var record = Cars.FromCatalogue(i);
+            record.model = model.Root;
+            record.front = model.Front;
+            record.hood = model.Hood;
+            record.rear = model.Rear;
+            record.spoiler = model.Spoiler;
+            record.FL = model.FL;
+            record.FR = model.FR;
+            record.RL = model.RL;
+            record.RR = model.RR;
+            records[i] = record;
         }
         menu.cars = records;
     }
