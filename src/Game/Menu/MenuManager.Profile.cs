@@ -7,14 +7,9 @@ namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    public const string DefaultName = "Player";
     public const string TooShort = "Minimum 3 characters required";
     public const string TooLong = "Maximum 9 characters enabled";
     public const string CheatActivated = "Cheat activated";
-
-    /// <summary>Nickname lengths in UTF-16 units, spaces included: a character beyond the basic plane counts two.</summary>
-    public const int MinNameLength = 3;
-    public const int MaxNameLength = 9;
 
     /// <summary>The last nickname accepted in this scene.</summary>
     public string username = "";
@@ -26,7 +21,7 @@ public sealed partial class MenuManager
     public void PreWarmProfil()
     {
         var prefs = Runtime.Prefs;
-        ShowName(prefs.GetString(Keys.Name, DefaultName));
+        ShowName(Nickname.Stored(prefs));
         var p = profilePanel;
         int won = prefs.GetInt(Keys.RacesWon), total = prefs.GetInt(Keys.TotalRaces);
         p.raceWon.Text = won.ToString(CultureInfo.InvariantCulture);
@@ -51,8 +46,7 @@ public sealed partial class MenuManager
     public void LockInput(InputField input)
     {
         var text = input.Text;
-        int length = text.Length;
-        if (length >= MinNameLength && length <= MaxNameLength)
+        if (Nickname.IsValidLength(text))
         {
             username = text;
             ShowName(text);
@@ -60,7 +54,7 @@ public sealed partial class MenuManager
             whatsyanamePanel.SetActive(false);
             profilePanel.root.SetActive(true);
         }
-        else if (length < MinNameLength)
+        else if (text.Length < Nickname.MinLength)
         {
             whatsyanamePanelTExt.Text = TooShort;
         }

@@ -14,7 +14,7 @@ public sealed partial class GameManager
         playerFinished = true;
         playerTime = dragtime;
         playerSlip.Finish(playerTime, player.SpeedKmh);
-        playername.Text = Prefs.GetString(Keys.Name, "Player") + "'s time : ";
+        playername.Text = Nickname.Stored(Prefs) + "'s time : ";
         playertime.Text = Seconds(playerTime);
         ShowTimeToBest();
         StoreBestTimes();

@@ -36,5 +36,5 @@ public sealed partial class GameManager
         PayOut(p);
     }
 
-    private void ShowTimeSlips() => timeSlipView?.Show(playerSlip, enemySlip, Prefs.GetString(Keys.Name, "Player"), EnemyName, speedUnit01);
+    private void ShowTimeSlips() => timeSlipView?.Show(playerSlip, enemySlip, Nickname.Stored(Prefs), EnemyName, speedUnit01);
 }

@@ -38,6 +38,19 @@ public class NicknameTests
         Assert.True(menu.profilePanel.root.ActiveSelf);
     }
 
+    /// <summary>A hand-edited save can hold a name the entry would refuse; the labels show the default instead.</summary>
+    [Theory]
+    [InlineData("ab")]
+    [InlineData("TenLetters")]
+    [InlineData(null)]
+    public void A_stored_name_outside_3_to_9_shows_as_the_default(string? stored)
+    {
+        var game = new MenuFixture(p => p.SetString("Name", stored ?? new string('W', 5000)));
+        game.Menu.PreWarmProfil();
+        Assert.Equal("Player", game.Menu.nameText.Text);
+        Assert.Equal("Player", game.Menu.profilePanel.playerName.Text);
+    }
+
     [Theory]
     [InlineData("", "Minimum 3 characters required")]
     [InlineData("ab", "Minimum 3 characters required")]

@@ -105,6 +105,17 @@ public class FinishTests
     }
 
     [Fact]
+    public void A_hand_edited_name_of_thousands_of_letters_does_not_reach_the_result_panel()
+    {
+        var f = new RaceFixture(p => p.SetString("Name", new string('W', 5000)));
+        var gm = f.Gm;
+        gm.TapToStart();
+        gm.dragtime = 13f;
+        gm.PlayerFinished();
+        Assert.Equal("Player's time : ", gm.playername.Text);
+    }
+
+    [Fact]
     public void A_lose_prize_below_a_thousand_counts_up_from_below_zero()
     {
         var f = new RaceFixture();
