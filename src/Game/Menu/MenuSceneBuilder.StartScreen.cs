@@ -55,7 +55,7 @@ public static partial class MenuSceneBuilder
         menu.nameText = Ui.Text(chip.Transform, "NameText", "Player", Ui.TopLeft, new Vector2(114, 44), new Vector2(320, 50), Theme.Heading * 0.85f, TextAlign.Left);
         var profile = Ui.Button(chip.Transform, "ProfileButton", "", Ui.TopLeft, Vector2.Zero, new Vector2(460, 110), ButtonStyle.Ghost, () => menu.ChangePanel(2));
         profile.GameObject.GetComponent<Image>()!.Color = Color.Clear;
-        Ui.Button(bottom.Transform, "QuitButton", "QUIT", Ui.BottomLeft, new Vector2(540, -60), new Vector2(200, 110), ButtonStyle.Ghost, menu.Back);
+        Ui.Button(bottom.Transform, "QuitButton", "QUIT", Ui.BottomRight, new Vector2(-380, -60), new Vector2(200, 110), ButtonStyle.Ghost, menu.Back);
 
         var settings = Ui.Button(login.Transform, "SettingsButton", "SETTINGS", Ui.BottomRight, new Vector2(-60, -60), new Vector2(300, 110),
             ButtonStyle.Secondary, () => menu.ChangePanel(1));
