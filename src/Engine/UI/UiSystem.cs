@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Redline.Engine;
 
 /// <summary>One widget to draw, in order, with its laid-out rectangle and the clip it is drawn inside.</summary>
-public readonly record struct UiDrawItem(Widget Widget, RectF Rect, RectF Clip, float Rotation, Canvas Canvas);
+public readonly record struct UiDrawItem(Widget Widget, RectF Rect, RectF Clip, float Rotation, Canvas Canvas, bool InModal = false);
 
 /// <summary>
 /// Lays out the canvases, routes the pointer and the named actions to controls, and feeds typing
@@ -33,6 +33,9 @@ public sealed class UiSystem
     public float Scale { get; private set; } = 1f;
     public InputField? Focused { get; private set; }
     public IReadOnlyList<UiDrawItem> DrawList => drawList;
+
+    /// <summary>A shown <see cref="InputModal"/> holds the pointer and the actions at the last layout.</summary>
+    public bool ModalShown { get; private set; }
 
     public void SetScreen(float width, float height)
     {
@@ -65,6 +68,7 @@ public sealed class UiSystem
     {
         drawList.Clear();
         canvases.Clear();
+        ModalShown = false;
         var all = runtime.AllComponents;
         for (int i = 0; i < all.Count; i++)
             if (all[i] is Canvas c && c.IsActiveAndEnabled && (c.WorldSpace || c.Transform.Parent is null)) canvases.Add(c);
@@ -77,13 +81,18 @@ public sealed class UiSystem
             var rootRect = canvas.GameObject.GetComponent<UiRect>();
             if (rootRect is not null) rootRect.Rect = root;
             var children = canvas.Transform.Children;
-            for (int i = 0; i < children.Count; i++) LayoutNode(children[i].GameObject, root, root, 0, canvas);
+            for (int i = 0; i < children.Count; i++) LayoutNode(children[i].GameObject, root, root, 0, canvas, false);
         }
     }
 
-    private void LayoutNode(GameObject go, RectF parent, RectF clip, float rotation, Canvas canvas)
+    private void LayoutNode(GameObject go, RectF parent, RectF clip, float rotation, Canvas canvas, bool modal)
     {
         if (!go.ActiveSelf) return;
+        if (!modal && go.GetComponent<InputModal>() is { Enabled: true })
+        {
+            modal = true;
+            ModalShown = true;
+        }
         var rect = go.GetComponent<UiRect>();
         var r = rect is null ? parent : rect.Compute(parent);
         if (rect is not null) rect.Rect = r;
@@ -92,12 +101,12 @@ public sealed class UiSystem
         ScrollRow? scroll = null;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Widget w && w.Enabled) drawList.Add(new UiDrawItem(w, r, clip, rotation, canvas));
+            if (comps[i] is Widget w && w.Enabled) drawList.Add(new UiDrawItem(w, r, clip, rotation, canvas, modal));
             if (comps[i] is ScrollRow s) scroll = s;
         }
         var childClip = scroll is not null ? clip.Intersect(r) : clip;
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) LayoutNode(children[i].GameObject, r, childClip, rotation, canvas);
+        for (int i = 0; i < children.Count; i++) LayoutNode(children[i].GameObject, r, childClip, rotation, canvas, modal);
     }
 
     internal void ProcessInput()
@@ -181,7 +190,8 @@ public sealed class UiSystem
     private Selectable? TopmostWithAction(string action)
     {
         for (int i = drawList.Count - 1; i >= 0; i--)
-            if (drawList[i].Widget is Selectable s && s.ActionName == action && s.CanPress && !drawList[i].Canvas.WorldSpace) return s;
+            if (drawList[i].Widget is Selectable s && s.ActionName == action && s.CanPress && !drawList[i].Canvas.WorldSpace
+                && (!ModalShown || drawList[i].InModal)) return s;
         return null;
     }
 
@@ -192,6 +202,7 @@ public sealed class UiSystem
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             var item = drawList[i];
+            if (ModalShown && !item.InModal) continue;
             if (item.Canvas.WorldSpace || !item.Widget.RaycastTarget || !item.Rect.Contains(p) || !item.Clip.Contains(p)) continue;
             Selectable? found = null;
             for (var t = item.Widget.Transform; t is not null; t = t.Parent)

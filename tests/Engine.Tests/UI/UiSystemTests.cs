@@ -136,4 +136,34 @@ public class UiSystemTests
         rt.Ui.SetScreen(800, 800);
         Assert.Equal(1920, rt.Ui.CanvasSize.X);
     }
+
+    [Fact]
+    public void While_a_modal_is_shown_only_its_controls_take_clicks_and_actions()
+    {
+        var (rt, canvas) = MakeCanvas();
+        rt.Ui.Actions.Bind("Pause", [KeyCode.P]);
+        var presses = new List<string>();
+        AddButton(canvas, "PauseButton", new Vector2(300, 300), () => presses.Add("pause"), "Pause");
+        var overlayCanvas = new GameObject("Overlay");
+        overlayCanvas.AddComponent(new Canvas { SortOrder = 10 });
+        overlayCanvas.AddComponent(new UiRect().Fill());
+        var modal = new GameObject("Ad", overlayCanvas.Transform);
+        modal.AddComponent(new UiRect().Place(Vector2.Zero, new Vector2(1500, 900), new Vector2(200, 200)));
+        modal.AddComponent(new InputModal());
+        AddButton(modal, "Close", new Vector2(100, 100), () => presses.Add("close"));
+
+        void Key()
+        {
+            rt.Input.PressKey(KeyCode.P);
+            rt.Tick(0.016f);
+            rt.Input.ReleaseKey(KeyCode.P);
+            rt.Tick(0.016f);
+        }
+        Key();
+        Click(rt, new Vector2(300, 300));
+        Click(rt, new Vector2(1600, 1000));
+        modal.SetActive(false);
+        Key();
+        Assert.Equal(["close", "pause"], presses);
+    }
 }

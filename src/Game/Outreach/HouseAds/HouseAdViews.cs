@@ -46,6 +46,7 @@ public static class HouseAdViews
         var close = Ui.Button(card.Transform, "CloseButton", "", Ui.TopRight, new Vector2(-24, 24), new Vector2(84, 84),
             ButtonStyle.Secondary, action: InputBindings.Confirm);
         var caption = Ui.Caption(close.Transform, "", Theme.Heading);
+        root.AddComponent(new InputModal());
         var overlay = root.AddComponent(new InterstitialOverlay
         {
             CloseDelay = stage.Network.CloseDelaySeconds,
@@ -70,6 +71,7 @@ public static class HouseAdViews
         var car = Ui.Picture(track.Transform, "Car", Pictures.Car(ad.Car), Ui.Left, new Vector2(20, 0), new Vector2(240, 120));
         var progress = Ui.Bar(card.Transform, "Progress", Ui.Bottom, new Vector2(0, -140), new Vector2(trackWidth, 24), 1f, ad.Accent);
         var countdown = Ui.Text(card.Transform, "Countdown", "", Ui.Bottom, new Vector2(0, -50), new Vector2(900, 60), Theme.Body, color: Theme.Gold);
+        root.AddComponent(new InputModal());
         return root.AddComponent(new RewardedOverlay
         {
             Duration = stage.Network.VideoSeconds,
