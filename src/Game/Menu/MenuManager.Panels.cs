@@ -140,6 +140,16 @@ public sealed partial class MenuManager
 
     private void GarageHome()
     {
+        ShowGarageHomeScreen();
+        orbitCamera.Enabled = true;
+        orbitCamera.AutoRotationSpeed = 5;
+        orbitCamera.Setup();
+        Opened(4, fullScreen: true);
+    }
+
+    /// <summary>The garage home's visibility with the car on display loaded; the return from a race shows the same.</summary>
+    private void ShowGarageHomeScreen()
+    {
         var car = SelectedCarRecord;
         car.GetCar();
         car.model.SetActive(true);
@@ -155,10 +165,6 @@ public sealed partial class MenuManager
         upgradePanel.root.SetActive(false);
         racePanel.pacePanel.SetActive(false);
         shopPanel.root.SetActive(false);
-        orbitCamera.Enabled = true;
-        orbitCamera.AutoRotationSpeed = 5;
-        orbitCamera.Setup();
-        Opened(4, fullScreen: true);
     }
 
     private void OwnedCarList()

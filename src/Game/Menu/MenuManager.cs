@@ -102,22 +102,10 @@ public sealed partial class MenuManager : Component
     /// <summary>A controller of a scene that has unloaded, or of another runtime, no longer counts.</summary>
     private bool IsLive => !IsDestroyed && Runtime == Runtime.Current;
 
+    /// <summary>The garage home without the click sound and without touching the orbit camera; the rate prompt then decides.</summary>
     private void ShowGarageHomeAfterRace()
     {
-        SelectedCarRecord.GetCar();
-        SelectedCarRecord.model.SetActive(true);
-        orbitPanel.SetActive(false);
-        loginPanel.SetActive(false);
-        profilePanel.background.SetActive(false);
-        myCarsPanel.root.SetActive(false);
-        fadeGround.SetActive(false);
-        fadePanel.SetActive(false);
-        customizePanel.root.SetActive(false);
-        upgradePanel.root.SetActive(false);
-        topPanel.root.SetActive(true);
-        racePanel.pacePanel.SetActive(false);
-        shopPanel.root.SetActive(false);
-        mainPanel.root.SetActive(true);
+        ShowGarageHomeScreen();
         lastPanel = openedPanel = 4;
         ratePanel.SetActive(true);
     }
