@@ -25,8 +25,9 @@ public static class DesktopHost
     public static int Run(HostOptions options, Action<Runtime>? boot = null)
     {
         var log = new Log { ToStandardError = true };
-        var prefsPath = Preferences.DefaultPath();
-        log.OpenFile(Path.Combine(Path.GetDirectoryName(prefsPath)!, "log.txt"));
+        var dataDirectory = options.DataDirectory ?? Path.GetDirectoryName(Preferences.DefaultPath())!;
+        var prefsPath = Path.Combine(dataDirectory, "prefs.json");
+        log.OpenFile(Path.Combine(dataDirectory, "log.txt"));
         var prefs = Preferences.Open(prefsPath, log);
 
         if (!DisplayAvailable())
@@ -50,6 +51,7 @@ public static class DesktopHost
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        if (options.WindowMode == StartWindowMode.FullScreen) Raylib.ToggleBorderlessWindowed();
 
         var platform = new DesktopPlatform { WindowReady = true };
         // A scene change waits for the frame that shows the loading panel to reach the screen.

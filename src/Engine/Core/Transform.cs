@@ -72,6 +72,14 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Moves this transform after its siblings, so it is laid out and drawn over them.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is null) return;
+        Parent.children.Remove(this);
+        Parent.children.Add(this);
+    }
+
     /// <summary>Finds a descendant by a slash-separated path of names, such as "Panel/Image/NameText".</summary>
     public Transform? Find(string path)
     {

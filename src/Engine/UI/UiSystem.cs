@@ -81,11 +81,12 @@ public sealed class UiSystem
             var rootRect = canvas.GameObject.GetComponent<UiRect>();
             if (rootRect is not null) rootRect.Rect = root;
             var children = canvas.Transform.Children;
-            for (int i = 0; i < children.Count; i++) LayoutNode(children[i].GameObject, root, root, 0, canvas, false);
+            for (int i = 0; i < children.Count; i++) LayoutNode(children[i].GameObject, root, null, root, 0, canvas, false);
         }
     }
 
-    private void LayoutNode(GameObject go, RectF parent, RectF clip, float rotation, Canvas canvas, bool modal)
+    /// <param name="placed">Where the parent's layout group put this object; null lets its own anchors decide.</param>
+    private void LayoutNode(GameObject go, RectF parent, RectF? placed, RectF clip, float rotation, Canvas canvas, bool modal)
     {
         if (!go.ActiveSelf) return;
         if (!modal && go.GetComponent<InputModal>() is { Enabled: true })
@@ -94,8 +95,11 @@ public sealed class UiSystem
             ModalShown = true;
         }
         var rect = go.GetComponent<UiRect>();
-        var r = rect is null ? parent : rect.Compute(parent);
+        var r = rect is null ? parent : placed ?? rect.Compute(parent);
         if (rect is not null) rect.Rect = r;
+        var group = go.GetComponent<LayoutGroup>();
+        if (group is { Enabled: true }) group.Arrange(r);
+        else group = null;
         rotation += go.Transform.LocalEulerAngles.Z;
         var comps = go.Components;
         ScrollRow? scroll = null;
@@ -106,7 +110,8 @@ public sealed class UiSystem
         }
         var childClip = scroll is not null ? clip.Intersect(r) : clip;
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) LayoutNode(children[i].GameObject, r, childClip, rotation, canvas, modal);
+        for (int i = 0; i < children.Count; i++)
+            LayoutNode(children[i].GameObject, r, group?.PlacedChild(i), childClip, rotation, canvas, modal);
     }
 
     internal void ProcessInput()

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Save;
 
 namespace Redline.Game.State;
 
@@ -11,10 +12,10 @@ namespace Redline.Game.State;
 public sealed partial class Cars
 {
     /// <summary>Variants per body-kit category; 0 is the stock part.</summary>
-    public const int Variants = 6;
+    public const int Variants = CarSave.BodyKitVariants;
 
     /// <summary>Rim designs every car can wear; 0 is the stock rim.</summary>
-    public const int RimDesigns = 20;
+    public const int RimDesigns = CarSave.RimDesigns;
 
     public int index;
     public string name = "";

@@ -24,8 +24,8 @@ public sealed class RateDialogTests
         return dialog!.RatePanel!.ActiveSelf;
     }
 
-    private int Count => runtime.Prefs.GetInt(RateDialog.CountKey);
-    private int Answer => runtime.Prefs.GetInt(RateDialog.AnswerKey);
+    private int Count => runtime.Prefs.GetInt("RateNumber");
+    private int Answer => runtime.Prefs.GetInt("RateDialog");
 
     /// <summary>
     /// Each character is one check; after it the player answers: '-' nothing, 'Y' rate now, 'N' no thanks,
@@ -94,7 +94,7 @@ public sealed class RateDialogTests
             dialog = RatePromptBuilder.Build(host, devInfo);
         });
         runtime.Scenes.LoadNow("Hidden");
-        Assert.False(runtime.Prefs.HasKey(RateDialog.CountKey));
+        Assert.False(runtime.Prefs.HasKey("RateNumber"));
 
         dialog!.GameObject.SetActive(true);
         dialog.GameObject.SetActive(false);
