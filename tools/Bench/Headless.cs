@@ -3,6 +3,7 @@ using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Race;
 using Redline.Game.State;
+using Redline.Game.Session;
 
 namespace Redline.Tools.Bench;
 
@@ -44,10 +45,11 @@ public static class Headless
         runtime.Prefs.SetInt(Keys.MapKey(5, Keys.MapStage), 7);
         runtime.Prefs.SetFloat(Keys.Nos, 4f);
         runtime.Prefs.SetFloat(Keys.GearingSpeed, 0.15f);
-        runtime.Scenes.Register(GameBoot.RaceScene, GameSceneBuilder.Build);
+        var session = new GameSession(runtime);
+        runtime.Scenes.Register(GameBoot.RaceScene, scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow(GameBoot.RaceScene);
         runtime.Tick(Frame);
-        var gm = GameManager.instance!;
+        var gm = runtime.FindComponent<GameManager>()!;
         gm.TapToStart();
         runtime.Tick(Frame);
         gm.StartEngine();

@@ -26,23 +26,21 @@ public sealed class Maps
     public float bestTime;
     public int completedStage;
 
-    private static Preferences Prefs => Runtime.Current.Prefs;
-
     /// <summary>Rereads the stages won; a map is completed once all seven are.</summary>
-    public bool isCompleted()
+    public bool isCompleted(Preferences prefs)
     {
-        completedStage = Prefs.GetInt(Keys.MapKey(index, Keys.Stage));
+        completedStage = prefs.GetInt(Keys.MapKey(index, Keys.Stage));
         return completedStage >= Stages;
     }
 
-    public void GetMap()
+    public void GetMap(Preferences prefs)
     {
-        bestTime = Prefs.GetFloat(Keys.MapKey(index, Keys.MapBestTime));
-        completedStage = Prefs.GetInt(Keys.MapKey(index, Keys.Stage));
+        bestTime = prefs.GetFloat(Keys.MapKey(index, Keys.MapBestTime));
+        completedStage = prefs.GetInt(Keys.MapKey(index, Keys.Stage));
     }
 
     /// <summary>A best time of 0 still counts once the race has stored one.</summary>
-    public bool HasBestTime => Prefs.HasKey(Keys.MapKey(index, Keys.MapBestTime));
+    public bool HasBestTime(Preferences prefs) => prefs.HasKey(Keys.MapKey(index, Keys.MapBestTime));
 
     public Toggle ButtonToggle => mapButton.GetComponent<Toggle>()!;
     public Image ButtonImage => mapButton.GetComponent<Image>()!;

@@ -22,7 +22,7 @@ public sealed partial class MenuManager
         var car = SelectedCarRecord;
         prefs.SetFloat(Keys.Nos, car.nos);
         prefs.SetFloat(Keys.GearingSpeed, car.gearingSpeed);
-        Ads._instance?.ShowInterstitial();
+        Session.Ads?.ShowInterstitial();
         Runtime.Scenes.LoadScene(GameBoot.RaceScene);
     }
 

@@ -11,7 +11,7 @@ public sealed partial class MenuManager
     /// <summary>The free coins button: asks for a rewarded video and credits the coins at once.</summary>
     public void WatchVideoAds()
     {
-        Ads._instance?.ShowRewardedAd();
+        Session.Ads?.ShowRewardedAd();
         money += RewardedCoins;
         Runtime.Prefs.SetInt(Keys.Money, money);
         RefreshMoney();

@@ -14,7 +14,7 @@ public sealed partial class GameManager
         if (currentStage > RaceRules.LastStage - 1) return;
         Prefs.SetInt(Keys.MapKey(currentMap, Keys.MapStage), Prefs.GetInt(Keys.MapKey(currentMap, Keys.Stage)) + 1);
         Leave();
-        Ads._instance?.ShowInterstitial();
+        Session.Ads?.ShowInterstitial();
         Runtime.Scenes.ReloadActiveScene();
     }
 
@@ -22,7 +22,7 @@ public sealed partial class GameManager
     public void Restart()
     {
         Leave();
-        Ads._instance?.ShowInterstitial();
+        Session.Ads?.ShowInterstitial();
         Runtime.Scenes.ReloadActiveScene();
     }
 

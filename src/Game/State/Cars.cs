@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Menu;
 
 namespace Redline.Game.State;
 
@@ -17,6 +18,9 @@ public sealed partial class Cars
     public const int RimDesigns = 20;
 
     public int index;
+
+    /// <summary>The garage controller that shows this car; null for a record that only derives statistics.</summary>
+    private MenuManager? garage;
     public string name = "";
     public int price;
     public GameObject model = null!;

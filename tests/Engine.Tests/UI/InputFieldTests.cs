@@ -7,7 +7,7 @@ public class InputFieldTests
     private static InputField MakeField(int limit = 64)
     {
         var rt = new Runtime { RethrowErrors = true };
-        var go = new GameObject("Field");
+        var go = new GameObject(rt, "Field");
         go.AddComponent(new UiRect());
         return go.AddComponent(new InputField { CharacterLimit = limit });
     }

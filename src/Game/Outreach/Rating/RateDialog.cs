@@ -46,7 +46,7 @@ public sealed class RateDialog : Component
 
     public void ClickYes()
     {
-        devInfo.Rate();
+        devInfo.Rate(Runtime);
         RatePanel?.SetActive(false);
         Runtime.Prefs.SetInt(AnswerKey, Rated);
     }
@@ -63,11 +63,11 @@ public sealed class RateDialog : Component
         Runtime.Prefs.SetInt(AnswerKey, RemindLater);
     }
 
-    public void RateUs() => devInfo.Rate();
+    public void RateUs() => devInfo.Rate(Runtime);
 
-    public void MoreGames() => devInfo.More();
+    public void MoreGames() => devInfo.More(Runtime);
 
-    public void Share() => devInfo.Share();
+    public void Share() => devInfo.Share(Runtime);
 
     /// <summary>A development reset: wipes every saved key, all progress included.</summary>
     public void Reset() => Runtime.Prefs.DeleteAll();
