@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Race;
+using Redline.Game.Save;
 using Redline.Game.State;
 using Redline.Game.Session;
 
@@ -27,7 +28,7 @@ public static class SceneRace
     public static Outcome Run(Entry entry, int map, int stage, Driving driving, int money = 10000, Func<float>? shiftJitter = null)
     {
         var runtime = new Runtime(seed: 1) { RethrowErrors = true };
-        StoreHandOver(runtime.Prefs, entry, map, stage, money);
+        StoreHandOver(new GameSave(runtime.Prefs, runtime.Log), entry, map, stage, money);
         var session = new GameSession(runtime);
         runtime.Scenes.Register("Game", scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow("Game");
@@ -84,19 +85,16 @@ public static class SceneRace
         int perfect = 0;
         for (int i = 0; i < slip.ShiftCount; i++) if (slip.Shift(i) == ShiftRating.Perfect) perfect++;
         return new Outcome(gm.playerTime, gm.enemyFinished ? gm.enemyTime : float.NaN, gm.isWon, slip.PerfectStart, perfect, slip.ShiftCount,
-            runtime.Prefs.GetInt(Keys.Money, money));
+            new GameSave(runtime.Prefs, runtime.Log).Money);
     }
 
     /// <summary>The keys the menu stores when it starts a race with this car, plus the car's upgrade levels.</summary>
-    private static void StoreHandOver(Preferences prefs, Entry entry, int map, int stage, int money)
+    private static void StoreHandOver(GameSave save, Entry entry, int map, int stage, int money)
     {
         var car = entry.Record();
-        prefs.SetInt(Keys.Money, money);
-        prefs.SetInt(Keys.PlayerCar, entry.Car);
-        prefs.SetInt(Keys.Map, map);
-        prefs.SetInt(Keys.MapKey(map, Keys.MapStage), stage);
-        prefs.SetFloat(Keys.Nos, car.nos);
-        prefs.SetFloat(Keys.GearingSpeed, car.gearingSpeed);
-        for (int i = 0; i < entry.Levels.Length; i++) prefs.SetInt(Keys.Car(entry.Car, UpgradeLine.All[i].KeySuffix), entry.Levels[i]);
+        save.Money = money;
+        save.HandOverRace(entry.Car, map, car.nos, car.gearingSpeed);
+        save.Map(map).NextStage = stage;
+        for (int i = 0; i < entry.Levels.Length; i++) save.Car(entry.Car).SetLevel(UpgradeLine.All[i], entry.Levels[i]);
     }
 }

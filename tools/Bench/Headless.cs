@@ -2,8 +2,9 @@ using System.Diagnostics;
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Race;
-using Redline.Game.State;
+using Redline.Game.Save;
 using Redline.Game.Session;
+using Redline.Game.State;
 
 namespace Redline.Tools.Bench;
 
@@ -40,11 +41,9 @@ public static class Headless
     public static RaceCost SteadyRace()
     {
         var runtime = new Runtime(seed: 1);
-        runtime.Prefs.SetInt(Keys.PlayerCar, 18);
-        runtime.Prefs.SetInt(Keys.Map, 5);
-        runtime.Prefs.SetInt(Keys.MapKey(5, Keys.MapStage), 7);
-        runtime.Prefs.SetFloat(Keys.Nos, 4f);
-        runtime.Prefs.SetFloat(Keys.GearingSpeed, 0.15f);
+        var save = new GameSave(runtime.Prefs, runtime.Log);
+        save.HandOverRace(car: 18, map: 5, nitro: 4f, gearing: 0.15f);
+        save.Map(5).NextStage = 7;
         var session = new GameSession(runtime);
         runtime.Scenes.Register(GameBoot.RaceScene, scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow(GameBoot.RaceScene);

@@ -25,8 +25,9 @@ public static class DesktopHost
     public static int Run(HostOptions options, Action<Runtime>? boot = null)
     {
         var log = new Log { ToStandardError = true };
-        var prefsPath = Preferences.DefaultPath();
-        log.OpenFile(Path.Combine(Path.GetDirectoryName(prefsPath)!, "log.txt"));
+        var dataDirectory = options.DataDirectory ?? Path.GetDirectoryName(Preferences.DefaultPath())!;
+        var prefsPath = Path.Combine(dataDirectory, "prefs.json");
+        log.OpenFile(Path.Combine(dataDirectory, "log.txt"));
         var prefs = Preferences.Open(prefsPath, log);
 
         if (!DisplayAvailable())
@@ -50,6 +51,7 @@ public static class DesktopHost
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        if (options.WindowMode == StartWindowMode.FullScreen) Raylib.ToggleBorderlessWindowed();
 
         var platform = new DesktopPlatform { WindowReady = true };
         // A scene change waits for the frame that shows the loading panel to reach the screen.
@@ -71,7 +73,7 @@ public static class DesktopHost
             else GameBoot.Start(runtime);
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
-            Loop(runtime, frame, audio, script, frameTimes, options, clock);
+            Loop(runtime, frame, script, frameTimes, options, clock);
             if (script is not null) Console.WriteLine(clock.Summary());
         }
         catch (Exception e)
@@ -113,7 +115,7 @@ public static class DesktopHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, FrameTimeLog? frameTimes,
+    private static void Loop(Runtime runtime, FrameRenderer frame, ScriptRunner? script, FrameTimeLog? frameTimes,
         HostOptions options, FrameClock clock)
     {
         while (!Raylib.WindowShouldClose() && !stopRequested)
@@ -132,7 +134,6 @@ public static class DesktopHost
             runtime.Tick(options.FixedDeltaTime ?? Raylib.GetFrameTime());
             // The game's own settings load in the first frame's start hooks; a quality given on the command line wins.
             if (clock.Frames == 0 && options.Quality is int level) runtime.Quality.SetQualityLevel(level);
-            audio?.Pump();
 
             Raylib.BeginDrawing();
             frame.Render(runtime, width, height);

@@ -94,6 +94,7 @@ public sealed class Runtime
     {
         Time.BeginFrame(unscaledDeltaSeconds);
         RunStarts();
+        Input.HeldByModal = ModalUp();
         int steps = 0;
         while (Time.TakeFixedStep())
         {
@@ -110,20 +111,30 @@ public sealed class Runtime
             Time.InFixedStep = false;
             RunStarts();
         }
+        Input.HeldByModal = false;
         Ui.ProcessInput();
+        Input.HeldByModal = ModalUp();
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.Update());
         }
         Routines.UpdateFrame();
-        if (!Audio.HostMixes) Audio.AdvanceSilently(Time.UnscaledDeltaTime);
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate());
         }
+        Audio.EndFrame(Time.UnscaledDeltaTime);
         EndOfFrame();
+    }
+
+    /// <summary>Whether a modal (a full-screen ad) is up: then only the UI reads the frame's input.</summary>
+    private bool ModalUp()
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is InputModal { IsActiveAndEnabled: true, IsDestroyed: false }) return true;
+        return false;
     }
 
     private void EndOfFrame()

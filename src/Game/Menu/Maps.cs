@@ -1,5 +1,5 @@
 using Redline.Engine;
-using Redline.Game.State;
+using Redline.Game.Save;
 
 namespace Redline.Game.Menu;
 
@@ -23,24 +23,23 @@ public sealed class Maps
     /// <summary>The route leading to this map, shown once the map is unlocked.</summary>
     public GameObject line = null!;
 
-    public float bestTime;
+    /// <summary>The best time as last read; none until the race stores one (a best time of 0 still counts).</summary>
+    public float? bestTime;
     public int completedStage;
 
     /// <summary>Rereads the stages won; a map is completed once all seven are.</summary>
-    public bool isCompleted(Preferences prefs)
+    public bool isCompleted(GameSave save)
     {
-        completedStage = prefs.GetInt(Keys.MapKey(index, Keys.Stage));
+        completedStage = save.Map(index).StagesWon;
         return completedStage >= Stages;
     }
 
-    public void GetMap(Preferences prefs)
+    public void GetMap(GameSave save)
     {
-        bestTime = prefs.GetFloat(Keys.MapKey(index, Keys.MapBestTime));
-        completedStage = prefs.GetInt(Keys.MapKey(index, Keys.Stage));
+        var saved = save.Map(index);
+        bestTime = saved.BestTime;
+        completedStage = saved.StagesWon;
     }
-
-    /// <summary>A best time of 0 still counts once the race has stored one.</summary>
-    public bool HasBestTime(Preferences prefs) => prefs.HasKey(Keys.MapKey(index, Keys.MapBestTime));
 
     public Toggle ButtonToggle => mapButton.GetComponent<Toggle>()!;
     public Image ButtonImage => mapButton.GetComponent<Image>()!;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Redline.Game.Customise;
-using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 
@@ -58,17 +57,17 @@ public sealed partial class MenuManager
         var car = SelectedCarRecord;
         if (!TryPay(cp.totalPrice)) return;
 
-        var prefs = Runtime.Prefs;
+        var saved = Save.Car(car.index);
         foreach (var part in BodyParts.All)
         {
             if (topPanel.InCart(part) is not { } k) continue;
-            if (!car.Owned(part)[k]) prefs.SetInt(Keys.CarPart(car.index, part.Key(), k), 1);
-            prefs.SetInt(Keys.Car(car.index, part.Key()), k);
+            if (!car.Owned(part)[k]) saved.MarkPartOwned(part, k);
+            saved.FitPart(part, k);
         }
         int rim = car.selectedRims;
-        if (!car.ownedRims[rim]) prefs.SetInt(Keys.CarPart(car.index, Keys.Rim, rim), 1);
-        prefs.SetInt(Keys.Car(car.index, Keys.Rim), rim);
-        prefs.SetInt(Keys.Car(car.index, Keys.Color), car.selectedColor);
+        if (!car.ownedRims[rim]) saved.MarkRimOwned(rim);
+        saved.FitRim(rim);
+        saved.SetPaint(car.selectedColor);
 
         car.UpdateArrays();
         ShowRimPrices();

@@ -1,6 +1,5 @@
 using Redline.Engine;
 using Redline.Game.Customise;
-using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 
@@ -97,7 +96,7 @@ public sealed partial class MenuManager
         {
             var car = SelectedCarRecord;
             int p = car.Browsed(part);
-            Runtime.Prefs.SetInt(Keys.Car(car.index, part.Key()), p);
+            Save.Car(car.index).FitPart(part, p);
             car.Used(part) = p;
             ref int? pending = ref cart.InCart(part);
             cart.infotext.Text = pending.HasValue ? CartTexts.Removed(part) : "";

@@ -28,10 +28,8 @@ public sealed partial class MenuManager
     /// </summary>
     public void CheckCars()
     {
-        var prefs = Runtime.Prefs;
         ownedCars = new bool[MaxCars];
-        ownedCars[0] = true;
-        for (int n = 1; n < MaxCars; n++) ownedCars[n] = prefs.HasKey(Keys.CarOwned(n));
+        for (int n = 0; n < MaxCars; n++) ownedCars[n] = Save.Car(n).IsOwned;
         var list = myCarsPanel;
         list.myCars = 0;
         for (int i = 0; i < MaxCars; i++)
@@ -46,19 +44,14 @@ public sealed partial class MenuManager
             if (picture is not null && i < list.carSprites.Count) picture.Sprite = list.carSprites[i];
             list.myCars++;
         }
-        prefs.SetInt(Keys.OwnedCars, list.myCars);
+        Save.OwnedCars = list.myCars;
     }
 
     /// <summary>Colours each dealership button by ownership; only the idle colour changes.</summary>
     public void CheckCarButtons()
     {
-        var prefs = Runtime.Prefs;
         var buttons = carShopPanel.buyableCars;
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            bool owned = i == 0 || prefs.HasKey(Keys.CarOwned(i));
-            buttons[i].NormalColor = owned ? OwnedCarColor : ForSaleCarColor;
-        }
+        for (int i = 0; i < buttons.Count; i++) buttons[i].NormalColor = Save.Car(i).IsOwned ? OwnedCarColor : ForSaleCarColor;
     }
 
     /// <summary>
@@ -87,10 +80,10 @@ public sealed partial class MenuManager
         if (ownedCars[previewedCar]) return;
         var car = cars[previewedCar];
         if (!TryPay(car.price)) return;
-        Runtime.Prefs.SetInt(Keys.CarOwned(previewedCar), 1);
+        Save.Car(previewedCar).MarkOwned();
         selectedCar = previewedCar;
         car.GetCar();
-        Runtime.Prefs.SetInt(Keys.SelectedCar, selectedCar);
+        Save.SetSelectedCar(selectedCar);
         CheckCars();
         ChangeCarPreview(previewedCar);
         ShowMessage(CarBought);
@@ -107,7 +100,7 @@ public sealed partial class MenuManager
         car.model.SetActive(true);
         selectedCar = num;
         UpdateCarStats();
-        Runtime.Prefs.SetInt(Keys.SelectedCar, num);
+        Save.SetSelectedCar(num);
     }
 
     /// <summary>A bar and its label showing the raw figure, as the dealership and the statistics panel do.</summary>

@@ -24,7 +24,7 @@ public sealed partial class MenuManager
     public void CheckMyLicence()
     {
         foreach (var map in maps)
-            if (map.isCompleted(Runtime.Prefs) && myLicense < MaxLicence) myLicense++;
+            if (map.isCompleted(Save) && myLicense < MaxLicence) myLicense++;
         var buttons = carShopPanel.buyableCars;
         for (int i = 0; i < buttons.Count; i++) LockCar(buttons[i].Transform.GameObject, IsCarLocked(i, myLicense));
         var badge = topPanel.driverLicenceSprites[myLicense];

@@ -27,10 +27,10 @@ public sealed partial class MenuManager
     {
         num = Math.Clamp(num, 0, maps.Length - 1);
         var map = maps[num];
-        map.GetMap(Runtime.Prefs);
+        map.GetMap(Save);
         var panel = racePanel;
         panel.mapName.Text = map.name;
-        panel.bestText.Text = map.HasBestTime(Runtime.Prefs) ? map.bestTime.ToString("F3", CultureInfo.InvariantCulture) : NoBestTime;
+        panel.bestText.Text = map.bestTime is { } best ? best.ToString("F3", CultureInfo.InvariantCulture) : NoBestTime;
         for (int i = 0; i < panel.stages.Count; i++) panel.stages[i].Color = i < map.completedStage ? StageWon : StageOpen;
         panel.mapImage.Sprite = map.picture;
 
@@ -49,7 +49,7 @@ public sealed partial class MenuManager
     {
         for (int i = 0; i < maps.Length - 1; i++)
         {
-            bool completed = maps[i].isCompleted(Runtime.Prefs);
+            bool completed = maps[i].isCompleted(Save);
             maps[i + 1].ButtonToggle.Interactable = completed;
             maps[i + 1].line.SetActive(completed);
         }

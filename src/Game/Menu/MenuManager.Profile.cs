@@ -20,15 +20,14 @@ public sealed partial class MenuManager
     /// <summary>Fills the profile's statistics and both name labels from the save.</summary>
     public void PreWarmProfil()
     {
-        var prefs = Runtime.Prefs;
-        ShowName(Nickname.Stored(prefs));
+        ShowName(Nickname.Stored(Save));
         var p = profilePanel;
-        int won = prefs.GetInt(Keys.RacesWon), total = prefs.GetInt(Keys.TotalRaces);
+        int won = Save.RacesWon, total = Save.TotalRaces;
         p.raceWon.Text = won.ToString(CultureInfo.InvariantCulture);
         p.totalRaces.Text = total.ToString(CultureInfo.InvariantCulture);
         p.winPercentage.Text = WinPercentage(won, total);
-        p.ownedCars.Text = prefs.GetInt(Keys.OwnedCars).ToString(CultureInfo.InvariantCulture);
-        p.bestTime.Text = prefs.GetFloat(Keys.BestTime).ToString("F3", CultureInfo.InvariantCulture);
+        p.ownedCars.Text = Save.OwnedCars.ToString(CultureInfo.InvariantCulture);
+        p.bestTime.Text = (Save.BestTime ?? 0f).ToString("F3", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Share of races won with two decimals, "0 %" before the first race.</summary>
@@ -50,7 +49,7 @@ public sealed partial class MenuManager
         {
             username = text;
             ShowName(text);
-            Runtime.Prefs.SetString(Keys.Name, text);
+            Save.SetNickname(text);
             whatsyanamePanel.SetActive(false);
             profilePanel.root.SetActive(true);
         }

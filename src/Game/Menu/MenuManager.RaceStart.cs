@@ -1,7 +1,6 @@
 using Redline.Game.Boot;
 using Redline.Game.Outreach;
 using Redline.Game.Race;
-using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 
@@ -15,13 +14,10 @@ public sealed partial class MenuManager
     {
         loadingPanel.SetActive(true);
         Runtime.Audio.ListenerVolume = 0;
-        var prefs = Runtime.Prefs;
-        prefs.SetInt(Keys.PlayerCar, selectedCar);
-        prefs.SetInt(Keys.Map, selectedMap);
-        prefs.SetInt(Keys.MapKey(selectedMap, Keys.MapStage), NextStage(maps[selectedMap]));
         var car = SelectedCarRecord;
-        prefs.SetFloat(Keys.Nos, car.nos);
-        prefs.SetFloat(Keys.GearingSpeed, car.gearingSpeed);
+        var map = Save.Map(selectedMap);
+        map.NextStage = NextStage(maps[selectedMap]);
+        Save.HandOverRace(selectedCar, selectedMap, car.nos, car.gearingSpeed);
         Session.Ads?.ShowInterstitial();
         Runtime.Scenes.LoadScene(GameBoot.RaceScene);
     }

@@ -1,5 +1,4 @@
 using Redline.Game.Outreach;
-using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 
@@ -12,8 +11,7 @@ public sealed partial class MenuManager
     public void WatchVideoAds()
     {
         Session.Ads?.ShowRewardedAd();
-        money += RewardedCoins;
-        Runtime.Prefs.SetInt(Keys.Money, money);
+        Save.Earn(RewardedCoins);
         RefreshMoney();
     }
 }

@@ -1,31 +1,26 @@
 using Redline.Engine;
-using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    /// <summary>The default graphics quality: the middle level.</summary>
-    public const int DefaultQuality = 1;
-
     /// <summary>Applies the stored music, sound, speed unit and quality to the widgets and the game.</summary>
     public void PreWarmSettings()
     {
-        var prefs = Runtime.Prefs;
         var s = settingsPanel;
-        bool music = prefs.GetInt(Keys.Music, 1) != 0;
+        bool music = Save.Music;
         s.musicToggle.SetIsOnWithoutNotify(music);
         musicAudio.Mute = !music;
 
-        bool sound = prefs.GetInt(Keys.Sound, 1) != 0;
+        bool sound = Save.Sound;
         s.soundToggle.SetIsOnWithoutNotify(sound);
         Runtime.Audio.ListenerVolume = sound ? 1f : 0f;
 
-        bool mph = prefs.GetInt(Keys.Unit) != 0;
+        bool mph = Save.SpeedInMph;
         s.khmToggle.SetIsOnWithoutNotify(!mph);
         s.mphToggle.SetIsOnWithoutNotify(mph);
 
-        int quality = QualityLevel(prefs.GetInt(Keys.Quality, DefaultQuality));
+        int quality = Save.Quality(QualitySettings.Names.Length);
         s.qualitySlider.SetValueWithoutNotify(quality);
         ApplyQuality(quality);
     }
@@ -33,7 +28,7 @@ public sealed partial class MenuManager
     public void Music(bool toggle)
     {
         settingsPanel.musicToggle.SetIsOnWithoutNotify(toggle);
-        Runtime.Prefs.SetInt(Keys.Music, toggle ? 1 : 0);
+        Save.Music = toggle;
         musicAudio.Mute = !toggle;
     }
 
@@ -41,7 +36,7 @@ public sealed partial class MenuManager
     public void Sound(bool toggle)
     {
         settingsPanel.soundToggle.SetIsOnWithoutNotify(toggle);
-        Runtime.Prefs.SetInt(Keys.Sound, toggle ? 1 : 0);
+        Save.Sound = toggle;
         Runtime.Audio.ListenerVolume = toggle ? 1f : 0f;
     }
 
@@ -54,7 +49,7 @@ public sealed partial class MenuManager
     public void GraphicsSet()
     {
         int level = QualityLevel((int)settingsPanel.qualitySlider.Value);
-        Runtime.Prefs.SetInt(Keys.Quality, level);
+        Save.SetQuality(level);
         ApplyQuality(level);
     }
 
@@ -62,7 +57,7 @@ public sealed partial class MenuManager
     {
         settingsPanel.khmToggle.SetIsOnWithoutNotify(!mph);
         settingsPanel.mphToggle.SetIsOnWithoutNotify(mph);
-        Runtime.Prefs.SetInt(Keys.Unit, mph ? 1 : 0);
+        Save.SpeedInMph = mph;
     }
 
     /// <summary>A level the game has: a damaged save or a slider pushed past its end picks the nearest.</summary>

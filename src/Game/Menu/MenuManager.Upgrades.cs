@@ -91,7 +91,7 @@ public sealed partial class MenuManager
             return;
         }
         line.SetLevel(car, level);
-        Runtime.Prefs.SetInt(Keys.Car(car.index, line.KeySuffix), level);
+        Save.Car(car.index).SetLevel(line, level);
         car.GetCar();
         UpdateUpgrade();
         CalculateSliders(num);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Redline.Game.State;
+using Redline.Game.Save;
 
 namespace Redline.Game.Menu;
 
@@ -8,18 +8,17 @@ public sealed partial class MenuManager
     /// <summary>Reloads the balance from the save (creating it from the starting balance) and shows it.</summary>
     public void RefreshMoney()
     {
-        var prefs = Runtime.Prefs;
-        if (!prefs.HasKey(Keys.Money)) prefs.SetInt(Keys.Money, money);
-        money = prefs.GetInt(Keys.Money, 10000);
+        if (!Save.HasMoney) Save.Money = money;
+        money = Save.Money;
         ShowMoney();
     }
 
     /// <summary>Deducts, shows and stores. Never refuses: buyers check first through <see cref="TryPay"/>.</summary>
     public void SpendMoney(int num)
     {
-        money -= num;
+        money = Saturating.Add(money, -num);
         ShowMoney();
-        Runtime.Prefs.SetInt(Keys.Money, money);
+        Save.Money = money;
     }
 
     /// <summary>

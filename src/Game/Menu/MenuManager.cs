@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Presentation;
+using Redline.Game.Save;
 using Redline.Game.Session;
 using Redline.Game.State;
 
@@ -54,20 +55,25 @@ public sealed partial class MenuManager(GameSession session) : Component
     public AudioSource clickSound = null!;
     public OrbitCamera orbitCamera = null!;
 
+    private GameSave? save;
+
+    /// <summary>The saved game of this controller's runtime.</summary>
+    public GameSave Save => save ??= new GameSave(Runtime.Prefs, Runtime.Log);
+
     /// <summary>The car on display.</summary>
     public Cars SelectedCarRecord => cars[selectedCar];
 
     protected override void Awake()
     {
         RefreshMoney();
-        if (!Runtime.Prefs.HasKey(Keys.FirstStart))
+        if (!Save.FirstStartDone)
         {
             foreach (var car in cars) car.Paint(0);
-            Runtime.Prefs.SetInt(Keys.FirstStart, 1);
+            Save.MarkFirstStartDone();
         }
         PreWarmSettings();
         SetUpSwatches();
-        selectedCar = ReadSelectedCar();
+        selectedCar = Save.SelectedCar(cars.Length);
         SelectedCarRecord.model.SetActive(true);
         SelectedCarRecord.GetCar();
     }
@@ -96,14 +102,5 @@ public sealed partial class MenuManager(GameSession session) : Component
         ShowGarageHomeScreen();
         lastPanel = openedPanel = 4;
         ratePanel.SetActive(true);
-    }
-
-    /// <summary>The stored car, or car 0 when a damaged save names one outside the catalogue.</summary>
-    private int ReadSelectedCar()
-    {
-        int stored = Runtime.Prefs.GetInt(Keys.SelectedCar, 0);
-        if (stored >= 0 && stored < cars.Length) return stored;
-        Runtime.Log.Write($"Save: {Keys.SelectedCar} holds {stored}, outside the {cars.Length} catalogue cars; showing car 0");
-        return 0;
     }
 }

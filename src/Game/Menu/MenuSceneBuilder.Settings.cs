@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Save;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
@@ -32,13 +33,13 @@ public static partial class MenuSceneBuilder
         var levels = QualitySettings.Names;
         s.qualitySlider = Ui.Slider(window, "QualitySlider", Ui.TopLeft, new Vector2(100, 630), new Vector2(560, 44), 0, levels.Length - 1, wholeNumbers: true);
         s.qualitySlider.FillColor = Theme.Accent;
-        s.qualitySlider.SetValueWithoutNotify(MenuManager.DefaultQuality);
+        s.qualitySlider.SetValueWithoutNotify(GameSave.DefaultQuality);
         s.qualitySlider.OnValueChanged.AddListener(_ => menu.GraphicsSet());
         for (int i = 0; i < levels.Length; i++)
             Ui.Text(window, $"Level{i}", levels[i].ToUpperInvariant(), Ui.TopLeft, new Vector2(20 + i * 280, 684), new Vector2(160, 32), Theme.Small * 0.8f,
                 color: Theme.TextDim);
         var name = Ui.Panel(window, "QualityNameBox", Ui.TopRight, new Vector2(-40, 612), new Vector2(240, 80), Theme.Ink).Transform;
-        s.qualityName = Ui.Caption(name, levels[MenuManager.DefaultQuality], Theme.Heading * 0.8f, color: Theme.Accent);
+        s.qualityName = Ui.Caption(name, levels[GameSave.DefaultQuality], Theme.Heading * 0.8f, color: Theme.Accent);
 
         BuildOutreachLinks(menu, window, 760);
     }

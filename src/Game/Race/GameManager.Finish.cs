@@ -14,11 +14,11 @@ public sealed partial class GameManager
         playerFinished = true;
         playerTime = dragtime;
         playerSlip.Finish(playerTime, player.SpeedKmh);
-        playername.Text = Nickname.Stored(Prefs) + "'s time : ";
+        playername.Text = Nickname.Stored(Save) + "'s time : ";
         playertime.Text = Seconds(playerTime);
         ShowTimeToBest();
         StoreBestTimes();
-        bestTime.Text = "Best Time : " + Seconds(Prefs.GetFloat(MapBestKey));
+        bestTime.Text = "Best Time : " + Seconds(Save.Map(currentMap).BestTime ?? 0f);
 
         if (!cameraSet.IsDefaultView) IntroAnimator?.SetTrigger("Stop");
         player.ControlEnabled = false;
@@ -31,7 +31,7 @@ public sealed partial class GameManager
 
         if (enemyFinished) Lost();
         else Won();
-        Prefs.SetInt(Keys.TotalRaces, Prefs.GetInt(Keys.TotalRaces) + 1);
+        Save.CountRace();
     }
 
     /// <summary>The opponent crossed the line. Runs on every entry, with the clock of that moment.</summary>
@@ -50,10 +50,9 @@ public sealed partial class GameManager
 
     private void ShowTimeToBest()
     {
-        var key = MapBestKey;
-        var stored = Prefs.HasKey(key);
-        var best = Prefs.GetFloat(key);
-        if (stored && best - playerTime < 0)
+        var stored = Save.Map(currentMap).BestTime;
+        var best = stored ?? 0f;
+        if (stored is not null && best - playerTime < 0)
         {
             playertimeToBest.Color = Theme.Danger;
             playertimeToBest.Text = "Time to best    + " + Seconds(playerTime - best);
@@ -61,15 +60,14 @@ public sealed partial class GameManager
         else
         {
             playertimeToBest.Color = Theme.Good;
-            playertimeToBest.Text = stored ? "New best    - " + Seconds(best - playerTime) : "New best    - 0.000";
+            playertimeToBest.Text = stored is not null ? "New best    - " + Seconds(best - playerTime) : "New best    - 0.000";
         }
     }
 
     private void StoreBestTimes()
     {
-        var key = MapBestKey;
-        if (Prefs.GetFloat(key, 10000f) > playerTime) Prefs.SetFloat(key, playerTime);
-        if (Prefs.GetFloat(Keys.BestTime) > playerTime || !Prefs.HasKey(Keys.BestTime)) Prefs.SetFloat(Keys.BestTime, playerTime);
+        Save.Map(currentMap).RecordTime(playerTime);
+        Save.RecordBestTime(playerTime);
     }
 
     private void Lost()
@@ -97,14 +95,12 @@ public sealed partial class GameManager
         tippText.Text = more ? "Go to the next stage!" : "Great, you defeated this region!";
         StartCoroutine(Prize(winPrize));
         PayOut(winPrize);
-        Prefs.SetInt(Keys.MapKey(currentMap, Keys.Stage), currentStage);
-        Prefs.SetInt(Keys.RacesWon, Prefs.GetInt(Keys.RacesWon) + 1);
+        Save.Map(currentMap).StagesWon = currentStage;
+        Save.CountWin();
     }
 
-    private string MapBestKey => Keys.MapKey(currentMap, Keys.MapBestTime);
-
-    /// <summary>A missing wallet reads as the starting balance.</summary>
-    private void PayOut(int amount) => Prefs.SetInt(Keys.Money, Prefs.GetInt(Keys.Money, 10000) + amount);
+    /// <summary>A missing wallet reads as the starting balance; a full one stays full.</summary>
+    private void PayOut(int amount) => Save.Earn(amount);
 
     /// <summary>Seconds with exactly three decimals, as every time in the game is shown.</summary>
     public static string Seconds(float seconds) => seconds.ToString("0.000", CultureInfo.InvariantCulture);

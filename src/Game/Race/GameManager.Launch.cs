@@ -1,7 +1,6 @@
 using System.Collections;
 using Redline.Engine;
 using Redline.Game.Presentation;
-using Redline.Game.State;
 
 namespace Redline.Game.Race;
 
@@ -13,7 +12,7 @@ public sealed partial class GameManager
     private AudioSource? RevSound => revSound ??= playerSpawn.GameObject.GetComponent<AudioSource>();
 
     /// <summary>The race's sound follows the sound setting; 0 silences everything.</summary>
-    private float SoundVolume => Prefs.GetInt(Keys.Sound, 1) != 0 ? 1f : 0f;
+    private float SoundVolume => Save.Sound ? 1f : 0f;
 
     /// <summary>Unfreezes the scene.</summary>
     public void TapToStart()

@@ -1,6 +1,7 @@
 using System.Collections;
 using Redline.Engine;
 using Redline.Game.Outreach;
+using Redline.Game.Save;
 using Redline.Game.State;
 
 namespace Redline.Game.Race;
@@ -32,9 +33,9 @@ public sealed partial class GameManager
         Session.Ads?.ShowRewardedAd();
         doubleCoinButton.SetActive(false);
         var p = isWon ? winPrize : losePrize;
-        StartCoroutine(Prize(2 * p));
+        StartCoroutine(Prize(Saturating.Double(p)));
         PayOut(p);
     }
 
-    private void ShowTimeSlips() => timeSlipView?.Show(playerSlip, enemySlip, Nickname.Stored(Prefs), EnemyName, speedUnit01);
+    private void ShowTimeSlips() => timeSlipView?.Show(playerSlip, enemySlip, Nickname.Stored(Save), EnemyName, speedUnit01);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.UiKit;
-using Redline.Game.State;
 
 namespace Redline.Game.Race;
 
@@ -22,7 +21,7 @@ public sealed partial class GameManager
     private void SetUpReadouts()
     {
         // Kept on from the menu's settings: km/h (0) or mph (1).
-        speedUnit01 = Prefs.GetInt(Keys.Unit) == 1 ? 1 : 0;
+        speedUnit01 = Save.SpeedInMph ? 1 : 0;
         if (speedUnit is not null) speedUnit.Text = speedUnit01 == 1 ? "MPH" : "KM/H";
         needleImage = RPMNeedle.GetComponent<Image>();
     }

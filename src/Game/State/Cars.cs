@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Menu;
+using Redline.Game.Save;
 
 namespace Redline.Game.State;
 
@@ -12,10 +13,10 @@ namespace Redline.Game.State;
 public sealed partial class Cars
 {
     /// <summary>Variants per body-kit category; 0 is the stock part.</summary>
-    public const int Variants = 6;
+    public const int Variants = CarSave.BodyKitVariants;
 
     /// <summary>Rim designs every car can wear; 0 is the stock rim.</summary>
-    public const int RimDesigns = 20;
+    public const int RimDesigns = CarSave.RimDesigns;
 
     public int index;
 

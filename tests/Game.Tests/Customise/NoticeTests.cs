@@ -39,7 +39,7 @@ public class NoticeTests
     public void Equipping_an_owned_variant_saves_it_and_drops_the_cart_choice(int category, bool cartEntry, string removed, string equipped, string key)
     {
         var part = (BodyPart)category;
-        var s = new CustomiseScreens(save: p => p.SetInt("0" + part.Key() + "3", 1));
+        var s = new CustomiseScreens(save: p => p.SetInt("0" + part + "3", 1));
         s.BodyKit(category);
         if (cartEntry)
         {

@@ -26,4 +26,13 @@ public class FreeCoinsTests
         Assert.True(game.Menu.TryPay(900));
         Assert.Equal(600, game.Prefs.GetInt("Money"));
     }
+
+    [Fact]
+    public void Free_coins_on_a_full_wallet_leave_it_full_rather_than_in_debt()
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("Money", int.MaxValue - 10));
+        game.Menu.WatchVideoAds();
+        Assert.Equal(int.MaxValue, game.Prefs.GetInt("Money"));
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.moneytext.Text);
+    }
 }

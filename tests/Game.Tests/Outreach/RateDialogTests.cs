@@ -24,8 +24,8 @@ public sealed class RateDialogTests
         return dialog!.RatePanel!.ActiveSelf;
     }
 
-    private int Count => runtime.Prefs.GetInt(RateDialog.CountKey);
-    private int Answer => runtime.Prefs.GetInt(RateDialog.AnswerKey);
+    private int Count => runtime.Prefs.GetInt("RateNumber");
+    private int Answer => runtime.Prefs.GetInt("RateDialog");
 
     /// <summary>
     /// Each character is one check; after it the player answers: '-' nothing, 'Y' rate now, 'N' no thanks,
@@ -94,7 +94,7 @@ public sealed class RateDialogTests
             dialog = RatePromptBuilder.Build(host, devInfo);
         });
         runtime.Scenes.LoadNow("Hidden");
-        Assert.False(runtime.Prefs.HasKey(RateDialog.CountKey));
+        Assert.False(runtime.Prefs.HasKey("RateNumber"));
 
         dialog!.GameObject.SetActive(true);
         dialog.GameObject.SetActive(false);
@@ -113,7 +113,8 @@ public sealed class RateDialogTests
         dialog.Share();
         dialog.Reset();
 
-        Assert.Equal(["https://play.google.com/store/apps/dev?id="], platform.OpenedUrls);
+        Assert.Empty(platform.OpenedUrls); // the settings name no developer, so there is no page to open
+        Assert.Contains(runtime.Notices.Active, n => n.Text == Links.NotAvailableNotice);
         Assert.StartsWith(DeveloperInfo.ShareMessage, platform.GetClipboard());
         Assert.Equal(0, runtime.Prefs.Count);
     }

@@ -1,3 +1,4 @@
+using Redline.Game.Save;
 using Redline.Game.Content;
 using Redline.Game.State;
 using Redline.Game.Tests.Support;

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Save;
 using Redline.Game.Content;
 using Redline.Game.Race;
 using Redline.Game.State;

@@ -75,7 +75,8 @@ public class RaceSetupTests
         var parts = gm.player.GetComponent<BodyPartController>()!;
         Assert.Equal([false, false, true, false, false, false], parts.front.Select(p => p.ActiveSelf));
         Assert.Equal(0, parts.hood.FindIndex(p => p.ActiveSelf));
-        Assert.DoesNotContain(parts.rear, p => p.ActiveSelf);
+        // A rear the car does not have races as the stock one, as the garage shows it.
+        Assert.Equal(0, parts.rear.FindIndex(p => p.ActiveSelf));
         Assert.Same(RimCatalog.WheelFL[4], parts.FL!.Mesh);
         Assert.Same(RimCatalog.WheelRR[4], parts.RR!.Mesh);
         Assert.Same(RimCatalog.Materials[4], parts.FR!.Material);

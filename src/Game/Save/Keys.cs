@@ -1,9 +1,10 @@
 using System.Globalization;
 
-namespace Redline.Game.State;
+namespace Redline.Game.Save;
 
 /// <summary>
-/// The names of every saved value. Per-map and per-car keys are the index in decimal followed
+/// The spelling of every saved value: a file format players already have, so a name here never
+/// changes. Only the typed save reads and writes through these names. Per-map and per-car keys are the index in decimal followed
 /// directly by a suffix (2BestTime, 3Engine); part ownership adds the variant number (3Rim12).
 /// </summary>
 public static class Keys
@@ -22,6 +23,7 @@ public static class Keys
     public const string Quality = "Quality";
     public const string RateNumber = "RateNumber";
     public const string RateDialog = "RateDialog";
+    public const string CarOwnedPrefix = "Car";
 
     public const string PlayerCar = "PlayerCar";
     public const string Map = "Map";
@@ -52,7 +54,7 @@ public static class Keys
     public static string CarPart(int car, string category, int variant) => Decimal(car) + category + Decimal(variant);
 
     /// <summary>Ownership of a catalogue car: "Car7".</summary>
-    public static string CarOwned(int car) => "Car" + Decimal(car);
+    public static string CarOwned(int car) => CarOwnedPrefix + Decimal(car);
 
     /// <summary>A per-map key: <c>MapKey(2, Keys.MapBestTime)</c> is "2BestTime".</summary>
     public static string MapKey(int map, string suffix) => Decimal(map) + suffix;

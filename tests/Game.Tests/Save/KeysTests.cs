@@ -1,6 +1,6 @@
-using Redline.Game.State;
+using Redline.Game.Save;
 
-namespace Redline.Game.Tests.State;
+namespace Redline.Game.Tests.Save;
 
 public class KeysTests
 {
