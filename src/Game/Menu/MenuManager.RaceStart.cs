@@ -20,7 +20,7 @@ public sealed partial class MenuManager
         car.GetCar();
         Save.Map(selectedMap).NextStage = Career.NextStage(maps[selectedMap].completedStage);
         Save.HandOverRace(selectedCar, selectedMap, car.nos, car.gearingSpeed);
-        Ads._instance?.ShowInterstitial();
+        Session.Ads?.ShowInterstitial();
         Runtime.Scenes.LoadScene(GameBoot.RaceScene);
     }
 }

@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Domain;
 using Redline.Game.Presentation;
 using Redline.Game.Save;
+using Redline.Game.Session;
 using Redline.Game.State;
 
 namespace Redline.Game.Menu;
@@ -11,13 +12,10 @@ namespace Redline.Game.Menu;
 /// camera, the wallet and the pop-up. Every screen's buttons call its public operations; the
 /// scene sets every reference below and the controller only shows and hides what it is given.
 /// </summary>
-public sealed partial class MenuManager : Component
+public sealed partial class MenuManager(GameSession session) : Component
 {
-    /// <summary>The live controller; empty once its scene has unloaded.</summary>
-    public static MenuManager? instance;
-
-    /// <summary>True until the menu's first scene start in this run: the first visit opens on the start screen.</summary>
-    public static bool firstStart = true;
+    /// <summary>What this run of the game keeps across scene loads: the ad service, the cars' paint, the first visit.</summary>
+    public GameSession Session { get; } = session;
 
     public int openedPanel;
     public int lastPanel;
@@ -95,8 +93,6 @@ public sealed partial class MenuManager : Component
             foreach (var car in cars) car.Paint(0);
             Save.MarkFirstStartDone();
         }
-        if (instance is { } other && other.IsLive && other != this) Runtime.Destroy(GameObject);
-        else instance = this;
         PreWarmSettings();
         SetUpSwatches();
         SelectedCarRecord.model.SetActive(true);
@@ -105,11 +101,11 @@ public sealed partial class MenuManager : Component
 
     protected override void Start()
     {
-        if (firstStart)
+        if (!Session.GarageVisited)
         {
             ApplyRow(0);
             openedPanel = lastPanel = 0;
-            firstStart = false;
+            Session.GarageVisited = true;
         }
         else
         {
@@ -120,14 +116,6 @@ public sealed partial class MenuManager : Component
         PreWarmProfil();
         RefreshMoney();
     }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
-    /// <summary>A controller of a scene that has unloaded, or of another runtime, no longer counts.</summary>
-    private bool IsLive => !IsDestroyed && Runtime == Runtime.Current;
 
     /// <summary>The garage home without the click sound and without touching the orbit camera; the rate prompt then decides.</summary>
     private void ShowGarageHomeAfterRace()

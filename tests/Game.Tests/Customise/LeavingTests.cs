@@ -79,7 +79,7 @@ public class LeavingTests
         s.Menu.ChangePanel(13);
         s.Menu.StartRace();
         s.Game.Tick(2);
-        var race = GameManager.instance!;
+        var race = s.Game.Runtime.FindComponent<GameManager>()!;
         var body = race.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(paid, body.GetColor(Material.BaseColor));
         var parts = race.player.GetComponent<BodyPartController>()!;
