@@ -69,7 +69,8 @@ public static class DesktopHost
         try
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            (boot ?? GameBoot.Start)(runtime);
+            if (boot is not null) boot(runtime);
+            else GameBoot.Start(runtime);
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
             Loop(runtime, frame, script, frameTimes, options, clock);

@@ -15,7 +15,7 @@ public sealed partial class MenuManager
     public string username = "";
 
     /// <summary>The developers' word typed as a nickname; it lives in the configuration asset.</summary>
-    private static string CheatWord => Ads._instance?.devInfo.cheatWord ?? DeveloperInfo.DefaultCheatWord;
+    private string CheatWord => Session.Outreach.DevInfo.cheatWord;
 
     /// <summary>Fills the profile's statistics and both name labels from the save.</summary>
     public void PreWarmProfil()

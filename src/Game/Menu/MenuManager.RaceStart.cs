@@ -18,7 +18,7 @@ public sealed partial class MenuManager
         var map = Save.Map(selectedMap);
         map.NextStage = NextStage(maps[selectedMap]);
         Save.HandOverRace(selectedCar, selectedMap, car.nos, car.gearingSpeed);
-        Ads._instance?.ShowInterstitial();
+        Session.Ads?.ShowInterstitial();
         Runtime.Scenes.LoadScene(GameBoot.RaceScene);
     }
 

@@ -10,7 +10,7 @@ public sealed partial class MenuManager
     /// <summary>The free coins button: asks for a rewarded video and credits the coins at once.</summary>
     public void WatchVideoAds()
     {
-        Ads._instance?.ShowRewardedAd();
+        Session.Ads?.ShowRewardedAd();
         Save.Earn(RewardedCoins);
         RefreshMoney();
     }

@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Presentation;
 using Redline.Game.Save;
+using Redline.Game.Session;
 using Redline.Game.State;
 
 namespace Redline.Game.Menu;
@@ -10,13 +11,10 @@ namespace Redline.Game.Menu;
 /// camera, the wallet and the pop-up. Every screen's buttons call its public operations; the
 /// scene sets every reference below and the controller only shows and hides what it is given.
 /// </summary>
-public sealed partial class MenuManager : Component
+public sealed partial class MenuManager(GameSession session) : Component
 {
-    /// <summary>The live controller; empty once its scene has unloaded.</summary>
-    public static MenuManager? instance;
-
-    /// <summary>True until the menu's first scene start in this run: the first visit opens on the start screen.</summary>
-    public static bool firstStart = true;
+    /// <summary>What this run of the game keeps across scene loads: the ad service, the cars' paint, the first visit.</summary>
+    public GameSession Session { get; } = session;
 
     public int money = 10000;
     public int openedPanel;
@@ -73,8 +71,6 @@ public sealed partial class MenuManager : Component
             foreach (var car in cars) car.Paint(0);
             Save.MarkFirstStartDone();
         }
-        if (instance is { } other && other.IsLive && other != this) Runtime.Destroy(GameObject);
-        else instance = this;
         PreWarmSettings();
         SetUpSwatches();
         selectedCar = Save.SelectedCar(cars.Length);
@@ -84,11 +80,11 @@ public sealed partial class MenuManager : Component
 
     protected override void Start()
     {
-        if (firstStart)
+        if (!Session.GarageVisited)
         {
             ApplyRow(0);
             openedPanel = lastPanel = 0;
-            firstStart = false;
+            Session.GarageVisited = true;
         }
         else
         {
@@ -99,14 +95,6 @@ public sealed partial class MenuManager : Component
         PreWarmProfil();
         RefreshMoney();
     }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
-    /// <summary>A controller of a scene that has unloaded, or of another runtime, no longer counts.</summary>
-    private bool IsLive => !IsDestroyed && Runtime == Runtime.Current;
 
     /// <summary>The garage home without the click sound and without touching the orbit camera; the rate prompt then decides.</summary>
     private void ShowGarageHomeAfterRace()

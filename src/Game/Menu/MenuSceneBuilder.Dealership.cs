@@ -119,7 +119,7 @@ public static partial class MenuSceneBuilder
         body.AddComponent(new Image { Color = Theme.PanelLight.WithAlpha(1), GradientBottom = Theme.Ink, CornerRadius = Theme.Corner - 3, RaycastTarget = false });
         var inset = Ui.Box(c, "Inset", Ui.Top, new Vector2(0, 12), new Vector2(206, 136));
         inset.AddComponent(new Image { Color = Theme.Ink, GradientBottom = Theme.PanelLight, CornerRadius = 10, RaycastTarget = false });
-        Ui.Picture(inset.Transform, "Picture", Pictures.Car(car), Ui.Center, Vector2.Zero, new Vector2(196, 128));
+        Ui.Picture(inset.Transform, "Picture", Pictures.Car(menu.Runtime, car), Ui.Center, Vector2.Zero, new Vector2(196, 128));
         Ui.Text(c, "Name", spec.Name, Ui.BottomLeft, new Vector2(16, -50), new Vector2(200, 38), Theme.Small * 1.1f, TextAlign.Left);
         Ui.Text(c, "Price", spec.Price.ToString(CultureInfo.InvariantCulture) + MenuManager.PriceUnit, Ui.BottomLeft, new Vector2(16, -20),
             new Vector2(200, 30), Theme.Small, TextAlign.Left, Theme.Gold);

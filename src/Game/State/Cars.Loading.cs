@@ -120,6 +120,6 @@ public sealed partial class Cars
         return owned;
     }
 
-    private static MenuManager Menu() =>
-        MenuManager.instance ?? throw new InvalidOperationException("a car record needs the menu controller of a loaded Menu scene");
+    private MenuManager Menu() =>
+        garage ?? throw new InvalidOperationException("a car record needs the menu controller of the garage that shows it");
 }

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Menu;
 using Redline.Game.Save;
 
 namespace Redline.Game.State;
@@ -18,6 +19,9 @@ public sealed partial class Cars
     public const int RimDesigns = CarSave.RimDesigns;
 
     public int index;
+
+    /// <summary>The garage controller that shows this car; null for a record that only derives statistics.</summary>
+    private MenuManager? garage;
     public string name = "";
     public int price;
     public GameObject model = null!;

@@ -74,7 +74,7 @@ public class CheckoutTests
 
         s.Game.Runtime.Scenes.LoadScene("Game");
         s.Game.Tick(2);
-        var race = GameManager.instance!;
+        var race = s.Game.Runtime.FindComponent<GameManager>()!;
         var parts = race.player.GetComponent<BodyPartController>()!;
         Assert.Equal(2, CustomiseScreens.Shown(parts.front));
         Assert.Equal(5, CustomiseScreens.Shown(parts.spoiler));

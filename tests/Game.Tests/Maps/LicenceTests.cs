@@ -60,8 +60,8 @@ public class LicenceTests
     [InlineData(false)]
     public void A_locked_car_button_does_not_respond_and_shows_its_padlock(bool locked)
     {
-        _ = new MenuFixture();
-        var button = new GameObject("CarButton");
+        var game = new MenuFixture();
+        var button = new GameObject(game.Runtime, "CarButton");
         var control = button.AddComponent(new Button { Interactable = locked });
         var padlock = button.CreateChild(MenuManager.LockPanelName);
         padlock.SetActive(!locked);

@@ -20,7 +20,7 @@ public class StartUpTests
         Assert.True(menu.loginPanel.ActiveSelf);
         Assert.False(menu.topPanel.root.ActiveSelf);
         Assert.Equal((0, 0), (menu.openedPanel, menu.lastPanel));
-        Assert.False(MenuManager.firstStart);
+        Assert.True(game.Session.GarageVisited);
         Assert.Equal(0, game.ClickSound.PlayCount);
         Assert.True(menu.cars[0].model.ActiveSelf);
         Assert.All(menu.cars.Skip(1), c => Assert.False(c.model.ActiveSelf));
@@ -65,14 +65,14 @@ public class StartUpTests
     public void The_first_start_paints_every_car_its_first_colour_once()
     {
         var odd = new Color(0.1f, 0.2f, 0.3f);
-        CarCatalog.PaintMaterial(5).SetColor(Material.BaseColor, odd);
-        var game = new MenuFixture();
-        Assert.Equal(CarCatalog.Palette[0], CarCatalog.PaintMaterial(5).GetColor(Material.BaseColor));
-        Assert.Equal(CarCatalog.Palette[0], CarCatalog.PaintMaterial(5).GetColor(Material.DiffuseColor));
+        var game = new MenuFixture(session: s => s.Paints.For(5).SetColor(Material.BaseColor, odd));
+        var paint = game.Session.Paints.For(5);
+        Assert.Equal(CarCatalog.Palette[0], paint.GetColor(Material.BaseColor));
+        Assert.Equal(CarCatalog.Palette[0], paint.GetColor(Material.DiffuseColor));
 
-        CarCatalog.PaintMaterial(5).SetColor(Material.BaseColor, odd);
+        paint.SetColor(Material.BaseColor, odd);
         game.ReturnFromRace();
-        Assert.Equal(odd, CarCatalog.PaintMaterial(5).GetColor(Material.BaseColor));
+        Assert.Equal(odd, paint.GetColor(Material.BaseColor));
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public class StartUpTests
         var game = new MenuFixture();
         var first = game.Menu;
         game.ReturnFromRace();
-        Assert.NotSame(first, MenuManager.instance);
+        Assert.NotSame(first, game.Menu);
         Assert.True(first.IsDestroyed);
     }
 }

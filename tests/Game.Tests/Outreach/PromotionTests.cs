@@ -44,9 +44,9 @@ public sealed class PromotionTests : IDisposable
         devInfo.androidBitlyImage = image.Length > 0 ? server.Url(image) : "";
         devInfo.androidBitlyLink = link.Length > 0 ? server.Url(link) : "";
         ImageDownload? button = null;
-        runtime.Scenes.Register("Menu", _ =>
+        runtime.Scenes.Register("Menu", scene =>
         {
-            var canvas = UiKit.Ui.Canvas("Canvas");
+            var canvas = UiKit.Ui.Canvas(scene.Runtime, "Canvas");
             button = PromotionButtonBuilder.PlaceImageDownload(canvas.Transform, devInfo, UiKit.Ui.BottomRight, new Vector2(-40, -40));
         });
         runtime.Scenes.LoadNow("Menu");
@@ -57,9 +57,9 @@ public sealed class PromotionTests : IDisposable
     private DownloadBitly PlaceDownloadBitly(string image, string link)
     {
         DownloadBitly? button = null;
-        runtime.Scenes.Register("Menu", _ =>
+        runtime.Scenes.Register("Menu", scene =>
         {
-            var canvas = UiKit.Ui.Canvas("Canvas");
+            var canvas = UiKit.Ui.Canvas(scene.Runtime, "Canvas");
             button = PromotionButtonBuilder.PlaceDownloadBitly(canvas.Transform, server.Url(image), server.Url(link), "Redline Studio",
                 UiKit.Ui.BottomRight, new Vector2(-40, -40));
         });

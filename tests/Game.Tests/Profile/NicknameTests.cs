@@ -110,7 +110,7 @@ public class NicknameTests
     public void The_cheat_word_is_the_one_in_the_configuration_asset()
     {
         var (game, input) = OpenEntry();
-        var ads = Redline.Game.Outreach.Ads._instance!;
+        var ads = game.Session.Ads!;
         Assert.Equal("PlentyCash", ads.devInfo.cheatWord);
         ads.devInfo.cheatWord = "BottomlessWallet";
         try

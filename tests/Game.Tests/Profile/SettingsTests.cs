@@ -124,11 +124,9 @@ public class SettingsTests
     /// <summary>A program start on a save file: a fresh runtime, a fresh store read from disk.</summary>
     private static (Runtime Runtime, MenuManager Menu) Boot(string path)
     {
-        MenuManager.firstStart = true;
-        MenuManager.instance = null;
         var runtime = new Runtime(preferences: Preferences.Open(path), seed: 1) { RethrowErrors = true };
         GameBoot.Start(runtime);
         runtime.Tick(0.02f);
-        return (runtime, MenuManager.instance!);
+        return (runtime, runtime.FindComponent<MenuManager>()!);
     }
 }

@@ -80,7 +80,7 @@ public class RaceSetupTests
         Assert.Same(RimCatalog.WheelFL[4], parts.FL!.Mesh);
         Assert.Same(RimCatalog.WheelRR[4], parts.RR!.Mesh);
         Assert.Same(RimCatalog.Materials[4], parts.FR!.Material);
-        Assert.Same(CarCatalog.PaintMaterial(3), gm.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material);
+        Assert.Same(f.Session.Paints.For(3), gm.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material);
     }
 
     [Fact]

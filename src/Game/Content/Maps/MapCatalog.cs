@@ -33,9 +33,9 @@ public static class MapCatalog
     /// Builds map <paramref name="map"/>'s strip and scenery along +X from the start line at x = 0. Static
     /// scenery is merged into a few meshes; optional props are marked as detail for the lowest quality.
     /// </summary>
-    public static GameObject BuildEnvironment(int map, Transform? parent)
+    public static GameObject BuildEnvironment(Runtime runtime, int map, Transform? parent = null)
     {
-        var root = new GameObject($"Level{map}", parent);
+        var root = new GameObject(runtime, $"Level{map}", parent);
         var env = new MapEnvironment(MapLooks.All[map], map);
         env.Build();
         env.Emit(root);

@@ -71,6 +71,6 @@ public sealed class ImageDownload : Component
     public void ButtonClick()
     {
         if (downloadedLinkBool && downloadedImageBool) Links.Open(Runtime, downloadedLink);
-        else devInfo.More();
+        else devInfo.More(Runtime);
     }
 }
