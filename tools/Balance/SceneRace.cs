@@ -25,7 +25,7 @@ public static class SceneRace
 
     private const int MaxFrames = 90 * 50;
 
-    public static Outcome Run(Entry entry, int map, int stage, Driving driving, int money = 10000, Func<float>? shiftJitter = null)
+    public static Outcome Run(Entry entry, int map, int stage, Driving driving, int money = GameSave.StartingMoney, Func<float>? shiftJitter = null)
     {
         var runtime = new Runtime(seed: 1) { RethrowErrors = true };
         StoreHandOver(new GameSave(runtime.Prefs, runtime.Log), entry, map, stage, money);

@@ -174,6 +174,14 @@ internal static class DataFiles
         return aside;
     }
 
+    /// <summary>Renames whatever stands at the path over the destination, replacing what was there; a link is moved, not followed.</summary>
+    public static void Rename(string from, string to)
+    {
+        if (OperatingSystem.IsLinux()) LinuxFileCalls.Rename(from, to);
+        else if (IsRealDirectory(from)) Directory.Move(from, to);
+        else File.Move(from, to, overwrite: true);
+    }
+
     /// <summary>Anything at the path, a dangling link included.</summary>
     public static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 

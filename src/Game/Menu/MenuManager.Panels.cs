@@ -13,6 +13,7 @@ public sealed partial class MenuManager
     public void ChangePanel(int num)
     {
         clickSound.Play();
+        if (IsCustomisation(openedPanel) && !IsCustomisation(num == 15 ? lastPanel : num)) EndBrowsing();
         ApplyRow(num);
         topPanel.messageObject.SetActive(false);
     }
@@ -33,17 +34,28 @@ public sealed partial class MenuManager
         }
     }
 
+    /// <summary>The hub, its three views, and the free look that keeps the browse on screen.</summary>
+    private static bool IsCustomisation(int panel) => panel is 6 or 9 or 10 or 12 or 14;
+
+    /// <summary>
+    /// Every way out of customisation but the back path (which asks) drops what was tried and not
+    /// paid for: the car returns to its paid-for parts, rim and paint, and the cart empties.
+    /// </summary>
+    private void EndBrowsing()
+    {
+        topPanel.cartButton.SetActive(false);
+        CancelBuy();
+    }
+
     /// <summary>Leaving the hub with a filled cart shows the cart first, then asks before dropping it.</summary>
     private void LeaveCustomisation()
     {
-        if (topPanel.itemsToBuy >= 1)
+        if (!Cart.IsEmpty)
         {
             if (!customizePanel.cartPanel.ActiveSelf) BuyKits(true);
             else ShowQuestion(CartNotEmpty);
             return;
         }
-        topPanel.cartButton.SetActive(false);
-        CancelBuy();
         ChangePanel(4);
     }
 
@@ -52,13 +64,13 @@ public sealed partial class MenuManager
         switch (num)
         {
             case 0: StartScreen(); break;
-            case 1: Settings(); break;
-            case 2: Profile(); break;
+            case 1: SettingsScreen(); break;
+            case 2: ProfileScreen(); break;
             case 3: NicknameEntry(); break;
             case 4: GarageHome(); break;
             case 5: OwnedCarList(); break;
             case 6: CustomisationHub(); break;
-            case 7: Upgrades(); break;
+            case 7: UpgradesScreen(); break;
             case 8: Dealership(); break;
             case 9: BodyKit(); break;
             case 10: PaintPanel(); break;
@@ -99,7 +111,7 @@ public sealed partial class MenuManager
         Opened(0, fullScreen: true);
     }
 
-    private void Settings()
+    private void SettingsScreen()
     {
         if (settingsPanel.root.ActiveSelf)
         {
@@ -113,7 +125,7 @@ public sealed partial class MenuManager
         Opened(1, fullScreen: false);
     }
 
-    private void Profile()
+    private void ProfileScreen()
     {
         if (profilePanel.root.ActiveSelf)
         {
@@ -205,7 +217,7 @@ public sealed partial class MenuManager
         Opened(6, fullScreen: true);
     }
 
-    private void Upgrades()
+    private void UpgradesScreen()
     {
         UpdateUpgrade();
         topPanel.root.SetActive(true);

@@ -11,7 +11,7 @@ public sealed partial class MenuManager
     public void WatchVideoAds()
     {
         Session.Ads?.ShowRewardedAd();
-        Save.Earn(RewardedCoins);
+        Wallet.Earn(RewardedCoins);
         RefreshMoney();
     }
 }

@@ -8,19 +8,19 @@ public sealed partial class MenuManager
     public void PreWarmSettings()
     {
         var s = settingsPanel;
-        bool music = Save.Music;
+        bool music = Settings.Music;
         s.musicToggle.SetIsOnWithoutNotify(music);
         musicAudio.Mute = !music;
 
-        bool sound = Save.Sound;
+        bool sound = Settings.Sound;
         s.soundToggle.SetIsOnWithoutNotify(sound);
         Runtime.Audio.ListenerVolume = sound ? 1f : 0f;
 
-        bool mph = Save.SpeedInMph;
+        bool mph = Settings.SpeedInMph;
         s.khmToggle.SetIsOnWithoutNotify(!mph);
         s.mphToggle.SetIsOnWithoutNotify(mph);
 
-        int quality = Save.Quality(QualitySettings.Names.Length);
+        int quality = Settings.Quality;
         s.qualitySlider.SetValueWithoutNotify(quality);
         ApplyQuality(quality);
     }
@@ -28,7 +28,7 @@ public sealed partial class MenuManager
     public void Music(bool toggle)
     {
         settingsPanel.musicToggle.SetIsOnWithoutNotify(toggle);
-        Save.Music = toggle;
+        Settings.Music = toggle;
         musicAudio.Mute = !toggle;
     }
 
@@ -36,7 +36,7 @@ public sealed partial class MenuManager
     public void Sound(bool toggle)
     {
         settingsPanel.soundToggle.SetIsOnWithoutNotify(toggle);
-        Save.Sound = toggle;
+        Settings.Sound = toggle;
         Runtime.Audio.ListenerVolume = toggle ? 1f : 0f;
     }
 
@@ -48,8 +48,7 @@ public sealed partial class MenuManager
     /// <summary>The slider's level, cut toward zero, stored and rendered.</summary>
     public void GraphicsSet()
     {
-        int level = QualityLevel((int)settingsPanel.qualitySlider.Value);
-        Save.SetQuality(level);
+        int level = Settings.SetQuality((int)settingsPanel.qualitySlider.Value);
         ApplyQuality(level);
     }
 
@@ -57,11 +56,8 @@ public sealed partial class MenuManager
     {
         settingsPanel.khmToggle.SetIsOnWithoutNotify(!mph);
         settingsPanel.mphToggle.SetIsOnWithoutNotify(mph);
-        Save.SpeedInMph = mph;
+        Settings.SpeedInMph = mph;
     }
-
-    /// <summary>A level the game has: a damaged save or a slider pushed past its end picks the nearest.</summary>
-    private static int QualityLevel(int level) => Math.Clamp(level, 0, QualitySettings.Names.Length - 1);
 
     private void ApplyQuality(int level)
     {

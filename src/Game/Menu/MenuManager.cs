@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Presentation;
 using Redline.Game.Save;
 using Redline.Game.Session;
@@ -16,11 +17,9 @@ public sealed partial class MenuManager(GameSession session) : Component
     /// <summary>What this run of the game keeps across scene loads: the ad service, the cars' paint, the first visit.</summary>
     public GameSession Session { get; } = session;
 
-    public int money = 10000;
     public int openedPanel;
     public int lastPanel;
     public bool once = true;
-    public int selectedCar;
     public Cars[] cars = [];
 
     public SettingsPanel settingsPanel = null!;
@@ -56,15 +55,38 @@ public sealed partial class MenuManager(GameSession session) : Component
     public OrbitCamera orbitCamera = null!;
 
     private GameSave? save;
+    private Wallet? wallet;
+    private CarOwnership? ownership;
+    private Upgrades? upgrades;
+    private Cart? cart;
+    private Career? career;
+    private Profile? profile;
+    private Settings? settings;
 
     /// <summary>The saved game of this controller's runtime.</summary>
     public GameSave Save => save ??= new GameSave(Runtime.Prefs, Runtime.Log);
+
+    public Wallet Wallet => wallet ??= new Wallet(Save);
+    public CarOwnership Ownership => ownership ??= new CarOwnership(Save, Wallet, cars.Length);
+    public Upgrades Upgrades => upgrades ??= new Upgrades(Save, Wallet);
+    public Cart Cart => cart ??= new Cart(Save, Wallet);
+    public Career Career => career ??= new Career(Save, maps.Length);
+    public Profile Profile => profile ??= new Profile(Save);
+    public Settings Settings => settings ??= new Settings(Save, QualitySettings.Names.Length);
+
+    /// <summary>Catalogue position of the player's car.</summary>
+    public int selectedCar => Ownership.SelectedCar;
+
+    /// <summary>The balance as last loaded or spent.</summary>
+    public int money => Wallet.Balance;
 
     /// <summary>The car on display.</summary>
     public Cars SelectedCarRecord => cars[selectedCar];
 
     protected override void Awake()
     {
+        Wallet.Changed += ShowMoney;
+        Cart.Changed += () => topPanel.ShowCount(Cart.Count);
         RefreshMoney();
         if (!Save.FirstStartDone)
         {
@@ -73,7 +95,6 @@ public sealed partial class MenuManager(GameSession session) : Component
         }
         PreWarmSettings();
         SetUpSwatches();
-        selectedCar = Save.SelectedCar(cars.Length);
         SelectedCarRecord.model.SetActive(true);
         SelectedCarRecord.GetCar();
     }

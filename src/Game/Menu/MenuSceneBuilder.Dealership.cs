@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Domain;
 using Redline.Game.Garage;
 using Redline.Game.UiKit;
 
@@ -142,7 +143,7 @@ public static partial class MenuSceneBuilder
     private static string LicenceCaption(int car)
     {
         int licence = 0;
-        while (licence < MenuManager.MaxLicence && MenuManager.IsCarLocked(car, licence)) licence++;
+        while (licence < Career.MaxLicence && Career.IsCarLocked(car, licence)) licence++;
         return "LICENCE " + licence.ToString(CultureInfo.InvariantCulture) + " NEEDED";
     }
 
