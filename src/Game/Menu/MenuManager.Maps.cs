@@ -38,8 +38,8 @@ public sealed partial class MenuManager
         bool unlocked = Career.IsUnlocked(num);
         panel.startButton.Interactable = unlocked;
         panel.stagesImages.SetActive(unlocked);
-        if (!unlocked) panel.magyarazatText.Text = LockText(maps[num - 1].name);
-        panel.magyarazatText.GameObject.SetActive(!unlocked);
+        if (!unlocked) panel.lockText.Text = LockText(maps[num - 1].name);
+        panel.lockText.GameObject.SetActive(!unlocked);
 
         for (int i = 0; i < maps.Length; i++) maps[i].ButtonImage.Sprite = i == num ? maps[i].selectedSprite : maps[i].picture;
         selectedMap = num;

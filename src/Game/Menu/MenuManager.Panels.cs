@@ -143,8 +143,8 @@ public sealed partial class MenuManager
 
     private void NicknameEntry()
     {
-        whatsyanamePanelTExt.Text = ChooseNickname;
-        whatsyanamePanel.SetActive(true);
+        nicknamePrompt.Text = ChooseNickname;
+        nicknamePanel.SetActive(true);
         profilePanel.settingsButton.SetActive(false);
         profilePanel.root.SetActive(false);
         Opened(3, fullScreen: false);
@@ -242,7 +242,7 @@ public sealed partial class MenuManager
         myCarsPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         shopPanel.root.SetActive(false);
-        ChangeCarPreview(selectedCar);
+        ChangeCarPreview(SelectedCar);
         CheckCarButtons();
         Opened(8, fullScreen: true);
     }

@@ -18,7 +18,7 @@ public sealed partial class MenuManager
     private string CheatWord => Session.Outreach.DevInfo.cheatWord;
 
     /// <summary>Fills the profile's statistics and both name labels from the save.</summary>
-    public void PreWarmProfil()
+    public void ShowProfile()
     {
         ShowName(Profile.Nickname);
         var p = profilePanel;
@@ -42,18 +42,18 @@ public sealed partial class MenuManager
             case NicknameChange.Accepted:
                 username = text;
                 ShowName(text);
-                whatsyanamePanel.SetActive(false);
+                nicknamePanel.SetActive(false);
                 profilePanel.root.SetActive(true);
                 break;
             case NicknameChange.TooShort:
-                whatsyanamePanelTExt.Text = TooShort;
+                nicknamePrompt.Text = TooShort;
                 break;
             case NicknameChange.CheatWord:
                 RefreshMoney();
-                whatsyanamePanelTExt.Text = CheatActivated;
+                nicknamePrompt.Text = CheatActivated;
                 break;
             default:
-                whatsyanamePanelTExt.Text = TooLong;
+                nicknamePrompt.Text = TooLong;
                 break;
         }
     }
@@ -61,7 +61,7 @@ public sealed partial class MenuManager
     /// <summary>Back to the profile with the stored name unchanged.</summary>
     public void CancelNameChange()
     {
-        whatsyanamePanel.SetActive(false);
+        nicknamePanel.SetActive(false);
         profilePanel.root.SetActive(true);
     }
 

@@ -19,7 +19,7 @@ public sealed partial class MenuManager
         // The race car shares the paint material: it must wear the paint paid for, never one only tried on.
         car.GetCar();
         Save.Map(selectedMap).NextStage = Career.NextStage(maps[selectedMap].completedStage);
-        Save.HandOverRace(selectedCar, selectedMap, car.nos, car.gearingSpeed);
+        Save.HandOverRace(SelectedCar, selectedMap, car.nos, car.gearingSpeed);
         Session.Ads?.ShowInterstitial();
         Runtime.Scenes.LoadScene(GameBoot.RaceScene);
     }

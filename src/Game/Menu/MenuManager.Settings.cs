@@ -5,7 +5,7 @@ namespace Redline.Game.Menu;
 public sealed partial class MenuManager
 {
     /// <summary>Applies the stored music, sound, speed unit and quality to the widgets and the game.</summary>
-    public void PreWarmSettings()
+    public void ApplySettings()
     {
         var s = settingsPanel;
         bool music = Settings.Music;

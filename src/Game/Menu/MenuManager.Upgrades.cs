@@ -62,7 +62,7 @@ public sealed partial class MenuManager
         ShowAll(up.maxSpeedSliders, up.maxSpeedTexts, car.maxSpeed, SpeedUnit);
         ShowAll(up.nosSliders, up.nosTexts, car.nos, NitroUnit);
         up.gearingSpeedText.Text = StatText.Of(car.gearingSpeed, NitroUnit);
-        up.geringSpeedSlider.Value = car.gearingSpeed;
+        up.gearingSpeedSlider.Value = car.gearingSpeed;
         up.weightSlider.Value = car.weight;
         up.weightText.Text = StatText.Of(car.weight, WeightUnit);
         DrawDyno();

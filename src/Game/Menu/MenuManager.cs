@@ -40,13 +40,13 @@ public sealed partial class MenuManager(GameSession session) : Component
     public GameObject fadeGround = null!;
     public GameObject orbitPanel = null!;
     public GameObject loadingPanel = null!;
-    public GameObject whatsyanamePanel = null!;
+    public GameObject nicknamePanel = null!;
     public GameObject exitPanel = null!;
     public GameObject ratePanel = null!;
 
     public Label moneytext = null!;
     public Label nameText = null!;
-    public Label whatsyanamePanelTExt = null!;
+    public Label nicknamePrompt = null!;
     public AudioSource musicAudio = null!;
 
     /// <summary>The main camera, its click sound and its orbit.</summary>
@@ -75,13 +75,13 @@ public sealed partial class MenuManager(GameSession session) : Component
     public Settings Settings => settings ??= new Settings(Save, QualitySettings.Names.Length);
 
     /// <summary>Catalogue position of the player's car.</summary>
-    public int selectedCar => Ownership.SelectedCar;
+    public int SelectedCar => Ownership.SelectedCar;
 
     /// <summary>The balance as last loaded or spent.</summary>
-    public int money => Wallet.Balance;
+    public int Money => Wallet.Balance;
 
     /// <summary>The car on display.</summary>
-    public Cars SelectedCarRecord => cars[selectedCar];
+    public Cars SelectedCarRecord => cars[SelectedCar];
 
     protected override void Awake()
     {
@@ -93,7 +93,7 @@ public sealed partial class MenuManager(GameSession session) : Component
             foreach (var car in cars) car.Paint(0);
             Save.MarkFirstStartDone();
         }
-        PreWarmSettings();
+        ApplySettings();
         SetUpSwatches();
         SelectedCarRecord.model.SetActive(true);
         SelectedCarRecord.GetCar();
@@ -113,7 +113,7 @@ public sealed partial class MenuManager(GameSession session) : Component
         }
         CheckCars();
         CheckMyLicence();
-        PreWarmProfil();
+        ShowProfile();
         RefreshMoney();
     }
 

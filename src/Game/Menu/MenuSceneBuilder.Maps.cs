@@ -111,7 +111,7 @@ public static partial class MenuSceneBuilder
 
         var lockText = Ui.Box(card, "MagyarazatText", Ui.Top, new Vector2(0, 426), new Vector2(592, 96));
         lockText.AddComponent(new Image { Color = Theme.Danger.WithAlpha(0.18f), CornerRadius = Theme.Corner, Outline = Theme.Danger, OutlineWidth = 2 });
-        panel.magyarazatText = lockText.AddComponent(new Label { FontSize = Theme.Body * 0.9f, Color = Theme.Text, Wrap = true });
+        panel.lockText = lockText.AddComponent(new Label { FontSize = Theme.Body * 0.9f, Color = Theme.Text, Wrap = true });
         lockText.SetActive(false);
 
         Ui.Text(card, "BestLabel", "BEST TIME", Ui.TopLeft, new Vector2(24, 540), new Vector2(300, 36), Theme.Small, TextAlign.Left, Theme.TextDim);

@@ -10,9 +10,7 @@ public sealed class BodyPartController(GameManager race) : Component
     public readonly List<GameObject> hood = new();
     public readonly List<GameObject> rear = new();
     public readonly List<GameObject> spoiler = new();
-#pragma warning disable IDE1006 // the wheel holders keep their designer-facing names
     public MeshRenderer? FL, FR, RL, RR;
-#pragma warning restore IDE1006
 
     /// <summary>Shows the given variant of each category (none when out of range) and fits rim design <paramref name="rimNum"/>.</summary>
     public void SetParts(int frontNum, int hoodNum, int rearNum, int spoilerNum, int rimNum)

@@ -17,7 +17,6 @@ public sealed record SkyBox(Sky Sky, Vector3 SunDirection, Color SunColor, Color
 /// The race controller: builds one race from the keys the menu stored, runs the launch, shifting and
 /// nitro, and settles the finish. One per load of the race scene.
 /// </summary>
-#pragma warning disable IDE1006 // designer-facing fields keep the names the scene data uses
 public sealed partial class GameManager(GameSession session, SoundManager sounds) : Component
 {
     /// <summary>What this run of the game keeps across scene loads: the ad service and the cars' paint.</summary>
@@ -81,7 +80,7 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
     public bool rpmPlus;
     public float fakeRPM;
     public bool turbo;
-    public float RPMNeedleRotation, RPMNeedleRotation2;
+    public float RPMNeedleRotation;
     public bool playerFinished;
     public float playerTime;
     public bool enemyFinished;
@@ -144,12 +143,6 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
         enemySlip.Begin(NoseAhead(enemy));
     }
 
-    /// <summary>Draws a new opponent index and name; the spawned opponent and its tag stay as they are.</summary>
-    public void CalculateEnemy()
-    {
-        enemyNumber = currentMap + currentStage - 1;
-        enemyNameNumber = Runtime.Random.Range(0, RaceRules.NameCount);
-    }
 
     public string EnemyName => enemyNames[enemyNameNumber];
 
@@ -202,4 +195,3 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
         enemy.GearShiftDelay = RaceRules.OpponentShiftDelay(currentMap);
     }
 }
-#pragma warning restore IDE1006

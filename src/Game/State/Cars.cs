@@ -9,7 +9,6 @@ namespace Redline.Game.State;
 /// current statistics. The state is copied in from the save by <see cref="GetCar"/>; the record
 /// itself never writes the save.
 /// </summary>
-#pragma warning disable IDE1006 // designer-facing field names
 public sealed partial class Cars
 {
     /// <summary>Variants per body-kit category; 0 is the stock part.</summary>
@@ -85,4 +84,3 @@ public sealed partial class Cars
         return list;
     }
 }
-#pragma warning restore IDE1006

@@ -52,7 +52,7 @@ public class CheckoutTests
         s.Press("BuyButton");
 
         var prefs = s.Game.Prefs;
-        Assert.Equal(0, s.Menu.money);
+        Assert.Equal(0, s.Menu.Money);
         Assert.Equal(0, prefs.GetInt("Money", -1));
         Assert.True(prefs.HasKey("0Front2") && prefs.HasKey("0Spoiler5") && prefs.HasKey("0Rim11"));
         Assert.Equal(2, prefs.GetInt("0Front"));
@@ -98,7 +98,7 @@ public class CheckoutTests
         Assert.True(s.Menu.popUpPanel.okButton.ActiveSelf);
         Assert.False(s.Menu.popUpPanel.yesButton.ActiveSelf || s.Menu.popUpPanel.noButton.ActiveSelf);
         Assert.Equal(keysBefore, s.Game.Prefs.Keys.ToHashSet());
-        Assert.Equal(295, s.Menu.money);
+        Assert.Equal(295, s.Menu.Money);
         Assert.Equal(4, s.Cart.Count);
         Assert.True(s.Panel.cartPanel.ActiveSelf);
     }
@@ -119,7 +119,7 @@ public class CheckoutTests
         Assert.Equal(8, s.Game.Prefs.GetInt("0Rim"));
         Assert.Equal(0, s.Game.Prefs.GetInt("0Color", -1));
         Assert.Equal(["0Color", "0Rim"], s.Game.Prefs.Keys.Except(keysBefore).Order());
-        Assert.Equal(500, s.Menu.money);
+        Assert.Equal(500, s.Menu.Money);
         Assert.Equal(8, s.Car.usedRim);
     }
 
@@ -136,6 +136,6 @@ public class CheckoutTests
         Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
         Assert.Same(s.Panel.wheelFL[0], s.Car.FL.Mesh);
         Assert.Equal(s.Car.colors[0], s.Car.mat.GetColor(Material.BaseColor));
-        Assert.Equal(10000, s.Menu.money);
+        Assert.Equal(10000, s.Menu.Money);
     }
 }

@@ -70,7 +70,7 @@ public class PanelTests
         Assert.Equal(new System.Numerics.Vector2(450, 0), list.content.SizeDelta);
 
         game.Runtime.Ui.Press(list.carButtons[2].GetComponent<Redline.Engine.Button>()!);
-        Assert.Equal(9, menu.selectedCar);
+        Assert.Equal(9, menu.SelectedCar);
         Assert.Equal(9, game.Prefs.GetInt("SelectedCar"));
     }
 

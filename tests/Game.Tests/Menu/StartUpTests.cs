@@ -36,7 +36,7 @@ public class StartUpTests
             prefs.SetInt("Car2", 1);
         });
         Assert.Equal("777", game.Menu.moneytext.Text);
-        Assert.Equal(2, game.Menu.selectedCar);
+        Assert.Equal(2, game.Menu.SelectedCar);
         Assert.True(game.Menu.cars[2].model.ActiveSelf);
         Assert.Equal(2, game.Prefs.GetInt("OwnedCars"));
     }
@@ -81,7 +81,7 @@ public class StartUpTests
     public void A_selected_car_outside_the_catalogue_shows_car_zero_and_is_logged(int stored)
     {
         var game = new MenuFixture(prefs => prefs.SetInt("SelectedCar", stored));
-        Assert.Equal(0, game.Menu.selectedCar);
+        Assert.Equal(0, game.Menu.SelectedCar);
         Assert.True(game.Menu.cars[0].model.ActiveSelf);
         Assert.Contains(game.Runtime.Log.Lines, l => l.Contains("SelectedCar") && l.Contains(stored.ToString()));
     }

@@ -98,7 +98,7 @@ public class SettingsTests
             first.Menu.MPH(true);
             first.Menu.settingsPanel.qualitySlider.Value = 0;
             first.Menu.ChangePanel(3);
-            var input = first.Menu.whatsyanamePanel.GetComponentInChildren<InputField>()!;
+            var input = first.Menu.nicknamePanel.GetComponentInChildren<InputField>()!;
             input.Text = "Rev";
             first.Menu.LockInput(input);
             first.Runtime.Tick(0.02f);

@@ -92,18 +92,6 @@ public class RaceSetupTests
     }
 
     [Fact]
-    public void CalculateEnemy_redraws_without_touching_the_spawned_opponent()
-    {
-        var f = new RaceFixture(p => { p.SetInt("Map", 1); p.SetInt("1MapStage", 2); });
-        var opponent = f.Gm.enemy;
-        f.Gm.enemyNumber = 7;
-        f.Gm.CalculateEnemy();
-        Assert.Equal(2, f.Gm.enemyNumber);
-        Assert.InRange(f.Gm.enemyNameNumber, 0, 24);
-        Assert.Same(opponent, f.Gm.enemy);
-    }
-
-    [Fact]
     public void Speed_unit_setting_switches_the_readout_to_mph()
     {
         Assert.Equal("MPH", new RaceFixture(p => p.SetInt("Unit", 1)).Gm.speedUnit!.Text);
