@@ -86,8 +86,9 @@ internal static class DataFiles
     /// temporary file created fresh (never one already there, which may be a link), synced, renamed over
     /// the target (which replaces a link rather than writing through it) and the directory synced.
     /// A real directory standing at the target is moved aside first, so it cannot block saving for good.
+    /// Without <paramref name="syncDirectory"/> a power cut may undo the rename, leaving the previous whole file.
     /// </summary>
-    public static void Replace(string target, ReadOnlySpan<byte> bytes, Log? log)
+    public static void Replace(string target, ReadOnlySpan<byte> bytes, Log? log, bool syncDirectory = true)
     {
         var temp = CreateTemporary(target, out var stream);
         try
@@ -113,7 +114,7 @@ internal static class DataFiles
             TryDelete(temp);
             throw;
         }
-        SyncDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        if (syncDirectory) SyncDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
     }
 
     /// <summary>A new file beside the target, created exclusively: the usual name, or a fresh unique one when something holds it.</summary>

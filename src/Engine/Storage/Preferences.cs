@@ -135,11 +135,12 @@ public sealed class Preferences
     }
 
     // Only a save already written and synced replaces the backup, so the backup is always a whole save.
+    // Its rename needs no directory sync of its own: a power cut leaves it one save behind, still whole.
     private void SaveBackup(byte[] bytes)
     {
         try
         {
-            DataFiles.Replace(BackupPath!, bytes, log);
+            DataFiles.Replace(BackupPath!, bytes, log, syncDirectory: false);
             backupProblemLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
