@@ -13,11 +13,11 @@ public static partial class GameSceneBuilder
     private static void BuildTemplates(GameManager gm)
     {
         gm.playerTemplates = Enumerable.Range(0, CarCatalog.Count)
-            .Select(i => new Prefab($"Player{i}", (_, parent) => BuildPlayerCar(i, parent))).ToArray();
+            .Select(i => new Prefab($"Player{i}", (runtime, parent) => BuildPlayerCar(gm, runtime, i, parent))).ToArray();
         gm.enemyTemplates = Enumerable.Range(0, OpponentCatalog.TemplateCount)
-            .Select(i => new Prefab($"Enemy{i}", (_, parent) => BuildEnemyCar(i, parent))).ToArray();
+            .Select(i => new Prefab($"Enemy{i}", (runtime, parent) => BuildEnemyCar(runtime, i, parent))).ToArray();
         gm.enemyNames = OpponentCatalog.Names.ToArray();
-        gm.nameCanvas = new Prefab("NameCanvas", (_, parent) => BuildNameTag(parent));
+        gm.nameCanvas = new Prefab("NameCanvas", BuildNameTag);
         gm.wheelFL = RimCatalog.WheelFL;
         gm.wheelFR = RimCatalog.WheelFR;
         gm.wheelRL = RimCatalog.WheelRL;
@@ -25,14 +25,14 @@ public static partial class GameSceneBuilder
         gm.wheelMaterial = RimCatalog.Materials;
     }
 
-    private static GameObject BuildPlayerCar(int index, Transform? parent)
+    private static GameObject BuildPlayerCar(GameManager gm, Runtime runtime, int index, Transform? parent)
     {
         var spec = CarCatalog.Cars[index];
-        var model = CarModels.Build(index, parent);
+        var model = CarModels.Build(runtime, index, gm.Session.Paints.For(index), parent);
         var root = model.Root;
         root.Tag = "Player";
         AddDrive(root, spec.MaxSpeed, GearTable.For(spec.MaxSpeed), spec.Weight, player: true);
-        var parts = root.AddComponent(new BodyPartController { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
+        var parts = root.AddComponent(new BodyPartController(gm) { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
         parts.front.AddRange(model.Front);
         parts.hood.AddRange(model.Hood);
         parts.rear.AddRange(model.Rear);
@@ -40,10 +40,10 @@ public static partial class GameSceneBuilder
         return root;
     }
 
-    private static GameObject BuildEnemyCar(int index, Transform? parent)
+    private static GameObject BuildEnemyCar(Runtime runtime, int index, Transform? parent)
     {
         var spec = OpponentCatalog.Templates[index];
-        var root = CarModels.BuildOpponent(index, parent).Root;
+        var root = CarModels.BuildOpponent(runtime, index, parent).Root;
         root.Tag = "Enemy";
         AddDrive(root, spec.TopSpeed, spec.TargetSpeeds.ToArray(), spec.MassKg, player: false).IsAiControlled = true;
         root.AddComponent(new OpponentDriver());
@@ -84,9 +84,9 @@ public static partial class GameSceneBuilder
         return go.AddComponent(new AudioSource { Clip = clip, Loop = clip is not null, SpatialBlend = 1f, Mute = true, Volume = 0f });
     }
 
-    private static GameObject BuildNameTag(Transform? parent)
+    private static GameObject BuildNameTag(Runtime runtime, Transform? parent)
     {
-        var tag = new GameObject("NameCanvas", parent);
+        var tag = new GameObject(runtime, "NameCanvas", parent);
         tag.AddComponent(new Canvas { WorldSpace = true, WorldCanvasSize = new Vector2(400, 300), WorldScale = 0.005f });
         tag.AddComponent(new UiRect().Fill());
         tag.AddComponent(new LookToCamera());

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Redline.Engine;
 
 namespace Redline.Game.Content;
@@ -11,7 +12,8 @@ public static class SoundLibrary
     /// <summary>The ten names the race plays: countdown, start, shift ratings, result, applause.</summary>
     public static readonly string[] RaceSoundNames = ["3", "2", "1", "Go", "Perfect", "Good", "Almost", "Win", "Lose", "Applause"];
 
-    private static readonly Dictionary<string, AudioClip> race = new(StringComparer.Ordinal);
+    // Clips never change once made, so every run in the process (parallel tests too) shares them.
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip?>> race = new(StringComparer.Ordinal);
     private static readonly Lazy<AudioClip> engineOnLoad = Clip("EngineOnLoad", EngineSounds.OnLoad);
     private static readonly Lazy<AudioClip> engineOffLoad = Clip("EngineOffLoad", EngineSounds.OffLoad);
     private static readonly Lazy<AudioClip> engineIdle = Clip("EngineIdle", EngineSounds.Idle);
@@ -27,9 +29,11 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> menuMusic = Clip("MenuMusic", GarageMusic.Build);
 
     /// <summary>A named race sound, or null for a name the race does not use.</summary>
-    public static AudioClip? Get(string name)
+    public static AudioClip? Get(string name) =>
+        race.GetOrAdd(name, static n => new Lazy<AudioClip?>(() => Make(n))).Value;
+
+    private static AudioClip? Make(string name)
     {
-        if (race.TryGetValue(name, out var clip)) return clip;
         Func<float[]>? make = name switch
         {
             "3" or "2" or "1" => RaceSounds.Count,
@@ -43,7 +47,7 @@ public static class SoundLibrary
             _ => null,
         };
         if (make is null) return null;
-        return race[name] = new AudioClip(name, make(), Synth.Rate);
+        return new AudioClip(name, make(), Synth.Rate);
     }
 
     public static AudioClip? EngineOnLoad => engineOnLoad.Value;
