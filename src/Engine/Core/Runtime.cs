@@ -65,8 +65,6 @@ public sealed class Runtime
     /// </summary>
     public bool HostPresentsBeforeLoad { get; set; }
 
-    public bool HasPendingLoad => Scenes.PendingLoad is not null;
-
     public void CompletePendingLoad()
     {
         if (Scenes.PendingLoad is null) return;

@@ -18,8 +18,6 @@ public abstract class Screen
     /// <summary>The stack the screen is on, or null while it is off every stack.</summary>
     public ScreenStack? Stack { get; internal set; }
 
-    public bool IsBuilt => root is not null;
-
     /// <summary>On a stack and on top of it: the screen the player is looking at.</summary>
     public bool IsCurrent => Stack?.Current == this;
 
