@@ -64,6 +64,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        GameObject.Runtime.HierarchyChanged();
         if (keepWorldPose)
         {
             Position = worldPos;
