@@ -49,7 +49,7 @@ public sealed class DataDirectoryLock : IDisposable
             if (error == LinuxFileCalls.TooManyLinks && retry) return MovedAsideAndRetried(path);
             return Unguarded(path, $"cannot open it (error {error})");
         }
-        if (LinuxFileCalls.Describe(handle).Kind != LinuxFileCalls.Kind.RegularFile)
+        if (LinuxFileCalls.Describe(handle) is { } kind and not LinuxFileCalls.Kind.RegularFile)
         {
             handle.Dispose();
             return retry ? MovedAsideAndRetried(path) : Unguarded(path, "it is not a file");

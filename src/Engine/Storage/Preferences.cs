@@ -29,6 +29,7 @@ public sealed class Preferences
     private Log? log;
     private bool dirty;
     private bool backupProblemLogged;
+    private bool directorySyncProblemLogged;
 
     private Preferences(string? path) => this.path = path;
 
@@ -118,7 +119,11 @@ public sealed class Preferences
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var bytes = Encoding.UTF8.GetBytes(Serialize());
-            DataFiles.Replace(path, bytes, log);
+            if (!DataFiles.Replace(path, bytes, log) && !directorySyncProblemLogged)
+            {
+                Report($"Preferences: the file system does not sync the directory of {path}; a power cut may undo the latest save");
+                directorySyncProblemLogged = true;
+            }
             dirty = false;
             SaveBackup(bytes);
             if (SaveProblem is not null) Report("Preferences: saving works again");

@@ -21,10 +21,11 @@ public sealed partial class MenuManager
     /// <summary>Goes one level up from the panel on screen.</summary>
     public void Back()
     {
+        if (Screens.Back()) return;
         switch (openedPanel)
         {
             case 0: exitPanel.SetActive(true); break;
-            case 1 or 2 or 4: ChangePanel(0); break;
+            case 2 or 4: ChangePanel(0); break;
             case 3: ChangePanel(2); break;
             case 5 or 7 or 13: ChangePanel(4); break;
             case 6: LeaveCustomisation(); break;
@@ -64,7 +65,7 @@ public sealed partial class MenuManager
         switch (num)
         {
             case 0: StartScreen(); break;
-            case 1: SettingsScreen(); break;
+            case 1: ToggleSettings(); break;
             case 2: ProfileScreen(); break;
             case 3: NicknameEntry(); break;
             case 4: GarageHome(); break;
@@ -101,7 +102,7 @@ public sealed partial class MenuManager
         racePanel.pacePanel.SetActive(false);
         profilePanel.root.SetActive(false);
         topPanel.root.SetActive(false);
-        settingsPanel.root.SetActive(false);
+        CloseSettings();
         mainPanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
         shopPanel.root.SetActive(false);
@@ -109,20 +110,6 @@ public sealed partial class MenuManager
         customizePanel.root.SetActive(false);
         carShopPanel.root.SetActive(false);
         Opened(0, fullScreen: true);
-    }
-
-    private void SettingsScreen()
-    {
-        if (settingsPanel.root.ActiveSelf)
-        {
-            ChangePanel(0);
-            return;
-        }
-        settingsPanel.root.SetActive(true);
-        fadePanel.SetActive(false);
-        loginBottomPanel.SetActive(false);
-        profilePanel.root.SetActive(false);
-        Opened(1, fullScreen: false);
     }
 
     private void ProfileScreen()
@@ -137,7 +124,7 @@ public sealed partial class MenuManager
         fadePanel.SetActive(false);
         fadeGround.SetActive(false);
         loginBottomPanel.SetActive(false);
-        settingsPanel.root.SetActive(false);
+        CloseSettings();
         Opened(2, fullScreen: false);
     }
 

@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Domain;
 using Redline.Game.Presentation;
 using Redline.Game.Save;
+using Redline.Game.Screens;
 using Redline.Game.Session;
 using Redline.Game.State;
 
@@ -22,7 +23,6 @@ public sealed partial class MenuManager(GameSession session) : Component
     public bool once = true;
     public Cars[] cars = [];
 
-    public SettingsPanel settingsPanel = null!;
     public ProfilePanel profilePanel = null!;
     public MainPanel mainPanel = null!;
     public TopPanel topPanel = null!;
@@ -80,6 +80,10 @@ public sealed partial class MenuManager(GameSession session) : Component
     /// <summary>The balance as last loaded or spent.</summary>
     public int Money => Wallet.Balance;
 
+    /// <summary>The screens shown through the stack rather than by panel number, and the stack they are shown on.</summary>
+    public ScreenStack Screens { get; internal set; } = null!;
+    public SettingsScreen SettingsScreen { get; internal set; } = null!;
+
     /// <summary>The car on display.</summary>
     public Cars SelectedCarRecord => cars[SelectedCar];
 
@@ -87,6 +91,7 @@ public sealed partial class MenuManager(GameSession session) : Component
     {
         Wallet.Changed += ShowMoney;
         Cart.Changed += () => topPanel.ShowCount(Cart.Count);
+        Settings.Changed += ApplySettings;
         RefreshMoney();
         if (!Save.FirstStartDone)
         {

@@ -33,7 +33,7 @@ public static partial class MenuSceneBuilder
         BuildMapSelection(menu, canvas);
         BuildTopPanel(menu, canvas);
         BuildProfile(menu, canvas);
-        BuildSettings(menu, canvas);
+        BuildScreens(menu, canvas);
         BuildFreeLook(menu, canvas);
         BuildNicknameEntry(menu, canvas);
         BuildRatePanel(menu, canvas);

@@ -31,7 +31,7 @@ public static partial class GameSceneBuilder
         var model = CarModels.Build(runtime, index, gm.Session.Paints.For(index), parent);
         var root = model.Root;
         root.Tag = "Player";
-        AddDrive(root, spec.MaxSpeed, GearTable.For(spec.MaxSpeed), spec.Weight);
+        AddDrive(root, spec.MaxSpeed, GearTable.For(spec.MaxSpeed), spec.Weight, player: true);
         var parts = root.AddComponent(new BodyPartController(gm) { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
         parts.front.AddRange(model.Front);
         parts.hood.AddRange(model.Hood);
@@ -45,17 +45,17 @@ public static partial class GameSceneBuilder
         var spec = OpponentCatalog.Templates[index];
         var root = CarModels.BuildOpponent(runtime, index, parent).Root;
         root.Tag = "Enemy";
-        AddDrive(root, spec.TopSpeed, spec.TargetSpeeds.ToArray(), spec.MassKg).IsAiControlled = true;
+        AddDrive(root, spec.TopSpeed, spec.TargetSpeeds.ToArray(), spec.MassKg, player: false).IsAiControlled = true;
         root.AddComponent(new OpponentDriver());
         return root;
     }
 
-    /// <summary>Body, box, vehicle controller and the three engine voices; control starts off so the car waits for the signal.</summary>
-    private static CarController AddDrive(GameObject root, float topSpeed, float[] gears, float mass)
+    /// <summary>Body, box, vehicle controller and its sound; control starts off so the car waits for the signal.</summary>
+    private static CarController AddDrive(GameObject root, float topSpeed, float[] gears, float mass, bool player)
     {
         root.AddComponent(new Rigidbody { Mass = mass });
         root.AddComponent(new Collider { Center = new Vector3(0, carBoxSize.Y / 2, 0), Size = carBoxSize });
-        return root.AddComponent(new CarController
+        var car = root.AddComponent(new CarController
         {
             ControlEnabled = false,
             TopSpeed = topSpeed,
@@ -65,12 +65,23 @@ public static partial class GameSceneBuilder
             OffLoadSound = EngineVoice(root, "EngineOffLoad", SoundLibrary.EngineOffLoad),
             IdleSound = EngineVoice(root, "EngineIdle", SoundLibrary.EngineIdle),
         });
+        root.AddComponent(new CarSound
+        {
+            Car = car,
+            Intake = EngineVoice(root, "EngineIntake", SoundLibrary.EngineIntake),
+            LimiterLoop = EngineVoice(root, "EngineLimiter", SoundLibrary.EngineLimiter),
+            Tyres = EngineVoice(root, "Tyres", SoundLibrary.TyreSqueal, new Vector3(0, 0.3f, -1.3f)),
+            Nitro = EngineVoice(root, "NitroHiss", SoundLibrary.NitroHiss, new Vector3(0, 0.4f, -2f)),
+            Cues = EngineVoice(root, "CarCues", null),
+            Wind = player ? root.CreateChild("Wind").AddComponent(new AudioSource { Clip = SoundLibrary.Wind, Loop = true, Volume = 0 }) : null,
+        });
+        return car;
     }
 
-    private static AudioSource EngineVoice(GameObject root, string name, AudioClip? clip)
+    private static AudioSource EngineVoice(GameObject root, string name, AudioClip? clip, Vector3? at = null)
     {
-        var go = root.CreateChild(name).At(new Vector3(0, 0.6f, 1.4f));
-        return go.AddComponent(new AudioSource { Clip = clip, Loop = true, SpatialBlend = 1f, Mute = true, Volume = 0.7f });
+        var go = root.CreateChild(name).At(at ?? new Vector3(0, 0.6f, 1.4f));
+        return go.AddComponent(new AudioSource { Clip = clip, Loop = clip is not null, SpatialBlend = 1f, Mute = true, Volume = 0f });
     }
 
     private static GameObject BuildNameTag(Runtime runtime, Transform? parent)

@@ -34,7 +34,7 @@ public static partial class GameSceneBuilder
         var playerSpawn = new GameObject(gm.Runtime, "PlayerSpawn");
         playerSpawn.Transform.Position = new Vector3(0, 0, -LaneOffset);
         playerSpawn.Transform.Rotation = FacingStrip;
-        playerSpawn.AddComponent(new AudioSource { Clip = SoundLibrary.EngineOnLoad, Loop = true, Volume = 0.8f, SpatialBlend = 0.5f });
+        playerSpawn.AddComponent(new AudioSource { Clip = SoundLibrary.EngineOnLoad, Loop = true, Volume = 0.45f, SpatialBlend = 0.5f });
         gm.playerSpawn = playerSpawn.Transform;
 
         var enemySpawn = new GameObject(gm.Runtime, "EnemySpawn");

@@ -16,16 +16,24 @@ public static partial class GameSceneBuilder
         var sounds = BuildSoundPlayer(scene.Runtime);
         var root = new GameObject(scene.Runtime, "GameManager");
         var gm = root.AddComponent(new GameManager(session, sounds));
+        BuildMusic(gm);
         BuildTrack(gm);
         BuildTemplates(gm);
         BuildCameraRig(gm);
         BuildHud(gm);
     }
 
+    private static void BuildMusic(GameManager gm)
+    {
+        var go = new GameObject(gm.Runtime, "RaceMusic");
+        go.AddComponent(new AudioSource { Clip = SoundLibrary.RaceMusic, Loop = true });
+        go.AddComponent(new RaceMusicPlayer { Engine = () => gm.player?.GetComponent<CarSound>() });
+    }
+
     private static SoundManager BuildSoundPlayer(Runtime runtime)
     {
         var go = new GameObject(runtime, "SoundManager");
-        go.AddComponent(new AudioSource { Volume = 0.9f });
+        go.AddComponent(new AudioSource { Volume = 0.7f });
         var sounds = go.AddComponent(new SoundManager());
         foreach (var name in SoundLibrary.RaceSoundNames)
             if (SoundLibrary.Get(name) is { } clip) sounds.gameSounds.Add(new GameSounds(name, clip));

@@ -17,6 +17,14 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> engineOnLoad = Clip("EngineOnLoad", EngineSounds.OnLoad);
     private static readonly Lazy<AudioClip> engineOffLoad = Clip("EngineOffLoad", EngineSounds.OffLoad);
     private static readonly Lazy<AudioClip> engineIdle = Clip("EngineIdle", EngineSounds.Idle);
+    private static readonly Lazy<AudioClip> engineIntake = Clip("EngineIntake", EngineSounds.Intake);
+    private static readonly Lazy<AudioClip> engineLimiter = Clip("EngineLimiter", EngineSounds.Limiter);
+    private static readonly Lazy<AudioClip> shift = Clip("Shift", CarSounds.Shift);
+    private static readonly Lazy<AudioClip> tyreSqueal = Clip("TyreSqueal", CarSounds.Squeal);
+    private static readonly Lazy<AudioClip> nitroHiss = Clip("NitroHiss", CarSounds.NitroHiss);
+    private static readonly Lazy<AudioClip> nitroWhoosh = Clip("NitroWhoosh", CarSounds.NitroWhoosh);
+    private static readonly Lazy<AudioClip> wind = Clip("Wind", CarSounds.Wind);
+    private static readonly Lazy<AudioClip> raceMusic = Clip("RaceMusic", RaceMusicTrack.Build);
     private static readonly Lazy<AudioClip> click = Clip("Click", RaceSounds.Click);
     private static readonly Lazy<AudioClip> menuMusic = Clip("MenuMusic", GarageMusic.Build);
 
@@ -45,6 +53,14 @@ public static class SoundLibrary
     public static AudioClip? EngineOnLoad => engineOnLoad.Value;
     public static AudioClip? EngineOffLoad => engineOffLoad.Value;
     public static AudioClip? EngineIdle => engineIdle.Value;
+    public static AudioClip? EngineIntake => engineIntake.Value;
+    public static AudioClip? EngineLimiter => engineLimiter.Value;
+    public static AudioClip? Shift => shift.Value;
+    public static AudioClip? TyreSqueal => tyreSqueal.Value;
+    public static AudioClip? NitroHiss => nitroHiss.Value;
+    public static AudioClip? NitroWhoosh => nitroWhoosh.Value;
+    public static AudioClip? Wind => wind.Value;
+    public static AudioClip? RaceMusic => raceMusic.Value;
     public static AudioClip? Click => click.Value;
     public static AudioClip? MenuMusic => menuMusic.Value;
 
@@ -56,6 +72,7 @@ public static class SoundLibrary
         yield return engineOnLoad.Value;
         yield return engineOffLoad.Value;
         yield return engineIdle.Value;
+        foreach (var clip in new[] { engineIntake, engineLimiter, shift, tyreSqueal, nitroHiss, nitroWhoosh, wind, raceMusic }) yield return clip.Value;
         yield return click.Value;
         yield return menuMusic.Value;
     }
