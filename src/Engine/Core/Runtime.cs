@@ -99,6 +99,7 @@ public sealed class Runtime
         Current = this;
         Time.BeginFrame(unscaledDeltaSeconds);
         RunStarts();
+        Input.HeldByModal = ModalUp();
         int steps = 0;
         while (Time.TakeFixedStep())
         {
@@ -115,7 +116,9 @@ public sealed class Runtime
             Time.InFixedStep = false;
             RunStarts();
         }
+        Input.HeldByModal = false;
         Ui.ProcessInput();
+        Input.HeldByModal = ModalUp();
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -129,6 +132,14 @@ public sealed class Runtime
             if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate());
         }
         EndOfFrame();
+    }
+
+    /// <summary>Whether a modal (a full-screen ad) is up: then only the UI reads the frame's input.</summary>
+    private bool ModalUp()
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is InputModal { IsActiveAndEnabled: true, IsDestroyed: false }) return true;
+        return false;
     }
 
     private void EndOfFrame()

@@ -166,4 +166,47 @@ public class UiSystemTests
         Key();
         Assert.Equal(["close", "pause"], presses);
     }
+
+    /// <summary>Game code that reads the keyboard and the fingers itself, as the garage's back key and cameras do.</summary>
+    private sealed class InputProbe : Component
+    {
+        public List<string> Seen { get; } = new();
+
+        protected internal override void FixedUpdate() => Look("step");
+
+        protected internal override void Update() => Look("frame");
+
+        private void Look(string when)
+        {
+            var input = Runtime.Input;
+            if (input.GetKeyDown(KeyCode.Escape) || input.GetKey(KeyCode.Escape)) Seen.Add(when + " key");
+            if (input.TouchCount > 0 || input.PointerDown) Seen.Add(when + " finger");
+            if (input.Events.Count > 0) Seen.Add(when + " event");
+        }
+    }
+
+    [Fact]
+    public void While_a_modal_is_shown_game_code_reads_no_keys_fingers_or_typing_but_the_modal_still_takes_its_action()
+    {
+        var (rt, canvas) = MakeCanvas();
+        rt.Ui.Actions.Bind("Back", [KeyCode.Escape]);
+        var probe = new GameObject("Probe").AddComponent(new InputProbe());
+        var modal = new GameObject("Ad", canvas.Transform);
+        modal.AddComponent(new UiRect().Fill());
+        modal.AddComponent(new InputModal());
+        var closes = 0;
+        AddButton(modal, "Close", new Vector2(100, 100), () => closes++, "Back");
+        rt.Tick(0.02f);
+
+        rt.Input.PressKey(KeyCode.Escape);
+        rt.Input.SetPointer(new Vector2(900, 500), true);
+        rt.Input.TypeCharacter('x');
+        rt.Tick(0.02f);
+        Assert.Equal(1, closes);
+        Assert.Empty(probe.Seen);
+
+        modal.SetActive(false);
+        rt.Tick(0.02f);
+        Assert.Equal(["step key", "step finger", "frame key", "frame finger"], probe.Seen);
+    }
 }

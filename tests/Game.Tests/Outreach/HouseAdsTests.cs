@@ -186,4 +186,49 @@ public sealed class HouseAdsTests : IDisposable
         runtime.Tick(Frame);
         Assert.Equal(1, network.Stage.OverlaysShown);
     }
+
+    [Fact]
+    public void Escape_closes_an_interstitial_once_its_close_control_works_and_not_before()
+    {
+        Boot.InputBindings.Register(runtime.Ui.Actions);
+        var ad = network.CreateInterstitialAd(HouseAdNetwork.InterstitialUnit);
+        ad.LoadAd(request);
+        Run(0.6f);
+        ad.Show();
+        runtime.Tick(Frame);
+        void TapEscape()
+        {
+            runtime.Input.PressKey(KeyCode.Escape);
+            runtime.Tick(Frame);
+            runtime.Input.ReleaseKey(KeyCode.Escape);
+            runtime.Tick(Frame);
+        }
+
+        TapEscape();
+        Assert.Equal(1, network.Stage.OverlaysShown);
+        Run(1f);
+        TapEscape();
+        Assert.Equal(0, network.Stage.OverlaysShown);
+    }
+
+    [Fact]
+    public void Keys_pressed_during_a_rewarded_video_do_not_reach_the_garage_behind_it()
+    {
+        var game = new Support.MenuFixture();
+        game.Menu.ChangePanel(4);
+        game.Menu.ChangePanel(16);
+        var kit = OutreachKit.For(game.Runtime);
+        game.Tick(100);
+        Assert.True(Ads._instance!.rewardedAd!.IsLoaded());
+
+        game.Menu.WatchVideoAds();
+        game.Tick();
+        game.Hold(KeyCode.Escape);
+        game.Tick(2);
+        game.Release(KeyCode.Escape);
+        game.Tick(2);
+
+        Assert.Equal(1, ((HouseAdNetwork)kit.AdNetwork).Stage.OverlaysShown);
+        Assert.Equal(16, game.Menu.openedPanel);
+    }
 }

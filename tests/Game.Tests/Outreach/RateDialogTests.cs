@@ -113,7 +113,8 @@ public sealed class RateDialogTests
         dialog.Share();
         dialog.Reset();
 
-        Assert.Equal(["https://play.google.com/store/apps/dev?id="], platform.OpenedUrls);
+        Assert.Empty(platform.OpenedUrls); // the settings name no developer, so there is no page to open
+        Assert.Contains(runtime.Notices.Active, n => n.Text == Links.NotAvailableNotice);
         Assert.StartsWith(DeveloperInfo.ShareMessage, platform.GetClipboard());
         Assert.Equal(0, runtime.Prefs.Count);
     }

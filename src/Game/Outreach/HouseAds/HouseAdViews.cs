@@ -44,7 +44,7 @@ public static class HouseAdViews
         var card = Card(root.Transform, ad, new Vector2(1400, 820));
         var cta = Ui.Button(card.Transform, "CallToAction", ad.CallToAction, Ui.Bottom, new Vector2(0, -60), new Vector2(520, 100));
         var close = Ui.Button(card.Transform, "CloseButton", "", Ui.TopRight, new Vector2(-24, 24), new Vector2(84, 84),
-            ButtonStyle.Secondary, action: InputBindings.Confirm);
+            ButtonStyle.Secondary, action: InputBindings.Back);
         var caption = Ui.Caption(close.Transform, "", Theme.Heading);
         root.AddComponent(new InputModal());
         var overlay = root.AddComponent(new InterstitialOverlay
