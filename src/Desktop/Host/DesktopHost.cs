@@ -78,7 +78,7 @@ public static class DesktopHost
             (boot ?? GameBoot.Start)(runtime);
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
-            Loop(runtime, frame, audio, script, frameTimes, options, clock);
+            Loop(runtime, frame, script, frameTimes, options, clock);
             if (script is not null) Console.WriteLine(clock.Summary());
         }
         catch (Exception e)
@@ -130,7 +130,7 @@ public static class DesktopHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, FrameTimeLog? frameTimes,
+    private static void Loop(Runtime runtime, FrameRenderer frame, ScriptRunner? script, FrameTimeLog? frameTimes,
         HostOptions options, FrameClock clock)
     {
         while (!Raylib.WindowShouldClose() && !stopRequested)
@@ -149,7 +149,6 @@ public static class DesktopHost
             runtime.Tick(options.FixedDeltaTime ?? Raylib.GetFrameTime());
             // The game's own settings load in the first frame's start hooks; a quality given on the command line wins.
             if (clock.Frames == 0 && options.Quality is int level) runtime.Quality.SetQualityLevel(level);
-            audio?.Pump();
 
             Raylib.BeginDrawing();
             frame.Render(runtime, width, height);

@@ -125,12 +125,12 @@ public sealed class Runtime
             if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.Update());
         }
         Routines.UpdateFrame();
-        if (!Audio.HostMixes) Audio.AdvanceSilently(Time.UnscaledDeltaTime);
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate());
         }
+        Audio.EndFrame(Time.UnscaledDeltaTime);
         EndOfFrame();
     }
 
