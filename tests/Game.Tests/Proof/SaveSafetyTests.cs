@@ -46,6 +46,8 @@ public class SaveSafetyTests(ITestOutputHelper output) : IDisposable
 
             var store = Preferences.Parse(File.ReadAllText(path));
             StoreChecks.AssertSound(store, $"after kill {kill}");
+            // The backup is a whole save too: a kill while it is written leaves the one before.
+            if (File.Exists(path + ".bak")) StoreChecks.AssertSound(Preferences.Parse(File.ReadAllText(path + ".bak")), $"the backup after kill {kill}");
             var nowOwned = StoreChecks.Ownership(store);
             Assert.True(nowOwned.IsSupersetOf(owned), $"after kill {kill}: ownership lost: {string.Join(", ", owned.Except(nowOwned))}");
             owned = nowOwned;
