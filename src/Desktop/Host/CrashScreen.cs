@@ -29,6 +29,8 @@ internal static class CrashScreen
         Raylib.EndTextureMode();
         Raylib.EndMode3D();
         Raylib.EndDrawing();
+        // A still message needs few frames; without vsync the loop would spin a core.
+        Raylib.SetTargetFPS(20);
         while (!Raylib.WindowShouldClose() && !Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
