@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Redline.Engine;
 using Redline.Game.Race;
+using Redline.Game.Session;
 
 namespace Redline.Tools.AudioBench;
 
@@ -63,7 +64,8 @@ public static class Race
     public static RaceSound Run(float fps, FeedMode mode)
     {
         var runtime = new Runtime(seed: 1);
-        runtime.Scenes.Register("Game", GameSceneBuilder.Build);
+        var session = new GameSession(runtime);
+        runtime.Scenes.Register("Game", scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow("Game");
         var mixer = runtime.Audio.AttachMixer(Program.Rate);
         var card = new SoundCard(mixer, mode);
@@ -78,7 +80,7 @@ public static class Race
             while (clock.Elapsed.TotalSeconds < end) Thread.Sleep(1);
         }
         Tick();
-        var gm = GameManager.instance!;
+        var gm = runtime.FindComponent<GameManager>()!;
         gm.TapToStart();
         Tick();
         card.Start();

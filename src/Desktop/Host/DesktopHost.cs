@@ -19,15 +19,20 @@ public static class DesktopHost
     private static volatile bool stopRequested;
 
     /// <summary>
-    /// Exit codes: 0 fine, 1 a script step or the game failed, 2 no window or GL. Tools pass their
-    /// own <paramref name="boot"/> to show scenes of their own; the game boots otherwise.
+    /// Exit codes: 0 fine, 1 a script step or the game failed, 2 no window or GL, 3 another copy runs on
+    /// the same data directory. Tools pass their own <paramref name="boot"/> to show scenes of their own;
+    /// the game boots otherwise.
     /// </summary>
     public static int Run(HostOptions options, Action<Runtime>? boot = null)
     {
         var log = new Log { ToStandardError = true };
         var dataDirectory = options.DataDirectory ?? Path.GetDirectoryName(Preferences.DefaultPath())!;
+        // One copy per data directory: a second one says so and leaves the save and the log alone.
+        using var instance = DataDirectoryLock.Take(dataDirectory);
+        if (instance.HeldElsewhere) return AlreadyRunningWindow.Show(options, log, DisplayAvailable());
         var prefsPath = Path.Combine(dataDirectory, "prefs.json");
         log.OpenFile(Path.Combine(dataDirectory, "log.txt"));
+        if (instance.Problem is { } unguarded) log.Error(unguarded);
         var prefs = Preferences.Open(prefsPath, log);
 
         if (!DisplayAvailable())
@@ -75,7 +80,8 @@ public static class DesktopHost
         try
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            (boot ?? GameBoot.Start)(runtime);
+            if (boot is not null) boot(runtime);
+            else GameBoot.Start(runtime);
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
             Loop(runtime, frame, script, frameTimes, options, clock);

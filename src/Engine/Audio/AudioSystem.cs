@@ -27,7 +27,7 @@ public sealed class AudioSystem
     public float ListenerVolume { get; set; } = 1f;
 
     /// <summary>Overall gain applied after the listener volume, to leave headroom.</summary>
-    public float MasterGain { get; set; } = 0.6f;
+    public float MasterGain { get; set; } = 0.5f;
 
     public IReadOnlyList<AudioSource> Sources => sources;
 

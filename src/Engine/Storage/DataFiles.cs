@@ -18,7 +18,8 @@ internal static class DataFiles
     public static byte[]? ReadRegularFile(string path, int maxBytes) =>
         OperatingSystem.IsLinux() ? ReadOnLinux(path, maxBytes) : ReadPortably(path, maxBytes);
 
-    private static byte[]? ReadOnLinux(string path, int maxBytes)
+    /// <param name="askKind">false reads as on a system that will not say what a file is.</param>
+    internal static byte[]? ReadOnLinux(string path, int maxBytes, bool askKind = true)
     {
         using var handle = LinuxFileCalls.OpenForReading(path, out var error);
         if (handle.IsInvalid)
@@ -31,10 +32,21 @@ internal static class DataFiles
                 _ => throw new IOException($"cannot open {path} (error {error})"),
             };
         }
-        var (kind, size) = LinuxFileCalls.Describe(handle);
-        if (kind != LinuxFileCalls.Kind.RegularFile) throw new InvalidDataException($"a {Describe(kind)}, not a file");
-        CheckSize(size, maxBytes);
-        return ReadBounded(handle, size, maxBytes);
+        // Opened without blocking, so even where the kind is unknown a FIFO reads as empty and a
+        // device as endless, and the bounded read below turns both away.
+        if (askKind && LinuxFileCalls.Describe(handle) is { } kind and not LinuxFileCalls.Kind.RegularFile)
+            throw new InvalidDataException($"a {Describe(kind)}, not a file");
+        if ((File.GetAttributes(handle) & FileAttributes.Directory) != 0) throw new InvalidDataException("a directory, not a file");
+        try
+        {
+            var size = RandomAccess.GetLength(handle);
+            CheckSize(size, maxBytes);
+            return ReadBounded(handle, size, maxBytes);
+        }
+        catch (NotSupportedException)
+        {
+            throw new InvalidDataException("a FIFO or a socket, not a file");
+        }
     }
 
     private static byte[]? ReadPortably(string path, int maxBytes)
@@ -86,8 +98,10 @@ internal static class DataFiles
     /// temporary file created fresh (never one already there, which may be a link), synced, renamed over
     /// the target (which replaces a link rather than writing through it) and the directory synced.
     /// A real directory standing at the target is moved aside first, so it cannot block saving for good.
+    /// Without <paramref name="syncDirectory"/> a power cut may undo the rename, leaving the previous whole file.
+    /// Returns false when the directory could not be synced: the file is in place and whole all the same.
     /// </summary>
-    public static void Replace(string target, ReadOnlySpan<byte> bytes, Log? log)
+    public static bool Replace(string target, ReadOnlySpan<byte> bytes, Log? log, bool syncDirectory = true)
     {
         var temp = CreateTemporary(target, out var stream);
         try
@@ -113,7 +127,7 @@ internal static class DataFiles
             TryDelete(temp);
             throw;
         }
-        SyncDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        return !syncDirectory || SyncDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
     }
 
     /// <summary>A new file beside the target, created exclusively: the usual name, or a fresh unique one when something holds it.</summary>
@@ -153,11 +167,11 @@ internal static class DataFiles
         }
     }
 
-    /// <summary>Flushes the directory's entries (a rename) to disk; a no-op where the system offers no such call.</summary>
-    public static void SyncDirectory(string directory)
-    {
-        if (OperatingSystem.IsLinux()) LinuxFileCalls.SyncDirectory(directory);
-    }
+    /// <summary>
+    /// Flushes the directory's entries (a rename) to disk; false when the file system refuses. Elsewhere
+    /// than Linux the system offers no such call and its own journal keeps renames.
+    /// </summary>
+    public static bool SyncDirectory(string directory) => !OperatingSystem.IsLinux() || LinuxFileCalls.SyncDirectory(directory);
 
     /// <summary>
     /// Renames whatever stands at the path (file, link, directory, FIFO) to a free name of the form
@@ -172,6 +186,14 @@ internal static class DataFiles
         else if (IsRealDirectory(path)) Directory.Move(path, aside);
         else File.Move(path, aside);
         return aside;
+    }
+
+    /// <summary>Renames whatever stands at the path over the destination, replacing what was there; a link is moved, not followed.</summary>
+    public static void Rename(string from, string to)
+    {
+        if (OperatingSystem.IsLinux()) LinuxFileCalls.Rename(from, to);
+        else if (IsRealDirectory(from)) Directory.Move(from, to);
+        else File.Move(from, to, overwrite: true);
     }
 
     /// <summary>Anything at the path, a dangling link included.</summary>

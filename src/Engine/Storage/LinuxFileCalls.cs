@@ -15,13 +15,13 @@ internal static class LinuxFileCalls
     private const int NonBlocking = 0x800;
     private const int CloseOnExec = 0x80000;
 
-    // These two differ between the x86 and the ARM kernels.
-    private static readonly bool Arm = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
+    // These two differ between the x86 (and generic) kernels and the ARM and POWER ones.
+    private static readonly bool Arm = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm or Architecture.Ppc64le;
     private static int DirectoryOnly => Arm ? 0x4000 : 0x10000;
     private static int NoFollow => Arm ? 0x8000 : 0x20000;
 
     private const int EmptyPath = 0x1000;
-    private const uint WantTypeAndSize = 0x1 | 0x200;
+    private const uint WantType = 0x1;
     private const int TypeMask = 0xF000;
 
     private const int LockExclusive = 2;
@@ -52,23 +52,29 @@ internal static class LinuxFileCalls
     public static SafeFileHandle OpenLockFile(string path, out int error) =>
         Open(path, ReadWrite | Create | NoFollow | NonBlocking | CloseOnExec, 0x1A4, out error);
 
-    /// <summary>Kind and size of what is open; what the path pointed at when opened, links followed.</summary>
-    public static (Kind Kind, long Size) Describe(SafeFileHandle handle)
+    /// <summary>
+    /// The kind of what is open (what the path pointed at, links followed), or null where the system
+    /// will not say: an old C library, or a container that forbids the call.
+    /// </summary>
+    public static Kind? Describe(SafeFileHandle handle)
     {
         var buffer = new byte[256];
-        if (statx(Fd(handle), "", EmptyPath, WantTypeAndSize, buffer) != 0)
-            throw new IOException($"cannot tell what the file is (error {Marshal.GetLastPInvokeError()})");
-        var mode = BitConverter.ToUInt16(buffer, 28);
-        var size = BitConverter.ToInt64(buffer, 40);
-        return ((Kind)(mode & TypeMask), size);
+        try
+        {
+            if (statx(Fd(handle), "", EmptyPath, WantType, buffer) != 0) return null;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null;
+        }
+        return (Kind)(BitConverter.ToUInt16(buffer, 28) & TypeMask);
     }
 
-    /// <summary>Makes a rename inside the directory survive a power cut.</summary>
-    public static void SyncDirectory(string directory)
+    /// <summary>Makes a rename inside the directory survive a power cut; false when the file system will not.</summary>
+    public static bool SyncDirectory(string directory)
     {
-        using var handle = Open(directory, ReadOnly | DirectoryOnly | CloseOnExec, 0, out var error);
-        if (handle.IsInvalid) throw new IOException($"cannot open the directory {directory} to sync it (error {error})");
-        if (fsync(Fd(handle)) != 0) throw new IOException($"cannot sync the directory {directory} (error {Marshal.GetLastPInvokeError()})");
+        using var handle = Open(directory, ReadOnly | DirectoryOnly | CloseOnExec, 0, out _);
+        return !handle.IsInvalid && fsync(Fd(handle)) == 0;
     }
 
     /// <summary>Takes the exclusive advisory lock without waiting; false when another process holds it.</summary>

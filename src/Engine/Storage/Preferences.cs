@@ -29,6 +29,7 @@ public sealed class Preferences
     private Log? log;
     private bool dirty;
     private bool backupProblemLogged;
+    private bool directorySyncProblemLogged;
 
     private Preferences(string? path) => this.path = path;
 
@@ -118,7 +119,11 @@ public sealed class Preferences
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var bytes = Encoding.UTF8.GetBytes(Serialize());
-            DataFiles.Replace(path, bytes, log);
+            if (!DataFiles.Replace(path, bytes, log) && !directorySyncProblemLogged)
+            {
+                Report($"Preferences: the file system does not sync the directory of {path}; a power cut may undo the latest save");
+                directorySyncProblemLogged = true;
+            }
             dirty = false;
             SaveBackup(bytes);
             if (SaveProblem is not null) Report("Preferences: saving works again");
@@ -135,11 +140,12 @@ public sealed class Preferences
     }
 
     // Only a save already written and synced replaces the backup, so the backup is always a whole save.
+    // Its rename needs no directory sync of its own: a power cut leaves it one save behind, still whole.
     private void SaveBackup(byte[] bytes)
     {
         try
         {
-            DataFiles.Replace(BackupPath!, bytes, log);
+            DataFiles.Replace(BackupPath!, bytes, log, syncDirectory: false);
             backupProblemLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

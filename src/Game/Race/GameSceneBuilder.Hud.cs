@@ -19,7 +19,7 @@ public static partial class GameSceneBuilder
 
     private static void BuildHud(GameManager gm)
     {
-        var canvas = UiKitUi.Canvas("RaceCanvas", 10).Transform;
+        var canvas = UiKitUi.Canvas(gm.Runtime, "RaceCanvas", 10).Transform;
         var fade = UiKitUi.Backdrop(canvas, "ColorFadePanel", new Color(0.02f, 0.03f, 0.06f, 0.35f));
         fade.RaycastTarget = false;
         gm.colorFadePanel = fade.GameObject;

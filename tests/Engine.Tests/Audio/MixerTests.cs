@@ -9,7 +9,7 @@ public class MixerTests
     {
         var rt = new Runtime { RethrowErrors = true };
         AudioSource? source = null;
-        rt.Scenes.Register("S", _ => source = new GameObject("Speaker").AddComponent(new AudioSource { Clip = new AudioClip("tone", samples, Rate) }));
+        rt.Scenes.Register("S", _ => source = new GameObject(rt, "Speaker").AddComponent(new AudioSource { Clip = new AudioClip("tone", samples, Rate) }));
         rt.Scenes.LoadNow("S");
         rt.Audio.MasterGain = 1f;
         var mixer = rt.Audio.AttachMixer(Rate);
