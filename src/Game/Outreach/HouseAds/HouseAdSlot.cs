@@ -21,7 +21,8 @@ public abstract class HouseAdSlot
     public bool Loading { get; private set; }
     public HouseAdCreative? Creative { get; private set; }
 
-    protected bool Filled => Creative is not null;
+    /// <summary>An ad has arrived; whether it may show now is the network's pacing to say.</summary>
+    public bool Filled => Creative is not null;
 
     public void LoadAd(AdRequest request)
     {
@@ -89,11 +90,19 @@ public sealed class HouseBanner(HouseAdNetwork network, string adUnitId, AdPosit
 public sealed class HouseInterstitial(HouseAdNetwork network, string adUnitId)
     : HouseAdSlot(network, adUnitId, HouseAdKind.Interstitial), IInterstitialAd
 {
-    public bool IsLoaded() => Filled;
+    /// <summary>Every ask is a chance for the frequency cap, filled or not, as a race start is one either way.</summary>
+    public bool IsLoaded()
+    {
+        var time = Network.Runtime.Time;
+        var allowed = Network.Pacing.Allows(time.UnscaledTime, time.FrameCount);
+        return Filled && allowed;
+    }
 
     public void Show()
     {
-        if (TakeCreative() is { } creative) HouseAdViews.Interstitial(Network.Stage, creative);
+        if (!IsLoaded() || TakeCreative() is not { } creative) return;
+        Network.Pacing.Shown(Network.Runtime.Time.UnscaledTime);
+        HouseAdViews.Interstitial(Network.Stage, creative);
     }
 
     /// <summary>An interstitial already on screen stays until the player closes it.</summary>
