@@ -29,7 +29,9 @@ public abstract class HouseAdSlot
         if (Destroyed) return;
         generation++;
         Loading = HouseAdNetwork.Serves(AdUnitId, Kind);
-        if (Loading) Network.Stage.ScheduleLoad(this, generation);
+        if (!Loading) return;
+        Network.Stage.ScheduleLoad(this, generation);
+        OnLoadStarted();
     }
 
     internal void CompleteLoad(int loadGeneration, HouseAdCreative creative)
@@ -55,6 +57,8 @@ public abstract class HouseAdSlot
         Creative = null;
     }
 
+    protected virtual void OnLoadStarted() { }
+
     protected virtual void OnFilled(HouseAdCreative creative) { }
 }
 
@@ -68,6 +72,13 @@ public sealed class HouseBanner(HouseAdNetwork network, string adUnitId, AdPosit
     /// <summary>The strip on screen, once the banner has filled.</summary>
     public GameObject? Strip => strip is { IsDestroyed: false } ? strip : null;
 
+    /// <summary>
+    /// The strip is the banner's from the request on, so the screens make room once and do not jump
+    /// when the ad arrives a moment later.
+    /// </summary>
+    protected override void OnLoadStarted() =>
+        Network.Runtime.Ui.ReserveStrip(this, Position == AdPosition.Top, HouseAdViews.BannerHeight);
+
     protected override void OnFilled(HouseAdCreative creative)
     {
         RemoveStrip();
@@ -78,6 +89,7 @@ public sealed class HouseBanner(HouseAdNetwork network, string adUnitId, AdPosit
     {
         MarkDestroyed();
         RemoveStrip();
+        Network.Runtime.Ui.ReleaseStrip(this);
     }
 
     private void RemoveStrip()
