@@ -2,6 +2,7 @@ using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Outreach.HouseAds;
+using Redline.Game.Presentation;
 using Redline.Game.UiKit;
 using UiKitUi = Redline.Game.UiKit.Ui;
 
@@ -173,6 +174,8 @@ public static partial class GameSceneBuilder
         UiKitUi.Text(overlay.Transform, "Hint", "click or press Space", UiKitUi.Center, new Vector2(0, -165), new Vector2(900, 60), Theme.Body, color: Theme.TextDim);
         tap.OnClick.AddListener(gm.TapToStart);
         tap.OnClick.AddListener(() => overlay.SetActive(false));
+        // The intro rig lets the player try the views while the cars wait on the line, not only from the count of one.
+        tap.OnClick.AddListener(() => gm.cameraSet.GameObject.GetComponentInChildren<CameraAnim>()?.EnableCamera());
     }
 
     private static GameObject BuildControlsHint(Transform canvas)
