@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Race;
 using Redline.Game.Save;
 using Redline.Game.State;
+using Redline.Game.Session;
 
 namespace Redline.Tools.Balance;
 
@@ -24,14 +25,15 @@ public static class SceneRace
 
     private const int MaxFrames = 90 * 50;
 
-    public static Outcome Run(Entry entry, int map, int stage, Driving driving, int money = 10000, Func<float>? shiftJitter = null)
+    public static Outcome Run(Entry entry, int map, int stage, Driving driving, int money = GameSave.StartingMoney, Func<float>? shiftJitter = null)
     {
         var runtime = new Runtime(seed: 1) { RethrowErrors = true };
         StoreHandOver(new GameSave(runtime.Prefs, runtime.Log), entry, map, stage, money);
-        runtime.Scenes.Register("Game", GameSceneBuilder.Build);
+        var session = new GameSession(runtime);
+        runtime.Scenes.Register("Game", scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow("Game");
         runtime.Tick(Frame);
-        var gm = GameManager.instance!;
+        var gm = runtime.FindComponent<GameManager>()!;
         gm.TapToStart();
         runtime.Tick(Frame);
         if (!runtime.Ui.Press(gm.startButton)) throw new InvalidOperationException("the start button did not take the press");

@@ -3,6 +3,7 @@ using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Race;
 using Redline.Game.Save;
+using Redline.Game.Session;
 using Redline.Game.State;
 
 namespace Redline.Tools.Bench;
@@ -43,10 +44,11 @@ public static class Headless
         var save = new GameSave(runtime.Prefs, runtime.Log);
         save.HandOverRace(car: 18, map: 5, nitro: 4f, gearing: 0.15f);
         save.Map(5).NextStage = 7;
-        runtime.Scenes.Register(GameBoot.RaceScene, GameSceneBuilder.Build);
+        var session = new GameSession(runtime);
+        runtime.Scenes.Register(GameBoot.RaceScene, scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow(GameBoot.RaceScene);
         runtime.Tick(Frame);
-        var gm = GameManager.instance!;
+        var gm = runtime.FindComponent<GameManager>()!;
         gm.TapToStart();
         runtime.Tick(Frame);
         gm.StartEngine();

@@ -35,8 +35,8 @@ public static class Program
         var cars = new CarController[2];
         runtime.Scenes.Register("Bench", _ =>
         {
-            cars[0] = Spawn(Player, 0);
-            cars[1] = Spawn(Opponent, 4);
+            cars[0] = Spawn(runtime, Player, 0);
+            cars[1] = Spawn(runtime, Opponent, 4);
         });
         runtime.Scenes.LoadNow("Bench");
         foreach (var car in cars) car.StartCoroutine(car.StartEngine());
@@ -85,9 +85,9 @@ public static class Program
         return (best, best / sim, sim);
     }
 
-    private static CarController Spawn(DragCar settings, float lane)
+    private static CarController Spawn(Runtime runtime, DragCar settings, float lane)
     {
-        var go = new GameObject($"Car{lane}");
+        var go = new GameObject(runtime, $"Car{lane}");
         go.Transform.Position = new Vector3(0, 0, lane);
         go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f);
         go.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezeRotation });

@@ -19,15 +19,20 @@ public static class DesktopHost
     private static volatile bool stopRequested;
 
     /// <summary>
-    /// Exit codes: 0 fine, 1 a script step or the game failed, 2 no window or GL. Tools pass their
-    /// own <paramref name="boot"/> to show scenes of their own; the game boots otherwise.
+    /// Exit codes: 0 fine, 1 a script step or the game failed, 2 no window or GL, 3 another copy runs on
+    /// the same data directory. Tools pass their own <paramref name="boot"/> to show scenes of their own;
+    /// the game boots otherwise.
     /// </summary>
     public static int Run(HostOptions options, Action<Runtime>? boot = null)
     {
         var log = new Log { ToStandardError = true };
         var dataDirectory = options.DataDirectory ?? Path.GetDirectoryName(Preferences.DefaultPath())!;
+        // One copy per data directory: a second one says so and leaves the save and the log alone.
+        using var instance = DataDirectoryLock.Take(dataDirectory);
+        if (instance.HeldElsewhere) return AlreadyRunningWindow.Show(options, log, DisplayAvailable());
         var prefsPath = Path.Combine(dataDirectory, "prefs.json");
         log.OpenFile(Path.Combine(dataDirectory, "log.txt"));
+        if (instance.Problem is { } unguarded) log.Error(unguarded);
         var prefs = Preferences.Open(prefsPath, log);
 
         if (!DisplayAvailable())
@@ -69,10 +74,11 @@ public static class DesktopHost
         try
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            (boot ?? GameBoot.Start)(runtime);
+            if (boot is not null) boot(runtime);
+            else GameBoot.Start(runtime);
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
-            Loop(runtime, frame, audio, script, frameTimes, options, clock);
+            Loop(runtime, frame, script, frameTimes, options, clock);
             if (script is not null) Console.WriteLine(clock.Summary());
         }
         catch (Exception e)
@@ -114,7 +120,7 @@ public static class DesktopHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, FrameTimeLog? frameTimes,
+    private static void Loop(Runtime runtime, FrameRenderer frame, ScriptRunner? script, FrameTimeLog? frameTimes,
         HostOptions options, FrameClock clock)
     {
         while (!Raylib.WindowShouldClose() && !stopRequested)
@@ -133,7 +139,6 @@ public static class DesktopHost
             runtime.Tick(options.FixedDeltaTime ?? Raylib.GetFrameTime());
             // The game's own settings load in the first frame's start hooks; a quality given on the command line wins.
             if (clock.Frames == 0 && options.Quality is int level) runtime.Quality.SetQualityLevel(level);
-            audio?.Pump();
 
             Raylib.BeginDrawing();
             frame.Render(runtime, width, height);

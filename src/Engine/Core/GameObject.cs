@@ -8,9 +8,10 @@ public sealed class GameObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
 
-    /// <summary>Creates an object in the runtime's active scene (or the scene being built).</summary>
-    public GameObject(string name, Transform? parent = null) : this(Runtime.Current, name, parent) { }
+    /// <summary>Creates a child of <paramref name="parent"/>, in its runtime and scene.</summary>
+    public GameObject(string name, Transform parent) : this(parent.GameObject.Runtime, name, parent) { }
 
+    /// <summary>Creates an object in the runtime's active scene (or the scene being built).</summary>
     public GameObject(Runtime runtime, string name, Transform? parent = null)
     {
         Runtime = runtime;

@@ -19,7 +19,6 @@ public sealed class Runtime
 
     public Runtime(IPlatform? platform = null, Preferences? preferences = null, int? seed = null, Log? log = null)
     {
-        Current = this;
         Platform = platform ?? new HeadlessPlatform();
         Log = log ?? new Log();
         Prefs = preferences ?? Preferences.InMemory();
@@ -33,9 +32,6 @@ public sealed class Runtime
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this);
     }
-
-    /// <summary>The runtime components are created in; set when a runtime is made.</summary>
-    public static Runtime Current { get; private set; } = null!;
 
     public TimeState Time { get; } = new();
     public SceneManager Scenes { get; }
@@ -96,7 +92,6 @@ public sealed class Runtime
     /// <summary>One frame: start hooks, physics steps, UI input, updates, routines, late updates, then end-of-frame work.</summary>
     public void Tick(float unscaledDeltaSeconds)
     {
-        Current = this;
         Time.BeginFrame(unscaledDeltaSeconds);
         RunStarts();
         Input.HeldByModal = ModalUp();
@@ -125,12 +120,12 @@ public sealed class Runtime
             if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.Update());
         }
         Routines.UpdateFrame();
-        if (!Audio.HostMixes) Audio.AdvanceSilently(Time.UnscaledDeltaTime);
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate());
         }
+        Audio.EndFrame(Time.UnscaledDeltaTime);
         EndOfFrame();
     }
 

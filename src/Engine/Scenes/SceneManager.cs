@@ -5,10 +5,14 @@ public sealed class SceneManager
 {
     private readonly Runtime runtime;
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
-    private readonly Scene limbo = new("(none)");
+    private readonly Scene limbo;
     private Scene? building;
 
-    internal SceneManager(Runtime runtime) => this.runtime = runtime;
+    internal SceneManager(Runtime runtime)
+    {
+        this.runtime = runtime;
+        limbo = new Scene(runtime, "(none)");
+    }
 
     public Scene? ActiveScene { get; private set; }
     public string? PendingLoad { get; private set; }
@@ -59,7 +63,7 @@ public sealed class SceneManager
         }
         foreach (var go in limbo.Objects.ToArray()) kept.Add(go);
 
-        var scene = new Scene(name);
+        var scene = new Scene(runtime, name);
         foreach (var go in kept) scene.Adopt(go);
         ActiveScene = scene;
         building = scene;

@@ -24,7 +24,6 @@ public static class CarCatalog
 {
     public const int Count = 19;
 
-    private static readonly Material?[] paints = new Material?[Count];
 
     private static CarSpec Car(int i, string name, int price, float hp, float nm, float kmh, float nos, float gearing, float kg,
         BodyStyle style, int brochure, Func<CarShape, CarShape> shape) =>
@@ -65,9 +64,6 @@ public static class CarCatalog
     ];
 
     public static IReadOnlyList<Color> PaletteOf(int car) => Palette;
-
-    /// <summary>The car's paint material: one per car for the whole run, so the race car shows the menu's paint.</summary>
-    public static Material PaintMaterial(int car) => paints[car] ??= NewPaint($"Paint{car}", Palette[0]);
 
     /// <summary>A clear-coated body paint with both named colour properties set.</summary>
     public static Material NewPaint(string name, Color color)

@@ -14,9 +14,11 @@ internal sealed record CarMeshes(
 
 public static partial class CarModels
 {
-    private static CarMeshes MeshesFor(string key, BodyStyle style, CarShape shape)
+    private static CarMeshes MeshesFor(string key, BodyStyle style, CarShape shape) =>
+        cache.GetOrAdd(key, static (k, car) => new Lazy<CarMeshes>(() => BuildMeshes(k, car.style, car.shape)), (style, shape)).Value;
+
+    private static CarMeshes BuildMeshes(string key, BodyStyle style, CarShape shape)
     {
-        if (cache.TryGetValue(key, out var found)) return found;
         var g = new CarGeometry(shape);
         static Mesh? Make(MeshBuilder mb, string name) => mb.IsEmpty ? null : mb.Build(name);
         (Mesh?, Mesh?)[] Kit(string part, Func<int, KitPart> build) => Enumerable.Range(0, VariantCount).Select(v =>
@@ -29,7 +31,6 @@ public static partial class CarModels
             CarBodyMesh.Glass(g).Build($"{key}Glass"), CarBodyMesh.Lamps(g, style).Build($"{key}Lamps"),
             Kit("Front", v => CarKits.Front(g, v)), Kit("Hood", v => CarKits.Hood(g, v)),
             Kit("Rear", v => CarKits.Rear(g, v)), Kit("Spoiler", v => CarKits.Spoiler(g, style, v)));
-        cache[key] = meshes;
         return meshes;
     }
 

@@ -55,16 +55,4 @@ public static class BodyParts
             default: return ref car.usedSpoiler;
         }
     }
-
-    /// <summary>The variant of this category waiting in the cart, or none.</summary>
-    public static ref int? InCart(this TopPanel cart, BodyPart part)
-    {
-        switch (part)
-        {
-            case BodyPart.Front: return ref cart.frontToBuy;
-            case BodyPart.Hood: return ref cart.hoodToBuy;
-            case BodyPart.Rear: return ref cart.rearToBuy;
-            default: return ref cart.spoilerToBuy;
-        }
-    }
 }

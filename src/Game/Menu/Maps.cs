@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Save;
 
 namespace Redline.Game.Menu;
@@ -9,9 +10,6 @@ namespace Redline.Game.Menu;
 /// </summary>
 public sealed class Maps
 {
-    /// <summary>Stages of every map; winning all of them completes the map.</summary>
-    public const int Stages = 7;
-
     public int index;
     public string name = "";
     public Sprite picture = null!;
@@ -28,10 +26,10 @@ public sealed class Maps
     public int completedStage;
 
     /// <summary>Rereads the stages won; a map is completed once all seven are.</summary>
-    public bool isCompleted(GameSave save)
+    public bool isCompleted(Career career)
     {
-        completedStage = save.Map(index).StagesWon;
-        return completedStage >= Stages;
+        completedStage = career.StagesWon(index);
+        return career.IsCompleted(index);
     }
 
     public void GetMap(GameSave save)

@@ -1,21 +1,16 @@
 using Redline.Engine;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    /// <summary>The highest driving licence: six maps, five levels above the learner's.</summary>
-    public const int MaxLicence = 5;
-
-    /// <summary>Driving-licence level: the number of completed maps, at most <see cref="MaxLicence"/>.</summary>
+    /// <summary>Driving-licence level: the number of completed maps, at most <see cref="Career.MaxLicence"/>.</summary>
     public int myLicense;
 
     public const string LockPanelName = "LockPanel";
 
     public static string LicenceHintText(string map) => "You need to win " + map + " to achieve this license";
-
-    /// <summary>Every licence level opens three more dealership cars; the learner's licence opens the first four.</summary>
-    public static bool IsCarLocked(int position, int licence) => position > 3 * licence + 3;
 
     /// <summary>
     /// Counts the completed maps into the licence (refreshing every map's stages won), locks the
@@ -23,10 +18,10 @@ public sealed partial class MenuManager
     /// </summary>
     public void CheckMyLicence()
     {
-        foreach (var map in maps)
-            if (map.isCompleted(Save) && myLicense < MaxLicence) myLicense++;
+        foreach (var map in maps) map.isCompleted(Career);
+        myLicense = Career.Licence();
         var buttons = carShopPanel.buyableCars;
-        for (int i = 0; i < buttons.Count; i++) LockCar(buttons[i].Transform.GameObject, IsCarLocked(i, myLicense));
+        for (int i = 0; i < buttons.Count; i++) LockCar(buttons[i].Transform.GameObject, Career.IsCarLocked(i, myLicense));
         var badge = topPanel.driverLicenceSprites[myLicense];
         topPanel.driverLicence.Sprite = badge;
         profilePanel.licenceImage.Sprite = badge;

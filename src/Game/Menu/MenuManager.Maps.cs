@@ -1,5 +1,6 @@
 using System.Globalization;
 using Redline.Engine;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
 
@@ -34,11 +35,11 @@ public sealed partial class MenuManager
         for (int i = 0; i < panel.stages.Count; i++) panel.stages[i].Color = i < map.completedStage ? StageWon : StageOpen;
         panel.mapImage.Sprite = map.picture;
 
-        bool unlocked = num < 1 || maps[num - 1].completedStage >= Maps.Stages;
+        bool unlocked = Career.IsUnlocked(num);
         panel.startButton.Interactable = unlocked;
         panel.stagesImages.SetActive(unlocked);
-        if (!unlocked) panel.magyarazatText.Text = LockText(maps[num - 1].name);
-        panel.magyarazatText.GameObject.SetActive(!unlocked);
+        if (!unlocked) panel.lockText.Text = LockText(maps[num - 1].name);
+        panel.lockText.GameObject.SetActive(!unlocked);
 
         for (int i = 0; i < maps.Length; i++) maps[i].ButtonImage.Sprite = i == num ? maps[i].selectedSprite : maps[i].picture;
         selectedMap = num;
@@ -49,7 +50,7 @@ public sealed partial class MenuManager
     {
         for (int i = 0; i < maps.Length - 1; i++)
         {
-            bool completed = maps[i].isCompleted(Save);
+            bool completed = maps[i].isCompleted(Career);
             maps[i + 1].ButtonToggle.Interactable = completed;
             maps[i + 1].line.SetActive(completed);
         }

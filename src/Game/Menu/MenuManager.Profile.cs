@@ -1,7 +1,7 @@
 using System.Globalization;
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Outreach;
-using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 
@@ -15,27 +15,19 @@ public sealed partial class MenuManager
     public string username = "";
 
     /// <summary>The developers' word typed as a nickname; it lives in the configuration asset.</summary>
-    private static string CheatWord => Ads._instance?.devInfo.cheatWord ?? DeveloperInfo.DefaultCheatWord;
+    private string CheatWord => Session.Outreach.DevInfo.cheatWord;
 
     /// <summary>Fills the profile's statistics and both name labels from the save.</summary>
-    public void PreWarmProfil()
+    public void ShowProfile()
     {
-        ShowName(Nickname.Stored(Save));
+        ShowName(Profile.Nickname);
         var p = profilePanel;
-        int won = Save.RacesWon, total = Save.TotalRaces;
+        int won = Profile.RacesWon, total = Profile.TotalRaces;
         p.raceWon.Text = won.ToString(CultureInfo.InvariantCulture);
         p.totalRaces.Text = total.ToString(CultureInfo.InvariantCulture);
-        p.winPercentage.Text = WinPercentage(won, total);
-        p.ownedCars.Text = Save.OwnedCars.ToString(CultureInfo.InvariantCulture);
-        p.bestTime.Text = (Save.BestTime ?? 0f).ToString("F3", CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Share of races won with two decimals, "0 %" before the first race.</summary>
-    public static string WinPercentage(int won, int total)
-    {
-        if (total == 0) return "0 %";
-        float share = (float)won / total * 100f;
-        return share.ToString("F", CultureInfo.InvariantCulture) + " %";
+        p.winPercentage.Text = Domain.Profile.WinPercentage(won, total);
+        p.ownedCars.Text = Profile.OwnedCars.ToString(CultureInfo.InvariantCulture);
+        p.bestTime.Text = Profile.BestTime.ToString("F3", CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -45,33 +37,31 @@ public sealed partial class MenuManager
     public void LockInput(InputField input)
     {
         var text = input.Text;
-        if (Nickname.IsValidLength(text))
+        switch (Profile.Rename(text, CheatWord))
         {
-            username = text;
-            ShowName(text);
-            Save.SetNickname(text);
-            whatsyanamePanel.SetActive(false);
-            profilePanel.root.SetActive(true);
-        }
-        else if (text.Length < Nickname.MinLength)
-        {
-            whatsyanamePanelTExt.Text = TooShort;
-        }
-        else if (text == CheatWord)
-        {
-            RefreshMoney();
-            whatsyanamePanelTExt.Text = CheatActivated;
-        }
-        else
-        {
-            whatsyanamePanelTExt.Text = TooLong;
+            case NicknameChange.Accepted:
+                username = text;
+                ShowName(text);
+                nicknamePanel.SetActive(false);
+                profilePanel.root.SetActive(true);
+                break;
+            case NicknameChange.TooShort:
+                nicknamePrompt.Text = TooShort;
+                break;
+            case NicknameChange.CheatWord:
+                RefreshMoney();
+                nicknamePrompt.Text = CheatActivated;
+                break;
+            default:
+                nicknamePrompt.Text = TooLong;
+                break;
         }
     }
 
     /// <summary>Back to the profile with the stored name unchanged.</summary>
     public void CancelNameChange()
     {
-        whatsyanamePanel.SetActive(false);
+        nicknamePanel.SetActive(false);
         profilePanel.root.SetActive(true);
     }
 

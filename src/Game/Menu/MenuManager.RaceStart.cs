@@ -1,4 +1,5 @@
 using Redline.Game.Boot;
+using Redline.Game.Domain;
 using Redline.Game.Outreach;
 using Redline.Game.Race;
 
@@ -15,16 +16,11 @@ public sealed partial class MenuManager
         loadingPanel.SetActive(true);
         Runtime.Audio.ListenerVolume = 0;
         var car = SelectedCarRecord;
-        var map = Save.Map(selectedMap);
-        map.NextStage = NextStage(maps[selectedMap]);
-        Save.HandOverRace(selectedCar, selectedMap, car.nos, car.gearingSpeed);
-        Ads._instance?.ShowInterstitial();
+        // The race car shares the paint material: it must wear the paint paid for, never one only tried on.
+        car.GetCar();
+        Save.Map(selectedMap).NextStage = Career.NextStage(maps[selectedMap].completedStage);
+        Save.HandOverRace(SelectedCar, selectedMap, car.nos, car.gearingSpeed);
+        Session.Ads?.ShowInterstitial();
         Runtime.Scenes.LoadScene(GameBoot.RaceScene);
     }
-
-    /// <summary>
-    /// The first stage not yet won. A completed map is raced again at its last stage: the opponents
-    /// run out after stage 7, and a damaged save never sends the player below stage 1.
-    /// </summary>
-    public static int NextStage(Maps map) => Math.Clamp(map.completedStage + 1, RaceRules.FirstStage, RaceRules.LastStage);
 }

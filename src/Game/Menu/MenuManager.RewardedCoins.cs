@@ -10,8 +10,8 @@ public sealed partial class MenuManager
     /// <summary>The free coins button: asks for a rewarded video and credits the coins at once.</summary>
     public void WatchVideoAds()
     {
-        Ads._instance?.ShowRewardedAd();
-        Save.Earn(RewardedCoins);
+        Session.Ads?.ShowRewardedAd();
+        Wallet.Earn(RewardedCoins);
         RefreshMoney();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Garage;
 using Redline.Game.State;
 
@@ -61,7 +62,7 @@ public sealed partial class MenuManager
         ShowAll(up.maxSpeedSliders, up.maxSpeedTexts, car.maxSpeed, SpeedUnit);
         ShowAll(up.nosSliders, up.nosTexts, car.nos, NitroUnit);
         up.gearingSpeedText.Text = StatText.Of(car.gearingSpeed, NitroUnit);
-        up.geringSpeedSlider.Value = car.gearingSpeed;
+        up.gearingSpeedSlider.Value = car.gearingSpeed;
         up.weightSlider.Value = car.weight;
         up.weightText.Text = StatText.Of(car.weight, WeightUnit);
         DrawDyno();
@@ -78,20 +79,14 @@ public sealed partial class MenuManager
     public void BuyUpgrade(int num)
     {
         var car = SelectedCarRecord;
-        // Past level 5 there is nothing to sell: the hidden button keeps players out, and this keeps scripts out too.
-        if (UpgradeLine.ByNum(num) is not { } line || line.LevelOf(car) >= UpgradeLine.MaxLevel)
+        // The hidden button keeps players away from a line at its last level; the rule keeps scripts out too.
+        var result = UpgradeLine.ByNum(num) is { } line ? Upgrades.Buy(car.index, car.price, line) : UpgradePurchase.FullyUpgraded;
+        if (result == UpgradePurchase.NotEnoughMoney) ShowMessage(BudgetTooLow);
+        if (result != UpgradePurchase.Bought)
         {
             UpdateCarStats();
             return;
         }
-        int level = line.LevelOf(car) + 1;
-        if (!TryPay(car.UpgradePrice(level)))
-        {
-            UpdateCarStats();
-            return;
-        }
-        line.SetLevel(car, level);
-        Save.Car(car.index).SetLevel(line, level);
         car.GetCar();
         UpdateUpgrade();
         CalculateSliders(num);

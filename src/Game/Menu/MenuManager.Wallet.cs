@@ -1,5 +1,5 @@
 using System.Globalization;
-using Redline.Game.Save;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
 
@@ -8,17 +8,13 @@ public sealed partial class MenuManager
     /// <summary>Reloads the balance from the save (creating it from the starting balance) and shows it.</summary>
     public void RefreshMoney()
     {
-        if (!Save.HasMoney) Save.Money = money;
-        money = Save.Money;
-        ShowMoney();
+        Wallet.Reload();
     }
 
     /// <summary>Deducts, shows and stores. Never refuses: buyers check first through <see cref="TryPay"/>.</summary>
     public void SpendMoney(int num)
     {
-        money = Saturating.Add(money, -num);
-        ShowMoney();
-        Save.Money = money;
+        Wallet.Spend(num);
     }
 
     /// <summary>
@@ -27,14 +23,10 @@ public sealed partial class MenuManager
     /// </summary>
     public bool TryPay(int price)
     {
-        if (money < price)
-        {
-            ShowMessage(BudgetTooLow);
-            return false;
-        }
-        SpendMoney(price);
-        return true;
+        if (Wallet.Pay(price) == Payment.Paid) return true;
+        ShowMessage(BudgetTooLow);
+        return false;
     }
 
-    private void ShowMoney() => moneytext.Text = money.ToString(CultureInfo.InvariantCulture);
+    private void ShowMoney() => moneytext.Text = Money.ToString(CultureInfo.InvariantCulture);
 }

@@ -16,9 +16,9 @@ public static partial class MenuSceneBuilder
     private static void BuildNicknameEntry(MenuManager menu, Transform canvas)
     {
         var root = Hidden(canvas, "WhatsyanamePanel");
-        menu.whatsyanamePanel = root;
+        menu.nicknamePanel = root;
         var window = Window(root.Transform, "NICKNAME", new Vector2(1000, 600), menu.CancelNameChange);
-        menu.whatsyanamePanelTExt = Ui.Text(window, "WhatsyanamePanelText", MenuManager.ChooseNickname, Ui.Top, new Vector2(0, 140), new Vector2(900, 60),
+        menu.nicknamePrompt = Ui.Text(window, "WhatsyanamePanelText", MenuManager.ChooseNickname, Ui.Top, new Vector2(0, 140), new Vector2(900, 60),
             Theme.Heading * 0.8f, color: Theme.Gold);
         var input = Ui.Input(window, "NicknameInput", Ui.Top, new Vector2(0, 230), new Vector2(760, 110), "Your nickname");
         input.CharacterLimit = NicknameFieldLimit;

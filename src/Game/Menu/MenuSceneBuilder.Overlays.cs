@@ -22,7 +22,7 @@ public static partial class MenuSceneBuilder
     private static void BuildRatePanel(MenuManager menu, Transform canvas)
     {
         menu.ratePanel = Hidden(canvas, "RatePanel");
-        RatePromptBuilder.Build(menu.ratePanel, OutreachKit.For(menu.Runtime).DevInfo);
+        RatePromptBuilder.Build(menu.ratePanel, menu.Session.Outreach.DevInfo);
     }
 
     /// <summary>The shared message box: a message with OK, or a question with yes and no.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Domain;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
@@ -40,7 +41,7 @@ public static partial class MenuSceneBuilder
 
         Ui.Text(window, "LicencesLabel", "LICENCES  -  TAP A BADGE TO SEE HOW TO EARN IT", Ui.TopLeft, new Vector2(40, 560), new Vector2(1100, 36),
             Theme.Small, TextAlign.Left, Theme.TextDim);
-        for (int level = 1; level <= MenuManager.MaxLicence; level++)
+        for (int level = 1; level <= Career.MaxLicence; level++)
             p.licenceBadges.Add(LicenceHintButton(menu, window, level));
     }
 

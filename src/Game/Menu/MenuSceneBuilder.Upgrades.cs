@@ -24,7 +24,7 @@ public static partial class MenuSceneBuilder
         var t = root.Transform;
         Heading(t, "UPGRADES", "More power, less weight");
         var up = new UpgradePanel { root = root };
-        (up.exhautsTitle, up.exhaustPrice, up.exhaustBuyButton, up.exhaustMarkers) = LineRow(menu, t, UpgradeLine.Exhaust);
+        (up.exhaustTitle, up.exhaustPrice, up.exhaustBuyButton, up.exhaustMarkers) = LineRow(menu, t, UpgradeLine.Exhaust);
         (up.engineTitle, up.enginePrice, up.engineBuyButton, up.engineMarkers) = LineRow(menu, t, UpgradeLine.Engine);
         (up.tyreTitle, up.tyrePrice, up.tyreBuyButton, up.tyreMarkers) = LineRow(menu, t, UpgradeLine.Turbo);
         (up.gearTitle, up.gearPrice, up.gearBuyButton, up.gearMarkers) = LineRow(menu, t, UpgradeLine.Gearbox);
@@ -117,7 +117,7 @@ public static partial class MenuSceneBuilder
     private static GameObject GearDetail(Transform t, UpgradePanel up)
     {
         var (panel, p) = Detail(t, UpgradeLine.Gearbox);
-        (up.geringSpeedSlider, up.projectedGeringSpeedSlider, up.gearingSpeedText) = FigureRow(p, "GearingSpeed", "SHIFT TIME", 0, StatRanges.GearingSpeed, Theme.Accent);
+        (up.gearingSpeedSlider, up.projectedGeringSpeedSlider, up.gearingSpeedText) = FigureRow(p, "GearingSpeed", "SHIFT TIME", 0, StatRanges.GearingSpeed, Theme.Accent);
         Note(p, "Each level cuts the time the clutch is out, so every shift loses less speed.");
         return panel;
     }

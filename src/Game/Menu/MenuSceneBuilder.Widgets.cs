@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Screens;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
@@ -38,14 +39,5 @@ public static partial class MenuSceneBuilder
     }
 
     /// <summary>A modal window over a shade: title, close button (calls <paramref name="onClose"/>) and a body to fill.</summary>
-    private static Transform Window(Transform group, string title, Vector2 size, Action onClose)
-    {
-        Ui.Backdrop(group, "Shade", Theme.Shade);
-        var panel = Ui.Panel(group, "Window", Ui.Center, Vector2.Zero, size, Theme.Panel).Transform;
-        var band = Ui.Box(panel, "Band", Ui.TopLeft, Vector2.Zero, new Vector2(size.X, 10));
-        band.AddComponent(new Image { Color = Theme.Accent, GradientBottom = Theme.AccentDark, CornerRadius = 4, RaycastTarget = false });
-        Ui.Text(panel, "Title", title, Ui.TopLeft, new Vector2(40, 34), new Vector2(size.X - 180, 70), Theme.Heading, TextAlign.Left);
-        Ui.IconButton(panel, "CloseButton", "X", Ui.TopRight, new Vector2(-28, 28), 76, onClose, style: ButtonStyle.Ghost);
-        return panel;
-    }
+    private static Transform Window(Transform group, string title, Vector2 size, Action onClose) => ModalWindow.Build(group, title, size, onClose);
 }

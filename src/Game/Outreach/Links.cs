@@ -21,7 +21,7 @@ public static class Links
     {
         if (!IsOpenable(address, out var uri))
         {
-            runtime.Log.Write($"Links: refused to open \"{address}\": only web pages and store links are opened");
+            runtime.Log.Write($"Links: refused to open \"{Log.Outside(address)}\": only web pages and store links are opened");
             return false;
         }
         var target = uri.Scheme == StoreScheme ? StoreLinkOnTheWeb(uri) : uri.OriginalString;

@@ -62,7 +62,7 @@ public sealed partial class GameManager
         if (car.IdleSound is { } c) c.Mute = mute;
     }
 
-    private static void Play(string name) => SoundManager.instance?.PlaySound(name, true);
+    private void Play(string name) => Sounds.PlaySound(name, true);
 
     /// <summary>Three, two, one, go: a second apart, counted in scaled time so a pause holds it.</summary>
     private IEnumerator Countdown()

@@ -14,7 +14,7 @@ public sealed partial class GameManager
         var map = Save.Map(currentMap);
         map.NextStage = map.StagesWon + 1;
         Leave();
-        Ads._instance?.ShowInterstitial();
+        Session.Ads?.ShowInterstitial();
         Runtime.Scenes.ReloadActiveScene();
     }
 
@@ -22,7 +22,7 @@ public sealed partial class GameManager
     public void Restart()
     {
         Leave();
-        Ads._instance?.ShowInterstitial();
+        Session.Ads?.ShowInterstitial();
         Runtime.Scenes.ReloadActiveScene();
     }
 

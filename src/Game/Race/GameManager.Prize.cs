@@ -30,7 +30,7 @@ public sealed partial class GameManager
     /// <summary>Doubles the race's pay, once: a rewarded ad is asked for, and the prize is paid again either way.</summary>
     public void DoubleMyCoin()
     {
-        Ads._instance?.ShowRewardedAd();
+        Session.Ads?.ShowRewardedAd();
         doubleCoinButton.SetActive(false);
         var p = isWon ? winPrize : losePrize;
         StartCoroutine(Prize(Saturating.Double(p)));

@@ -72,8 +72,7 @@ public sealed partial class GameManager
     {
         fakeRPM = RaceRules.NextFakeRpm(fakeRPM, rpmPlus, step);
         if (RevSound is { } rev) rev.Pitch = RaceRules.RevSoundPitch(fakeRPM);
-        RPMNeedleRotation2 = RaceRules.NeedleRotation(fakeRPM);
-        TurnNeedle(RPMNeedleRotation2);
+        TurnNeedle(RaceRules.NeedleRotation(fakeRPM));
     }
 
     private void TurnNeedle(float rotation)

@@ -5,6 +5,7 @@ using Redline.Game.Outreach;
 using Redline.Game.Customise;
 using Redline.Game.Presentation;
 using Redline.Game.Save;
+using Redline.Game.Session;
 using Redline.Game.State;
 
 namespace Redline.Game.Race;
@@ -16,10 +17,13 @@ public sealed record SkyBox(Sky Sky, Vector3 SunDirection, Color SunColor, Color
 /// The race controller: builds one race from the keys the menu stored, runs the launch, shifting and
 /// nitro, and settles the finish. One per load of the race scene.
 /// </summary>
-#pragma warning disable IDE1006 // designer-facing fields keep the names the scene data uses
-public sealed partial class GameManager : Component
+public sealed partial class GameManager(GameSession session, SoundManager sounds) : Component
 {
-    public static GameManager? instance;
+    /// <summary>What this run of the game keeps across scene loads: the ad service and the cars' paint.</summary>
+    public GameSession Session { get; } = session;
+
+    /// <summary>The race's player of named sounds.</summary>
+    public SoundManager Sounds { get; } = sounds;
 
     // ---- designer tables ----
     public Prefab[] playerTemplates = [];
@@ -76,7 +80,7 @@ public sealed partial class GameManager : Component
     public bool rpmPlus;
     public float fakeRPM;
     public bool turbo;
-    public float RPMNeedleRotation, RPMNeedleRotation2;
+    public float RPMNeedleRotation;
     public bool playerFinished;
     public float playerTime;
     public bool enemyFinished;
@@ -91,11 +95,10 @@ public sealed partial class GameManager : Component
     /// <summary>Set-up: reads the hand-over keys, spawns both cars and fixes strength and prizes. The scene stays frozen.</summary>
     protected override void Awake()
     {
-        instance = this;
         Runtime.Time.TimeScale = 0f;
         Runtime.Audio.ListenerVolume = 0f;
         raceStarted = false;
-        Ads._instance?.ChangeBannerPosition(1);
+        Session.Ads?.ChangeBannerPosition(1);
 
         // The menu keeps map, stage and car in range; a store edited by hand must still give a race, not a crash.
         currentMap = Math.Clamp(Save.RaceMap, 0, Math.Max(0, levels.Length - 1));
@@ -140,12 +143,6 @@ public sealed partial class GameManager : Component
         enemySlip.Begin(NoseAhead(enemy));
     }
 
-    /// <summary>Draws a new opponent index and name; the spawned opponent and its tag stay as they are.</summary>
-    public void CalculateEnemy()
-    {
-        enemyNumber = currentMap + currentStage - 1;
-        enemyNameNumber = Runtime.Random.Range(0, RaceRules.NameCount);
-    }
 
     public string EnemyName => enemyNames[enemyNameNumber];
 
@@ -198,4 +195,3 @@ public sealed partial class GameManager : Component
         enemy.GearShiftDelay = RaceRules.OpponentShiftDelay(currentMap);
     }
 }
-#pragma warning restore IDE1006

@@ -18,11 +18,11 @@ public static partial class GameSceneBuilder
 
     private static void BuildHud(GameManager gm)
     {
-        var canvas = UiKitUi.Canvas("RaceCanvas", 10).Transform;
+        var canvas = UiKitUi.Canvas(gm.Runtime, "RaceCanvas", 10).Transform;
         var fade = UiKitUi.Backdrop(canvas, "ColorFadePanel", new Color(0.02f, 0.03f, 0.06f, 0.35f));
         fade.RaycastTarget = false;
         gm.colorFadePanel = fade.GameObject;
-        gm.adBackground = BuildAdBackground();
+        gm.adBackground = BuildAdBackground(gm.Runtime);
 
         BuildTopPanel(gm, canvas);
         BuildControlPanel(gm, canvas);
@@ -39,9 +39,9 @@ public static partial class GameSceneBuilder
     /// The banner's backing: the full width of the window, exactly the banner's strip. It lies in the
     /// strip the screens leave to the banner, so it has a canvas of its own that covers that strip.
     /// </summary>
-    private static GameObject BuildAdBackground()
+    private static GameObject BuildAdBackground(Runtime runtime)
     {
-        var canvas = UiKitUi.Canvas("AdBackgroundCanvas", 9);
+        var canvas = UiKitUi.Canvas(runtime, "AdBackgroundCanvas", 9);
         canvas.GetComponent<Canvas>()!.CoversReservedStrips = true;
         var ad = UiKitUi.Panel(canvas.Transform, "AdBackground", UiKitUi.Top, Vector2.Zero, new Vector2(0, HouseAdViews.BannerHeight), Theme.Ink.WithAlpha(0.75f));
         var strip = UiKitUi.RectOf(ad);

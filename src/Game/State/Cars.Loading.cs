@@ -60,16 +60,16 @@ public sealed partial class Cars
     /// </summary>
     public void GetBuyableCar()
     {
-        var cart = Menu().topPanel;
+        var cart = Menu().Cart;
         HideAllParts();
         selectedFront = usedFront;
         selectedHood = usedHood;
         selectedRear = usedRear;
         selectedSpoiler = usedSpoiler;
-        front[cart.frontToBuy ?? usedFront].SetActive(true);
-        hood[cart.hoodToBuy ?? usedHood].SetActive(true);
-        rear[cart.rearToBuy ?? usedRear].SetActive(true);
-        spoiler[cart.spoilerToBuy ?? usedSpoiler].SetActive(true);
+        front[cart.Part(BodyPart.Front) ?? usedFront].SetActive(true);
+        hood[cart.Part(BodyPart.Hood) ?? usedHood].SetActive(true);
+        rear[cart.Part(BodyPart.Rear) ?? usedRear].SetActive(true);
+        spoiler[cart.Part(BodyPart.Spoiler) ?? usedSpoiler].SetActive(true);
     }
 
     /// <summary>Reloads the five ownership lists; only the presence of a key counts.</summary>
@@ -120,6 +120,6 @@ public sealed partial class Cars
         return owned;
     }
 
-    private static MenuManager Menu() =>
-        MenuManager.instance ?? throw new InvalidOperationException("a car record needs the menu controller of a loaded Menu scene");
+    private MenuManager Menu() =>
+        garage ?? throw new InvalidOperationException("a car record needs the menu controller of the garage that shows it");
 }

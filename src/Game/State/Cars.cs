@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Menu;
 using Redline.Game.Save;
 
 namespace Redline.Game.State;
@@ -8,7 +9,6 @@ namespace Redline.Game.State;
 /// current statistics. The state is copied in from the save by <see cref="GetCar"/>; the record
 /// itself never writes the save.
 /// </summary>
-#pragma warning disable IDE1006 // designer-facing field names
 public sealed partial class Cars
 {
     /// <summary>Variants per body-kit category; 0 is the stock part.</summary>
@@ -18,6 +18,9 @@ public sealed partial class Cars
     public const int RimDesigns = CarSave.RimDesigns;
 
     public int index;
+
+    /// <summary>The garage controller that shows this car; null for a record that only derives statistics.</summary>
+    private MenuManager? garage;
     public string name = "";
     public int price;
     public GameObject model = null!;
@@ -81,4 +84,3 @@ public sealed partial class Cars
         return list;
     }
 }
-#pragma warning restore IDE1006

@@ -7,7 +7,7 @@ public class InputFieldTests
     private static InputField MakeField(int limit = 64)
     {
         var rt = new Runtime { RethrowErrors = true };
-        var go = new GameObject("Field");
+        var go = new GameObject(rt, "Field");
         go.AddComponent(new UiRect());
         return go.AddComponent(new InputField { CharacterLimit = limit });
     }
@@ -59,7 +59,7 @@ public class InputFieldTests
     public void Every_key_and_character_of_one_frame_is_applied_in_the_order_it_came(string what, string keys, string expected)
     {
         var rt = new Runtime { RethrowErrors = true };
-        var canvas = new GameObject("Canvas");
+        var canvas = new GameObject(rt, "Canvas");
         canvas.AddComponent(new Canvas());
         canvas.AddComponent(new UiRect().Fill());
         var go = new GameObject("Field", canvas.Transform);

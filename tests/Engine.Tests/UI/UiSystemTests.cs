@@ -10,7 +10,7 @@ public class UiSystemTests
         var rt = new Runtime { RethrowErrors = true };
         rt.Scenes.Register("S", _ => { });
         rt.Scenes.LoadNow("S");
-        var canvas = new GameObject("Canvas");
+        var canvas = new GameObject(rt, "Canvas");
         canvas.AddComponent(new Canvas());
         canvas.AddComponent(new UiRect().Fill());
         return (rt, canvas);
@@ -144,7 +144,7 @@ public class UiSystemTests
         rt.Ui.Actions.Bind("Pause", [KeyCode.P]);
         var presses = new List<string>();
         AddButton(canvas, "PauseButton", new Vector2(300, 300), () => presses.Add("pause"), "Pause");
-        var overlayCanvas = new GameObject("Overlay");
+        var overlayCanvas = new GameObject(rt, "Overlay");
         overlayCanvas.AddComponent(new Canvas { SortOrder = 10 });
         overlayCanvas.AddComponent(new UiRect().Fill());
         var modal = new GameObject("Ad", overlayCanvas.Transform);
@@ -190,7 +190,7 @@ public class UiSystemTests
     {
         var (rt, canvas) = MakeCanvas();
         rt.Ui.Actions.Bind("Back", [KeyCode.Escape]);
-        var probe = new GameObject("Probe").AddComponent(new InputProbe());
+        var probe = new GameObject(rt, "Probe").AddComponent(new InputProbe());
         var modal = new GameObject("Ad", canvas.Transform);
         modal.AddComponent(new UiRect().Fill());
         modal.AddComponent(new InputModal());

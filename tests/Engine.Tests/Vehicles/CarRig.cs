@@ -12,7 +12,7 @@ public sealed class CarRig
         Runtime = new Runtime(seed: 1) { RethrowErrors = true };
         Runtime.Scenes.Register("Strip", _ =>
         {
-            var go = new GameObject("Car");
+            var go = new GameObject(Runtime, "Car");
             go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f);
             Body = go.AddComponent(new Rigidbody());
             Car = go.AddComponent(new CarController());

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Customise;
 using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
@@ -66,8 +67,7 @@ public class BackTests
         var menu = game.Menu;
         menu.ChangePanel(4);
         menu.ChangePanel(6);
-        menu.topPanel.itemsToBuy = 1;
-        menu.topPanel.frontToBuy = 3;
+        menu.Cart.Put(BodyPart.Front, 3);
 
         menu.Back();
         Assert.True(menu.customizePanel.cartPanel.ActiveSelf);
@@ -82,8 +82,7 @@ public class BackTests
 
         Assert.True(game.Press("YesButton"));
         Assert.Equal(4, menu.openedPanel);
-        Assert.Equal(0, menu.topPanel.itemsToBuy);
-        Assert.Null(menu.topPanel.frontToBuy);
+        Assert.True(menu.Cart.IsEmpty);
     }
 }
 

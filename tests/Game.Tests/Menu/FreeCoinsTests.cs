@@ -14,7 +14,7 @@ public class FreeCoinsTests
         Assert.Equal(1500, game.Prefs.GetInt("Money"));
         Assert.Equal("1500", game.Menu.moneytext.Text);
         Assert.True(game.Press("FreeCoinsButton"));
-        Assert.Equal(2500, game.Menu.money);
+        Assert.Equal(2500, game.Menu.Money);
         Assert.Equal(2500, game.Prefs.GetInt("Money"));
     }
 

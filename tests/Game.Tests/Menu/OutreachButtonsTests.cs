@@ -11,7 +11,7 @@ public class OutreachButtonsTests
     {
         var game = new MenuFixture();
         var platform = (HeadlessPlatform)game.Runtime.Platform;
-        var info = OutreachKit.For(game.Runtime).DevInfo;
+        var info = game.Session.Outreach.DevInfo;
         game.Menu.ChangePanel(1);
 
         Assert.True(game.Press("RateUsButton"));

@@ -19,7 +19,7 @@ public sealed class DeveloperInfoTests : IDisposable
     {
         var info = new DeveloperInfo { AndroidAppLinkURL = "https://play.google.com/store/apps/details?id=", AndroidGamePackageName = "com.redline.garage" };
 
-        info.Share();
+        info.Share(runtime);
 
         Assert.Equal("Download this FREE game: \nhttps://play.google.com/store/apps/details?id=com.redline.garage", platform.GetClipboard());
         Assert.Contains(runtime.Notices.Active, n => n.Text == DeveloperInfo.SharedNotice);
@@ -31,9 +31,9 @@ public sealed class DeveloperInfoTests : IDisposable
     {
         var info = new DeveloperInfo { AndroidGamePackageName = "com.redline.garage", AndroidDeveloperName = "RedlineStudio" };
 
-        info.Rate();
-        info.More();
-        info.PrivacyPolicy();
+        info.Rate(runtime);
+        info.More(runtime);
+        info.PrivacyPolicy(runtime);
 
         Assert.Equal(
         [
@@ -54,8 +54,8 @@ public sealed class DeveloperInfoTests : IDisposable
     {
         var info = new DeveloperInfo { AndroidGamePackageName = package, AndroidDeveloperName = developer };
 
-        Action press = button switch { Outreach.Rate => info.Rate, Outreach.More => info.More, _ => info.Share };
-        press();
+        Action<Runtime> press = button switch { Outreach.Rate => info.Rate, Outreach.More => info.More, _ => info.Share };
+        press(runtime);
 
         Assert.Empty(platform.OpenedUrls);
         Assert.Equal("", platform.GetClipboard());
@@ -103,7 +103,7 @@ public sealed class DeveloperInfoTests : IDisposable
     {
         var info = new DeveloperInfo { PrivacyPolicyLinkURL = address };
 
-        info.PrivacyPolicy();
+        info.PrivacyPolicy(runtime);
 
         Assert.Empty(platform.OpenedUrls);
         Assert.Contains(runtime.Log.Lines, l => l.StartsWith("Links: refused", StringComparison.Ordinal) && l.Contains(address));

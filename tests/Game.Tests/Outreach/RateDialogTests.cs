@@ -14,7 +14,7 @@ public sealed class RateDialogTests
     public RateDialogTests()
     {
         platform = (HeadlessPlatform)runtime.Platform;
-        runtime.Scenes.Register("Menu", _ => dialog = RatePromptBuilder.Build(new GameObject("ratePanel"), devInfo));
+        runtime.Scenes.Register("Menu", scene => dialog = RatePromptBuilder.Build(new GameObject(scene.Runtime, "ratePanel"), devInfo));
     }
 
     /// <summary>One menu visit: a fresh prompt object, whose creation runs the check.</summary>
@@ -87,9 +87,9 @@ public sealed class RateDialogTests
     [Fact]
     public void A_prompt_hidden_in_the_scene_checks_when_first_shown()
     {
-        runtime.Scenes.Register("Hidden", _ =>
+        runtime.Scenes.Register("Hidden", scene =>
         {
-            var host = new GameObject("ratePanel");
+            var host = new GameObject(scene.Runtime, "ratePanel");
             host.SetActive(false);
             dialog = RatePromptBuilder.Build(host, devInfo);
         });

@@ -13,7 +13,7 @@ public class NicknameTests
         var game = new MenuFixture(save);
         game.Menu.ChangePanel(2);
         Assert.True(game.Press("ChangeNameButton"));
-        var input = game.Menu.whatsyanamePanel.GetComponentInChildren<InputField>()!;
+        var input = game.Menu.nicknamePanel.GetComponentInChildren<InputField>()!;
         return (game, input);
     }
 
@@ -34,7 +34,7 @@ public class NicknameTests
         Assert.Equal(name, menu.username);
         Assert.Equal(name, menu.profilePanel.playerName.Text);
         Assert.Equal(name, menu.nameText.Text);
-        Assert.False(menu.whatsyanamePanel.ActiveSelf);
+        Assert.False(menu.nicknamePanel.ActiveSelf);
         Assert.True(menu.profilePanel.root.ActiveSelf);
     }
 
@@ -46,7 +46,7 @@ public class NicknameTests
     public void A_stored_name_outside_3_to_9_shows_as_the_default(string? stored)
     {
         var game = new MenuFixture(p => p.SetString("Name", stored ?? new string('W', 5000)));
-        game.Menu.PreWarmProfil();
+        game.Menu.ShowProfile();
         Assert.Equal("Player", game.Menu.nameText.Text);
         Assert.Equal("Player", game.Menu.profilePanel.playerName.Text);
     }
@@ -67,10 +67,10 @@ public class NicknameTests
         Assert.True(game.Press("ConfirmNameButton"));
 
         var menu = game.Menu;
-        Assert.Equal(message, menu.whatsyanamePanelTExt.Text);
+        Assert.Equal(message, menu.nicknamePrompt.Text);
         Assert.Equal("Keeper", game.Prefs.GetString("Name"));
         Assert.Equal("Keeper", menu.profilePanel.playerName.Text);
-        Assert.True(menu.whatsyanamePanel.ActiveSelf);
+        Assert.True(menu.nicknamePanel.ActiveSelf);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class NicknameTests
         input.Insert(new string('x', 5000));
         Assert.True(input.Text.Length > 9);
         game.Menu.LockInput(input);
-        Assert.Equal("Maximum 9 characters enabled", game.Menu.whatsyanamePanelTExt.Text);
+        Assert.Equal("Maximum 9 characters enabled", game.Menu.nicknamePrompt.Text);
     }
 
     [Fact]
@@ -98,29 +98,29 @@ public class NicknameTests
         input.Text = "PlentyCash";
         Assert.True(game.Press("ConfirmNameButton"));
 
-        Assert.Equal("Cheat activated", menu.whatsyanamePanelTExt.Text);
+        Assert.Equal("Cheat activated", menu.nicknamePrompt.Text);
         Assert.Equal("777", menu.moneytext.Text);
         Assert.Equal(777, game.Prefs.GetInt("Money"));
         Assert.Equal("Keeper", game.Prefs.GetString("Name"));
         Assert.Equal(panel, menu.openedPanel);
-        Assert.True(menu.whatsyanamePanel.ActiveSelf);
+        Assert.True(menu.nicknamePanel.ActiveSelf);
     }
 
     [Fact]
     public void The_cheat_word_is_the_one_in_the_configuration_asset()
     {
         var (game, input) = OpenEntry();
-        var ads = Redline.Game.Outreach.Ads._instance!;
+        var ads = game.Session.Ads!;
         Assert.Equal("PlentyCash", ads.devInfo.cheatWord);
         ads.devInfo.cheatWord = "BottomlessWallet";
         try
         {
             input.Text = "BottomlessWallet";
             game.Menu.LockInput(input);
-            Assert.Equal("Cheat activated", game.Menu.whatsyanamePanelTExt.Text);
+            Assert.Equal("Cheat activated", game.Menu.nicknamePrompt.Text);
             input.Text = "PlentyCash";
             game.Menu.LockInput(input);
-            Assert.Equal("Maximum 9 characters enabled", game.Menu.whatsyanamePanelTExt.Text);
+            Assert.Equal("Maximum 9 characters enabled", game.Menu.nicknamePrompt.Text);
         }
         finally
         {
@@ -134,11 +134,11 @@ public class NicknameTests
     {
         var (game, input) = OpenEntry(p => p.SetString("Name", "Keeper"));
         var menu = game.Menu;
-        Assert.Equal("Choose a nickname!", menu.whatsyanamePanelTExt.Text);
+        Assert.Equal("Choose a nickname!", menu.nicknamePrompt.Text);
         input.Text = "Another";
         Assert.True(game.Press("CancelNameButton"));
 
-        Assert.False(menu.whatsyanamePanel.ActiveSelf);
+        Assert.False(menu.nicknamePanel.ActiveSelf);
         Assert.True(menu.profilePanel.root.ActiveSelf);
         Assert.Equal("Keeper", game.Prefs.GetString("Name"));
         Assert.Equal("Keeper", menu.profilePanel.playerName.Text);

@@ -21,7 +21,6 @@ public class PresentationTests
     public void Sounds_play_by_exact_name_all_matches_at_once()
     {
         var (_, sm, source) = SoundPlayer();
-        Assert.Same(sm, SoundManager.instance);
         sm.gameSounds.Add(new GameSounds("Go", Clip("go-a")));
         sm.gameSounds.Add(new GameSounds("1", Clip("one")));
         sm.gameSounds.Add(new GameSounds("Go", Clip("go-b")));
@@ -43,7 +42,7 @@ public class PresentationTests
         sm.gameSounds.Add(new GameSounds("Applause", Clip("cheer")));
         var zone = new GameObject(rt, "Zone").At(new Vector3(50, 0, 0));
         zone.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(4, 4, 20) });
-        zone.AddComponent(new ApplauseScript());
+        zone.AddComponent(new ApplauseScript(sm));
         GameObject Car(string tag, float z)
         {
             var car = new GameObject(rt, tag) { Tag = tag };
@@ -124,7 +123,7 @@ public class PresentationTests
         GameObject? cam = null;
         rt.Scenes.Register("T", _ =>
         {
-            cam = new GameObject("Cam");
+            cam = new GameObject(rt, "Cam");
             cam.AddComponent(new Camera { Orthographic = true });
             touch = cam.AddComponent(new TouchCamera());
         });

@@ -131,8 +131,8 @@ public sealed class SaveFileTests : IDisposable
         var game = new GameFixture(OpenPlayersSave());
         game.Press("PlayButton");
         var menu = game.Menu;
-        Assert.Equal(3, menu.selectedCar);
-        Assert.Equal(123456, menu.money);
+        Assert.Equal(3, menu.SelectedCar);
+        Assert.Equal(123456, menu.Money);
         Assert.Equal("123456", menu.moneytext.Text);
         var car = menu.SelectedCarRecord;
         Assert.Equal((5, 5, 1, 4, 3, 2), (car.engineUpgrade, car.exhaustUpgrade, car.turboUpgrade, car.gearUpgrade, car.nitroUpgrade, car.weightUpgrade));

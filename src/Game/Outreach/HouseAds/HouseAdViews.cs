@@ -31,7 +31,7 @@ public static class HouseAdViews
         var stripe = Ui.Box(go.Transform, "Stripe", Ui.Left, Vector2.Zero, new Vector2(10, BannerHeight));
         stripe.AddComponent(new Image { Color = ad.Accent, RaycastTarget = false });
         Badge(go.Transform, Ui.Left, new Vector2(26, 0));
-        Ui.Picture(go.Transform, "Car", Pictures.Car(ad.Car), Ui.Left, new Vector2(104, 0), new Vector2(150, 72));
+        Ui.Picture(go.Transform, "Car", Pictures.Car(go.Runtime, ad.Car), Ui.Left, new Vector2(104, 0), new Vector2(150, 72));
         Ui.Text(go.Transform, "Headline", ad.Headline, Ui.Left, new Vector2(274, -16), new Vector2(900, 38), 30, TextAlign.Left);
         Ui.Text(go.Transform, "Tagline", ad.Tagline, Ui.Left, new Vector2(274, 18), new Vector2(1100, 30), 22, TextAlign.Left, Theme.TextDim);
         Ui.Text(go.Transform, "CallToAction", ad.CallToAction, Ui.Right, new Vector2(-24, 0), new Vector2(360, 56), 24, TextAlign.Right, ad.Accent);
@@ -71,7 +71,7 @@ public static class HouseAdViews
         track.RaycastTarget = false;
         var lane = Ui.Box(track.Transform, "Lane", Ui.Center, Vector2.Zero, new Vector2(trackWidth - 40, 6));
         lane.AddComponent(new Image { Color = new Color(1, 1, 1, 0.35f), RaycastTarget = false });
-        var car = Ui.Picture(track.Transform, "Car", Pictures.Car(ad.Car), Ui.Left, new Vector2(20, 0), new Vector2(240, 120));
+        var car = Ui.Picture(track.Transform, "Car", Pictures.Car(track.Runtime, ad.Car), Ui.Left, new Vector2(20, 0), new Vector2(240, 120));
         var progress = Ui.Bar(card.Transform, "Progress", Ui.Bottom, new Vector2(0, -140), new Vector2(trackWidth, 24), 1f, ad.Accent);
         var countdown = Ui.Text(card.Transform, "Countdown", "", Ui.Bottom, new Vector2(0, -50), new Vector2(900, 60), Theme.Body, color: Theme.Gold);
         root.AddComponent(new InputModal());
@@ -105,7 +105,7 @@ public static class HouseAdViews
         Ui.Text(card.Transform, "Brand", "REDLINE GARAGE", Ui.Top, new Vector2(0, 40), new Vector2(800, 50), Theme.Small, color: ad.Accent);
         Ui.Text(card.Transform, "Headline", ad.Headline, Ui.Top, new Vector2(0, 100), new Vector2(size.X - 200, 90), Theme.Title);
         Ui.Text(card.Transform, "Tagline", ad.Tagline, Ui.Top, new Vector2(0, 200), new Vector2(size.X - 200, 60), Theme.Body, color: Theme.TextDim);
-        Ui.Picture(card.Transform, "Car", Pictures.Car(ad.Car), Ui.Center, new Vector2(0, -40), new Vector2(560, 260));
+        Ui.Picture(card.Transform, "Car", Pictures.Car(card.Runtime, ad.Car), Ui.Center, new Vector2(0, -40), new Vector2(560, 260));
         return card;
     }
 

@@ -47,7 +47,7 @@ public sealed class RateDialog : Component
 
     public void ClickYes()
     {
-        devInfo.Rate();
+        devInfo.Rate(Runtime);
         RatePanel?.SetActive(false);
         Save.RatePromptAnswer = Rated;
     }
@@ -64,11 +64,11 @@ public sealed class RateDialog : Component
         Save.RatePromptAnswer = RemindLater;
     }
 
-    public void RateUs() => devInfo.Rate();
+    public void RateUs() => devInfo.Rate(Runtime);
 
-    public void MoreGames() => devInfo.More();
+    public void MoreGames() => devInfo.More(Runtime);
 
-    public void Share() => devInfo.Share();
+    public void Share() => devInfo.Share(Runtime);
 
     /// <summary>A development reset: wipes every saved key, all progress included.</summary>
     public void Reset() => Save.DeleteAll();
