@@ -58,6 +58,11 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         if (options.WindowMode == StartWindowMode.FullScreen) Raylib.ToggleBorderlessWindowed();
 
+        // Another thread's failure ends the process at once; the report is all that can still be done.
+        UnhandledExceptionEventHandler onUnhandled = (_, e) =>
+            CrashReport.Write(dataDirectory, e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()), log.Lines, DateTime.UtcNow);
+        AppDomain.CurrentDomain.UnhandledException += onUnhandled;
+
         var platform = new DesktopPlatform { WindowReady = true };
         // A scene change waits for the frame that shows the loading panel to reach the screen.
         var runtime = new Runtime(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true };
@@ -71,6 +76,7 @@ public static class DesktopHost
         var script = options.Script is { } steps ? new ScriptRunner(steps, options.ShotsDirectory, Console.Out) : null;
         var frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeLog(timesPath) : null;
         int code = 0;
+        Exception? crash = null;
         try
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -84,13 +90,22 @@ public static class DesktopHost
         catch (Exception e)
         {
             // Hooks are already guarded by the runtime; this is the host itself failing.
+            crash = e;
             log.Error("Host: " + e);
             code = 1;
         }
         finally
         {
-            if (!prefs.Save()) log.Error("Preferences: the last save at quit failed");
+            // After a crash the frame that failed may have left its changes half made; the save written at the
+            // end of the last whole frame is the one to keep.
+            if (crash is null && !prefs.Save()) log.Error("Preferences: the last save at quit failed");
             frameTimes?.Write(log);
+        }
+        if (crash is not null)
+        {
+            var report = CrashReport.Write(dataDirectory, crash, log.Lines, DateTime.UtcNow);
+            log.Write(report is null ? "Crash: the crash report could not be written" : "Crash: report written to " + report);
+            if (script is null) CrashScreen.Show(report);
         }
         if (script is not null)
         {
@@ -106,6 +121,7 @@ public static class DesktopHost
         frame.Dispose();
         Raylib.CloseWindow();
         log.Close();
+        AppDomain.CurrentDomain.UnhandledException -= onUnhandled;
         return code;
     }
 

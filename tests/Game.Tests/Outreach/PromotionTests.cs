@@ -104,7 +104,7 @@ public sealed class PromotionTests : IDisposable
     {
         // image, link, whether the picture arrives, what the log says
         { "/promo.png", "/broken", true, ["HTTP/1.1 500 Internal Server Error"] },
-        { "/page.html", "/link.txt", false, ["not a PNG image"] },
+        { "/page.html", "/link.txt", false, ["not a PNG or JPEG image"] },
         { "/huge.png", "/link.txt", false, ["Response is larger than"] },
         { "/broken", "/broken", false, ["HTTP/1.1 500", "HTTP/1.1 500"] },
         { "", "", false, ["Not a web address: \"\"", "Not a web address: \"\""] },
