@@ -1,7 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Boot;
-using Redline.Game.Outreach.HouseAds;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Screens;
@@ -53,7 +52,7 @@ public sealed class PopUpScreen : Screen
     protected override void Build(Transform root)
     {
         Ui.Backdrop(root, "Shade", Theme.Shade);
-        var box = Ui.Panel(root, "Box", Ui.Center, new Vector2(0, HouseAdViews.BannerHeight / 2), new Vector2(960, 460), Theme.Panel).Transform;
+        var box = Ui.Panel(root, "Box", Ui.Center, Vector2.Zero, new Vector2(960, 460), Theme.Panel).Transform;
         var band = Ui.Box(box, "Band", Ui.TopLeft, Vector2.Zero, new Vector2(960, 10));
         band.AddComponent(new Image { Color = Theme.Accent, GradientBottom = Theme.AccentDark, CornerRadius = 4, RaycastTarget = false });
         Instructions = Ui.Text(box, "Instructions", "", Ui.Top, new Vector2(0, 60), new Vector2(860, 220), Theme.Heading * 0.9f);
