@@ -15,7 +15,18 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine("RedlineGarage --help explains every option.");
             return 64;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(HostOptions.Help);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{DesktopHost.Title} {GameVersion.Text}");
+            return 0;
         }
         return DesktopHost.Run(options);
     }

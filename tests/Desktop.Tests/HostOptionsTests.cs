@@ -12,7 +12,39 @@ public class HostOptionsTests
         Assert.Equal((1280, 720), (o.Width, o.Height));
         Assert.Null(o.Quality);
         Assert.Null(o.FixedDeltaTime);
+        Assert.Null(o.DataDirectory);
+        Assert.Null(o.WindowMode);
+        Assert.False(o.ShowHelp || o.ShowVersion);
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void AsksForHelp(string flag) => Assert.True(HostOptions.Parse([flag]).ShowHelp);
+
+    [Fact]
+    public void AsksForTheVersion() => Assert.True(HostOptions.Parse(["--version"]).ShowVersion);
+
+    [Fact]
+    public void HelpNamesEveryOption()
+    {
+        foreach (var option in new[] { "--help", "--version", "--data-dir", "--windowed", "--fullscreen", "--size", "--quality",
+                     "--script", "--shots", "--fixed-dt", "--frame-times" })
+            Assert.Contains(option, HostOptions.Help);
+    }
+
+    [Fact]
+    public void ADataDirectoryIsMadeAbsolute()
+    {
+        var o = HostOptions.Parse(["--data-dir", "portable/save"]);
+        Assert.Equal(Path.GetFullPath("portable/save"), o.DataDirectory);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--windowed" }, StartWindowMode.Windowed)]
+    [InlineData(new[] { "--fullscreen" }, StartWindowMode.FullScreen)]
+    [InlineData(new[] { "--fullscreen", "--fullscreen" }, StartWindowMode.FullScreen)]
+    public void ChoosesTheWindowMode(string[] args, StartWindowMode mode) => Assert.Equal(mode, HostOptions.Parse(args).WindowMode);
 
     [Fact]
     public void ReadsAScriptedRun()
@@ -33,7 +65,10 @@ public class HostOptionsTests
     [InlineData(new[] { "--fixed-dt", "1" }, "--fixed-dt")]
     [InlineData(new[] { "--script" }, "needs a value")]
     [InlineData(new[] { "--script", "shot:a" }, "--shots")]
-    [InlineData(new[] { "--fullscreen" }, "unknown argument")]
+    [InlineData(new[] { "--full-screen" }, "unknown argument")]
+    [InlineData(new[] { "--windowed", "--fullscreen" }, "cannot be used together")]
+    [InlineData(new[] { "--data-dir" }, "needs a value")]
+    [InlineData(new[] { "--data-dir", " " }, "needs a folder")]
     public void RejectsBadArguments(string[] args, string message)
     {
         var e = Assert.Throws<FormatException>(() => HostOptions.Parse(args));

@@ -16,14 +16,14 @@ public class ErrorContainmentTests
         GameObject? canvas = null;
         rt.Scenes.Register("S", _ =>
         {
-            host = new GameObject("Host").AddComponent(new Host());
-            canvas = new GameObject("Canvas");
+            host = new GameObject(rt, "Host").AddComponent(new Host());
+            canvas = new GameObject(rt, "Canvas");
             canvas.AddComponent(new Canvas());
             canvas.AddComponent(new UiRect().Fill());
         });
         rt.Scenes.Register("Broken", _ =>
         {
-            new GameObject("Half built");
+            new GameObject(rt, "Half built");
             throw new InvalidOperationException("builder failed");
         });
         rt.Scenes.LoadNow("S");
@@ -34,7 +34,7 @@ public class ErrorContainmentTests
     public void A_throwing_button_a_throwing_wait_and_a_failing_scene_load_are_reported_and_the_loop_goes_on()
     {
         var (rt, canvas, host) = Make();
-        var go = new GameObject("Bad", canvas.Transform);
+        var go = new GameObject(rt, "Bad", canvas.Transform);
         go.AddComponent(new UiRect().Place(Vector2.Zero, new Vector2(100, 100), new Vector2(100, 100)));
         go.AddComponent(new Image());
         var button = go.AddComponent(new Button());
@@ -64,7 +64,7 @@ public class ErrorContainmentTests
     public void The_same_fault_every_frame_is_recorded_once()
     {
         var (rt, _, _) = Make();
-        new GameObject("Thrower").AddComponent(new Throwing());
+        new GameObject(rt, "Thrower").AddComponent(new Throwing());
         for (int i = 0; i < 50; i++) rt.Tick(0.02f);
         Assert.Single(rt.Errors, e => e.Contains("every frame"));
     }

@@ -20,7 +20,7 @@ public class LoopTests
     {
         var rt = new Runtime { RethrowErrors = true };
         Probe? probe = null;
-        rt.Scenes.Register("S", _ => probe = new GameObject("P").AddComponent(new Probe()));
+        rt.Scenes.Register("S", _ => probe = new GameObject(rt, "P").AddComponent(new Probe()));
         rt.Scenes.LoadNow("S");
         rt.Tick(0.02f);
         Assert.Equal(["awake", "start", "fixed", "update", "late"], probe!.Calls);
@@ -42,10 +42,10 @@ public class LoopTests
     public void A_load_asked_for_during_a_frame_happens_after_it_and_kept_objects_survive()
     {
         var rt = new Runtime { RethrowErrors = true };
-        rt.Scenes.Register("A", _ => new GameObject("InA"));
-        rt.Scenes.Register("B", _ => new GameObject("InB"));
+        rt.Scenes.Register("A", _ => new GameObject(rt, "InA"));
+        rt.Scenes.Register("B", _ => new GameObject(rt, "InB"));
         rt.Scenes.LoadNow("A");
-        var kept = new GameObject("Kept");
+        var kept = new GameObject(rt, "Kept");
         rt.DontDestroyOnLoad(kept);
         rt.Scenes.LoadScene("B");
         Assert.NotNull(rt.Find("InA"));

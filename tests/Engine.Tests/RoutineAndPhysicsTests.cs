@@ -18,7 +18,7 @@ public class RoutineAndPhysicsTests
     {
         var rt = new Runtime { RethrowErrors = true };
         Host? host = null;
-        rt.Scenes.Register("S", _ => host = new GameObject("Host").AddComponent(new Host()));
+        rt.Scenes.Register("S", _ => host = new GameObject(rt, "Host").AddComponent(new Host()));
         rt.Scenes.LoadNow("S");
         return (rt, host!);
     }
@@ -65,12 +65,12 @@ public class RoutineAndPhysicsTests
     public void A_trigger_reports_each_body_once_per_entry_with_the_root_tag()
     {
         var (rt, _) = Make();
-        var gate = new GameObject("Finish");
+        var gate = new GameObject(rt, "Finish");
         gate.Transform.Position = new Vector3(10, 0, 0);
         gate.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1, 5, 20) });
         var probe = gate.AddComponent(new TriggerProbe());
 
-        var car = new GameObject("Car") { Tag = "Player" };
+        var car = new GameObject(rt, "Car") { Tag = "Player" };
         var body = car.AddComponent(new Rigidbody { Velocity = new Vector3(50, 0, 0) });
         var child = car.CreateChild("Chassis");
         child.AddComponent(new Collider { Size = new Vector3(4, 1, 2) });
@@ -92,7 +92,7 @@ public class RoutineAndPhysicsTests
         Host? hidden = null;
         rt.Scenes.Register("S", _ =>
         {
-            var go = new GameObject("Hidden");
+            var go = new GameObject(rt, "Hidden");
             hidden = go.AddComponent(new Host());
             go.SetActive(false);
         });

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Redline.Game.Content;
 using Redline.Game.Race;
+using Redline.Game.Save;
 using Redline.Game.State;
 
 namespace Redline.Tools.Balance;
@@ -16,7 +17,7 @@ public sealed record CareerRace(int Number, int Map, int Stage, int Car, int[] L
 /// </summary>
 public sealed class Career
 {
-    public const int StartMoney = 10000;
+    public const int StartMoney = GameSave.StartingMoney;
 
     /// <summary>A stage still lost after this many tries counts as a wall: the career stops there.</summary>
     public const int GiveUpAfter = 40;

@@ -1,3 +1,4 @@
+using Redline.Game.Content;
 using Redline.Game.State;
 
 namespace Redline.Tools.Balance;
@@ -10,7 +11,7 @@ public sealed record Entry(int Car, int[] Levels)
     /// <summary>The car record with these levels and its statistics derived the way the garage derives them.</summary>
     public Cars Record()
     {
-        var record = Cars.FromCatalogue(Car);
+        var record = Cars.FromCatalogue(Car, CarCatalog.NewPaint($"Paint{Car}", CarCatalog.Palette[0]));
         for (int i = 0; i < Levels.Length; i++) UpgradeLine.All[i].SetLevel(record, Levels[i]);
         record.DeriveStatistics();
         return record;

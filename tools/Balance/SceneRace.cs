@@ -1,11 +1,25 @@
 using Redline.Engine;
 using Redline.Game.Race;
+using Redline.Game.Save;
 using Redline.Game.State;
+using Redline.Game.Session;
+using Redline.Game.Domain.Performance;
 
 namespace Redline.Tools.Balance;
 
 /// <summary>What one race gave: both times (the opponent's NaN if it never arrived), the result and the money after it.</summary>
-public sealed record Outcome(float PlayerTime, float EnemyTime, bool Won, bool PerfectStart, int PerfectShifts, int Shifts, int MoneyAfter);
+public sealed record Outcome(float PlayerTime, float EnemyTime, bool Won, bool PerfectStart, int PerfectShifts, int Shifts, int MoneyAfter)
+{
+    /// <summary>The player's time slip: elapsed seconds at 60 ft, 330 ft, 1/8 mile, 1000 ft and the line.</summary>
+    public IReadOnlyList<float> Splits { get; init; } = [];
+
+    public float TrapKmh { get; init; }
+
+    /// <summary>What the race car was: peak power, mass and top speed as its controller had them.</summary>
+    public float PowerHp { get; init; }
+    public float MassKg { get; init; }
+    public float TopSpeedKmh { get; init; }
+}
 
 /// <summary>
 /// One race on the real race scene, run headlessly: the keys are stored as the menu stores them, and a
@@ -23,14 +37,15 @@ public static class SceneRace
 
     private const int MaxFrames = 90 * 50;
 
-    public static Outcome Run(Entry entry, int map, int stage, Driving driving, int money = 10000, Func<float>? shiftJitter = null)
+    public static Outcome Run(Entry entry, int map, int stage, Driving driving, int money = GameSave.StartingMoney, Func<float>? shiftJitter = null)
     {
         var runtime = new Runtime(seed: 1) { RethrowErrors = true };
-        StoreHandOver(runtime.Prefs, entry, map, stage, money);
-        runtime.Scenes.Register("Game", GameSceneBuilder.Build);
+        StoreHandOver(new GameSave(runtime.Prefs, runtime.Log), entry, map, stage, money);
+        var session = new GameSession(runtime);
+        runtime.Scenes.Register("Game", scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow("Game");
         runtime.Tick(Frame);
-        var gm = GameManager.instance!;
+        var gm = runtime.FindComponent<GameManager>()!;
         gm.TapToStart();
         runtime.Tick(Frame);
         if (!runtime.Ui.Press(gm.startButton)) throw new InvalidOperationException("the start button did not take the press");
@@ -82,19 +97,23 @@ public static class SceneRace
         int perfect = 0;
         for (int i = 0; i < slip.ShiftCount; i++) if (slip.Shift(i) == ShiftRating.Perfect) perfect++;
         return new Outcome(gm.playerTime, gm.enemyFinished ? gm.enemyTime : float.NaN, gm.isWon, slip.PerfectStart, perfect, slip.ShiftCount,
-            runtime.Prefs.GetInt(Keys.Money, money));
+            new GameSave(runtime.Prefs, runtime.Log).Money)
+        {
+            Splits = slip.Splits.ToArray(),
+            TrapKmh = slip.TrapSpeed,
+            PowerHp = gm.player.Model.PeakPowerHp,
+            MassKg = gm.player.MassKg,
+            TopSpeedKmh = gm.player.TopSpeed,
+        };
     }
 
     /// <summary>The keys the menu stores when it starts a race with this car, plus the car's upgrade levels.</summary>
-    private static void StoreHandOver(Preferences prefs, Entry entry, int map, int stage, int money)
+    private static void StoreHandOver(GameSave save, Entry entry, int map, int stage, int money)
     {
         var car = entry.Record();
-        prefs.SetInt(Keys.Money, money);
-        prefs.SetInt(Keys.PlayerCar, entry.Car);
-        prefs.SetInt(Keys.Map, map);
-        prefs.SetInt(Keys.MapKey(map, Keys.MapStage), stage);
-        prefs.SetFloat(Keys.Nos, car.nos);
-        prefs.SetFloat(Keys.GearingSpeed, car.gearingSpeed);
-        for (int i = 0; i < entry.Levels.Length; i++) prefs.SetInt(Keys.Car(entry.Car, UpgradeLine.All[i].KeySuffix), entry.Levels[i]);
+        save.Money = money;
+        save.HandOverRace(entry.Car, map, car.nos, car.gearingSpeed);
+        save.Map(map).NextStage = stage;
+        for (int i = 0; i < entry.Levels.Length; i++) save.Car(entry.Car).SetLevel(UpgradeLine.All[i], entry.Levels[i]);
     }
 }

@@ -29,10 +29,10 @@ public static class HostRuns
     public const string Garage = ToGarage + "wait:60;mark:measured;wait:600;quit";
 
     /// <summary>
-    /// Into a race from a fresh start: the map panel, the interstitial closed, the tap, the engines. Go comes four seconds
+    /// Into a race from a fresh start (a new player's first race shows no full-screen ad): the map panel, the tap, the engines. Go comes four seconds
     /// after the engines start (241 frames at the fixed step); the measured frames start there and take four gear changes.
     /// </summary>
-    public const string Race = ToGarage + "wait:60;press:RaceTile;wait:30;press:StartButton;wait:400;press:CloseButton;wait:10;" +
+    public const string Race = ToGarage + "wait:60;press:RaceTile;wait:30;press:StartButton;wait:400;" +
         "press:TapToStart;wait:5;press:StartButton;wait:245;mark:measured;wait:50;press:GearUpButton;wait:60;press:GearUpButton;" +
         "wait:80;press:GearUpButton;wait:100;press:GearUpButton;wait:100;quit";
 

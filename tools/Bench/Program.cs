@@ -58,12 +58,12 @@ public static class Program
         md.AppendLine("## Headless");
         md.AppendLine();
         md.AppendLine("The real race scene (car 18 against the last opponent, HUD and both cars, the scripted player shifting in the green)");
-        md.AppendLine($"and the strip physics alone (`DragRun`, two cars, {runs[0].Physics.SimSeconds:F1} s simulated), run alternately, {runs.Count} pairs.");
+        md.AppendLine($"and the car model alone (both cars stepped over the strip, {runs[0].Physics.SimSeconds:F1} s simulated), run alternately, {runs.Count} pairs.");
         md.AppendLine();
         md.AppendLine("| Measure | Value |");
         md.AppendLine("|---|---|");
         md.AppendLine(FormattableString.Invariant($"| Real race scene, times real time (median, range) | {Stats.Median(sceneSpeed):F0}× ({sceneSpeed.Min():F0}–{sceneSpeed.Max():F0}) |"));
-        md.AppendLine(FormattableString.Invariant($"| Strip physics alone, times real time (median, range) | {Stats.Median(physicsSpeed):F0}× ({physicsSpeed.Min():F0}–{physicsSpeed.Max():F0}) |"));
+        md.AppendLine(FormattableString.Invariant($"| The car model alone, times real time (median, range) | {Stats.Median(physicsSpeed):F0}× ({physicsSpeed.Min():F0}–{physicsSpeed.Max():F0}) |"));
         md.AppendLine($"| Scene cost over the physics alone, per simulated second | {Stats.Ratio(sceneCost)} |");
         md.AppendLine(FormattableString.Invariant($"| Managed bytes allocated per frame, steady race ({race.Frames} frames) | {race.BytesPerFrame:F1} |"));
         md.AppendLine($"| Frames of that race that allocated at all; frames with a gear-up press; most bytes in one frame | {race.AllocatingFrames}; {race.ShiftFrames}; {race.MostInOneFrame} |");

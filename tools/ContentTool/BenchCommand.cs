@@ -10,11 +10,12 @@ internal static class BenchCommand
     public static int Run()
     {
         var runtime = new Runtime(seed: 1);
+        var paints = new CarPaints();
         var total = Stopwatch.StartNew();
-        Time("first frame: catalogue and car 0 with its rims", () => CarModels.Build(0, null));
+        Time("first frame: catalogue and car 0 with its rims", () => CarModels.Build(runtime, 0, paints.For(0)));
         Time("first frame: 19 car pictures", () =>
         {
-            for (int i = 0; i < CarCatalog.Count; i++) Pictures.Car(i);
+            for (int i = 0; i < CarCatalog.Count; i++) Pictures.Car(runtime, i);
         });
         Time("first frame: badges, swatches, map pictures and grades", () =>
         {
@@ -24,16 +25,16 @@ internal static class BenchCommand
         });
         Time("all 19 car models", () =>
         {
-            for (int i = 0; i < CarCatalog.Count; i++) CarModels.Build(i, null);
+            for (int i = 0; i < CarCatalog.Count; i++) CarModels.Build(runtime, i, paints.For(i));
         });
         Time("all 12 opponent models", () =>
         {
-            for (int i = 0; i < OpponentCatalog.TemplateCount; i++) CarModels.BuildOpponent(i, null);
+            for (int i = 0; i < OpponentCatalog.TemplateCount; i++) CarModels.BuildOpponent(runtime, i, null);
         });
         for (int m = 0; m < MapCatalog.Count; m++)
         {
             int map = m;
-            Time($"environment {map} ({MapCatalog.Maps[map].Name})", () => MapCatalog.BuildEnvironment(map, null));
+            Time($"environment {map} ({MapCatalog.Maps[map].Name})", () => MapCatalog.BuildEnvironment(runtime, map));
         }
         Time("engine loops", () => _ = (SoundLibrary.EngineOnLoad, SoundLibrary.EngineOffLoad, SoundLibrary.EngineIdle));
         Time("race sounds and click", () =>

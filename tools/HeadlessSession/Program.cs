@@ -10,6 +10,7 @@ if (args.Length < 1 || args[0] is "-h" or "--help")
 {
     Console.Error.WriteLine("usage: HeadlessSession <data directory> [--seed N] [--actions N]");
     Console.Error.WriteLine("  plays until killed, or until N actions are done; the save is <data directory>/prefs.json");
+    Console.Error.WriteLine("  exits with 3 when another session or the game holds the data directory");
     return 2;
 }
 
@@ -31,7 +32,15 @@ for (int i = 1; i + 1 < args.Length; i += 2)
     }
 }
 
+// Like the game, one session per data directory; the lock goes with the process, killed or not.
+using var instance = DataDirectoryLock.Take(args[0]);
+if (instance.HeldElsewhere)
+{
+    Console.Error.WriteLine(DataDirectoryLock.AlreadyRunningMessage);
+    return 3;
+}
 var log = new Log { ToStandardError = true };
+if (instance.Problem is { } unguarded) log.Error(unguarded);
 var prefs = Preferences.Open(Path.Combine(args[0], "prefs.json"), log);
 var runtime = new Runtime(preferences: prefs, seed: seed, log: log);
 GameBoot.Start(runtime);

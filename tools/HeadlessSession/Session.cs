@@ -45,7 +45,7 @@ public sealed class Session(Player player, Random random, TextWriter report)
         }
     }
 
-    private static bool AtGarageHome => MenuManager.instance is { openedPanel: 4 } menu && !menu.popUpPanel.root.ActiveSelf;
+    private bool AtGarageHome => player.Runtime.FindComponent<MenuManager>() is { openedPanel: 4 } menu && !menu.popUpPanel.root.ActiveSelf;
 
     private string BuyCar()
     {
@@ -53,7 +53,7 @@ public sealed class Session(Player player, Random random, TextWriter report)
         int car = random.Next(1, 7);
         if (!player.Press($"CarCard{car}")) return $"car {car} is locked";
         if (!player.Press("BuyCarButton")) return $"car {car} is owned already";
-        bool tooDear = MenuManager.instance!.popUpPanel.instructions.Text == MenuManager.BudgetTooLow;
+        bool tooDear = player.Runtime.FindComponent<MenuManager>()!.popUpPanel.instructions.Text == MenuManager.BudgetTooLow;
         player.Press("OkButton");
         return tooDear ? $"car {car} is too dear" : $"bought car {car}";
     }
@@ -97,7 +97,7 @@ public sealed class Session(Player player, Random random, TextWriter report)
     /// <summary>A whole race with shifts in the window and nitro, then the next stage, a retry or the garage.</summary>
     private string Race()
     {
-        var gm = GameManager.instance!;
+        var gm = player.Runtime.FindComponent<GameManager>()!;
         if (!gm.playerFinished)
         {
             player.Press("TapToStart");

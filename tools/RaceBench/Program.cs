@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Redline.Engine;
 using Redline.Game.Race;
+using Redline.Game.Session;
 
 namespace Redline.Tools.RaceBench;
 
@@ -36,11 +37,12 @@ public static class Program
     {
         var clock = Stopwatch.StartNew();
         var runtime = new Runtime(seed: 1);
-        runtime.Scenes.Register("Game", GameSceneBuilder.Build);
+        var session = new GameSession(runtime);
+        runtime.Scenes.Register("Game", scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow("Game");
         runtime.Tick(Frame);
         var load = clock.Elapsed.TotalMilliseconds;
-        var gm = GameManager.instance!;
+        var gm = runtime.FindComponent<GameManager>()!;
         gm.TapToStart();
         runtime.Tick(Frame);
         gm.StartEngine();

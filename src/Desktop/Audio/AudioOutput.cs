@@ -1,65 +1,76 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Redline.Engine;
 
 namespace Redline.Desktop.Audio;
 
 /// <summary>
-/// Streams the game's software mix to the sound card: 44.1 kHz float stereo, refilled whenever
-/// the device has played a buffer. Without a device the game goes on silently.
+/// Plays the game's mix on the sound card: 44.1 kHz float stereo, rendered by the sound card's own thread
+/// whenever it wants samples, so the sound never waits for a frame. Without a device the game goes on
+/// silently and says so once in the log.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
     public const int SampleRate = 44100;
-    private const int FramesPerBuffer = 2048;
 
-    private readonly AudioSystem audio;
-    private readonly float[] buffer = new float[FramesPerBuffer * 2];
-    private AudioStream stream;
+    // Raylib's stream callback carries no user pointer, so the one open output is reached through here.
+    // Written only while the device is not calling back (before PlayAudioStream, after StopAudioStream).
+    private static volatile AudioMixer? playing;
 
-    private AudioOutput(AudioSystem audio) => this.audio = audio;
+    private readonly AudioStream stream;
 
-    public static AudioOutput? TryOpen(AudioSystem audio, Log log)
+    private AudioOutput(AudioStream stream) => this.stream = stream;
+
+    public static unsafe AudioOutput? TryOpen(AudioSystem audio, Log log)
     {
         try
         {
-            Raylib.InitAudioDevice();
+            SilentDeviceProbe.Open();
             if (!Raylib.IsAudioDeviceReady())
             {
-                log.Write("Audio: no sound device; playing silently");
+                log.Write("Audio: no sound device; the game runs silently");
                 return null;
             }
-            Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
-            var output = new AudioOutput(audio) { stream = Raylib.LoadAudioStream(SampleRate, 32, 2) };
-            if (!Raylib.IsAudioStreamValid(output.stream))
+            var stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
+            if (!Raylib.IsAudioStreamValid(stream))
             {
-                log.Write("Audio: the sound device refused a stream; playing silently");
+                log.Write("Audio: the sound device refused a stream; the game runs silently");
                 Raylib.CloseAudioDevice();
                 return null;
             }
-            Raylib.PlayAudioStream(output.stream);
-            audio.HostMixes = true;
-            return output;
+            playing = audio.AttachMixer(SampleRate);
+            Raylib.SetAudioStreamCallback(stream, &Fill);
+            Raylib.PlayAudioStream(stream);
+            return new AudioOutput(stream);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            log.Write($"Audio: {e.Message}; playing silently");
+            log.Write($"Audio: {e.Message}; the game runs silently");
             return null;
         }
     }
 
-    /// <summary>Refills every buffer the device has finished with; call once a frame.</summary>
-    public unsafe void Pump()
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void Fill(void* buffer, uint frames)
     {
-        while (Raylib.IsAudioStreamProcessed(stream))
+        var output = new Span<float>(buffer, (int)frames * 2);
+        try
         {
-            audio.Mix(buffer, FramesPerBuffer, SampleRate);
-            fixed (float* p = buffer) Raylib.UpdateAudioStream(stream, p, FramesPerBuffer);
+            if (playing is { } mixer) mixer.Render(output, (int)frames);
+            else output.Clear();
+        }
+        catch (Exception)
+        {
+            // Nothing may escape into the sound card's thread; a failed fill plays as silence.
+            output.Clear();
         }
     }
 
     public void Dispose()
     {
-        audio.HostMixes = false;
+        Raylib.StopAudioStream(stream);
+        playing = null;
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
     }

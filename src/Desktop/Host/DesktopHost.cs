@@ -19,14 +19,20 @@ public static class DesktopHost
     private static volatile bool stopRequested;
 
     /// <summary>
-    /// Exit codes: 0 fine, 1 a script step or the game failed, 2 no window or GL. Tools pass their
-    /// own <paramref name="boot"/> to show scenes of their own; the game boots otherwise.
+    /// Exit codes: 0 fine, 1 a script step or the game failed, 2 no window or GL, 3 another copy runs on
+    /// the same data directory. Tools pass their own <paramref name="boot"/> to show scenes of their own;
+    /// the game boots otherwise.
     /// </summary>
     public static int Run(HostOptions options, Action<Runtime>? boot = null)
     {
         var log = new Log { ToStandardError = true };
-        var prefsPath = Preferences.DefaultPath();
-        log.OpenFile(Path.Combine(Path.GetDirectoryName(prefsPath)!, "log.txt"));
+        var dataDirectory = options.DataDirectory ?? Path.GetDirectoryName(Preferences.DefaultPath())!;
+        // One copy per data directory: a second one says so and leaves the save and the log alone.
+        using var instance = DataDirectoryLock.Take(dataDirectory);
+        if (instance.HeldElsewhere) return AlreadyRunningWindow.Show(options, log, DisplayAvailable());
+        var prefsPath = Path.Combine(dataDirectory, "prefs.json");
+        log.OpenFile(Path.Combine(dataDirectory, "log.txt"));
+        if (instance.Problem is { } unguarded) log.Error(unguarded);
         var prefs = Preferences.Open(prefsPath, log);
 
         if (!DisplayAvailable())
@@ -50,6 +56,12 @@ public static class DesktopHost
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        if (options.WindowMode == StartWindowMode.FullScreen) Raylib.ToggleBorderlessWindowed();
+
+        // Another thread's failure ends the process at once; the report is all that can still be done.
+        UnhandledExceptionEventHandler onUnhandled = (_, e) =>
+            CrashReport.Write(dataDirectory, e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()), log.Lines, DateTime.UtcNow);
+        AppDomain.CurrentDomain.UnhandledException += onUnhandled;
 
         var platform = new DesktopPlatform { WindowReady = true };
         // A scene change waits for the frame that shows the loading panel to reach the screen.
@@ -64,25 +76,36 @@ public static class DesktopHost
         var script = options.Script is { } steps ? new ScriptRunner(steps, options.ShotsDirectory, Console.Out) : null;
         var frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeLog(timesPath) : null;
         int code = 0;
+        Exception? crash = null;
         try
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            (boot ?? GameBoot.Start)(runtime);
+            if (boot is not null) boot(runtime);
+            else GameBoot.Start(runtime);
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
-            Loop(runtime, frame, audio, script, frameTimes, options, clock);
+            Loop(runtime, frame, script, frameTimes, options, clock);
             if (script is not null) Console.WriteLine(clock.Summary());
         }
         catch (Exception e)
         {
             // Hooks are already guarded by the runtime; this is the host itself failing.
+            crash = e;
             log.Error("Host: " + e);
             code = 1;
         }
         finally
         {
-            if (!prefs.Save()) log.Error("Preferences: the last save at quit failed");
+            // After a crash the frame that failed may have left its changes half made; the save written at the
+            // end of the last whole frame is the one to keep.
+            if (crash is null && !prefs.Save()) log.Error("Preferences: the last save at quit failed");
             frameTimes?.Write(log);
+        }
+        if (crash is not null)
+        {
+            var report = CrashReport.Write(dataDirectory, crash, log.Lines, DateTime.UtcNow);
+            log.Write(report is null ? "Crash: the crash report could not be written" : "Crash: report written to " + report);
+            if (script is null) CrashScreen.Show(report);
         }
         if (script is not null)
         {
@@ -98,6 +121,7 @@ public static class DesktopHost
         frame.Dispose();
         Raylib.CloseWindow();
         log.Close();
+        AppDomain.CurrentDomain.UnhandledException -= onUnhandled;
         return code;
     }
 
@@ -112,7 +136,7 @@ public static class DesktopHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static void Loop(Runtime runtime, FrameRenderer frame, AudioOutput? audio, ScriptRunner? script, FrameTimeLog? frameTimes,
+    private static void Loop(Runtime runtime, FrameRenderer frame, ScriptRunner? script, FrameTimeLog? frameTimes,
         HostOptions options, FrameClock clock)
     {
         while (!Raylib.WindowShouldClose() && !stopRequested)
@@ -131,7 +155,6 @@ public static class DesktopHost
             runtime.Tick(options.FixedDeltaTime ?? Raylib.GetFrameTime());
             // The game's own settings load in the first frame's start hooks; a quality given on the command line wins.
             if (clock.Frames == 0 && options.Quality is int level) runtime.Quality.SetQualityLevel(level);
-            audio?.Pump();
 
             Raylib.BeginDrawing();
             frame.Render(runtime, width, height);

@@ -3,6 +3,13 @@ using Redline.Desktop.Scripting;
 
 namespace Redline.Desktop.Host;
 
+/// <summary>How the window opens when the command line asks for a mode.</summary>
+public enum StartWindowMode
+{
+    Windowed,
+    FullScreen,
+}
+
 /// <summary>The command line: a plain start, or a scripted run that writes screenshots.</summary>
 public sealed record HostOptions
 {
@@ -18,9 +25,40 @@ public sealed record HostOptions
     public float? FixedDeltaTime { get; init; }
     /// <summary>Where to write each frame's wall time at exit, for the benchmarks.</summary>
     public string? FrameTimesPath { get; init; }
+    /// <summary>A folder that holds the save, the log and crash reports instead of the user's data directory.</summary>
+    public string? DataDirectory { get; init; }
+    public StartWindowMode? WindowMode { get; init; }
+    public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
 
     public static string Usage =>
-        "usage: RedlineGarage [--script \"<steps>\" --shots <dir>] [--size WxH] [--quality 0|1|2] [--fixed-dt seconds] [--frame-times <file>]";
+        "usage: RedlineGarage [--help] [--version] [--data-dir DIR] [--windowed | --fullscreen] [--size WxH] [--quality 0|1|2]\n" +
+        "                     [--script \"<steps>\" --shots DIR] [--fixed-dt SECONDS] [--frame-times FILE]";
+
+    public static string Help => Usage + """
+
+
+        Redline Garage, a drag-racing game with a car garage.
+
+          --help               show this text and exit
+          --version            show the game's version and exit
+          --data-dir DIR       keep the save, the log and crash reports in DIR (a portable copy, for
+                               example on a USB stick); by default they live in
+                               $XDG_DATA_HOME/RedlineGarage (usually ~/.local/share/RedlineGarage)
+          --windowed           start in a window
+          --fullscreen         start in full screen (F11 switches back and forth)
+          --size WxH           the window's size, such as 1280x720 (the default)
+          --quality 0|1|2      graphics quality for this run: low, medium or high
+
+        For screenshots and automated checks:
+          --script "STEPS"     play a scripted run: steps separated by ';', such as
+                               "wait:30;shot:start;press:PlayButton;wait:45;shot:garage;quit"
+                               steps: wait:FRAMES, press:CONTROL (a button by name), key:KEY,
+                               hold:KEY:FRAMES, click:X,Y, quality:0|1|2, shot:NAME, quit
+          --shots DIR          where shot:NAME writes NAME.png
+          --fixed-dt SECONDS   tick each frame by exactly this much (0 to 0.1), so shots repeat
+          --frame-times FILE   write each frame's time to FILE at exit, for the benchmarks
+        """;
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -62,6 +100,27 @@ public sealed record HostOptions
                     break;
                 case "--frame-times":
                     options = options with { FrameTimesPath = Value() };
+                    break;
+                case "--data-dir":
+                    var dir = Value();
+                    options = options with
+                    {
+                        DataDirectory = dir.Trim().Length > 0 ? Path.GetFullPath(dir) : throw new FormatException("--data-dir needs a folder"),
+                    };
+                    break;
+                case "--windowed":
+                case "--fullscreen":
+                    var mode = args[i] == "--windowed" ? StartWindowMode.Windowed : StartWindowMode.FullScreen;
+                    if (options.WindowMode is { } chosen && chosen != mode)
+                        throw new FormatException("--windowed and --fullscreen cannot be used together");
+                    options = options with { WindowMode = mode };
+                    break;
+                case "--help":
+                case "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 default:
                     throw new FormatException($"unknown argument '{args[i]}'");

@@ -6,6 +6,10 @@ namespace Redline.Desktop.Input;
 /// <summary>Hands the window's mouse, keys, typing, gamepad and focus to the game's input each frame.</summary>
 internal static class InputFeeder
 {
+    private static readonly List<KeyboardKey> pressedKeys = new();
+    private static readonly List<int> typedCharacters = new();
+    private static readonly Func<KeyboardKey, bool> IsKeyDown = static key => Raylib.IsKeyDown(key);
+
     private static readonly (KeyCode Game, KeyboardKey Raylib)[] EditingKeys =
     [
         (KeyCode.Backspace, KeyboardKey.Backspace),
@@ -23,11 +27,12 @@ internal static class InputFeeder
             var wheel = Raylib.GetMouseWheelMove();
             if (wheel != 0) input.AddWheel(wheel);
         }
-        foreach (var (game, key) in KeyMap.Keys)
-        {
-            if (Raylib.IsKeyPressed(key)) input.PressKey(game);
-            if (Raylib.IsKeyReleased(key)) input.ReleaseKey(game);
-        }
+        pressedKeys.Clear();
+        typedCharacters.Clear();
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0) pressedKeys.Add((KeyboardKey)code);
+        while ((code = Raylib.GetCharPressed()) != 0) typedCharacters.Add(code);
+        KeyboardReplay.Replay(input, pressedKeys, typedCharacters, IsKeyDown);
         if (typing)
         {
             // A repeat is a fresh press; only while typing, so holding an arrow in a race never repeats a shift.
@@ -38,8 +43,6 @@ internal static class InputFeeder
                 input.PressKey(game);
             }
         }
-        int c;
-        while ((c = Raylib.GetCharPressed()) != 0) input.TypeCharacter(c);
         if (Raylib.IsGamepadAvailable(0))
         {
             foreach (var (game, button) in KeyMap.PadButtons)

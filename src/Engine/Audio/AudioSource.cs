@@ -57,6 +57,10 @@ public sealed class AudioSource : Component
     {
         public AudioClip Clip { get; } = clip;
         public float Gain { get; } = gain;
+        /// <summary>Samples into the clip by the game's clock; the mixer keeps its own, exact one.</summary>
         public double Position { get; set; }
+        /// <summary>The mixer slot it plays in, -1 before it has one.</summary>
+        public int Slot { get; set; } = -1;
+        public int Serial { get; set; }
     }
 }

@@ -3,13 +3,23 @@ using System.Numerics;
 namespace Redline.Engine;
 
 /// <summary>
-/// The listener and the software mixer. The host pulls mixed stereo frames each frame; headless
-/// runs never pull, and playing sources simply end when their clip would have ended.
+/// The listener and the game thread's half of the mixer. At the end of every frame it works out what each
+/// playing voice should sound like and hands that to the <see cref="AudioMixer"/> the host attached, which
+/// the sound card renders from on its own thread. Headless runs attach none: voices then simply end when
+/// their clip would have ended.
 /// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>A voice the sound card never gets to (no device thread, say) is given up this long after its end.</summary>
+    private const float StaleSeconds = 0.5f;
+
     private readonly Runtime runtime;
     private readonly List<AudioSource> sources = new();
+    private readonly AudioSource.Voice?[] slotOwners = new AudioSource.Voice?[AudioMixer.MaxVoices];
+    private readonly int[] slotSerials = new int[AudioMixer.MaxVoices];
+    private readonly bool[] slotsSeen = new bool[AudioMixer.MaxVoices];
+    private AudioMixer? mixer;
+    private int lastSerial;
 
     internal AudioSystem(Runtime runtime) => this.runtime = runtime;
 
@@ -17,12 +27,15 @@ public sealed class AudioSystem
     public float ListenerVolume { get; set; } = 1f;
 
     /// <summary>Overall gain applied after the listener volume, to leave headroom.</summary>
-    public float MasterGain { get; set; } = 0.6f;
+    public float MasterGain { get; set; } = 0.5f;
 
     public IReadOnlyList<AudioSource> Sources => sources;
 
-    /// <summary>Set by a host that pulls <see cref="Mix"/>; otherwise the runtime advances voices silently.</summary>
-    public bool HostMixes { get; set; }
+    /// <summary>The mixer the sound card renders from, or null when nothing is listening.</summary>
+    public AudioMixer? Mixer => mixer;
+
+    /// <summary>Called by a host with a sound card: from now on voices play through the returned mixer.</summary>
+    public AudioMixer AttachMixer(int sampleRate) => mixer = new AudioMixer(sampleRate);
 
     internal void Register(AudioSource s)
     {
@@ -31,32 +44,85 @@ public sealed class AudioSystem
 
     internal void Unregister(AudioSource s) => sources.Remove(s);
 
-    /// <summary>Mixes <paramref name="frames"/> stereo frames into <paramref name="output"/> (interleaved L, R).</summary>
-    public void Mix(float[] output, int frames, int sampleRate)
+    /// <summary>Once a frame, after every update: advances voices and publishes them to the mixer.</summary>
+    internal void EndFrame(float seconds)
     {
-        Array.Clear(output, 0, frames * 2);
+        if (mixer is null) AdvanceSilently(seconds);
+        else Publish(mixer, seconds);
+    }
+
+    private void Publish(AudioMixer target, float seconds)
+    {
+        Array.Clear(slotsSeen);
+        var settings = target.Back;
         var listener = ListenerPosition();
-        var volume = ListenerVolume * MasterGain;
-        foreach (var s in sources)
+        float volume = ListenerVolume * MasterGain;
+        for (int i = 0; i < sources.Count; i++)
         {
+            var s = sources[i];
             if (s.IsDestroyed) continue;
             bool audible = s.GameObject.ActiveInHierarchy && s.Enabled && !s.Mute && volume > 0;
-            float gain = s.Volume * volume * SpatialGain(s, listener);
-            if (s.Main is { } main)
+            float gain = audible ? s.Volume * volume * SpatialGain(s, listener) : 0f;
+            if (s.Main is { } main && !Sync(target, settings, main, gain, s.Pitch, s.Loop, seconds)) s.Main = null;
+            for (int k = s.OneShots.Count - 1; k >= 0; k--)
             {
-                if (!MixVoice(output, frames, sampleRate, main, audible ? gain : 0f, s.Pitch, s.Loop)) s.Main = null;
-            }
-            for (int i = s.OneShots.Count - 1; i >= 0; i--)
-            {
-                var v = s.OneShots[i];
-                if (!MixVoice(output, frames, sampleRate, v, audible ? gain * v.Gain : 0f, s.Pitch, false)) s.OneShots.RemoveAt(i);
+                var v = s.OneShots[k];
+                if (!Sync(target, settings, v, gain * v.Gain, s.Pitch, false, seconds)) s.OneShots.RemoveAt(k);
             }
         }
-        for (int i = 0; i < frames * 2; i++) output[i] = SoftClip(output[i]);
+        for (int slot = 0; slot < AudioMixer.MaxVoices; slot++)
+        {
+            if (slotsSeen[slot]) continue;
+            // Stopped, replaced or its source gone: the mixer fades it out and then frees the slot.
+            slotOwners[slot] = null;
+            settings[slot] = new AudioMixer.VoiceSettings { Serial = slotSerials[slot] };
+        }
+        target.Publish();
+    }
+
+    /// <summary>Writes one voice's settings into its slot; false once the voice has ended.</summary>
+    private bool Sync(AudioMixer target, AudioMixer.VoiceSettings[] settings, AudioSource.Voice v, float gain, float pitch, bool loop, float seconds)
+    {
+        var clip = v.Clip;
+        if (clip.Samples.Length == 0) return false;
+        v.Position += seconds * clip.SampleRate * pitch;
+        if (loop) v.Position %= clip.Samples.Length;
+        else if (v.Position >= clip.Samples.Length + StaleSeconds * clip.SampleRate) return false;
+
+        int slot = v.Slot;
+        if (slot >= 0 && slotOwners[slot] == v)
+        {
+            if (target.FinishedSerial(slot) == v.Serial)
+            {
+                slotOwners[slot] = null;
+                v.Slot = -1;
+                return false;
+            }
+        }
+        else
+        {
+            if (!loop && v.Position >= clip.Samples.Length) return false;
+            slot = FreeSlot(target);
+            // Every slot busy: the voice waits for one, silently.
+            if (slot < 0) return true;
+            slotOwners[slot] = v;
+            slotSerials[slot] = v.Serial = ++lastSerial;
+            v.Slot = slot;
+        }
+        slotsSeen[slot] = true;
+        settings[slot] = new AudioMixer.VoiceSettings { Clip = clip, Gain = gain, Pitch = pitch, Loop = loop, Serial = v.Serial, Active = true };
+        return true;
+    }
+
+    private int FreeSlot(AudioMixer target)
+    {
+        for (int slot = 0; slot < AudioMixer.MaxVoices; slot++)
+            if (slotOwners[slot] is null && !slotsSeen[slot] && target.FinishedSerial(slot) == slotSerials[slot]) return slot;
+        return -1;
     }
 
     /// <summary>Advances voices without sound, so headless runs see clips end on time.</summary>
-    public void AdvanceSilently(float seconds)
+    private void AdvanceSilently(float seconds)
     {
         foreach (var s in sources)
         {
@@ -74,31 +140,6 @@ public sealed class AudioSystem
         }
     }
 
-    private static bool MixVoice(float[] output, int frames, int sampleRate, AudioSource.Voice v, float gain, float pitch, bool loop)
-    {
-        var samples = v.Clip.Samples;
-        if (samples.Length == 0) return false;
-        double step = (double)v.Clip.SampleRate / sampleRate * Math.Max(0.05f, pitch);
-        double pos = v.Position;
-        for (int i = 0; i < frames; i++)
-        {
-            if (pos >= samples.Length)
-            {
-                if (!loop) { v.Position = pos; return false; }
-                pos %= samples.Length;
-            }
-            int i0 = (int)pos;
-            int i1 = i0 + 1 < samples.Length ? i0 + 1 : (loop ? 0 : i0);
-            float frac = (float)(pos - i0);
-            float sample = (samples[i0] + (samples[i1] - samples[i0]) * frac) * gain;
-            output[2 * i] += sample;
-            output[2 * i + 1] += sample;
-            pos += step;
-        }
-        v.Position = pos;
-        return true;
-    }
-
     private Vector3 ListenerPosition()
     {
         var cam = Camera.FindMain(runtime);
@@ -112,6 +153,4 @@ public sealed class AudioSystem
         var spatial = s.HalfVolumeDistance / (s.HalfVolumeDistance + d);
         return 1f + (spatial - 1f) * Math.Clamp(s.SpatialBlend, 0f, 1f);
     }
-
-    private static float SoftClip(float x) => x is > -0.8f and < 0.8f ? x : MathF.Tanh(x);
 }

@@ -15,7 +15,6 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
-    public int ChildCount => children.Count;
     public Transform Root => Parent is null ? this : Parent.Root;
 
     public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
@@ -65,11 +64,20 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        GameObject.Runtime.HierarchyChanged();
         if (keepWorldPose)
         {
             Position = worldPos;
             Rotation = worldRot;
         }
+    }
+
+    /// <summary>Moves this transform after its siblings, so it is laid out and drawn over them.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is null) return;
+        Parent.children.Remove(this);
+        Parent.children.Add(this);
     }
 
     /// <summary>Finds a descendant by a slash-separated path of names, such as "Panel/Image/NameText".</summary>
@@ -98,6 +106,4 @@ public sealed class Transform
     /// <summary>Turns about this object's own axis, the turn applied on the right of its local rotation.</summary>
     public void RotateLocal(Vector3 axis, float degrees) =>
         LocalRotation = localRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathUtil.Deg2Rad * degrees);
-
-    internal void DetachChildrenList(List<Transform> into) => into.AddRange(children);
 }

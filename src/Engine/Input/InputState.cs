@@ -25,6 +25,11 @@ public enum GamepadButton
     South, East, West, North, LeftShoulder, RightShoulder, LeftTrigger, RightTrigger, Start, Select, DpadUp, DpadDown, DpadLeft, DpadRight,
 }
 
+public enum InputEventKind { KeyDown, KeyUp, Character }
+
+/// <summary>One key going down or up, or one character typed: <see cref="Codepoint"/> is set for characters only.</summary>
+public readonly record struct InputEvent(InputEventKind Kind, KeyCode Key, int Codepoint);
+
 /// <summary>
 /// This frame's input, fed by the host before each frame. The mouse is finger 0; a second finger
 /// exists only where the host has real touches (or a test gives one).
@@ -38,16 +43,18 @@ public sealed class InputState
     private readonly HashSet<GamepadButton> padDown = new();
     private readonly HashSet<GamepadButton> padUp = new();
     private readonly List<Vector2> fingers = new();
-    private readonly List<int> typed = new();
+    private readonly List<InputEvent> events = new();
+    private bool pointerDown, pointerPressed, pointerReleased;
+    private float wheel;
 
     /// <summary>Finger positions in window pixels, top-left origin.</summary>
-    public IReadOnlyList<Vector2> Touches => fingers;
-    public int TouchCount => fingers.Count;
-    public bool PointerDown { get; private set; }
-    public bool PointerPressedThisFrame { get; private set; }
-    public bool PointerReleasedThisFrame { get; private set; }
+    public IReadOnlyList<Vector2> Touches => HeldByModal ? [] : fingers;
+    public int TouchCount => Touches.Count;
+    public bool PointerDown => !HeldByModal && pointerDown;
+    public bool PointerPressedThisFrame => !HeldByModal && pointerPressed;
+    public bool PointerReleasedThisFrame => !HeldByModal && pointerReleased;
     public Vector2 PointerPosition { get; private set; }
-    public float WheelDelta { get; private set; }
+    public float WheelDelta => HeldByModal ? 0 : wheel;
 
     /// <summary>Whether the game's window has the keyboard focus; the host sets it.</summary>
     public bool WindowFocused { get; private set; } = true;
@@ -59,26 +66,38 @@ public sealed class InputState
         WindowFocused = focused;
     }
 
-    /// <summary>Unicode scalar values typed this frame, in order.</summary>
-    public IReadOnlyList<int> TypedCharacters => typed;
+    /// <summary>
+    /// Every key press, release and typed character of the frame, in the order they came, however many
+    /// a slow frame holds: a text box replays them all, so "ab", Backspace, "c" always leaves "ac".
+    /// </summary>
+    public IReadOnlyList<InputEvent> Events => HeldByModal ? [] : events;
 
-    public bool GetKey(KeyCode key) => held.Contains(key);
-    public bool GetKeyDown(KeyCode key) => down.Contains(key);
-    public bool GetKeyUp(KeyCode key) => up.Contains(key);
-    public bool GetButton(GamepadButton b) => padHeld.Contains(b);
-    public bool GetButtonDown(GamepadButton b) => padDown.Contains(b);
-    public bool GetButtonUp(GamepadButton b) => padUp.Contains(b);
+    /// <summary>
+    /// Set by the runtime while a modal (a full-screen ad) is up, except while the UI reads the frame:
+    /// the game beneath then sees no keys, buttons, fingers, wheel or typing, only the modal's own controls do.
+    /// </summary>
+    public bool HeldByModal { get; internal set; }
+
+    public bool GetKey(KeyCode key) => !HeldByModal && held.Contains(key);
+    public bool GetKeyDown(KeyCode key) => !HeldByModal && down.Contains(key);
+    public bool GetKeyUp(KeyCode key) => !HeldByModal && up.Contains(key);
+    public bool GetButtonDown(GamepadButton b) => !HeldByModal && padDown.Contains(b);
+    public bool GetButtonUp(GamepadButton b) => !HeldByModal && padUp.Contains(b);
 
     // ---- fed by the host (or a test) ----
 
     public void PressKey(KeyCode key)
     {
-        if (held.Add(key)) down.Add(key);
+        if (!held.Add(key)) return;
+        down.Add(key);
+        events.Add(new InputEvent(InputEventKind.KeyDown, key, 0));
     }
 
     public void ReleaseKey(KeyCode key)
     {
-        if (held.Remove(key)) up.Add(key);
+        if (!held.Remove(key)) return;
+        up.Add(key);
+        events.Add(new InputEvent(InputEventKind.KeyUp, key, 0));
     }
 
     public void PressButton(GamepadButton b)
@@ -91,17 +110,17 @@ public sealed class InputState
         if (padHeld.Remove(b)) padUp.Add(b);
     }
 
-    public void TypeCharacter(int codepoint) => typed.Add(codepoint);
+    public void TypeCharacter(int codepoint) => events.Add(new InputEvent(InputEventKind.Character, KeyCode.None, codepoint));
 
-    public void AddWheel(float delta) => WheelDelta += delta;
+    public void AddWheel(float delta) => wheel += delta;
 
     /// <summary>Moves finger 0 (the mouse) and sets whether it is down.</summary>
     public void SetPointer(Vector2 position, bool isDown)
     {
         PointerPosition = position;
-        if (isDown && !PointerDown) PointerPressedThisFrame = true;
-        if (!isDown && PointerDown) PointerReleasedThisFrame = true;
-        PointerDown = isDown;
+        if (isDown && !pointerDown) pointerPressed = true;
+        if (!isDown && pointerDown) pointerReleased = true;
+        pointerDown = isDown;
         fingers.Clear();
         if (isDown) fingers.Add(position);
     }
@@ -113,9 +132,9 @@ public sealed class InputState
         fingers.AddRange(positions);
         var isDown = positions.Count > 0;
         if (isDown) PointerPosition = positions[0];
-        if (isDown && !PointerDown) PointerPressedThisFrame = true;
-        if (!isDown && PointerDown) PointerReleasedThisFrame = true;
-        PointerDown = isDown;
+        if (isDown && !pointerDown) pointerPressed = true;
+        if (!isDown && pointerDown) pointerReleased = true;
+        pointerDown = isDown;
     }
 
     internal void EndFrame()
@@ -124,10 +143,11 @@ public sealed class InputState
         up.Clear();
         padDown.Clear();
         padUp.Clear();
-        typed.Clear();
-        WheelDelta = 0;
-        PointerPressedThisFrame = false;
-        PointerReleasedThisFrame = false;
+        events.Clear();
+        HeldByModal = false;
+        wheel = 0;
+        pointerPressed = false;
+        pointerReleased = false;
         FocusLostThisFrame = false;
     }
 }

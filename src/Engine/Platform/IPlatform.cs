@@ -37,8 +37,12 @@ public sealed class HeadlessPlatform : IPlatform
     public bool InternetReachable { get; set; }
     public IWebClient Web { get; set; } = new OfflineWebClient();
 
+    /// <summary>False plays a machine with no browser opener installed: nothing is opened.</summary>
+    public bool HasOpener { get; set; } = true;
+
     public bool OpenUrl(string url)
     {
+        if (!HasOpener) return false;
         OpenedUrls.Add(url);
         return true;
     }

@@ -5,8 +5,14 @@ public sealed class Scene
 {
     private readonly List<GameObject> objects = new();
 
-    internal Scene(string name) => Name = name;
+    internal Scene(Runtime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+    }
 
+    /// <summary>The runtime the scene is loaded in; builders create its objects there.</summary>
+    public Runtime Runtime { get; }
     public string Name { get; }
     public IReadOnlyList<GameObject> Objects => objects;
 

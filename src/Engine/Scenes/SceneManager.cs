@@ -5,23 +5,22 @@ public sealed class SceneManager
 {
     private readonly Runtime runtime;
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
-    private readonly Scene limbo = new("(none)");
+    private readonly Scene limbo;
     private Scene? building;
 
-    internal SceneManager(Runtime runtime) => this.runtime = runtime;
+    internal SceneManager(Runtime runtime)
+    {
+        this.runtime = runtime;
+        limbo = new Scene(runtime, "(none)");
+    }
 
     public Scene? ActiveScene { get; private set; }
     public string? PendingLoad { get; private set; }
     public event Action<Scene>? SceneLoaded;
 
-    /// <summary>How far the current load has got, 0..1, for a loading bar.</summary>
-    public float LoadProgress { get; internal set; } = 1f;
-
     internal Scene SceneForNewObjects => building ?? ActiveScene ?? limbo;
 
     public void Register(string name, Action<Scene> build) => builders[name] = build;
-
-    public bool IsRegistered(string name) => builders.ContainsKey(name);
 
     /// <summary>Loads at the end of the current frame.</summary>
     public void LoadScene(string name)
@@ -59,7 +58,7 @@ public sealed class SceneManager
         }
         foreach (var go in limbo.Objects.ToArray()) kept.Add(go);
 
-        var scene = new Scene(name);
+        var scene = new Scene(runtime, name);
         foreach (var go in kept) scene.Adopt(go);
         ActiveScene = scene;
         building = scene;

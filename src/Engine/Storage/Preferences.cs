@@ -7,24 +7,39 @@ namespace Redline.Engine;
 
 /// <summary>
 /// The persistent key-value store: int, float and string values under case-sensitive keys.
-/// Kept in one JSON file, written atomically (temporary file, flush, rename) at the end of any
-/// frame that changed it, so a crash loses at most that frame and never leaves half a file.
+/// Kept in one JSON file, written atomically (temporary file, flush, rename, directory sync) at the
+/// end of any frame that changed it, so a crash or a power cut loses at most that frame and never
+/// leaves half a file. The last good save is kept beside it as a backup, loaded when the file is damaged.
 /// </summary>
 public sealed class Preferences
 {
     public const string CannotSaveMessage = "Progress cannot be saved right now; the game goes on and keeps trying.";
 
+    /// <summary>Far above any real save; a bigger file is not a save and is never read whole.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>The longest string kept: a string is a nickname or a setting, never a document.</summary>
+    public const int MaxStringLength = 4096;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string? path;
+    private readonly List<string> unloggedLines = new();
     private Log? log;
     private bool dirty;
+    private bool backupProblemLogged;
+    private bool directorySyncProblemLogged;
 
     private Preferences(string? path) => this.path = path;
 
     /// <summary>A store that is never written to disk, for tests and tools.</summary>
     public static Preferences InMemory() => new(null);
 
-    /// <summary>Opens the store file; an unreadable one is moved aside and the game starts fresh.</summary>
+    /// <summary>
+    /// Opens the store file. An unreadable one is moved aside and the backup is loaded in its place;
+    /// only when the backup cannot be read either does the game start fresh.
+    /// </summary>
     public static Preferences Open(string path, Log? log = null)
     {
         var prefs = new Preferences(path) { log = log };
@@ -33,6 +48,9 @@ public sealed class Preferences
     }
 
     public string? FilePath => path;
+
+    /// <summary>The last good save, kept beside the file.</summary>
+    public string? BackupPath => path is null ? null : path + ".bak";
 
     /// <summary>Set when the file could not be read at start: what happened, for the player.</summary>
     public string? LoadProblem { get; private set; }
@@ -43,7 +61,12 @@ public sealed class Preferences
     public int Count => values.Count;
     public IEnumerable<string> Keys => values.Keys;
 
-    internal void AttachLog(Log l) => log ??= l;
+    internal void AttachLog(Log l)
+    {
+        log ??= l;
+        foreach (var line in unloggedLines) log.Write(line);
+        unloggedLines.Clear();
+    }
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
@@ -55,7 +78,7 @@ public sealed class Preferences
 
     public void SetInt(string key, int value) => Set(key, value);
     public void SetFloat(string key, float value) => Set(key, value);
-    public void SetString(string key, string value) => Set(key, value ?? "");
+    public void SetString(string key, string value) => Set(key, Capped(key, value ?? ""));
 
     public void DeleteAll()
     {
@@ -68,6 +91,15 @@ public sealed class Preferences
         ArgumentNullException.ThrowIfNull(key);
         values[key] = value;
         dirty = true;
+    }
+
+    private string Capped(string key, string value)
+    {
+        if (value.Length <= MaxStringLength) return value;
+        Report($"Preferences: the value of {key} is {value.Length} characters long; only the first {MaxStringLength} are kept");
+        // Never cut between the two halves of a character written as a surrogate pair.
+        int keep = char.IsHighSurrogate(value[MaxStringLength - 1]) ? MaxStringLength - 1 : MaxStringLength;
+        return value[..keep];
     }
 
     public void FlushIfDirty()
@@ -83,28 +115,43 @@ public sealed class Preferences
             dirty = false;
             return true;
         }
-        var tmp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var bytes = Encoding.UTF8.GetBytes(Serialize());
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!DataFiles.Replace(path, bytes, log) && !directorySyncProblemLogged)
             {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                Report($"Preferences: the file system does not sync the directory of {path}; a power cut may undo the latest save");
+                directorySyncProblemLogged = true;
             }
-            File.Move(tmp, path, overwrite: true);
             dirty = false;
-            if (SaveProblem is not null) log?.Write("Preferences: saving works again");
+            SaveBackup(bytes);
+            if (SaveProblem is not null) Report("Preferences: saving works again");
             SaveProblem = null;
             return true;
         }
+        // A value the writer refuses is a save that fails, never a crash: the game keeps it in memory.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            if (SaveProblem is null) Report($"Error: Preferences: cannot save {path}: {e.Message}");
+            SaveProblem = CannotSaveMessage;
+            return false;
+        }
+    }
+
+    // Only a save already written and synced replaces the backup, so the backup is always a whole save.
+    // Its rename needs no directory sync of its own: a power cut leaves it one save behind, still whole.
+    private void SaveBackup(byte[] bytes)
+    {
+        try
+        {
+            DataFiles.Replace(BackupPath!, bytes, log, syncDirectory: false);
+            backupProblemLogged = false;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (SaveProblem is null) log?.Error($"Preferences: cannot save {path}: {e.Message}");
-            SaveProblem = CannotSaveMessage;
-            TryDelete(tmp);
-            return false;
+            if (!backupProblemLogged) Report($"Error: Preferences: cannot keep the backup {BackupPath}: {e.Message}");
+            backupProblemLogged = true;
         }
     }
 
@@ -161,13 +208,10 @@ public sealed class Preferences
         var result = new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
-            if (obj["int"] is JsonObject ints)
-                foreach (var (k, v) in ints) result[k] = v!.GetValue<int>();
-            if (obj["float"] is JsonObject floats)
-                foreach (var (k, v) in floats)
-                    result[k] = float.Parse(v!.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture);
-            if (obj["string"] is JsonObject strings)
-                foreach (var (k, v) in strings) result[k] = v!.GetValue<string>();
+            foreach (var (k, v) in Section(obj, "int")) result[k] = v!.GetValue<int>();
+            foreach (var (k, v) in Section(obj, "float"))
+                result[k] = float.Parse(v!.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture);
+            foreach (var (k, v) in Section(obj, "string")) result[k] = v!.GetValue<string>();
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or NullReferenceException or OverflowException)
         {
@@ -176,41 +220,92 @@ public sealed class Preferences
         return result;
     }
 
+    // A section that is there but is not an object (`"int": 5`) is damage, not an empty section.
+    private static JsonObject Section(JsonObject obj, string name) => !obj.ContainsKey(name) ? new JsonObject()
+        : obj[name] as JsonObject ?? throw new FormatException($"the {name} section is not an object");
+
     private void Load()
     {
-        if (path is null || !File.Exists(path)) return;
+        if (path is null) return;
+        DataFiles.RemoveLeftovers(path);
+        DataFiles.RemoveLeftovers(BackupPath!);
+        var main = TryLoad(path, out var loaded, out var mainAside);
+        if (main == LoadOutcome.Loaded || main == LoadOutcome.Absent && !DataFiles.Exists(BackupPath!))
+        {
+            Apply(loaded);
+            return;
+        }
+        var backup = TryLoad(BackupPath!, out var fromBackup, out var backupAside);
+        if (backup == LoadOutcome.Loaded)
+        {
+            Apply(fromBackup);
+            // The file itself is written again at the end of the first frame.
+            dirty = true;
+            LoadProblem = main == LoadOutcome.Unreadable
+                ? $"The saved game could not be read and was kept as {Path.GetFileName(mainAside)}. The last backup was loaded; the latest progress may be missing."
+                : "The saved game was missing, so the last backup was loaded; the latest progress may be missing.";
+        }
+        else if (main == LoadOutcome.Unreadable)
+        {
+            LoadProblem = mainAside is null
+                ? "The saved game could not be read. A new game has started."
+                : $"The saved game could not be read and was kept as {Path.GetFileName(mainAside)}. A new game has started.";
+        }
+        else
+        {
+            LoadProblem = backupAside is null
+                ? "The saved game was missing and its backup could not be read. A new game has started."
+                : $"The saved game was missing and its backup could not be read; the backup was kept as {Path.GetFileName(backupAside)}. A new game has started.";
+        }
+        Report($"Error: Preferences: {LoadProblem}");
+    }
+
+    private enum LoadOutcome
+    {
+        Absent,
+        Loaded,
+        Unreadable,
+    }
+
+    /// <summary>Reads one store file; anything unreadable is moved aside (its new path in <paramref name="aside"/>, null if it could not be moved).</summary>
+    private LoadOutcome TryLoad(string file, out Dictionary<string, object>? loaded, out string? aside)
+    {
+        loaded = null;
+        aside = null;
         try
         {
-            var text = File.ReadAllText(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
-            foreach (var (k, v) in Parse(text)) values[k] = v;
+            var bytes = DataFiles.ReadRegularFile(file, MaxFileBytes);
+            if (bytes is null) return LoadOutcome.Absent;
+            // A byte-order mark from a hand edit is not damage.
+            int start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+            loaded = Parse(StrictUtf8.GetString(bytes, start, bytes.Length - start));
+            return LoadOutcome.Loaded;
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is FormatException or InvalidDataException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            values.Clear();
-            var aside = $"{path}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss}";
             try
             {
-                File.Move(path, aside, overwrite: true);
-                LoadProblem = $"The saved game could not be read and was kept as {Path.GetFileName(aside)}. A new game has started.";
+                aside = DataFiles.MoveAside(file, "unreadable");
+                Report($"Error: Preferences: {file} unreadable ({e.Message}); kept as {Path.GetFileName(aside)}");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
-                LoadProblem = "The saved game could not be read. A new game has started.";
+                Report($"Error: Preferences: {file} unreadable ({e.Message}) and cannot be moved aside ({moveError.Message})");
             }
-            log?.Error($"Preferences: {path} unreadable ({e.Message}); {LoadProblem}");
+            return LoadOutcome.Unreadable;
         }
     }
 
-    private static void TryDelete(string file)
+    private void Apply(Dictionary<string, object>? loaded)
     {
-        try
-        {
-            if (File.Exists(file)) File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next save overwrites it.
-        }
+        if (loaded is null) return;
+        foreach (var (k, v) in loaded) values[k] = v is string s ? Capped(k, s) : v;
+    }
+
+    private void Report(string line)
+    {
+        if (log is not null) log.Write(line);
+        else unloggedLines.Add(line);
     }
 
     /// <summary>The store's place under the user's data directory (XDG on Linux).</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Redline.Engine;
@@ -103,23 +102,48 @@ public sealed class InputField : Selectable
     public void CaretHome() => caret = 0;
     public void CaretEnd() => caret = text.Length;
 
+    /// <summary>Replays the frame's keys and characters in the order they came, so a slow frame loses none.</summary>
     internal void HandleKeys(InputState input, IPlatform platform)
     {
-        var typed = input.TypedCharacters;
-        for (int i = 0; i < typed.Count; i++) InsertCodepoint(typed[i]);
-        bool ctrl = input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
-        if (input.GetKeyDown(KeyCode.Backspace)) Backspace();
-        if (input.GetKeyDown(KeyCode.Delete)) DeleteForward();
-        if (input.GetKeyDown(KeyCode.LeftArrow)) MoveCaret(-1);
-        if (input.GetKeyDown(KeyCode.RightArrow)) MoveCaret(1);
-        if (input.GetKeyDown(KeyCode.Home)) CaretHome();
-        if (input.GetKeyDown(KeyCode.End)) CaretEnd();
-        if (ctrl && input.GetKeyDown(KeyCode.V)) Insert(platform.GetClipboard());
-        if (input.GetKeyDown(KeyCode.Return)) OnSubmit.Invoke(text);
+        var events = input.Events;
+        bool ctrl = ControlHeldAtFrameStart(input);
+        for (int i = 0; i < events.Count && IsFocused; i++)
+        {
+            var e = events[i];
+            if (e.Kind == InputEventKind.Character)
+            {
+                InsertCodepoint(e.Codepoint);
+                continue;
+            }
+            if (e.Key is KeyCode.LeftControl or KeyCode.RightControl)
+            {
+                ctrl = e.Kind == InputEventKind.KeyDown || input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
+                continue;
+            }
+            if (e.Kind != InputEventKind.KeyDown) continue;
+            switch (e.Key)
+            {
+                case KeyCode.Backspace: Backspace(); break;
+                case KeyCode.Delete: DeleteForward(); break;
+                case KeyCode.LeftArrow: MoveCaret(-1); break;
+                case KeyCode.RightArrow: MoveCaret(1); break;
+                case KeyCode.Home: CaretHome(); break;
+                case KeyCode.End: CaretEnd(); break;
+                case KeyCode.V when ctrl: Insert(platform.GetClipboard()); break;
+                case KeyCode.Return: OnSubmit.Invoke(text); break;
+            }
+        }
     }
 
-    /// <summary>Number of user-perceived characters, for display decisions only.</summary>
-    public static int TextElementCount(string s) => new StringInfo(s).LengthInTextElements;
+    /// <summary>The first control key event of the frame tells how it stood before; with none, it stands as it is now.</summary>
+    private static bool ControlHeldAtFrameStart(InputState input)
+    {
+        var events = input.Events;
+        for (int i = 0; i < events.Count; i++)
+            if (events[i].Key is KeyCode.LeftControl or KeyCode.RightControl)
+                return events[i].Kind == InputEventKind.KeyUp;
+        return input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
+    }
 
     private static string Sanitize(string s)
     {

@@ -57,6 +57,21 @@ public sealed class UiRect : Component
         return this;
     }
 
+    /// <summary>
+    /// A box sized as a fraction of the parent (0.5 is half its width or height), whose pivot sits at
+    /// <paramref name="anchor"/> of the parent plus an offset; it keeps that share when the parent resizes.
+    /// </summary>
+    public UiRect Relative(Vector2 anchor, Vector2 fraction, Vector2? offset = null, Vector2? pivot = null)
+    {
+        var p = pivot ?? anchor;
+        AnchorMin = anchor - fraction * p;
+        AnchorMax = AnchorMin + fraction;
+        Pivot = p;
+        AnchoredPosition = offset ?? Vector2.Zero;
+        SizeDelta = Vector2.Zero;
+        return this;
+    }
+
     /// <summary>A fixed-size box whose pivot sits at <paramref name="anchor"/> of the parent plus an offset.</summary>
     public UiRect Place(Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
     {

@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Menu;
 using Redline.Game.Race;
+using Redline.Game.Session;
 
 namespace Redline.Game.Boot;
 
@@ -10,11 +11,15 @@ public static class GameBoot
     public const string MenuScene = "Menu";
     public const string RaceScene = "Game";
 
-    public static void Start(Runtime runtime)
+    /// <summary>Starts the game in <paramref name="runtime"/>; the session is what the run keeps across scene loads.</summary>
+    public static GameSession Start(Runtime runtime, GameSession? session = null)
     {
+        ContentWarmUp.Start();
+        session ??= new GameSession(runtime);
         InputBindings.Register(runtime.Ui.Actions);
-        runtime.Scenes.Register(MenuScene, MenuSceneBuilder.Build);
-        runtime.Scenes.Register(RaceScene, GameSceneBuilder.Build);
+        runtime.Scenes.Register(MenuScene, scene => MenuSceneBuilder.Build(scene, session));
+        runtime.Scenes.Register(RaceScene, scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow(MenuScene);
+        return session;
     }
 }

@@ -11,6 +11,8 @@ public static class InputBindings
     public const string Nitro = "Nitro";
     public const string Pause = "Pause";
     public const string Camera = "Camera";
+    /// <summary>Closes what is on top, such as a full-screen ad once it may be closed.</summary>
+    public const string Back = "Back";
 
     public static void Register(InputActions actions)
     {
@@ -20,5 +22,6 @@ public static class InputBindings
         actions.Bind(Nitro, [KeyCode.N, KeyCode.LeftControl], GamepadButton.West, GamepadButton.LeftShoulder);
         actions.Bind(Pause, [KeyCode.P, KeyCode.Escape], GamepadButton.Start);
         actions.Bind(Camera, [KeyCode.C], GamepadButton.North);
+        actions.Bind(Back, [KeyCode.Escape], GamepadButton.East);
     }
 }

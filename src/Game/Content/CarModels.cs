@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Redline.Engine;
 
@@ -29,25 +30,26 @@ public static partial class CarModels
     /// <summary>The wheel meshes are made for a tyre of this radius; a car's wheels are scaled to its own.</summary>
     public const float ReferenceWheelRadius = 0.34f;
 
-    private static readonly Dictionary<string, CarMeshes> cache = new();
+    // Meshes never change once built, so every run in the process (parallel tests too) shares them.
+    private static readonly ConcurrentDictionary<string, Lazy<CarMeshes>> cache = new(StringComparer.Ordinal);
 
     public static Material TrimMaterial { get; } = new("CarTrim", ShaderKind.Lit, Color.White) { Smoothness = 0.35f };
     public static Material GlassMaterial { get; } = new("CarGlass", ShaderKind.Glass, new Color(0.08f, 0.1f, 0.13f, 0.55f)) { Smoothness = 0.95f };
     public static Material LampMaterial { get; } = new("CarLamps", ShaderKind.Emissive, Color.White);
 
-    /// <summary>Catalogue car <paramref name="car"/>, painted with its shared paint material.</summary>
-    public static CarModel Build(int car, Transform? parent)
+    /// <summary>Catalogue car <paramref name="car"/>, painted with <paramref name="paint"/> (the run's shared paint of that car).</summary>
+    public static CarModel Build(Runtime runtime, int car, Material paint, Transform? parent = null)
     {
         var spec = CarCatalog.Cars[car];
-        return Assemble($"Car{car}", MeshesFor($"Car{car}", spec.Style, spec.Shape), CarCatalog.PaintMaterial(car), parent);
+        return Assemble(runtime, $"Car{car}", MeshesFor($"Car{car}", spec.Style, spec.Shape, CarSignatures.For(car)), paint, parent);
     }
 
     /// <summary>An opponent's car for opponent template <paramref name="opponent"/>.</summary>
-    public static CarModel BuildOpponent(int opponent, Transform? parent)
+    public static CarModel BuildOpponent(Runtime runtime, int opponent, Transform? parent)
     {
         var spec = OpponentCatalog.Templates[opponent];
         var paint = CarCatalog.NewPaint($"OpponentPaint{opponent}", spec.Paint);
-        return Assemble($"Opponent{opponent}", MeshesFor($"Opponent{opponent}", spec.Style, spec.Shape), paint, parent);
+        return Assemble(runtime, $"Opponent{opponent}", MeshesFor($"Opponent{opponent}", spec.Style, spec.Shape), paint, parent);
     }
 
     /// <summary>The proportions catalogue car <paramref name="car"/> is drawn with.</summary>
@@ -56,13 +58,13 @@ public static partial class CarModels
     /// <summary>Builds every catalogue and opponent car's meshes now rather than on first use.</summary>
     public static void Prepare()
     {
-        foreach (var c in CarCatalog.Cars) MeshesFor($"Car{c.Index}", c.Style, c.Shape);
+        foreach (var c in CarCatalog.Cars) MeshesFor($"Car{c.Index}", c.Style, c.Shape, CarSignatures.For(c.Index));
         foreach (var o in OpponentCatalog.Templates) MeshesFor($"Opponent{o.Index}", o.Style, o.Shape);
     }
 
-    private static CarModel Assemble(string name, CarMeshes m, Material paint, Transform? parent)
+    private static CarModel Assemble(Runtime runtime, string name, CarMeshes m, Material paint, Transform? parent)
     {
-        var root = new GameObject(name, parent);
+        var root = new GameObject(runtime, name, parent);
         void Part(GameObject owner, Mesh? mesh, Material material)
         {
             if (mesh is not null) owner.AddComponent(new MeshRenderer(mesh, material));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Redline.Engine;
 
@@ -5,7 +6,7 @@ namespace Redline.Game.Content;
 
 public static partial class Pictures
 {
-    private static readonly Dictionary<int, Texture2D> luts = new();
+    private static readonly ConcurrentDictionary<int, Lazy<Texture2D>> luts = new();
 
     /// <summary>A colour-grading table that changes nothing: 16 slices of 16x16 side by side.</summary>
     public static Texture2D IdentityLut() => Lut("IdentityLut", new Grade(Color.Black, Color.White, 1, 1));
@@ -13,8 +14,7 @@ public static partial class Pictures
     /// <summary>Map <paramref name="map"/>'s colour grade as a lookup table.</summary>
     public static Texture2D GradingLut(int map)
     {
-        if (luts.TryGetValue(map, out var t)) return t;
-        return luts[map] = Lut($"GradingLut{map}", MapLooks.All[map].Grade);
+        return luts.GetOrAdd(map, static m => new Lazy<Texture2D>(() => Lut($"GradingLut{m}", MapLooks.All[m].Grade))).Value;
     }
 
     /// <summary>The map's small landscape; <paramref name="selected"/> adds the highlight frame of the chosen map.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Redline.Engine;
 
@@ -6,10 +7,16 @@ namespace Redline.Game.Content;
 /// <summary>Pictures drawn or rendered in code: car sprites, map pictures, badges, swatches, grading tables. All cached.</summary>
 public static partial class Pictures
 {
-    private static readonly Dictionary<string, Sprite> cache = new();
+    // Pictures never change once drawn, so every run in the process (parallel tests too) shares them.
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> cache = new(StringComparer.Ordinal);
 
-    /// <summary>The picture of catalogue car <paramref name="car"/> for the owned-car list and the dealership.</summary>
-    public static Sprite Car(int car) => Cached($"CarPicture{car}", () => RenderedCar(car) ?? CarSilhouette(car));
+    /// <summary>
+    /// The picture of catalogue car <paramref name="car"/> for the owned-car list and the dealership:
+    /// rendered where the runtime's host can render, a drawn side view elsewhere (headless runs).
+    /// </summary>
+    public static Sprite Car(Runtime runtime, int car) => runtime.PictureRenderer is { } renderer
+        ? Cached($"CarPicture{car}", () => RenderedCar(runtime, renderer, car))
+        : Cached($"CarSilhouette{car}", () => CarSilhouette(car));
 
     /// <summary>The driving-licence badge of a level 0 to 5.</summary>
     public static Sprite LicenceBadge(int level) => Cached($"Licence{level}", () => Badge(Math.Clamp(level, 0, 5)));
@@ -24,20 +31,14 @@ public static partial class Pictures
         return t;
     });
 
-    private static Sprite Cached(string name, Func<Texture2D> make)
-    {
-        if (cache.TryGetValue(name, out var s)) return s;
-        return cache[name] = Sprite.Whole(make());
-    }
+    private static Sprite Cached(string name, Func<Texture2D> make) =>
+        cache.GetOrAdd(name, static (_, draw) => new Lazy<Sprite>(() => Sprite.Whole(draw())), make).Value;
 
-    /// <summary>A three-quarter front view through the host's renderer, or null where there is none (headless runs).</summary>
-    private static Texture2D? RenderedCar(int car)
+    /// <summary>A three-quarter front view through the host's renderer, in the car's brochure paint.</summary>
+    private static Texture2D RenderedCar(Runtime runtime, IPictureRenderer renderer, int car)
     {
-        if (Runtime.Current?.PictureRenderer is not { } renderer) return null;
-        var model = CarModels.Build(car, null);
         var paint = CarCatalog.NewPaint($"BrochurePaint{car}", CarCatalog.Palette[CarCatalog.Cars[car].BrochurePaint]);
-        foreach (var part in new[] { model.Root.Transform.Find("Body") }.Concat(model.Front.Concat(model.Hood).Concat(model.Rear).Concat(model.Spoiler).Select(p => p.Transform)))
-            if (part?.GameObject.GetComponent<MeshRenderer>() is { } r && r.Material == model.Paint) r.Material = paint;
+        var model = CarModels.Build(runtime, car, paint);
         var len = CarCatalog.Cars[car].Shape.Length;
         try
         {
@@ -45,7 +46,7 @@ public static partial class Pictures
         }
         finally
         {
-            Runtime.Current.Destroy(model.Root);
+            runtime.Destroy(model.Root);
         }
     }
 

@@ -16,15 +16,6 @@ public static class BodyParts
     /// <summary>Every category, in the order the cart prices and checks them out.</summary>
     public static readonly BodyPart[] All = [BodyPart.Front, BodyPart.Hood, BodyPart.Rear, BodyPart.Spoiler];
 
-    /// <summary>The suffix of the category's equip key; with a variant number appended, its ownership key.</summary>
-    public static string Key(this BodyPart part) => part switch
-    {
-        BodyPart.Front => Keys.Front,
-        BodyPart.Hood => Keys.Hood,
-        BodyPart.Rear => Keys.Rear,
-        _ => Keys.Spoiler,
-    };
-
     public static List<GameObject> Variants(this Cars car, BodyPart part) => part switch
     {
         BodyPart.Front => car.front,
@@ -62,18 +53,6 @@ public static class BodyParts
             case BodyPart.Hood: return ref car.usedHood;
             case BodyPart.Rear: return ref car.usedRear;
             default: return ref car.usedSpoiler;
-        }
-    }
-
-    /// <summary>The variant of this category waiting in the cart, or none.</summary>
-    public static ref int? InCart(this TopPanel cart, BodyPart part)
-    {
-        switch (part)
-        {
-            case BodyPart.Front: return ref cart.frontToBuy;
-            case BodyPart.Hood: return ref cart.hoodToBuy;
-            case BodyPart.Rear: return ref cart.rearToBuy;
-            default: return ref cart.spoilerToBuy;
         }
     }
 }

@@ -19,7 +19,14 @@ public static class RimPicture
     private static readonly Color sidewall = Color.FromHex(0x2A2D33);
     private static readonly Color gap = Color.FromHex(0x0B0C0F);
 
-    public static Sprite Draw(int design)
+    // A picture never changes once drawn, so every garage in the process (parallel tests too) shares it.
+    private static readonly Lazy<Sprite>[] pictures =
+        Enumerable.Range(0, RimDesigns.All.Count).Select(d => new Lazy<Sprite>(() => Paint(d))).ToArray();
+
+    /// <summary>The picture of rim design <paramref name="design"/>, drawn the first time it is asked for.</summary>
+    public static Sprite Draw(int design) => pictures[design].Value;
+
+    private static Sprite Paint(int design)
     {
         var d = RimDesigns.All[design];
         var canvas = new PixelCanvas(new Texture2D($"RimPicture{design}", Size, Size));

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Redline.Game.Menu;
+using Redline.Game.Domain;
 using Redline.Game.State;
 
 namespace Redline.Game.Customise;
@@ -15,11 +15,11 @@ public static class VariantHint
         return string.Create(CultureInfo.InvariantCulture, $"{name}   {variant + 1} / {count}");
     }
 
-    public static string Status(Cars car, TopPanel cart, BodyPart part, int variant)
+    public static string Status(Cars car, Cart cart, BodyPart part, int variant)
     {
         if (variant == car.Used(part)) return "EQUIPPED";
         if (car.Owned(part)[variant]) return "OWNED";
         var price = "$ " + car.PartPrice.ToString(CultureInfo.InvariantCulture);
-        return cart.InCart(part) == variant ? "IN CART   " + price : price;
+        return cart.Part(part) == variant ? "IN CART   " + price : price;
     }
 }

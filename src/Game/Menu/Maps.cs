@@ -1,5 +1,6 @@
 using Redline.Engine;
-using Redline.Game.State;
+using Redline.Game.Domain;
+using Redline.Game.Save;
 
 namespace Redline.Game.Menu;
 
@@ -9,9 +10,6 @@ namespace Redline.Game.Menu;
 /// </summary>
 public sealed class Maps
 {
-    /// <summary>Stages of every map; winning all of them completes the map.</summary>
-    public const int Stages = 7;
-
     public int index;
     public string name = "";
     public Sprite picture = null!;
@@ -23,26 +21,23 @@ public sealed class Maps
     /// <summary>The route leading to this map, shown once the map is unlocked.</summary>
     public GameObject line = null!;
 
-    public float bestTime;
+    /// <summary>The best time as last read; none until the race stores one (a best time of 0 still counts).</summary>
+    public float? bestTime;
     public int completedStage;
 
-    private static Preferences Prefs => Runtime.Current.Prefs;
-
     /// <summary>Rereads the stages won; a map is completed once all seven are.</summary>
-    public bool isCompleted()
+    public bool isCompleted(Career career)
     {
-        completedStage = Prefs.GetInt(Keys.MapKey(index, Keys.Stage));
-        return completedStage >= Stages;
+        completedStage = career.StagesWon(index);
+        return career.IsCompleted(index);
     }
 
-    public void GetMap()
+    public void GetMap(GameSave save)
     {
-        bestTime = Prefs.GetFloat(Keys.MapKey(index, Keys.MapBestTime));
-        completedStage = Prefs.GetInt(Keys.MapKey(index, Keys.Stage));
+        var saved = save.Map(index);
+        bestTime = saved.BestTime;
+        completedStage = saved.StagesWon;
     }
-
-    /// <summary>A best time of 0 still counts once the race has stored one.</summary>
-    public bool HasBestTime => Prefs.HasKey(Keys.MapKey(index, Keys.MapBestTime));
 
     public Toggle ButtonToggle => mapButton.GetComponent<Toggle>()!;
     public Image ButtonImage => mapButton.GetComponent<Image>()!;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Redline.Game.Customise;
+using Redline.Game.Domain;
 using Redline.Game.State;
 
 namespace Redline.Game.Menu;
@@ -14,15 +15,12 @@ public sealed partial class MenuManager
         if (cp.ChosenPart is { } part)
         {
             var car = SelectedCarRecord;
-            ref int? pending = ref cart.InCart(part);
-            cart.infotext.Text = pending.HasValue ? CartTexts.Removed(part) : "";
-            pending = car.Browsed(part);
+            cart.infotext.Text = Cart.Put(part, car.Browsed(part)) ? CartTexts.Removed(part) : "";
             cart.infotext2.Text = CartTexts.Added(part);
             ShowVariantHint(part, car.Browsed(part));
         }
         cp.addCartButton.Interactable = false;
         cart.PlayNotices();
-        cart.RefrestCart();
     }
 
     /// <summary>Prices the cart and shows (true) or hides the summary, with the cart's parts on the car.</summary>
@@ -33,47 +31,30 @@ public sealed partial class MenuManager
         car.UpdateArrays();
         cp.cartPanel.SetActive(ison);
 
-        int parts = 0;
-        foreach (var part in BodyParts.All)
-            if (topPanel.InCart(part) is { } k && !car.Owned(part)[k]) parts += car.PartPrice;
-        // Paint and rims are priced from what the car wears, whatever the cart's flags say.
-        int paint = car.currentColor != car.selectedColor ? car.PaintPrice : 0;
-        int rims = car.ownedRims[car.selectedRims] ? 0 : car.RimPrice;
-        cp.totalPrice = parts + paint + rims;
+        var total = Cart.Price(car.index, car.price, car.selectedRims, PaintChanged(car));
+        cp.totalPrice = total.Total;
 
-        cp.pp1.Text = CartTexts.BodyPartsLine + Decimal(parts);
-        cp.pp2.Text = CartTexts.PaintLine + Decimal(paint);
-        cp.pp3.Text = CartTexts.RimsLine + Decimal(rims);
+        cp.pp1.Text = CartTexts.BodyPartsLine + Decimal(total.BodyParts);
+        cp.pp2.Text = CartTexts.PaintLine + Decimal(total.Paint);
+        cp.pp3.Text = CartTexts.RimsLine + Decimal(total.Rims);
         cp.totalText.Text = CartTexts.TotalLine + Decimal(cp.totalPrice);
         car.GetBuyableCar();
     }
 
-    /// <summary>
-    /// Checkout: pays the summary's total, then owns and fits every part in the cart, fits the rim
-    /// on the car (owned or bought) and keeps the paint on it. Short of money nothing changes.
-    /// </summary>
+    /// <summary>The summary's buy button: checkout, then the car as paid for. Short of money nothing changes.</summary>
     public void Buy()
     {
         var cp = customizePanel;
         var car = SelectedCarRecord;
-        if (!TryPay(cp.totalPrice)) return;
-
-        var prefs = Runtime.Prefs;
-        foreach (var part in BodyParts.All)
+        if (Cart.Checkout(car.index, car.price, car.selectedRims, car.selectedColor, PaintChanged(car)) == Payment.NotEnoughMoney)
         {
-            if (topPanel.InCart(part) is not { } k) continue;
-            if (!car.Owned(part)[k]) prefs.SetInt(Keys.CarPart(car.index, part.Key(), k), 1);
-            prefs.SetInt(Keys.Car(car.index, part.Key()), k);
+            ShowMessage(BudgetTooLow);
+            return;
         }
-        int rim = car.selectedRims;
-        if (!car.ownedRims[rim]) prefs.SetInt(Keys.CarPart(car.index, Keys.Rim, rim), 1);
-        prefs.SetInt(Keys.Car(car.index, Keys.Rim), rim);
-        prefs.SetInt(Keys.Car(car.index, Keys.Color), car.selectedColor);
 
         car.UpdateArrays();
         ShowRimPrices();
         cp.cartPanel.SetActive(false);
-        topPanel.ResetCart();
         cp.addCartButton.GameObject.SetActive(false);
         cp.useButton.GameObject.SetActive(true);
         cp.useButton.Interactable = false;
@@ -87,15 +68,14 @@ public sealed partial class MenuManager
     {
         SelectedCarRecord.GetCar();
         customizePanel.cartPanel.SetActive(false);
-        topPanel.ResetCart();
+        Cart.Clear();
         popUpPanel.root.SetActive(false);
     }
 
     /// <summary>The yes answer to dropping the cart: the garage home, where the cart button has no place.</summary>
     public void CancelCart()
     {
-        CancelBuy();
-        topPanel.cartButton.SetActive(false);
+        EndBrowsing();
         ChangePanel(4);
     }
 
@@ -114,6 +94,8 @@ public sealed partial class MenuManager
         var price = Decimal(car.RimPrice);
         for (int i = 0; i < labels.Count; i++) labels[i].Text = car.ownedRims[i] ? Owned : price;
     }
+
+    private static bool PaintChanged(Cars car) => car.currentColor != car.selectedColor;
 
     private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Customise;
-using Redline.Game.State;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
 
@@ -37,7 +37,7 @@ public sealed partial class MenuManager
         cp.prevButton.Interactable = p > 0;
         cp.nextButton.Interactable = p < n - 1;
         // Use puts the fitted part back when the car shows the cart's choice instead.
-        int? pending = topPanel.InCart(chosen);
+        int? pending = Cart.Part(chosen);
         cp.useButton.Interactable = pending.HasValue;
         ShowVariantHint(chosen, pending ?? p);
     }
@@ -82,7 +82,7 @@ public sealed partial class MenuManager
         else
         {
             cp.addCartButton.GameObject.SetActive(true);
-            cp.addCartButton.Interactable = topPanel.InCart(part) != p;
+            cp.addCartButton.Interactable = Cart.Part(part) != p;
             cp.useButton.GameObject.SetActive(false);
         }
         ShowVariantHint(part, p);
@@ -97,11 +97,9 @@ public sealed partial class MenuManager
         {
             var car = SelectedCarRecord;
             int p = car.Browsed(part);
-            Runtime.Prefs.SetInt(Keys.Car(car.index, part.Key()), p);
+            Save.Car(car.index).FitPart(part, p);
             car.Used(part) = p;
-            ref int? pending = ref cart.InCart(part);
-            cart.infotext.Text = pending.HasValue ? CartTexts.Removed(part) : "";
-            pending = null;
+            cart.infotext.Text = Cart.Remove(part) ? CartTexts.Removed(part) : "";
             cart.infotext2.Text = CartTexts.Equipped(part);
             ShowOnly(car.Variants(part), p);
             ShowVariantHint(part, p);
@@ -109,7 +107,6 @@ public sealed partial class MenuManager
         cp.useButton.GameObject.SetActive(false);
         cp.usedButton.SetActive(true);
         cart.PlayNotices();
-        cart.RefrestCart();
     }
 
     /// <summary>Tries rim design <paramref name="num"/>; one the car does not own goes into the cart.</summary>
@@ -119,18 +116,9 @@ public sealed partial class MenuManager
         var cart = topPanel;
         car.FitRims(customizePanel, num);
         car.selectedRims = num;
-        cart.infotext.Text = cart.rimsToBuy == 1 ? CartTexts.RimRemoved : "";
-        if (car.ownedRims[num])
-        {
-            cart.infotext2.Text = "";
-            cart.rimsToBuy = 0;
-        }
-        else
-        {
-            cart.infotext2.Text = CartTexts.RimAdded;
-            cart.rimsToBuy = 1;
-        }
-        cart.RefrestCart();
+        bool owned = car.ownedRims[num];
+        cart.infotext.Text = Cart.TryRim(owned) ? CartTexts.RimRemoved : "";
+        cart.infotext2.Text = owned ? "" : CartTexts.RimAdded;
         TintRimButtons(num);
         cart.PlayNotices();
     }
@@ -141,8 +129,7 @@ public sealed partial class MenuManager
         var car = SelectedCarRecord;
         car.Paint(num);
         car.selectedColor = num;
-        topPanel.paintToBuy = car.currentColor != car.selectedColor ? 1 : 0;
-        topPanel.RefrestCart();
+        Cart.TryPaint(car.currentColor != car.selectedColor);
         MarkSwatch(num);
     }
 
@@ -176,7 +163,7 @@ public sealed partial class MenuManager
     {
         var car = SelectedCarRecord;
         customizePanel.variantName.Text = VariantHint.Name(part, variant, car.Variants(part).Count);
-        customizePanel.variantPrice.Text = VariantHint.Status(car, topPanel, part, variant);
+        customizePanel.variantPrice.Text = VariantHint.Status(car, Cart, part, variant);
     }
 
     private static void ShowOnly(List<GameObject> variants, int shown)

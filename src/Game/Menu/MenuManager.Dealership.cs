@@ -1,5 +1,6 @@
 using System.Globalization;
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Garage;
 using Redline.Game.State;
 
@@ -7,9 +8,6 @@ namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    /// <summary>The most cars the garage tracks: catalogue positions 0 to 18.</summary>
-    public const int MaxCars = 19;
-
     public const string CarBought = "Now you can find this car in your garage!";
 
     /// <summary>Follows the price on the dealership's price label.</summary>
@@ -20,7 +18,7 @@ public sealed partial class MenuManager
     public static readonly Color ForSaleCarColor = new(0, 1, 1, 1);
 
     public int previewedCar;
-    public bool[] ownedCars = new bool[MaxCars];
+    public bool[] ownedCars = new bool[CarOwnership.MaxCars];
 
     /// <summary>
     /// Rebuilds the owned flags, binds the owned-car list's buttons from the front to the owned cars
@@ -28,15 +26,13 @@ public sealed partial class MenuManager
     /// </summary>
     public void CheckCars()
     {
-        var prefs = Runtime.Prefs;
-        ownedCars = new bool[MaxCars];
-        ownedCars[0] = true;
-        for (int n = 1; n < MaxCars; n++) ownedCars[n] = prefs.HasKey(Keys.CarOwned(n));
+        ownedCars = new bool[CarOwnership.MaxCars];
+        for (int n = 0; n < ownedCars.Length; n++) ownedCars[n] = Ownership.IsOwned(n);
         var list = myCarsPanel;
         list.myCars = 0;
-        for (int i = 0; i < MaxCars; i++)
+        foreach (int i in Ownership.CountOwnedCars())
         {
-            if (!ownedCars[i] || list.myCars >= list.carButtons.Count) continue;
+            if (list.myCars >= list.carButtons.Count) continue;
             var go = list.carButtons[list.myCars];
             var button = go.GetComponent<Button>()!;
             int car = i;
@@ -46,19 +42,13 @@ public sealed partial class MenuManager
             if (picture is not null && i < list.carSprites.Count) picture.Sprite = list.carSprites[i];
             list.myCars++;
         }
-        prefs.SetInt(Keys.OwnedCars, list.myCars);
     }
 
     /// <summary>Colours each dealership button by ownership; only the idle colour changes.</summary>
     public void CheckCarButtons()
     {
-        var prefs = Runtime.Prefs;
         var buttons = carShopPanel.buyableCars;
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            bool owned = i == 0 || prefs.HasKey(Keys.CarOwned(i));
-            buttons[i].NormalColor = owned ? OwnedCarColor : ForSaleCarColor;
-        }
+        for (int i = 0; i < buttons.Count; i++) buttons[i].NormalColor = Ownership.IsOwned(i) ? OwnedCarColor : ForSaleCarColor;
     }
 
     /// <summary>
@@ -84,13 +74,16 @@ public sealed partial class MenuManager
     /// <summary>Buys the car on display, which becomes the player's car at once.</summary>
     public void BuyCar()
     {
-        if (ownedCars[previewedCar]) return;
         var car = cars[previewedCar];
-        if (!TryPay(car.price)) return;
-        Runtime.Prefs.SetInt(Keys.CarOwned(previewedCar), 1);
-        selectedCar = previewedCar;
+        switch (Ownership.Buy(previewedCar, car.price))
+        {
+            case CarPurchase.AlreadyOwned:
+                return;
+            case CarPurchase.NotEnoughMoney:
+                ShowMessage(BudgetTooLow);
+                return;
+        }
         car.GetCar();
-        Runtime.Prefs.SetInt(Keys.SelectedCar, selectedCar);
         CheckCars();
         ChangeCarPreview(previewedCar);
         ShowMessage(CarBought);
@@ -105,9 +98,8 @@ public sealed partial class MenuManager
         var car = cars[num];
         car.GetCar();
         car.model.SetActive(true);
-        selectedCar = num;
+        Ownership.Select(num);
         UpdateCarStats();
-        Runtime.Prefs.SetInt(Keys.SelectedCar, num);
     }
 
     /// <summary>A bar and its label showing the raw figure, as the dealership and the statistics panel do.</summary>

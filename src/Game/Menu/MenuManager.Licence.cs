@@ -1,21 +1,16 @@
 using Redline.Engine;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    /// <summary>The highest driving licence: six maps, five levels above the learner's.</summary>
-    public const int MaxLicence = 5;
-
-    /// <summary>Driving-licence level: the number of completed maps, at most <see cref="MaxLicence"/>.</summary>
+    /// <summary>Driving-licence level: the number of completed maps, at most <see cref="Career.MaxLicence"/>.</summary>
     public int myLicense;
 
     public const string LockPanelName = "LockPanel";
 
     public static string LicenceHintText(string map) => "You need to win " + map + " to achieve this license";
-
-    /// <summary>Every licence level opens three more dealership cars; the learner's licence opens the first four.</summary>
-    public static bool IsCarLocked(int position, int licence) => position > 3 * licence + 3;
 
     /// <summary>
     /// Counts the completed maps into the licence (refreshing every map's stages won), locks the
@@ -23,14 +18,12 @@ public sealed partial class MenuManager
     /// </summary>
     public void CheckMyLicence()
     {
-        foreach (var map in maps)
-            if (map.isCompleted() && myLicense < MaxLicence) myLicense++;
+        foreach (var map in maps) map.isCompleted(Career);
+        myLicense = Career.Licence();
         var buttons = carShopPanel.buyableCars;
-        for (int i = 0; i < buttons.Count; i++) LockCar(buttons[i].Transform.GameObject, IsCarLocked(i, myLicense));
+        for (int i = 0; i < buttons.Count; i++) LockCar(buttons[i].Transform.GameObject, Career.IsCarLocked(i, myLicense));
         var badge = topPanel.driverLicenceSprites[myLicense];
         topPanel.driverLicence.Sprite = badge;
-        profilePanel.licenceImage.Sprite = badge;
-        ShowLicenceHints();
     }
 
     /// <summary>A locked car's button does not respond and wears its padlock.</summary>
@@ -47,13 +40,4 @@ public sealed partial class MenuManager
         licence = Math.Clamp(licence, 0, maps.Length - 1);
         ShowMessage(LicenceHintText(maps[licence].name));
     }
-
-    /// <summary>The profile's badges light up to the licence held.</summary>
-    private void ShowLicenceHints()
-    {
-        var badges = profilePanel.licenceBadges;
-        for (int i = 0; i < badges.Count; i++) badges[i].Color = i < myLicense ? Color.White : LockedBadgeTint;
-    }
-
-    private static readonly Color LockedBadgeTint = new(0.35f, 0.38f, 0.45f, 0.9f);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Redline.Engine;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
 
@@ -27,18 +28,18 @@ public sealed partial class MenuManager
     {
         num = Math.Clamp(num, 0, maps.Length - 1);
         var map = maps[num];
-        map.GetMap();
+        map.GetMap(Save);
         var panel = racePanel;
         panel.mapName.Text = map.name;
-        panel.bestText.Text = map.HasBestTime ? map.bestTime.ToString("F3", CultureInfo.InvariantCulture) : NoBestTime;
+        panel.bestText.Text = map.bestTime is { } best ? best.ToString("F3", CultureInfo.InvariantCulture) : NoBestTime;
         for (int i = 0; i < panel.stages.Count; i++) panel.stages[i].Color = i < map.completedStage ? StageWon : StageOpen;
         panel.mapImage.Sprite = map.picture;
 
-        bool unlocked = num < 1 || maps[num - 1].completedStage >= Maps.Stages;
+        bool unlocked = Career.IsUnlocked(num);
         panel.startButton.Interactable = unlocked;
         panel.stagesImages.SetActive(unlocked);
-        if (!unlocked) panel.magyarazatText.Text = LockText(maps[num - 1].name);
-        panel.magyarazatText.GameObject.SetActive(!unlocked);
+        if (!unlocked) panel.lockText.Text = LockText(maps[num - 1].name);
+        panel.lockText.GameObject.SetActive(!unlocked);
 
         for (int i = 0; i < maps.Length; i++) maps[i].ButtonImage.Sprite = i == num ? maps[i].selectedSprite : maps[i].picture;
         selectedMap = num;
@@ -49,7 +50,7 @@ public sealed partial class MenuManager
     {
         for (int i = 0; i < maps.Length - 1; i++)
         {
-            bool completed = maps[i].isCompleted();
+            bool completed = maps[i].isCompleted(Career);
             maps[i + 1].ButtonToggle.Interactable = completed;
             maps[i + 1].line.SetActive(completed);
         }

@@ -4,8 +4,6 @@ namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    public const string ChooseNickname = "Choose a nickname!";
-
     /// <summary>The price label of a rim design the car already has.</summary>
     public const string Owned = "Owned";
 
@@ -13,6 +11,7 @@ public sealed partial class MenuManager
     public void ChangePanel(int num)
     {
         clickSound.Play();
+        if (IsCustomisation(openedPanel) && !IsCustomisation(num == 15 ? lastPanel : num)) EndBrowsing();
         ApplyRow(num);
         topPanel.messageObject.SetActive(false);
     }
@@ -20,11 +19,11 @@ public sealed partial class MenuManager
     /// <summary>Goes one level up from the panel on screen.</summary>
     public void Back()
     {
+        if (Screens.Back()) return;
         switch (openedPanel)
         {
             case 0: exitPanel.SetActive(true); break;
-            case 1 or 2 or 4: ChangePanel(0); break;
-            case 3: ChangePanel(2); break;
+            case 4: ChangePanel(0); break;
             case 5 or 7 or 13: ChangePanel(4); break;
             case 6: LeaveCustomisation(); break;
             case 8: ChangePanel(5); break;
@@ -33,17 +32,28 @@ public sealed partial class MenuManager
         }
     }
 
+    /// <summary>The hub, its three views, and the free look that keeps the browse on screen.</summary>
+    private static bool IsCustomisation(int panel) => panel is 6 or 9 or 10 or 12 or 14;
+
+    /// <summary>
+    /// Every way out of customisation but the back path (which asks) drops what was tried and not
+    /// paid for: the car returns to its paid-for parts, rim and paint, and the cart empties.
+    /// </summary>
+    private void EndBrowsing()
+    {
+        topPanel.cartButton.SetActive(false);
+        CancelBuy();
+    }
+
     /// <summary>Leaving the hub with a filled cart shows the cart first, then asks before dropping it.</summary>
     private void LeaveCustomisation()
     {
-        if (topPanel.itemsToBuy >= 1)
+        if (!Cart.IsEmpty)
         {
             if (!customizePanel.cartPanel.ActiveSelf) BuyKits(true);
             else ShowQuestion(CartNotEmpty);
             return;
         }
-        topPanel.cartButton.SetActive(false);
-        CancelBuy();
         ChangePanel(4);
     }
 
@@ -52,13 +62,13 @@ public sealed partial class MenuManager
         switch (num)
         {
             case 0: StartScreen(); break;
-            case 1: Settings(); break;
-            case 2: Profile(); break;
-            case 3: NicknameEntry(); break;
+            case 1: ToggleSettings(); break;
+            case 2: ToggleProfile(); break;
+            case 3: OpenNicknameEntry(); break;
             case 4: GarageHome(); break;
             case 5: OwnedCarList(); break;
             case 6: CustomisationHub(); break;
-            case 7: Upgrades(); break;
+            case 7: UpgradesScreen(); break;
             case 8: Dealership(); break;
             case 9: BodyKit(); break;
             case 10: PaintPanel(); break;
@@ -80,16 +90,16 @@ public sealed partial class MenuManager
     {
         loginPanel.SetActive(true);
         loginBottomPanel.SetActive(true);
-        profilePanel.settingsButton.SetActive(true);
-        profilePanel.background.SetActive(true);
+        startSettingsButton.SetActive(true);
+        startBackground.SetActive(true);
         orbitPanel.SetActive(false);
         fadePanel.SetActive(false);
         loadingPanel.SetActive(false);
         fadeGround.SetActive(false);
         racePanel.pacePanel.SetActive(false);
-        profilePanel.root.SetActive(false);
+        CloseProfile();
         topPanel.root.SetActive(false);
-        settingsPanel.root.SetActive(false);
+        CloseSettings();
         mainPanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
         shopPanel.root.SetActive(false);
@@ -97,45 +107,6 @@ public sealed partial class MenuManager
         customizePanel.root.SetActive(false);
         carShopPanel.root.SetActive(false);
         Opened(0, fullScreen: true);
-    }
-
-    private void Settings()
-    {
-        if (settingsPanel.root.ActiveSelf)
-        {
-            ChangePanel(0);
-            return;
-        }
-        settingsPanel.root.SetActive(true);
-        fadePanel.SetActive(false);
-        loginBottomPanel.SetActive(false);
-        profilePanel.root.SetActive(false);
-        Opened(1, fullScreen: false);
-    }
-
-    private void Profile()
-    {
-        if (profilePanel.root.ActiveSelf)
-        {
-            ChangePanel(0);
-            return;
-        }
-        profilePanel.root.SetActive(true);
-        profilePanel.settingsButton.SetActive(false);
-        fadePanel.SetActive(false);
-        fadeGround.SetActive(false);
-        loginBottomPanel.SetActive(false);
-        settingsPanel.root.SetActive(false);
-        Opened(2, fullScreen: false);
-    }
-
-    private void NicknameEntry()
-    {
-        whatsyanamePanelTExt.Text = ChooseNickname;
-        whatsyanamePanel.SetActive(true);
-        profilePanel.settingsButton.SetActive(false);
-        profilePanel.root.SetActive(false);
-        Opened(3, fullScreen: false);
     }
 
     private void GarageHome()
@@ -157,7 +128,7 @@ public sealed partial class MenuManager
         mainPanel.root.SetActive(true);
         orbitPanel.SetActive(false);
         loginPanel.SetActive(false);
-        profilePanel.background.SetActive(false);
+        startBackground.SetActive(false);
         myCarsPanel.root.SetActive(false);
         fadeGround.SetActive(false);
         fadePanel.SetActive(false);
@@ -205,7 +176,7 @@ public sealed partial class MenuManager
         Opened(6, fullScreen: true);
     }
 
-    private void Upgrades()
+    private void UpgradesScreen()
     {
         UpdateUpgrade();
         topPanel.root.SetActive(true);
@@ -230,7 +201,7 @@ public sealed partial class MenuManager
         myCarsPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         shopPanel.root.SetActive(false);
-        ChangeCarPreview(selectedCar);
+        ChangeCarPreview(SelectedCar);
         CheckCarButtons();
         Opened(8, fullScreen: true);
     }

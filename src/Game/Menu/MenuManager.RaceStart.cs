@@ -1,7 +1,7 @@
 using Redline.Game.Boot;
+using Redline.Game.Domain;
 using Redline.Game.Outreach;
 using Redline.Game.Race;
-using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 
@@ -15,20 +15,12 @@ public sealed partial class MenuManager
     {
         loadingPanel.SetActive(true);
         Runtime.Audio.ListenerVolume = 0;
-        var prefs = Runtime.Prefs;
-        prefs.SetInt(Keys.PlayerCar, selectedCar);
-        prefs.SetInt(Keys.Map, selectedMap);
-        prefs.SetInt(Keys.MapKey(selectedMap, Keys.MapStage), NextStage(maps[selectedMap]));
         var car = SelectedCarRecord;
-        prefs.SetFloat(Keys.Nos, car.nos);
-        prefs.SetFloat(Keys.GearingSpeed, car.gearingSpeed);
-        Ads._instance?.ShowInterstitial();
+        // The race car shares the paint material: it must wear the paint paid for, never one only tried on.
+        car.GetCar();
+        Save.Map(selectedMap).NextStage = Career.NextStage(maps[selectedMap].completedStage);
+        Save.HandOverRace(SelectedCar, selectedMap, car.nos, car.gearingSpeed);
+        Session.Ads?.ShowInterstitial();
         Runtime.Scenes.LoadScene(GameBoot.RaceScene);
     }
-
-    /// <summary>
-    /// The first stage not yet won. A completed map is raced again at its last stage: the opponents
-    /// run out after stage 7, and a damaged save never sends the player below stage 1.
-    /// </summary>
-    public static int NextStage(Maps map) => Math.Clamp(map.completedStage + 1, RaceRules.FirstStage, RaceRules.LastStage);
 }

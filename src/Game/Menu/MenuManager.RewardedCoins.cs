@@ -1,5 +1,4 @@
 using Redline.Game.Outreach;
-using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 
@@ -11,9 +10,8 @@ public sealed partial class MenuManager
     /// <summary>The free coins button: asks for a rewarded video and credits the coins at once.</summary>
     public void WatchVideoAds()
     {
-        Ads._instance?.ShowRewardedAd();
-        money += RewardedCoins;
-        Runtime.Prefs.SetInt(Keys.Money, money);
+        Session.Ads?.ShowRewardedAd();
+        Wallet.Earn(RewardedCoins);
         RefreshMoney();
     }
 }

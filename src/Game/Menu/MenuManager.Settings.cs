@@ -1,76 +1,33 @@
 using Redline.Engine;
-using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    /// <summary>The default graphics quality: the middle level.</summary>
-    public const int DefaultQuality = 1;
-
-    /// <summary>Applies the stored music, sound, speed unit and quality to the widgets and the game.</summary>
-    public void PreWarmSettings()
+    /// <summary>Applies the stored music, sound and graphics level to the game; the settings window shows them itself.</summary>
+    public void ApplySettings()
     {
-        var prefs = Runtime.Prefs;
-        var s = settingsPanel;
-        bool music = prefs.GetInt(Keys.Music, 1) != 0;
-        s.musicToggle.SetIsOnWithoutNotify(music);
-        musicAudio.Mute = !music;
-
-        bool sound = prefs.GetInt(Keys.Sound, 1) != 0;
-        s.soundToggle.SetIsOnWithoutNotify(sound);
-        Runtime.Audio.ListenerVolume = sound ? 1f : 0f;
-
-        bool mph = prefs.GetInt(Keys.Unit) != 0;
-        s.khmToggle.SetIsOnWithoutNotify(!mph);
-        s.mphToggle.SetIsOnWithoutNotify(mph);
-
-        int quality = QualityLevel(prefs.GetInt(Keys.Quality, DefaultQuality));
-        s.qualitySlider.SetValueWithoutNotify(quality);
-        ApplyQuality(quality);
+        musicAudio.Mute = !Settings.Music;
+        Runtime.Audio.ListenerVolume = Settings.Sound ? 1f : 0f;
+        Runtime.Quality.SetQualityLevel(Settings.Quality);
     }
 
-    public void Music(bool toggle)
+    /// <summary>Opens the settings window over the start screen; when it is open already, closes it to the start screen.</summary>
+    private void ToggleSettings()
     {
-        settingsPanel.musicToggle.SetIsOnWithoutNotify(toggle);
-        Runtime.Prefs.SetInt(Keys.Music, toggle ? 1 : 0);
-        musicAudio.Mute = !toggle;
+        if (SettingsScreen.Stack is not null)
+        {
+            ChangePanel(0);
+            return;
+        }
+        fadePanel.SetActive(false);
+        loginBottomPanel.SetActive(false);
+        CloseProfile();
+        Screens.Push(SettingsScreen);
     }
 
-    /// <summary>All sound of the game, through the listener's volume.</summary>
-    public void Sound(bool toggle)
+    private void CloseSettings()
     {
-        settingsPanel.soundToggle.SetIsOnWithoutNotify(toggle);
-        Runtime.Prefs.SetInt(Keys.Sound, toggle ? 1 : 0);
-        Runtime.Audio.ListenerVolume = toggle ? 1f : 0f;
-    }
-
-    /// <summary>The two unit switches always disagree, whichever one the player flips.</summary>
-    public void KHM(bool toggle) => SetUnit(mph: !toggle);
-
-    public void MPH(bool toggle) => SetUnit(mph: toggle);
-
-    /// <summary>The slider's level, cut toward zero, stored and rendered.</summary>
-    public void GraphicsSet()
-    {
-        int level = QualityLevel((int)settingsPanel.qualitySlider.Value);
-        Runtime.Prefs.SetInt(Keys.Quality, level);
-        ApplyQuality(level);
-    }
-
-    private void SetUnit(bool mph)
-    {
-        settingsPanel.khmToggle.SetIsOnWithoutNotify(!mph);
-        settingsPanel.mphToggle.SetIsOnWithoutNotify(mph);
-        Runtime.Prefs.SetInt(Keys.Unit, mph ? 1 : 0);
-    }
-
-    /// <summary>A level the game has: a damaged save or a slider pushed past its end picks the nearest.</summary>
-    private static int QualityLevel(int level) => Math.Clamp(level, 0, QualitySettings.Names.Length - 1);
-
-    private void ApplyQuality(int level)
-    {
-        Runtime.Quality.SetQualityLevel(level);
-        settingsPanel.qualityName.Text = QualitySettings.Names[level];
+        if (SettingsScreen.Stack is not null) SettingsScreen.Exit();
     }
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Redline.Game.State;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
 
@@ -8,18 +8,13 @@ public sealed partial class MenuManager
     /// <summary>Reloads the balance from the save (creating it from the starting balance) and shows it.</summary>
     public void RefreshMoney()
     {
-        var prefs = Runtime.Prefs;
-        if (!prefs.HasKey(Keys.Money)) prefs.SetInt(Keys.Money, money);
-        money = prefs.GetInt(Keys.Money, 10000);
-        ShowMoney();
+        Wallet.Reload();
     }
 
     /// <summary>Deducts, shows and stores. Never refuses: buyers check first through <see cref="TryPay"/>.</summary>
     public void SpendMoney(int num)
     {
-        money -= num;
-        ShowMoney();
-        Runtime.Prefs.SetInt(Keys.Money, money);
+        Wallet.Spend(num);
     }
 
     /// <summary>
@@ -28,14 +23,10 @@ public sealed partial class MenuManager
     /// </summary>
     public bool TryPay(int price)
     {
-        if (money < price)
-        {
-            ShowMessage(BudgetTooLow);
-            return false;
-        }
-        SpendMoney(price);
-        return true;
+        if (Wallet.Pay(price) == Payment.Paid) return true;
+        ShowMessage(BudgetTooLow);
+        return false;
     }
 
-    private void ShowMoney() => moneytext.Text = money.ToString(CultureInfo.InvariantCulture);
+    private void ShowMoney() => moneytext.Text = Money.ToString(CultureInfo.InvariantCulture);
 }

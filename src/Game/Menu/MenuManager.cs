@@ -1,5 +1,9 @@
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Presentation;
+using Redline.Game.Save;
+using Redline.Game.Screens;
+using Redline.Game.Session;
 using Redline.Game.State;
 
 namespace Redline.Game.Menu;
@@ -9,23 +13,16 @@ namespace Redline.Game.Menu;
 /// camera, the wallet and the pop-up. Every screen's buttons call its public operations; the
 /// scene sets every reference below and the controller only shows and hides what it is given.
 /// </summary>
-public sealed partial class MenuManager : Component
+public sealed partial class MenuManager(GameSession session) : Component
 {
-    /// <summary>The live controller; empty once its scene has unloaded.</summary>
-    public static MenuManager? instance;
+    /// <summary>What this run of the game keeps across scene loads: the ad service, the cars' paint, the first visit.</summary>
+    public GameSession Session { get; } = session;
 
-    /// <summary>True until the menu's first scene start in this run: the first visit opens on the start screen.</summary>
-    public static bool firstStart = true;
-
-    public int money = 10000;
     public int openedPanel;
     public int lastPanel;
     public bool once = true;
-    public int selectedCar;
     public Cars[] cars = [];
 
-    public SettingsPanel settingsPanel = null!;
-    public ProfilePanel profilePanel = null!;
     public MainPanel mainPanel = null!;
     public TopPanel topPanel = null!;
     public PopUpPanel popUpPanel = null!;
@@ -38,17 +35,17 @@ public sealed partial class MenuManager : Component
 
     public GameObject loginPanel = null!;
     public GameObject loginBottomPanel = null!;
+    public GameObject startBackground = null!;
+    public GameObject startSettingsButton = null!;
     public GameObject fadePanel = null!;
     public GameObject fadeGround = null!;
     public GameObject orbitPanel = null!;
     public GameObject loadingPanel = null!;
-    public GameObject whatsyanamePanel = null!;
     public GameObject exitPanel = null!;
     public GameObject ratePanel = null!;
 
     public Label moneytext = null!;
     public Label nameText = null!;
-    public Label whatsyanamePanelTExt = null!;
     public AudioSource musicAudio = null!;
 
     /// <summary>The main camera, its click sound and its orbit.</summary>
@@ -56,33 +53,65 @@ public sealed partial class MenuManager : Component
     public AudioSource clickSound = null!;
     public OrbitCamera orbitCamera = null!;
 
+    private GameSave? save;
+    private Wallet? wallet;
+    private CarOwnership? ownership;
+    private Upgrades? upgrades;
+    private Cart? cart;
+    private Career? career;
+    private Profile? profile;
+    private Settings? settings;
+
+    /// <summary>The saved game of this controller's runtime.</summary>
+    public GameSave Save => save ??= new GameSave(Runtime.Prefs, Runtime.Log);
+
+    public Wallet Wallet => wallet ??= new Wallet(Save);
+    public CarOwnership Ownership => ownership ??= new CarOwnership(Save, Wallet, cars.Length);
+    public Upgrades Upgrades => upgrades ??= new Upgrades(Save, Wallet);
+    public Cart Cart => cart ??= new Cart(Save, Wallet);
+    public Career Career => career ??= new Career(Save, maps.Length);
+    public Profile Profile => profile ??= new Profile(Save);
+    public Settings Settings => settings ??= new Settings(Save, QualitySettings.Names.Length);
+
+    /// <summary>Catalogue position of the player's car.</summary>
+    public int SelectedCar => Ownership.SelectedCar;
+
+    /// <summary>The balance as last loaded or spent.</summary>
+    public int Money => Wallet.Balance;
+
+    /// <summary>The screens shown through the stack rather than by panel number, and the stack they are shown on.</summary>
+    public ScreenStack Screens { get; internal set; } = null!;
+    public SettingsScreen SettingsScreen { get; internal set; } = null!;
+    public ProfileScreen ProfileScreen { get; internal set; } = null!;
+    public NicknameScreen NicknameScreen { get; internal set; } = null!;
+
     /// <summary>The car on display.</summary>
-    public Cars SelectedCarRecord => cars[selectedCar];
+    public Cars SelectedCarRecord => cars[SelectedCar];
 
     protected override void Awake()
     {
+        Wallet.Changed += ShowMoney;
+        Cart.Changed += () => topPanel.ShowCount(Cart.Count);
+        Settings.Changed += ApplySettings;
         RefreshMoney();
-        if (!Runtime.Prefs.HasKey(Keys.FirstStart))
+        if (!Save.FirstStartDone)
         {
             foreach (var car in cars) car.Paint(0);
-            Runtime.Prefs.SetInt(Keys.FirstStart, 1);
+            Save.MarkFirstStartDone();
         }
-        if (instance is { } other && other.IsLive && other != this) Runtime.Destroy(GameObject);
-        else instance = this;
-        PreWarmSettings();
+        ApplySettings();
         SetUpSwatches();
-        selectedCar = ReadSelectedCar();
         SelectedCarRecord.model.SetActive(true);
         SelectedCarRecord.GetCar();
     }
 
     protected override void Start()
     {
-        if (firstStart)
+        if (!Session.GarageVisited)
         {
             ApplyRow(0);
             openedPanel = lastPanel = 0;
-            firstStart = false;
+            Session.GarageVisited = true;
         }
         else
         {
@@ -90,17 +119,9 @@ public sealed partial class MenuManager : Component
         }
         CheckCars();
         CheckMyLicence();
-        PreWarmProfil();
+        ShowNickname();
         RefreshMoney();
     }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
-    /// <summary>A controller of a scene that has unloaded, or of another runtime, no longer counts.</summary>
-    private bool IsLive => !IsDestroyed && Runtime == Runtime.Current;
 
     /// <summary>The garage home without the click sound and without touching the orbit camera; the rate prompt then decides.</summary>
     private void ShowGarageHomeAfterRace()
@@ -108,14 +129,5 @@ public sealed partial class MenuManager : Component
         ShowGarageHomeScreen();
         lastPanel = openedPanel = 4;
         ratePanel.SetActive(true);
-    }
-
-    /// <summary>The stored car, or car 0 when a damaged save names one outside the catalogue.</summary>
-    private int ReadSelectedCar()
-    {
-        int stored = Runtime.Prefs.GetInt(Keys.SelectedCar, 0);
-        if (stored >= 0 && stored < cars.Length) return stored;
-        Runtime.Log.Write($"Save: {Keys.SelectedCar} holds {stored}, outside the {cars.Length} catalogue cars; showing car 0");
-        return 0;
     }
 }

@@ -10,14 +10,14 @@ public static partial class MenuSceneBuilder
     /// <summary>Every catalogue car on the turntable, hidden until the controller shows the one on display.</summary>
     private static void BuildCars(MenuManager menu)
     {
-        var stand = new GameObject("CarStand");
+        var stand = new GameObject(menu.Runtime, "CarStand");
         stand.Transform.Position = new Vector3(0, 0.06f, 0);
         var records = new Cars[CarCatalog.Count];
         for (int i = 0; i < records.Length; i++)
         {
-            var model = CarModels.Build(i, stand.Transform);
+            var model = CarModels.Build(menu.Runtime, i, menu.Session.Paints.For(i), stand.Transform);
             model.Root.SetActive(false);
-            var record = Cars.FromCatalogue(i);
+            var record = Cars.FromCatalogue(i, model.Paint, menu);
             record.model = model.Root;
             record.front = model.Front;
             record.hood = model.Hood;
@@ -33,9 +33,9 @@ public static partial class MenuSceneBuilder
     }
 
     /// <summary>Empty objects the customisation views glide the camera to.</summary>
-    private static void BuildCameraAnchors(CustomizePanel cp)
+    private static void BuildCameraAnchors(Runtime runtime, CustomizePanel cp)
     {
-        var anchors = new GameObject("CameraAnchors");
+        var anchors = new GameObject(runtime, "CameraAnchors");
         Transform Anchor(string name, Vector3 at, Vector3 lookAt)
         {
             var go = anchors.CreateChild(name);

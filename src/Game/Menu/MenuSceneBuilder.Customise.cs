@@ -24,7 +24,7 @@ public static partial class MenuSceneBuilder
             wheelMaterial = RimCatalog.Materials.ToList(),
         };
         menu.customizePanel = cp;
-        BuildCameraAnchors(cp);
+        BuildCameraAnchors(menu.Runtime, cp);
         var t = root.Transform;
 
         BuildCustomiseHub(menu, cp, t);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Domain;
 using Redline.Game.Garage;
 using Redline.Game.UiKit;
 
@@ -119,7 +120,7 @@ public static partial class MenuSceneBuilder
         body.AddComponent(new Image { Color = Theme.PanelLight.WithAlpha(1), GradientBottom = Theme.Ink, CornerRadius = Theme.Corner - 3, RaycastTarget = false });
         var inset = Ui.Box(c, "Inset", Ui.Top, new Vector2(0, 12), new Vector2(206, 136));
         inset.AddComponent(new Image { Color = Theme.Ink, GradientBottom = Theme.PanelLight, CornerRadius = 10, RaycastTarget = false });
-        Ui.Picture(inset.Transform, "Picture", Pictures.Car(car), Ui.Center, Vector2.Zero, new Vector2(196, 128));
+        Ui.Picture(inset.Transform, "Picture", Pictures.Car(menu.Runtime, car), Ui.Center, Vector2.Zero, new Vector2(196, 128));
         Ui.Text(c, "Name", spec.Name, Ui.BottomLeft, new Vector2(16, -50), new Vector2(200, 38), Theme.Small * 1.1f, TextAlign.Left);
         Ui.Text(c, "Price", spec.Price.ToString(CultureInfo.InvariantCulture) + MenuManager.PriceUnit, Ui.BottomLeft, new Vector2(16, -20),
             new Vector2(200, 30), Theme.Small, TextAlign.Left, Theme.Gold);
@@ -142,7 +143,7 @@ public static partial class MenuSceneBuilder
     private static string LicenceCaption(int car)
     {
         int licence = 0;
-        while (licence < MenuManager.MaxLicence && MenuManager.IsCarLocked(car, licence)) licence++;
+        while (licence < Career.MaxLicence && Career.IsCarLocked(car, licence)) licence++;
         return "LICENCE " + licence.ToString(CultureInfo.InvariantCulture) + " NEEDED";
     }
 

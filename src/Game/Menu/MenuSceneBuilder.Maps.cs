@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Content;
 using Redline.Game.UiKit;
 
@@ -16,7 +17,7 @@ public static partial class MenuSceneBuilder
     /// <summary>Panel 13: the world map with the six maps on the left, the chosen map's card on the right.</summary>
     private static void BuildMapSelection(MenuManager menu, Transform canvas)
     {
-        var root = BelowBanner(Hidden(canvas, "PacePanel"));
+        var root = Hidden(canvas, "PacePanel");
         var t = root.Transform;
         Ui.TitleBar(t, "SELECT MAP", menu.Back);
         WorldMap(menu, t);
@@ -101,7 +102,7 @@ public static partial class MenuSceneBuilder
         Ui.Text(card, "StagesLabel", "STAGES", Ui.TopLeft, new Vector2(24, 396), new Vector2(300, 36), Theme.Small, TextAlign.Left, Theme.TextDim);
 
         panel.stagesImages = Ui.Box(card, "StagesImages", Ui.Top, new Vector2(0, 436), new Vector2(592, 76));
-        for (int s = 0; s < Maps.Stages; s++)
+        for (int s = 0; s < Career.StagesPerMap; s++)
         {
             var marker = Ui.Box(panel.stagesImages.Transform, $"Stage{s + 1}", Ui.Left, new Vector2(s * 86, 0), new Vector2(76, 76));
             panel.stages.Add(marker.AddComponent(new Image { CornerRadius = 38, Outline = Theme.Ink, OutlineWidth = 4, RaycastTarget = false }));
@@ -110,7 +111,7 @@ public static partial class MenuSceneBuilder
 
         var lockText = Ui.Box(card, "MagyarazatText", Ui.Top, new Vector2(0, 426), new Vector2(592, 96));
         lockText.AddComponent(new Image { Color = Theme.Danger.WithAlpha(0.18f), CornerRadius = Theme.Corner, Outline = Theme.Danger, OutlineWidth = 2 });
-        panel.magyarazatText = lockText.AddComponent(new Label { FontSize = Theme.Body * 0.9f, Color = Theme.Text, Wrap = true });
+        panel.lockText = lockText.AddComponent(new Label { FontSize = Theme.Body * 0.9f, Color = Theme.Text, Wrap = true });
         lockText.SetActive(false);
 
         Ui.Text(card, "BestLabel", "BEST TIME", Ui.TopLeft, new Vector2(24, 540), new Vector2(300, 36), Theme.Small, TextAlign.Left, Theme.TextDim);

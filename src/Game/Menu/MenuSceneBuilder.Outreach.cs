@@ -12,8 +12,7 @@ public static partial class MenuSceneBuilder
     /// <summary>The menu is the first scene, so it carries the ad service; each later visit refreshes the live one.</summary>
     private static void BuildAds(MenuManager menu)
     {
-        var kit = OutreachKit.For(menu.Runtime);
-        AdsBuilder.Place(kit.DevInfo, kit.AdNetwork);
+        AdsBuilder.Place(menu.Runtime, menu.Session.Outreach);
     }
 
     /// <summary>Rate, more games, share and privacy: the outreach buttons of the settings window, in one row.</summary>
@@ -25,7 +24,7 @@ public static partial class MenuSceneBuilder
             ("RateUsButton", "RATE US", () => Dialog()?.RateUs()),
             ("MoreGamesButton", "MORE GAMES", () => Dialog()?.MoreGames()),
             ("ShareButton", "SHARE", () => Dialog()?.Share()),
-            ("PrivacyButton", "PRIVACY", () => OutreachKit.For(menu.Runtime).DevInfo.PrivacyPolicy()),
+            ("PrivacyButton", "PRIVACY", () => menu.Session.Outreach.DevInfo.PrivacyPolicy(menu.Runtime)),
         ];
         const float width = 212, gap = 18;
         float left = (1000 - links.Length * width - (links.Length - 1) * gap) / 2;
@@ -37,7 +36,6 @@ public static partial class MenuSceneBuilder
     /// <summary>The cross-promotion button on the start screen, beside the logo.</summary>
     private static void BuildPromotion(MenuManager menu)
     {
-        var kit = OutreachKit.For(menu.Runtime);
-        PromotionButtonBuilder.PlaceImageDownload(menu.loginPanel.Transform, kit.DevInfo, Ui.TopRight, new Vector2(-90, 150));
+        PromotionButtonBuilder.PlaceImageDownload(menu.loginPanel.Transform, menu.Session.Outreach.DevInfo, Ui.TopRight, new Vector2(-90, 150));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Domain;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
@@ -26,8 +27,8 @@ public static partial class MenuSceneBuilder
         contentRect.AnchorMax = new Vector2(0, 1);
         row.Content = contentRect;
         var panel = new MyCarsPanel { root = root, content = contentRect };
-        for (int i = 0; i < MenuManager.MaxCars; i++) panel.carButtons.Add(OwnedCarButton(content.Transform, i));
-        panel.carSprites = Enumerable.Range(0, CarCatalog.Count).Select(Pictures.Car).ToList();
+        for (int i = 0; i < CarOwnership.MaxCars; i++) panel.carButtons.Add(OwnedCarButton(content.Transform, i));
+        panel.carSprites = Enumerable.Range(0, CarCatalog.Count).Select(car => Pictures.Car(menu.Runtime, car)).ToList();
         Tile(t, "ToDealershipButton", "DEALERSHIP", "More cars", Ui.BottomRight, new Vector2(-60, -50), new Vector2(300, 230), () => menu.ChangePanel(8),
             ButtonStyle.Primary);
         menu.myCarsPanel = panel;

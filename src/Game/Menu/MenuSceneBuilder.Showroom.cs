@@ -23,9 +23,9 @@ public static partial class MenuSceneBuilder
     /// walls that glow softly from the floor up. The "sky" is what the paint reflects: bright above, like the
     /// ceiling panels, dim at the horizon, so the car's curves catch light. Few meshes, merged by material.
     /// </summary>
-    private static void BuildShowroom()
+    private static void BuildShowroom(Runtime runtime)
     {
-        var render = Runtime.Current.Render;
+        var render = runtime.Render;
         render.Sky = new Sky
         {
             Zenith = new Color(0.66f, 0.68f, 0.74f),
@@ -39,7 +39,7 @@ public static partial class MenuSceneBuilder
         render.FogColor = new Color(0.05f, 0.055f, 0.07f);
         render.FogDistance = 60f;
 
-        var room = new GameObject("Showroom");
+        var room = new GameObject(runtime, "Showroom");
         var floor = new MeshBuilder();
         floor.Box(new Vector3(0, -0.05f, 0), new Vector3(RoomHalf * 2 + 0.4f, 0.1f, RoomHalf * 2 + 0.4f), new Rgba32(16, 18, 22));
         AddMesh(room, "Floor", floor, new Material("ShowroomFloor", ShaderKind.Glossy) { Smoothness = 0.55f });
@@ -135,7 +135,7 @@ public static partial class MenuSceneBuilder
 
     private static void BuildCamera(MenuManager menu)
     {
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        var cam = new GameObject(menu.Runtime, "Main Camera") { Tag = Camera.MainTag };
         cam.AddComponent(new Camera { FieldOfView = 42 });
         cam.Transform.Position = new Vector3(5.2f, 2.0f, 6.6f);
         cam.Transform.LookAt(CarCentre);
@@ -146,7 +146,7 @@ public static partial class MenuSceneBuilder
 
     private static void BuildMusic(MenuManager menu)
     {
-        var music = new GameObject("MenuMusic");
+        var music = new GameObject(menu.Runtime, "MenuMusic");
         menu.musicAudio = music.AddComponent(new AudioSource { Clip = SoundLibrary.MenuMusic, Loop = true, Volume = 0.45f, PlayOnAwake = true });
     }
 

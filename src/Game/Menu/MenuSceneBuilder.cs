@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Session;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
@@ -9,16 +10,16 @@ namespace Redline.Game.Menu;
 /// </summary>
 public static partial class MenuSceneBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameSession session)
     {
-        var menu = new GameObject("MenuManager").AddComponent(new MenuManager());
+        var menu = new GameObject(scene.Runtime, "MenuManager").AddComponent(new MenuManager(session));
         BuildAds(menu);
-        BuildShowroom();
+        BuildShowroom(scene.Runtime);
         BuildCamera(menu);
         BuildMusic(menu);
         BuildCars(menu);
 
-        var canvas = Ui.Canvas("Canvas").Transform;
+        var canvas = Ui.Canvas(scene.Runtime, "Canvas").Transform;
         BuildBackdrops(menu, canvas);
         BuildStartScreen(menu, canvas);
         BuildPromotion(menu);
@@ -31,10 +32,8 @@ public static partial class MenuSceneBuilder
         BuildFreeCoins(menu);
         BuildMapSelection(menu, canvas);
         BuildTopPanel(menu, canvas);
-        BuildProfile(menu, canvas);
-        BuildSettings(menu, canvas);
+        BuildScreens(menu, canvas);
         BuildFreeLook(menu, canvas);
-        BuildNicknameEntry(menu, canvas);
         BuildRatePanel(menu, canvas);
         BuildPopUp(menu, canvas);
         BuildExitPanel(menu, canvas);

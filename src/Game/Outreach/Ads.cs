@@ -4,43 +4,37 @@ namespace Redline.Game.Outreach;
 
 /// <summary>
 /// The ad service: one banner, one interstitial and one rewarded ad, kept across scene loads.
-/// Callers reach it through <see cref="_instance"/> and learn nothing back: a reward is paid whether
-/// or not a video ran.
+/// Callers reach the live one through the run's <see cref="OutreachKit"/> and learn nothing back:
+/// a reward is paid whether or not a video ran.
 /// </summary>
-public sealed class Ads : Component
+public sealed class Ads(OutreachKit kit) : Component
 {
-#pragma warning disable IDE1006 // the live instance keeps the designer-facing name
-    public static Ads? _instance;
-#pragma warning restore IDE1006
-
-    public DeveloperInfo devInfo = new();
-    public IAdNetwork network = null!;
+    private readonly IAdNetwork network = kit.AdNetwork;
 
     public IBannerView? bannerView;
     public IInterstitialAd? interstitial;
     public IRewardedAd? rewardedAd;
     public int positionBanner;
 
-    public static Ads? GetInstance() => _instance;
+    public DeveloperInfo devInfo => kit.DevInfo;
 
     protected override void Awake()
     {
-        // A service left by another runtime (a test, a restarted game) is as good as gone.
-        if (_instance is { } stale && (stale.IsDestroyed || stale.Runtime != Runtime)) _instance = null;
-        if (_instance is not null) _instance.ReloadAds();
-        if (_instance is not null && _instance != this)
+        if (kit.Ads is { IsDestroyed: true }) kit.Ads = null;
+        if (kit.Ads is { } live && live != this)
         {
             // A scene that carries its own ad service only refreshes the live one.
+            live.ReloadAds();
             Runtime.Destroy(GameObject);
             return;
         }
-        _instance = this;
+        kit.Ads = this;
         Runtime.DontDestroyOnLoad(GameObject);
     }
 
     protected override void Start()
     {
-        if (_instance != this) return;
+        if (kit.Ads != this) return;
         network.SetAppPauseOnBackground(true);
         network.Initialize(static _ => { });
         RequestBanner((int)devInfo.bannerPosition);
@@ -50,7 +44,7 @@ public sealed class Ads : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (kit.Ads == this) kit.Ads = null;
     }
 
     public void ReloadAds()

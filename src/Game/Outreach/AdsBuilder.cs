@@ -5,9 +5,9 @@ namespace Redline.Game.Outreach;
 /// <summary>Places the ad service in a scene. The first one placed becomes the live service; later ones refresh it.</summary>
 public static class AdsBuilder
 {
-    public static Ads Place(DeveloperInfo devInfo, IAdNetwork network)
+    public static Ads Place(Runtime runtime, OutreachKit kit)
     {
-        var go = new GameObject("Ads");
-        return go.AddComponent(new Ads { devInfo = devInfo, network = network });
+        var go = new GameObject(runtime, "Ads");
+        return go.AddComponent(new Ads(kit));
     }
 }

@@ -53,17 +53,24 @@ public sealed partial class DeveloperInfo
     public const string DefaultCheatWord = "PlentyCash";
 
     /// <summary>The game's store page, where the player rates it.</summary>
-    public void Rate() => Links.Open(Runtime.Current, AndroidAppLinkURL + AndroidGamePackageName);
+    public void Rate(Runtime runtime) => Links.OpenStorePage(runtime, AndroidAppLinkURL, AndroidGamePackageName);
 
     /// <summary>The developer's store page with the other games.</summary>
-    public void More() => Links.Open(Runtime.Current, AndroidDeveloperLinkURL + AndroidDeveloperName);
+    public void More(Runtime runtime) => Links.OpenStorePage(runtime, AndroidDeveloperLinkURL, AndroidDeveloperName);
 
-    public void PrivacyPolicy() => Links.Open(Runtime.Current, PrivacyPolicyLinkURL);
+    public void PrivacyPolicy(Runtime runtime) => Links.Open(runtime, PrivacyPolicyLinkURL);
 
-    /// <summary>The desktop has no share sheet: the message goes to the clipboard and a notice says so.</summary>
-    public void Share()
+    /// <summary>
+    /// The desktop has no share sheet: the message goes to the clipboard and a notice says so. Without
+    /// a package name the message would carry a broken link, so nothing is shared.
+    /// </summary>
+    public void Share(Runtime runtime)
     {
-        var runtime = Runtime.Current;
+        if (string.IsNullOrWhiteSpace(AndroidGamePackageName))
+        {
+            runtime.ShowNotice(Links.NotAvailableNotice);
+            return;
+        }
         runtime.Platform.SetClipboard(ShareText);
         runtime.ShowNotice(SharedNotice);
     }

@@ -5,10 +5,13 @@ namespace Redline.Game.Outreach;
 /// <summary>
 /// Hands addresses to the system. Only web pages and the store's own links are opened; anything else
 /// (files, scripts, other apps' schemes) could run something on the player's machine, so it is refused.
+/// A machine with no browser opener still gets the link: it goes to the clipboard and a notice says so.
 /// </summary>
 public static class Links
 {
     public const string StoreScheme = "market";
+    public const string CopiedNotice = "No browser found: the link is copied to the clipboard";
+    public const string NotAvailableNotice = "Not available in this version";
 
     /// <summary>Whether the text is an address the game may open: http, https or a store link.</summary>
     public static bool IsOpenable(string? address) => IsOpenable(address, out _);
@@ -18,12 +21,26 @@ public static class Links
     {
         if (!IsOpenable(address, out var uri))
         {
-            runtime.Log.Write($"Links: refused to open \"{address}\": only web pages and store links are opened");
+            runtime.Log.Write($"Links: refused to open \"{Log.Outside(address)}\": only web pages and store links are opened");
             return false;
         }
         var target = uri.Scheme == StoreScheme ? StoreLinkOnTheWeb(uri) : uri.OriginalString;
         if (runtime.Platform.OpenUrl(target)) return true;
-        runtime.Log.Write($"Links: the system could not open {target}");
+        runtime.Log.Write($"Links: the system could not open {target}; it is copied to the clipboard");
+        runtime.Platform.SetClipboard(target);
+        runtime.ShowNotice(CopiedNotice);
+        return false;
+    }
+
+    /// <summary>
+    /// Opens a store page made of its address and an id. Without an id the address is only the store's
+    /// front page with an empty query, so nothing is opened and the player is told the page is missing.
+    /// </summary>
+    public static bool OpenStorePage(Runtime runtime, string address, string id)
+    {
+        if (!string.IsNullOrWhiteSpace(id)) return Open(runtime, address + id);
+        runtime.Log.Write($"Links: {address} has no id in this version's settings; it is not opened");
+        runtime.ShowNotice(NotAvailableNotice);
         return false;
     }
 
@@ -31,7 +48,10 @@ public static class Links
     {
         uri = null!;
         if (string.IsNullOrWhiteSpace(address)) return false;
-        if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out var parsed)) return false;
+        // Whitespace around a fetched link is the file's own line end; a control character inside it is not a link.
+        var trimmed = address.Trim();
+        if (trimmed.Any(char.IsControl)) return false;
+        if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var parsed)) return false;
         var webPage = (parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps) && parsed.Host.Length > 0;
         if (!webPage && parsed.Scheme != StoreScheme) return false;
         uri = parsed;

@@ -1,18 +1,26 @@
 using Redline.Engine;
 using Redline.Game.Outreach.HouseAds;
+using Redline.Game.Save;
 
 namespace Redline.Game.Outreach;
 
 /// <summary>
-/// What the outreach features share for the whole run: the settings asset, read once at start, and the
-/// ad network whose canvas outlives every scene. Made once at boot and handed to each scene builder.
+/// What the outreach features share for the whole run: the settings asset, read once at start, the
+/// ad network whose canvas outlives every scene, and the ad service once a scene has placed it.
+/// Made once at boot and handed to each scene builder.
 /// </summary>
-public sealed record OutreachKit(DeveloperInfo DevInfo, IAdNetwork AdNetwork)
+public sealed class OutreachKit(DeveloperInfo devInfo, IAdNetwork adNetwork)
 {
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, OutreachKit> perRuntime = new();
+    public static OutreachKit Create(Runtime runtime)
+    {
+        var newPlayer = new GameSave(runtime.Prefs, runtime.Log).TotalRaces == 0;
+        var network = new HouseAdNetwork(runtime) { Pacing = new InterstitialPacing { NewPlayer = newPlayer } };
+        return new(DeveloperInfo.LoadShipped(runtime.Log), network);
+    }
 
-    public static OutreachKit Create(Runtime runtime) => new(DeveloperInfo.LoadShipped(runtime.Log), new HouseAdNetwork(runtime));
+    public DeveloperInfo DevInfo { get; } = devInfo;
+    public IAdNetwork AdNetwork { get; } = adNetwork;
 
-    /// <summary>The kit of this run of the game, made on first use.</summary>
-    public static OutreachKit For(Runtime runtime) => perRuntime.GetValue(runtime, Create);
+    /// <summary>The live ad service, kept across scene loads; null until the first scene places one.</summary>
+    public Ads? Ads { get; internal set; }
 }

@@ -3,10 +3,10 @@ using Redline.Engine;
 namespace Redline.Game.Presentation;
 
 /// <summary>A trigger zone beside the strip: the crowd cheers each time the player's car passes into it.</summary>
-public sealed class ApplauseScript : Component
+public sealed class ApplauseScript(SoundManager sounds) : Component
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Transform.Root.GameObject.Tag == "Player") SoundManager.instance?.PlaySound("Applause", true);
+        if (other.Transform.Root.GameObject.Tag == "Player") sounds.PlaySound("Applause", true);
     }
 }

@@ -1,10 +1,10 @@
 using Redline.Engine;
-using Redline.Game.Race;
 
 namespace Redline.Game.Presentation;
 
 /// <summary>The race-intro rig's look-at: from the start signal on it keeps its object turned to the player's car.</summary>
-public sealed class CameraAnim : Component
+/// <param name="enableCameraButton">Lets the player change the camera view; the intro rig calls it early.</param>
+public sealed class CameraAnim(Action enableCameraButton) : Component
 {
     public Transform? player;
     public bool isStarted;
@@ -23,8 +23,5 @@ public sealed class CameraAnim : Component
     }
 
     /// <summary>Lets the player change the camera view early; the intro rig calls it.</summary>
-    public void EnableCamera()
-    {
-        if (GameManager.instance is { } gm) gm.cameraChange.Interactable = true;
-    }
+    public void EnableCamera() => enableCameraButton();
 }

@@ -11,17 +11,12 @@ public sealed record GameSounds(string soundName, AudioClip sound);
 /// </summary>
 public sealed class SoundManager : Component
 {
-#pragma warning disable IDE1006 // the scene's sound player keeps its designer-facing name
-    public static SoundManager? instance;
-#pragma warning restore IDE1006
-
     public readonly List<GameSounds> gameSounds = new();
 
     private AudioSource? source;
 
     protected override void Awake()
     {
-        instance = this;
         source = GetComponent<AudioSource>();
     }
 

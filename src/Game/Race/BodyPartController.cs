@@ -3,15 +3,14 @@ using Redline.Engine;
 namespace Redline.Game.Race;
 
 /// <summary>Dresses a race car with its fitted body-kit variants and rim design.</summary>
-public sealed class BodyPartController : Component
+/// <param name="race">The race whose wheel tables the rims come from.</param>
+public sealed class BodyPartController(GameManager race) : Component
 {
     public readonly List<GameObject> front = new();
     public readonly List<GameObject> hood = new();
     public readonly List<GameObject> rear = new();
     public readonly List<GameObject> spoiler = new();
-#pragma warning disable IDE1006 // the wheel holders keep their designer-facing names
     public MeshRenderer? FL, FR, RL, RR;
-#pragma warning restore IDE1006
 
     /// <summary>Shows the given variant of each category (none when out of range) and fits rim design <paramref name="rimNum"/>.</summary>
     public void SetParts(int frontNum, int hoodNum, int rearNum, int spoilerNum, int rimNum)
@@ -20,12 +19,10 @@ public sealed class BodyPartController : Component
         Show(hood, hoodNum);
         Show(rear, rearNum);
         Show(spoiler, spoilerNum);
-        var gm = GameManager.instance;
-        if (gm is null) return;
-        Fit(FL, gm.wheelFL, gm.wheelMaterial, rimNum);
-        Fit(FR, gm.wheelFR, gm.wheelMaterial, rimNum);
-        Fit(RL, gm.wheelRL, gm.wheelMaterial, rimNum);
-        Fit(RR, gm.wheelRR, gm.wheelMaterial, rimNum);
+        Fit(FL, race.wheelFL, race.wheelMaterial, rimNum);
+        Fit(FR, race.wheelFR, race.wheelMaterial, rimNum);
+        Fit(RL, race.wheelRL, race.wheelMaterial, rimNum);
+        Fit(RR, race.wheelRR, race.wheelMaterial, rimNum);
     }
 
     private static void Show(List<GameObject> variants, int index)

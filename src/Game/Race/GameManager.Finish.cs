@@ -12,13 +12,13 @@ public sealed partial class GameManager
     {
         if (playerFinished) return;
         playerFinished = true;
-        playerTime = dragtime;
+        playerTime = CrossingTime(player, playerNose);
         playerSlip.Finish(playerTime, player.SpeedKmh);
-        playername.Text = Nickname.Stored(Prefs) + "'s time : ";
+        playername.Text = Nickname.Stored(Save) + "'s time : ";
         playertime.Text = Seconds(playerTime);
         ShowTimeToBest();
         StoreBestTimes();
-        bestTime.Text = "Best Time : " + Seconds(Prefs.GetFloat(MapBestKey));
+        bestTime.Text = "Best Time : " + Seconds(Save.Map(currentMap).BestTime ?? 0f);
 
         if (!cameraSet.IsDefaultView) IntroAnimator?.SetTrigger("Stop");
         player.ControlEnabled = false;
@@ -29,16 +29,18 @@ public sealed partial class GameManager
         adBackground.SetActive(false);
         doubleCoinButton.SetActive(true);
 
-        if (enemyFinished) Lost();
-        else Won();
-        Prefs.SetInt(Keys.TotalRaces, Prefs.GetInt(Keys.TotalRaces) + 1);
+        var rival = enemyFinished ? enemyTime : enemy.Transform.Position.X + enemyNose >= finishLineX ? CrossingTime(enemy, enemyNose) : float.PositiveInfinity;
+        var result = RaceRules.Decide(playerTime, rival);
+        if (result == RaceResult.Win) Won();
+        else Lost(result == RaceResult.DeadHeat);
+        Save.CountRace();
     }
 
     /// <summary>The opponent crossed the line. Runs on every entry, with the clock of that moment.</summary>
     public void EnemyFinished()
     {
         enemyname.Text = EnemyName + "'s time : ";
-        enemyTime = dragtime;
+        enemyTime = CrossingTime(enemy, enemyNose);
         enemytime.Text = Seconds(enemyTime);
         enemyFinished = true;
         if (!enemySlip.Finished) enemySlip.Finish(enemyTime, enemy.SpeedKmh);
@@ -50,10 +52,9 @@ public sealed partial class GameManager
 
     private void ShowTimeToBest()
     {
-        var key = MapBestKey;
-        var stored = Prefs.HasKey(key);
-        var best = Prefs.GetFloat(key);
-        if (stored && best - playerTime < 0)
+        var stored = Save.Map(currentMap).BestTime;
+        var best = stored ?? 0f;
+        if (stored is not null && best - playerTime < 0)
         {
             playertimeToBest.Color = Theme.Danger;
             playertimeToBest.Text = "Time to best    + " + Seconds(playerTime - best);
@@ -61,18 +62,17 @@ public sealed partial class GameManager
         else
         {
             playertimeToBest.Color = Theme.Good;
-            playertimeToBest.Text = stored ? "New best    - " + Seconds(best - playerTime) : "New best    - 0.000";
+            playertimeToBest.Text = stored is not null ? "New best    - " + Seconds(best - playerTime) : "New best    - 0.000";
         }
     }
 
     private void StoreBestTimes()
     {
-        var key = MapBestKey;
-        if (Prefs.GetFloat(key, 10000f) > playerTime) Prefs.SetFloat(key, playerTime);
-        if (Prefs.GetFloat(Keys.BestTime) > playerTime || !Prefs.HasKey(Keys.BestTime)) Prefs.SetFloat(Keys.BestTime, playerTime);
+        Save.Map(currentMap).RecordTime(playerTime);
+        Save.RecordBestTime(playerTime);
     }
 
-    private void Lost()
+    private void Lost(bool deadHeat)
     {
         endTitle.Text = "You Lose";
         endTitle.Color = Theme.Danger;
@@ -82,7 +82,7 @@ public sealed partial class GameManager
         restartButton.SetActive(true);
         StartCoroutine(Prize(losePrize));
         PayOut(losePrize);
-        tippText.Text = "Bad luck, maybe you should upgrade your car in the garage!";
+        tippText.Text = deadHeat ? RaceRules.DeadHeatTip : "Bad luck, maybe you should upgrade your car in the garage!";
     }
 
     private void Won()
@@ -97,14 +97,27 @@ public sealed partial class GameManager
         tippText.Text = more ? "Go to the next stage!" : "Great, you defeated this region!";
         StartCoroutine(Prize(winPrize));
         PayOut(winPrize);
-        Prefs.SetInt(Keys.MapKey(currentMap, Keys.Stage), currentStage);
-        Prefs.SetInt(Keys.RacesWon, Prefs.GetInt(Keys.RacesWon) + 1);
+        Save.Map(currentMap).StagesWon = currentStage;
+        Save.CountWin();
     }
 
-    private string MapBestKey => Keys.MapKey(currentMap, Keys.MapBestTime);
+    /// <summary>A missing wallet reads as the starting balance; a full one stays full.</summary>
+    private void PayOut(int amount) => Save.Earn(amount);
 
-    /// <summary>A missing wallet reads as the starting balance.</summary>
-    private void PayOut(int amount) => Prefs.SetInt(Keys.Money, Prefs.GetInt(Keys.Money, 10000) + amount);
+    private float finishLineX, playerNose, enemyNose;
+
+    /// <summary>
+    /// The race time at which the car's nose met the line. The step moved the body in a straight line from where it
+    /// stood to where it stands, over the last step of the clock, so the crossing is interpolated inside it; a car
+    /// not crossing in this step reads the clock as it is.
+    /// </summary>
+    private float CrossingTime(CarController car, float nose)
+    {
+        float before = car.Body.PreviousPosition.X + nose, after = car.Transform.Position.X + nose;
+        if (!(before < finishLineX && after >= finishLineX)) return dragtime;
+        float step = Runtime.Time.FixedDeltaTime;
+        return dragtime - step + step * (finishLineX - before) / (after - before);
+    }
 
     /// <summary>Seconds with exactly three decimals, as every time in the game is shown.</summary>
     public static string Seconds(float seconds) => seconds.ToString("0.000", CultureInfo.InvariantCulture);

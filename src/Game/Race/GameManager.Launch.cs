@@ -1,7 +1,6 @@
 using System.Collections;
 using Redline.Engine;
 using Redline.Game.Presentation;
-using Redline.Game.State;
 
 namespace Redline.Game.Race;
 
@@ -13,7 +12,7 @@ public sealed partial class GameManager
     private AudioSource? RevSound => revSound ??= playerSpawn.GameObject.GetComponent<AudioSource>();
 
     /// <summary>The race's sound follows the sound setting; 0 silences everything.</summary>
-    private float SoundVolume => Prefs.GetInt(Keys.Sound, 1) != 0 ? 1f : 0f;
+    private float SoundVolume => Save.Sound ? 1f : 0f;
 
     /// <summary>Unfreezes the scene.</summary>
     public void TapToStart()
@@ -63,7 +62,7 @@ public sealed partial class GameManager
         if (car.IdleSound is { } c) c.Mute = mute;
     }
 
-    private static void Play(string name) => SoundManager.instance?.PlaySound(name, true);
+    private void Play(string name) => Sounds.PlaySound(name, true);
 
     /// <summary>Three, two, one, go: a second apart, counted in scaled time so a pause holds it.</summary>
     private IEnumerator Countdown()
@@ -98,6 +97,7 @@ public sealed partial class GameManager
         enemy.ControlEnabled = true;
         enemy.Body.Constraints = RigidbodyConstraints.FreezeRotation;
         player.ControlEnabled = true;
+        player.Launch(fakeRPM);
         if (RaceRules.IsPerfectStart(fakeRPM))
         {
             shiftText.Text = "Perfect";

@@ -1,5 +1,4 @@
 using Redline.Game.Outreach;
-using Redline.Game.State;
 
 namespace Redline.Game.Race;
 
@@ -12,9 +11,10 @@ public sealed partial class GameManager
     public void NextStage()
     {
         if (currentStage > RaceRules.LastStage - 1) return;
-        Prefs.SetInt(Keys.MapKey(currentMap, Keys.MapStage), Prefs.GetInt(Keys.MapKey(currentMap, Keys.Stage)) + 1);
+        var map = Save.Map(currentMap);
+        map.NextStage = map.StagesWon + 1;
         Leave();
-        Ads._instance?.ShowInterstitial();
+        Session.Ads?.ShowInterstitial();
         Runtime.Scenes.ReloadActiveScene();
     }
 
@@ -22,7 +22,7 @@ public sealed partial class GameManager
     public void Restart()
     {
         Leave();
-        Ads._instance?.ShowInterstitial();
+        Session.Ads?.ShowInterstitial();
         Runtime.Scenes.ReloadActiveScene();
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Redline.Engine;
 using Redline.Game.Outreach;
+using Redline.Game.Save;
 using Redline.Game.State;
 
 namespace Redline.Game.Race;
@@ -29,12 +30,12 @@ public sealed partial class GameManager
     /// <summary>Doubles the race's pay, once: a rewarded ad is asked for, and the prize is paid again either way.</summary>
     public void DoubleMyCoin()
     {
-        Ads._instance?.ShowRewardedAd();
+        Session.Ads?.ShowRewardedAd();
         doubleCoinButton.SetActive(false);
         var p = isWon ? winPrize : losePrize;
-        StartCoroutine(Prize(2 * p));
+        StartCoroutine(Prize(Saturating.Double(p)));
         PayOut(p);
     }
 
-    private void ShowTimeSlips() => timeSlipView?.Show(playerSlip, enemySlip, Nickname.Stored(Prefs), EnemyName, speedUnit01);
+    private void ShowTimeSlips() => timeSlipView?.Show(playerSlip, enemySlip, Nickname.Stored(Save), EnemyName, speedUnit01);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.UiKit;
-using Redline.Game.State;
 
 namespace Redline.Game.Race;
 
@@ -22,7 +21,7 @@ public sealed partial class GameManager
     private void SetUpReadouts()
     {
         // Kept on from the menu's settings: km/h (0) or mph (1).
-        speedUnit01 = Prefs.GetInt(Keys.Unit) == 1 ? 1 : 0;
+        speedUnit01 = Save.SpeedInMph ? 1 : 0;
         if (speedUnit is not null) speedUnit.Text = speedUnit01 == 1 ? "MPH" : "KM/H";
         needleImage = RPMNeedle.GetComponent<Image>();
     }
@@ -33,10 +32,10 @@ public sealed partial class GameManager
         if (raceStarted)
         {
             player.Throttle = 1f;
-            if (turbo) player.Body.Velocity += TurboPush * player.Transform.Forward;
+            if (turbo) player.Push(TurboPush);
             dragtime += step;
             RaceGauges();
-            RecordSlips();
+            RecordSlips(step);
         }
         else
         {
@@ -73,8 +72,7 @@ public sealed partial class GameManager
     {
         fakeRPM = RaceRules.NextFakeRpm(fakeRPM, rpmPlus, step);
         if (RevSound is { } rev) rev.Pitch = RaceRules.RevSoundPitch(fakeRPM);
-        RPMNeedleRotation2 = RaceRules.NeedleRotation(fakeRPM);
-        TurnNeedle(RPMNeedleRotation2);
+        TurnNeedle(RaceRules.NeedleRotation(fakeRPM));
     }
 
     private void TurnNeedle(float rotation)
@@ -99,9 +97,10 @@ public sealed partial class GameManager
         }
     }
 
-    private void RecordSlips()
+    /// <summary>The cars stand where the last step left them, at the clock before this step's time is added.</summary>
+    private void RecordSlips(float step)
     {
-        playerSlip.Record(dragtime, player.Transform.Position.X - startX, player.SpeedKmh, player.EngineRpm);
-        enemySlip.Record(dragtime, enemy.Transform.Position.X - startX, enemy.SpeedKmh, enemy.EngineRpm);
+        playerSlip.Record(dragtime - step, player.Transform.Position.X - startX, player.SpeedKmh, player.EngineRpm);
+        enemySlip.Record(dragtime - step, enemy.Transform.Position.X - startX, enemy.SpeedKmh, enemy.EngineRpm);
     }
 }

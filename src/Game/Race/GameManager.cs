@@ -2,7 +2,10 @@ using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Outreach;
+using Redline.Game.Customise;
 using Redline.Game.Presentation;
+using Redline.Game.Save;
+using Redline.Game.Session;
 using Redline.Game.State;
 
 namespace Redline.Game.Race;
@@ -14,10 +17,13 @@ public sealed record SkyBox(Sky Sky, Vector3 SunDirection, Color SunColor, Color
 /// The race controller: builds one race from the keys the menu stored, runs the launch, shifting and
 /// nitro, and settles the finish. One per load of the race scene.
 /// </summary>
-#pragma warning disable IDE1006 // designer-facing fields keep the names the scene data uses
-public sealed partial class GameManager : Component
+public sealed partial class GameManager(GameSession session, SoundManager sounds) : Component
 {
-    public static GameManager? instance;
+    /// <summary>What this run of the game keeps across scene loads: the ad service and the cars' paint.</summary>
+    public GameSession Session { get; } = session;
+
+    /// <summary>The race's player of named sounds.</summary>
+    public SoundManager Sounds { get; } = sounds;
 
     // ---- designer tables ----
     public Prefab[] playerTemplates = [];
@@ -74,32 +80,34 @@ public sealed partial class GameManager : Component
     public bool rpmPlus;
     public float fakeRPM;
     public bool turbo;
-    public float RPMNeedleRotation, RPMNeedleRotation2;
+    public float RPMNeedleRotation;
     public bool playerFinished;
     public float playerTime;
     public bool enemyFinished;
     public float enemyTime;
     public bool isWon;
 
-    private Preferences Prefs => Runtime.Prefs;
+    private GameSave? save;
+
+    /// <summary>The saved game: the hand-over from the garage in, the results out.</summary>
+    private GameSave Save => save ??= new GameSave(Runtime.Prefs, Runtime.Log);
 
     /// <summary>Set-up: reads the hand-over keys, spawns both cars and fixes strength and prizes. The scene stays frozen.</summary>
     protected override void Awake()
     {
-        instance = this;
         Runtime.Time.TimeScale = 0f;
         Runtime.Audio.ListenerVolume = 0f;
         raceStarted = false;
-        Ads._instance?.ChangeBannerPosition(1);
+        Session.Ads?.ChangeBannerPosition(1);
 
         // The menu keeps map, stage and car in range; a store edited by hand must still give a race, not a crash.
-        currentMap = Math.Clamp(Prefs.GetInt(Keys.Map), 0, Math.Max(0, levels.Length - 1));
-        currentStage = Math.Clamp(Prefs.GetInt(Keys.MapKey(currentMap, Keys.MapStage)), RaceRules.FirstStage, RaceRules.LastStage);
+        currentMap = Math.Clamp(Save.RaceMap, 0, Math.Max(0, levels.Length - 1));
+        currentStage = Math.Clamp(Save.Map(currentMap).NextStage, RaceRules.FirstStage, RaceRules.LastStage);
         enemyNumber = Math.Clamp(RaceRules.EnemyIndex(currentMap, currentStage), 0, enemyTemplates.Length - 1);
         enemyNameNumber = Runtime.Random.Range(0, RaceRules.NameCount);
 
         levels[currentMap].SetActive(true);
-        carIndex = Math.Clamp(Prefs.GetInt(Keys.PlayerCar), 0, playerTemplates.Length - 1);
+        carIndex = Math.Clamp(Save.RaceCar, 0, playerTemplates.Length - 1);
         ApplySky(skyboxes[currentMap]);
         var cam = Camera.FindMain(Runtime) ?? cameraSet.GameObject.GetComponentInChildren<Camera>();
         if (cam is not null) cam.GradingLut = gradingTextures[currentMap];
@@ -110,9 +118,10 @@ public sealed partial class GameManager : Component
         player = playerCar.GetComponent<CarController>()!;
         enemy = enemyCar.GetComponent<CarController>()!;
 
+        var saved = Save.Car(carIndex);
         playerCar.GetComponent<BodyPartController>()?.SetParts(
-            Prefs.GetInt(Keys.Car(carIndex, Keys.Front)), Prefs.GetInt(Keys.Car(carIndex, Keys.Hood)), Prefs.GetInt(Keys.Car(carIndex, Keys.Rear)),
-            Prefs.GetInt(Keys.Car(carIndex, Keys.Spoiler)), Prefs.GetInt(Keys.Car(carIndex, Keys.Rim)));
+            saved.FittedPart(BodyPart.Front), saved.FittedPart(BodyPart.Hood), saved.FittedPart(BodyPart.Rear),
+            saved.FittedPart(BodyPart.Spoiler), saved.FittedRim);
         SetPlayerStrength();
         cameraSet.Target = playerCar;
         SetOpponentStrength();
@@ -130,16 +139,13 @@ public sealed partial class GameManager : Component
         playerSlider.MaxValue = enemySlider.MaxValue = finish.Position.X - startX;
         NosSlider.MaxValue = Math.Max(player.NitrousReserve, 1f);
         NosSlider.Value = player.NitrousReserve;
-        playerSlip.Begin(NoseAhead(player));
-        enemySlip.Begin(NoseAhead(enemy));
+        finishLineX = finish.GameObject.GetComponent<Collider>() is { } line ? line.WorldBounds().Min.X : finish.Position.X;
+        playerNose = NoseAhead(player);
+        enemyNose = NoseAhead(enemy);
+        playerSlip.Begin(playerNose);
+        enemySlip.Begin(enemyNose);
     }
 
-    /// <summary>Draws a new opponent index and name; the spawned opponent and its tag stay as they are.</summary>
-    public void CalculateEnemy()
-    {
-        enemyNumber = currentMap + currentStage - 1;
-        enemyNameNumber = Runtime.Random.Range(0, RaceRules.NameCount);
-    }
 
     public string EnemyName => enemyNames[enemyNameNumber];
 
@@ -177,21 +183,14 @@ public sealed partial class GameManager : Component
 
     private void SetPlayerStrength()
     {
-        int exhaust = Level(Keys.Exhaust), engine = Level(Keys.Engine), turboLevel = Level(Keys.Turbo);
+        var saved = Save.Car(carIndex);
+        int exhaust = saved.Level(UpgradeLine.Exhaust), engine = saved.Level(UpgradeLine.Engine), turboLevel = saved.Level(UpgradeLine.Turbo);
         player.EngineTorque = RaceRules.PlayerTorque(exhaust, engine, turboLevel, carIndex);
         player.TopSpeed = RaceRules.PlayerTopSpeed(exhaust, engine, turboLevel, player.TopSpeed);
-        player.NitrousReserve = RaceRules.NitrousReserve(Prefs.GetFloat(Keys.Nos));
-        player.GearShiftDelay = RaceRules.GearShiftDelay(Prefs.GetFloat(Keys.GearingSpeed, 0.5f));
-    }
-
-    /// <summary>An upgrade level as stored; a hand-edited value outside 0 to 5 races as 0, like the garage shows it.</summary>
-    private int Level(string suffix)
-    {
-        var key = Keys.Car(carIndex, suffix);
-        int level = Prefs.GetInt(key);
-        if (level >= 0 && level <= UpgradeLine.MaxLevel) return level;
-        Runtime.Log.Write($"Save: {key} holds {level}, outside 0 to {UpgradeLine.MaxLevel}; racing it as 0");
-        return 0;
+        player.NitrousReserve = RaceRules.NitrousReserve(Save.RaceNitro);
+        player.GearShiftDelay = RaceRules.GearShiftDelay(Save.RaceGearing);
+        // The weight line sheds real kilograms: the car races at the weight the garage shows.
+        player.MassKg += UpgradeLine.WeightReduction.Gain(saved.Level(UpgradeLine.WeightReduction)).Weight;
     }
 
     private void SetOpponentStrength()
@@ -201,4 +200,3 @@ public sealed partial class GameManager : Component
         enemy.GearShiftDelay = RaceRules.OpponentShiftDelay(currentMap);
     }
 }
-#pragma warning restore IDE1006

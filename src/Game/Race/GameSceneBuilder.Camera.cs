@@ -9,7 +9,7 @@ public static partial class GameSceneBuilder
 {
     private static void BuildCameraRig(GameManager gm)
     {
-        var rig = new GameObject("CameraSet");
+        var rig = new GameObject(gm.Runtime, "CameraSet");
         rig.Transform.Position = new Vector3(-7, 2.3f, -LaneOffset);
         var chase = rig.AddComponent(new ChaseCamera { BaseFieldOfView = 55f });
         var pivot = rig.CreateChild("Pivot");
@@ -17,7 +17,7 @@ public static partial class GameSceneBuilder
         cam.Tag = Camera.MainTag;
         chase.Camera = cam.AddComponent(new Camera { FieldOfView = 55f, Far = 1500f });
         pivot.AddComponent(IntroAnimator(pivot.Transform));
-        pivot.AddComponent(new CameraAnim());
+        pivot.AddComponent(new CameraAnim(() => gm.cameraChange.Interactable = true));
         chase.ViewChanging += gm.ChangeAnimTrigger;
         gm.cameraSet = chase;
     }

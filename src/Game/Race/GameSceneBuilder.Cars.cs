@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Domain.Performance;
 using Redline.Game.Presentation;
 
 namespace Redline.Game.Race;
@@ -13,11 +14,11 @@ public static partial class GameSceneBuilder
     private static void BuildTemplates(GameManager gm)
     {
         gm.playerTemplates = Enumerable.Range(0, CarCatalog.Count)
-            .Select(i => new Prefab($"Player{i}", (_, parent) => BuildPlayerCar(i, parent))).ToArray();
+            .Select(i => new Prefab($"Player{i}", (runtime, parent) => BuildPlayerCar(gm, runtime, i, parent))).ToArray();
         gm.enemyTemplates = Enumerable.Range(0, OpponentCatalog.TemplateCount)
-            .Select(i => new Prefab($"Enemy{i}", (_, parent) => BuildEnemyCar(i, parent))).ToArray();
+            .Select(i => new Prefab($"Enemy{i}", (runtime, parent) => BuildEnemyCar(runtime, i, parent))).ToArray();
         gm.enemyNames = OpponentCatalog.Names.ToArray();
-        gm.nameCanvas = new Prefab("NameCanvas", (_, parent) => BuildNameTag(parent));
+        gm.nameCanvas = new Prefab("NameCanvas", BuildNameTag);
         gm.wheelFL = RimCatalog.WheelFL;
         gm.wheelFR = RimCatalog.WheelFR;
         gm.wheelRL = RimCatalog.WheelRL;
@@ -25,14 +26,14 @@ public static partial class GameSceneBuilder
         gm.wheelMaterial = RimCatalog.Materials;
     }
 
-    private static GameObject BuildPlayerCar(int index, Transform? parent)
+    private static GameObject BuildPlayerCar(GameManager gm, Runtime runtime, int index, Transform? parent)
     {
         var spec = CarCatalog.Cars[index];
-        var model = CarModels.Build(index, parent);
+        var model = CarModels.Build(runtime, index, gm.Session.Paints.For(index), parent);
         var root = model.Root;
         root.Tag = "Player";
-        AddDrive(root, spec.MaxSpeed, GearTable.For(spec.MaxSpeed), spec.Weight);
-        var parts = root.AddComponent(new BodyPartController { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
+        AddDrive(root, spec.MaxSpeed, CarCatalog.Chassis(index), player: true);
+        var parts = root.AddComponent(new BodyPartController(gm) { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
         parts.front.AddRange(model.Front);
         parts.hood.AddRange(model.Hood);
         parts.rear.AddRange(model.Rear);
@@ -40,42 +41,51 @@ public static partial class GameSceneBuilder
         return root;
     }
 
-    private static GameObject BuildEnemyCar(int index, Transform? parent)
+    private static GameObject BuildEnemyCar(Runtime runtime, int index, Transform? parent)
     {
         var spec = OpponentCatalog.Templates[index];
-        var root = CarModels.BuildOpponent(index, parent).Root;
+        var root = CarModels.BuildOpponent(runtime, index, parent).Root;
         root.Tag = "Enemy";
-        AddDrive(root, spec.TopSpeed, spec.TargetSpeeds.ToArray(), spec.MassKg).IsAiControlled = true;
+        AddDrive(root, spec.TopSpeed, OpponentCatalog.Chassis(index), player: false).IsAiControlled = true;
         root.AddComponent(new OpponentDriver());
         return root;
     }
 
-    /// <summary>Body, box, vehicle controller and the three engine voices; control starts off so the car waits for the signal.</summary>
-    private static CarController AddDrive(GameObject root, float topSpeed, float[] gears, float mass)
+    /// <summary>Body, box, vehicle controller and its sound; control starts off so the car waits for the signal.</summary>
+    private static CarController AddDrive(GameObject root, float topSpeed, CarChassis chassis, bool player)
     {
-        root.AddComponent(new Rigidbody { Mass = mass });
+        root.AddComponent(new Rigidbody { Mass = chassis.MassKg });
         root.AddComponent(new Collider { Center = new Vector3(0, carBoxSize.Y / 2, 0), Size = carBoxSize });
-        return root.AddComponent(new CarController
+        var car = root.AddComponent(new CarController(chassis)
         {
             ControlEnabled = false,
             TopSpeed = topSpeed,
-            TargetSpeeds = gears,
-            MassKg = mass,
             OnLoadSound = EngineVoice(root, "EngineOnLoad", SoundLibrary.EngineOnLoad),
             OffLoadSound = EngineVoice(root, "EngineOffLoad", SoundLibrary.EngineOffLoad),
             IdleSound = EngineVoice(root, "EngineIdle", SoundLibrary.EngineIdle),
         });
+        root.AddComponent(new CarSound
+        {
+            Car = car,
+            Intake = EngineVoice(root, "EngineIntake", SoundLibrary.EngineIntake),
+            LimiterLoop = EngineVoice(root, "EngineLimiter", SoundLibrary.EngineLimiter),
+            Tyres = EngineVoice(root, "Tyres", SoundLibrary.TyreSqueal, new Vector3(0, 0.3f, -1.3f)),
+            Nitro = EngineVoice(root, "NitroHiss", SoundLibrary.NitroHiss, new Vector3(0, 0.4f, -2f)),
+            Cues = EngineVoice(root, "CarCues", null),
+            Wind = player ? root.CreateChild("Wind").AddComponent(new AudioSource { Clip = SoundLibrary.Wind, Loop = true, Volume = 0 }) : null,
+        });
+        return car;
     }
 
-    private static AudioSource EngineVoice(GameObject root, string name, AudioClip? clip)
+    private static AudioSource EngineVoice(GameObject root, string name, AudioClip? clip, Vector3? at = null)
     {
-        var go = root.CreateChild(name).At(new Vector3(0, 0.6f, 1.4f));
-        return go.AddComponent(new AudioSource { Clip = clip, Loop = true, SpatialBlend = 1f, Mute = true, Volume = 0.7f });
+        var go = root.CreateChild(name).At(at ?? new Vector3(0, 0.6f, 1.4f));
+        return go.AddComponent(new AudioSource { Clip = clip, Loop = clip is not null, SpatialBlend = 1f, Mute = true, Volume = 0f });
     }
 
-    private static GameObject BuildNameTag(Transform? parent)
+    private static GameObject BuildNameTag(Runtime runtime, Transform? parent)
     {
-        var tag = new GameObject("NameCanvas", parent);
+        var tag = new GameObject(runtime, "NameCanvas", parent);
         tag.AddComponent(new Canvas { WorldSpace = true, WorldCanvasSize = new Vector2(400, 300), WorldScale = 0.005f });
         tag.AddComponent(new UiRect().Fill());
         tag.AddComponent(new LookToCamera());

@@ -21,7 +21,7 @@ public static partial class GameSceneBuilder
         var luts = new Texture2D[MapCatalog.Count];
         for (int m = 0; m < MapCatalog.Count; m++)
         {
-            levels[m] = MapCatalog.BuildEnvironment(m, null);
+            levels[m] = MapCatalog.BuildEnvironment(gm.Runtime, m);
             levels[m].SetActive(false);
             var map = MapCatalog.Maps[m];
             skies[m] = new SkyBox(map.Sky, map.SunDirection, map.SunColor, map.Ambient, map.FogColor, map.FogDistance);
@@ -31,32 +31,32 @@ public static partial class GameSceneBuilder
         gm.skyboxes = skies;
         gm.gradingTextures = luts;
 
-        var playerSpawn = new GameObject("PlayerSpawn");
+        var playerSpawn = new GameObject(gm.Runtime, "PlayerSpawn");
         playerSpawn.Transform.Position = new Vector3(0, 0, -LaneOffset);
         playerSpawn.Transform.Rotation = FacingStrip;
-        playerSpawn.AddComponent(new AudioSource { Clip = SoundLibrary.EngineOnLoad, Loop = true, Volume = 0.8f, SpatialBlend = 0.5f });
+        playerSpawn.AddComponent(new AudioSource { Clip = SoundLibrary.EngineOnLoad, Loop = true, Volume = 0.45f, SpatialBlend = 0.5f });
         gm.playerSpawn = playerSpawn.Transform;
 
-        var enemySpawn = new GameObject("EnemySpawn");
+        var enemySpawn = new GameObject(gm.Runtime, "EnemySpawn");
         enemySpawn.Transform.Position = new Vector3(0, 0, LaneOffset);
         enemySpawn.Transform.Rotation = FacingStrip;
         gm.enemySpawn = enemySpawn.Transform;
 
         // The trigger's near face is the line itself, so a car finishes the moment its nose reaches the quarter mile.
-        var finish = new GameObject("FinishLine");
+        var finish = new GameObject(gm.Runtime, "FinishLine");
         finish.Transform.Position = new Vector3(MapCatalog.StripLength + 0.5f, 1f, 0);
         finish.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1f, 4f, 4 * LaneOffset + 6f) });
         finish.AddComponent(new FinishScript { gm = gm });
 
-        ApplauseZone("ApplauseStart", 25f);
-        ApplauseZone("ApplauseFinish", MapCatalog.StripLength - 30f);
+        ApplauseZone(gm, "ApplauseStart", 25f);
+        ApplauseZone(gm, "ApplauseFinish", MapCatalog.StripLength - 30f);
     }
 
-    private static void ApplauseZone(string name, float x)
+    private static void ApplauseZone(GameManager gm, string name, float x)
     {
-        var zone = new GameObject(name);
+        var zone = new GameObject(gm.Runtime, name);
         zone.Transform.Position = new Vector3(x, 1f, 0);
         zone.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(6f, 4f, 4 * LaneOffset + 6f) });
-        zone.AddComponent(new ApplauseScript());
+        zone.AddComponent(new ApplauseScript(gm.Sounds));
     }
 }

@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Presentation;
+using Redline.Game.Session;
 
 namespace Redline.Game.Race;
 
@@ -10,23 +11,32 @@ namespace Redline.Game.Race;
 /// </summary>
 public static partial class GameSceneBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameSession session)
     {
-        var root = new GameObject("GameManager");
-        var gm = root.AddComponent(new GameManager());
-        BuildSoundPlayer();
+        var sounds = BuildSoundPlayer(scene.Runtime);
+        var root = new GameObject(scene.Runtime, "GameManager");
+        var gm = root.AddComponent(new GameManager(session, sounds));
+        BuildMusic(gm);
         BuildTrack(gm);
         BuildTemplates(gm);
         BuildCameraRig(gm);
         BuildHud(gm);
     }
 
-    private static void BuildSoundPlayer()
+    private static void BuildMusic(GameManager gm)
     {
-        var go = new GameObject("SoundManager");
-        go.AddComponent(new AudioSource { Volume = 0.9f });
+        var go = new GameObject(gm.Runtime, "RaceMusic");
+        go.AddComponent(new AudioSource { Clip = SoundLibrary.RaceMusic, Loop = true });
+        go.AddComponent(new RaceMusicPlayer { Engine = () => gm.player?.GetComponent<CarSound>() });
+    }
+
+    private static SoundManager BuildSoundPlayer(Runtime runtime)
+    {
+        var go = new GameObject(runtime, "SoundManager");
+        go.AddComponent(new AudioSource { Volume = 0.7f });
         var sounds = go.AddComponent(new SoundManager());
         foreach (var name in SoundLibrary.RaceSoundNames)
             if (SoundLibrary.Get(name) is { } clip) sounds.gameSounds.Add(new GameSounds(name, clip));
+        return sounds;
     }
 }

@@ -1,15 +1,21 @@
+using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Menu;
 
 namespace Redline.Game.State;
 
 public sealed partial class Cars
 {
-    /// <summary>A record holding catalogue car <paramref name="car"/>'s designer data: name, price, stock figures, paint and palette.</summary>
-    public static Cars FromCatalogue(int car)
+    /// <summary>
+    /// A record holding catalogue car <paramref name="car"/>'s designer data: name, price, stock figures,
+    /// paint and palette. The garage that shows it reads and writes its saved state.
+    /// </summary>
+    public static Cars FromCatalogue(int car, Material paint, MenuManager? garage = null)
     {
         var spec = CarCatalog.Cars[car];
         return new Cars
         {
+            garage = garage,
             index = car,
             name = spec.Name,
             price = spec.Price,
@@ -19,7 +25,7 @@ public sealed partial class Cars
             originalNos = spec.Nos,
             originalGearingSpeed = spec.GearingSpeed,
             originalWeight = spec.Weight,
-            mat = CarCatalog.PaintMaterial(car),
+            mat = paint,
             colors = CarCatalog.PaletteOf(car).ToList(),
         };
     }

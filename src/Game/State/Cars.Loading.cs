@@ -1,5 +1,7 @@
 using Redline.Engine;
+using Redline.Game.Customise;
 using Redline.Game.Menu;
+using Redline.Game.Save;
 
 namespace Redline.Game.State;
 
@@ -12,25 +14,20 @@ public sealed partial class Cars
     public void GetCar()
     {
         var menu = Menu();
-        var prefs = menu.Runtime.Prefs;
+        var saved = menu.Save.Car(index);
         UpdateArrays();
 
-        usedFront = ReadIndex(menu, Keys.Front, Variants);
-        usedHood = ReadIndex(menu, Keys.Hood, Variants);
-        usedRear = ReadIndex(menu, Keys.Rear, Variants);
-        usedSpoiler = ReadIndex(menu, Keys.Spoiler, Variants);
-        usedRim = ReadIndex(menu, Keys.Rim, RimDesigns);
+        usedFront = saved.FittedPart(BodyPart.Front);
+        usedHood = saved.FittedPart(BodyPart.Hood);
+        usedRear = saved.FittedPart(BodyPart.Rear);
+        usedSpoiler = saved.FittedPart(BodyPart.Spoiler);
+        usedRim = saved.FittedRim;
 
-        engineUpgrade = ReadIndex(menu, Keys.Engine, UpgradeLine.MaxLevel + 1);
-        exhaustUpgrade = ReadIndex(menu, Keys.Exhaust, UpgradeLine.MaxLevel + 1);
-        nitroUpgrade = ReadIndex(menu, Keys.Nitro, UpgradeLine.MaxLevel + 1);
-        turboUpgrade = ReadIndex(menu, Keys.Turbo, UpgradeLine.MaxLevel + 1);
-        gearUpgrade = ReadIndex(menu, Keys.Gear, UpgradeLine.MaxLevel + 1);
-        weightUpgrade = ReadIndex(menu, Keys.Weight, UpgradeLine.MaxLevel + 1);
+        foreach (var line in UpgradeLine.All) line.SetLevel(this, saved.Level(line));
 
-        if (prefs.HasKey(Keys.Car(index, Keys.Color)))
+        if (saved.HasPaint)
         {
-            currentColor = ReadIndex(menu, Keys.Color, colors.Count);
+            currentColor = saved.Paint(colors.Count);
             Paint(currentColor);
         }
         else
@@ -63,27 +60,28 @@ public sealed partial class Cars
     /// </summary>
     public void GetBuyableCar()
     {
-        var cart = Menu().topPanel;
+        var cart = Menu().Cart;
         HideAllParts();
         selectedFront = usedFront;
         selectedHood = usedHood;
         selectedRear = usedRear;
         selectedSpoiler = usedSpoiler;
-        front[cart.frontToBuy ?? usedFront].SetActive(true);
-        hood[cart.hoodToBuy ?? usedHood].SetActive(true);
-        rear[cart.rearToBuy ?? usedRear].SetActive(true);
-        spoiler[cart.spoilerToBuy ?? usedSpoiler].SetActive(true);
+        front[cart.Part(BodyPart.Front) ?? usedFront].SetActive(true);
+        hood[cart.Part(BodyPart.Hood) ?? usedHood].SetActive(true);
+        rear[cart.Part(BodyPart.Rear) ?? usedRear].SetActive(true);
+        spoiler[cart.Part(BodyPart.Spoiler) ?? usedSpoiler].SetActive(true);
     }
 
     /// <summary>Reloads the five ownership lists; only the presence of a key counts.</summary>
     public void UpdateArrays()
     {
-        var prefs = Menu().Runtime.Prefs;
-        ownedFronts = Owned(prefs, Keys.Front, Variants);
-        ownedHoods = Owned(prefs, Keys.Hood, Variants);
-        ownedRears = Owned(prefs, Keys.Rear, Variants);
-        ownedSpoilers = Owned(prefs, Keys.Spoiler, Variants);
-        ownedRims = Owned(prefs, Keys.Rim, RimDesigns);
+        var saved = Menu().Save.Car(index);
+        ownedFronts = Owned(saved, BodyPart.Front);
+        ownedHoods = Owned(saved, BodyPart.Hood);
+        ownedRears = Owned(saved, BodyPart.Rear);
+        ownedSpoilers = Owned(saved, BodyPart.Spoiler);
+        ownedRims = new bool[RimDesigns];
+        for (int k = 0; k < RimDesigns; k++) ownedRims[k] = saved.OwnsRim(k);
     }
 
     /// <summary>Sets both colour properties of the paint material to a palette entry.</summary>
@@ -115,27 +113,13 @@ public sealed partial class Cars
         foreach (var part in spoiler) part.SetActive(false);
     }
 
-    private bool[] Owned(Preferences prefs, string category, int count)
+    private static bool[] Owned(CarSave saved, BodyPart part)
     {
-        var owned = new bool[count];
-        owned[0] = true;
-        for (int k = 1; k < count; k++) owned[k] = prefs.HasKey(Keys.CarPart(index, category, k));
+        var owned = new bool[Variants];
+        for (int k = 0; k < Variants; k++) owned[k] = saved.OwnsPart(part, k);
         return owned;
     }
 
-    /// <summary>
-    /// A fitted part, rim or paint index; one a damaged or hand-edited save put outside its list
-    /// reads as 0 and is logged rather than taking the garage down.
-    /// </summary>
-    private int ReadIndex(MenuManager menu, string suffix, int count)
-    {
-        var key = Keys.Car(index, suffix);
-        int value = menu.Runtime.Prefs.GetInt(key, 0);
-        if (value >= 0 && value < count) return value;
-        menu.Runtime.Log.Write($"Save: {key} holds {value}, outside 0 to {count - 1}; reading it as 0");
-        return 0;
-    }
-
-    private static MenuManager Menu() =>
-        MenuManager.instance ?? throw new InvalidOperationException("a car record needs the menu controller of a loaded Menu scene");
+    private MenuManager Menu() =>
+        garage ?? throw new InvalidOperationException("a car record needs the menu controller of the garage that shows it");
 }

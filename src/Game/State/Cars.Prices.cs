@@ -1,17 +1,19 @@
+using Redline.Game.Domain;
+
 namespace Redline.Game.State;
 
-/// <summary>Every price of a car's parts derives from the car's own price; the divisions truncate.</summary>
+/// <summary>This car's prices, from the garage's price rules.</summary>
 public sealed partial class Cars
 {
     /// <summary>A body-kit variant not yet owned.</summary>
-    public int PartPrice => price / 10;
+    public int PartPrice => Prices.BodyPart(price);
 
     /// <summary>A change of paint.</summary>
-    public int PaintPrice => price / 20;
+    public int PaintPrice => Prices.Paint(price);
 
     /// <summary>A rim design not yet owned.</summary>
-    public int RimPrice => price / 20;
+    public int RimPrice => Prices.Rim(price);
 
     /// <summary>Level <paramref name="level"/> (1 to 5) of any upgrade line.</summary>
-    public int UpgradePrice(int level) => level * (price / 20);
+    public int UpgradePrice(int level) => Prices.UpgradeLevel(price, level);
 }

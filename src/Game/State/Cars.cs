@@ -1,4 +1,6 @@
 using Redline.Engine;
+using Redline.Game.Menu;
+using Redline.Game.Save;
 
 namespace Redline.Game.State;
 
@@ -7,16 +9,18 @@ namespace Redline.Game.State;
 /// current statistics. The state is copied in from the save by <see cref="GetCar"/>; the record
 /// itself never writes the save.
 /// </summary>
-#pragma warning disable IDE1006 // designer-facing field names
 public sealed partial class Cars
 {
     /// <summary>Variants per body-kit category; 0 is the stock part.</summary>
-    public const int Variants = 6;
+    public const int Variants = CarSave.BodyKitVariants;
 
     /// <summary>Rim designs every car can wear; 0 is the stock rim.</summary>
-    public const int RimDesigns = 20;
+    public const int RimDesigns = CarSave.RimDesigns;
 
     public int index;
+
+    /// <summary>The garage controller that shows this car; null for a record that only derives statistics.</summary>
+    private MenuManager? garage;
     public string name = "";
     public int price;
     public GameObject model = null!;
@@ -80,4 +84,3 @@ public sealed partial class Cars
         return list;
     }
 }
-#pragma warning restore IDE1006

@@ -1,11 +1,11 @@
-using Redline.Engine;
+using Redline.Game.Save;
 
 namespace Redline.Game.State;
 
 /// <summary>The player's nickname as the save holds it.</summary>
 public static class Nickname
 {
-    public const string Default = "Player";
+    public const string Default = GameSave.DefaultNickname;
 
     /// <summary>Lengths in UTF-16 units, spaces included: a character beyond the basic plane counts two.</summary>
     public const int MinLength = 3;
@@ -17,9 +17,5 @@ public static class Nickname
     /// The stored nickname. The entry only ever stores 3 to 9 units, so anything else was edited by hand;
     /// it reads as the default rather than spilling a page of text across the garage and the result panel.
     /// </summary>
-    public static string Stored(Preferences prefs)
-    {
-        var name = prefs.GetString(Keys.Name, Default);
-        return IsValidLength(name) ? name : Default;
-    }
+    public static string Stored(GameSave save) => save.Nickname(IsValidLength);
 }

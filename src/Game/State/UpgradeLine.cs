@@ -5,18 +5,18 @@ namespace Redline.Game.State;
 /// screen's buttons call them, with what one level adds to the car's statistics.
 /// </summary>
 public sealed record UpgradeLine(
-    int Num, string Title, string KeySuffix,
+    int Num, string Title,
     float Power = 0, float Torque = 0, float MaxSpeed = 0, float Nos = 0, float GearingSpeed = 0, float Weight = 0)
 {
     /// <summary>Levels run 0 to 5; a line at 5 sells nothing more.</summary>
     public const int MaxLevel = 5;
 
-    public static readonly UpgradeLine Exhaust = new(1, "EXHAUST", Keys.Exhaust, Power: 5, Torque: 25);
-    public static readonly UpgradeLine Engine = new(2, "ENGINE", Keys.Engine, Power: 10, Torque: 100, MaxSpeed: 4);
-    public static readonly UpgradeLine Turbo = new(3, "TURBO", Keys.Turbo, Power: 5, Torque: 50, MaxSpeed: 5);
-    public static readonly UpgradeLine Gearbox = new(4, "GEARBOX", Keys.Gear, GearingSpeed: -0.06f);
-    public static readonly UpgradeLine Nitro = new(5, "NITRO", Keys.Nitro, Nos: 0.65f);
-    public static readonly UpgradeLine WeightReduction = new(6, "WEIGHT", Keys.Weight, Weight: -50);
+    public static readonly UpgradeLine Exhaust = new(1, "EXHAUST", Power: 5, Torque: 25);
+    public static readonly UpgradeLine Engine = new(2, "ENGINE", Power: 10, Torque: 100, MaxSpeed: 4);
+    public static readonly UpgradeLine Turbo = new(3, "TURBO", Power: 5, Torque: 50, MaxSpeed: 5);
+    public static readonly UpgradeLine Gearbox = new(4, "GEARBOX", GearingSpeed: -0.06f);
+    public static readonly UpgradeLine Nitro = new(5, "NITRO", Nos: 0.65f);
+    public static readonly UpgradeLine WeightReduction = new(6, "WEIGHT", Weight: -50);
 
     /// <summary>In the order the screen lists them, which is also the order of their numbers.</summary>
     public static IReadOnlyList<UpgradeLine> All { get; } = [Exhaust, Engine, Turbo, Gearbox, Nitro, WeightReduction];

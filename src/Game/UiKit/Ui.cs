@@ -17,9 +17,9 @@ public static class Ui
     public static readonly Vector2 BottomRight = new(1, 1);
 
     /// <summary>A screen-covering canvas; higher sort orders draw on top.</summary>
-    public static GameObject Canvas(string name, int sortOrder = 0)
+    public static GameObject Canvas(Runtime runtime, string name, int sortOrder = 0)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(runtime, name);
         go.AddComponent(new Canvas { SortOrder = sortOrder });
         go.AddComponent(new UiRect().Fill());
         return go;

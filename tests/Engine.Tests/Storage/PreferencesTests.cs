@@ -76,6 +76,37 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(1234, again.GetInt("Money"));
     }
 
+    [Fact]
+    public void Each_save_is_kept_as_the_backup_and_a_damaged_file_falls_back_to_it()
+    {
+        var p = Preferences.Open(FilePath);
+        p.SetInt("Money", 1234);
+        Assert.True(p.Save());
+        Assert.Equal(File.ReadAllBytes(FilePath), File.ReadAllBytes(p.BackupPath!));
+
+        File.WriteAllText(FilePath, "{\"format\": 1, \"int\": {\"Mo");
+        var again = Preferences.Open(FilePath, new Log());
+        Assert.Equal(1234, again.GetInt("Money"));
+        Assert.Contains("the latest progress may be missing", again.LoadProblem);
+        Assert.Single(Directory.GetFiles(dir, "prefs.json.unreadable-*"));
+        // The file itself is written again by the first frame.
+        again.FlushIfDirty();
+        Assert.Null(Preferences.Open(FilePath).LoadProblem);
+        Assert.Equal(1234, Preferences.Open(FilePath).GetInt("Money"));
+    }
+
+    [Fact]
+    public void Temporary_files_a_crash_left_are_removed_at_open_and_a_directory_is_left_alone()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(FilePath + ".tmp", "half a sa");
+        File.WriteAllText(FilePath + ".tmp-0a1b2c", "half a sa");
+        File.WriteAllText(FilePath + ".bak.tmp", "half a sa");
+        Directory.CreateDirectory(FilePath + ".tmp-dir");
+        Preferences.Open(FilePath);
+        Assert.Equal([FilePath + ".tmp-dir"], Directory.GetFileSystemEntries(dir));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"int\":{\"Money\":")]

@@ -10,7 +10,7 @@ public class UiSystemTests
         var rt = new Runtime { RethrowErrors = true };
         rt.Scenes.Register("S", _ => { });
         rt.Scenes.LoadNow("S");
-        var canvas = new GameObject("Canvas");
+        var canvas = new GameObject(rt, "Canvas");
         canvas.AddComponent(new Canvas());
         canvas.AddComponent(new UiRect().Fill());
         return (rt, canvas);
@@ -144,7 +144,7 @@ public class UiSystemTests
         rt.Ui.Actions.Bind("Pause", [KeyCode.P]);
         var presses = new List<string>();
         AddButton(canvas, "PauseButton", new Vector2(300, 300), () => presses.Add("pause"), "Pause");
-        var overlayCanvas = new GameObject("Overlay");
+        var overlayCanvas = new GameObject(rt, "Overlay");
         overlayCanvas.AddComponent(new Canvas { SortOrder = 10 });
         overlayCanvas.AddComponent(new UiRect().Fill());
         var modal = new GameObject("Ad", overlayCanvas.Transform);
@@ -165,5 +165,48 @@ public class UiSystemTests
         modal.SetActive(false);
         Key();
         Assert.Equal(["close", "pause"], presses);
+    }
+
+    /// <summary>Game code that reads the keyboard and the fingers itself, as the garage's back key and cameras do.</summary>
+    private sealed class InputProbe : Component
+    {
+        public List<string> Seen { get; } = new();
+
+        protected internal override void FixedUpdate() => Look("step");
+
+        protected internal override void Update() => Look("frame");
+
+        private void Look(string when)
+        {
+            var input = Runtime.Input;
+            if (input.GetKeyDown(KeyCode.Escape) || input.GetKey(KeyCode.Escape)) Seen.Add(when + " key");
+            if (input.TouchCount > 0 || input.PointerDown) Seen.Add(when + " finger");
+            if (input.Events.Count > 0) Seen.Add(when + " event");
+        }
+    }
+
+    [Fact]
+    public void While_a_modal_is_shown_game_code_reads_no_keys_fingers_or_typing_but_the_modal_still_takes_its_action()
+    {
+        var (rt, canvas) = MakeCanvas();
+        rt.Ui.Actions.Bind("Back", [KeyCode.Escape]);
+        var probe = new GameObject(rt, "Probe").AddComponent(new InputProbe());
+        var modal = new GameObject("Ad", canvas.Transform);
+        modal.AddComponent(new UiRect().Fill());
+        modal.AddComponent(new InputModal());
+        var closes = 0;
+        AddButton(modal, "Close", new Vector2(100, 100), () => closes++, "Back");
+        rt.Tick(0.02f);
+
+        rt.Input.PressKey(KeyCode.Escape);
+        rt.Input.SetPointer(new Vector2(900, 500), true);
+        rt.Input.TypeCharacter('x');
+        rt.Tick(0.02f);
+        Assert.Equal(1, closes);
+        Assert.Empty(probe.Seen);
+
+        modal.SetActive(false);
+        rt.Tick(0.02f);
+        Assert.Equal(["step key", "step finger", "frame key", "frame finger"], probe.Seen);
     }
 }

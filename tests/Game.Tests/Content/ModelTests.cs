@@ -13,14 +13,15 @@ public class ModelTests
     public void A_car_has_six_variants_per_part_with_the_stock_one_shown_and_four_swappable_wheels(int car)
     {
         var runtime = new Runtime(seed: 1) { RethrowErrors = true };
-        var model = CarModels.Build(car, null);
+        var paint = new CarPaints().For(car);
+        var model = CarModels.Build(runtime, car, paint);
         foreach (var part in new[] { model.Front, model.Hood, model.Rear, model.Spoiler })
         {
             Assert.Equal(6, part.Count);
             Assert.True(part[0].ActiveSelf);
             Assert.All(part.Skip(1), p => Assert.False(p.ActiveSelf));
         }
-        Assert.Same(CarCatalog.PaintMaterial(car), model.Paint);
+        Assert.Same(paint, model.Paint);
         Assert.Same(model.Paint, model.Root.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material);
         Assert.True(model.FL.Transform.LocalPosition.X < 0 && model.FR.Transform.LocalPosition.X > 0);
         Assert.True(model.FL.Transform.LocalPosition.Z > model.RL.Transform.LocalPosition.Z);
@@ -34,8 +35,7 @@ public class ModelTests
     [Fact]
     public void Every_variant_of_a_part_has_its_own_shape()
     {
-        _ = new Runtime(seed: 1);
-        var model = CarModels.Build(10, null);
+        var model = CarModels.Build(new Runtime(seed: 1), 10, new CarPaints().For(10));
         foreach (var part in new[] { model.Front, model.Hood, model.Rear, model.Spoiler })
         {
             var shapes = part.Select(p =>
@@ -84,8 +84,7 @@ public class ModelTests
     [InlineData(15)]
     public void The_body_shell_is_wound_outwards_so_culling_keeps_it(int car)
     {
-        _ = new Runtime(seed: 1);
-        var model = CarModels.Build(car, null);
+        var model = CarModels.Build(new Runtime(seed: 1), car, new CarPaints().For(car));
         var mesh = model.Root.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
         // A closed surface wound outwards encloses a positive volume.
         double volume = 0;
@@ -104,8 +103,7 @@ public class ModelTests
     [InlineData(5)]
     public void An_environment_spans_the_strip_in_few_meshes_with_props_marked_as_detail(int map)
     {
-        _ = new Runtime(seed: 1);
-        var root = MapCatalog.BuildEnvironment(map, null);
+        var root = MapCatalog.BuildEnvironment(new Runtime(seed: 1), map);
         var renderers = new List<MeshRenderer>();
         root.GetComponentsInChildren(renderers);
         Assert.InRange(renderers.Count, 3, 12);

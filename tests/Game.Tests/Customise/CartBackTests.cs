@@ -1,3 +1,4 @@
+using Redline.Game.Customise;
 using Redline.Game.Menu;
 
 namespace Redline.Game.Tests.Customise;
@@ -35,9 +36,9 @@ public class CartBackTests
         Assert.Equal(4, s.Menu.openedPanel);
         Assert.False(s.Menu.popUpPanel.root.ActiveSelf);
         Assert.False(s.Panel.cartPanel.ActiveSelf);
-        Assert.False(s.Cart.cartButton.ActiveSelf);
-        Assert.Null(s.Cart.hoodToBuy);
-        Assert.Equal("0", s.Cart.itemsToBuyText.Text);
+        Assert.False(s.TopBar.cartButton.ActiveSelf);
+        Assert.Null(s.Cart.Part(BodyPart.Hood));
+        Assert.Equal("0", s.TopBar.itemsToBuyText.Text);
         Assert.Equal(0, CustomiseScreens.Shown(s.Car.hood));
         Assert.False(s.Game.Prefs.HasKey("0Hood4"));
     }
@@ -51,8 +52,8 @@ public class CartBackTests
         Assert.Equal(6, s.Menu.openedPanel);
         Assert.False(s.Menu.popUpPanel.root.ActiveSelf);
         Assert.True(s.Panel.cartPanel.ActiveSelf);
-        Assert.Equal(4, s.Cart.hoodToBuy);
-        Assert.Equal(1, s.Cart.itemsToBuy);
+        Assert.Equal(4, s.Cart.Part(BodyPart.Hood));
+        Assert.Equal(1, s.Cart.Count);
         Assert.Equal(4, CustomiseScreens.Shown(s.Car.hood));
     }
 

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Customise;
 using Redline.Game.Menu;
 using Redline.Game.Race;
 
@@ -30,7 +31,7 @@ public class CheckoutTests
     public void The_summary_prices_each_kind_of_item_with_truncated_prices()
     {
         var s = MixedCart();
-        Assert.Equal(4, s.Cart.itemsToBuy);
+        Assert.Equal(4, s.Cart.Count);
         s.Press("CartButton");
         Assert.True(s.Panel.cartPanel.ActiveSelf);
         Assert.Equal("Body Parts : $ 198", s.Panel.pp1.Text);
@@ -51,7 +52,7 @@ public class CheckoutTests
         s.Press("BuyButton");
 
         var prefs = s.Game.Prefs;
-        Assert.Equal(0, s.Menu.money);
+        Assert.Equal(0, s.Menu.Money);
         Assert.Equal(0, prefs.GetInt("Money", -1));
         Assert.True(prefs.HasKey("0Front2") && prefs.HasKey("0Spoiler5") && prefs.HasKey("0Rim11"));
         Assert.Equal(2, prefs.GetInt("0Front"));
@@ -60,8 +61,8 @@ public class CheckoutTests
         Assert.Equal(11, prefs.GetInt("0Rim"));
         Assert.Equal(3, prefs.GetInt("0Color"));
         Assert.False(s.Panel.cartPanel.ActiveSelf);
-        Assert.Equal(0, s.Cart.itemsToBuy);
-        Assert.Equal("0", s.Cart.itemsToBuyText.Text);
+        Assert.Equal(0, s.Cart.Count);
+        Assert.Equal("0", s.TopBar.itemsToBuyText.Text);
         Assert.Equal("Owned", s.Panel.rimPriceText[11].Text);
 
         s.Menu.Back();
@@ -74,7 +75,7 @@ public class CheckoutTests
 
         s.Game.Runtime.Scenes.LoadScene("Game");
         s.Game.Tick(2);
-        var race = GameManager.instance!;
+        var race = s.Game.Runtime.FindComponent<GameManager>()!;
         var parts = race.player.GetComponent<BodyPartController>()!;
         Assert.Equal(2, CustomiseScreens.Shown(parts.front));
         Assert.Equal(5, CustomiseScreens.Shown(parts.spoiler));
@@ -97,8 +98,8 @@ public class CheckoutTests
         Assert.True(s.Menu.popUpPanel.okButton.ActiveSelf);
         Assert.False(s.Menu.popUpPanel.yesButton.ActiveSelf || s.Menu.popUpPanel.noButton.ActiveSelf);
         Assert.Equal(keysBefore, s.Game.Prefs.Keys.ToHashSet());
-        Assert.Equal(295, s.Menu.money);
-        Assert.Equal(4, s.Cart.itemsToBuy);
+        Assert.Equal(295, s.Menu.Money);
+        Assert.Equal(4, s.Cart.Count);
         Assert.True(s.Panel.cartPanel.ActiveSelf);
     }
 
@@ -118,7 +119,7 @@ public class CheckoutTests
         Assert.Equal(8, s.Game.Prefs.GetInt("0Rim"));
         Assert.Equal(0, s.Game.Prefs.GetInt("0Color", -1));
         Assert.Equal(["0Color", "0Rim"], s.Game.Prefs.Keys.Except(keysBefore).Order());
-        Assert.Equal(500, s.Menu.money);
+        Assert.Equal(500, s.Menu.Money);
         Assert.Equal(8, s.Car.usedRim);
     }
 
@@ -130,11 +131,11 @@ public class CheckoutTests
         s.Press("CancelBuyButton");
 
         Assert.False(s.Panel.cartPanel.ActiveSelf);
-        Assert.Equal(0, s.Cart.itemsToBuy);
-        Assert.True(s.Cart.frontToBuy is null && s.Cart.spoilerToBuy is null && s.Cart.rimsToBuy == 0 && s.Cart.paintToBuy == 0);
+        Assert.Equal(0, s.Cart.Count);
+        Assert.True(s.Cart.Part(BodyPart.Front) is null && s.Cart.Part(BodyPart.Spoiler) is null && !s.Cart.HasRim && !s.Cart.HasPaint);
         Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
         Assert.Same(s.Panel.wheelFL[0], s.Car.FL.Mesh);
         Assert.Equal(s.Car.colors[0], s.Car.mat.GetColor(Material.BaseColor));
-        Assert.Equal(10000, s.Menu.money);
+        Assert.Equal(10000, s.Menu.Money);
     }
 }

@@ -1,3 +1,5 @@
+using Redline.Game.Domain;
+using Redline.Game.Save;
 using Redline.Game.Menu;
 using Redline.Game.State;
 using Redline.Game.Tests.Support;
@@ -19,7 +21,8 @@ public sealed class CustomiseScreens
     public MenuManager Menu => Game.Menu;
     public Cars Car => Menu.SelectedCarRecord;
     public CustomizePanel Panel => Menu.customizePanel;
-    public TopPanel Cart => Menu.topPanel;
+    public Cart Cart => Menu.Cart;
+    public TopPanel TopBar => Menu.topPanel;
 
     /// <summary>The body kit screen on category 0 front, 1 hood, 2 rear or 3 spoiler, chosen with its toggle.</summary>
     public void BodyKit(int category)

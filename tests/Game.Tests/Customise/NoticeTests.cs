@@ -16,18 +16,18 @@ public class NoticeTests
         s.BodyKit(category);
         s.Press("NextButton");
         s.Press("AddCartButton");
-        Assert.Equal("", s.Cart.infotext.Text);
-        Assert.Equal(added, s.Cart.infotext2.Text);
-        Assert.Equal(1, s.Cart.itemsToBuy);
-        Assert.Equal("1", s.Cart.itemsToBuyText.Text);
+        Assert.Equal("", s.TopBar.infotext.Text);
+        Assert.Equal(added, s.TopBar.infotext2.Text);
+        Assert.Equal(1, s.Cart.Count);
+        Assert.Equal("1", s.TopBar.itemsToBuyText.Text);
 
         s.Press("NextButton");
         s.Press("AddCartButton");
-        Assert.Equal(removed, s.Cart.infotext.Text);
-        Assert.Equal(added, s.Cart.infotext2.Text);
-        Assert.Equal(2, s.Cart.InCart((BodyPart)category));
-        Assert.Equal(1, s.Cart.itemsToBuy);
-        Assert.Equal([TopPanel.PlayTrigger, TopPanel.PlayTrigger], s.Cart.animator.FiredTriggers);
+        Assert.Equal(removed, s.TopBar.infotext.Text);
+        Assert.Equal(added, s.TopBar.infotext2.Text);
+        Assert.Equal(2, s.Cart.Part((BodyPart)category));
+        Assert.Equal(1, s.Cart.Count);
+        Assert.Equal([TopPanel.PlayTrigger, TopPanel.PlayTrigger], s.TopBar.animator.FiredTriggers);
     }
 
     [Theory]
@@ -39,7 +39,7 @@ public class NoticeTests
     public void Equipping_an_owned_variant_saves_it_and_drops_the_cart_choice(int category, bool cartEntry, string removed, string equipped, string key)
     {
         var part = (BodyPart)category;
-        var s = new CustomiseScreens(save: p => p.SetInt("0" + part.Key() + "3", 1));
+        var s = new CustomiseScreens(save: p => p.SetInt("0" + part + "3", 1));
         s.BodyKit(category);
         if (cartEntry)
         {
@@ -51,10 +51,10 @@ public class NoticeTests
 
         Assert.Equal(3, s.Game.Prefs.GetInt(key));
         Assert.Equal(3, s.Car.Used(part));
-        Assert.Null(s.Cart.InCart(part));
-        Assert.Equal(0, s.Cart.itemsToBuy);
-        Assert.Equal(removed, s.Cart.infotext.Text);
-        Assert.Equal(equipped, s.Cart.infotext2.Text);
+        Assert.Null(s.Cart.Part(part));
+        Assert.Equal(0, s.Cart.Count);
+        Assert.Equal(removed, s.TopBar.infotext.Text);
+        Assert.Equal(equipped, s.TopBar.infotext2.Text);
         Assert.False(s.Panel.useButton.GameObject.ActiveSelf);
         Assert.True(s.Panel.usedButton.ActiveSelf);
         Assert.Equal(3, CustomiseScreens.Shown(s.Car.Variants(part)));
@@ -73,8 +73,8 @@ public class NoticeTests
 
         s.Press("UseButton");
         Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
-        Assert.Null(s.Cart.frontToBuy);
-        Assert.Equal("Previous front removed from you cart", s.Cart.infotext.Text);
+        Assert.Null(s.Cart.Part(BodyPart.Front));
+        Assert.Equal("Previous front removed from you cart", s.TopBar.infotext.Text);
     }
 
     [Fact]
@@ -83,17 +83,17 @@ public class NoticeTests
         var s = new CustomiseScreens(save: p => p.SetInt("0Rim4", 1));
         s.Menu.ChangePanel(12);
         s.Press("RimButton4");
-        Assert.Equal("", s.Cart.infotext.Text);
-        Assert.Equal("", s.Cart.infotext2.Text);
-        Assert.Equal(0, s.Cart.itemsToBuy);
+        Assert.Equal("", s.TopBar.infotext.Text);
+        Assert.Equal("", s.TopBar.infotext2.Text);
+        Assert.Equal(0, s.Cart.Count);
 
         s.Press("RimButton7");
-        Assert.Equal("", s.Cart.infotext.Text);
-        Assert.Equal(CartTexts.RimAdded, s.Cart.infotext2.Text);
+        Assert.Equal("", s.TopBar.infotext.Text);
+        Assert.Equal(CartTexts.RimAdded, s.TopBar.infotext2.Text);
         s.Press("RimButton9");
-        Assert.Equal("Previous rim removed from your cart", s.Cart.infotext.Text);
-        Assert.Equal("Rim added to your cart", s.Cart.infotext2.Text);
-        Assert.Equal(1, s.Cart.itemsToBuy);
+        Assert.Equal("Previous rim removed from your cart", s.TopBar.infotext.Text);
+        Assert.Equal("Rim added to your cart", s.TopBar.infotext2.Text);
+        Assert.Equal(1, s.Cart.Count);
         Assert.Equal(9, s.Car.selectedRims);
         Assert.Same(s.Panel.wheelFL[9], s.Car.FL.Mesh);
         Assert.Same(s.Panel.wheelMaterial[9], s.Car.RR.Material);
@@ -107,15 +107,15 @@ public class NoticeTests
         var s = new CustomiseScreens(save: p => p.SetInt("0Color", 2));
         s.Menu.ChangePanel(10);
         s.Press("Swatch5");
-        Assert.Equal(1, s.Cart.paintToBuy);
-        Assert.Equal(1, s.Cart.itemsToBuy);
+        Assert.True(s.Cart.HasPaint);
+        Assert.Equal(1, s.Cart.Count);
         Assert.Equal(s.Car.colors[5], s.Car.mat.GetColor(Redline.Engine.Material.BaseColor));
         Assert.Equal(s.Car.colors[5], s.Car.mat.GetColor(Redline.Engine.Material.DiffuseColor));
 
         s.Press("Swatch2");
-        Assert.Equal(0, s.Cart.paintToBuy);
-        Assert.Equal(0, s.Cart.itemsToBuy);
-        Assert.Empty(s.Cart.animator.FiredTriggers);
+        Assert.False(s.Cart.HasPaint);
+        Assert.Equal(0, s.Cart.Count);
+        Assert.Empty(s.TopBar.animator.FiredTriggers);
     }
 
     [Fact]
@@ -124,15 +124,15 @@ public class NoticeTests
         var s = new CustomiseScreens();
         s.Menu.ChangePanel(12);
         s.Press("RimButton3");
-        var box = s.Cart.infotext2.GameObject.Transform.Parent!.GameObject;
+        var box = s.TopBar.infotext2.GameObject.Transform.Parent!.GameObject;
         Assert.True(box.ActiveSelf);
         var rect = box.GetComponent<Redline.Engine.UiRect>()!;
         s.Game.Tick(20);
         var held = rect.AnchoredPosition;
         Assert.Equal(-30, held.X);
-        Assert.Equal(1f, s.Cart.infotext2.Color.A);
+        Assert.Equal(1f, s.TopBar.infotext2.Color.A);
         s.Game.Tick(105);
-        Assert.InRange(s.Cart.infotext2.Color.A, 0.01f, 0.99f);
+        Assert.InRange(s.TopBar.infotext2.Color.A, 0.01f, 0.99f);
         Assert.Equal(held, rect.AnchoredPosition);
         s.Game.Tick(20);
         Assert.False(box.ActiveSelf);
@@ -144,6 +144,6 @@ public class NoticeTests
         var s = new CustomiseScreens();
         s.Menu.ChangePanel(12);
         s.Press("RimButton0");
-        Assert.False(s.Cart.infotext2.GameObject.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.False(s.TopBar.infotext2.GameObject.Transform.Parent!.GameObject.ActiveSelf);
     }
 }

@@ -37,7 +37,7 @@ public class DealershipTests
         foreach (var go in game.Menu.myCarsPanel.carButtons.Where(b => b.ActiveSelf))
         {
             game.Runtime.Ui.Press(go.GetComponent<Button>()!);
-            chosen.Add(game.Menu.selectedCar);
+            chosen.Add(game.Menu.SelectedCar);
         }
         return chosen;
     }
@@ -79,7 +79,7 @@ public class DealershipTests
         var game = Owning(3);
         Buy(game, 7);
         var menu = game.Menu;
-        Assert.Equal(7, menu.selectedCar);
+        Assert.Equal(7, menu.SelectedCar);
         Assert.Equal(7, game.Prefs.GetInt("SelectedCar"));
         Assert.Equal(1, game.Prefs.GetInt("Car7"));
         Assert.True(menu.cars[7].model.ActiveSelf);
@@ -104,7 +104,7 @@ public class DealershipTests
         Buy(game, 5);
         Assert.Equal(bought, game.Prefs.HasKey("Car5"));
         Assert.Equal(bought ? spare : price + spare, game.Prefs.GetInt("Money"));
-        Assert.Equal(bought ? 5 : 0, game.Menu.selectedCar);
+        Assert.Equal(bought ? 5 : 0, game.Menu.SelectedCar);
         Assert.Equal(bought ? MenuManager.CarBought : MenuManager.BudgetTooLow, game.Menu.popUpPanel.instructions.Text);
         Assert.Equal(!bought, game.Menu.carShopPanel.buyButton.ActiveSelf);
     }
@@ -117,11 +117,11 @@ public class DealershipTests
         var game = Owning(4);
         game.Menu.ChangePanel(8);
         game.Menu.ChangeCarPreview(car);
-        int money = game.Menu.money;
+        int money = game.Menu.Money;
         game.Menu.BuyCar();
-        Assert.Equal(money, game.Menu.money);
+        Assert.Equal(money, game.Menu.Money);
         Assert.False(game.Menu.popUpPanel.root.ActiveSelf);
-        Assert.Equal(0, game.Menu.selectedCar);
+        Assert.Equal(0, game.Menu.SelectedCar);
     }
 
     [Theory]

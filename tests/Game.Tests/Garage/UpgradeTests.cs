@@ -45,7 +45,7 @@ public class UpgradeTests
         var game = Upgrades(price, save: p => p.SetInt("0Exhaust", level));
         var up = game.Menu.upgradePanel;
         Assert.Equal("Costs : " + cost, up.exhaustPrice.Text);
-        Assert.Equal("Upgrade lvl : " + level, up.exhautsTitle.Text);
+        Assert.Equal("Upgrade lvl : " + level, up.exhaustTitle.Text);
         Assert.Equal(level, GreenMarkers(up.exhaustMarkers));
     }
 
@@ -63,7 +63,7 @@ public class UpgradeTests
         game.Menu.BuyUpgrade(num);
         Assert.Equal(level + 1, game.Prefs.GetInt(key));
         Assert.Equal(0, game.Prefs.GetInt("Money"));
-        Assert.Equal(0, game.Menu.money);
+        Assert.Equal(0, game.Menu.Money);
         Assert.False(game.Menu.popUpPanel.root.ActiveSelf);
     }
 
@@ -177,10 +177,10 @@ public class UpgradeTests
         Assert.True(up.engineBuyPanel.ActiveSelf);
         Assert.Equal(projected, up.projectedPowerSliders.Select(s => s.Value));
 
-        int money = menu.money;
+        int money = menu.Money;
         Car(game).power = 999;
         menu.BuyUpgrade(num);
-        Assert.Equal(money, menu.money);
+        Assert.Equal(money, menu.Money);
         Assert.Equal(999f, menu.topPanel.powerSlider.Value);
         Assert.Equal(0, Car(game).engineUpgrade + Car(game).exhaustUpgrade + Car(game).turboUpgrade);
     }

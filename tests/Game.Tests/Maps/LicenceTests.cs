@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
@@ -21,7 +22,8 @@ public class LicenceTests
         Assert.Equal(licence, menu.myLicense);
         var badge = menu.topPanel.driverLicenceSprites[licence];
         Assert.Same(badge, menu.topPanel.driverLicence.Sprite);
-        Assert.Same(badge, menu.profilePanel.licenceImage.Sprite);
+        menu.ChangePanel(2);
+        Assert.Same(badge, menu.ProfileScreen.LicenceImage.Sprite);
     }
 
     [Fact]
@@ -51,8 +53,8 @@ public class LicenceTests
     [InlineData(5, 18)]
     public void Each_licence_opens_three_more_dealership_cars(int licence, int lastOpen)
     {
-        for (int car = 0; car < MenuManager.MaxCars; car++)
-            Assert.Equal(car > lastOpen, MenuManager.IsCarLocked(car, licence));
+        for (int car = 0; car < CarOwnership.MaxCars; car++)
+            Assert.Equal(car > lastOpen, Career.IsCarLocked(car, licence));
     }
 
     [Theory]
@@ -60,8 +62,8 @@ public class LicenceTests
     [InlineData(false)]
     public void A_locked_car_button_does_not_respond_and_shows_its_padlock(bool locked)
     {
-        _ = new MenuFixture();
-        var button = new GameObject("CarButton");
+        var game = new MenuFixture();
+        var button = new GameObject(game.Runtime, "CarButton");
         var control = button.AddComponent(new Button { Interactable = locked });
         var padlock = button.CreateChild(MenuManager.LockPanelName);
         padlock.SetActive(!locked);
@@ -84,7 +86,7 @@ public class LicenceTests
         for (int i = 0; i < buttons.Count; i++)
         {
             var go = buttons[i].Transform.GameObject;
-            bool locked = MenuManager.IsCarLocked(i, menu.myLicense);
+            bool locked = Career.IsCarLocked(i, menu.myLicense);
             Assert.Equal(!locked, go.GetComponent<Button>()!.Interactable);
             Assert.Equal(locked, go.Transform.Find(MenuManager.LockPanelName)!.GameObject.ActiveSelf);
         }
@@ -112,8 +114,9 @@ public class LicenceTests
     public void The_profile_badges_light_up_to_the_licence_held(int completed, int lit)
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
-        var badges = game.Menu.profilePanel.licenceBadges;
-        Assert.Equal(MenuManager.MaxLicence, badges.Count);
+        game.Menu.ChangePanel(2);
+        var badges = game.Menu.ProfileScreen.LicenceBadges;
+        Assert.Equal(Career.MaxLicence, badges.Count);
         for (int i = 0; i < badges.Count; i++) Assert.Equal(i < lit, badges[i].Color == Color.White);
     }
 }

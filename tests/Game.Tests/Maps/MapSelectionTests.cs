@@ -26,7 +26,7 @@ public class MapSelectionTests
         Assert.All(panel.stages, s => Assert.Equal(MenuManager.StageOpen, s.Color));
         Assert.True(panel.startButton.Interactable);
         Assert.True(panel.stagesImages.ActiveSelf);
-        Assert.False(panel.magyarazatText.GameObject.ActiveSelf);
+        Assert.False(panel.lockText.GameObject.ActiveSelf);
         Assert.Same(menu.maps[0].picture, panel.mapImage.Sprite);
         for (int m = 1; m < menu.maps.Length; m++)
         {
@@ -73,12 +73,12 @@ public class MapSelectionTests
         var panel = menu.racePanel;
         Assert.False(panel.startButton.Interactable);
         Assert.False(panel.stagesImages.ActiveSelf);
-        Assert.True(panel.magyarazatText.GameObject.ActiveSelf);
-        Assert.Equal("Win all 7 stages in " + menu.maps[1].name + " to unlock", panel.magyarazatText.Text);
+        Assert.True(panel.lockText.GameObject.ActiveSelf);
+        Assert.Equal("Win all 7 stages in " + menu.maps[1].name + " to unlock", panel.lockText.Text);
 
         menu.SelectMap(1);
         Assert.True(panel.startButton.Interactable);
-        Assert.False(panel.magyarazatText.GameObject.ActiveSelf);
+        Assert.False(panel.lockText.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Customise;
 using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
@@ -9,7 +10,6 @@ public class BackTests
     [Theory]
     [InlineData(new[] { 1 }, 0)]
     [InlineData(new[] { 2 }, 0)]
-    [InlineData(new[] { 2, 3 }, 2)]
     [InlineData(new[] { 4 }, 0)]
     [InlineData(new[] { 4, 5 }, 4)]
     [InlineData(new[] { 4, 7 }, 4)]
@@ -27,6 +27,26 @@ public class BackTests
         foreach (var p in path) game.Menu.ChangePanel(p);
         game.Menu.Back();
         Assert.Equal(expected, game.Menu.openedPanel);
+    }
+
+    [Fact]
+    public void Back_from_the_nickname_entry_returns_to_the_profile_and_then_to_the_start_screen()
+    {
+        var game = new MenuFixture();
+        var menu = game.Menu;
+        menu.ChangePanel(2);
+        menu.ChangePanel(3);
+        Assert.Same(menu.NicknameScreen, menu.Screens.Current);
+        Assert.False(menu.ProfileScreen.Root.ActiveSelf);
+
+        menu.Back();
+        Assert.Same(menu.ProfileScreen, menu.Screens.Current);
+        Assert.True(menu.ProfileScreen.Root.ActiveSelf);
+
+        menu.Back();
+        Assert.Null(menu.Screens.Current);
+        Assert.Equal(0, menu.openedPanel);
+        Assert.False(menu.exitPanel.ActiveSelf);
     }
 
     [Fact]
@@ -66,8 +86,7 @@ public class BackTests
         var menu = game.Menu;
         menu.ChangePanel(4);
         menu.ChangePanel(6);
-        menu.topPanel.itemsToBuy = 1;
-        menu.topPanel.frontToBuy = 3;
+        menu.Cart.Put(BodyPart.Front, 3);
 
         menu.Back();
         Assert.True(menu.customizePanel.cartPanel.ActiveSelf);
@@ -82,8 +101,7 @@ public class BackTests
 
         Assert.True(game.Press("YesButton"));
         Assert.Equal(4, menu.openedPanel);
-        Assert.Equal(0, menu.topPanel.itemsToBuy);
-        Assert.Null(menu.topPanel.frontToBuy);
+        Assert.True(menu.Cart.IsEmpty);
     }
 }
 

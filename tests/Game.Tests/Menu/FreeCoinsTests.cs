@@ -14,7 +14,7 @@ public class FreeCoinsTests
         Assert.Equal(1500, game.Prefs.GetInt("Money"));
         Assert.Equal("1500", game.Menu.moneytext.Text);
         Assert.True(game.Press("FreeCoinsButton"));
-        Assert.Equal(2500, game.Menu.money);
+        Assert.Equal(2500, game.Menu.Money);
         Assert.Equal(2500, game.Prefs.GetInt("Money"));
     }
 
@@ -25,5 +25,14 @@ public class FreeCoinsTests
         game.Menu.WatchVideoAds();
         Assert.True(game.Menu.TryPay(900));
         Assert.Equal(600, game.Prefs.GetInt("Money"));
+    }
+
+    [Fact]
+    public void Free_coins_on_a_full_wallet_leave_it_full_rather_than_in_debt()
+    {
+        var game = new MenuFixture(prefs => prefs.SetInt("Money", int.MaxValue - 10));
+        game.Menu.WatchVideoAds();
+        Assert.Equal(int.MaxValue, game.Prefs.GetInt("Money"));
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.moneytext.Text);
     }
 }

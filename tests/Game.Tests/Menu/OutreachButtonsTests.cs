@@ -7,11 +7,11 @@ namespace Redline.Game.Tests.Menu;
 public class OutreachButtonsTests
 {
     [Fact]
-    public void The_settings_links_open_the_store_the_developer_page_and_the_privacy_policy_and_share_copies_the_message()
+    public void With_the_shipped_settings_only_the_privacy_policy_opens_and_the_store_buttons_say_they_are_not_available()
     {
         var game = new MenuFixture();
         var platform = (HeadlessPlatform)game.Runtime.Platform;
-        var info = OutreachKit.For(game.Runtime).DevInfo;
+        var info = game.Session.Outreach.DevInfo;
         game.Menu.ChangePanel(1);
 
         Assert.True(game.Press("RateUsButton"));
@@ -19,8 +19,8 @@ public class OutreachButtonsTests
         Assert.True(game.Press("PrivacyButton"));
         Assert.True(game.Press("ShareButton"));
 
-        Assert.Equal(3, platform.OpenedUrls.Count);
-        Assert.Equal(info.PrivacyPolicyLinkURL, platform.OpenedUrls[2]);
-        Assert.Equal("Download this FREE game: \n" + info.AndroidAppLinkURL + info.AndroidGamePackageName, platform.GetClipboard());
+        Assert.Equal([info.PrivacyPolicyLinkURL], platform.OpenedUrls);
+        Assert.Equal("", platform.GetClipboard());
+        Assert.Contains(game.Runtime.Notices.Active, n => n.Text == Links.NotAvailableNotice);
     }
 }

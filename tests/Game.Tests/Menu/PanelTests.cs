@@ -70,7 +70,7 @@ public class PanelTests
         Assert.Equal(new System.Numerics.Vector2(450, 0), list.content.SizeDelta);
 
         game.Runtime.Ui.Press(list.carButtons[2].GetComponent<Redline.Engine.Button>()!);
-        Assert.Equal(9, menu.selectedCar);
+        Assert.Equal(9, menu.SelectedCar);
         Assert.Equal(9, game.Prefs.GetInt("SelectedCar"));
     }
 
@@ -120,9 +120,6 @@ public class PanelTests
     /// <summary>Every panel is reached with the mouse through the buttons on screen.</summary>
     [Theory]
     [InlineData(4, "PlayButton")]
-    [InlineData(1, "SettingsButton")]
-    [InlineData(2, "ProfileButton")]
-    [InlineData(3, "ProfileButton", "ChangeNameButton")]
     [InlineData(13, "PlayButton", "RaceTile")]
     [InlineData(5, "PlayButton", "GarageTile")]
     [InlineData(8, "PlayButton", "DealershipTile")]
@@ -143,6 +140,43 @@ public class PanelTests
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
         Assert.Equal(expected, game.Menu.openedPanel);
+    }
+
+    /// <summary>The windows over the start screen are screens on the stack: the one on top is the one the buttons opened.</summary>
+    [Theory]
+    [InlineData("SettingsPanel", "SettingsButton")]
+    [InlineData("ProfilePanel", "ProfileButton")]
+    [InlineData("WhatsyanamePanel", "ProfileButton", "ChangeNameButton")]
+    public void Buttons_reach_the_windows(string screen, params string[] buttons)
+    {
+        var game = new MenuFixture();
+        foreach (var name in buttons) Assert.True(game.Press(name), name);
+        Assert.Equal(screen, game.Menu.Screens.Current?.Name);
+        Assert.Equal(0, game.Menu.openedPanel);
+    }
+
+    [Theory]
+    [InlineData("CloseButton")]
+    [InlineData("SettingsButton")]
+    [InlineData("Escape")]
+    public void The_settings_window_opens_over_the_start_screen_and_closes_back_to_it(string closeWith)
+    {
+        var game = new MenuFixture();
+        var menu = game.Menu;
+        Assert.True(game.Press("SettingsButton"));
+        Assert.Same(menu.SettingsScreen, menu.Screens.Current);
+        Assert.True(menu.SettingsScreen.Root.ActiveInHierarchy);
+        Assert.True(menu.loginPanel.ActiveSelf);
+        Assert.False(menu.loginBottomPanel.ActiveSelf);
+
+        if (closeWith == "Escape") menu.Back();
+        else if (closeWith == "SettingsButton") menu.ChangePanel(1);
+        else Assert.True(game.Press(closeWith));
+
+        Assert.Null(menu.Screens.Current);
+        Assert.False(menu.SettingsScreen.Root.ActiveSelf);
+        Assert.True(menu.loginPanel.ActiveSelf && menu.loginBottomPanel.ActiveSelf);
+        Assert.Equal(0, menu.openedPanel);
     }
 
     [Fact]
@@ -168,6 +202,6 @@ public class PanelTests
     public void The_start_screen_row_leaves_with_the_start_screen(int[] path, bool bottomRow, bool settings)
     {
         var menu = At(new MenuFixture(), path);
-        Assert.Equal((bottomRow, settings), (menu.loginBottomPanel.ActiveInHierarchy, menu.profilePanel.settingsButton.ActiveInHierarchy));
+        Assert.Equal((bottomRow, settings), (menu.loginBottomPanel.ActiveInHierarchy, menu.startSettingsButton.ActiveInHierarchy));
     }
 }

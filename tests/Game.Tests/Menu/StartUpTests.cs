@@ -20,7 +20,7 @@ public class StartUpTests
         Assert.True(menu.loginPanel.ActiveSelf);
         Assert.False(menu.topPanel.root.ActiveSelf);
         Assert.Equal((0, 0), (menu.openedPanel, menu.lastPanel));
-        Assert.False(MenuManager.firstStart);
+        Assert.True(game.Session.GarageVisited);
         Assert.Equal(0, game.ClickSound.PlayCount);
         Assert.True(menu.cars[0].model.ActiveSelf);
         Assert.All(menu.cars.Skip(1), c => Assert.False(c.model.ActiveSelf));
@@ -36,7 +36,7 @@ public class StartUpTests
             prefs.SetInt("Car2", 1);
         });
         Assert.Equal("777", game.Menu.moneytext.Text);
-        Assert.Equal(2, game.Menu.selectedCar);
+        Assert.Equal(2, game.Menu.SelectedCar);
         Assert.True(game.Menu.cars[2].model.ActiveSelf);
         Assert.Equal(2, game.Prefs.GetInt("OwnedCars"));
     }
@@ -65,14 +65,14 @@ public class StartUpTests
     public void The_first_start_paints_every_car_its_first_colour_once()
     {
         var odd = new Color(0.1f, 0.2f, 0.3f);
-        CarCatalog.PaintMaterial(5).SetColor(Material.BaseColor, odd);
-        var game = new MenuFixture();
-        Assert.Equal(CarCatalog.Palette[0], CarCatalog.PaintMaterial(5).GetColor(Material.BaseColor));
-        Assert.Equal(CarCatalog.Palette[0], CarCatalog.PaintMaterial(5).GetColor(Material.DiffuseColor));
+        var game = new MenuFixture(session: s => s.Paints.For(5).SetColor(Material.BaseColor, odd));
+        var paint = game.Session.Paints.For(5);
+        Assert.Equal(CarCatalog.Palette[0], paint.GetColor(Material.BaseColor));
+        Assert.Equal(CarCatalog.Palette[0], paint.GetColor(Material.DiffuseColor));
 
-        CarCatalog.PaintMaterial(5).SetColor(Material.BaseColor, odd);
+        paint.SetColor(Material.BaseColor, odd);
         game.ReturnFromRace();
-        Assert.Equal(odd, CarCatalog.PaintMaterial(5).GetColor(Material.BaseColor));
+        Assert.Equal(odd, paint.GetColor(Material.BaseColor));
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public class StartUpTests
     public void A_selected_car_outside_the_catalogue_shows_car_zero_and_is_logged(int stored)
     {
         var game = new MenuFixture(prefs => prefs.SetInt("SelectedCar", stored));
-        Assert.Equal(0, game.Menu.selectedCar);
+        Assert.Equal(0, game.Menu.SelectedCar);
         Assert.True(game.Menu.cars[0].model.ActiveSelf);
         Assert.Contains(game.Runtime.Log.Lines, l => l.Contains("SelectedCar") && l.Contains(stored.ToString()));
     }
@@ -92,7 +92,7 @@ public class StartUpTests
         var game = new MenuFixture();
         var first = game.Menu;
         game.ReturnFromRace();
-        Assert.NotSame(first, MenuManager.instance);
+        Assert.NotSame(first, game.Menu);
         Assert.True(first.IsDestroyed);
     }
 }

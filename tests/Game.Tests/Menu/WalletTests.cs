@@ -10,7 +10,7 @@ public class WalletTests
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 300));
         game.Menu.SpendMoney(500);
-        Assert.Equal(-200, game.Menu.money);
+        Assert.Equal(-200, game.Menu.Money);
         Assert.Equal("-200", game.Menu.moneytext.Text);
         Assert.Equal(-200, game.Prefs.GetInt("Money"));
     }
@@ -21,7 +21,7 @@ public class WalletTests
         var game = new MenuFixture();
         game.Prefs.SetInt("Money", 4321);
         game.Menu.RefreshMoney();
-        Assert.Equal(4321, game.Menu.money);
+        Assert.Equal(4321, game.Menu.Money);
         Assert.Equal("4321", game.Menu.moneytext.Text);
     }
 

@@ -3,7 +3,7 @@ using Redline.Game.Outreach;
 
 namespace Redline.Game.Tests.Outreach;
 
-public sealed class AdsTests : IDisposable
+public sealed class AdsTests
 {
     private const string Top = "AdMob: change banner top";
     private const string Bottom = "AdMob: change banner botton";
@@ -14,15 +14,14 @@ public sealed class AdsTests : IDisposable
     private readonly Runtime runtime = new(seed: 1) { RethrowErrors = true };
     private readonly RecordingAdNetwork network = new();
     private readonly DeveloperInfo devInfo = new() { bannerPosition = BannerPosition.Bottom };
+    private readonly OutreachKit kit;
 
     public AdsTests()
     {
-        Ads._instance = null;
-        runtime.Scenes.Register("WithAds", _ => AdsBuilder.Place(devInfo, network));
-        runtime.Scenes.Register("Plain", _ => new GameObject("Nothing"));
+        kit = new OutreachKit(devInfo, network);
+        runtime.Scenes.Register("WithAds", scene => AdsBuilder.Place(scene.Runtime, kit));
+        runtime.Scenes.Register("Plain", scene => new GameObject(scene.Runtime, "Nothing"));
     }
-
-    public void Dispose() => Ads._instance = null;
 
     private Ads Started()
     {
@@ -30,7 +29,7 @@ public sealed class AdsTests : IDisposable
         runtime.Tick(0.02f);
         runtime.Log.Clear();
         network.Calls.Clear();
-        return Ads._instance!;
+        return kit.Ads!;
     }
 
     private IReadOnlyList<string> AdLines => runtime.Log.Lines.Where(l => l.StartsWith("AdMob: ", StringComparison.Ordinal)).ToList();
@@ -49,7 +48,7 @@ public sealed class AdsTests : IDisposable
             "rewarded INSERT_ANDROID_ADMOB_REWARDED", "rewarded load",
         ], network.Calls);
         Assert.Equal([Bottom], AdLines);
-        Assert.Same(Ads.GetInstance(), Ads._instance);
+        Assert.NotNull(kit.Ads);
     }
 
     [Theory]
@@ -150,7 +149,7 @@ public sealed class AdsTests : IDisposable
         runtime.Tick(0.02f);
         runtime.Tick(0.02f);
 
-        Assert.Same(live, Ads._instance);
+        Assert.Same(live, kit.Ads);
         Assert.False(live.IsDestroyed);
         Assert.Single(runtime.AllComponents.OfType<Ads>());
         Assert.Equal(
@@ -172,7 +171,7 @@ public sealed class AdsTests : IDisposable
         live.ChangeBannerPosition(1);
         runtime.Tick(0.02f);
 
-        Assert.Same(live, Ads._instance);
+        Assert.Same(live, kit.Ads);
         Assert.False(live.IsDestroyed);
         Assert.Equal(1, live.positionBanner);
         Assert.DoesNotContain(network.Calls, c => c.StartsWith("interstitial", StringComparison.Ordinal));

@@ -19,7 +19,7 @@ public sealed class DeveloperInfoTests : IDisposable
     {
         var info = new DeveloperInfo { AndroidAppLinkURL = "https://play.google.com/store/apps/details?id=", AndroidGamePackageName = "com.redline.garage" };
 
-        info.Share();
+        info.Share(runtime);
 
         Assert.Equal("Download this FREE game: \nhttps://play.google.com/store/apps/details?id=com.redline.garage", platform.GetClipboard());
         Assert.Contains(runtime.Notices.Active, n => n.Text == DeveloperInfo.SharedNotice);
@@ -31,9 +31,9 @@ public sealed class DeveloperInfoTests : IDisposable
     {
         var info = new DeveloperInfo { AndroidGamePackageName = "com.redline.garage", AndroidDeveloperName = "RedlineStudio" };
 
-        info.Rate();
-        info.More();
-        info.PrivacyPolicy();
+        info.Rate(runtime);
+        info.More(runtime);
+        info.PrivacyPolicy(runtime);
 
         Assert.Equal(
         [
@@ -41,6 +41,53 @@ public sealed class DeveloperInfoTests : IDisposable
             "https://play.google.com/store/apps/dev?id=RedlineStudio",
             "https://redlinegarage.example/PrivacyPolicy/privacy.html",
         ], platform.OpenedUrls);
+    }
+
+    public enum Outreach { Rate, More, Share }
+
+    [Theory]
+    [InlineData(Outreach.Rate, "", "RedlineStudio")]
+    [InlineData(Outreach.Rate, "  ", "RedlineStudio")]
+    [InlineData(Outreach.More, "com.redline.garage", "")]
+    [InlineData(Outreach.Share, "", "RedlineStudio")]
+    public void A_store_page_without_its_id_is_not_handed_out_and_the_player_is_told(Outreach button, string package, string developer)
+    {
+        var info = new DeveloperInfo { AndroidGamePackageName = package, AndroidDeveloperName = developer };
+
+        Action<Runtime> press = button switch { Outreach.Rate => info.Rate, Outreach.More => info.More, _ => info.Share };
+        press(runtime);
+
+        Assert.Empty(platform.OpenedUrls);
+        Assert.Equal("", platform.GetClipboard());
+        Assert.Contains(runtime.Notices.Active, n => n.Text == "Not available in this version");
+    }
+
+    [Fact]
+    public void Without_a_browser_opener_the_link_goes_to_the_clipboard_and_a_notice_says_so()
+    {
+        platform.HasOpener = false;
+
+        Assert.False(Links.Open(runtime, "market://details?id=com.redline.garage"));
+
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.redline.garage", platform.GetClipboard());
+        Assert.Contains(runtime.Notices.Active, n => n.Text == Links.CopiedNotice);
+        Assert.Contains(runtime.Log.Lines, l => l.StartsWith("Links: the system could not open", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/\nrm -rf")]
+    [InlineData("https://example.com/a\tb")]
+    [InlineData("https://example.com/\u0000x")]
+    [InlineData("https://exa\u001bmple.com/")]
+    [InlineData("market://details?id=com.x\u007f")]
+    [InlineData("https://example.com/\u0085next")]
+    public void A_link_with_a_control_character_inside_is_refused_by_the_game_itself(string escaped)
+    {
+        var address = System.Text.RegularExpressions.Regex.Unescape(escaped);
+
+        Assert.False(Links.IsOpenable(address));
+        Assert.False(Links.Open(runtime, address));
+        Assert.Empty(platform.OpenedUrls);
     }
 
     [Theory]
@@ -56,7 +103,7 @@ public sealed class DeveloperInfoTests : IDisposable
     {
         var info = new DeveloperInfo { PrivacyPolicyLinkURL = address };
 
-        info.PrivacyPolicy();
+        info.PrivacyPolicy(runtime);
 
         Assert.Empty(platform.OpenedUrls);
         Assert.Contains(runtime.Log.Lines, l => l.StartsWith("Links: refused", StringComparison.Ordinal) && l.Contains(address));

@@ -4,7 +4,7 @@ using Redline.Game.Outreach.HouseAds;
 
 namespace Redline.Game.Tests.Outreach;
 
-public sealed class HouseAdsTests : IDisposable
+public sealed class HouseAdsTests
 {
     private const float Frame = 0.02f;
     private readonly Runtime runtime = new(seed: 1) { RethrowErrors = true };
@@ -13,14 +13,11 @@ public sealed class HouseAdsTests : IDisposable
 
     public HouseAdsTests()
     {
-        Ads._instance = null;
-        network = new HouseAdNetwork(runtime, latencySeconds: 0.5f) { CloseDelaySeconds = 1f, VideoSeconds = 2f };
-        runtime.Scenes.Register("A", _ => new GameObject("A"));
-        runtime.Scenes.Register("B", _ => new GameObject("B"));
+        network = new HouseAdNetwork(runtime, latencySeconds: 0.5f) { CloseDelaySeconds = 1f, VideoSeconds = 2f, Pacing = InterstitialPacing.Unlimited };
+        runtime.Scenes.Register("A", scene => new GameObject(scene.Runtime, "A"));
+        runtime.Scenes.Register("B", scene => new GameObject(scene.Runtime, "B"));
         runtime.Scenes.LoadNow("A");
     }
-
-    public void Dispose() => Ads._instance = null;
 
     private void Run(float seconds)
     {
@@ -121,9 +118,9 @@ public sealed class HouseAdsTests : IDisposable
     public void Nothing_underneath_an_ad_can_be_pressed_by_mouse_or_confirm_key()
     {
         var pressed = 0;
-        runtime.Scenes.Register("Game", _ =>
+        runtime.Scenes.Register("Game", scene =>
         {
-            var canvas = UiKit.Ui.Canvas("Canvas");
+            var canvas = UiKit.Ui.Canvas(scene.Runtime, "Canvas");
             UiKit.Ui.Button(canvas.Transform, "TapToStart", "TAP TO START", UiKit.Ui.Center, System.Numerics.Vector2.Zero,
                 new System.Numerics.Vector2(1920, 1080), onClick: () => pressed++, action: Boot.InputBindings.Confirm);
         });
@@ -171,12 +168,12 @@ public sealed class HouseAdsTests : IDisposable
     [Fact]
     public void The_shipped_settings_fill_all_three_slots_and_the_banner_shows_at_the_top()
     {
-        var devInfo = DeveloperInfo.LoadShipped(runtime.Log);
-        runtime.Scenes.Register("Menu", _ => AdsBuilder.Place(devInfo, network));
+        var kit = new OutreachKit(DeveloperInfo.LoadShipped(runtime.Log), network);
+        runtime.Scenes.Register("Menu", scene => AdsBuilder.Place(scene.Runtime, kit));
         runtime.Scenes.LoadNow("Menu");
         Run(0.6f);
 
-        var ads = Ads._instance!;
+        var ads = kit.Ads!;
         Assert.True(ads.interstitial!.IsLoaded());
         Assert.True(ads.rewardedAd!.IsLoaded());
         Assert.Equal(0f, ((HouseBanner)ads.bannerView!).Strip!.GetComponent<UiRect>()!.Rect.Y);
@@ -185,5 +182,82 @@ public sealed class HouseAdsTests : IDisposable
         ads.ShowRewardedAd();
         runtime.Tick(Frame);
         Assert.Equal(1, network.Stage.OverlaysShown);
+    }
+
+    [Fact]
+    public void Escape_closes_an_interstitial_once_its_close_control_works_and_not_before()
+    {
+        Boot.InputBindings.Register(runtime.Ui.Actions);
+        var ad = network.CreateInterstitialAd(HouseAdNetwork.InterstitialUnit);
+        ad.LoadAd(request);
+        Run(0.6f);
+        ad.Show();
+        runtime.Tick(Frame);
+        void TapEscape()
+        {
+            runtime.Input.PressKey(KeyCode.Escape);
+            runtime.Tick(Frame);
+            runtime.Input.ReleaseKey(KeyCode.Escape);
+            runtime.Tick(Frame);
+        }
+
+        TapEscape();
+        Assert.Equal(1, network.Stage.OverlaysShown);
+        Run(1f);
+        TapEscape();
+        Assert.Equal(0, network.Stage.OverlaysShown);
+    }
+
+    [Fact]
+    public void Keys_pressed_during_a_rewarded_video_do_not_reach_the_garage_behind_it()
+    {
+        var game = new Support.MenuFixture();
+        game.Menu.ChangePanel(4);
+        game.Menu.ChangePanel(16);
+        var kit = game.Session.Outreach;
+        game.Tick(100);
+        Assert.True(kit.Ads!.rewardedAd!.IsLoaded());
+
+        game.Menu.WatchVideoAds();
+        game.Tick();
+        game.Hold(KeyCode.Escape);
+        game.Tick(2);
+        game.Release(KeyCode.Escape);
+        game.Tick(2);
+
+        Assert.Equal(1, ((HouseAdNetwork)kit.AdNetwork).Stage.OverlaysShown);
+        Assert.Equal(16, game.Menu.openedPanel);
+    }
+
+    /// <summary>
+    /// Race starts, one a character: 's' a start a short while after the last, 'w' one after a long wait
+    /// (four minutes). The expected string marks the starts at which a full-screen ad showed.
+    /// </summary>
+    [Theory]
+    [InlineData("returning player: every third start at most", false, "wwwwwwwww", "001001001")]
+    [InlineData("returning player: never twice within three minutes", false, "ssssssssssss", "001000000000")]
+    [InlineData("three minutes later the next chance shows", false, "sssssswsss", "0010001000")]
+    [InlineData("new player: none in the first two minutes", true, "sssssssw", "00000001")]
+    public void The_house_network_caps_interstitials_like_a_real_network(string what, bool newPlayer, string starts, string shown)
+    {
+        var capped = new HouseAdNetwork(runtime, latencySeconds: 0.1f) { CloseDelaySeconds = 0f, Pacing = new InterstitialPacing { NewPlayer = newPlayer } };
+        var kit = new OutreachKit(new DeveloperInfo { adAndroidInterstitial = HouseAdNetwork.InterstitialUnit }, capped);
+        runtime.Scenes.Register("Menu", scene => AdsBuilder.Place(scene.Runtime, kit));
+        runtime.Scenes.LoadNow("Menu");
+        var seen = "";
+        foreach (var start in starts)
+        {
+            Run(start == 'w' ? 240f : 10f);
+            kit.Ads!.ShowInterstitial();
+            runtime.Tick(Frame);
+            seen += capped.Stage.OverlaysShown > 0 ? '1' : '0';
+            foreach (var overlay in runtime.AllComponents.OfType<InterstitialOverlay>()) overlay.Close();
+            runtime.Tick(Frame);
+        }
+
+        Assert.True(shown == seen, $"{what}: {seen}");
+        Run(1f);
+        Assert.True(((HouseInterstitial)kit.Ads!.interstitial!).Filled); // held back, not missing
+        Assert.Contains("AdMob: ShowInterstitial - Interstitial - IsLoaded FALSE", runtime.Log.Lines);
     }
 }

@@ -29,7 +29,8 @@ public sealed class PromotionTests : IDisposable
             .On("/broken", new LocalHttpServer.Reply(500, Encoding.UTF8.GetBytes("down")))
             .On("/page.html", "<html>this is not a picture</html>")
             .On("/huge.png", new LocalHttpServer.Reply(200, new byte[PromotionDownloads.MaxImageBytes + 1]))
-            .On("/hello.txt", "hello there");
+            .On("/hello.txt", "hello there")
+            .On("/forged.txt", "not a link\nError: a line the server wrote\u001b[2J" + new string('x', 3000));
     }
 
     public void Dispose()
@@ -43,9 +44,9 @@ public sealed class PromotionTests : IDisposable
         devInfo.androidBitlyImage = image.Length > 0 ? server.Url(image) : "";
         devInfo.androidBitlyLink = link.Length > 0 ? server.Url(link) : "";
         ImageDownload? button = null;
-        runtime.Scenes.Register("Menu", _ =>
+        runtime.Scenes.Register("Menu", scene =>
         {
-            var canvas = UiKit.Ui.Canvas("Canvas");
+            var canvas = UiKit.Ui.Canvas(scene.Runtime, "Canvas");
             button = PromotionButtonBuilder.PlaceImageDownload(canvas.Transform, devInfo, UiKit.Ui.BottomRight, new Vector2(-40, -40));
         });
         runtime.Scenes.LoadNow("Menu");
@@ -56,9 +57,9 @@ public sealed class PromotionTests : IDisposable
     private DownloadBitly PlaceDownloadBitly(string image, string link)
     {
         DownloadBitly? button = null;
-        runtime.Scenes.Register("Menu", _ =>
+        runtime.Scenes.Register("Menu", scene =>
         {
-            var canvas = UiKit.Ui.Canvas("Canvas");
+            var canvas = UiKit.Ui.Canvas(scene.Runtime, "Canvas");
             button = PromotionButtonBuilder.PlaceDownloadBitly(canvas.Transform, server.Url(image), server.Url(link), "Redline Studio",
                 UiKit.Ui.BottomRight, new Vector2(-40, -40));
         });
@@ -93,7 +94,7 @@ public sealed class PromotionTests : IDisposable
             button.DownloadButtonImage.Sprite.Width, button.DownloadButtonImage.Sprite.Height));
         Assert.False(button.publisherText!.Enabled);
         Assert.True(button.ImageLight!.ActiveSelf);
-        Assert.Contains(StoreLink + "\n", runtime.Log.Lines);
+        Assert.Contains(StoreLink + @"\n", runtime.Log.Lines);
 
         Click(button);
         Assert.Equal([StoreLink], platform.OpenedUrls);
@@ -103,7 +104,7 @@ public sealed class PromotionTests : IDisposable
     {
         // image, link, whether the picture arrives, what the log says
         { "/promo.png", "/broken", true, ["HTTP/1.1 500 Internal Server Error"] },
-        { "/page.html", "/link.txt", false, ["not a PNG image"] },
+        { "/page.html", "/link.txt", false, ["not a PNG or JPEG image"] },
         { "/huge.png", "/link.txt", false, ["Response is larger than"] },
         { "/broken", "/broken", false, ["HTTP/1.1 500", "HTTP/1.1 500"] },
         { "", "", false, ["Not a web address: \"\"", "Not a web address: \"\""] },
@@ -170,5 +171,17 @@ public sealed class PromotionTests : IDisposable
         Assert.Contains(runtime.Log.Lines, l => l.Contains("\"hello there\" is not a web or store address"));
         Click(button);
         Assert.Equal(["https://play.google.com/store/search?q=pub:Redline%20Studio"], platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void A_fetched_text_reaches_the_log_as_one_escaped_line_cut_to_a_length()
+    {
+        PlaceImageDownload("/promo.png", "/forged.txt");
+        PlaceDownloadBitly("/promo.png", "/forged.txt");
+
+        Assert.DoesNotContain(runtime.Log.Lines, l => l.Contains('\n') || l.Contains('\u001b') || l.StartsWith("Error: a line", StringComparison.Ordinal));
+        var fetched = runtime.Log.Lines.Where(l => l.Contains(@"not a link\nError: a line the server wrote\u001b[2J", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, fetched.Count);
+        Assert.All(fetched, l => Assert.True(l.Length < 1000, l));
     }
 }

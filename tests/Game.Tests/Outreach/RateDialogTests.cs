@@ -14,7 +14,7 @@ public sealed class RateDialogTests
     public RateDialogTests()
     {
         platform = (HeadlessPlatform)runtime.Platform;
-        runtime.Scenes.Register("Menu", _ => dialog = RatePromptBuilder.Build(new GameObject("ratePanel"), devInfo));
+        runtime.Scenes.Register("Menu", scene => dialog = RatePromptBuilder.Build(new GameObject(scene.Runtime, "ratePanel"), devInfo));
     }
 
     /// <summary>One menu visit: a fresh prompt object, whose creation runs the check.</summary>
@@ -24,8 +24,8 @@ public sealed class RateDialogTests
         return dialog!.RatePanel!.ActiveSelf;
     }
 
-    private int Count => runtime.Prefs.GetInt(RateDialog.CountKey);
-    private int Answer => runtime.Prefs.GetInt(RateDialog.AnswerKey);
+    private int Count => runtime.Prefs.GetInt("RateNumber");
+    private int Answer => runtime.Prefs.GetInt("RateDialog");
 
     /// <summary>
     /// Each character is one check; after it the player answers: '-' nothing, 'Y' rate now, 'N' no thanks,
@@ -87,14 +87,14 @@ public sealed class RateDialogTests
     [Fact]
     public void A_prompt_hidden_in_the_scene_checks_when_first_shown()
     {
-        runtime.Scenes.Register("Hidden", _ =>
+        runtime.Scenes.Register("Hidden", scene =>
         {
-            var host = new GameObject("ratePanel");
+            var host = new GameObject(scene.Runtime, "ratePanel");
             host.SetActive(false);
             dialog = RatePromptBuilder.Build(host, devInfo);
         });
         runtime.Scenes.LoadNow("Hidden");
-        Assert.False(runtime.Prefs.HasKey(RateDialog.CountKey));
+        Assert.False(runtime.Prefs.HasKey("RateNumber"));
 
         dialog!.GameObject.SetActive(true);
         dialog.GameObject.SetActive(false);
@@ -113,7 +113,8 @@ public sealed class RateDialogTests
         dialog.Share();
         dialog.Reset();
 
-        Assert.Equal(["https://play.google.com/store/apps/dev?id="], platform.OpenedUrls);
+        Assert.Empty(platform.OpenedUrls); // the settings name no developer, so there is no page to open
+        Assert.Contains(runtime.Notices.Active, n => n.Text == Links.NotAvailableNotice);
         Assert.StartsWith(DeveloperInfo.ShareMessage, platform.GetClipboard());
         Assert.Equal(0, runtime.Prefs.Count);
     }

@@ -1,32 +1,35 @@
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Menu;
+using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Profile;
 
 public class SettingsTests
 {
-    private static MenuManager OpenSettings(MenuFixture game)
+    /// <summary>The settings window, opened from the start screen as a player opens it.</summary>
+    private static SettingsScreen OpenSettings(MenuFixture game)
     {
-        game.Menu.ChangePanel(1);
-        return game.Menu;
+        Assert.True(game.Press("SettingsButton"));
+        Assert.True(game.Menu.SettingsScreen.IsCurrent);
+        return game.Menu.SettingsScreen;
     }
 
     [Fact]
     public void A_new_player_has_music_sound_kmh_and_medium_quality()
     {
         var game = new MenuFixture();
-        var s = game.Menu.settingsPanel;
-        Assert.True(s.musicToggle.IsOn);
+        var s = OpenSettings(game);
+        Assert.True(s.MusicToggle.IsOn);
         Assert.False(game.Menu.musicAudio.Mute);
-        Assert.True(s.soundToggle.IsOn);
+        Assert.True(s.SoundToggle.IsOn);
         Assert.Equal(1f, game.Runtime.Audio.ListenerVolume);
-        Assert.True(s.khmToggle.IsOn);
-        Assert.False(s.mphToggle.IsOn);
-        Assert.Equal(1f, s.qualitySlider.Value);
+        Assert.True(s.KmhToggle.IsOn);
+        Assert.False(s.MphToggle.IsOn);
+        Assert.Equal(1f, s.QualitySlider.Value);
         Assert.Equal(1, game.Runtime.Quality.Level);
-        Assert.Equal("Medium", s.qualityName.Text);
+        Assert.Equal("Medium", s.QualityName.Text);
     }
 
     [Theory]
@@ -37,28 +40,29 @@ public class SettingsTests
     public void The_unit_switches_always_disagree(string which, bool value, int unit)
     {
         var game = new MenuFixture();
-        var menu = OpenSettings(game);
-        if (which == "mph") menu.MPH(value);
-        else menu.KHM(value);
+        var s = OpenSettings(game);
+        var flipped = which == "mph" ? s.MphToggle : s.KmhToggle;
+        // Set the other way first, so that setting it to the value asked for is a change the switch reports.
+        flipped.IsOn = !value;
+        flipped.IsOn = value;
         Assert.Equal(unit, game.Prefs.GetInt("Unit"));
-        Assert.Equal(unit == 1, menu.settingsPanel.mphToggle.IsOn);
-        Assert.Equal(unit == 0, menu.settingsPanel.khmToggle.IsOn);
+        Assert.Equal(unit == 1, s.MphToggle.IsOn);
+        Assert.Equal(unit == 0, s.KmhToggle.IsOn);
     }
 
     [Fact]
     public void Flipping_the_switches_on_screen_applies_at_once()
     {
         var game = new MenuFixture();
-        var menu = OpenSettings(game);
-        var s = menu.settingsPanel;
+        var s = OpenSettings(game);
         game.Runtime.Ui.Layout();
-        Assert.True(game.Runtime.Ui.Press(s.soundToggle));
-        Assert.True(game.Runtime.Ui.Press(s.musicToggle));
-        Assert.True(game.Runtime.Ui.Press(s.mphToggle));
+        Assert.True(game.Runtime.Ui.Press(s.SoundToggle));
+        Assert.True(game.Runtime.Ui.Press(s.MusicToggle));
+        Assert.True(game.Runtime.Ui.Press(s.MphToggle));
 
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
-        Assert.True(menu.musicAudio.Mute);
-        Assert.False(s.khmToggle.IsOn);
+        Assert.True(game.Menu.musicAudio.Mute);
+        Assert.False(s.KmhToggle.IsOn);
         Assert.Equal((0, 0, 1), (game.Prefs.GetInt("Sound"), game.Prefs.GetInt("Music"), game.Prefs.GetInt("Unit")));
     }
 
@@ -71,11 +75,11 @@ public class SettingsTests
     public void The_quality_slider_picks_a_level_the_game_has(float value, int level, string name)
     {
         var game = new MenuFixture();
-        var menu = OpenSettings(game);
-        menu.settingsPanel.qualitySlider.Value = value;
+        var s = OpenSettings(game);
+        s.QualitySlider.Value = value;
         Assert.Equal(level, game.Prefs.GetInt("Quality"));
         Assert.Equal(level, game.Runtime.Quality.Level);
-        Assert.Equal(name, menu.settingsPanel.qualityName.Text);
+        Assert.Equal(name, s.QualityName.Text);
     }
 
     [Fact]
@@ -83,7 +87,7 @@ public class SettingsTests
     {
         var game = new MenuFixture(p => p.SetInt("Quality", 42));
         Assert.Equal(2, game.Runtime.Quality.Level);
-        Assert.Equal(2f, game.Menu.settingsPanel.qualitySlider.Value);
+        Assert.Equal(2f, OpenSettings(game).QualitySlider.Value);
     }
 
     [Fact]
@@ -93,27 +97,30 @@ public class SettingsTests
         try
         {
             var first = Boot(path);
-            first.Menu.Music(false);
-            first.Menu.Sound(false);
-            first.Menu.MPH(true);
-            first.Menu.settingsPanel.qualitySlider.Value = 0;
+            first.Menu.ChangePanel(1);
+            var window = first.Menu.SettingsScreen;
+            window.MusicToggle.IsOn = false;
+            window.SoundToggle.IsOn = false;
+            window.MphToggle.IsOn = true;
+            window.QualitySlider.Value = 0;
             first.Menu.ChangePanel(3);
-            var input = first.Menu.whatsyanamePanel.GetComponentInChildren<InputField>()!;
-            input.Text = "Rev";
-            first.Menu.LockInput(input);
+            first.Menu.NicknameScreen.Input.Text = "Rev";
+            first.Menu.NicknameScreen.Submit();
             first.Runtime.Tick(0.02f);
 
             var again = Boot(path);
-            var s = again.Menu.settingsPanel;
-            Assert.False(s.musicToggle.IsOn);
             Assert.True(again.Menu.musicAudio.Mute);
-            Assert.False(s.soundToggle.IsOn);
             Assert.Equal(0f, again.Runtime.Audio.ListenerVolume);
-            Assert.True(s.mphToggle.IsOn);
-            Assert.False(s.khmToggle.IsOn);
-            Assert.Equal(0f, s.qualitySlider.Value);
             Assert.Equal(0, again.Runtime.Quality.Level);
-            Assert.Equal("Rev", again.Menu.profilePanel.playerName.Text);
+            again.Menu.ChangePanel(1);
+            var s = again.Menu.SettingsScreen;
+            Assert.False(s.MusicToggle.IsOn);
+            Assert.False(s.SoundToggle.IsOn);
+            Assert.True(s.MphToggle.IsOn);
+            Assert.False(s.KmhToggle.IsOn);
+            Assert.Equal(0f, s.QualitySlider.Value);
+            again.Menu.ChangePanel(2);
+            Assert.Equal("Rev", again.Menu.ProfileScreen.PlayerName.Text);
         }
         finally
         {
@@ -124,11 +131,9 @@ public class SettingsTests
     /// <summary>A program start on a save file: a fresh runtime, a fresh store read from disk.</summary>
     private static (Runtime Runtime, MenuManager Menu) Boot(string path)
     {
-        MenuManager.firstStart = true;
-        MenuManager.instance = null;
         var runtime = new Runtime(preferences: Preferences.Open(path), seed: 1) { RethrowErrors = true };
         GameBoot.Start(runtime);
         runtime.Tick(0.02f);
-        return (runtime, MenuManager.instance!);
+        return (runtime, runtime.FindComponent<MenuManager>()!);
     }
 }

@@ -1,3 +1,4 @@
+using Redline.Game.Save;
 using Redline.Game.Content;
 using Redline.Game.State;
 using Redline.Game.Tests.Support;
@@ -32,7 +33,7 @@ public partial class PlaythroughTests
     {
         game.MustPress("DealershipTile");
         int money = ledger.Int(Keys.Money);
-        for (int car = CarCatalog.Count - 1; car > game.Menu.selectedCar; car--)
+        for (int car = CarCatalog.Count - 1; car > game.Menu.SelectedCar; car--)
         {
             if (ledger.Int(Keys.CarOwned(car)) == 1 || CarCatalog.Cars[car].Price > money || !game.Press($"CarCard{car}")) continue;
             game.MustPress("BuyCarButton");
@@ -41,7 +42,7 @@ public partial class PlaythroughTests
             ledger.Set(Keys.SelectedCar, car);
             ledger.Add(Keys.OwnedCars, 1);
             ledger.Check($"bought car {car}");
-            Assert.Equal(car, game.Menu.selectedCar);
+            Assert.Equal(car, game.Menu.SelectedCar);
             Assert.False(game.Has("BuyCarButton"));
             output.WriteLine($"bought car {car} for {CarCatalog.Cars[car].Price}");
             carsBought++;
@@ -57,7 +58,7 @@ public partial class PlaythroughTests
     private bool BuyUpgrades(GameFixture game, KeyLedger ledger)
     {
         game.MustPress("UpgradesTile");
-        int car = game.Menu.selectedCar;
+        int car = game.Menu.SelectedCar;
         int step = CarCatalog.Cars[car].Price / 20;
         bool any = false, progress = true;
         while (progress)

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Save;
 using Redline.Game.Content;
 using Redline.Game.Race;
 using Redline.Game.State;
@@ -77,7 +78,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     /// <summary>Presses the open map screen's start button: the race loads on the map's first stage not yet won.</summary>
     private static void StartRaceOn(GameFixture game, KeyLedger ledger, int map)
     {
-        int car = game.Menu.selectedCar;
+        int car = game.Menu.SelectedCar;
         var stage = ledger.Int(Keys.MapKey(map, Keys.Stage)) + 1;
         game.MustPress("StartButton");
         game.Tick(2);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Redline.Engine;
+using Redline.Game.Save;
 using Redline.Game.State;
 using Redline.Game.Tests.Support;
 using Xunit.Abstractions;
@@ -45,6 +46,8 @@ public class SaveSafetyTests(ITestOutputHelper output) : IDisposable
 
             var store = Preferences.Parse(File.ReadAllText(path));
             StoreChecks.AssertSound(store, $"after kill {kill}");
+            // The backup is a whole save too: a kill while it is written leaves the one before.
+            if (File.Exists(path + ".bak")) StoreChecks.AssertSound(Preferences.Parse(File.ReadAllText(path + ".bak")), $"the backup after kill {kill}");
             var nowOwned = StoreChecks.Ownership(store);
             Assert.True(nowOwned.IsSupersetOf(owned), $"after kill {kill}: ownership lost: {string.Join(", ", owned.Except(nowOwned))}");
             owned = nowOwned;
@@ -52,8 +55,30 @@ public class SaveSafetyTests(ITestOutputHelper output) : IDisposable
             Assert.True(store.TryGetValue(Keys.TotalRaces, out var total) ? (int)total >= racesFinished : racesFinished == 0,
                 $"after kill {kill}: {racesFinished} races reported, the save counts {store.GetValueOrDefault(Keys.TotalRaces)}");
             Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.unreadable-*"));
+            // The killed copy's lock went with it: the next start finds the directory free.
+            using (var next = DataDirectoryLock.Take(dir.Path)) Assert.False(next.HeldElsewhere, $"after kill {kill}: the lock outlived the process");
         }
         output.WriteLine($"{kills} kills, {racesFinished} races finished, {owned.Count} things owned, save: {File.ReadAllText(path).Length} bytes");
+    }
+
+    [Fact]
+    public void A_second_copy_on_a_data_directory_in_use_says_so_and_touches_nothing()
+    {
+        var path = dir.File("prefs.json");
+        File.WriteAllText(path, "{\"format\": 1, \"int\": {\"Money\": 52000}}");
+        var saved = File.ReadAllBytes(path);
+        using (var running = DataDirectoryLock.Take(dir.Path))
+        {
+            Assert.False(running.HeldElsewhere);
+            var before = Directory.GetFileSystemEntries(dir.Path).Order(StringComparer.Ordinal).ToList();
+            using var second = new HeadlessSessionProcess(dir.Path, seed: 1);
+            Assert.Equal(3, second.ExitCode(TimeSpan.FromSeconds(60)));
+            Assert.Contains(DataDirectoryLock.AlreadyRunningMessage, second.StandardError);
+            Assert.Equal(saved, File.ReadAllBytes(path));
+            Assert.Equal(before, Directory.GetFileSystemEntries(dir.Path).Order(StringComparer.Ordinal).ToList());
+        }
+        using var alone = new HeadlessSessionProcess(dir.Path, seed: 1);
+        Assert.NotNull(alone.NextAction());
     }
 
     public static TheoryData<string, byte[]> DamagedFiles => new()

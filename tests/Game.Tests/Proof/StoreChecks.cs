@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Redline.Engine;
+using Redline.Game.Save;
 using Redline.Game.Content;
 using Redline.Game.State;
 

@@ -92,12 +92,12 @@ public class PauseAndLeavingTests
         f.Gm.NextStage();
         Assert.Equal(4, f.Prefs.GetInt("0MapStage"));
         f.Ticks(2);
-        Assert.Equal(4, GameManager.instance!.currentStage);
+        Assert.Equal(4, f.Gm.currentStage);
         Assert.Equal(0f, f.Runtime.Time.TimeScale);
 
-        GameManager.instance.Restart();
+        f.Gm.Restart();
         f.Ticks(2);
-        Assert.Equal(4, GameManager.instance!.currentStage);
+        Assert.Equal(4, f.Gm.currentStage);
         Assert.Equal(4, f.Prefs.GetInt("0MapStage"));
     }
 

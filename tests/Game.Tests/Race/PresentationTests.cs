@@ -21,7 +21,6 @@ public class PresentationTests
     public void Sounds_play_by_exact_name_all_matches_at_once()
     {
         var (_, sm, source) = SoundPlayer();
-        Assert.Same(sm, SoundManager.instance);
         sm.gameSounds.Add(new GameSounds("Go", Clip("go-a")));
         sm.gameSounds.Add(new GameSounds("1", Clip("one")));
         sm.gameSounds.Add(new GameSounds("Go", Clip("go-b")));
@@ -43,7 +42,7 @@ public class PresentationTests
         sm.gameSounds.Add(new GameSounds("Applause", Clip("cheer")));
         var zone = new GameObject(rt, "Zone").At(new Vector3(50, 0, 0));
         zone.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(4, 4, 20) });
-        zone.AddComponent(new ApplauseScript());
+        zone.AddComponent(new ApplauseScript(sm));
         GameObject Car(string tag, float z)
         {
             var car = new GameObject(rt, tag) { Tag = tag };
@@ -124,7 +123,7 @@ public class PresentationTests
         GameObject? cam = null;
         rt.Scenes.Register("T", _ =>
         {
-            cam = new GameObject("Cam");
+            cam = new GameObject(rt, "Cam");
             cam.AddComponent(new Camera { Orthographic = true });
             touch = cam.AddComponent(new TouchCamera());
         });
@@ -150,6 +149,21 @@ public class PresentationTests
         f.Seconds(2f);
         var toCar = Vector3.Normalize(f.Gm.player.Body.InterpolatedPosition(f.Runtime.Time.FixedAlpha) - anim.Transform.Position);
         Assert.True(Vector3.Dot(anim.Transform.Forward, toCar) > 0.999f);
+    }
+
+    [Fact]
+    public void On_the_line_before_the_engines_start_the_camera_button_already_changes_the_view()
+    {
+        var f = new RaceFixture();
+        Assert.False(f.Gm.cameraChange.CanPress);
+        var tap = f.Runtime.AllComponents.OfType<Button>().Single(b => b.GameObject.Name == "TapToStart");
+
+        Assert.True(f.Press(tap));
+        f.Ticks(1);
+
+        Assert.True(f.Press(f.Gm.cameraChange));
+        Assert.Equal(ChaseView.Bumper, f.Gm.cameraSet.CurrentView);
+        Assert.True(f.Gm.startButton.CanPress);
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using Redline.Engine;
 using Redline.Game.Menu;
 using Redline.Game.Presentation;
 using Redline.Game.Race;
+using Redline.Game.Session;
+using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Race;
 
@@ -13,21 +15,26 @@ public sealed class RaceFixture
     public RaceFixture(Action<Preferences>? prefs = null)
     {
         Runtime = new Runtime(seed: 1) { RethrowErrors = true };
+        race = new LoadedController<GameManager>(Runtime);
+        Session = new GameSession(Runtime);
         prefs?.Invoke(Runtime.Prefs);
-        Runtime.Scenes.Register("Menu", MenuSceneBuilder.Build);
-        Runtime.Scenes.Register("Game", GameSceneBuilder.Build);
+        Runtime.Scenes.Register("Menu", scene => MenuSceneBuilder.Build(scene, Session));
+        Runtime.Scenes.Register("Game", scene => GameSceneBuilder.Build(scene, Session));
         Runtime.Scenes.LoadNow("Game");
         Runtime.Tick(Step);
     }
 
+    private readonly LoadedController<GameManager> race;
+
     public Runtime Runtime { get; }
-    public GameManager Gm => GameManager.instance!;
+    public GameSession Session { get; }
+    public GameManager Gm => race.Get()!;
     public Preferences Prefs => Runtime.Prefs;
 
     /// <summary>Test clips under every race sound name, so plays can be seen on the sound player's source.</summary>
     public AudioSource WithSounds()
     {
-        var sm = SoundManager.instance!;
+        var sm = Gm.Sounds;
         sm.gameSounds.Clear();
         foreach (var name in Redline.Game.Content.SoundLibrary.RaceSoundNames) sm.gameSounds.Add(new GameSounds(name, new AudioClip(name, new float[10], 1000)));
         return sm.GetComponent<AudioSource>()!;

@@ -75,11 +75,12 @@ public class RaceSetupTests
         var parts = gm.player.GetComponent<BodyPartController>()!;
         Assert.Equal([false, false, true, false, false, false], parts.front.Select(p => p.ActiveSelf));
         Assert.Equal(0, parts.hood.FindIndex(p => p.ActiveSelf));
-        Assert.DoesNotContain(parts.rear, p => p.ActiveSelf);
+        // A rear the car does not have races as the stock one, as the garage shows it.
+        Assert.Equal(0, parts.rear.FindIndex(p => p.ActiveSelf));
         Assert.Same(RimCatalog.WheelFL[4], parts.FL!.Mesh);
         Assert.Same(RimCatalog.WheelRR[4], parts.RR!.Mesh);
         Assert.Same(RimCatalog.Materials[4], parts.FR!.Material);
-        Assert.Same(CarCatalog.PaintMaterial(3), gm.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material);
+        Assert.Same(f.Session.Paints.For(3), gm.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material);
     }
 
     [Fact]
@@ -88,18 +89,6 @@ public class RaceSetupTests
         var f = new RaceFixture(p => p.SetInt("0Rim", 40));
         var parts = f.Gm.player.GetComponent<BodyPartController>()!;
         Assert.Same(RimCatalog.WheelFL[0], parts.FL!.Mesh);
-    }
-
-    [Fact]
-    public void CalculateEnemy_redraws_without_touching_the_spawned_opponent()
-    {
-        var f = new RaceFixture(p => { p.SetInt("Map", 1); p.SetInt("1MapStage", 2); });
-        var opponent = f.Gm.enemy;
-        f.Gm.enemyNumber = 7;
-        f.Gm.CalculateEnemy();
-        Assert.Equal(2, f.Gm.enemyNumber);
-        Assert.InRange(f.Gm.enemyNameNumber, 0, 24);
-        Assert.Same(opponent, f.Gm.enemy);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Customise;
 using Redline.Game.State;
 using Redline.Game.Tests.Support;
 
@@ -114,7 +115,7 @@ public class CarsTests
     {
         var game = new MenuFixture(prefs => prefs.SetInt("0Front", 2));
         var car = game.Menu.SelectedCarRecord;
-        game.Menu.topPanel.hoodToBuy = 4;
+        game.Menu.Cart.Put(BodyPart.Hood, 4);
         car.selectedFront = 5;
         car.GetBuyableCar();
         Assert.True(car.hood[4].ActiveSelf);

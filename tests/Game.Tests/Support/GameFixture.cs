@@ -2,8 +2,8 @@ using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Menu;
-using Redline.Game.Outreach;
 using Redline.Game.Race;
+using Redline.Game.Session;
 
 namespace Redline.Game.Tests.Support;
 
@@ -18,23 +18,25 @@ public sealed class GameFixture
 
     public GameFixture(Preferences? store = null, Action<Preferences>? save = null, int seed = 1)
     {
-        MenuManager.firstStart = true;
-        MenuManager.instance = null;
-        GameManager.instance = null;
-        Ads._instance = null;
         Runtime = new Runtime(preferences: store, seed: seed) { RethrowErrors = true };
+        menu = new LoadedController<MenuManager>(Runtime);
+        race = new LoadedController<GameManager>(Runtime);
         save?.Invoke(Runtime.Prefs);
-        GameBoot.Start(Runtime);
+        Session = GameBoot.Start(Runtime);
         Tick();
     }
 
+    private readonly LoadedController<MenuManager> menu;
+    private readonly LoadedController<GameManager> race;
+
     public Runtime Runtime { get; }
+    public GameSession Session { get; }
     public Preferences Prefs => Runtime.Prefs;
     public string SceneName => Runtime.Scenes.ActiveScene?.Name ?? "";
     public bool InMenu => SceneName == GameBoot.MenuScene;
     public bool InRace => SceneName == GameBoot.RaceScene;
-    public MenuManager Menu => InMenu && MenuManager.instance is { } m ? m : throw new InvalidOperationException($"not in the garage but in '{SceneName}'");
-    public GameManager Race => InRace && GameManager.instance is { } g ? g : throw new InvalidOperationException($"not racing but in '{SceneName}'");
+    public MenuManager Menu => InMenu && menu.Get() is { } m ? m : throw new InvalidOperationException($"not in the garage but in '{SceneName}'");
+    public GameManager Race => InRace && race.Get() is { } g ? g : throw new InvalidOperationException($"not racing but in '{SceneName}'");
 
     public void Tick(int frames = 1)
     {

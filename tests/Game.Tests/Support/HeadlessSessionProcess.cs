@@ -51,6 +51,14 @@ public sealed class HeadlessSessionProcess : IDisposable
     /// <summary>The next action line, or null once the tool has ended.</summary>
     public string? NextAction() => process.StandardOutput.ReadLine();
 
+    /// <summary>The exit code once the tool ends by itself; fails the test when it is still running after the wait.</summary>
+    public int ExitCode(TimeSpan wait)
+    {
+        if (!process.WaitForExit(wait)) throw new TimeoutException($"the headless session still runs after {wait}");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
     /// <summary>SIGKILL: no handler runs, no last save, nothing flushed.</summary>
     public void Kill()
     {

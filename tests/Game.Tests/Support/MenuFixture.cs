@@ -1,29 +1,35 @@
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Menu;
+using Redline.Game.Session;
 
 namespace Redline.Game.Tests.Support;
 
 /// <summary>
 /// A headless game on the real garage scene. Give the save's contents before the menu loads;
-/// <paramref name="firstVisit"/> false boots as if the player came back from a race.
+/// <paramref name="firstVisit"/> false boots as if the player came back from a race; <paramref name="session"/>
+/// sees the run's session before the garage loads.
 /// </summary>
 public sealed class MenuFixture
 {
-    public MenuFixture(Action<Preferences>? save = null, bool firstVisit = true)
+    public MenuFixture(Action<Preferences>? save = null, bool firstVisit = true, Action<GameSession>? session = null)
     {
-        MenuManager.firstStart = firstVisit;
-        MenuManager.instance = null;
         Runtime = new Runtime(seed: 1) { RethrowErrors = true };
+        menu = new LoadedController<MenuManager>(Runtime);
         save?.Invoke(Runtime.Prefs);
-        GameBoot.Start(Runtime);
+        var run = new GameSession(Runtime) { GarageVisited = !firstVisit };
+        session?.Invoke(run);
+        Session = GameBoot.Start(Runtime, run);
         ClickSound.Clip = new AudioClip("TestClick", new float[32], 8000);
         Tick();
     }
 
+    private readonly LoadedController<MenuManager> menu;
+
     public Runtime Runtime { get; }
+    public GameSession Session { get; }
     public Preferences Prefs => Runtime.Prefs;
-    public MenuManager Menu => MenuManager.instance ?? throw new InvalidOperationException("no menu controller");
+    public MenuManager Menu => menu.Get() ?? throw new InvalidOperationException("no menu controller");
     public AudioSource ClickSound => Menu.clickSound;
 
     /// <summary>Runs <paramref name="frames"/> frames of one physics step each.</summary>

@@ -22,34 +22,34 @@ public static class ContentViews
         var parts = view.Split(':');
         // A missing number means the first; a number out of range is no view at all.
         int? Arg(int max) => parts.Length < 2 ? 0 : int.TryParse(parts[1], out var n) && n >= 0 && n < max ? n : null;
-        Action<Scene>? With(int max, Action<int> build) => Arg(max) is { } n ? _ => build(n) : null;
+        Action<Scene>? With(int max, Action<Runtime, int> build) => Arg(max) is { } n ? scene => build(scene.Runtime, n) : null;
         return parts[0] switch
         {
-            "cars" => _ => Cars(),
+            "cars" => scene => Cars(scene.Runtime),
             "car" => With(CarCatalog.Count, Car),
             "kits" => With(CarCatalog.Count, Kits),
-            "rims" => _ => Rims(),
-            "pictures" => _ => ListPictures(),
+            "rims" => scene => Rims(scene.Runtime),
+            "pictures" => scene => ListPictures(scene.Runtime),
             "map" => With(MapCatalog.Count, Map),
             _ => null,
         };
     }
 
-    private static void Studio()
+    private static void Studio(Runtime runtime)
     {
-        var render = Runtime.Current.Render;
+        var render = runtime.Render;
         render.Sky = new Sky { Zenith = Color.FromHex(0x07090D), Horizon = Color.FromHex(0x1A1F2A), Ground = Color.FromHex(0x0B0D12) };
         render.SunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f));
         render.SunColor = new Color(1f, 0.96f, 0.9f);
         render.Ambient = new Color(0.30f, 0.32f, 0.38f);
         render.FogDistance = 0;
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        var cam = new GameObject(runtime, "Main Camera") { Tag = Camera.MainTag };
         cam.AddComponent(new Camera { FieldOfView = 40 });
     }
 
-    private static Transform Sheet(string title)
+    private static Transform Sheet(Runtime runtime, string title)
     {
-        var canvas = Ui.Canvas("Canvas").Transform;
+        var canvas = Ui.Canvas(runtime, "Canvas").Transform;
         Ui.Text(canvas, "Title", title, Ui.TopLeft, new Vector2(20, 6), new Vector2(1200, 44), Theme.Heading, TextAlign.TopLeft, pivot: Ui.TopLeft);
         return canvas;
     }
@@ -66,7 +66,9 @@ public static class ContentViews
     }
 
     private static Texture2D? Shoot(GameObject subject, Vector3 eye, Vector3 at, float fov, Vector2 size) =>
-        Runtime.Current.PictureRenderer?.Render(subject, eye, at, fov, (int)size.X, (int)size.Y, Backdrop);
+        subject.Runtime.PictureRenderer?.Render(subject, eye, at, fov, (int)size.X, (int)size.Y, Backdrop);
+
+    private static Material StockPaint(int car) => CarCatalog.NewPaint($"GalleryPaint{car}", CarCatalog.Palette[0]);
 
     private static void Repaint(CarModel model, Color color)
     {
@@ -78,29 +80,29 @@ public static class ContentViews
     }
 
     /// <summary>All nineteen cars from the dealership's three-quarter front view, larger than in the game.</summary>
-    private static void Cars()
+    private static void Cars(Runtime runtime)
     {
-        Studio();
-        var canvas = Sheet("CARS");
+        Studio(runtime);
+        var canvas = Sheet(runtime, "CARS");
         var size = new Vector2(372, 209);
         for (int i = 0; i < CarCatalog.Count; i++)
         {
             var spec = CarCatalog.Cars[i];
-            var model = CarModels.Build(i, null);
+            var model = CarModels.Build(runtime, i, StockPaint(i));
             Repaint(model, CarCatalog.Palette[spec.BrochurePaint]);
             var len = spec.Shape.Length;
             var pic = Shoot(model.Root, new Vector3(len * 0.85f, 1.5f, len * 0.95f), new Vector3(0, 0.55f, 0), 30, size);
-            Runtime.Current.Destroy(model.Root);
+            runtime.Destroy(model.Root);
             Cell(canvas, $"Car{i}", pic, $"{i} {spec.Name} ({spec.Style})", 12 + i % 5 * 382, 56 + i / 5 * 256, size);
         }
     }
 
     /// <summary>One car large from four sides: front and rear three-quarters, the side and head-on.</summary>
-    private static void Car(int car)
+    private static void Car(Runtime runtime, int car)
     {
-        Studio();
+        Studio(runtime);
         var spec = CarCatalog.Cars[car];
-        var canvas = Sheet($"{spec.Name} ({spec.Style})");
+        var canvas = Sheet(runtime, $"{spec.Name} ({spec.Style})");
         var size = new Vector2(940, 470);
         float len = spec.Shape.Length;
         (string Name, Vector3 Eye)[] views =
@@ -112,86 +114,85 @@ public static class ContentViews
         ];
         for (int i = 0; i < views.Length; i++)
         {
-            var model = CarModels.Build(car, null);
+            var model = CarModels.Build(runtime, car, StockPaint(car));
             Repaint(model, CarCatalog.Palette[spec.BrochurePaint]);
             var pic = Shoot(model.Root, views[i].Eye, new Vector3(0, 0.6f, 0), 30, size);
-            Runtime.Current.Destroy(model.Root);
+            runtime.Destroy(model.Root);
             Cell(canvas, $"View{i}", pic, views[i].Name, 12 + i % 2 * 952, 56 + i / 2 * 512, size);
         }
     }
 
     /// <summary>One car with each variant of each kit part in turn, from the garage's three-quarter views.</summary>
-    private static void Kits(int car)
+    private static void Kits(Runtime runtime, int car)
     {
-        Studio();
-        var canvas = Sheet($"BODY KITS OF {CarCatalog.Cars[car].Name}");
+        Studio(runtime);
+        var canvas = Sheet(runtime, $"BODY KITS OF {CarCatalog.Cars[car].Name}");
         var size = new Vector2(308, 200);
         var len = CarCatalog.Cars[car].Shape.Length;
         string[] rows = ["Front", "Hood", "Rear", "Spoiler"];
         for (int row = 0; row < rows.Length; row++)
             for (int v = 0; v < CarModels.VariantCount; v++)
             {
-                var model = CarModels.Build(car, null);
+                var model = CarModels.Build(runtime, car, StockPaint(car));
                 Repaint(model, CarCatalog.Palette[CarCatalog.Cars[car].BrochurePaint]);
                 var list = row switch { 0 => model.Front, 1 => model.Hood, 2 => model.Rear, _ => model.Spoiler };
                 for (int k = 0; k < list.Count; k++) list[k].SetActive(k == v);
                 bool rear = row >= 2;
                 var eye = new Vector3(len * 0.85f, row == 1 || row == 3 ? 2.4f : 1.4f, (rear ? -1 : 1) * len * 0.95f);
                 var pic = Shoot(model.Root, eye, new Vector3(0, 0.55f, 0), 35, size);
-                Runtime.Current.Destroy(model.Root);
+                runtime.Destroy(model.Root);
                 Cell(canvas, $"{rows[row]}{v}", pic, $"{rows[row]} {v}", 12 + v * 318, 56 + row * 254, size);
             }
     }
 
     /// <summary>The twenty rim designs on a tyre, seen as a right wheel from the showroom's lit side and a little ahead.</summary>
-    private static void Rims()
+    private static void Rims(Runtime runtime)
     {
-        Studio();
-        var canvas = Sheet("RIMS");
+        Studio(runtime);
+        var canvas = Sheet(runtime, "RIMS");
         var size = new Vector2(240, 200);
         for (int r = 0; r < RimCatalog.Count; r++)
         {
-            var wheel = new GameObject($"Rim{r}");
+            var wheel = new GameObject(runtime, $"Rim{r}");
             wheel.AddComponent(new MeshRenderer(RimCatalog.Wheel("FR", r), RimCatalog.Materials[r]));
             wheel.CreateChild("Tyre").AddComponent(new MeshRenderer(RimCatalog.Tyre, RimCatalog.TyreMaterial));
             wheel.Transform.Position = new Vector3(0, CarModels.ReferenceWheelRadius, 0);
             var pic = Shoot(wheel, new Vector3(1.7f, 0.75f, 0.7f), new Vector3(0, CarModels.ReferenceWheelRadius, 0), 30, size);
-            Runtime.Current.Destroy(wheel);
+            runtime.Destroy(wheel);
             Cell(canvas, $"Rim{r}", pic, $"Rim {r}", 12 + r % 7 * 268, 56 + r / 7 * 300, size);
         }
     }
 
     /// <summary>The list pictures exactly as the dealership and the owned-car list get them, on the game's panels.</summary>
-    private static void ListPictures()
+    private static void ListPictures(Runtime runtime)
     {
-        Studio();
-        var canvas = Sheet("LIST PICTURES");
+        Studio(runtime);
+        var canvas = Sheet(runtime, "LIST PICTURES");
         var size = new Vector2(320, 180);
         for (int i = 0; i < CarCatalog.Count; i++)
         {
             var panel = Ui.Panel(canvas, $"Card{i}", Ui.TopLeft, new Vector2(12 + i % 5 * 382, 56 + i / 5 * 250), new Vector2(360, 236), Theme.Panel, pivot: Ui.TopLeft).Transform;
-            Ui.Picture(panel, "Picture", Pictures.Car(i), Ui.Top, new Vector2(0, 10), size).GameObject.GetComponent<UiRect>()!.Pivot = Ui.Top;
+            Ui.Picture(panel, "Picture", Pictures.Car(runtime, i), Ui.Top, new Vector2(0, 10), size).GameObject.GetComponent<UiRect>()!.Pivot = Ui.Top;
             Ui.Text(panel, "Caption", CarCatalog.Cars[i].Name, Ui.Bottom, new Vector2(0, -8), new Vector2(340, 34), Theme.Small, pivot: Ui.Bottom);
         }
     }
 
     /// <summary>A map's strip from behind the start line, graded like the race, with two cars on the line.</summary>
-    private static void Map(int map)
+    private static void Map(Runtime runtime, int map)
     {
-        var runtime = Runtime.Current;
         MapCatalog.ApplyLook(map, runtime.Render);
-        MapCatalog.BuildEnvironment(map, null);
-        var player = CarModels.Build(5, null);
+        MapCatalog.BuildEnvironment(runtime, map);
+        var player = CarModels.Build(runtime, 5, StockPaint(5));
         player.Root.Transform.Position = new Vector3(0, 0, MapCatalog.PlayerLaneZ);
         player.Root.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 90, 0));
-        var rival = CarModels.BuildOpponent(map * 2, null);
+        var rival = CarModels.BuildOpponent(runtime, map * 2, null);
         rival.Root.Transform.Position = new Vector3(0, 0, MapCatalog.OpponentLaneZ);
         rival.Root.Transform.Rotation = MathUtil.FromEuler(new Vector3(0, 90, 0));
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        var cam = new GameObject(runtime, "Main Camera") { Tag = Camera.MainTag };
         cam.AddComponent(new Camera { FieldOfView = 55, Far = 1500, GradingLut = MapCatalog.Maps[map].GradingLut });
         cam.Transform.Position = new Vector3(-7.5f, 2.4f, -4.5f);
         cam.Transform.LookAt(new Vector3(12, 1.2f, 0.5f));
-        var canvas = Sheet(MapCatalog.Maps[map].Name.ToUpperInvariant());
+        var canvas = Sheet(runtime, MapCatalog.Maps[map].Name.ToUpperInvariant());
         canvas.Find("Title")!.GameObject.GetComponent<Label>()!.Shadow = true;
     }
 }

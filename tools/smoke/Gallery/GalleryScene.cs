@@ -17,30 +17,30 @@ public static class GalleryScene
 
     private static void Build(Scene scene)
     {
-        var runtime = Runtime.Current;
+        var runtime = scene.Runtime;
         runtime.Render.FogDistance = 120;
         runtime.Render.Sky = new Sky { Zenith = new Color(0.05f, 0.07f, 0.18f), Horizon = new Color(0.55f, 0.35f, 0.45f), Stars = 1 };
 
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        var cam = new GameObject(runtime, "Main Camera") { Tag = Camera.MainTag };
         cam.AddComponent(new Camera { FieldOfView = 50, GradingLut = Pictures.IdentityLut() });
         cam.Transform.Position = new Vector3(6f, 2.6f, 7f);
         cam.Transform.LookAt(new Vector3(0, 0.8f, 0));
 
-        var floor = new GameObject("Floor");
+        var floor = new GameObject(runtime, "Floor");
         var mb = new MeshBuilder();
         mb.Box(new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, 60), new Rgba32(60, 62, 70));
         floor.AddComponent(new MeshRenderer(mb.Build("Floor"), new Material("Floor") { Smoothness = 0.2f }));
 
-        var car = CarModels.Build(0, null);
+        var car = CarModels.Build(runtime, 0, CarCatalog.NewPaint("GalleryPaint", CarCatalog.Palette[0]));
         car.Root.Transform.Position = new Vector3(-1.2f, 0, 0);
 
-        Shape("Chrome", new Vector3(2.5f, 0.6f, -1.5f), new Material("Chrome", ShaderKind.Glossy, new Color(0.9f, 0.9f, 0.95f)) { Smoothness = 0.95f, Metallic = 1 });
-        Shape("Glass", new Vector3(2.5f, 0.6f, 1.5f), new Material("Glass", ShaderKind.Glass, new Color(0.6f, 0.8f, 1f, 0.3f)) { Smoothness = 0.9f });
-        Shape("Lamp", new Vector3(2.5f, 2f, 0), new Material("Lamp", ShaderKind.Emissive, new Color(1f, 0.9f, 0.5f)));
-        var detail = Shape("Detail", new Vector3(-4, 0.6f, -3), new Material("Detail", ShaderKind.Lit, Theme.Info));
+        Shape(runtime, "Chrome", new Vector3(2.5f, 0.6f, -1.5f), new Material("Chrome", ShaderKind.Glossy, new Color(0.9f, 0.9f, 0.95f)) { Smoothness = 0.95f, Metallic = 1 });
+        Shape(runtime, "Glass", new Vector3(2.5f, 0.6f, 1.5f), new Material("Glass", ShaderKind.Glass, new Color(0.6f, 0.8f, 1f, 0.3f)) { Smoothness = 0.9f });
+        Shape(runtime, "Lamp", new Vector3(2.5f, 2f, 0), new Material("Lamp", ShaderKind.Emissive, new Color(1f, 0.9f, 0.5f)));
+        var detail = Shape(runtime, "Detail", new Vector3(-4, 0.6f, -3), new Material("Detail", ShaderKind.Lit, Theme.Info));
         detail.GetComponent<MeshRenderer>()!.Detail = true;
 
-        var mover = Shape("Mover", new Vector3(-3, 0.6f, 3), new Material("Mover", ShaderKind.Lit, Theme.Good));
+        var mover = Shape(runtime, "Mover", new Vector3(-3, 0.6f, 3), new Material("Mover", ShaderKind.Lit, Theme.Good));
         mover.AddComponent(new Rigidbody { Velocity = new Vector3(0, 0, -1.5f) });
         var tag = new GameObject("NameTag", mover.Transform);
         tag.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
@@ -49,7 +49,7 @@ public static class GalleryScene
         Ui.Panel(tag.Transform, "Plate", Ui.Center, Vector2.Zero, new Vector2(380, 90));
         Ui.Text(tag.Transform, "Name", "RIVAL ★ Zoë", Ui.Center, Vector2.Zero, new Vector2(360, 80), Theme.Heading);
 
-        var canvas = Ui.Canvas("Canvas");
+        var canvas = Ui.Canvas(runtime, "Canvas");
         var t = canvas.Transform;
         Ui.Text(t, "Title", "GALLERY", Ui.Top, new Vector2(0, 40), new Vector2(800, 90), Theme.Title).Shadow = true;
         Ui.Panel(t, "Side", Ui.Left, new Vector2(40, 0), new Vector2(560, 820));
@@ -87,14 +87,14 @@ public static class GalleryScene
         // A quiet 440 Hz loop, to hear that the mix reaches the sound card.
         var samples = new float[22050];
         for (int i = 0; i < samples.Length; i++) samples[i] = 0.3f * MathF.Sin(MathF.Tau * 440 * i / 22050f);
-        new GameObject("Hum").AddComponent(new AudioSource { Clip = new AudioClip("Hum", samples, 22050), Loop = true, PlayOnAwake = true });
+        new GameObject(runtime, "Hum").AddComponent(new AudioSource { Clip = new AudioClip("Hum", samples, 22050), Loop = true, PlayOnAwake = true });
 
         runtime.ShowNotice("Progress cannot be saved right now; the game goes on and keeps trying.", 60);
     }
 
-    private static GameObject Shape(string name, Vector3 at, Material material)
+    private static GameObject Shape(Runtime runtime, string name, Vector3 at, Material material)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(runtime, name);
         var mb = new MeshBuilder();
         mb.Box(Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f), new Rgba32(255, 255, 255));
         go.AddComponent(new MeshRenderer(mb.Build(name), material));

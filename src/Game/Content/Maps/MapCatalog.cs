@@ -27,20 +27,30 @@ public static class MapCatalog
         i, l.Name, l.Sky, l.SunDirection, l.SunColor, l.Ambient, l.FogColor, l.FogDistance,
         Pictures.GradingLut(i), Pictures.Map(i, selected: false), Pictures.Map(i, selected: true))).ToArray());
 
+    // Scenery never changes once built, so every race in the process (parallel tests too) shows the same meshes.
+    private static readonly Lazy<IReadOnlyList<SceneryPiece>>[] scenery = Enumerable.Range(0, Count)
+        .Select(map => new Lazy<IReadOnlyList<SceneryPiece>>(() =>
+        {
+            var env = new MapEnvironment(MapLooks.All[map], map);
+            env.Build();
+            return env.Bake(LevelName(map));
+        })).ToArray();
+
     public static IReadOnlyList<MapSpec> Maps => maps.Value;
 
     /// <summary>
     /// Builds map <paramref name="map"/>'s strip and scenery along +X from the start line at x = 0. Static
     /// scenery is merged into a few meshes; optional props are marked as detail for the lowest quality.
     /// </summary>
-    public static GameObject BuildEnvironment(int map, Transform? parent)
+    public static GameObject BuildEnvironment(Runtime runtime, int map, Transform? parent = null)
     {
-        var root = new GameObject($"Level{map}", parent);
-        var env = new MapEnvironment(MapLooks.All[map], map);
-        env.Build();
-        env.Emit(root);
+        var root = new GameObject(runtime, LevelName(map), parent);
+        foreach (var piece in scenery[map].Value)
+            root.CreateChild(piece.Name).AddComponent(new MeshRenderer(piece.Mesh, piece.Material) { Detail = piece.Detail });
         return root;
     }
+
+    private static string LevelName(int map) => $"Level{map}";
 
     /// <summary>Applies map <paramref name="map"/>'s sky, sun and fog to the runtime's render settings.</summary>
     public static void ApplyLook(int map, RenderSettings render)

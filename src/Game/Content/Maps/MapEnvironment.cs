@@ -34,11 +34,13 @@ internal sealed partial class MapEnvironment(MapLook look, int map)
         Scenery();
     }
 
-    public void Emit(GameObject root)
+    public IReadOnlyList<SceneryPiece> Bake(string rootName)
     {
-        solid.Emit(root);
-        glow.Emit(root);
-        props.Emit(root);
+        var pieces = new List<SceneryPiece>();
+        solid.Bake(rootName, pieces);
+        glow.Bake(rootName, pieces);
+        props.Bake(rootName, pieces);
+        return pieces;
     }
 
     private static Rgba32 Rgb(Color c) => c.ToRgba32();

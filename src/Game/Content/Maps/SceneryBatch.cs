@@ -21,13 +21,14 @@ internal sealed class SceneryBatch(string name, Material material, bool detail)
         return Current;
     }
 
-    public void Emit(GameObject root)
+    /// <summary>Turns what was collected into meshes, one scenery piece each, named under <paramref name="rootName"/>.</summary>
+    public void Bake(string rootName, List<SceneryPiece> into)
     {
         var all = done.Append(Current).Where(b => !b.IsEmpty).ToList();
         for (int i = 0; i < all.Count; i++)
-        {
-            var go = root.CreateChild($"{name}{i}");
-            go.AddComponent(new MeshRenderer(all[i].Build($"{root.Name}{name}{i}"), material) { Detail = detail });
-        }
+            into.Add(new SceneryPiece($"{name}{i}", all[i].Build($"{rootName}{name}{i}"), material, detail));
     }
 }
+
+/// <summary>One merged mesh of a map's scenery and how it is drawn; a scene shows it through a renderer of its own.</summary>
+internal sealed record SceneryPiece(string Name, Mesh Mesh, Material Material, bool Detail);

@@ -11,6 +11,31 @@ internal static class EngineSounds
 
     public static float[] OffLoad() => Engine(crankHz: 50, harmonics: 30, formantHz: 330, brightness: 0.9f, roar: 0.12f, jitter: 0.18f, seed: 23, crackle: 9);
 
+    /// <summary>The induction roar: the same firing beat, brighter, with more air through it; it rises with the throttle.</summary>
+    public static float[] Intake() => Engine(crankHz: 50, harmonics: 70, formantHz: 1500, brightness: 0.75f, roar: 0.9f, jitter: 0.1f, seed: 51, crackle: 0);
+
+    /// <summary>
+    /// The on-load loop bouncing off the rev limiter: the ignition is cut 15 times a second, each cut a short drop
+    /// with a crackle. 15 whole cuts a loop, so the stutter has no seam.
+    /// </summary>
+    public static float[] Limiter()
+    {
+        var s = OnLoad();
+        int cut = s.Length / 15, off = (int)(cut / 2.5f), ramp = Synth.Samples(0.003f);
+        var pops = Synth.Noise(s.Length, 61);
+        for (int i = 0; i < s.Length; i++)
+        {
+            int at = i % cut;
+            float gate = at < off ? 0.05f : 1f;
+            if (at >= off && at < off + ramp) gate = 0.05f + 0.95f * (at - off) / (float)ramp;
+            else if (at >= cut - ramp) gate = 0.05f + 0.95f * (cut - at) / (float)ramp;
+            // The unburnt charge pops in the exhaust as the spark comes back.
+            float pop = at >= off && at < off + Synth.Samples(0.008f) ? 0.5f * pops[i] * MathF.Exp(-(at - off) / (float)Synth.Samples(0.002f)) : 0f;
+            s[i] = s[i] * gate + pop;
+        }
+        return Synth.Normalize(s, 0.7f);
+    }
+
     /// <summary>A slower, lumpier loop: crank 30 Hz with strong uneven firing.</summary>
     public static float[] Idle() => Engine(crankHz: 30, harmonics: 36, formantHz: 260, brightness: 1.0f, roar: 0.08f, jitter: 0.3f, seed: 37, crackle: 0);
 

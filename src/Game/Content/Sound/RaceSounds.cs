@@ -3,7 +3,8 @@ namespace Redline.Game.Content;
 /// <summary>The race's short sounds: countdown, start signal, shift ratings, result jingles, applause, the menu click.</summary>
 internal static class RaceSounds
 {
-    private static readonly float[] Beep = Synth.Table(1, 0, 0.18f, 0, 0.05f);
+    /// <summary>A round beep: the fundamental with a soft octave, no odd harmonics to make it buzz.</summary>
+    private static readonly float[] Beep = Synth.Table(1, 0.12f, 0, 0.03f);
     private static readonly float[] Square = Synth.Table(1, 0, 0.33f, 0, 0.2f, 0, 0.14f, 0, 0.11f);
     private static readonly float[] Soft = Synth.Table(1, 0.3f, 0.12f, 0.05f);
     private static readonly float[] Buzz = Synth.Table(1, 0.5f, 0.33f, 0.25f, 0.2f, 0.16f, 0.14f, 0.12f, 0.11f, 0.1f);
@@ -11,7 +12,7 @@ internal static class RaceSounds
     public static float[] Count()
     {
         var s = new float[Synth.Samples(0.3f)];
-        Synth.Note(s, 0, 0.16f, 880, 1, Beep, attack: 0.003f, release: 0.06f);
+        Synth.Note(s, 0, 0.16f, 880, 1, Beep, attack: 0.006f, release: 0.08f);
         return Synth.Normalize(s, 0.75f);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Redline.Engine;
 
 namespace Redline.Game.Content;
@@ -11,17 +12,28 @@ public static class SoundLibrary
     /// <summary>The ten names the race plays: countdown, start, shift ratings, result, applause.</summary>
     public static readonly string[] RaceSoundNames = ["3", "2", "1", "Go", "Perfect", "Good", "Almost", "Win", "Lose", "Applause"];
 
-    private static readonly Dictionary<string, AudioClip> race = new(StringComparer.Ordinal);
+    // Clips never change once made, so every run in the process (parallel tests too) shares them.
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip?>> race = new(StringComparer.Ordinal);
     private static readonly Lazy<AudioClip> engineOnLoad = Clip("EngineOnLoad", EngineSounds.OnLoad);
     private static readonly Lazy<AudioClip> engineOffLoad = Clip("EngineOffLoad", EngineSounds.OffLoad);
     private static readonly Lazy<AudioClip> engineIdle = Clip("EngineIdle", EngineSounds.Idle);
+    private static readonly Lazy<AudioClip> engineIntake = Clip("EngineIntake", EngineSounds.Intake);
+    private static readonly Lazy<AudioClip> engineLimiter = Clip("EngineLimiter", EngineSounds.Limiter);
+    private static readonly Lazy<AudioClip> shift = Clip("Shift", CarSounds.Shift);
+    private static readonly Lazy<AudioClip> tyreSqueal = Clip("TyreSqueal", CarSounds.Squeal);
+    private static readonly Lazy<AudioClip> nitroHiss = Clip("NitroHiss", CarSounds.NitroHiss);
+    private static readonly Lazy<AudioClip> nitroWhoosh = Clip("NitroWhoosh", CarSounds.NitroWhoosh);
+    private static readonly Lazy<AudioClip> wind = Clip("Wind", CarSounds.Wind);
+    private static readonly Lazy<AudioClip> raceMusic = Clip("RaceMusic", RaceMusicTrack.Build);
     private static readonly Lazy<AudioClip> click = Clip("Click", RaceSounds.Click);
     private static readonly Lazy<AudioClip> menuMusic = Clip("MenuMusic", GarageMusic.Build);
 
     /// <summary>A named race sound, or null for a name the race does not use.</summary>
-    public static AudioClip? Get(string name)
+    public static AudioClip? Get(string name) =>
+        race.GetOrAdd(name, static n => new Lazy<AudioClip?>(() => Make(n))).Value;
+
+    private static AudioClip? Make(string name)
     {
-        if (race.TryGetValue(name, out var clip)) return clip;
         Func<float[]>? make = name switch
         {
             "3" or "2" or "1" => RaceSounds.Count,
@@ -35,12 +47,20 @@ public static class SoundLibrary
             _ => null,
         };
         if (make is null) return null;
-        return race[name] = new AudioClip(name, make(), Synth.Rate);
+        return new AudioClip(name, make(), Synth.Rate);
     }
 
     public static AudioClip? EngineOnLoad => engineOnLoad.Value;
     public static AudioClip? EngineOffLoad => engineOffLoad.Value;
     public static AudioClip? EngineIdle => engineIdle.Value;
+    public static AudioClip? EngineIntake => engineIntake.Value;
+    public static AudioClip? EngineLimiter => engineLimiter.Value;
+    public static AudioClip? Shift => shift.Value;
+    public static AudioClip? TyreSqueal => tyreSqueal.Value;
+    public static AudioClip? NitroHiss => nitroHiss.Value;
+    public static AudioClip? NitroWhoosh => nitroWhoosh.Value;
+    public static AudioClip? Wind => wind.Value;
+    public static AudioClip? RaceMusic => raceMusic.Value;
     public static AudioClip? Click => click.Value;
     public static AudioClip? MenuMusic => menuMusic.Value;
 
@@ -52,6 +72,7 @@ public static class SoundLibrary
         yield return engineOnLoad.Value;
         yield return engineOffLoad.Value;
         yield return engineIdle.Value;
+        foreach (var clip in new[] { engineIntake, engineLimiter, shift, tyreSqueal, nitroHiss, nitroWhoosh, wind, raceMusic }) yield return clip.Value;
         yield return click.Value;
         yield return menuMusic.Value;
     }

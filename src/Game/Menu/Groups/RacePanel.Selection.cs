@@ -17,5 +17,5 @@ public sealed partial class RacePanel
     public Button startButton = null!;
 
     /// <summary>Says what opens a locked map; shown only while the map is locked.</summary>
-    public Label magyarazatText = null!;
+    public Label lockText = null!;
 }

@@ -8,7 +8,7 @@ namespace Redline.Game.Menu;
 public sealed partial class UpgradePanel
 {
     public GameObject exhaustBuyButton = null!;
-    public Label exhautsTitle = null!;
+    public Label exhaustTitle = null!;
     public Label exhaustPrice = null!;
     public List<Image> exhaustMarkers = new();
 
@@ -50,7 +50,7 @@ public sealed partial class UpgradePanel
     public List<Slider> nosSliders = new();
     public List<Label> nosTexts = new();
     public List<Slider> projectedNosSliders = new();
-    public Slider geringSpeedSlider = null!;
+    public Slider gearingSpeedSlider = null!;
     public Label gearingSpeedText = null!;
     public Slider projectedGeringSpeedSlider = null!;
     public Slider weightSlider = null!;
@@ -70,7 +70,7 @@ public sealed partial class UpgradePanel
 
     public LineWidgets Line(UpgradeLine line) => line.Num switch
     {
-        1 => new(exhaustBuyPanel, exhautsTitle, exhaustPrice, exhaustBuyButton, exhaustMarkers),
+        1 => new(exhaustBuyPanel, exhaustTitle, exhaustPrice, exhaustBuyButton, exhaustMarkers),
         2 => new(engineBuyPanel, engineTitle, enginePrice, engineBuyButton, engineMarkers),
         3 => new(tyreBuyPanel, tyreTitle, tyrePrice, tyreBuyButton, tyreMarkers),
         4 => new(gearBuyPanel, gearTitle, gearPrice, gearBuyButton, gearMarkers),

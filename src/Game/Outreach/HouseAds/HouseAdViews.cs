@@ -9,10 +9,13 @@ namespace Redline.Game.Outreach.HouseAds;
 /// <summary>Draws the house ads with the game's own widgets: a banner strip, a full-screen ad and a video.</summary>
 public static class HouseAdViews
 {
-    /// <summary>Kept slim so the screens underneath stay usable: the strip lets clicks through but hides what it covers.</summary>
+    /// <summary>Kept slim: the screens give up this much of the window for the strip while a banner stands.</summary>
     public const float BannerHeight = 84;
 
-    /// <summary>A strip across the full width at the top or the bottom. It lets clicks through to the game.</summary>
+    /// <summary>
+    /// A strip across the full width at the top or the bottom, in room the screens leave for it. The
+    /// ad's call to action is a line of text, not a button, since pressing the banner leads nowhere.
+    /// </summary>
     public static GameObject Banner(HouseAdStage stage, HouseAdCreative ad, AdPosition position)
     {
         var top = position == AdPosition.Top;
@@ -28,23 +31,24 @@ public static class HouseAdViews
         var stripe = Ui.Box(go.Transform, "Stripe", Ui.Left, Vector2.Zero, new Vector2(10, BannerHeight));
         stripe.AddComponent(new Image { Color = ad.Accent, RaycastTarget = false });
         Badge(go.Transform, Ui.Left, new Vector2(26, 0));
-        Ui.Picture(go.Transform, "Car", Pictures.Car(ad.Car), Ui.Left, new Vector2(104, 0), new Vector2(150, 72));
+        Ui.Picture(go.Transform, "Car", Pictures.Car(go.Runtime, ad.Car), Ui.Left, new Vector2(104, 0), new Vector2(150, 72));
         Ui.Text(go.Transform, "Headline", ad.Headline, Ui.Left, new Vector2(274, -16), new Vector2(900, 38), 30, TextAlign.Left);
         Ui.Text(go.Transform, "Tagline", ad.Tagline, Ui.Left, new Vector2(274, 18), new Vector2(1100, 30), 22, TextAlign.Left, Theme.TextDim);
-        var cta = Ui.Panel(go.Transform, "CallToAction", Ui.Right, new Vector2(-24, 0), new Vector2(320, 56), ad.Accent);
-        cta.RaycastTarget = false;
-        Ui.Caption(cta.Transform, ad.CallToAction, 22);
+        Ui.Text(go.Transform, "CallToAction", ad.CallToAction, Ui.Right, new Vector2(-24, 0), new Vector2(360, 56), 24, TextAlign.Right, ad.Accent);
         return go;
     }
 
-    /// <summary>A full-screen ad that blocks the game's controls until the player closes it.</summary>
+    /// <summary>
+    /// A full-screen ad that blocks the game's controls until the player closes it with its close
+    /// control (or Escape) once the delay has run. Its only control is that one; the call to action is text.
+    /// </summary>
     public static InterstitialOverlay Interstitial(HouseAdStage stage, HouseAdCreative ad)
     {
         var root = Cover(stage, "HouseInterstitial", new Color(0, 0, 0, 0.85f));
         var card = Card(root.Transform, ad, new Vector2(1400, 820));
-        var cta = Ui.Button(card.Transform, "CallToAction", ad.CallToAction, Ui.Bottom, new Vector2(0, -60), new Vector2(520, 100));
+        Ui.Text(card.Transform, "CallToAction", ad.CallToAction, Ui.Bottom, new Vector2(0, -60), new Vector2(900, 100), Theme.Heading, color: ad.Accent);
         var close = Ui.Button(card.Transform, "CloseButton", "", Ui.TopRight, new Vector2(-24, 24), new Vector2(84, 84),
-            ButtonStyle.Secondary, action: InputBindings.Confirm);
+            ButtonStyle.Secondary, action: InputBindings.Back);
         var caption = Ui.Caption(close.Transform, "", Theme.Heading);
         root.AddComponent(new InputModal());
         var overlay = root.AddComponent(new InterstitialOverlay
@@ -54,7 +58,6 @@ public static class HouseAdViews
             CloseCaption = caption,
         });
         close.OnClick.AddListener(overlay.TryClose);
-        cta.OnClick.AddListener(overlay.TryClose);
         return overlay;
     }
 
@@ -68,7 +71,7 @@ public static class HouseAdViews
         track.RaycastTarget = false;
         var lane = Ui.Box(track.Transform, "Lane", Ui.Center, Vector2.Zero, new Vector2(trackWidth - 40, 6));
         lane.AddComponent(new Image { Color = new Color(1, 1, 1, 0.35f), RaycastTarget = false });
-        var car = Ui.Picture(track.Transform, "Car", Pictures.Car(ad.Car), Ui.Left, new Vector2(20, 0), new Vector2(240, 120));
+        var car = Ui.Picture(track.Transform, "Car", Pictures.Car(track.Runtime, ad.Car), Ui.Left, new Vector2(20, 0), new Vector2(240, 120));
         var progress = Ui.Bar(card.Transform, "Progress", Ui.Bottom, new Vector2(0, -140), new Vector2(trackWidth, 24), 1f, ad.Accent);
         var countdown = Ui.Text(card.Transform, "Countdown", "", Ui.Bottom, new Vector2(0, -50), new Vector2(900, 60), Theme.Body, color: Theme.Gold);
         root.AddComponent(new InputModal());
@@ -102,7 +105,7 @@ public static class HouseAdViews
         Ui.Text(card.Transform, "Brand", "REDLINE GARAGE", Ui.Top, new Vector2(0, 40), new Vector2(800, 50), Theme.Small, color: ad.Accent);
         Ui.Text(card.Transform, "Headline", ad.Headline, Ui.Top, new Vector2(0, 100), new Vector2(size.X - 200, 90), Theme.Title);
         Ui.Text(card.Transform, "Tagline", ad.Tagline, Ui.Top, new Vector2(0, 200), new Vector2(size.X - 200, 60), Theme.Body, color: Theme.TextDim);
-        Ui.Picture(card.Transform, "Car", Pictures.Car(ad.Car), Ui.Center, new Vector2(0, -40), new Vector2(560, 260));
+        Ui.Picture(card.Transform, "Car", Pictures.Car(card.Runtime, ad.Car), Ui.Center, new Vector2(0, -40), new Vector2(560, 260));
         return card;
     }
 

@@ -38,7 +38,7 @@ public sealed class ImageDownload : Component
         var result = request.Result;
         if (result.Value is null)
         {
-            Runtime.Log.Write(result.Error!);
+            Runtime.Log.Write(Log.Outside(result.Error));
             yield break;
         }
         downloadedImage = result.Value;
@@ -53,10 +53,11 @@ public sealed class ImageDownload : Component
         var result = request.Result;
         if (result.Value is null)
         {
-            Runtime.Log.Write(result.Error!);
+            Runtime.Log.Write(Log.Outside(result.Error));
             yield break;
         }
-        Runtime.Log.Write(result.Value);
+        // The link is the server's text: one escaped line, however long or strange it is.
+        Runtime.Log.Write(Log.Outside(result.Value));
         // Only a link that can be opened replaces the developer page the button falls back to.
         if (!Links.IsOpenable(result.Value.Trim()))
         {
@@ -70,6 +71,6 @@ public sealed class ImageDownload : Component
     public void ButtonClick()
     {
         if (downloadedLinkBool && downloadedImageBool) Links.Open(Runtime, downloadedLink);
-        else devInfo.More();
+        else devInfo.More(Runtime);
     }
 }

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Save;
 
 namespace Redline.Game.Outreach.Rating;
 
@@ -9,9 +10,6 @@ namespace Redline.Game.Outreach.Rating;
 /// </summary>
 public sealed class RateDialog : Component
 {
-    public const string CountKey = "RateNumber";
-    public const string AnswerKey = "RateDialog";
-
     public const int NoAnswer = 0;
     public const int Rated = 1;
     public const int Declined = 2;
@@ -23,52 +21,55 @@ public sealed class RateDialog : Component
     public DeveloperInfo devInfo = new();
     public GameObject? RatePanel;
 
+    private GameSave? save;
+
+    private GameSave Save => save ??= new GameSave(Runtime.Prefs, Runtime.Log);
+
     /// <summary>The check runs once, when the object is created or first shown.</summary>
     protected override void Awake() => Check();
 
     private void Check()
     {
-        var prefs = Runtime.Prefs;
-        var n = prefs.GetInt(CountKey);
+        var n = Save.RatePromptCount;
         RatePanel?.SetActive(false);
-        if (n >= 1 && prefs.GetInt(AnswerKey) == NoAnswer) RatePanel?.SetActive(true);
-        var count = n + 1;
-        prefs.SetInt(CountKey, count);
-        var answer = prefs.GetInt(AnswerKey);
+        if (n >= 1 && Save.RatePromptAnswer == NoAnswer) RatePanel?.SetActive(true);
+        var count = Saturating.Add(n, 1);
+        Save.RatePromptCount = count;
+        var answer = Save.RatePromptAnswer;
         if (answer == Rated) RatePanel?.SetActive(false);
         if ((count == DeclinedReturnsAt && answer == Declined) || (count == RemindLaterReturnsAt && answer == RemindLater))
         {
             RatePanel?.SetActive(true);
-            prefs.SetInt(CountKey, 1);
-            prefs.SetInt(AnswerKey, NoAnswer);
+            Save.RatePromptCount = 1;
+            Save.RatePromptAnswer = NoAnswer;
         }
     }
 
     public void ClickYes()
     {
-        devInfo.Rate();
+        devInfo.Rate(Runtime);
         RatePanel?.SetActive(false);
-        Runtime.Prefs.SetInt(AnswerKey, Rated);
+        Save.RatePromptAnswer = Rated;
     }
 
     public void ClickNo()
     {
         RatePanel?.SetActive(false);
-        Runtime.Prefs.SetInt(AnswerKey, Declined);
+        Save.RatePromptAnswer = Declined;
     }
 
     public void ClickRemindMeLater()
     {
         RatePanel?.SetActive(false);
-        Runtime.Prefs.SetInt(AnswerKey, RemindLater);
+        Save.RatePromptAnswer = RemindLater;
     }
 
-    public void RateUs() => devInfo.Rate();
+    public void RateUs() => devInfo.Rate(Runtime);
 
-    public void MoreGames() => devInfo.More();
+    public void MoreGames() => devInfo.More(Runtime);
 
-    public void Share() => devInfo.Share();
+    public void Share() => devInfo.Share(Runtime);
 
     /// <summary>A development reset: wipes every saved key, all progress included.</summary>
-    public void Reset() => Runtime.Prefs.DeleteAll();
+    public void Reset() => Save.DeleteAll();
 }

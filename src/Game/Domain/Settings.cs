@@ -1,0 +1,53 @@
+using Redline.Game.Save;
+
+namespace Redline.Game.Domain;
+
+/// <summary>Music, sound, the speed unit and the graphics level, kept in the save.</summary>
+public sealed class Settings
+{
+    private readonly GameSave save;
+    private readonly int qualityLevels;
+
+    public Settings(GameSave save, int qualityLevels)
+    {
+        this.save = save;
+        this.qualityLevels = qualityLevels;
+    }
+
+    public event Action? Changed;
+
+    public bool Music
+    {
+        get => save.Music;
+        set => Store(() => save.Music = value);
+    }
+
+    /// <summary>All sound of the game at once.</summary>
+    public bool Sound
+    {
+        get => save.Sound;
+        set => Store(() => save.Sound = value);
+    }
+
+    public bool SpeedInMph
+    {
+        get => save.SpeedInMph;
+        set => Store(() => save.SpeedInMph = value);
+    }
+
+    public int Quality => save.Quality(qualityLevels);
+
+    /// <summary>Stores a level the game has: one past either end picks the nearest. Returns the level stored.</summary>
+    public int SetQuality(int level)
+    {
+        level = Math.Clamp(level, 0, qualityLevels - 1);
+        Store(() => save.SetQuality(level));
+        return level;
+    }
+
+    private void Store(Action write)
+    {
+        write();
+        Changed?.Invoke();
+    }
+}

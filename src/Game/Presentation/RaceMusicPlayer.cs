@@ -1,0 +1,42 @@
+using Redline.Engine;
+using Redline.Game.Save;
+
+namespace Redline.Game.Presentation;
+
+/// <summary>
+/// The race's music: on when the music setting is on, and ducking under the player's engine so the revs
+/// stay the thing to listen to.
+/// </summary>
+public sealed class RaceMusicPlayer : Component
+{
+    /// <summary>Music level with the engine quiet.</summary>
+    private const float FullVolume = 0.55f;
+
+    /// <summary>How far the music dips under a working engine.</summary>
+    private const float Duck = 0.6f;
+
+    private AudioSource? source;
+
+    /// <summary>The player's car, once the race has placed it; until then the music plays undipped.</summary>
+    public Func<CarSound?> Engine { get; init; } = () => null;
+
+    protected override void Start()
+    {
+        source = GetComponent<AudioSource>();
+        if (source is null) return;
+        source.Loop = true;
+        source.Volume = FullVolume;
+        source.Mute = !new GameSave(Runtime.Prefs, Runtime.Log).Music;
+        source.Play();
+    }
+
+    protected override void Update()
+    {
+        if (source is null) return;
+        float loudness = Engine()?.Loudness ?? 0f;
+        float target = FullVolume * (1f - Duck * loudness);
+        // Dips fast when the engine picks up, recovers gently.
+        float rate = target < source.Volume ? 3f : 0.8f;
+        source.Volume = MathUtil.MoveTowards(source.Volume, target, rate * Runtime.Time.UnscaledDeltaTime);
+    }
+}

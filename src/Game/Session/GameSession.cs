@@ -1,0 +1,25 @@
+using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.Outreach;
+
+namespace Redline.Game.Session;
+
+/// <summary>
+/// What one run of the game keeps across its scene loads, made at boot and handed to every scene
+/// builder: the outreach kit with the live ad service, the cars' paint, and whether the garage has
+/// been visited yet. Two runs in one process (parallel tests) share none of it.
+/// </summary>
+public sealed class GameSession(OutreachKit outreach)
+{
+    public GameSession(Runtime runtime) : this(OutreachKit.Create(runtime)) { }
+
+    public OutreachKit Outreach { get; } = outreach;
+
+    /// <summary>The live ad service, once the first scene has placed it.</summary>
+    public Ads? Ads => Outreach.Ads;
+
+    public CarPaints Paints { get; } = new();
+
+    /// <summary>False until the garage's first start in this run: the first visit opens on the start screen.</summary>
+    public bool GarageVisited { get; set; }
+}

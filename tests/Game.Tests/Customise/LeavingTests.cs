@@ -1,0 +1,89 @@
+using Redline.Engine;
+using Redline.Game.Customise;
+using Redline.Game.Race;
+
+namespace Redline.Game.Tests.Customise;
+
+/// <summary>Whichever way the player leaves customisation, nothing tried on and not paid for stays on the car.</summary>
+public class LeavingTests
+{
+    /// <summary>A front and a rim in the cart and paint 3 on the car, none of it paid for, left on the paint view.</summary>
+    private static CustomiseScreens Browsed()
+    {
+        var s = new CustomiseScreens();
+        s.BodyKit(0);
+        s.Press("NextButton", 2);
+        s.Press("AddCartButton");
+        s.Menu.ChangePanel(12);
+        s.Menu.ChangeWheel(5);
+        s.Menu.ChangePanel(10);
+        s.Menu.ChangeColor(3);
+        Assert.Equal(3, s.Cart.Count);
+        return s;
+    }
+
+    private static void AssertPaidFor(CustomiseScreens s)
+    {
+        Assert.True(s.Cart.IsEmpty);
+        Assert.Equal("0", s.TopBar.itemsToBuyText.Text);
+        Assert.False(s.TopBar.cartButton.ActiveSelf);
+        Assert.Equal(s.Car.colors[0], s.Car.mat.GetColor(Material.BaseColor));
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
+        Assert.Same(s.Panel.wheelFL[0], s.Car.FL.Mesh);
+        Assert.Equal((0, 0, 0), (s.Car.selectedFront, s.Car.selectedRims, s.Car.selectedColor));
+        Assert.False(s.Game.Prefs.HasKey("0Color"));
+    }
+
+    [Theory]
+    [InlineData(16, "shop")]
+    [InlineData(13, "maps")]
+    [InlineData(2, "profile")]
+    [InlineData(1, "settings")]
+    [InlineData(4, "garage home")]
+    [InlineData(8, "dealership")]
+    public void Every_way_out_drops_what_was_not_paid_for(int panel, string way)
+    {
+        var s = Browsed();
+        s.Menu.ChangePanel(panel);
+        Assert.True(s.Cart.IsEmpty, way);
+        AssertPaidFor(s);
+    }
+
+    [Fact]
+    public void Coming_back_from_the_shop_starts_a_fresh_browse()
+    {
+        var s = Browsed();
+        s.Menu.ChangePanel(16);
+        s.Menu.ChangePanel(15);
+        Assert.Equal(10, s.Menu.openedPanel);
+        AssertPaidFor(s);
+    }
+
+    [Fact]
+    public void Moving_between_the_views_keeps_the_browse()
+    {
+        var s = Browsed();
+        s.Menu.ChangePanel(6);
+        s.Menu.ChangePanel(9);
+        s.Menu.ChangePanel(14);
+        Assert.Equal(3, s.Cart.Count);
+        Assert.Equal(s.Car.colors[3], s.Car.mat.GetColor(Material.BaseColor));
+    }
+
+    [Fact]
+    public void A_race_picked_through_the_shop_wears_the_paid_for_paint()
+    {
+        var s = Browsed();
+        var paid = s.Car.colors[0];
+        s.Menu.ChangePanel(16);
+        s.Menu.ChangePanel(13);
+        s.Menu.StartRace();
+        s.Game.Tick(2);
+        var race = s.Game.Runtime.FindComponent<GameManager>()!;
+        var body = race.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        Assert.Equal(paid, body.GetColor(Material.BaseColor));
+        var parts = race.player.GetComponent<BodyPartController>()!;
+        Assert.Equal(0, CustomiseScreens.Shown(parts.front));
+        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[0], parts.FL!.Mesh);
+    }
+}
