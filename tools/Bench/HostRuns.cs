@@ -31,8 +31,8 @@ public static class HostRuns
 
     private const string ToGarage = "wait:30;press:PlayButton;";
 
-    /// <summary>Into a race from a fresh start: the map panel, the interstitial closed, the tap, the engines, a few shifts.</summary>
-    private const string ToRace = ToGarage + "wait:60;press:RaceTile;wait:30;press:StartButton;wait:400;press:CloseButton;wait:10;" +
+    /// <summary>Into a race from a fresh start (a new player's first race shows no full-screen ad): the tap, the engines, a few shifts.</summary>
+    private const string ToRace = ToGarage + "wait:60;press:RaceTile;wait:30;press:StartButton;wait:400;" +
         "press:TapToStart;wait:5;press:StartButton;wait:300;press:GearUpButton;wait:100;press:GearUpButton;wait:120;" +
         "press:GearUpButton;wait:150;press:GearUpButton;wait:200;quit";
 

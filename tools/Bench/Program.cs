@@ -47,7 +47,7 @@ public static class Program
         md.AppendLine($"| Managed bytes allocated per frame, steady race on the real race scene ({race.Frames} frames, car 18 against the last opponent) | {race.BytesPerFrame:F1} |");
         md.AppendLine($"| Frames of that race that allocated at all; frames with a gear-up press; most bytes in one frame | {race.AllocatingFrames}; {race.ShiftFrames}; {race.MostInOneFrame} |");
         md.AppendLine($"| Real race scene, HUD and both cars: wall time per simulated second | {race.WallMs / race.SimSeconds:F2} ms |");
-        md.AppendLine($"| Strip physics alone, two cars (`DragRun`, {physics.SimSeconds:F1} s simulated): wall time per simulated second | {physics.MsPerSimSecond:F2} ms |");
+        md.AppendLine($"| Strip physics alone, two cars (the car model alone, {physics.SimSeconds:F1} s simulated): wall time per simulated second | {physics.MsPerSimSecond:F2} ms |");
         md.AppendLine();
 
         if (!headlessOnly)

@@ -32,7 +32,7 @@ internal sealed partial class UiRenderer
             var face = fonts.Get(false, ToastFont * screen.Scale);
             float textWidth = Math.Min(face.Measure(text, 0, text.Length) * ToastFont, canvasSize.X - 200);
             float width = textWidth + 80;
-            float y = 40 + (i - first) * (ToastHeight + ToastGap);
+            float y = runtime.Ui.ReservedTop + 40 + (i - first) * (ToastHeight + ToastGap);
             var rect = new RectF((canvasSize.X - width) / 2, y, width, ToastHeight);
             var style = new BoxStyle
             {

@@ -43,8 +43,6 @@ public abstract class Component
         if (routine is not null) Runtime.Routines.Stop(routine);
     }
 
-    public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
-
     /// <summary>Runs <paramref name="call"/> once after <paramref name="delaySeconds"/> of scaled time.</summary>
     public void Invoke(Action call, float delaySeconds) => Runtime.Routines.Start(this, DelayedCall(call, delaySeconds));
 

@@ -7,6 +7,10 @@ public sealed class GameObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private bool isDestroyed;
+    // Whether the object is shown in the hierarchy, as worked out when the runtime's hierarchy last changed.
+    private bool activeInHierarchy;
+    private int activeWorkedOutAt = -1;
 
     /// <summary>Creates a child of <paramref name="parent"/>, in its runtime and scene.</summary>
     public GameObject(string name, Transform parent) : this(parent.GameObject.Runtime, name, parent) { }
@@ -32,27 +36,48 @@ public sealed class GameObject
     public Transform Transform { get; }
     public Scene? Scene { get; internal set; }
     public IReadOnlyList<Component> Components => components;
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            Runtime.HierarchyChanged();
+        }
+    }
 
     /// <summary>Kept when another scene loads; set through <see cref="Runtime.DontDestroyOnLoad"/>.</summary>
     public bool KeepAcrossLoads { get; internal set; }
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>
+    /// Shown: this object and every parent active, and not destroyed. Every hook of every component
+    /// asks this each frame, so the answer is kept until something in the hierarchy changes.
+    /// </summary>
     public bool ActiveInHierarchy
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return !IsDestroyed;
+            if (activeWorkedOutAt == Runtime.HierarchyVersion) return activeInHierarchy;
+            activeInHierarchy = WorkOutActiveInHierarchy();
+            activeWorkedOutAt = Runtime.HierarchyVersion;
+            return activeInHierarchy;
         }
+    }
+
+    private bool WorkOutActiveInHierarchy()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (!t.GameObject.activeSelf) return false;
+        return !isDestroyed;
     }
 
     public void SetActive(bool active)
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        Runtime.HierarchyChanged();
         if (active) Runtime.OnActivated(this);
     }
 

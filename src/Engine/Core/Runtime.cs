@@ -9,6 +9,10 @@ namespace Redline.Engine;
 public sealed class Runtime
 {
     private readonly List<Component> components = new();
+    // The modals among them, so a frame finds out whether one is up without looking at every component.
+    private readonly List<InputModal> modals = new();
+    // Awoken and not yet started, in the order they woke: each frame starts the shown ones among them.
+    private readonly List<Component> waitingToStart = new();
     private readonly List<Component> pendingAwake = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
@@ -65,8 +69,6 @@ public sealed class Runtime
     /// </summary>
     public bool HostPresentsBeforeLoad { get; set; }
 
-    public bool HasPendingLoad => Scenes.PendingLoad is not null;
-
     public void CompletePendingLoad()
     {
         if (Scenes.PendingLoad is null) return;
@@ -80,9 +82,16 @@ public sealed class Runtime
             ReportError(null, e);
         }
         components.RemoveAll(static c => c.IsDestroyed);
+        modals.RemoveAll(static m => m.IsDestroyed);
+        Physics.ForgetDestroyed();
     }
 
     public IReadOnlyList<Component> AllComponents => components;
+
+    /// <summary>Counts changes to what is shown (an object shown, hidden, moved or destroyed), so answers can be kept between them.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
 
     public void Quit() => quitRequested = true;
 
@@ -132,8 +141,8 @@ public sealed class Runtime
     /// <summary>Whether a modal (a full-screen ad) is up: then only the UI reads the frame's input.</summary>
     private bool ModalUp()
     {
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is InputModal { IsActiveAndEnabled: true, IsDestroyed: false }) return true;
+        for (int i = 0; i < modals.Count; i++)
+            if (modals[i] is { IsActiveAndEnabled: true, IsDestroyed: false }) return true;
         return false;
     }
 
@@ -151,6 +160,8 @@ public sealed class Runtime
         }
         if (!HostPresentsBeforeLoad) CompletePendingLoad();
         components.RemoveAll(static c => c.IsDestroyed);
+        modals.RemoveAll(static m => m.IsDestroyed);
+        Physics.ForgetDestroyed();
         Prefs.FlushIfDirty();
         if (Prefs.SaveProblem is { } cannotSave) ShowNotice(cannotSave);
         Input.EndFrame();
@@ -158,15 +169,21 @@ public sealed class Runtime
 
     private void RunStarts()
     {
-        for (int i = 0; i < components.Count; i++)
+        if (waitingToStart.Count == 0) return;
+        bool started = false;
+        // A Start that wakes more components adds them to the end, and they start in this same pass.
+        for (int i = 0; i < waitingToStart.Count; i++)
         {
-            var c = components[i];
-            if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
+            var c = waitingToStart[i];
+            if (!c.Started && c.IsActiveAndEnabled)
             {
                 c.Started = true;
+                started = true;
                 Call(c, static x => x.Start());
             }
         }
+        // Removed ones go with the next start (a scene load always brings one), so the list is not swept every frame.
+        if (started) waitingToStart.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
     private void Call(Component c, Action<Component> hook) => Call(c, c, hook);
@@ -221,6 +238,8 @@ public sealed class Runtime
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
+        if (c is InputModal modal) modals.Add(modal);
+        Physics.Track(c);
         if (buildDepth > 0) pendingAwake.Add(c);
         else AwakeIfActive(c);
     }
@@ -242,6 +261,7 @@ public sealed class Runtime
     {
         if (c.Awoken || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         c.Awoken = true;
+        waitingToStart.Add(c);
         Call(c, static x => x.Awake());
     }
 

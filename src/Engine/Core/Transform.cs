@@ -15,7 +15,6 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
-    public int ChildCount => children.Count;
     public Transform Root => Parent is null ? this : Parent.Root;
 
     public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
@@ -65,6 +64,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        GameObject.Runtime.HierarchyChanged();
         if (keepWorldPose)
         {
             Position = worldPos;
@@ -106,6 +106,4 @@ public sealed class Transform
     /// <summary>Turns about this object's own axis, the turn applied on the right of its local rotation.</summary>
     public void RotateLocal(Vector3 axis, float degrees) =>
         LocalRotation = localRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathUtil.Deg2Rad * degrees);
-
-    internal void DetachChildrenList(List<Transform> into) => into.AddRange(children);
 }

@@ -81,7 +81,6 @@ public sealed class InputState
     public bool GetKey(KeyCode key) => !HeldByModal && held.Contains(key);
     public bool GetKeyDown(KeyCode key) => !HeldByModal && down.Contains(key);
     public bool GetKeyUp(KeyCode key) => !HeldByModal && up.Contains(key);
-    public bool GetButton(GamepadButton b) => !HeldByModal && padHeld.Contains(b);
     public bool GetButtonDown(GamepadButton b) => !HeldByModal && padDown.Contains(b);
     public bool GetButtonUp(GamepadButton b) => !HeldByModal && padUp.Contains(b);
 

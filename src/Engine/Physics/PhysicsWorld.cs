@@ -8,17 +8,25 @@ public sealed class PhysicsWorld
     private readonly HashSet<long> touchingNow = new();
     private readonly List<Collider> triggers = new();
     private readonly List<Collider> solids = new();
+    // Every body and collider of the runtime, in the order they were added; a step never looks at other components.
+    private readonly List<Component> physical = new();
 
     internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
 
+    internal void Track(Component c)
+    {
+        if (c is Rigidbody or Collider) physical.Add(c);
+    }
+
+    internal void ForgetDestroyed() => physical.RemoveAll(static c => c.IsDestroyed);
+
     internal void Step(float dt)
     {
-        var all = runtime.AllComponents;
         triggers.Clear();
         solids.Clear();
-        for (int i = 0; i < all.Count; i++)
+        for (int i = 0; i < physical.Count; i++)
         {
-            switch (all[i])
+            switch (physical[i])
             {
                 case Rigidbody rb when rb.IsActiveAndEnabled:
                     Integrate(rb, dt);

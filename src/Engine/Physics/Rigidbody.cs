@@ -17,7 +17,6 @@ public enum RigidbodyConstraints
 public sealed class Rigidbody : Component
 {
     public Vector3 Velocity { get; set; }
-    public Vector3 AngularVelocity { get; set; }
     public float Mass { get; set; } = 1000f;
     public RigidbodyConstraints Constraints { get; set; }
     public bool IsKinematic { get; set; }

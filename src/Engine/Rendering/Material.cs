@@ -41,8 +41,6 @@ public sealed class Material
 
     public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.White;
 
-    public bool HasColor(string property) => colors.ContainsKey(property);
-
     /// <summary>The colour the renderer draws with.</summary>
     public Color Color => colors.TryGetValue(BaseColor, out var c) ? c
         : colors.TryGetValue(DiffuseColor, out var d) ? d : Color.White;

@@ -18,14 +18,9 @@ public sealed class SceneManager
     public string? PendingLoad { get; private set; }
     public event Action<Scene>? SceneLoaded;
 
-    /// <summary>How far the current load has got, 0..1, for a loading bar.</summary>
-    public float LoadProgress { get; internal set; } = 1f;
-
     internal Scene SceneForNewObjects => building ?? ActiveScene ?? limbo;
 
     public void Register(string name, Action<Scene> build) => builders[name] = build;
-
-    public bool IsRegistered(string name) => builders.ContainsKey(name);
 
     /// <summary>Loads at the end of the current frame.</summary>
     public void LoadScene(string name)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Redline.Engine;
@@ -145,9 +144,6 @@ public sealed class InputField : Selectable
                 return events[i].Kind == InputEventKind.KeyUp;
         return input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
     }
-
-    /// <summary>Number of user-perceived characters, for display decisions only.</summary>
-    public static int TextElementCount(string s) => new StringInfo(s).LengthInTextElements;
 
     private static string Sanitize(string s)
     {

@@ -22,6 +22,7 @@ public sealed class UiSystem
     private Vector2 lastPoint;
     private bool dragCancelledClick;
     private readonly Dictionary<string, Selectable> heldByAction = new(StringComparer.Ordinal);
+    private readonly List<(object Owner, bool Top, float Height)> reservedStrips = new();
 
     internal UiSystem(Runtime runtime) => this.runtime = runtime;
 
@@ -51,6 +52,39 @@ public sealed class UiSystem
 
     public Vector2 ScreenToCanvas(Vector2 px) => px / Scale;
 
+    /// <summary>Canvas units along the top edge that belong to a strip of its own, such as an ad banner.</summary>
+    public float ReservedTop { get; private set; }
+
+    /// <summary>Canvas units along the bottom edge that belong to a strip of its own.</summary>
+    public float ReservedBottom { get; private set; }
+
+    /// <summary>
+    /// Gives a full-width strip at the top or bottom edge to its owner: every screen canvas except those
+    /// that <see cref="Canvas.CoversReservedStrips"/> lays out in what is left, so no control or text of
+    /// the game is ever under the strip. One strip per owner; reserving again moves or resizes it.
+    /// </summary>
+    public void ReserveStrip(object owner, bool top, float height)
+    {
+        reservedStrips.RemoveAll(s => s.Owner == owner);
+        reservedStrips.Add((owner, top, Math.Max(0, height)));
+        SumStrips();
+    }
+
+    public void ReleaseStrip(object owner)
+    {
+        if (reservedStrips.RemoveAll(s => s.Owner == owner) > 0) SumStrips();
+    }
+
+    private void SumStrips()
+    {
+        ReservedTop = ReservedBottom = 0;
+        foreach (var (_, top, height) in reservedStrips)
+        {
+            if (top) ReservedTop += height;
+            else ReservedBottom += height;
+        }
+    }
+
     public void Focus(InputField? field)
     {
         if (Focused == field) return;
@@ -75,9 +109,9 @@ public sealed class UiSystem
         canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         foreach (var canvas in canvases)
         {
-            var root = canvas.WorldSpace
-                ? new RectF(0, 0, canvas.WorldCanvasSize.X, canvas.WorldCanvasSize.Y)
-                : new RectF(0, 0, CanvasSize.X, CanvasSize.Y);
+            var root = canvas.WorldSpace ? new RectF(0, 0, canvas.WorldCanvasSize.X, canvas.WorldCanvasSize.Y)
+                : canvas.CoversReservedStrips ? new RectF(0, 0, CanvasSize.X, CanvasSize.Y)
+                : new RectF(0, ReservedTop, CanvasSize.X, Math.Max(0, CanvasSize.Y - ReservedTop - ReservedBottom));
             var rootRect = canvas.GameObject.GetComponent<UiRect>();
             if (rootRect is not null) rootRect.Rect = root;
             var children = canvas.Transform.Children;

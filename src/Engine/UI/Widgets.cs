@@ -10,6 +10,8 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
     public bool WorldSpace { get; set; }
+    /// <summary>Lays out over the whole window, the reserved strips included: the canvas the strips' owner draws on.</summary>
+    public bool CoversReservedStrips { get; set; }
     /// <summary>Layout size of a world canvas in its own units.</summary>
     public Vector2 WorldCanvasSize { get; set; } = new(400, 120);
     /// <summary>Metres per canvas unit of a world canvas.</summary>

@@ -24,8 +24,6 @@ public sealed partial class MenuManager
         for (int i = 0; i < buttons.Count; i++) LockCar(buttons[i].Transform.GameObject, Career.IsCarLocked(i, myLicense));
         var badge = topPanel.driverLicenceSprites[myLicense];
         topPanel.driverLicence.Sprite = badge;
-        profilePanel.licenceImage.Sprite = badge;
-        ShowLicenceHints();
     }
 
     /// <summary>A locked car's button does not respond and wears its padlock.</summary>
@@ -42,13 +40,4 @@ public sealed partial class MenuManager
         licence = Math.Clamp(licence, 0, maps.Length - 1);
         ShowMessage(LicenceHintText(maps[licence].name));
     }
-
-    /// <summary>The profile's badges light up to the licence held.</summary>
-    private void ShowLicenceHints()
-    {
-        var badges = profilePanel.licenceBadges;
-        for (int i = 0; i < badges.Count; i++) badges[i].Color = i < myLicense ? Color.White : LockedBadgeTint;
-    }
-
-    private static readonly Color LockedBadgeTint = new(0.35f, 0.38f, 0.45f, 0.9f);
 }

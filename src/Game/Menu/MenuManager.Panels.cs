@@ -4,8 +4,6 @@ namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    public const string ChooseNickname = "Choose a nickname!";
-
     /// <summary>The price label of a rim design the car already has.</summary>
     public const string Owned = "Owned";
 
@@ -25,8 +23,7 @@ public sealed partial class MenuManager
         switch (openedPanel)
         {
             case 0: exitPanel.SetActive(true); break;
-            case 2 or 4: ChangePanel(0); break;
-            case 3: ChangePanel(2); break;
+            case 4: ChangePanel(0); break;
             case 5 or 7 or 13: ChangePanel(4); break;
             case 6: LeaveCustomisation(); break;
             case 8: ChangePanel(5); break;
@@ -66,8 +63,8 @@ public sealed partial class MenuManager
         {
             case 0: StartScreen(); break;
             case 1: ToggleSettings(); break;
-            case 2: ProfileScreen(); break;
-            case 3: NicknameEntry(); break;
+            case 2: ToggleProfile(); break;
+            case 3: OpenNicknameEntry(); break;
             case 4: GarageHome(); break;
             case 5: OwnedCarList(); break;
             case 6: CustomisationHub(); break;
@@ -93,14 +90,14 @@ public sealed partial class MenuManager
     {
         loginPanel.SetActive(true);
         loginBottomPanel.SetActive(true);
-        profilePanel.settingsButton.SetActive(true);
-        profilePanel.background.SetActive(true);
+        startSettingsButton.SetActive(true);
+        startBackground.SetActive(true);
         orbitPanel.SetActive(false);
         fadePanel.SetActive(false);
         loadingPanel.SetActive(false);
         fadeGround.SetActive(false);
         racePanel.pacePanel.SetActive(false);
-        profilePanel.root.SetActive(false);
+        CloseProfile();
         topPanel.root.SetActive(false);
         CloseSettings();
         mainPanel.root.SetActive(false);
@@ -110,31 +107,6 @@ public sealed partial class MenuManager
         customizePanel.root.SetActive(false);
         carShopPanel.root.SetActive(false);
         Opened(0, fullScreen: true);
-    }
-
-    private void ProfileScreen()
-    {
-        if (profilePanel.root.ActiveSelf)
-        {
-            ChangePanel(0);
-            return;
-        }
-        profilePanel.root.SetActive(true);
-        profilePanel.settingsButton.SetActive(false);
-        fadePanel.SetActive(false);
-        fadeGround.SetActive(false);
-        loginBottomPanel.SetActive(false);
-        CloseSettings();
-        Opened(2, fullScreen: false);
-    }
-
-    private void NicknameEntry()
-    {
-        nicknamePrompt.Text = ChooseNickname;
-        nicknamePanel.SetActive(true);
-        profilePanel.settingsButton.SetActive(false);
-        profilePanel.root.SetActive(false);
-        Opened(3, fullScreen: false);
     }
 
     private void GarageHome()
@@ -156,7 +128,7 @@ public sealed partial class MenuManager
         mainPanel.root.SetActive(true);
         orbitPanel.SetActive(false);
         loginPanel.SetActive(false);
-        profilePanel.background.SetActive(false);
+        startBackground.SetActive(false);
         myCarsPanel.root.SetActive(false);
         fadeGround.SetActive(false);
         fadePanel.SetActive(false);

@@ -22,7 +22,7 @@ public sealed partial class MenuManager
         }
         fadePanel.SetActive(false);
         loginBottomPanel.SetActive(false);
-        profilePanel.root.SetActive(false);
+        CloseProfile();
         Screens.Push(SettingsScreen);
     }
 

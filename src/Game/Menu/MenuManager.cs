@@ -23,7 +23,6 @@ public sealed partial class MenuManager(GameSession session) : Component
     public bool once = true;
     public Cars[] cars = [];
 
-    public ProfilePanel profilePanel = null!;
     public MainPanel mainPanel = null!;
     public TopPanel topPanel = null!;
     public PopUpPanel popUpPanel = null!;
@@ -36,17 +35,17 @@ public sealed partial class MenuManager(GameSession session) : Component
 
     public GameObject loginPanel = null!;
     public GameObject loginBottomPanel = null!;
+    public GameObject startBackground = null!;
+    public GameObject startSettingsButton = null!;
     public GameObject fadePanel = null!;
     public GameObject fadeGround = null!;
     public GameObject orbitPanel = null!;
     public GameObject loadingPanel = null!;
-    public GameObject nicknamePanel = null!;
     public GameObject exitPanel = null!;
     public GameObject ratePanel = null!;
 
     public Label moneytext = null!;
     public Label nameText = null!;
-    public Label nicknamePrompt = null!;
     public AudioSource musicAudio = null!;
 
     /// <summary>The main camera, its click sound and its orbit.</summary>
@@ -83,6 +82,8 @@ public sealed partial class MenuManager(GameSession session) : Component
     /// <summary>The screens shown through the stack rather than by panel number, and the stack they are shown on.</summary>
     public ScreenStack Screens { get; internal set; } = null!;
     public SettingsScreen SettingsScreen { get; internal set; } = null!;
+    public ProfileScreen ProfileScreen { get; internal set; } = null!;
+    public NicknameScreen NicknameScreen { get; internal set; } = null!;
 
     /// <summary>The car on display.</summary>
     public Cars SelectedCarRecord => cars[SelectedCar];
@@ -118,7 +119,7 @@ public sealed partial class MenuManager(GameSession session) : Component
         }
         CheckCars();
         CheckMyLicence();
-        ShowProfile();
+        ShowNickname();
         RefreshMoney();
     }
 

@@ -17,7 +17,7 @@ public static partial class MenuSceneBuilder
     /// <summary>Panel 13: the world map with the six maps on the left, the chosen map's card on the right.</summary>
     private static void BuildMapSelection(MenuManager menu, Transform canvas)
     {
-        var root = BelowBanner(Hidden(canvas, "PacePanel"));
+        var root = Hidden(canvas, "PacePanel");
         var t = root.Transform;
         Ui.TitleBar(t, "SELECT MAP", menu.Back);
         WorldMap(menu, t);

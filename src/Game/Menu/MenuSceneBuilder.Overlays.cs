@@ -30,7 +30,7 @@ public static partial class MenuSceneBuilder
     {
         var root = Hidden(canvas, "PopUpPanel");
         Ui.Backdrop(root.Transform, "Shade", Theme.Shade);
-        var box = Ui.Panel(root.Transform, "Box", Ui.Center, new Vector2(0, BannerRoom / 2), new Vector2(960, 460), Theme.Panel).Transform;
+        var box = Ui.Panel(root.Transform, "Box", Ui.Center, Vector2.Zero, new Vector2(960, 460), Theme.Panel).Transform;
         var band = Ui.Box(box, "Band", Ui.TopLeft, Vector2.Zero, new Vector2(960, 10));
         band.AddComponent(new Image { Color = Theme.Accent, GradientBottom = Theme.AccentDark, CornerRadius = 4, RaycastTarget = false });
         var text = Ui.Text(box, "Instructions", "", Ui.Top, new Vector2(0, 60), new Vector2(860, 220), Theme.Heading * 0.9f);

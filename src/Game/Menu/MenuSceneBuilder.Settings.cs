@@ -7,8 +7,8 @@ namespace Redline.Game.Menu;
 public static partial class MenuSceneBuilder
 {
     /// <summary>
-    /// The menu's screen stack, drawn above the garage's panels, with the settings window that
-    /// opens over the start screen. The controller reads the back key and hands it to the stack.
+    /// The menu's screen stack, drawn above the garage's panels, with the settings, profile and
+    /// nickname windows that open over the start screen. The controller reads the back key and hands it to the stack.
     /// </summary>
     private static void BuildScreens(MenuManager menu, Transform canvas)
     {
@@ -16,5 +16,8 @@ public static partial class MenuSceneBuilder
         menu.Screens = stack;
         menu.SettingsScreen = new SettingsScreen(menu.Settings, close: () => menu.ChangePanel(0),
             buildLinks: (window, y) => BuildOutreachLinks(menu, window, y));
+        menu.ProfileScreen = new ProfileScreen(menu.Profile, () => menu.myLicense, close: () => menu.ChangePanel(0),
+            changeName: () => menu.ChangePanel(3), licenceHint: menu.LicenseHint);
+        menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, menu.AcceptNickname, cheat: menu.RefreshMoney);
     }
 }

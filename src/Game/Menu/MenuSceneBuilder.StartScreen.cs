@@ -9,7 +9,6 @@ public static partial class MenuSceneBuilder
     /// <summary>The backdrops: the start screen's shade, the map selection's ground and the general shade.</summary>
     private static void BuildBackdrops(MenuManager menu, Transform canvas)
     {
-        menu.profilePanel = new ProfilePanel();
         // Shade only under the bottom row, so the car keeps its light and the buttons keep their contrast.
         var background = Hidden(canvas, "StartBackground");
         var shade = Ui.RectOf(background.AddComponent(new Image
@@ -17,7 +16,7 @@ public static partial class MenuSceneBuilder
         shade.Place(Ui.Bottom, Vector2.Zero, new Vector2(0, 440));
         shade.AnchorMin = Ui.BottomLeft;
         shade.AnchorMax = Ui.BottomRight;
-        menu.profilePanel.background = background;
+        menu.startBackground = background;
 
         menu.fadeGround = Hidden(canvas, "FadeGround");
         menu.fadeGround.AddComponent(new Image { Color = Theme.Ink.WithAlpha(0.9f), GradientBottom = Color.FromHex(0x1A1020, 0.97f) });
@@ -60,6 +59,6 @@ public static partial class MenuSceneBuilder
         var settings = Ui.Button(login.Transform, "SettingsButton", "SETTINGS", Ui.BottomRight, new Vector2(-60, -60), new Vector2(300, 110),
             ButtonStyle.Secondary, () => menu.ChangePanel(1));
         settings.GameObject.SetActive(false);
-        menu.profilePanel.settingsButton = settings.GameObject;
+        menu.startSettingsButton = settings.GameObject;
     }
 }

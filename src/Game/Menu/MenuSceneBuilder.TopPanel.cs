@@ -10,7 +10,7 @@ public static partial class MenuSceneBuilder
     /// <summary>The bar across the top: back, car name, licence badge, wallet, cart and the message line.</summary>
     private static void BuildTopPanel(MenuManager menu, Transform canvas)
     {
-        var root = BelowBanner(Hidden(canvas, "TopPanel"));
+        var root = Hidden(canvas, "TopPanel");
         var top = new TopPanel { root = root };
         menu.topPanel = top;
         var bar = Ui.Panel(root.Transform, "Bar", Ui.TopLeft, Vector2.Zero, new Vector2(0, TopBarHeight), Theme.Panel);

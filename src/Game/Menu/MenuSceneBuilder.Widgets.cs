@@ -1,6 +1,5 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Outreach.HouseAds;
 using Redline.Game.Screens;
 using Redline.Game.UiKit;
 
@@ -8,23 +7,11 @@ namespace Redline.Game.Menu;
 
 public static partial class MenuSceneBuilder
 {
-    /// <summary>The house-ad banner draws over the top of every screen; nothing of ours goes under it.</summary>
-    private const float BannerRoom = HouseAdViews.BannerHeight;
-
-    /// <summary>The height of the top bar, which sits just under the banner.</summary>
+    /// <summary>The height of the top bar, at the top of the room the screens have (a banner keeps a strip of its own above).</summary>
     private const float TopBarHeight = 110;
 
-    /// <summary>Where a screen under the banner and the top bar starts, in canvas units from the top.</summary>
-    private const float ScreenTop = BannerRoom + TopBarHeight;
-
-    /// <summary>Shrinks a full-screen group so that it starts under the banner.</summary>
-    private static GameObject BelowBanner(GameObject group)
-    {
-        var rect = group.GetComponent<UiRect>()!;
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = new Vector2(0, -BannerRoom);
-        return group;
-    }
+    /// <summary>Where a screen under the top bar starts, in canvas units from the top of the screens' room.</summary>
+    private const float ScreenTop = TopBarHeight;
 
     /// <summary>A group that starts hidden: the controller's rows decide what shows.</summary>
     private static GameObject Hidden(Transform parent, string name) => Ui.Group(parent, name, active: false);

@@ -32,10 +32,8 @@ public static partial class MenuSceneBuilder
         BuildFreeCoins(menu);
         BuildMapSelection(menu, canvas);
         BuildTopPanel(menu, canvas);
-        BuildProfile(menu, canvas);
         BuildScreens(menu, canvas);
         BuildFreeLook(menu, canvas);
-        BuildNicknameEntry(menu, canvas);
         BuildRatePanel(menu, canvas);
         BuildPopUp(menu, canvas);
         BuildExitPanel(menu, canvas);

@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Outreach.HouseAds;
+using Redline.Game.Save;
 
 namespace Redline.Game.Outreach;
 
@@ -10,7 +11,12 @@ namespace Redline.Game.Outreach;
 /// </summary>
 public sealed class OutreachKit(DeveloperInfo devInfo, IAdNetwork adNetwork)
 {
-    public static OutreachKit Create(Runtime runtime) => new(DeveloperInfo.LoadShipped(runtime.Log), new HouseAdNetwork(runtime));
+    public static OutreachKit Create(Runtime runtime)
+    {
+        var newPlayer = new GameSave(runtime.Prefs, runtime.Log).TotalRaces == 0;
+        var network = new HouseAdNetwork(runtime) { Pacing = new InterstitialPacing { NewPlayer = newPlayer } };
+        return new(DeveloperInfo.LoadShipped(runtime.Log), network);
+    }
 
     public DeveloperInfo DevInfo { get; } = devInfo;
     public IAdNetwork AdNetwork { get; } = adNetwork;

@@ -30,9 +30,6 @@ public sealed class OrbitCamera : Component
     /// <summary>Degrees per second the camera drifts round the car while it is not dragged.</summary>
     public float AutoRotationSpeed { get; set; }
 
-    public float Yaw => yaw;
-    public float Distance => distance;
-
     /// <summary>Takes the camera's present pose as the orbit's starting point, so enabling it never jumps.</summary>
     public void Setup()
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Boot;
+using Redline.Game.Outreach.HouseAds;
+using Redline.Game.Presentation;
 using Redline.Game.UiKit;
 using UiKitUi = Redline.Game.UiKit.Ui;
 
@@ -11,11 +13,8 @@ public static partial class GameSceneBuilder
 {
     private const float DialSize = 420f;
 
-    /// <summary>The house-ad banner's strip across the top; nothing of the HUD goes above it.</summary>
-    private const float BannerHeight = 84f;
-
-    /// <summary>The HUD's top edge: the banner strip and a margin.</summary>
-    private const float HudTop = BannerHeight + 16f;
+    /// <summary>The HUD's top edge, a margin below the top of the room the screens have (the banner keeps a strip of its own).</summary>
+    private const float HudTop = 16f;
 
     private static void BuildHud(GameManager gm)
     {
@@ -23,13 +22,7 @@ public static partial class GameSceneBuilder
         var fade = UiKitUi.Backdrop(canvas, "ColorFadePanel", new Color(0.02f, 0.03f, 0.06f, 0.35f));
         fade.RaycastTarget = false;
         gm.colorFadePanel = fade.GameObject;
-        // The banner's backing: the full width of the screen, exactly the banner's strip.
-        var ad = UiKitUi.Panel(canvas, "AdBackground", UiKitUi.Top, Vector2.Zero, new Vector2(0, BannerHeight), Theme.Ink.WithAlpha(0.75f));
-        var strip = UiKitUi.RectOf(ad);
-        strip.AnchorMin = UiKitUi.TopLeft;
-        strip.AnchorMax = UiKitUi.TopRight;
-        ad.RaycastTarget = false;
-        gm.adBackground = ad.GameObject;
+        gm.adBackground = BuildAdBackground(gm.Runtime);
 
         BuildTopPanel(gm, canvas);
         BuildControlPanel(gm, canvas);
@@ -40,6 +33,22 @@ public static partial class GameSceneBuilder
         BuildTapOverlay(gm, canvas);
         BuildPausePanel(gm, canvas);
         BuildLoadingPanel(gm, canvas);
+    }
+
+    /// <summary>
+    /// The banner's backing: the full width of the window, exactly the banner's strip. It lies in the
+    /// strip the screens leave to the banner, so it has a canvas of its own that covers that strip.
+    /// </summary>
+    private static GameObject BuildAdBackground(Runtime runtime)
+    {
+        var canvas = UiKitUi.Canvas(runtime, "AdBackgroundCanvas", 9);
+        canvas.GetComponent<Canvas>()!.CoversReservedStrips = true;
+        var ad = UiKitUi.Panel(canvas.Transform, "AdBackground", UiKitUi.Top, Vector2.Zero, new Vector2(0, HouseAdViews.BannerHeight), Theme.Ink.WithAlpha(0.75f));
+        var strip = UiKitUi.RectOf(ad);
+        strip.AnchorMin = UiKitUi.TopLeft;
+        strip.AnchorMax = UiKitUi.TopRight;
+        ad.RaycastTarget = false;
+        return ad.GameObject;
     }
 
     private static void BuildTopPanel(GameManager gm, Transform canvas)
@@ -165,6 +174,8 @@ public static partial class GameSceneBuilder
         UiKitUi.Text(overlay.Transform, "Hint", "click or press Space", UiKitUi.Center, new Vector2(0, -165), new Vector2(900, 60), Theme.Body, color: Theme.TextDim);
         tap.OnClick.AddListener(gm.TapToStart);
         tap.OnClick.AddListener(() => overlay.SetActive(false));
+        // The intro rig lets the player try the views while the cars wait on the line, not only from the count of one.
+        tap.OnClick.AddListener(() => gm.cameraSet.GameObject.GetComponentInChildren<CameraAnim>()?.EnableCamera());
     }
 
     private static GameObject BuildControlsHint(Transform canvas)

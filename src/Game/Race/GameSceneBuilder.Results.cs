@@ -13,8 +13,7 @@ public static partial class GameSceneBuilder
     {
         var root = UiKitUi.Group(canvas, "ResultPanel", active: false);
         UiKitUi.Backdrop(root.Transform, "Shade", Theme.Shade);
-        // Held a little low so its top stays clear of the banner strip.
-        var panel = UiKitUi.Panel(root.Transform, "Panel", UiKitUi.Center, new Vector2(0, 46), new Vector2(1720, 880)).Transform;
+        var panel = UiKitUi.Panel(root.Transform, "Panel", UiKitUi.Center, Vector2.Zero, new Vector2(1720, 880)).Transform;
         gm.resultPanel = root;
 
         gm.endTitle = UiKitUi.Text(panel, "EndTitle", "You Win", UiKitUi.TopLeft, new Vector2(50, 30), new Vector2(760, 110), 96, TextAlign.Left, Theme.Gold);

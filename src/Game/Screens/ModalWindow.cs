@@ -1,6 +1,5 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Outreach.HouseAds;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Screens;
@@ -12,7 +11,7 @@ public static class ModalWindow
     public static Transform Build(Transform group, string title, Vector2 size, Action onClose)
     {
         Ui.Backdrop(group, "Shade", Theme.Shade);
-        var panel = Ui.Panel(group, "Window", Ui.Center, new Vector2(0, HouseAdViews.BannerHeight / 2), size, Theme.Panel).Transform;
+        var panel = Ui.Panel(group, "Window", Ui.Center, Vector2.Zero, size, Theme.Panel).Transform;
         var band = Ui.Box(panel, "Band", Ui.TopLeft, Vector2.Zero, new Vector2(size.X, 10));
         band.AddComponent(new Image { Color = Theme.Accent, GradientBottom = Theme.AccentDark, CornerRadius = 4, RaycastTarget = false });
         Ui.Text(panel, "Title", title, Ui.TopLeft, new Vector2(40, 34), new Vector2(size.X - 180, 70), Theme.Heading, TextAlign.Left);

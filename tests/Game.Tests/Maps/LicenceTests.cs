@@ -22,7 +22,8 @@ public class LicenceTests
         Assert.Equal(licence, menu.myLicense);
         var badge = menu.topPanel.driverLicenceSprites[licence];
         Assert.Same(badge, menu.topPanel.driverLicence.Sprite);
-        Assert.Same(badge, menu.profilePanel.licenceImage.Sprite);
+        menu.ChangePanel(2);
+        Assert.Same(badge, menu.ProfileScreen.LicenceImage.Sprite);
     }
 
     [Fact]
@@ -113,7 +114,8 @@ public class LicenceTests
     public void The_profile_badges_light_up_to_the_licence_held(int completed, int lit)
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
-        var badges = game.Menu.profilePanel.licenceBadges;
+        game.Menu.ChangePanel(2);
+        var badges = game.Menu.ProfileScreen.LicenceBadges;
         Assert.Equal(Career.MaxLicence, badges.Count);
         for (int i = 0; i < badges.Count; i++) Assert.Equal(i < lit, badges[i].Color == Color.White);
     }

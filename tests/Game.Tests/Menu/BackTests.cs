@@ -10,7 +10,6 @@ public class BackTests
     [Theory]
     [InlineData(new[] { 1 }, 0)]
     [InlineData(new[] { 2 }, 0)]
-    [InlineData(new[] { 2, 3 }, 2)]
     [InlineData(new[] { 4 }, 0)]
     [InlineData(new[] { 4, 5 }, 4)]
     [InlineData(new[] { 4, 7 }, 4)]
@@ -28,6 +27,26 @@ public class BackTests
         foreach (var p in path) game.Menu.ChangePanel(p);
         game.Menu.Back();
         Assert.Equal(expected, game.Menu.openedPanel);
+    }
+
+    [Fact]
+    public void Back_from_the_nickname_entry_returns_to_the_profile_and_then_to_the_start_screen()
+    {
+        var game = new MenuFixture();
+        var menu = game.Menu;
+        menu.ChangePanel(2);
+        menu.ChangePanel(3);
+        Assert.Same(menu.NicknameScreen, menu.Screens.Current);
+        Assert.False(menu.ProfileScreen.Root.ActiveSelf);
+
+        menu.Back();
+        Assert.Same(menu.ProfileScreen, menu.Screens.Current);
+        Assert.True(menu.ProfileScreen.Root.ActiveSelf);
+
+        menu.Back();
+        Assert.Null(menu.Screens.Current);
+        Assert.Equal(0, menu.openedPanel);
+        Assert.False(menu.exitPanel.ActiveSelf);
     }
 
     [Fact]

@@ -120,8 +120,6 @@ public class PanelTests
     /// <summary>Every panel is reached with the mouse through the buttons on screen.</summary>
     [Theory]
     [InlineData(4, "PlayButton")]
-    [InlineData(2, "ProfileButton")]
-    [InlineData(3, "ProfileButton", "ChangeNameButton")]
     [InlineData(13, "PlayButton", "RaceTile")]
     [InlineData(5, "PlayButton", "GarageTile")]
     [InlineData(8, "PlayButton", "DealershipTile")]
@@ -142,6 +140,19 @@ public class PanelTests
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
         Assert.Equal(expected, game.Menu.openedPanel);
+    }
+
+    /// <summary>The windows over the start screen are screens on the stack: the one on top is the one the buttons opened.</summary>
+    [Theory]
+    [InlineData("SettingsPanel", "SettingsButton")]
+    [InlineData("ProfilePanel", "ProfileButton")]
+    [InlineData("WhatsyanamePanel", "ProfileButton", "ChangeNameButton")]
+    public void Buttons_reach_the_windows(string screen, params string[] buttons)
+    {
+        var game = new MenuFixture();
+        foreach (var name in buttons) Assert.True(game.Press(name), name);
+        Assert.Equal(screen, game.Menu.Screens.Current?.Name);
+        Assert.Equal(0, game.Menu.openedPanel);
     }
 
     [Theory]
@@ -191,6 +202,6 @@ public class PanelTests
     public void The_start_screen_row_leaves_with_the_start_screen(int[] path, bool bottomRow, bool settings)
     {
         var menu = At(new MenuFixture(), path);
-        Assert.Equal((bottomRow, settings), (menu.loginBottomPanel.ActiveInHierarchy, menu.profilePanel.settingsButton.ActiveInHierarchy));
+        Assert.Equal((bottomRow, settings), (menu.loginBottomPanel.ActiveInHierarchy, menu.startSettingsButton.ActiveInHierarchy));
     }
 }

@@ -13,7 +13,7 @@ public sealed class HouseAdsTests
 
     public HouseAdsTests()
     {
-        network = new HouseAdNetwork(runtime, latencySeconds: 0.5f) { CloseDelaySeconds = 1f, VideoSeconds = 2f };
+        network = new HouseAdNetwork(runtime, latencySeconds: 0.5f) { CloseDelaySeconds = 1f, VideoSeconds = 2f, Pacing = InterstitialPacing.Unlimited };
         runtime.Scenes.Register("A", scene => new GameObject(scene.Runtime, "A"));
         runtime.Scenes.Register("B", scene => new GameObject(scene.Runtime, "B"));
         runtime.Scenes.LoadNow("A");
@@ -227,5 +227,37 @@ public sealed class HouseAdsTests
 
         Assert.Equal(1, ((HouseAdNetwork)kit.AdNetwork).Stage.OverlaysShown);
         Assert.Equal(16, game.Menu.openedPanel);
+    }
+
+    /// <summary>
+    /// Race starts, one a character: 's' a start a short while after the last, 'w' one after a long wait
+    /// (four minutes). The expected string marks the starts at which a full-screen ad showed.
+    /// </summary>
+    [Theory]
+    [InlineData("returning player: every third start at most", false, "wwwwwwwww", "001001001")]
+    [InlineData("returning player: never twice within three minutes", false, "ssssssssssss", "001000000000")]
+    [InlineData("three minutes later the next chance shows", false, "sssssswsss", "0010001000")]
+    [InlineData("new player: none in the first two minutes", true, "sssssssw", "00000001")]
+    public void The_house_network_caps_interstitials_like_a_real_network(string what, bool newPlayer, string starts, string shown)
+    {
+        var capped = new HouseAdNetwork(runtime, latencySeconds: 0.1f) { CloseDelaySeconds = 0f, Pacing = new InterstitialPacing { NewPlayer = newPlayer } };
+        var kit = new OutreachKit(new DeveloperInfo { adAndroidInterstitial = HouseAdNetwork.InterstitialUnit }, capped);
+        runtime.Scenes.Register("Menu", scene => AdsBuilder.Place(scene.Runtime, kit));
+        runtime.Scenes.LoadNow("Menu");
+        var seen = "";
+        foreach (var start in starts)
+        {
+            Run(start == 'w' ? 240f : 10f);
+            kit.Ads!.ShowInterstitial();
+            runtime.Tick(Frame);
+            seen += capped.Stage.OverlaysShown > 0 ? '1' : '0';
+            foreach (var overlay in runtime.AllComponents.OfType<InterstitialOverlay>()) overlay.Close();
+            runtime.Tick(Frame);
+        }
+
+        Assert.True(shown == seen, $"{what}: {seen}");
+        Run(1f);
+        Assert.True(((HouseInterstitial)kit.Ads!.interstitial!).Filled); // held back, not missing
+        Assert.Contains("AdMob: ShowInterstitial - Interstitial - IsLoaded FALSE", runtime.Log.Lines);
     }
 }

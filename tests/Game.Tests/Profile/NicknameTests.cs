@@ -13,8 +13,8 @@ public class NicknameTests
         var game = new MenuFixture(save);
         game.Menu.ChangePanel(2);
         Assert.True(game.Press("ChangeNameButton"));
-        var input = game.Menu.nicknamePanel.GetComponentInChildren<InputField>()!;
-        return (game, input);
+        Assert.True(game.Menu.NicknameScreen.IsCurrent);
+        return (game, game.Menu.NicknameScreen.Input);
     }
 
     [Theory]
@@ -31,11 +31,11 @@ public class NicknameTests
 
         var menu = game.Menu;
         Assert.Equal(name, game.Prefs.GetString("Name"));
-        Assert.Equal(name, menu.username);
-        Assert.Equal(name, menu.profilePanel.playerName.Text);
+        Assert.Equal(name, menu.Username);
+        Assert.Equal(name, menu.ProfileScreen.PlayerName.Text);
         Assert.Equal(name, menu.nameText.Text);
-        Assert.False(menu.nicknamePanel.ActiveSelf);
-        Assert.True(menu.profilePanel.root.ActiveSelf);
+        Assert.False(menu.NicknameScreen.Root.ActiveSelf);
+        Assert.True(menu.ProfileScreen.IsCurrent && menu.ProfileScreen.Root.ActiveSelf);
     }
 
     /// <summary>A hand-edited save can hold a name the entry would refuse; the labels show the default instead.</summary>
@@ -46,9 +46,8 @@ public class NicknameTests
     public void A_stored_name_outside_3_to_9_shows_as_the_default(string? stored)
     {
         var game = new MenuFixture(p => p.SetString("Name", stored ?? new string('W', 5000)));
-        game.Menu.ShowProfile();
         Assert.Equal("Player", game.Menu.nameText.Text);
-        Assert.Equal("Player", game.Menu.profilePanel.playerName.Text);
+        Assert.Equal("Player", ProfileTests.OpenProfile(game).PlayerName.Text);
     }
 
     [Theory]
@@ -67,10 +66,10 @@ public class NicknameTests
         Assert.True(game.Press("ConfirmNameButton"));
 
         var menu = game.Menu;
-        Assert.Equal(message, menu.nicknamePrompt.Text);
+        Assert.Equal(message, menu.NicknameScreen.Prompt.Text);
         Assert.Equal("Keeper", game.Prefs.GetString("Name"));
-        Assert.Equal("Keeper", menu.profilePanel.playerName.Text);
-        Assert.True(menu.nicknamePanel.ActiveSelf);
+        Assert.Equal("Keeper", menu.ProfileScreen.PlayerName.Text);
+        Assert.True(menu.NicknameScreen.IsCurrent);
     }
 
     [Fact]
@@ -80,8 +79,8 @@ public class NicknameTests
         input.Focus();
         input.Insert(new string('x', 5000));
         Assert.True(input.Text.Length > 9);
-        game.Menu.LockInput(input);
-        Assert.Equal("Maximum 9 characters enabled", game.Menu.nicknamePrompt.Text);
+        game.Menu.NicknameScreen.Submit();
+        Assert.Equal("Maximum 9 characters enabled", game.Menu.NicknameScreen.Prompt.Text);
     }
 
     [Fact]
@@ -98,12 +97,12 @@ public class NicknameTests
         input.Text = "PlentyCash";
         Assert.True(game.Press("ConfirmNameButton"));
 
-        Assert.Equal("Cheat activated", menu.nicknamePrompt.Text);
+        Assert.Equal("Cheat activated", menu.NicknameScreen.Prompt.Text);
         Assert.Equal("777", menu.moneytext.Text);
         Assert.Equal(777, game.Prefs.GetInt("Money"));
         Assert.Equal("Keeper", game.Prefs.GetString("Name"));
         Assert.Equal(panel, menu.openedPanel);
-        Assert.True(menu.nicknamePanel.ActiveSelf);
+        Assert.True(menu.NicknameScreen.IsCurrent);
     }
 
     [Fact]
@@ -116,11 +115,11 @@ public class NicknameTests
         try
         {
             input.Text = "BottomlessWallet";
-            game.Menu.LockInput(input);
-            Assert.Equal("Cheat activated", game.Menu.nicknamePrompt.Text);
+            game.Menu.NicknameScreen.Submit();
+            Assert.Equal("Cheat activated", game.Menu.NicknameScreen.Prompt.Text);
             input.Text = "PlentyCash";
-            game.Menu.LockInput(input);
-            Assert.Equal("Maximum 9 characters enabled", game.Menu.nicknamePrompt.Text);
+            game.Menu.NicknameScreen.Submit();
+            Assert.Equal("Maximum 9 characters enabled", game.Menu.NicknameScreen.Prompt.Text);
         }
         finally
         {
@@ -134,13 +133,13 @@ public class NicknameTests
     {
         var (game, input) = OpenEntry(p => p.SetString("Name", "Keeper"));
         var menu = game.Menu;
-        Assert.Equal("Choose a nickname!", menu.nicknamePrompt.Text);
+        Assert.Equal("Choose a nickname!", menu.NicknameScreen.Prompt.Text);
         input.Text = "Another";
         Assert.True(game.Press("CancelNameButton"));
 
-        Assert.False(menu.nicknamePanel.ActiveSelf);
-        Assert.True(menu.profilePanel.root.ActiveSelf);
+        Assert.False(menu.NicknameScreen.Root.ActiveSelf);
+        Assert.True(menu.ProfileScreen.IsCurrent && menu.ProfileScreen.Root.ActiveSelf);
         Assert.Equal("Keeper", game.Prefs.GetString("Name"));
-        Assert.Equal("Keeper", menu.profilePanel.playerName.Text);
+        Assert.Equal("Keeper", menu.ProfileScreen.PlayerName.Text);
     }
 }

@@ -1,4 +1,4 @@
-using Redline.Game.Menu;
+using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Profile;
@@ -18,20 +18,20 @@ public class ProfileTests
             p.SetInt("RacesWon", won);
             p.SetInt("TotalRaces", total);
         });
-        Assert.Equal(shown, game.Menu.profilePanel.winPercentage.Text);
+        Assert.Equal(shown, OpenProfile(game).WinPercentage.Text);
     }
 
     [Fact]
     public void A_new_player_sees_the_default_name_and_empty_statistics()
     {
-        var menu = new MenuFixture().Menu;
-        var p = menu.profilePanel;
-        Assert.Equal("Player", p.playerName.Text);
-        Assert.Equal("Player", menu.nameText.Text);
-        Assert.Equal("0", p.raceWon.Text);
-        Assert.Equal("0", p.totalRaces.Text);
-        Assert.Equal("1", p.ownedCars.Text);
-        Assert.Equal("0.000", p.bestTime.Text);
+        var game = new MenuFixture();
+        var p = OpenProfile(game);
+        Assert.Equal("Player", p.PlayerName.Text);
+        Assert.Equal("Player", game.Menu.nameText.Text);
+        Assert.Equal("0", p.RacesWon.Text);
+        Assert.Equal("0", p.TotalRaces.Text);
+        Assert.Equal("1", p.OwnedCars.Text);
+        Assert.Equal("0.000", p.BestTime.Text);
     }
 
     [Fact]
@@ -46,8 +46,29 @@ public class ProfileTests
             p.SetInt("Car5", 1);
             p.SetFloat("BestTime", 10.98765f);
         });
-        var p = game.Menu.profilePanel;
+        var p = OpenProfile(game);
         Assert.Equal(("Vroom", "12", "30", "40.00 %", "3", "10.988"),
-            (p.playerName.Text, p.raceWon.Text, p.totalRaces.Text, p.winPercentage.Text, p.ownedCars.Text, p.bestTime.Text));
+            (p.PlayerName.Text, p.RacesWon.Text, p.TotalRaces.Text, p.WinPercentage.Text, p.OwnedCars.Text, p.BestTime.Text));
+    }
+
+    [Fact]
+    public void The_profile_opens_over_the_start_screen_and_escape_closes_it()
+    {
+        var game = new MenuFixture();
+        var p = OpenProfile(game);
+        Assert.Same(p, game.Menu.Screens.Current);
+        Assert.False(game.Menu.loginBottomPanel.ActiveSelf);
+        game.Menu.Back();
+        Assert.Null(game.Menu.Screens.Current);
+        Assert.False(p.Root.ActiveSelf);
+        Assert.True(game.Menu.loginBottomPanel.ActiveSelf);
+    }
+
+    /// <summary>The profile window, opened from the start screen as a player opens it.</summary>
+    internal static ProfileScreen OpenProfile(MenuFixture game)
+    {
+        Assert.True(game.Press("ProfileButton"));
+        Assert.True(game.Menu.ProfileScreen.IsCurrent);
+        return game.Menu.ProfileScreen;
     }
 }

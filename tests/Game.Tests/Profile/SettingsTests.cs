@@ -104,9 +104,8 @@ public class SettingsTests
             window.MphToggle.IsOn = true;
             window.QualitySlider.Value = 0;
             first.Menu.ChangePanel(3);
-            var input = first.Menu.nicknamePanel.GetComponentInChildren<InputField>()!;
-            input.Text = "Rev";
-            first.Menu.LockInput(input);
+            first.Menu.NicknameScreen.Input.Text = "Rev";
+            first.Menu.NicknameScreen.Submit();
             first.Runtime.Tick(0.02f);
 
             var again = Boot(path);
@@ -120,7 +119,8 @@ public class SettingsTests
             Assert.True(s.MphToggle.IsOn);
             Assert.False(s.KmhToggle.IsOn);
             Assert.Equal(0f, s.QualitySlider.Value);
-            Assert.Equal("Rev", again.Menu.profilePanel.playerName.Text);
+            again.Menu.ChangePanel(2);
+            Assert.Equal("Rev", again.Menu.ProfileScreen.PlayerName.Text);
         }
         finally
         {

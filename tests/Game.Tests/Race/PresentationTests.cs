@@ -152,6 +152,21 @@ public class PresentationTests
     }
 
     [Fact]
+    public void On_the_line_before_the_engines_start_the_camera_button_already_changes_the_view()
+    {
+        var f = new RaceFixture();
+        Assert.False(f.Gm.cameraChange.CanPress);
+        var tap = f.Runtime.AllComponents.OfType<Button>().Single(b => b.GameObject.Name == "TapToStart");
+
+        Assert.True(f.Press(tap));
+        f.Ticks(1);
+
+        Assert.True(f.Press(f.Gm.cameraChange));
+        Assert.Equal(ChaseView.Bumper, f.Gm.cameraSet.CurrentView);
+        Assert.True(f.Gm.startButton.CanPress);
+    }
+
+    [Fact]
     public void Changing_the_view_resets_the_intro_rig_first_and_cycles_four_views()
     {
         var f = new RaceFixture();

@@ -18,6 +18,7 @@ public abstract class Screen
     /// <summary>The stack the screen is on, or null while it is off every stack.</summary>
     public ScreenStack? Stack { get; internal set; }
 
+    /// <summary>Whether the widgets are there: a screen builds them the first time a stack shows it.</summary>
     public bool IsBuilt => root is not null;
 
     /// <summary>On a stack and on top of it: the screen the player is looking at.</summary>

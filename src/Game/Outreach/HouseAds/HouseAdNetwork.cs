@@ -15,15 +15,16 @@ public sealed class HouseAdNetwork : IAdNetwork
     public const string InterstitialUnit = "house-redline-interstitial";
     public const string RewardedUnit = "house-redline-rewarded";
 
-    private readonly Runtime runtime;
     private HouseAdStage? stage;
 
     /// <param name="latencySeconds">Real seconds a load takes; counted in unscaled time so ads fill while a race is frozen.</param>
     public HouseAdNetwork(Runtime runtime, float latencySeconds = 1.5f)
     {
-        this.runtime = runtime;
+        Runtime = runtime;
         LatencySeconds = latencySeconds;
     }
+
+    public Runtime Runtime { get; }
 
     public float LatencySeconds { get; }
 
@@ -32,6 +33,9 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     /// <summary>Real seconds a rewarded video runs.</summary>
     public float VideoSeconds { get; init; } = 5f;
+
+    /// <summary>The frequency cap of full-screen ads; a fresh one treats the player as a returning one.</summary>
+    public InterstitialPacing Pacing { get; init; } = new();
 
     public bool PausesInBackground { get; private set; }
     public bool Initialized { get; private set; }
@@ -48,7 +52,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     {
         get
         {
-            if (stage is null || stage.IsDestroyed) stage = HouseAdStage.Create(runtime, this);
+            if (stage is null || stage.IsDestroyed) stage = HouseAdStage.Create(Runtime, this);
             return stage;
         }
     }

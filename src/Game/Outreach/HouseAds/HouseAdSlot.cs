@@ -21,14 +21,17 @@ public abstract class HouseAdSlot
     public bool Loading { get; private set; }
     public HouseAdCreative? Creative { get; private set; }
 
-    protected bool Filled => Creative is not null;
+    /// <summary>An ad has arrived; whether it may show now is the network's pacing to say.</summary>
+    public bool Filled => Creative is not null;
 
     public void LoadAd(AdRequest request)
     {
         if (Destroyed) return;
         generation++;
         Loading = HouseAdNetwork.Serves(AdUnitId, Kind);
-        if (Loading) Network.Stage.ScheduleLoad(this, generation);
+        if (!Loading) return;
+        Network.Stage.ScheduleLoad(this, generation);
+        OnLoadStarted();
     }
 
     internal void CompleteLoad(int loadGeneration, HouseAdCreative creative)
@@ -54,6 +57,8 @@ public abstract class HouseAdSlot
         Creative = null;
     }
 
+    protected virtual void OnLoadStarted() { }
+
     protected virtual void OnFilled(HouseAdCreative creative) { }
 }
 
@@ -67,6 +72,13 @@ public sealed class HouseBanner(HouseAdNetwork network, string adUnitId, AdPosit
     /// <summary>The strip on screen, once the banner has filled.</summary>
     public GameObject? Strip => strip is { IsDestroyed: false } ? strip : null;
 
+    /// <summary>
+    /// The strip is the banner's from the request on, so the screens make room once and do not jump
+    /// when the ad arrives a moment later.
+    /// </summary>
+    protected override void OnLoadStarted() =>
+        Network.Runtime.Ui.ReserveStrip(this, Position == AdPosition.Top, HouseAdViews.BannerHeight);
+
     protected override void OnFilled(HouseAdCreative creative)
     {
         RemoveStrip();
@@ -77,6 +89,7 @@ public sealed class HouseBanner(HouseAdNetwork network, string adUnitId, AdPosit
     {
         MarkDestroyed();
         RemoveStrip();
+        Network.Runtime.Ui.ReleaseStrip(this);
     }
 
     private void RemoveStrip()
@@ -89,11 +102,19 @@ public sealed class HouseBanner(HouseAdNetwork network, string adUnitId, AdPosit
 public sealed class HouseInterstitial(HouseAdNetwork network, string adUnitId)
     : HouseAdSlot(network, adUnitId, HouseAdKind.Interstitial), IInterstitialAd
 {
-    public bool IsLoaded() => Filled;
+    /// <summary>Every ask is a chance for the frequency cap, filled or not, as a race start is one either way.</summary>
+    public bool IsLoaded()
+    {
+        var time = Network.Runtime.Time;
+        var allowed = Network.Pacing.Allows(time.UnscaledTime, time.FrameCount);
+        return Filled && allowed;
+    }
 
     public void Show()
     {
-        if (TakeCreative() is { } creative) HouseAdViews.Interstitial(Network.Stage, creative);
+        if (!IsLoaded() || TakeCreative() is not { } creative) return;
+        Network.Pacing.Shown(Network.Runtime.Time.UnscaledTime);
+        HouseAdViews.Interstitial(Network.Stage, creative);
     }
 
     /// <summary>An interstitial already on screen stays until the player closes it.</summary>

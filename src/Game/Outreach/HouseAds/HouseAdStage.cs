@@ -20,7 +20,7 @@ public sealed class HouseAdStage : Component
     internal static HouseAdStage Create(Runtime runtime, HouseAdNetwork network)
     {
         var go = new GameObject(runtime, "HouseAds");
-        go.AddComponent(new Canvas { SortOrder = SortOrder });
+        go.AddComponent(new Canvas { SortOrder = SortOrder, CoversReservedStrips = true });
         go.AddComponent(new UiRect().Fill());
         runtime.DontDestroyOnLoad(go);
         return go.AddComponent(new HouseAdStage { Network = network });

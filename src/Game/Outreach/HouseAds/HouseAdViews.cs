@@ -9,10 +9,13 @@ namespace Redline.Game.Outreach.HouseAds;
 /// <summary>Draws the house ads with the game's own widgets: a banner strip, a full-screen ad and a video.</summary>
 public static class HouseAdViews
 {
-    /// <summary>Kept slim so the screens underneath stay usable: the strip lets clicks through but hides what it covers.</summary>
+    /// <summary>Kept slim: the screens give up this much of the window for the strip while a banner stands.</summary>
     public const float BannerHeight = 84;
 
-    /// <summary>A strip across the full width at the top or the bottom. It lets clicks through to the game.</summary>
+    /// <summary>
+    /// A strip across the full width at the top or the bottom, in room the screens leave for it. The
+    /// ad's call to action is a line of text, not a button, since pressing the banner leads nowhere.
+    /// </summary>
     public static GameObject Banner(HouseAdStage stage, HouseAdCreative ad, AdPosition position)
     {
         var top = position == AdPosition.Top;
@@ -31,18 +34,19 @@ public static class HouseAdViews
         Ui.Picture(go.Transform, "Car", Pictures.Car(go.Runtime, ad.Car), Ui.Left, new Vector2(104, 0), new Vector2(150, 72));
         Ui.Text(go.Transform, "Headline", ad.Headline, Ui.Left, new Vector2(274, -16), new Vector2(900, 38), 30, TextAlign.Left);
         Ui.Text(go.Transform, "Tagline", ad.Tagline, Ui.Left, new Vector2(274, 18), new Vector2(1100, 30), 22, TextAlign.Left, Theme.TextDim);
-        var cta = Ui.Panel(go.Transform, "CallToAction", Ui.Right, new Vector2(-24, 0), new Vector2(320, 56), ad.Accent);
-        cta.RaycastTarget = false;
-        Ui.Caption(cta.Transform, ad.CallToAction, 22);
+        Ui.Text(go.Transform, "CallToAction", ad.CallToAction, Ui.Right, new Vector2(-24, 0), new Vector2(360, 56), 24, TextAlign.Right, ad.Accent);
         return go;
     }
 
-    /// <summary>A full-screen ad that blocks the game's controls until the player closes it.</summary>
+    /// <summary>
+    /// A full-screen ad that blocks the game's controls until the player closes it with its close
+    /// control (or Escape) once the delay has run. Its only control is that one; the call to action is text.
+    /// </summary>
     public static InterstitialOverlay Interstitial(HouseAdStage stage, HouseAdCreative ad)
     {
         var root = Cover(stage, "HouseInterstitial", new Color(0, 0, 0, 0.85f));
         var card = Card(root.Transform, ad, new Vector2(1400, 820));
-        var cta = Ui.Button(card.Transform, "CallToAction", ad.CallToAction, Ui.Bottom, new Vector2(0, -60), new Vector2(520, 100));
+        Ui.Text(card.Transform, "CallToAction", ad.CallToAction, Ui.Bottom, new Vector2(0, -60), new Vector2(900, 100), Theme.Heading, color: ad.Accent);
         var close = Ui.Button(card.Transform, "CloseButton", "", Ui.TopRight, new Vector2(-24, 24), new Vector2(84, 84),
             ButtonStyle.Secondary, action: InputBindings.Back);
         var caption = Ui.Caption(close.Transform, "", Theme.Heading);
@@ -54,7 +58,6 @@ public static class HouseAdViews
             CloseCaption = caption,
         });
         close.OnClick.AddListener(overlay.TryClose);
-        cta.OnClick.AddListener(overlay.TryClose);
         return overlay;
     }
 

@@ -1,0 +1,73 @@
+using Redline.Engine;
+using Redline.Game.Outreach.HouseAds;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Outreach;
+
+/// <summary>The banner owns a strip of the window: nothing of the game's screens is drawn or pressed under it.</summary>
+public sealed class BannerStripTests
+{
+    private static readonly int[] GaragePanels = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 13, 14, 16];
+
+    /// <summary>The game's widgets, by name, whose visible part reaches into the strip the banner stands in.</summary>
+    private static List<string> UnderTheBanner(Runtime runtime, string where)
+    {
+        var ui = runtime.Ui;
+        ui.Layout();
+        var strip = new RectF(0, 0, ui.CanvasSize.X, ui.ReservedTop);
+        var found = new List<string>();
+        foreach (var item in ui.DrawList)
+        {
+            if (item.Canvas.WorldSpace || item.Canvas.CoversReservedStrips) continue;
+            var shown = item.Rect.Intersect(item.Clip).Intersect(strip);
+            if (shown.Width > 0.5f && shown.Height > 0.5f) found.Add($"{where}: {item.Widget.GameObject.Name}");
+        }
+        return found;
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void No_screen_of_the_garage_or_the_race_puts_anything_under_the_banner(int width, int height)
+    {
+        var game = new GameFixture();
+        game.Runtime.Ui.SetScreen(width, height);
+        game.Seconds(2);
+        Assert.Equal(HouseAdViews.BannerHeight, game.Runtime.Ui.ReservedTop);
+        var found = UnderTheBanner(game.Runtime, "start");
+
+        game.MustPress("PlayButton");
+        foreach (var panel in GaragePanels)
+        {
+            game.Menu.ChangePanel(panel);
+            game.Tick();
+            found.AddRange(UnderTheBanner(game.Runtime, $"panel {panel}"));
+            if (panel != 3) continue;
+            game.MustPress("CancelNameButton");
+            game.Menu.ChangePanel(2); // the profile is shown again: this closes it
+        }
+        game.Menu.ChangePanel(4);
+        game.Tick();
+        game.MustPress("RaceTile");
+        game.MustPress("StartButton");
+        game.Tick(2);
+        game.SitThroughAds();
+        game.Seconds(2);
+        Assert.Equal(HouseAdViews.BannerHeight, game.Runtime.Ui.ReservedTop);
+        found.AddRange(UnderTheBanner(game.Runtime, "tap to start"));
+        game.MustPress("TapToStart");
+        game.MustPress("StartButton");
+        for (int second = 0; second < 60 && !game.Race.playerFinished; second++)
+        {
+            game.Seconds(1);
+            if (second is 2 or 6) found.AddRange(UnderTheBanner(game.Runtime, $"race at {second} s"));
+            game.Press("GearUpButton");
+        }
+        Assert.True(game.Race.playerFinished);
+        game.Seconds(3);
+        found.AddRange(UnderTheBanner(game.Runtime, "results"));
+
+        Assert.Empty(found);
+    }
+}
