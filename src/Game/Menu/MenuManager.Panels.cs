@@ -22,7 +22,7 @@ public sealed partial class MenuManager
         if (Screens.Back()) return;
         switch (openedPanel)
         {
-            case 0: exitPanel.SetActive(true); break;
+            case 0: if (!Quit.IsOpen) Screens.Push(Quit); break;
             case 4: ChangePanel(0); break;
             case 5 or 7 or 13: ChangePanel(4); break;
             case 6: LeaveCustomisation(); break;

@@ -25,7 +25,6 @@ public sealed partial class MenuManager(GameSession session) : Component
 
     public MainPanel mainPanel = null!;
     public TopPanel topPanel = null!;
-    public PopUpPanel popUpPanel = null!;
     public MyCarsPanel myCarsPanel = null!;
     public CustomizePanel customizePanel = null!;
     public UpgradePanel upgradePanel = null!;
@@ -41,7 +40,6 @@ public sealed partial class MenuManager(GameSession session) : Component
     public GameObject fadeGround = null!;
     public GameObject orbitPanel = null!;
     public GameObject loadingPanel = null!;
-    public GameObject exitPanel = null!;
     public GameObject ratePanel = null!;
 
     public Label moneytext = null!;
@@ -84,6 +82,8 @@ public sealed partial class MenuManager(GameSession session) : Component
     public SettingsScreen SettingsScreen { get; internal set; } = null!;
     public ProfileScreen ProfileScreen { get; internal set; } = null!;
     public NicknameScreen NicknameScreen { get; internal set; } = null!;
+    public PopUpScreen PopUp { get; internal set; } = null!;
+    public QuitScreen Quit { get; internal set; } = null!;
 
     /// <summary>The car on display.</summary>
     public Cars SelectedCarRecord => cars[SelectedCar];

@@ -99,12 +99,12 @@ public class LicenceTests
         game.Menu.ChangePanel(2);
         Assert.True(game.Press("LicenceHint3"));
 
-        var popUp = game.Menu.popUpPanel;
-        Assert.True(popUp.root.ActiveSelf);
-        Assert.Equal("You need to win " + game.Menu.maps[2].name + " to achieve this license", popUp.instructions.Text);
-        Assert.True(popUp.okButton.ActiveSelf);
-        Assert.False(popUp.yesButton.ActiveSelf);
-        Assert.False(popUp.noButton.ActiveSelf);
+        var popUp = game.Menu.PopUp;
+        Assert.True(popUp.IsOpen);
+        Assert.Equal("You need to win " + game.Menu.maps[2].name + " to achieve this license", popUp.Instructions.Text);
+        Assert.True(popUp.OkButton.ActiveSelf);
+        Assert.False(popUp.YesButton.ActiveSelf);
+        Assert.False(popUp.NoButton.ActiveSelf);
     }
 
     [Theory]

@@ -46,7 +46,7 @@ public class BackTests
         menu.Back();
         Assert.Null(menu.Screens.Current);
         Assert.Equal(0, menu.openedPanel);
-        Assert.False(menu.exitPanel.ActiveSelf);
+        Assert.False(menu.Quit.IsOpen);
     }
 
     [Fact]
@@ -54,13 +54,56 @@ public class BackTests
     {
         var game = new MenuFixture();
         game.Menu.Back();
-        Assert.True(game.Menu.exitPanel.ActiveSelf);
+        Assert.True(game.Menu.Quit.IsOpen);
         Assert.True(game.Press("ExitNoButton"));
-        Assert.False(game.Menu.exitPanel.ActiveSelf);
+        Assert.False(game.Menu.Quit.IsOpen);
         Assert.False(game.Runtime.QuitRequested);
         game.Menu.Back();
         Assert.True(game.Press("ExitYesButton"));
         Assert.True(game.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_on_the_quit_question_stays()
+    {
+        var game = new MenuFixture();
+        game.Menu.Back();
+        game.Menu.Back();
+        Assert.False(game.Menu.Quit.IsOpen);
+        Assert.Null(game.Menu.Screens.Current);
+        Assert.False(game.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_closes_a_message_where_it_was_shown()
+    {
+        var game = new MenuFixture();
+        var menu = game.Menu;
+        menu.ChangePanel(4);
+        menu.ChangePanel(7);
+        menu.ShowMessage(MenuManager.BudgetTooLow);
+        menu.Back();
+        Assert.False(menu.PopUp.IsOpen);
+        Assert.Equal(7, menu.openedPanel);
+    }
+
+    [Fact]
+    public void Back_on_the_drop_the_cart_question_keeps_the_cart_and_shows_it()
+    {
+        var game = new MenuFixture();
+        var menu = game.Menu;
+        menu.ChangePanel(4);
+        menu.ChangePanel(6);
+        menu.Cart.Put(BodyPart.Front, 3);
+        menu.Back();
+        menu.Back();
+        Assert.True(menu.PopUp.IsOpen && menu.PopUp.YesButton.ActiveSelf);
+
+        menu.Back();
+        Assert.False(menu.PopUp.IsOpen);
+        Assert.True(menu.customizePanel.cartPanel.ActiveSelf);
+        Assert.Equal(3, menu.Cart.Part(BodyPart.Front));
+        Assert.Equal(6, menu.openedPanel);
     }
 
     [Fact]
@@ -90,14 +133,14 @@ public class BackTests
 
         menu.Back();
         Assert.True(menu.customizePanel.cartPanel.ActiveSelf);
-        Assert.False(menu.popUpPanel.root.ActiveSelf);
+        Assert.False(menu.PopUp.IsOpen);
         Assert.Equal(6, menu.openedPanel);
 
         menu.Back();
-        Assert.True(menu.popUpPanel.root.ActiveSelf);
-        Assert.Equal(MenuManager.CartNotEmpty, menu.popUpPanel.instructions.Text);
-        Assert.True(menu.popUpPanel.yesButton.ActiveSelf && menu.popUpPanel.noButton.ActiveSelf);
-        Assert.False(menu.popUpPanel.okButton.ActiveSelf);
+        Assert.True(menu.PopUp.IsOpen);
+        Assert.Equal(MenuManager.CartNotEmpty, menu.PopUp.Instructions.Text);
+        Assert.True(menu.PopUp.YesButton.ActiveSelf && menu.PopUp.NoButton.ActiveSelf);
+        Assert.False(menu.PopUp.OkButton.ActiveSelf);
 
         Assert.True(game.Press("YesButton"));
         Assert.Equal(4, menu.openedPanel);
