@@ -163,7 +163,7 @@ public static class DesktopHost
             Raylib.EndDrawing();
             runtime.CompletePendingLoad();
             clock.End();
-            frameTimes?.FrameDone(runtime);
+            frameTimes?.FrameDone(runtime, script?.Mark ?? "");
             if (runtime.QuitRequested) return;
         }
     }
