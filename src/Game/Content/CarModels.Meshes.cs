@@ -14,10 +14,10 @@ internal sealed record CarMeshes(
 
 public static partial class CarModels
 {
-    private static CarMeshes MeshesFor(string key, BodyStyle style, CarShape shape) =>
-        cache.GetOrAdd(key, static (k, car) => new Lazy<CarMeshes>(() => BuildMeshes(k, car.style, car.shape)), (style, shape)).Value;
+    private static CarMeshes MeshesFor(string key, BodyStyle style, CarShape shape, CarDetail details = CarDetail.None) =>
+        cache.GetOrAdd(key, static (k, car) => new Lazy<CarMeshes>(() => BuildMeshes(k, car.style, car.shape, car.details)), (style, shape, details)).Value;
 
-    private static CarMeshes BuildMeshes(string key, BodyStyle style, CarShape shape)
+    private static CarMeshes BuildMeshes(string key, BodyStyle style, CarShape shape, CarDetail details)
     {
         var g = new CarGeometry(shape);
         static Mesh? Make(MeshBuilder mb, string name) => mb.IsEmpty ? null : mb.Build(name);
@@ -26,8 +26,11 @@ public static partial class CarModels
             var k = build(v);
             return (Make(k.Paint, $"{key}{part}{v}"), Make(k.Trim, $"{key}{part}{v}Trim"));
         }).ToArray();
+        var shell = CarBodyMesh.Shell(g);
+        var trim = CarBodyMesh.Trim(g, style);
+        CarDetailMesh.Add(g, details, shell, trim);
         var meshes = new CarMeshes(g,
-            CarBodyMesh.Shell(g).Build($"{key}Shell"), Make(CarBodyMesh.Trim(g, style), $"{key}Trim"),
+            shell.Build($"{key}Shell"), Make(trim, $"{key}Trim"),
             CarBodyMesh.Glass(g).Build($"{key}Glass"), CarBodyMesh.Lamps(g, style).Build($"{key}Lamps"),
             Kit("Front", v => CarKits.Front(g, v)), Kit("Hood", v => CarKits.Hood(g, v)),
             Kit("Rear", v => CarKits.Rear(g, v)), Kit("Spoiler", v => CarKits.Spoiler(g, style, v)));
@@ -38,6 +41,6 @@ public static partial class CarModels
     public static int BodyVertexCount(int car)
     {
         var spec = CarCatalog.Cars[car];
-        return MeshesFor($"Car{car}", spec.Style, spec.Shape).VertexCount;
+        return MeshesFor($"Car{car}", spec.Style, spec.Shape, CarSignatures.For(car)).VertexCount;
     }
 }

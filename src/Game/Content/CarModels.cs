@@ -41,7 +41,7 @@ public static partial class CarModels
     public static CarModel Build(Runtime runtime, int car, Material paint, Transform? parent = null)
     {
         var spec = CarCatalog.Cars[car];
-        return Assemble(runtime, $"Car{car}", MeshesFor($"Car{car}", spec.Style, spec.Shape), paint, parent);
+        return Assemble(runtime, $"Car{car}", MeshesFor($"Car{car}", spec.Style, spec.Shape, CarSignatures.For(car)), paint, parent);
     }
 
     /// <summary>An opponent's car for opponent template <paramref name="opponent"/>.</summary>
@@ -58,7 +58,7 @@ public static partial class CarModels
     /// <summary>Builds every catalogue and opponent car's meshes now rather than on first use.</summary>
     public static void Prepare()
     {
-        foreach (var c in CarCatalog.Cars) MeshesFor($"Car{c.Index}", c.Style, c.Shape);
+        foreach (var c in CarCatalog.Cars) MeshesFor($"Car{c.Index}", c.Style, c.Shape, CarSignatures.For(c.Index));
         foreach (var o in OpponentCatalog.Templates) MeshesFor($"Opponent{o.Index}", o.Style, o.Shape);
     }
 

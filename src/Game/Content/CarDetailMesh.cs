@@ -1,0 +1,82 @@
+using System.Numerics;
+using static Redline.Game.Content.CarBodyMesh;
+
+namespace Redline.Game.Content;
+
+/// <summary>Builds a car's signature details onto its painted shell and its dark trim.</summary>
+internal static class CarDetailMesh
+{
+    public static void Add(CarGeometry g, CarDetail details, MeshBuilder paint, MeshBuilder trim)
+    {
+        var s = g.Shape;
+        float hoodF = s.CabinStart * 0.55f, hoodZ = g.Z(hoodF), hoodY = g.Top(hoodF), hw = g.HalfWidth(0.5f);
+        if (details.HasFlag(CarDetail.HoodScoop))
+        {
+            float len = s.Length * s.CabinStart * 0.45f, h = 0.09f, w = hw * 0.5f;
+            paint.ExtrudeX([new(hoodZ + len / 2, hoodY - 0.02f), new(hoodZ + len / 2, hoodY + h), new(hoodZ - len / 2, hoodY + h * 0.4f), new(hoodZ - len / 2, hoodY - 0.02f)], -w / 2, w / 2, White);
+            trim.Box(new Vector3(0, hoodY + h * 0.55f, hoodZ + len / 2 + 0.005f), new Vector3(w * 0.85f, h * 0.7f, 0.02f), Plastic);
+        }
+        if (details.HasFlag(CarDetail.Blower))
+        {
+            trim.Box(new Vector3(0, hoodY + 0.1f, hoodZ), new Vector3(hw * 0.45f, 0.22f, 0.42f), Chrome);
+            trim.Box(new Vector3(0, hoodY + 0.26f, hoodZ + 0.05f), new Vector3(hw * 0.5f, 0.1f, 0.26f), Plastic);
+        }
+        if (details.HasFlag(CarDetail.HoodVents))
+            foreach (var side in new[] { -1f, 1f })
+                trim.Box(new Vector3(side * hw * 0.4f, hoodY + 0.012f, hoodZ + 0.05f), new Vector3(hw * 0.28f, 0.012f, s.Length * 0.07f), Plastic);
+        if (details.HasFlag(CarDetail.RoofScoop))
+        {
+            float f = (s.RoofStart + s.RoofEnd) / 2, z = g.Z(f), y = s.RoofHeight;
+            paint.ExtrudeX([new(z + 0.12f, y - 0.02f), new(z + 0.12f, y + 0.13f), new(z - 0.5f, y + 0.05f), new(z - 0.5f, y - 0.02f)], -0.16f, 0.16f, White);
+            trim.Box(new Vector3(0, y + 0.075f, z + 0.125f), new Vector3(0.26f, 0.09f, 0.02f), Plastic);
+        }
+        if (details.HasFlag(CarDetail.Fin))
+        {
+            float zA = g.Z(s.RoofEnd), zB = g.Z(0.97f), yA = s.RoofHeight, yB = g.Top(0.97f);
+            paint.ExtrudeX([new(zA, yA - 0.02f), new(zA - 0.2f, yA + 0.12f), new(zB, yB + 0.1f), new(zB, yB - 0.02f)], -0.012f, 0.012f, White);
+        }
+        if (details.HasFlag(CarDetail.SideIntakes))
+        {
+            float z = g.RearAxleZ + g.ArchRadius + 0.28f, y = (s.BeltHeight + s.RideHeight) / 2 + 0.05f, w = g.HalfWidth(g.F(z));
+            foreach (var side in new[] { -1f, 1f })
+                trim.Box(new Vector3(side * (w - 0.005f), y, z), new Vector3(0.03f, (s.BeltHeight - s.RideHeight) * 0.35f, 0.42f), Plastic);
+        }
+        if (details.HasFlag(CarDetail.FenderVents))
+        {
+            float z = g.FrontAxleZ - g.ArchRadius - 0.12f, w = g.HalfWidth(g.F(z));
+            foreach (var side in new[] { -1f, 1f })
+                for (int i = 0; i < 3; i++)
+                    trim.Box(new Vector3(side * (w - 0.005f), s.BeltHeight - 0.16f - i * 0.06f, z), new Vector3(0.03f, 0.025f, 0.24f), Plastic);
+        }
+        if (details.HasFlag(CarDetail.RoofRails))
+            foreach (var side in new[] { -1f, 1f })
+                trim.Box(new Vector3(side * hw * (1 - s.Tumblehome) * 0.8f, s.RoofHeight + 0.04f, g.Z((s.RoofStart + s.RoofEnd) / 2)),
+                    new Vector3(0.04f, 0.04f, s.Length * (s.RoofEnd - s.RoofStart) * 1.1f), Plastic);
+        if (details.HasFlag(CarDetail.ChromeGrille))
+            trim.ChamferBarZ(new Vector3(0, g.Top(0.03f) - 0.06f, g.FrontZ - 0.01f), new Vector3(g.HalfWidth(0.03f) * 0.7f, 0.025f, 0.17f), 0.01f, Chrome);
+        if (details.HasFlag(CarDetail.Stripes))
+            Stripes(g, trim);
+    }
+
+    /// <summary>Two dark bands over the hood, the roof and the deck, just proud of the paint.</summary>
+    private static void Stripes(CarGeometry g, MeshBuilder trim)
+    {
+        var s = g.Shape;
+        const int Steps = 28;
+        foreach (var x in new[] { -0.16f, 0.16f })
+            for (int i = 0; i < Steps; i++)
+            {
+                float f0 = 0.02f + 0.96f * i / Steps, f1 = 0.02f + 0.96f * (i + 1) / Steps;
+                // Above the crown of the panels, which rise a few centimetres towards the middle.
+                float Y(float f) => (f > s.CabinStart && f < s.CabinEnd ? g.Roof(f) : g.Top(f)) + 0.03f * g.HalfWidth(f) + 0.012f;
+                // The glass is not striped.
+                bool onGlass = f0 > s.CabinStart - 0.01f && f1 < s.RoofStart + 0.01f || f0 > s.RoofEnd - 0.01f && f1 < s.CabinEnd + 0.01f;
+                if (onGlass) continue;
+                var a = new Vector3(x - 0.07f, Y(f0), g.Z(f0));
+                var b = new Vector3(x + 0.07f, Y(f0), g.Z(f0));
+                var c = new Vector3(x + 0.07f, Y(f1), g.Z(f1));
+                var d = new Vector3(x - 0.07f, Y(f1), g.Z(f1));
+                trim.Quad(a, d, c, b, Carbon);
+            }
+    }
+}

@@ -1,0 +1,57 @@
+namespace Redline.Game.Content;
+
+/// <summary>The details that tell one catalogue car from its body-style siblings at a glance.</summary>
+[Flags]
+public enum CarDetail
+{
+    None = 0,
+    /// <summary>A painted scoop on the hood, its mouth facing forward.</summary>
+    HoodScoop = 1 << 0,
+    /// <summary>A chrome supercharger standing up through the hood.</summary>
+    Blower = 1 << 1,
+    /// <summary>An air scoop on the roof feeding an engine behind the cabin.</summary>
+    RoofScoop = 1 << 2,
+    /// <summary>Dark intakes in the flanks ahead of the rear wheels.</summary>
+    SideIntakes = 1 << 3,
+    /// <summary>A thin fin from the roof down the tail.</summary>
+    Fin = 1 << 4,
+    /// <summary>Roof rails of a practical car.</summary>
+    RoofRails = 1 << 5,
+    /// <summary>Two vents cut into the hood.</summary>
+    HoodVents = 1 << 6,
+    /// <summary>Slits behind the front wheels.</summary>
+    FenderVents = 1 << 7,
+    /// <summary>Twin racing stripes over the hood, roof and deck.</summary>
+    Stripes = 1 << 8,
+    /// <summary>A chrome bar across the grille.</summary>
+    ChromeGrille = 1 << 9,
+}
+
+/// <summary>Each catalogue car's signature details, by catalogue index.</summary>
+public static class CarSignatures
+{
+    private static readonly CarDetail[] details =
+    [
+        CarDetail.RoofRails,
+        CarDetail.None,
+        CarDetail.ChromeGrille,
+        CarDetail.SideIntakes,
+        CarDetail.HoodScoop | CarDetail.HoodVents,
+        CarDetail.RoofRails | CarDetail.ChromeGrille,
+        CarDetail.HoodScoop,
+        CarDetail.FenderVents | CarDetail.HoodVents,
+        CarDetail.Stripes | CarDetail.HoodScoop,
+        CarDetail.ChromeGrille | CarDetail.FenderVents,
+        CarDetail.SideIntakes,
+        CarDetail.HoodVents | CarDetail.SideIntakes,
+        CarDetail.Blower | CarDetail.Stripes,
+        CarDetail.FenderVents | CarDetail.Stripes,
+        CarDetail.RoofScoop | CarDetail.SideIntakes,
+        CarDetail.RoofScoop,
+        CarDetail.Fin | CarDetail.SideIntakes,
+        CarDetail.Fin | CarDetail.HoodVents,
+        CarDetail.RoofScoop | CarDetail.Fin | CarDetail.SideIntakes | CarDetail.Stripes,
+    ];
+
+    public static CarDetail For(int car) => car >= 0 && car < details.Length ? details[car] : CarDetail.None;
+}
