@@ -13,7 +13,7 @@ public class CartBackTests
         s.Press("NextButton", 4);
         s.Press("AddCartButton");
         s.Menu.Back();
-        Assert.Equal(6, s.Menu.openedPanel);
+        Assert.Equal(6, s.Menu.OpenedPanel);
 
         s.Menu.Back();
         Assert.True(s.Panel.cartPanel.ActiveSelf);
@@ -33,7 +33,7 @@ public class CartBackTests
         var s = AskedToDrop();
         s.Press("YesButton");
 
-        Assert.Equal(4, s.Menu.openedPanel);
+        Assert.Equal(4, s.Menu.OpenedPanel);
         Assert.False(s.Menu.PopUp.IsOpen);
         Assert.False(s.Panel.cartPanel.ActiveSelf);
         Assert.False(s.TopBar.cartButton.ActiveSelf);
@@ -49,7 +49,7 @@ public class CartBackTests
         var s = AskedToDrop();
         s.Press("NoButton");
 
-        Assert.Equal(6, s.Menu.openedPanel);
+        Assert.Equal(6, s.Menu.OpenedPanel);
         Assert.False(s.Menu.PopUp.IsOpen);
         Assert.True(s.Panel.cartPanel.ActiveSelf);
         Assert.Equal(4, s.Cart.Part(BodyPart.Hood));

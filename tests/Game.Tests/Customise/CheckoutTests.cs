@@ -66,7 +66,7 @@ public class CheckoutTests
         Assert.Equal("Owned", s.Panel.rimPriceText[11].Text);
 
         s.Menu.Back();
-        Assert.Equal(4, s.Menu.openedPanel);
+        Assert.Equal(4, s.Menu.OpenedPanel);
         Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
         Assert.Equal(5, CustomiseScreens.Shown(s.Car.spoiler));
         Assert.Same(s.Panel.wheelFL[11], s.Car.FL.Mesh);

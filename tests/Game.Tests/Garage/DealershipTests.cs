@@ -133,7 +133,7 @@ public class DealershipTests
         var game = Owning(2);
         game.Menu.ChangePanel(8);
         Assert.True(game.Press("CarCard" + car));
-        Assert.Equal(car, game.Menu.previewedCar);
+        Assert.Equal(car, game.Menu.PreviewedCar);
         Assert.Equal(shown, game.Menu.carShopPanel.buyButton.ActiveSelf);
         Assert.True(game.Menu.cars[car].model.ActiveSelf);
         Assert.Single(game.Menu.cars, c => c.model.ActiveSelf);
@@ -174,7 +174,7 @@ public class DealershipTests
         game.Runtime.Ui.Layout();
         var centre = locked.GetComponent<UiRect>()!.Rect.Center;
         Assert.Equal(locked, game.Runtime.Ui.HitSelectable(centre, out _));
-        Assert.Equal(0, game.Menu.previewedCar);
+        Assert.Equal(0, game.Menu.PreviewedCar);
     }
 
     private static string Text(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -49,10 +49,10 @@ public class WalletTests
         Assert.False(game.Menu.PopUp.YesButton.ActiveSelf);
         Assert.True(game.Press("OkButton"));
         Assert.False(game.Menu.PopUp.IsOpen);
-        Assert.Equal(16, game.Menu.openedPanel);
+        Assert.Equal(16, game.Menu.OpenedPanel);
         Assert.True(game.Menu.shopPanel.root.ActiveSelf);
         game.Menu.Back();
-        Assert.Equal(7, game.Menu.openedPanel);
+        Assert.Equal(7, game.Menu.OpenedPanel);
     }
 
     [Fact]
@@ -63,6 +63,6 @@ public class WalletTests
         game.Menu.ShowMessage("Now you can find this car in your garage!");
         Assert.True(game.Press("OkButton"));
         Assert.False(game.Menu.PopUp.IsOpen);
-        Assert.Equal(4, game.Menu.openedPanel);
+        Assert.Equal(4, game.Menu.OpenedPanel);
     }
 }
