@@ -25,6 +25,7 @@ public static partial class GameSceneBuilder
         gm.adBackground = BuildAdBackground(gm.Runtime);
 
         BuildTopPanel(gm, canvas);
+        BuildLightTree(gm, gm.topPanel.Transform);
         BuildControlPanel(gm, canvas);
         BuildRaceLabels(gm, canvas);
         canvas.GameObject.AddComponent(new ControlsHint { gm = gm, panel = BuildControlsHint(canvas) });
