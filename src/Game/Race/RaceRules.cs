@@ -47,10 +47,13 @@ public static class RaceRules
     /// <summary>A launch with the rev counter inside 3900..4900 rpm (both excluded) is a perfect start.</summary>
     public static bool IsPerfectStart(float fakeRpm) => fakeRpm > 3900f && fakeRpm < 4900f;
 
+    /// <summary>Where the "Perfect" window out of gear <paramref name="gear"/> opens (excluded); it is 1000 rpm wide.</summary>
+    public static float PerfectShiftFrom(int gear) => 1000f * gear + 3900f;
+
     /// <summary>Rates a shift out of gear <paramref name="gear"/> (0 = first) at <paramref name="rpm"/>; the windows rise 1000 rpm a gear.</summary>
     public static ShiftRating Rate(int gear, float rpm)
     {
-        float perfectLow = 1000f * gear + 3900f;
+        float perfectLow = PerfectShiftFrom(gear);
         if (rpm > perfectLow && rpm < perfectLow + 1000f) return ShiftRating.Perfect;
         if (rpm > perfectLow - 1000f && rpm < perfectLow) return ShiftRating.Good;
         return ShiftRating.Bad;
