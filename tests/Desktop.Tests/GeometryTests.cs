@@ -72,10 +72,35 @@ public class GeometryTests
         var levels = Enumerable.Range(0, 3).Select(QualityProfile.For).ToArray();
         Assert.Equal(3, levels.Distinct().Count());
         Assert.True(levels[0].SkipDetail && !levels[0].Vignette && !levels[0].Bloom);
-        Assert.True(levels[2].Bloom && levels[2].Vignette);
-        Assert.Equal((768, 432), levels[0].TargetSize(1280, 720));
+        Assert.True(levels[2].Bloom && levels[2].Vignette && levels[2].Antialias && !levels[0].Antialias);
+        Assert.Equal((640, 360), levels[0].TargetSize(1280, 720));
         Assert.Equal((1, 1), levels[0].TargetSize(0, 0));
         var (w, h) = levels[2].TargetSize(3840, 2160);
         Assert.True(w <= QualityProfile.MaxTargetSide && h <= QualityProfile.MaxTargetSide);
     }
+
+    [Theory]
+    [InlineData(0, 0, 20, 1, true)]      // straight ahead
+    [InlineData(0, 0, -20, 1, false)]    // behind the camera
+    [InlineData(0, 0, -0.5, 1, true)]    // behind, but reaching past the camera into view
+    [InlineData(60, 0, 20, 1, false)]    // far off to the right
+    [InlineData(0, -60, 20, 1, false)]   // far below
+    [InlineData(12, 0, 20, 4, true)]     // beyond the edge but overlapping it
+    public void FrustumKeepsWhatTheCameraCanSee(float x, float y, float z, float radius, bool seen)
+    {
+        var lens = new Camera { FieldOfView = 60, Near = 0.1f, Far = 500 };
+        var viewProjection = ViewMath.View(Vector3.Zero, Quaternion.Identity) * ViewMath.Projection(lens, 16f / 9);
+        Assert.Equal(seen, new Frustum(viewProjection).Intersects(new Vector3(x, y, z), radius));
+    }
+
+    [Fact]
+    public void WorldSphereFollowsTheTransformAndItsLargestScale()
+    {
+        var world = Matrix4x4.CreateScale(1, 3, 1) * Matrix4x4.CreateTranslation(10, 0, 0);
+        var (centre, radius) = Frustum.WorldSphere((new Vector3(-1, -1, -1), new Vector3(1, 1, 1)), world);
+        Near3(new Vector3(10, 0, 0), centre);
+        Assert.Equal(MathF.Sqrt(3) * 3, radius, 3);
+    }
+
+    private static void Near3(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{expected} != {actual}");
 }

@@ -9,10 +9,10 @@ public class ScriptParserTests
     [Fact]
     public void ReadsEveryKindOfStepInOrder()
     {
-        var steps = ScriptParser.Parse("wait:30; shot:start;key:Space;hold:UpArrow:40;click:960.5,540;press:Play Button;quality:2;quit;");
+        var steps = ScriptParser.Parse("wait:30; shot:start;key:Space;hold:UpArrow:40;click:960.5,540;press:Play Button;quality:2;mark:racing;quit;");
 
         Assert.Equal(
-            [StepKind.Wait, StepKind.Shot, StepKind.Key, StepKind.Hold, StepKind.Click, StepKind.Press, StepKind.Quality, StepKind.Quit],
+            [StepKind.Wait, StepKind.Shot, StepKind.Key, StepKind.Hold, StepKind.Click, StepKind.Press, StepKind.Quality, StepKind.Mark, StepKind.Quit],
             steps.Select(s => s.Kind));
         Assert.Equal(30, steps[0].Frames);
         Assert.Equal("start", steps[1].Name);
@@ -21,6 +21,7 @@ public class ScriptParserTests
         Assert.Equal(new Vector2(960.5f, 540), steps[4].Point);
         Assert.Equal("Play Button", steps[5].Name);
         Assert.Equal(2, steps[6].Level);
+        Assert.Equal("racing", steps[7].Name);
     }
 
     [Fact]
@@ -42,6 +43,7 @@ public class ScriptParserTests
     [InlineData("quality:3", "0, 1 or 2")]
     [InlineData("quit:now", "takes 0")]
     [InlineData("press:", "missing argument")]
+    [InlineData("mark:a/b", "plain file name")]
     public void RejectsMalformedSteps(string script, string message)
     {
         var e = Assert.Throws<FormatException>(() => ScriptParser.Parse(script));

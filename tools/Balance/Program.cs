@@ -6,7 +6,7 @@ namespace Redline.Tools.Balance;
 /// <summary>
 /// The balance report: bot races on the real race scene over every map and stage, and a simulated career.
 /// <c>dotnet run -c Release --project tools/Balance</c> writes docs/balance.md (takes a few minutes on all cores);
-/// <c>career [SEED]</c> prints the career alone; <c>race CAR LEVEL MAP STAGE SKILL</c> runs and prints one race.
+/// <c>strip</c> writes docs/strip.md and docs/strip.tsv; <c>career [SEED]</c> prints the career alone; <c>race CAR LEVEL MAP STAGE SKILL</c> runs and prints one race.
 /// </summary>
 public static class Program
 {
@@ -25,6 +25,13 @@ public static class Program
                 File.WriteAllText(path, Report.Write(career, others, grid, clock.Elapsed));
                 Console.WriteLine($"wrote {path}");
                 return 0;
+            case "strip":
+                var rows = Strip.Run();
+                var docs = Path.Combine(RepoRoot(), "docs");
+                File.WriteAllText(Path.Combine(docs, "strip.tsv"), Strip.Tsv(rows));
+                File.WriteAllText(Path.Combine(docs, "strip.md"), Strip.Markdown(rows));
+                Console.WriteLine($"wrote {Path.Combine(docs, "strip.md")} and strip.tsv");
+                return 0;
             case "career":
                 var c = new Career(args.Length > 1 ? Int(args[1]) : Career.DefaultSeed).Run();
                 foreach (var r in c.Races)
@@ -39,7 +46,7 @@ public static class Program
                 Console.WriteLine(o);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Balance [report [OUT.md]] | career [SEED] | race CAR LEVEL MAP STAGE perfect|good|bad");
+                Console.Error.WriteLine("usage: Balance [report [OUT.md]] | strip | career [SEED] | race CAR LEVEL MAP STAGE perfect|good|bad");
                 return 2;
         }
     }

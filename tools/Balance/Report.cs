@@ -31,7 +31,7 @@ public static class Report
         md.AppendLine("Skills:");
         md.AppendLine("- **perfect**: revs into the perfect-start window, changes up when the needle turns green, nitro from 1 s.");
         md.AppendLine($"- **good**: ordinary start, changes up {Driving.GoodShiftEarlyRpm:F0} rpm before the centre of the \"Perfect\" band (a \"Good\" shift), nitro from 2 s.");
-        md.AppendLine($"- **bad**: ordinary start, changes up only past the \"Perfect\" band (or after {Driving.BadPatienceSeconds:F0} s in the red when the engine cannot get there), no nitro.");
+        md.AppendLine($"- **bad**: ordinary start, changes up late, after {Driving.BadPatienceSeconds:F1} s with the needle in the red (past the \"Perfect\" band, on the limiter), no nitro.");
         md.AppendLine();
         WriteGoals(md, career, grid);
         WriteCareer(md, career);

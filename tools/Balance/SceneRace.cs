@@ -3,11 +3,23 @@ using Redline.Game.Race;
 using Redline.Game.Save;
 using Redline.Game.State;
 using Redline.Game.Session;
+using Redline.Game.Domain.Performance;
 
 namespace Redline.Tools.Balance;
 
 /// <summary>What one race gave: both times (the opponent's NaN if it never arrived), the result and the money after it.</summary>
-public sealed record Outcome(float PlayerTime, float EnemyTime, bool Won, bool PerfectStart, int PerfectShifts, int Shifts, int MoneyAfter);
+public sealed record Outcome(float PlayerTime, float EnemyTime, bool Won, bool PerfectStart, int PerfectShifts, int Shifts, int MoneyAfter)
+{
+    /// <summary>The player's time slip: elapsed seconds at 60 ft, 330 ft, 1/8 mile, 1000 ft and the line.</summary>
+    public IReadOnlyList<float> Splits { get; init; } = [];
+
+    public float TrapKmh { get; init; }
+
+    /// <summary>What the race car was: peak power, mass and top speed as its controller had them.</summary>
+    public float PowerHp { get; init; }
+    public float MassKg { get; init; }
+    public float TopSpeedKmh { get; init; }
+}
 
 /// <summary>
 /// One race on the real race scene, run headlessly: the keys are stored as the menu stores them, and a
@@ -85,7 +97,14 @@ public static class SceneRace
         int perfect = 0;
         for (int i = 0; i < slip.ShiftCount; i++) if (slip.Shift(i) == ShiftRating.Perfect) perfect++;
         return new Outcome(gm.playerTime, gm.enemyFinished ? gm.enemyTime : float.NaN, gm.isWon, slip.PerfectStart, perfect, slip.ShiftCount,
-            new GameSave(runtime.Prefs, runtime.Log).Money);
+            new GameSave(runtime.Prefs, runtime.Log).Money)
+        {
+            Splits = slip.Splits.ToArray(),
+            TrapKmh = slip.TrapSpeed,
+            PowerHp = gm.player.Model.PeakPowerHp,
+            MassKg = gm.player.MassKg,
+            TopSpeedKmh = gm.player.TopSpeed,
+        };
     }
 
     /// <summary>The keys the menu stores when it starts a race with this car, plus the car's upgrade levels.</summary>

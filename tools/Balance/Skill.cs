@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Domain.Performance;
 using Redline.Game.Race;
 
 namespace Redline.Tools.Balance;
@@ -11,8 +12,8 @@ public sealed record Driving(Skill Skill, bool RevsForPerfectStart, float? Nitro
     /// <summary>A good player changes up this far before the centre of the "Perfect" band: a "Good" shift.</summary>
     public const float GoodShiftEarlyRpm = 700f;
 
-    /// <summary>A bad player who cannot get the revs past the "Perfect" band gives up waiting this long after the needle turned red.</summary>
-    public const float BadPatienceSeconds = 2f;
+    /// <summary>A bad player changes up late: only after the needle has been red this long, the engine bouncing off the limiter.</summary>
+    public const float BadPatienceSeconds = 0.5f;
 
     /// <summary>Perfect start, shifts with the needle green, nitro as soon as the tyres stop spinning it away.</summary>
     public static Driving Perfect { get; } = new(Skill.Perfect, true, 1f);
@@ -20,7 +21,7 @@ public sealed record Driving(Skill Skill, bool RevsForPerfectStart, float? Nitro
     /// <summary>An ordinary start, "Good" shifts about 700 rpm early, nitro a little later.</summary>
     public static Driving Good { get; } = new(Skill.Good, false, 2f);
 
-    /// <summary>No rev at the start, every change late (past the "Perfect" band, rated "Bad"), no nitro.</summary>
+    /// <summary>No rev at the start, every change late (in the red, past the "Perfect" band, rated "Bad"), no nitro.</summary>
     public static Driving Bad { get; } = new(Skill.Bad, false, null);
 
     public static IReadOnlyList<Driving> All { get; } = [Perfect, Good, Bad];
@@ -38,9 +39,8 @@ public sealed record Driving(Skill Skill, bool RevsForPerfectStart, float? Nitro
         return Skill switch
         {
             Skill.Perfect => RaceRules.Needle(car.SpeedKmh, car.TargetSpeeds[gear]) != NeedleColour.White,
-            Skill.Good => car.EngineRpm >= ShiftWindow.Centre(gear) - GoodShiftEarlyRpm + jitterRpm,
-            // Past the band the engine is out of breath; a gear it cannot rev out would keep him waiting for ever.
-            _ => car.EngineRpm > ShiftWindow.PerfectHigh(gear) || car.IsAtLimiter || secondsRed >= BadPatienceSeconds - 1e-4f,
+            Skill.Good => car.EngineRpm >= ShiftBands.Centre(gear) - GoodShiftEarlyRpm + jitterRpm,
+            _ => secondsRed >= BadPatienceSeconds - 1e-4f,
         };
     }
 }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Redline.Engine;
 using Redline.Game.Boot;
+using Redline.Game.Content;
+using Redline.Game.Domain.Performance;
 using Redline.Game.Race;
 using Redline.Game.Save;
 using Redline.Game.Session;
@@ -85,15 +87,38 @@ public static class Headless
     /// <summary>Wall milliseconds per simulated second of the bare two-car strip physics (no scene, no HUD).</summary>
     public static (double MsPerSimSecond, double SimSeconds) PhysicsOnly()
     {
-        DragEntry[] entries =
-        [
-            new(new DragCar(3250, 448, GearTable.For(390), 1150, 0.075f, 40), ShiftStrategy.Perfect, 1f),
-            new(new DragCar(4350, 390, [125, 179, 234, 285, 335, 390], 1330, 0.15f), ShiftStrategy.Opponent85),
-        ];
-        var results = DragRun.Race(entries);
+        StripModels();
         var clock = Stopwatch.StartNew();
-        results = DragRun.Race(entries);
+        var seconds = StripModels();
         clock.Stop();
-        return (clock.Elapsed.TotalMilliseconds / results[0].RunSeconds, results[0].RunSeconds);
+        return (clock.Elapsed.TotalMilliseconds / seconds, seconds);
+    }
+
+    /// <summary>The top car against the last opponent, both cars' models stepped over the quarter mile; returns the seconds simulated.</summary>
+    private static double StripModels()
+    {
+        var cars = new[]
+        {
+            new VehicleModel(CarCatalog.Chassis(18)) { EngineTorque = 3250, TopSpeed = 448, GearShiftDelay = 0.075f, NitrousReserve = 40, Throttle = 1, Boost = VehicleModel.FullBoost },
+            new VehicleModel(OpponentCatalog.Chassis(11)) { EngineTorque = 4350, TopSpeed = 385, GearShiftDelay = 0.15f, Throttle = 1 },
+        };
+        var speed = new float[2];
+        var distance = new float[2];
+        foreach (var car in cars) car.StartEngine();
+        for (int i = 0; i < 50; i++) foreach (var car in cars) car.Step(0, false, Frame);
+        double time = 0;
+        while (time < 60 && (distance[0] < 402.336f || distance[1] < 402.336f))
+        {
+            for (int c = 0; c < cars.Length; c++)
+            {
+                var car = cars[c];
+                if (!car.IsShifting && !car.IsTopGear && RaceRules.Needle(speed[c] * 3.6f, car.TargetSpeeds[car.CurrentGear]) != NeedleColour.White)
+                    car.RequestGear(car.CurrentGear + 1);
+                speed[c] = car.Step(speed[c], true, Frame);
+                distance[c] += speed[c] * Frame;
+            }
+            time += Frame;
+        }
+        return time;
     }
 }

@@ -3,71 +3,86 @@ using System.Globalization;
 
 namespace Redline.Tools.Bench;
 
-/// <summary>What one run of the desktop host recorded.</summary>
-public sealed record HostRun(string What, int Width, int Height, int Quality, double StartupMs, long PeakWorkingSet, IReadOnlyList<double> FrameMs)
+/// <summary>What one window run recorded: its start-up, peak memory and the frames of the measured phase.</summary>
+public sealed record WindowRun(double StartupMs, long PeakWorkingSet, IReadOnlyList<double> FrameMs, IReadOnlyList<long> FrameBytes)
 {
-    /// <summary>The machine's one-minute load average as the run started: other work on the machine slows software rendering.</summary>
-    public double LoadBefore { get; init; } = double.NaN;
+    public double MedianFrame => Stats.Median(FrameMs);
+}
 
-    public double Median => Percentile(0.5);
-    public double P99 => Percentile(0.99);
-
-    private double Percentile(double p)
-    {
-        if (FrameMs.Count == 0) return double.NaN;
-        var sorted = FrameMs.Order().ToArray();
-        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-    }
+/// <summary>One measured case: the game and the bare window at the same size, run alternately.</summary>
+public sealed record WindowCase(string What, int Width, int Height, int Quality, IReadOnlyList<(WindowRun Game, WindowRun Bare)> Pairs)
+{
+    public IReadOnlyList<double> FrameRatios => Pairs.Select(p => p.Game.MedianFrame / p.Bare.MedianFrame).ToList();
+    public IReadOnlyList<double> StartupRatios => Pairs.Select(p => p.Game.StartupMs / p.Bare.StartupMs).ToList();
+    public IReadOnlyList<double> MemoryRatios => Pairs.Select(p => (double)p.Game.PeakWorkingSet / p.Bare.PeakWorkingSet).ToList();
 }
 
 /// <summary>
-/// Runs the desktop host under Xvfb with a script and its frame-time record, one run per scene, size and
-/// quality level, each on a throwaway save.
+/// Runs the desktop host under Xvfb with a script and its frame-time record, each run on a throwaway save, and the
+/// bare window between the game's runs, so load on the shared machine falls on both sides of every ratio alike.
 /// </summary>
 public static class HostRuns
 {
-    /// <summary>Frames of a scene skipped before measuring: its first frames build caches and upload meshes.</summary>
-    private const int WarmUpFrames = 60;
-
     private const string ToGarage = "wait:30;press:PlayButton;";
 
-    /// <summary>Into a race from a fresh start (a new player's first race shows no full-screen ad): the tap, the engines, a few shifts.</summary>
-    private const string ToRace = ToGarage + "wait:60;press:RaceTile;wait:30;press:StartButton;wait:400;" +
-        "press:TapToStart;wait:5;press:StartButton;wait:300;press:GearUpButton;wait:100;press:GearUpButton;wait:120;" +
-        "press:GearUpButton;wait:150;press:GearUpButton;wait:200;quit";
+    /// <summary>The garage home, left alone: the car turning on its stand.</summary>
+    public const string Garage = ToGarage + "wait:60;mark:measured;wait:600;quit";
 
-    public static readonly (int W, int H)[] Sizes = [(1280, 720), (1920, 1080)];
-    public static readonly int[] Qualities = [0, 1, 2];
+    /// <summary>
+    /// Into a race from a fresh start (a new player's first race shows no full-screen ad): the map panel, the tap, the engines. Go comes four seconds
+    /// after the engines start (241 frames at the fixed step); the measured frames start there and take four gear changes.
+    /// </summary>
+    public const string Race = ToGarage + "wait:60;press:RaceTile;wait:30;press:StartButton;wait:400;" +
+        "press:TapToStart;wait:5;press:StartButton;wait:245;mark:measured;wait:50;press:GearUpButton;wait:60;press:GearUpButton;" +
+        "wait:80;press:GearUpButton;wait:100;press:GearUpButton;wait:100;quit";
 
-    public static IEnumerable<HostRun> All(string repo)
+    /// <summary>Frames of the bare window: its first ones are left out like the game's loading frames are.</summary>
+    private const int BareFrames = 420, BareSkipped = 60;
+
+    public static WindowCase Measure(string repo, string what, string script, int w, int h, int quality, int pairs)
     {
-        foreach (var (w, h) in Sizes)
-            foreach (var q in Qualities)
-            {
-                yield return Run(repo, "garage", ToGarage + "wait:600;quit", "Menu", w, h, q, skip: 30 + WarmUpFrames);
-                yield return Run(repo, "race", ToRace, "Game", w, h, q, skip: WarmUpFrames);
-            }
+        var list = new List<(WindowRun, WindowRun)>();
+        for (int i = 0; i < pairs; i++)
+        {
+            var game = Game(repo, script, w, h, quality);
+            var bare = Bare(repo, w, h);
+            list.Add((game, bare));
+            Console.WriteLine(FormattableString.Invariant(
+                $"{what} {w}x{h} q{quality} pair {i + 1}: {game.MedianFrame:F2} ms vs {bare.MedianFrame:F2} ms, start-up {game.StartupMs:F0} vs {bare.StartupMs:F0} ms"));
+        }
+        return new WindowCase(what, w, h, quality, list);
     }
 
-    private static HostRun Run(string repo, string what, string script, string scene, int w, int h, int quality, int skip)
+    private static WindowRun Game(string repo, string script, int w, int h, int quality) =>
+        InXvfb(Path.Combine(repo, "src/Desktop/bin/Release/net10.0/RedlineGarage.dll"),
+            times => ["--size", $"{w}x{h}", "--quality", quality.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.0166",
+                "--frame-times", times, "--script", script],
+            lines => Parse(lines, mark: "measured", skip: 0));
+
+    private static WindowRun Bare(string repo, int w, int h) =>
+        InXvfb(Path.Combine(repo, "tools/BareWindow/bin/Release/net10.0/BareWindow.dll"),
+            times => ["--size", $"{w}x{h}", "--frames", BareFrames.ToString(CultureInfo.InvariantCulture), "--frame-times", times],
+            lines => Parse(lines, mark: "", skip: BareSkipped));
+
+    private static WindowRun InXvfb(string dll, Func<string, string[]> args, Func<string[], WindowRun> parse)
     {
+        if (!File.Exists(dll)) throw new InvalidOperationException($"{dll} is not built; build it with -c Release first");
         var data = Directory.CreateTempSubdirectory("redline-bench-");
         var times = Path.Combine(data.FullName, "frames.csv");
-        double load = LoadAverage();
         try
         {
             var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", Path.Combine(repo, "src/Desktop/bin/Release/net10.0/RedlineGarage.dll"),
-                         "--size", $"{w}x{h}", "--quality", quality.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.0166",
-                         "--frame-times", times, "--script", script })
-                info.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", dll }.Concat(args(times))) info.ArgumentList.Add(a);
             info.Environment["XDG_DATA_HOME"] = data.FullName;
+            info.Environment["XDG_CACHE_HOME"] = Path.Combine(data.FullName, "cache");
             using var p = Process.Start(info) ?? throw new InvalidOperationException("could not start xvfb-run");
             var err = p.StandardError.ReadToEndAsync();
             _ = p.StandardOutput.ReadToEnd();
             p.WaitForExit();
-            if (!File.Exists(times)) throw new InvalidOperationException($"the host wrote no frame times ({what} {w}x{h} q{quality}): {err.Result}");
-            return Parse(what, w, h, quality, scene, skip, File.ReadAllLines(times)) with { LoadBefore = load };
+            if (!File.Exists(times)) throw new InvalidOperationException($"{Path.GetFileName(dll)} wrote no frame times: {err.Result}");
+            var run = parse(File.ReadAllLines(times));
+            if (run.FrameMs.Count == 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} recorded no measured frames: {err.Result}");
+            return run;
         }
         finally
         {
@@ -75,25 +90,25 @@ public static class HostRuns
         }
     }
 
-    private static double LoadAverage() =>
-        File.Exists("/proc/loadavg") && double.TryParse(File.ReadAllText("/proc/loadavg").Split(' ')[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var l)
-            ? l
-            : double.NaN;
-
-    private static HostRun Parse(string what, int w, int h, int quality, string scene, int skip, string[] lines)
+    /// <summary>Reads a frame-time record: "scene,mark,ms,bytes" lines after the start-up and peak memory lines.</summary>
+    private static WindowRun Parse(string[] lines, string mark, int skip)
     {
         double startup = double.NaN;
         long peak = 0;
-        var frames = new List<double>();
+        var ms = new List<double>();
+        var bytes = new List<long>();
         foreach (var line in lines)
         {
             if (line.StartsWith("# startup-to-first-frame-ms ", StringComparison.Ordinal))
                 startup = double.Parse(line.Split(' ')[^1], CultureInfo.InvariantCulture);
             else if (line.StartsWith("# peak-working-set-bytes ", StringComparison.Ordinal))
                 peak = long.Parse(line.Split(' ')[^1], CultureInfo.InvariantCulture);
-            else if (line.StartsWith(scene + ",", StringComparison.Ordinal))
-                frames.Add(double.Parse(line[(scene.Length + 1)..], CultureInfo.InvariantCulture));
+            else if (!line.StartsWith('#') && line.Split(',') is [_, var m, var t, var b] && m == mark && t != "ms")
+            {
+                ms.Add(double.Parse(t, CultureInfo.InvariantCulture));
+                bytes.Add(long.Parse(b, CultureInfo.InvariantCulture));
+            }
         }
-        return new HostRun(what, w, h, quality, startup, peak, frames.Skip(skip).ToList());
+        return new WindowRun(startup, peak, ms.Skip(skip).ToList(), bytes.Skip(skip).ToList());
     }
 }

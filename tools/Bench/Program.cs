@@ -6,8 +6,10 @@ using System.Text;
 namespace Redline.Tools.Bench;
 
 /// <summary>
-/// The benchmark report, run by hand: <c>dotnet build -c Release src/Desktop &amp;&amp; dotnet run -c Release --project tools/Bench</c>
-/// writes docs/benchmarks.md (needs xvfb-run; a few minutes). <c>--headless</c> skips the desktop host runs.
+/// The benchmark report, run by hand:
+/// <c>dotnet build -c Release src/Desktop &amp;&amp; dotnet build -c Release tools/BareWindow &amp;&amp; dotnet run -c Release --project tools/Bench</c>
+/// writes docs/benchmarks.md (needs xvfb-run; several minutes). <c>--headless</c> skips the window runs,
+/// <c>--pairs N</c> sets how many game/bare pairs each window figure takes (3 by default).
 /// </summary>
 public static class Program
 {
@@ -16,66 +18,106 @@ public static class Program
         if (args.Length > 0 && args[0] == "boot")
         {
             // A child process of its own, so the boot is measured cold, from the process start.
-            Console.WriteLine(Headless.BootToFirstFrame().ToString("R", CultureInfo.InvariantCulture));
+            Console.WriteLine(Bench.Headless.BootToFirstFrame().ToString("R", CultureInfo.InvariantCulture));
             return 0;
         }
         bool headlessOnly = args.Contains("--headless");
+        int pairs = args.SkipWhile(a => a != "--pairs").Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).FirstOrDefault(3);
         var repo = RepoRoot();
         var md = new StringBuilder();
         md.AppendLine("# Benchmarks");
         md.AppendLine();
         md.AppendLine($"Measured {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC with `dotnet run -c Release --project tools/Bench` on {Machine()}.");
-        md.AppendLine("Release builds. The window runs are the desktop host under `xvfb-run` (Mesa llvmpipe: software rendering on the CPU,");
-        md.AppendLine("so frame times are far above what a GPU gives), with `--fixed-dt 0.0166` so each run plays the same game, and");
-        md.AppendLine("`--frame-times` recording the wall time of every frame from one finished frame to the next.");
+        md.AppendLine("Release builds. Absolute times on this shared machine move with its load, so every figure is a ratio to a baseline");
+        md.AppendLine("measured in the same run, alternately with it: the ratio is the median of the pairs' ratios, the range in brackets");
+        md.AppendLine("is how far the pairs spread.");
         md.AppendLine();
-
-        var cold = Enumerable.Range(0, 5).Select(_ => ColdBoot()).Order().ToArray();
-        Headless.WarmBoot();
-        var warm = Enumerable.Range(0, 5).Select(_ => Headless.WarmBoot()).Min();
-        Headless.SteadyRace();
-        var race = Enumerable.Range(0, 3).Select(_ => Headless.SteadyRace()).MinBy(r => r.WallMs)!;
-        Headless.PhysicsOnly();
-        var physics = Enumerable.Range(0, 3).Select(_ => Headless.PhysicsOnly()).MinBy(p => p.MsPerSimSecond);
-
-        md.AppendLine("## Headless");
-        md.AppendLine();
-        md.AppendLine("| Measure | Value |");
-        md.AppendLine("|---|---|");
-        md.AppendLine($"| Start-up to the first frame, headless boot of the game in a fresh process (median of 5) | {cold[cold.Length / 2]:F0} ms |");
-        md.AppendLine($"| The game's own boot to the first frame in a warm process (best of 5) | {warm:F1} ms |");
-        md.AppendLine($"| Managed bytes allocated per frame, steady race on the real race scene ({race.Frames} frames, car 18 against the last opponent) | {race.BytesPerFrame:F1} |");
-        md.AppendLine($"| Frames of that race that allocated at all; frames with a gear-up press; most bytes in one frame | {race.AllocatingFrames}; {race.ShiftFrames}; {race.MostInOneFrame} |");
-        md.AppendLine($"| Real race scene, HUD and both cars: wall time per simulated second | {race.WallMs / race.SimSeconds:F2} ms |");
-        md.AppendLine($"| Strip physics alone, two cars (`DragRun`, {physics.SimSeconds:F1} s simulated): wall time per simulated second | {physics.MsPerSimSecond:F2} ms |");
-        md.AppendLine();
-
-        if (!headlessOnly)
-        {
-            var runs = HostRuns.All(repo).ToList();
-            md.AppendLine("## Desktop host under Xvfb");
-            md.AppendLine();
-            md.AppendLine("Garage: the garage home after the start screen, 540 frames measured. Race: from the tap to start through the");
-            md.AppendLine("countdown and the run down the strip, the first 60 frames of each scene left out (mesh uploads). The machine is");
-            md.AppendLine($"shared: the load average before each run shows other work competing with llvmpipe for the {Environment.ProcessorCount} cores.");
-            md.AppendLine();
-            md.AppendLine("| Scene | Size | Quality | Frames | Median frame (ms) | p99 frame (ms) | Median fps | Start-up to first frame (ms) | Peak working set (MB) | Load average before |");
-            md.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
-            foreach (var r in runs.OrderBy(r => r.What).ThenBy(r => r.Width).ThenBy(r => r.Quality))
-                md.AppendLine(FormattableString.Invariant(
-                    $"| {r.What} | {r.Width}x{r.Height} | {r.Quality} | {r.FrameMs.Count} | {r.Median:F1} | {r.P99:F1} | {1000 / r.Median:F0} | {r.StartupMs:F0} | {r.PeakWorkingSet / 1048576.0:F0} | {r.LoadBefore:F1} |"));
-            md.AppendLine();
-            var startups = runs.Select(r => r.StartupMs).Order().ToArray();
-            md.AppendLine(FormattableString.Invariant(
-                $"Start-up of the desktop host to its first frame on screen: median {startups[startups.Length / 2]:F0} ms over {startups.Length} runs. Peak working set over all runs: {runs.Max(r => r.PeakWorkingSet) / 1048576.0:F0} MB."));
-            md.AppendLine();
-        }
-
+        HeadlessFigures(md);
+        if (!headlessOnly) Windows(md, repo, pairs);
         var path = Path.Combine(repo, "docs", "benchmarks.md");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, md.ToString());
         Console.WriteLine($"wrote {path}");
         return 0;
+    }
+
+    private static void HeadlessFigures(StringBuilder md)
+    {
+        var cold = Enumerable.Range(0, 5).Select(_ => ColdBoot()).Order().ToArray();
+        Bench.Headless.WarmBoot();
+        var warm = Enumerable.Range(0, 5).Select(_ => Bench.Headless.WarmBoot()).Min();
+        Bench.Headless.SteadyRace();
+        Bench.Headless.PhysicsOnly();
+        var runs = Enumerable.Range(0, 5).Select(_ => (Race: Bench.Headless.SteadyRace(), Physics: Bench.Headless.PhysicsOnly())).ToList();
+        var race = runs.MinBy(r => r.Race.WallMs).Race;
+        double RealTime(double msPerSimSecond) => 1000 / msPerSimSecond;
+        var sceneSpeed = runs.Select(r => RealTime(r.Race.WallMs / r.Race.SimSeconds)).ToList();
+        var physicsSpeed = runs.Select(r => RealTime(r.Physics.MsPerSimSecond)).ToList();
+        var sceneCost = runs.Select(r => r.Race.WallMs / r.Race.SimSeconds / r.Physics.MsPerSimSecond).ToList();
+
+        md.AppendLine("## Headless");
+        md.AppendLine();
+        md.AppendLine("The real race scene (car 18 against the last opponent, HUD and both cars, the scripted player shifting in the green)");
+        md.AppendLine($"and the car model alone (both cars stepped over the strip, {runs[0].Physics.SimSeconds:F1} s simulated), run alternately, {runs.Count} pairs.");
+        md.AppendLine();
+        md.AppendLine("| Measure | Value |");
+        md.AppendLine("|---|---|");
+        md.AppendLine(FormattableString.Invariant($"| Real race scene, times real time (median, range) | {Stats.Median(sceneSpeed):F0}× ({sceneSpeed.Min():F0}–{sceneSpeed.Max():F0}) |"));
+        md.AppendLine(FormattableString.Invariant($"| The car model alone, times real time (median, range) | {Stats.Median(physicsSpeed):F0}× ({physicsSpeed.Min():F0}–{physicsSpeed.Max():F0}) |"));
+        md.AppendLine($"| Scene cost over the physics alone, per simulated second | {Stats.Ratio(sceneCost)} |");
+        md.AppendLine(FormattableString.Invariant($"| Managed bytes allocated per frame, steady race ({race.Frames} frames) | {race.BytesPerFrame:F1} |"));
+        md.AppendLine($"| Frames of that race that allocated at all; frames with a gear-up press; most bytes in one frame | {race.AllocatingFrames}; {race.ShiftFrames}; {race.MostInOneFrame} |");
+        md.AppendLine(FormattableString.Invariant($"| Headless boot of the game in a fresh process to its first frame (median of 5) | {cold[cold.Length / 2]:F0} ms |"));
+        md.AppendLine(FormattableString.Invariant($"| The game's own boot to the first frame in a warm process (best of 5) | {warm:F1} ms |"));
+        md.AppendLine();
+    }
+
+    private static void Windows(StringBuilder md, string repo, int pairs)
+    {
+        var cases = new List<WindowCase>
+        {
+            HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 0, pairs),
+            HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 1, pairs),
+            HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 2, pairs),
+            HostRuns.Measure(repo, "race", HostRuns.Race, 1280, 720, 0, pairs),
+            HostRuns.Measure(repo, "garage", HostRuns.Garage, 1920, 1080, 0, pairs),
+            HostRuns.Measure(repo, "garage", HostRuns.Garage, 1920, 1080, 2, pairs),
+        };
+        md.AppendLine("## Desktop host against a bare window");
+        md.AppendLine();
+        md.AppendLine("The game's desktop host and tools/BareWindow (a Raylib-cs window that clears, draws a cube and a line of text, nothing");
+        md.AppendLine("else) under `xvfb-run`: Mesa llvmpipe, software rendering on the CPU, so absolute times are far above a GPU's. The game");
+        md.AppendLine("runs a script with `--fixed-dt 0.0166`, so every run plays the same game. Race frames are the racing ones, from Go to four");
+        md.AppendLine("gear changes later; garage frames are the garage home with the car turning on its stand. Each game run is followed by");
+        md.AppendLine($"a bare run of the same size, {pairs} pairs a row.");
+        md.AppendLine();
+        md.AppendLine("| Scene | Size | Quality | Game frame (ms) | Bare frame (ms) | Frame ratio | Start-up ratio | Peak memory (MB) | Memory ratio |");
+        md.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        foreach (var c in cases)
+        {
+            double game = Stats.Median(c.Pairs.Select(p => p.Game.MedianFrame).ToList());
+            double bare = Stats.Median(c.Pairs.Select(p => p.Bare.MedianFrame).ToList());
+            double peak = c.Pairs.Max(p => p.Game.PeakWorkingSet) / 1048576.0;
+            md.AppendLine(FormattableString.Invariant(
+                $"| {c.What} | {c.Width}x{c.Height} | {c.Quality} | {game:F2} | {bare:F2} | {Stats.Ratio(c.FrameRatios)} | {Stats.Ratio(c.StartupRatios)} | {peak:F0} | {Stats.Ratio(c.MemoryRatios)} |"));
+        }
+        md.AppendLine();
+        var all = cases.SelectMany(c => c.Pairs).ToList();
+        double gameStart = Stats.Median(all.Select(p => p.Game.StartupMs).ToList()), bareStart = Stats.Median(all.Select(p => p.Bare.StartupMs).ToList());
+        md.AppendLine(FormattableString.Invariant(
+            $"Start-up, process start to the first frame on screen, over all {all.Count} pairs: game {gameStart:F0} ms, bare window {bareStart:F0} ms, ratio {Stats.Ratio(all.Select(p => p.Game.StartupMs / p.Bare.StartupMs).ToList())}."));
+        md.AppendLine();
+        md.AppendLine("Managed bytes allocated per frame in the desktop host (every thread: loop, renderer, text and the sound feeder):");
+        md.AppendLine();
+        md.AppendLine("| Scene | Frames | Frames that allocated | Mean bytes per frame | Most in one frame |");
+        md.AppendLine("|---|---|---|---|---|");
+        foreach (var group in cases.GroupBy(c => c.What))
+        {
+            var bytes = group.SelectMany(c => c.Pairs.SelectMany(p => p.Game.FrameBytes)).ToList();
+            md.AppendLine(FormattableString.Invariant(
+                $"| {group.Key} | {bytes.Count} | {bytes.Count(b => b > 0)} | {bytes.Average():F1} | {bytes.Max()} |"));
+        }
+        md.AppendLine();
     }
 
     private static double ColdBoot()

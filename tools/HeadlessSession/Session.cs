@@ -45,7 +45,7 @@ public sealed class Session(Player player, Random random, TextWriter report)
         }
     }
 
-    private bool AtGarageHome => player.Runtime.FindComponent<MenuManager>() is { openedPanel: 4 } menu && !menu.popUpPanel.root.ActiveSelf;
+    private bool AtGarageHome => player.Runtime.FindComponent<MenuManager>() is { OpenedPanel: 4 } menu && !menu.PopUp.IsOpen;
 
     private string BuyCar()
     {
@@ -53,7 +53,7 @@ public sealed class Session(Player player, Random random, TextWriter report)
         int car = random.Next(1, 7);
         if (!player.Press($"CarCard{car}")) return $"car {car} is locked";
         if (!player.Press("BuyCarButton")) return $"car {car} is owned already";
-        bool tooDear = player.Runtime.FindComponent<MenuManager>()!.popUpPanel.instructions.Text == MenuManager.BudgetTooLow;
+        bool tooDear = player.Runtime.FindComponent<MenuManager>()!.PopUp.Instructions.Text == MenuManager.BudgetTooLow;
         player.Press("OkButton");
         return tooDear ? $"car {car} is too dear" : $"bought car {car}";
     }

@@ -56,6 +56,7 @@ public static class DesktopHost
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Apply();
         if (options.WindowMode == StartWindowMode.FullScreen) Raylib.ToggleBorderlessWindowed();
 
         // Another thread's failure ends the process at once; the report is all that can still be done.
@@ -162,7 +163,7 @@ public static class DesktopHost
             Raylib.EndDrawing();
             runtime.CompletePendingLoad();
             clock.End();
-            frameTimes?.FrameDone(runtime);
+            frameTimes?.FrameDone(runtime, script?.Mark ?? "");
             if (runtime.QuitRequested) return;
         }
     }

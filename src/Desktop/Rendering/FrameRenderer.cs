@@ -43,14 +43,16 @@ internal sealed class FrameRenderer : IDisposable
     {
         var camera = Camera.FindMain(runtime);
         CameraView? view = null;
-        Raylib.ClearBackground(new Raylib_cs.Color(11, 14, 20, 255));
-        if (camera is not null)
+        // The scene's pass covers the whole window; only a frame without a camera needs it cleared.
+        if (camera is null) Raylib.ClearBackground(new Raylib_cs.Color(11, 14, 20, 255));
+        else
         {
             var v = CameraView.Of(camera, (float)width / Math.Max(1, height), runtime.Time.FixedAlpha);
             view = v;
             var (tw, th) = profile.TargetSize(width, height);
-            Scene.Collect(runtime, v, profile.SkipDetail);
-            if (shadows is not null) Scene.CastShadows(shadows, runtime.Render.SunDirection, v);
+            shadows?.Aim(runtime.Render.SunDirection, v);
+            Scene.Collect(runtime, v, profile.SkipDetail, shadows is null ? null : new Frustum(shadows.LightViewProjection));
+            if (shadows is not null) Scene.CastShadows(shadows);
             post.Begin(tw, th);
             Scene.Draw(runtime, v, tw, th, shadows);
             post.End();

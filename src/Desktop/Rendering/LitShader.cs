@@ -5,79 +5,162 @@ using EngineMaterial = Redline.Engine.Material;
 
 namespace Redline.Desktop.Rendering;
 
-/// <summary>The scene's lighting shader and its uniform locations.</summary>
+/// <summary>
+/// The scene's lighting shader, one compiled variant per material kind, with and without the sun's shadow lookups:
+/// a software renderer runs both sides of every branch, so what a surface or a quality level does not need is
+/// compiled out. Variants are compiled when first drawn and take the frame's settings when first used in a frame.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int model, normal, viewProj, color, sunDir, sunColor, ambient, viewPos, fogColor, fogDistance,
-        smoothness, metallic, kind, zenith, horizon, ground, lightViewProj, useShadow, shadowTexel, shadowNormalOffset;
+    private readonly Log log;
+    private readonly Dictionary<(ShaderKind Kind, bool Shadows), Variant?> variants = new();
+    private Variant current;
+    private RenderSettings? render;
+    private CameraView view;
+    private ShadowMap? shadows;
+    private int frame;
 
     public LitShader(Log log)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        Valid = Raylib.IsShaderValid(Shader);
-        if (!Valid)
-        {
-            log.Error("Renderer: the lighting shader did not compile; drawing unlit");
-            return;
-        }
-        int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
-        model = Loc("uModel"); normal = Loc("uNormal"); viewProj = Loc("uViewProj"); color = Loc("uColor");
-        sunDir = Loc("sunDir"); sunColor = Loc("sunColor"); ambient = Loc("ambient"); viewPos = Loc("viewPos");
-        fogColor = Loc("fogColor"); fogDistance = Loc("fogDistance"); smoothness = Loc("smoothness");
-        metallic = Loc("metallic"); kind = Loc("kind");
-        zenith = Loc("skyZenith"); horizon = Loc("skyHorizon"); ground = Loc("skyGround");
-        lightViewProj = Loc("lightViewProj"); useShadow = Loc("useShadow"); shadowTexel = Loc("shadowTexel"); shadowNormalOffset = Loc("shadowNormalOffset");
-        // Raylib binds a material's second map to the sampler in this slot when it draws a mesh.
-        unsafe
-        {
-            Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + ShadowMapSlot] = Loc("shadowMap");
-        }
+        this.log = log;
+        var first = Compile(ShaderKind.Lit, shadowed: false);
+        Valid = first is not null;
+        if (!Valid) log.Error("Renderer: the lighting shader did not compile; drawing unlit");
+        variants[(ShaderKind.Lit, false)] = first;
+        current = first!;
     }
 
     /// <summary>The material map that carries the sun's depth picture.</summary>
     public const int ShadowMapSlot = 1;
 
-    public Shader Shader { get; }
     public bool Valid { get; }
 
+    /// <summary>Sets what is the same for every object this frame; the variants take it as they are first used.</summary>
     public void BeginFrame(RenderSettings render, CameraView view, ShadowMap? shadows)
     {
-        Raylib.SetShaderValue(Shader, useShadow, shadows is null ? 0 : 1, ShaderUniformDataType.Int);
-        if (shadows is not null)
+        this.render = render;
+        this.view = view;
+        this.shadows = shadows;
+        frame++;
+    }
+
+    /// <summary>The variant for a material kind under this frame's shadows (the unshadowed one if that failed to compile).</summary>
+    public Shader Use(ShaderKind kind)
+    {
+        bool shadowed = shadows is not null;
+        var v = Get(kind, shadowed) ?? (shadowed ? Get(kind, false) : null) ?? Get(ShaderKind.Lit, false)!;
+        current = v;
+        if (v.Frame != frame)
         {
-            Raylib.SetShaderValueMatrix(Shader, lightViewProj, Matrix4x4.Transpose(shadows.LightViewProjection));
-            Raylib.SetShaderValue(Shader, shadowTexel, 1f / shadows.Size, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(Shader, shadowNormalOffset, 3f * ShadowMap.Reach / shadows.Size, ShaderUniformDataType.Float);
+            v.Frame = frame;
+            SetFrame(v);
         }
-        Raylib.SetShaderValueMatrix(Shader, viewProj, Matrix4x4.Transpose(view.ViewProjection));
-        SetVec3(sunDir, Vector3.Normalize(render.SunDirection.LengthSquared() > 0 ? render.SunDirection : -Vector3.UnitY));
-        SetColor(sunColor, render.SunColor);
-        SetColor(ambient, render.Ambient);
-        SetVec3(viewPos, view.Position);
-        SetColor(fogColor, render.FogColor);
-        Raylib.SetShaderValue(Shader, fogDistance, Math.Max(0f, render.FogDistance), ShaderUniformDataType.Float);
-        SetColor(zenith, render.Sky.Zenith);
-        SetColor(horizon, render.Sky.Horizon);
-        SetColor(ground, render.Sky.Ground);
+        return v.Shader;
     }
 
     public void SetObject(Matrix4x4 world, EngineMaterial mat)
     {
-        Raylib.SetShaderValueMatrix(Shader, model, Matrix4x4.Transpose(world));
+        var v = current;
+        var shader = v.Shader;
+        Raylib.SetShaderValueMatrix(shader, v.Model, Matrix4x4.Transpose(world));
         // Normals go through the inverse transpose; the shader takes the transpose of what it is handed.
-        Raylib.SetShaderValueMatrix(Shader, normal, Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity);
+        Raylib.SetShaderValueMatrix(shader, v.Normal, Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity);
         var c = mat.Color;
-        Raylib.SetShaderValue(Shader, color, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, smoothness, Math.Clamp(mat.Smoothness, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, metallic, Math.Clamp(mat.Metallic, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, kind, (int)mat.Shader, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, v.Color, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, v.Smoothness, Math.Clamp(mat.Smoothness, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, v.Metallic, Math.Clamp(mat.Metallic, 0f, 1f), ShaderUniformDataType.Float);
     }
 
-    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
-    private void SetColor(int loc, Redline.Engine.Color c) => SetVec3(loc, new Vector3(c.R, c.G, c.B));
+    private void SetFrame(Variant v)
+    {
+        var shader = v.Shader;
+        if (v.Shadowed && shadows is not null)
+        {
+            Raylib.SetShaderValueMatrix(shader, v.LightViewProj, Matrix4x4.Transpose(shadows.LightViewProjection));
+            Raylib.SetShaderValue(shader, v.ShadowTexel, 1f / shadows.Size, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, v.ShadowNormalOffset, 3f * ShadowMap.Reach / shadows.Size, ShaderUniformDataType.Float);
+        }
+        if (render is null) return;
+        Raylib.SetShaderValueMatrix(shader, v.ViewProj, Matrix4x4.Transpose(view.ViewProjection));
+        SetVec3(v, v.SunDir, Vector3.Normalize(render.SunDirection.LengthSquared() > 0 ? render.SunDirection : -Vector3.UnitY));
+        SetColor(v, v.SunColor, render.SunColor);
+        SetColor(v, v.Ambient, render.Ambient);
+        SetVec3(v, v.ViewPos, view.Position);
+        SetColor(v, v.FogColor, render.FogColor);
+        Raylib.SetShaderValue(shader, v.FogDistance, Math.Max(0f, render.FogDistance), ShaderUniformDataType.Float);
+        SetColor(v, v.Zenith, render.Sky.Zenith);
+        SetColor(v, v.Horizon, render.Sky.Horizon);
+        SetColor(v, v.Ground, render.Sky.Ground);
+    }
+
+    private Variant? Get(ShaderKind kind, bool shadowed)
+    {
+        if (variants.TryGetValue((kind, shadowed), out var v)) return v;
+        v = Compile(kind, shadowed);
+        if (v is null) log.Error($"Renderer: the lighting shader for {kind}{(shadowed ? " with shadows" : "")} did not compile; a plainer one stands in");
+        variants[(kind, shadowed)] = v;
+        return v;
+    }
+
+    private static Variant? Compile(ShaderKind kind, bool shadowed)
+    {
+        var kindDefine = "KIND " + ((int)kind).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var source = shadowed ? ShaderSources.WithDefines(ShaderSources.LitFragment, kindDefine, "SHADOWS") : ShaderSources.WithDefines(ShaderSources.LitFragment, kindDefine);
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, source);
+        return Raylib.IsShaderValid(shader) ? new Variant(shader, shadowed) : null;
+    }
+
+    private static void SetVec3(Variant v, int loc, Vector3 value) => Raylib.SetShaderValue(v.Shader, loc, value, ShaderUniformDataType.Vec3);
+    private static void SetColor(Variant v, int loc, Redline.Engine.Color c) => SetVec3(v, loc, new Vector3(c.R, c.G, c.B));
 
     public void Dispose()
     {
-        if (Valid) Raylib.UnloadShader(Shader);
+        foreach (var v in variants.Values)
+            if (v is not null) Raylib.UnloadShader(v.Shader);
+        variants.Clear();
+    }
+
+    /// <summary>One compiled variant, where its uniforms are and the frame it last took the frame's settings in.</summary>
+    private sealed class Variant
+    {
+        public Variant(Shader shader, bool shadowed)
+        {
+            Shader = shader;
+            Shadowed = shadowed;
+            int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+            Model = Loc("uModel"); Normal = Loc("uNormal"); ViewProj = Loc("uViewProj"); Color = Loc("uColor");
+            SunDir = Loc("sunDir"); SunColor = Loc("sunColor"); Ambient = Loc("ambient"); ViewPos = Loc("viewPos");
+            FogColor = Loc("fogColor"); FogDistance = Loc("fogDistance"); Smoothness = Loc("smoothness");
+            Metallic = Loc("metallic");
+            Zenith = Loc("skyZenith"); Horizon = Loc("skyHorizon"); Ground = Loc("skyGround");
+            LightViewProj = Loc("lightViewProj"); ShadowTexel = Loc("shadowTexel"); ShadowNormalOffset = Loc("shadowNormalOffset");
+            // Raylib binds a material's second map to the sampler in this slot when it draws a mesh.
+            unsafe
+            {
+                shader.Locs[(int)ShaderLocationIndex.MapAlbedo + ShadowMapSlot] = Loc("shadowMap");
+            }
+        }
+
+        public Shader Shader { get; }
+        public bool Shadowed { get; }
+        public int Frame { get; set; }
+        public int Model { get; }
+        public int Normal { get; }
+        public int ViewProj { get; }
+        public int Color { get; }
+        public int SunDir { get; }
+        public int SunColor { get; }
+        public int Ambient { get; }
+        public int ViewPos { get; }
+        public int FogColor { get; }
+        public int FogDistance { get; }
+        public int Smoothness { get; }
+        public int Metallic { get; }
+        public int Zenith { get; }
+        public int Horizon { get; }
+        public int Ground { get; }
+        public int LightViewProj { get; }
+        public int ShadowTexel { get; }
+        public int ShadowNormalOffset { get; }
     }
 }

@@ -36,7 +36,7 @@ internal sealed class PictureRenderer : IPictureRenderer
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ColorConvert.ToRaylib(background));
         var view = CameraView.LookingAt(cameraPosition, lookAt, fieldOfView, (float)width / height);
-        scene.Collect(runtime, view, skipDetail: false, subject);
+        scene.Collect(runtime, view, skipDetail: false, subject: subject);
         scene.Draw(runtime, view, w, h, shadows: null, withSky: false);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);

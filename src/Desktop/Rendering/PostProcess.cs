@@ -6,36 +6,41 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Redline.Desktop.Rendering;
 
 /// <summary>
-/// The scene's off-screen target and the pass that brings it to the window: a supersample
-/// filter, bloom, the camera's colour grading and a vignette, as the quality level allows.
+/// The scene's off-screen target and the pass that brings it to the window: a downsample or an edge filter,
+/// bloom gathered at a quarter of the size, the camera's colour grading and a vignette, as the quality level allows.
+/// Each combination is its own compiled shader, so a level pays only for what it shows.
 /// </summary>
 internal sealed class PostProcess : IDisposable
 {
-    private readonly Shader shader;
-    private readonly bool valid;
-    private readonly int lutLoc, texelLoc, useLutLoc, vignetteLoc, bloomLoc, downsampleLoc;
-    private RenderTexture2D target;
-    private bool hasTarget;
+    /// <summary>The bloom target's side is the scene target's divided by this.</summary>
+    private const int BloomDivisor = 4;
+
+    [Flags]
+    private enum Feature { None = 0, Downsample = 1, Antialias = 2, Bloom = 4, Lut = 8, Vignette = 16 }
+
+    private sealed record Pass(Shader Shader, int Texel, int Lut, int Bloom, int Vignette);
+
+    private readonly Log log;
+    private readonly Dictionary<Feature, Pass?> passes = new();
+    private readonly Shader bloomShader;
+    private readonly bool bloomValid;
+    private readonly int bloomTexelLoc, bloomStrengthLoc;
+    private RenderTexture2D target, bloomTarget;
+    private bool hasTarget, hasBloomTarget;
 
     public PostProcess(Log log)
     {
-        shader = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.PostFragment);
-        valid = Raylib.IsShaderValid(shader);
-        if (!valid)
+        this.log = log;
+        bloomShader = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.BloomFragment);
+        bloomValid = Raylib.IsShaderValid(bloomShader);
+        if (!bloomValid)
         {
-            log.Error("Renderer: the post shader did not compile; no grading or vignette");
+            log.Error("Renderer: the bloom shader did not compile; no bloom");
             return;
         }
-        lutLoc = Raylib.GetShaderLocation(shader, "lut");
-        texelLoc = Raylib.GetShaderLocation(shader, "sourceTexel");
-        useLutLoc = Raylib.GetShaderLocation(shader, "useLut");
-        vignetteLoc = Raylib.GetShaderLocation(shader, "vignette");
-        bloomLoc = Raylib.GetShaderLocation(shader, "bloom");
-        downsampleLoc = Raylib.GetShaderLocation(shader, "downsample");
+        bloomTexelLoc = Raylib.GetShaderLocation(bloomShader, "sourceTexel");
+        bloomStrengthLoc = Raylib.GetShaderLocation(bloomShader, "strength");
     }
-
-    public int Width => hasTarget ? target.Texture.Width : 0;
-    public int Height => hasTarget ? target.Texture.Height : 0;
 
     /// <summary>Binds the scene target, made anew when the window or the quality changes its size.</summary>
     public void Begin(int width, int height)
@@ -43,9 +48,7 @@ internal sealed class PostProcess : IDisposable
         if (!hasTarget || target.Texture.Width != width || target.Texture.Height != height)
         {
             if (hasTarget) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            target = NewTarget(width, height);
             hasTarget = true;
         }
         Raylib.BeginTextureMode(target);
@@ -58,26 +61,87 @@ internal sealed class PostProcess : IDisposable
     public void Present(int windowWidth, int windowHeight, QualityProfile quality, RlTexture? lut)
     {
         if (!hasTarget) return;
-        var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dst = new Rectangle(0, 0, windowWidth, windowHeight);
-        if (valid)
+        var source = target.Texture;
+        var src = new Rectangle(0, 0, source.Width, -source.Height);
+        var features = Feature.None;
+        if (quality.Antialias) features |= Feature.Antialias;
+        else if (source.Width > windowWidth) features |= Feature.Downsample;
+        if (quality.Bloom && bloomValid)
         {
-            Raylib.BeginShaderMode(shader);
-            var texel = new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height);
-            Raylib.SetShaderValue(shader, texelLoc, texel, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(shader, useLutLoc, lut is null ? 0 : 1, ShaderUniformDataType.Int);
-            Raylib.SetShaderValue(shader, vignetteLoc, quality.Vignette ? 0.42f : 0f, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(shader, bloomLoc, quality.Bloom ? 0.9f : 0f, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(shader, downsampleLoc, target.Texture.Width > windowWidth ? 1 : 0, ShaderUniformDataType.Int);
-            if (lut is { } l) Raylib.SetShaderValueTexture(shader, lutLoc, l);
+            Glow(source);
+            features |= Feature.Bloom;
         }
-        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
-        if (valid) Raylib.EndShaderMode();
+        if (lut is not null) features |= Feature.Lut;
+        if (quality.Vignette) features |= Feature.Vignette;
+        var pass = PassFor(features);
+        if (pass is not null)
+        {
+            Raylib.BeginShaderMode(pass.Shader);
+            Raylib.SetShaderValue(pass.Shader, pass.Texel, new Vector2(1f / source.Width, 1f / source.Height), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(pass.Shader, pass.Vignette, 0.42f, ShaderUniformDataType.Float);
+            if (lut is { } l) Raylib.SetShaderValueTexture(pass.Shader, pass.Lut, l);
+            if (features.HasFlag(Feature.Bloom)) Raylib.SetShaderValueTexture(pass.Shader, pass.Bloom, bloomTarget.Texture);
+        }
+        Raylib.DrawTexturePro(source, src, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (pass is not null) Raylib.EndShaderMode();
+    }
+
+    /// <summary>
+    /// Gathers what glows into the small target. Drawn with the same flip as the final pass, so both read their
+    /// textures with the same coordinates.
+    /// </summary>
+    private void Glow(RlTexture source)
+    {
+        int w = Math.Max(1, source.Width / BloomDivisor), h = Math.Max(1, source.Height / BloomDivisor);
+        if (!hasBloomTarget || bloomTarget.Texture.Width != w || bloomTarget.Texture.Height != h)
+        {
+            if (hasBloomTarget) Raylib.UnloadRenderTexture(bloomTarget);
+            bloomTarget = NewTarget(w, h);
+            hasBloomTarget = true;
+        }
+        Raylib.BeginTextureMode(bloomTarget);
+        Raylib.BeginShaderMode(bloomShader);
+        Raylib.SetShaderValue(bloomShader, bloomTexelLoc, new Vector2(1f / source.Width, 1f / source.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(bloomShader, bloomStrengthLoc, 0.9f, ShaderUniformDataType.Float);
+        Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    private Pass? PassFor(Feature features)
+    {
+        if (passes.TryGetValue(features, out var pass)) return pass;
+        var defines = new List<string>();
+        if (features.HasFlag(Feature.Downsample)) defines.Add("DOWNSAMPLE");
+        if (features.HasFlag(Feature.Antialias)) defines.Add("FXAA");
+        if (features.HasFlag(Feature.Bloom)) defines.Add("BLOOM");
+        if (features.HasFlag(Feature.Lut)) defines.Add("LUT");
+        if (features.HasFlag(Feature.Vignette)) defines.Add("VIGNETTE");
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.WithDefines(ShaderSources.PostFragment, [.. defines]));
+        if (Raylib.IsShaderValid(shader))
+        {
+            int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+            pass = new Pass(shader, Loc("sourceTexel"), Loc("lut"), Loc("bloomTexture"), Loc("vignette"));
+        }
+        else log.Error($"Renderer: the post shader ({features}) did not compile; the scene is shown as drawn");
+        passes[features] = pass;
+        return pass;
+    }
+
+    private static RenderTexture2D NewTarget(int width, int height)
+    {
+        var t = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t.Texture, TextureWrap.Clamp);
+        return t;
     }
 
     public void Dispose()
     {
         if (hasTarget) Raylib.UnloadRenderTexture(target);
-        if (valid) Raylib.UnloadShader(shader);
+        if (hasBloomTarget) Raylib.UnloadRenderTexture(bloomTarget);
+        foreach (var pass in passes.Values)
+            if (pass is not null) Raylib.UnloadShader(pass.Shader);
+        if (bloomValid) Raylib.UnloadShader(bloomShader);
     }
 }

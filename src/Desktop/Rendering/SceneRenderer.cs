@@ -15,9 +15,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly LitShader lit;
     private readonly SkyShader sky;
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> opaque = new();
+    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> opaque = new();
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> glass = new();
+    private readonly List<(Redline.Engine.Mesh Mesh, Matrix4x4 World)> casters = new();
     private readonly List<Component> subjectComponents = new();
+
+    /// <summary>Thinner than this, in metres, and lying on the ground, a mesh casts no shadow worth drawing.</summary>
+    private const float FlatThickness = 0.05f;
     private RlMaterial material;
 
     public SceneRenderer(Log log)
@@ -25,18 +29,20 @@ internal sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         lit = new LitShader(log);
         sky = new SkyShader(log);
-        if (lit.Valid) material.Shader = lit.Shader;
     }
 
     /// <summary>
-    /// Gathers what is shown and where. With a subject only its subtree counts, whatever the
-    /// scene around it shows (pictures of a car that is hidden in the scene).
+    /// Gathers what is shown and where: what lies in the camera's view to be drawn, and, given the sun's view, what
+    /// casts a shadow into it. With a subject only its subtree counts, whatever the scene around it shows (pictures of
+    /// a car that is hidden in the scene).
     /// </summary>
-    public void Collect(Runtime runtime, CameraView view, bool skipDetail, GameObject? subject = null)
+    public void Collect(Runtime runtime, CameraView view, bool skipDetail, Frustum? sunView = null, GameObject? subject = null)
     {
         opaque.Clear();
         glass.Clear();
+        casters.Clear();
         float alpha = runtime.Time.FixedAlpha;
+        var seen = new Frustum(view.ViewProjection);
         IReadOnlyList<Component> all = runtime.AllComponents;
         if (subject is not null)
         {
@@ -51,19 +57,34 @@ internal sealed class SceneRenderer : IDisposable
             if (subject is null ? !r.GameObject.ActiveInHierarchy : !ShownWithin(r.GameObject, subject)) continue;
             // Bodies are drawn where they are between two physics steps, so motion is smooth at any refresh rate.
             var world = Interpolation.World(r.Transform, alpha);
+            var (centre, radius) = Frustum.WorldSphere(r.Mesh.Bounds, world);
+            if (sunView is { } sun && CastsShadow(r, world, centre) && sun.Intersects(centre, radius)) casters.Add((r.Mesh, world));
+            if (!seen.Intersects(centre, radius)) continue;
             if (r.Material.Shader == ShaderKind.Glass) glass.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
-            else opaque.Add((r, world));
+            else opaque.Add((Vector3.DistanceSquared(centre, view.Position), r, world));
         }
+        // Opaque near to far, so the depth test turns away hidden pixels before they are shaded; glass far to near.
+        opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         glass.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
     }
 
-    /// <summary>Renders the collected opaque surfaces into the sun's depth picture; lamps and glass cast none.</summary>
-    public void CastShadows(ShadowMap shadows, Vector3 sunDirection, CameraView view)
+    /// <summary>
+    /// Lamps and glass cast no shadow, and nor does what lies flat on the ground (the strip, its lines, the verges):
+    /// there is nothing beneath them to fall on.
+    /// </summary>
+    private static bool CastsShadow(MeshRenderer r, Matrix4x4 world, Vector3 centre)
     {
-        shadows.Aim(sunDirection, view);
+        if (r.Material!.Shader is ShaderKind.Emissive or ShaderKind.Glass) return false;
+        var half = (r.Mesh!.Bounds.Max - r.Mesh.Bounds.Min) * 0.5f;
+        float upExtent = MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z;
+        return upExtent > FlatThickness || centre.Y - upExtent > FlatThickness;
+    }
+
+    /// <summary>Renders the collected casters into the sun's depth picture, aimed beforehand.</summary>
+    public void CastShadows(ShadowMap shadows)
+    {
         shadows.Begin();
-        foreach (var (r, world) in opaque)
-            if (r.Material!.Shader != ShaderKind.Emissive) shadows.Cast(meshes.Get(r.Mesh!), world);
+        foreach (var (mesh, world) in casters) shadows.Cast(meshes.Get(mesh), world);
         shadows.End();
     }
 
@@ -71,8 +92,7 @@ internal sealed class SceneRenderer : IDisposable
     public unsafe void Draw(Runtime runtime, CameraView view, int width, int height, ShadowMap? shadows, bool withSky = true)
     {
         var render = runtime.Render;
-        if (withSky) sky.Draw(render, view, width, height);
-
+        if (withSky && !sky.Valid) Raylib.ClearBackground(ColorConvert.ToRaylib(render.Sky.Horizon));
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -85,7 +105,18 @@ internal sealed class SceneRenderer : IDisposable
         material.Maps[LitShader.ShadowMapSlot].Texture = shadows?.Depth ?? default;
         if (lit.Valid) lit.BeginFrame(render, view, shadows);
 
-        foreach (var (r, world) in opaque) DrawOne(r.Mesh!, r.Material!, world);
+        foreach (var (_, r, world) in opaque) DrawOne(r.Mesh!, r.Material!, world);
+        if (withSky && sky.Valid)
+        {
+            // After the opaque surfaces, so the sky's sums are done only for the pixels it shows.
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedModelview);
+            Rlgl.DisableDepthMask();
+            sky.Draw(render, view, width, height);
+            Rlgl.EnableDepthMask();
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        }
         if (glass.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -102,7 +133,11 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe void DrawOne(Redline.Engine.Mesh mesh, EngineMaterial mat, Matrix4x4 world)
     {
         var gpu = meshes.Get(mesh);
-        if (lit.Valid) lit.SetObject(world, mat);
+        if (lit.Valid)
+        {
+            material.Shader = lit.Use(mat.Shader);
+            lit.SetObject(world, mat);
+        }
         material.Maps[0].Color = ColorConvert.ToRaylib(mat.Color);
         Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(world));
     }

@@ -67,18 +67,19 @@ internal static class ShaderSources
         uniform float fogDistance;
         uniform float smoothness;
         uniform float metallic;
-        uniform int kind;
         uniform mat4 lightViewProj;
         uniform sampler2D shadowMap;
-        uniform int useShadow;
         uniform float shadowTexel;
         uniform float shadowNormalOffset;
         out vec4 finalColor;
         """ + SkyFunction + """
 
+        // SHADOWS is defined for the levels with a shadow map.
         float sunlit(vec3 N, vec3 L)
         {
-            if (useShadow == 0) return 1.0;
+        #ifndef SHADOWS
+            return 1.0;
+        #else
             // Looking up a little off the surface keeps faces from shadowing themselves in speckles.
             vec4 lp = lightViewProj * vec4(fragPos + N * shadowNormalOffset * (1.0 - 0.5 * dot(N, L)), 1.0);
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
@@ -91,6 +92,7 @@ internal static class ShaderSources
             // Shadows fade out towards the edge of the sun's view instead of stopping at a line.
             vec2 e = min(p.xy, 1.0 - p.xy);
             return mix(1.0, lit / 9.0, clamp(min(e.x, e.y) * 12.0, 0.0, 1.0));
+        #endif
         }
 
         void main()
@@ -98,7 +100,8 @@ internal static class ShaderSources
             vec4 base = fragColor * uColor;
             vec3 col = base.rgb;
             float alpha = base.a;
-            if (kind != 3)
+            // KIND is the material's shader kind, one compiled variant each: 3 glows unlit, 1 and 2 reflect the sky.
+        #if KIND != 3
             {
                 vec3 N = normalize(fragNormal);
                 vec3 V = normalize(viewPos - fragPos);
@@ -114,15 +117,19 @@ internal static class ShaderSources
                 float spec = pow(max(dot(N, H), 0.0), shininess) * smoothness * 1.6 * min(1.0, diff * 4.0);
                 vec3 tintSpec = mix(vec3(1.0), base.rgb, metallic);
                 col = base.rgb * (amb + sunColor * diff) * (1.0 - metallic * 0.5) + sunColor * spec * tintSpec;
-                if (kind == 1 || kind == 2)
+        #if KIND == 1 || KIND == 2
                 {
                     vec3 R = reflect(-V, N);
                     float fresnel = 0.04 + 0.96 * pow(1.0 - max(dot(N, V), 0.0), 5.0);
                     float amount = clamp(mix(fresnel + 0.06, 0.9, metallic) * (0.35 + 0.65 * smoothness), 0.0, 1.0);
                     col = mix(col, skyColour(R) * tintSpec * (0.6 + 0.5 * diff), amount);
-                    if (kind == 2) alpha = clamp(base.a * 0.45 + fresnel * 0.6, 0.2, 0.95);
+        #if KIND == 2
+                    alpha = clamp(base.a * 0.45 + fresnel * 0.6, 0.2, 0.95);
+        #endif
                 }
+        #endif
             }
+        #endif
             if (fogDistance > 0.0)
             {
                 float f = clamp(length(viewPos - fragPos) / fogDistance, 0.0, 1.0);
@@ -132,11 +139,31 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The sky's vertex stage: the quad over the whole target, pushed to the far plane so the depth test lets it
+    /// colour only what the scene left bare, with each corner's view ray (it varies linearly across the screen).
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform mat4 invViewProj;
+        out vec3 skyRay;
+        void main()
+        {
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            vec2 ndc = clip.xy / clip.w;
+            vec4 far = invViewProj * vec4(ndc, 1.0, 1.0);
+            vec4 near = invViewProj * vec4(ndc, -1.0, 1.0);
+            skyRay = far.xyz / far.w - near.xyz / near.w;
+            gl_Position = vec4(ndc, 1.0, 1.0);
+        }
+        """;
+
+    /// <summary>The sky's colour along each view ray; STARS adds the night's stars.</summary>
     public const string SkyFragment = """
         #version 330
-        uniform mat4 invViewProj;
-        uniform vec3 viewPos;
-        uniform vec2 resolution;
+        in vec3 skyRay;
         uniform vec3 sunDir;
         uniform vec3 sunGlow;
         uniform float stars;
@@ -151,34 +178,71 @@ internal static class ShaderSources
         }
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
-            vec4 far = invViewProj * vec4(ndc, 1.0, 1.0);
-            vec4 near = invViewProj * vec4(ndc, -1.0, 1.0);
-            vec3 dir = normalize(far.xyz / far.w - near.xyz / near.w);
+            vec3 dir = normalize(skyRay);
             vec3 col = skyColour(dir);
             float s = max(dot(dir, normalize(-sunDir)), 0.0);
             col += sunGlow * (pow(s, 900.0) * 4.0 + pow(s, 24.0) * 0.35 + pow(s, 4.0) * 0.08) * step(0.0, dir.y + 0.02);
-            if (stars > 0.0 && dir.y > 0.0)
+        #ifdef STARS
+            if (dir.y > 0.0)
             {
                 vec3 cell = floor(dir * 260.0);
                 float h = hash(cell);
                 float star = step(0.9975, h) * smoothstep(0.0, 0.25, dir.y);
                 col += vec3(star * stars * (0.5 + 0.5 * hash(cell + 7.0)));
             }
+        #endif
             finalColor = vec4(col, 1.0);
         }
         """;
 
+    /// <summary>
+    /// The source with feature switches defined after its version line. Software renderers run both sides of a
+    /// branch on a uniform, so what a quality level leaves out is compiled out, not skipped at run time.
+    /// </summary>
+    public static string WithDefines(string source, params ReadOnlySpan<string> defines)
+    {
+        if (defines.Length == 0) return source;
+        int line = source.IndexOf('\n') + 1;
+        var head = new System.Text.StringBuilder(source.Length + 24 * defines.Length).Append(source, 0, line);
+        foreach (var d in defines) head.Append("#define ").Append(d).Append('\n');
+        return head.Append(source, line, source.Length - line).ToString();
+    }
+
+    /// <summary>
+    /// Bloom's bright pass, drawn into a small target: what is brighter than the threshold around each point,
+    /// gathered from two rings, so the full-size pass only adds one filtered lookup.
+    /// </summary>
+    public const string BloomFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 sourceTexel;
+        uniform float strength;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 glow = vec3(0.0);
+            for (int i = 0; i < 12; i++)
+            {
+                float a = float(i) * 0.5236;
+                vec2 dir = vec2(cos(a), sin(a));
+                vec3 n = texture(texture0, fragTexCoord + dir * sourceTexel * 5.0).rgb;
+                vec3 f = texture(texture0, fragTexCoord + dir * sourceTexel * 12.0).rgb;
+                glow += max(n - 0.72, 0.0) + max(f - 0.72, 0.0) * 0.6;
+            }
+            finalColor = vec4(glow / 12.0 * strength, 1.0);
+        }
+        """;
+
+    /// <summary>The pass that brings the scene to the window; DOWNSAMPLE, FXAA, BLOOM, LUT and VIGNETTE switch its parts.</summary>
     public const string PostFragment = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform sampler2D lut;
+        uniform sampler2D bloomTexture;
         uniform vec2 sourceTexel;
-        uniform int useLut;
         uniform float vignette;
-        uniform float bloom;
-        uniform int downsample;
         out vec4 finalColor;
 
         vec3 grade(vec3 c)
@@ -194,36 +258,50 @@ internal static class ShaderSources
             return mix(a, d, b - s0);
         }
 
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        // Edges found from the luma of the four diagonal neighbours, blurred along their direction only.
+        vec3 antialiased(vec2 uv)
+        {
+            vec2 t = sourceTexel;
+            vec3 m = texture(texture0, uv).rgb;
+            float nw = luma(texture(texture0, uv + vec2(-t.x, -t.y)).rgb);
+            float ne = luma(texture(texture0, uv + vec2(t.x, -t.y)).rgb);
+            float sw = luma(texture(texture0, uv + vec2(-t.x, t.y)).rgb);
+            float se = luma(texture(texture0, uv + vec2(t.x, t.y)).rgb);
+            float lm = luma(m);
+            float lo = min(lm, min(min(nw, ne), min(sw, se)));
+            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * t;
+            vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
+            // Flat areas keep their own colour; the two taps along the edge only replace it across an edge.
+            return hi - lo < 0.05 ? m : a;
+        }
+
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 col;
-            if (downsample == 1)
-            {
-                vec2 o = sourceTexel * 0.5;
-                col = 0.25 * (texture(texture0, uv + vec2(-o.x, -o.y)).rgb + texture(texture0, uv + vec2(o.x, -o.y)).rgb
-                    + texture(texture0, uv + vec2(-o.x, o.y)).rgb + texture(texture0, uv + vec2(o.x, o.y)).rgb);
-            }
-            else col = texture(texture0, uv).rgb;
-            if (bloom > 0.0)
-            {
-                vec3 glow = vec3(0.0);
-                for (int i = 0; i < 12; i++)
-                {
-                    float a = float(i) * 0.5236;
-                    vec2 dir = vec2(cos(a), sin(a));
-                    vec3 n = texture(texture0, uv + dir * sourceTexel * 5.0).rgb;
-                    vec3 f = texture(texture0, uv + dir * sourceTexel * 12.0).rgb;
-                    glow += max(n - 0.72, 0.0) + max(f - 0.72, 0.0) * 0.6;
-                }
-                col += glow / 12.0 * bloom;
-            }
-            if (useLut == 1) col = grade(col);
-            if (vignette > 0.0)
-            {
-                float d = length((uv - 0.5) * vec2(1.0, 0.8)) * 1.5;
-                col *= 1.0 - vignette * smoothstep(0.45, 1.05, d);
-            }
+        #if defined(FXAA)
+            vec3 col = antialiased(uv);
+        #elif defined(DOWNSAMPLE)
+            vec2 o = sourceTexel * 0.5;
+            vec3 col = 0.25 * (texture(texture0, uv + vec2(-o.x, -o.y)).rgb + texture(texture0, uv + vec2(o.x, -o.y)).rgb
+                + texture(texture0, uv + vec2(-o.x, o.y)).rgb + texture(texture0, uv + vec2(o.x, o.y)).rgb);
+        #else
+            vec3 col = texture(texture0, uv).rgb;
+        #endif
+        #ifdef BLOOM
+            col += texture(bloomTexture, uv).rgb;
+        #endif
+        #ifdef LUT
+            col = grade(col);
+        #endif
+        #ifdef VIGNETTE
+            float d = length((uv - 0.5) * vec2(1.0, 0.8)) * 1.5;
+            col *= 1.0 - vignette * smoothstep(0.45, 1.05, d);
+        #endif
             finalColor = vec4(col, 1.0);
         }
         """;

@@ -4,7 +4,7 @@ using Redline.Engine;
 
 namespace Redline.Desktop.Scripting;
 
-/// <summary>Reads "wait:30;shot:start;key:Space;hold:UpArrow:40;click:960,540;press:Play;quality:2;quit".</summary>
+/// <summary>Reads "wait:30;shot:start;key:Space;hold:UpArrow:40;click:960,540;press:Play;quality:2;mark:racing;quit".</summary>
 public static class ScriptParser
 {
     /// <summary>A tap is held this many frames so the game sees both edges in separate frames.</summary>
@@ -60,6 +60,9 @@ public static class ScriptParser
                 var level = Count(Arg(1), text);
                 if (level > 2) throw new FormatException($"'{text}': quality is 0, 1 or 2");
                 return new ScriptStep(StepKind.Quality, text, Frames: level);
+            case "mark":
+                Arity(1);
+                return new ScriptStep(StepKind.Mark, text, Name: ShotName(Arg(1), text));
             case "quit":
                 Arity(0);
                 return new ScriptStep(StepKind.Quit, text);

@@ -28,6 +28,9 @@ internal sealed class ScriptRunner
     public bool Finished { get; private set; }
     public bool Failed { get; private set; }
 
+    /// <summary>The label of the last mark step, so the frame-time record can tell the phases of a run apart.</summary>
+    public string Mark { get; private set; } = "";
+
     /// <summary>Runs the steps due before this frame's tick.</summary>
     public void BeforeTick(Runtime runtime)
     {
@@ -114,6 +117,9 @@ internal sealed class ScriptRunner
                 break;
             case StepKind.Quality:
                 runtime.Quality.SetQualityLevel(step.Level);
+                break;
+            case StepKind.Mark:
+                Mark = step.Name;
                 break;
             case StepKind.Quit:
                 Report(step, "ok");

@@ -72,9 +72,9 @@ public sealed class ChaseCamera : Component
             smoothedLook = Vector3.Lerp(smoothedLook, wantLook, 1f - MathF.Exp(-stiffness * 2f * dt));
         }
 
-        var car = Target.GetComponent<CarController>();
-        float speed01 = car is null || car.TopSpeed <= 0 ? 0 : Math.Clamp(car.SpeedKmh / car.TopSpeed, 0f, 1.2f);
-        bool nitro = car is not null && car.Boost > 1f && car.NitrousReserve > 0 && car.Throttle > 0;
+        var car = Target.GetComponent<IChaseTarget>();
+        float speed01 = car is null ? 0 : Math.Clamp(car.SpeedShare, 0f, 1.2f);
+        bool nitro = car is { IsNitroBurning: true };
         fovKick = MathUtil.Lerp(fovKick, nitro ? 9f : 0f, 1f - MathF.Exp(-4f * dt));
 
         var t = (float)Runtime.Time.Time;

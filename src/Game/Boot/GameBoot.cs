@@ -14,6 +14,7 @@ public static class GameBoot
     /// <summary>Starts the game in <paramref name="runtime"/>; the session is what the run keeps across scene loads.</summary>
     public static GameSession Start(Runtime runtime, GameSession? session = null)
     {
+        ContentWarmUp.Start();
         session ??= new GameSession(runtime);
         InputBindings.Register(runtime.Ui.Actions);
         runtime.Scenes.Register(MenuScene, scene => MenuSceneBuilder.Build(scene, session));

@@ -1,18 +1,23 @@
 using Redline.Engine;
+using Redline.Game.Domain.Performance;
 
 namespace Redline.Game.Content;
 
 public enum BodyStyle { Hatch, Saloon, Coupe, Muscle, Sports, Hyper }
 
 /// <summary>
-/// One catalogue car's designer data: stock statistics and looks. <see cref="MaxSpeed"/> is also the race
-/// template's own top speed; <see cref="Shape"/> gives the model its proportions.
+/// One catalogue car's designer data: stock statistics and looks. The stock statistics are the race car's own:
+/// <see cref="Power"/> is its peak power and <see cref="Torque"/> its peak torque on the dyno, <see cref="MaxSpeed"/>
+/// the race template's top speed, <see cref="Weight"/> its mass. <see cref="Grip"/> is what its tyres hold, as a
+/// share of its weight; <see cref="Shape"/> gives the model its proportions.
 /// </summary>
 public sealed record CarSpec(
     int Index, string Name, int Price,
     float Power, float Torque, float MaxSpeed, float Nos, float GearingSpeed, float Weight,
     BodyStyle Style)
 {
+    public float Grip { get; init; } = 1f;
+
     public CarShape Shape { get; init; } = CarShape.For(Style);
 
     /// <summary>Palette entry the dealership picture is painted in, so the showroom is not a row of one colour.</summary>
@@ -25,33 +30,45 @@ public static class CarCatalog
     public const int Count = 19;
 
 
-    private static CarSpec Car(int i, string name, int price, float hp, float nm, float kmh, float nos, float gearing, float kg,
+    public const int Gears = 5;
+
+    private static CarSpec Car(int i, string name, int price, float hp, float nm, float kmh, float nos, float gearing, float kg, float grip,
         BodyStyle style, int brochure, Func<CarShape, CarShape> shape) =>
-        new(i, name, price, hp, nm, kmh, nos, gearing, kg, style) { Shape = shape(CarShape.For(style)), BrochurePaint = brochure };
+        new(i, name, price, hp, nm, kmh, nos, gearing, kg, style) { Grip = grip, Shape = shape(CarShape.For(style)), BrochurePaint = brochure };
+
+    /// <summary>
+    /// The race car of catalogue entry <paramref name="car"/>: its stock power is made at the engine torque the race
+    /// gives the stock car, so the dealership's figure is the car that races.
+    /// </summary>
+    public static CarChassis Chassis(int car)
+    {
+        var spec = Cars[car];
+        return new CarChassis(spec.Weight, spec.Grip, Gears, spec.Power, Strength.PlayerTorque(0, 0, 0, car));
+    }
 
     public static IReadOnlyList<CarSpec> Cars { get; } =
     [
         // The starter is owned from the start and never sold; its price only sets what its parts,
         // paint, rims and upgrade levels cost, so those are not free.
-        Car(0, "Pipit", 1_000, 110, 150, 180, 0.5f, 0.90f, 1420, BodyStyle.Hatch, 0, s => s),
-        Car(1, "Comet Uno", 1_600, 135, 180, 190, 0.7f, 0.86f, 1400, BodyStyle.Hatch, 3, s => s with { Length = 4.0f, RoofHeight = 1.46f, Wheelbase = 2.5f }),
-        Car(2, "Marlin S", 3_400, 160, 220, 198, 0.9f, 0.82f, 1390, BodyStyle.Saloon, 1, s => s),
-        Car(3, "Vantra GT", 5_400, 190, 260, 206, 1.0f, 0.78f, 1380, BodyStyle.Coupe, 4, s => s with { RoofHeight = 1.34f }),
-        Car(4, "Brisa Turbo", 7_600, 225, 310, 214, 1.2f, 0.74f, 1370, BodyStyle.Hatch, 5, s => s with { Length = 4.25f, Width = 1.82f, RideHeight = 0.14f, BeltHeight = 0.86f }),
-        Car(5, "Kestrel 4", 10_000, 260, 350, 222, 1.4f, 0.70f, 1360, BodyStyle.Saloon, 7, s => s with { Length = 4.85f, RoofHeight = 1.40f, Wheelbase = 2.9f }),
-        Car(6, "Bulldozer 68", 12_600, 300, 420, 230, 1.6f, 0.66f, 1370, BodyStyle.Muscle, 12, s => s),
-        Car(7, "Ardent RS", 15_400, 340, 450, 240, 1.8f, 0.62f, 1340, BodyStyle.Coupe, 6, s => s with { Length = 4.6f, Width = 1.9f, CabinStart = 0.44f, RoofStart = 0.57f, RoofEnd = 0.68f, CabinEnd = 0.88f }),
-        Car(8, "Stallion V8", 18_400, 390, 520, 250, 2.0f, 0.58f, 1330, BodyStyle.Muscle, 8, s => s with { Length = 4.95f, RoofHeight = 1.3f, CabinStart = 0.47f }),
-        Car(9, "Orca Executive", 21_600, 430, 560, 258, 2.2f, 0.55f, 1330, BodyStyle.Saloon, 1, s => s with { Length = 5.0f, Width = 1.92f, RoofHeight = 1.44f, Wheelbase = 3.0f, BeltHeight = 0.92f }),
-        Car(10, "Zephyr 300", 25_000, 480, 600, 268, 2.4f, 0.52f, 1300, BodyStyle.Sports, 9, s => s),
-        Car(11, "Raptor Coupe", 28_600, 530, 640, 278, 2.6f, 0.48f, 1280, BodyStyle.Coupe, 11, s => s with { Length = 4.7f, RoofHeight = 1.28f, Width = 1.95f, CabinStart = 0.45f, RoofStart = 0.58f, RoofEnd = 0.68f, CabinEnd = 0.9f }),
-        Car(12, "Thunder Hammer", 32_400, 590, 720, 288, 2.8f, 0.45f, 1270, BodyStyle.Muscle, 4, s => s with { Width = 2.0f, RoofHeight = 1.26f, RideHeight = 0.13f }),
-        Car(13, "Solstice R", 36_400, 640, 760, 304, 3.0f, 0.42f, 1260, BodyStyle.Sports, 3, s => s with { Length = 4.55f, RoofHeight = 1.18f, CabinStart = 0.44f }),
-        Car(14, "Mirage Twin", 40_600, 700, 820, 318, 3.2f, 0.38f, 1240, BodyStyle.Sports, 10, s => s with { Length = 4.65f, Width = 2.0f, RoofHeight = 1.16f, RearLift = 0.06f }),
-        Car(15, "Vortex Nine", 45_000, 760, 900, 334, 3.4f, 0.34f, 1220, BodyStyle.Hyper, 6, s => s),
-        Car(16, "Helion X", 49_600, 830, 1000, 350, 3.6f, 0.28f, 1200, BodyStyle.Hyper, 1, s => s with { Length = 4.75f, RoofHeight = 1.12f, CabinStart = 0.4f, RoofStart = 0.52f, RoofEnd = 0.61f, CabinEnd = 0.8f, Width = 2.04f }),
-        Car(17, "Phantom Spectre", 54_400, 910, 1120, 372, 3.8f, 0.22f, 1180, BodyStyle.Hyper, 8, s => s with { Length = 4.9f, RoofHeight = 1.10f, CabinEnd = 0.82f, RearLift = 0.1f }),
-        Car(18, "Redline Apex", 59_400, 1000, 1250, 404, 4.0f, 0.15f, 1150, BodyStyle.Hyper, 0, s => s with { Length = 4.85f, Width = 2.08f, RoofHeight = 1.06f, RideHeight = 0.09f, CabinStart = 0.4f, RoofStart = 0.52f, RoofEnd = 0.6f, CabinEnd = 0.78f }),
+        Car(0, "Pipit", 1_000, 110, 136, 180, 1.0f, 0.80f, 1420, 0.95f, BodyStyle.Hatch, 0, s => s),
+        Car(1, "Comet Uno", 1_600, 135, 167, 190, 1.2f, 0.78f, 1400, 0.99f, BodyStyle.Hatch, 3, s => s with { Length = 4.0f, RoofHeight = 1.46f, Wheelbase = 2.5f }),
+        Car(2, "Marlin S", 3_400, 160, 198, 198, 1.3f, 0.75f, 1390, 1.02f, BodyStyle.Saloon, 1, s => s),
+        Car(3, "Vantra GT", 5_400, 190, 235, 206, 1.5f, 0.73f, 1380, 1.06f, BodyStyle.Coupe, 4, s => s with { RoofHeight = 1.34f }),
+        Car(4, "Brisa Turbo", 7_600, 225, 279, 214, 1.7f, 0.70f, 1370, 1.09f, BodyStyle.Hatch, 5, s => s with { Length = 4.25f, Width = 1.82f, RideHeight = 0.14f, BeltHeight = 0.86f }),
+        Car(5, "Kestrel 4", 10_000, 260, 322, 222, 1.8f, 0.68f, 1360, 1.13f, BodyStyle.Saloon, 7, s => s with { Length = 4.85f, RoofHeight = 1.40f, Wheelbase = 2.9f }),
+        Car(6, "Bulldozer 68", 12_600, 300, 371, 230, 2.0f, 0.65f, 1370, 1.17f, BodyStyle.Muscle, 12, s => s),
+        Car(7, "Ardent RS", 15_400, 340, 421, 240, 2.2f, 0.63f, 1340, 1.20f, BodyStyle.Coupe, 6, s => s with { Length = 4.6f, Width = 1.9f, CabinStart = 0.44f, RoofStart = 0.57f, RoofEnd = 0.68f, CabinEnd = 0.88f }),
+        Car(8, "Stallion V8", 18_400, 390, 483, 250, 2.3f, 0.60f, 1330, 1.24f, BodyStyle.Muscle, 8, s => s with { Length = 4.95f, RoofHeight = 1.3f, CabinStart = 0.47f }),
+        Car(9, "Orca Executive", 21_600, 430, 532, 258, 2.5f, 0.58f, 1330, 1.27f, BodyStyle.Saloon, 1, s => s with { Length = 5.0f, Width = 1.92f, RoofHeight = 1.44f, Wheelbase = 3.0f, BeltHeight = 0.92f }),
+        Car(10, "Zephyr 300", 25_000, 480, 594, 268, 2.7f, 0.56f, 1300, 1.31f, BodyStyle.Sports, 9, s => s),
+        Car(11, "Raptor Coupe", 28_600, 530, 656, 278, 2.8f, 0.53f, 1280, 1.35f, BodyStyle.Coupe, 11, s => s with { Length = 4.7f, RoofHeight = 1.28f, Width = 1.95f, CabinStart = 0.45f, RoofStart = 0.58f, RoofEnd = 0.68f, CabinEnd = 0.9f }),
+        Car(12, "Thunder Hammer", 32_400, 590, 731, 288, 3.0f, 0.51f, 1270, 1.38f, BodyStyle.Muscle, 4, s => s with { Width = 2.0f, RoofHeight = 1.26f, RideHeight = 0.13f }),
+        Car(13, "Solstice R", 36_400, 640, 792, 304, 3.2f, 0.48f, 1260, 1.42f, BodyStyle.Sports, 3, s => s with { Length = 4.55f, RoofHeight = 1.18f, CabinStart = 0.44f }),
+        Car(14, "Mirage Twin", 40_600, 700, 867, 318, 3.3f, 0.46f, 1240, 1.46f, BodyStyle.Sports, 10, s => s with { Length = 4.65f, Width = 2.0f, RoofHeight = 1.16f, RearLift = 0.06f }),
+        Car(15, "Vortex Nine", 45_000, 760, 941, 334, 3.5f, 0.43f, 1220, 1.49f, BodyStyle.Hyper, 6, s => s),
+        Car(16, "Helion X", 49_600, 830, 1028, 350, 3.7f, 0.41f, 1200, 1.53f, BodyStyle.Hyper, 1, s => s with { Length = 4.75f, RoofHeight = 1.12f, CabinStart = 0.4f, RoofStart = 0.52f, RoofEnd = 0.61f, CabinEnd = 0.8f, Width = 2.04f }),
+        Car(17, "Phantom Spectre", 54_400, 910, 1127, 372, 3.8f, 0.38f, 1180, 1.56f, BodyStyle.Hyper, 8, s => s with { Length = 4.9f, RoofHeight = 1.10f, CabinEnd = 0.82f, RearLift = 0.1f }),
+        Car(18, "Redline Apex", 59_400, 1000, 1238, 404, 4.0f, 0.36f, 1150, 1.60f, BodyStyle.Hyper, 0, s => s with { Length = 4.85f, Width = 2.08f, RoofHeight = 1.06f, RideHeight = 0.09f, CabinStart = 0.4f, RoofStart = 0.52f, RoofEnd = 0.6f, CabinEnd = 0.78f }),
     ];
 
     /// <summary>The paint palette; entry n is the same colour on every car. Entry 0 is the paint a new car wears.</summary>

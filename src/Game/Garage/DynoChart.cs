@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Domain.Performance;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Garage;
@@ -50,12 +51,12 @@ public sealed class DynoChart
         TorqueScale = Math.Max(1, torqueScale);
         canvas.Clear(Sheet);
         DrawGrid();
-        Curve(torque / TorqueScale, DynoCurve.TorqueShare, 4, TorqueColor);
-        Curve(power / PowerScale, DynoCurve.PowerShare, 4, PowerColor);
+        Curve(torque / TorqueScale, Dyno.TorqueShare, 4, TorqueColor);
+        Curve(power / PowerScale, Dyno.PowerShare, 4, PowerColor);
         if (next is (float p, float t))
         {
-            Curve(t / TorqueScale, DynoCurve.TorqueShare, 2.5f, NextColor.WithAlpha(0.8f));
-            Curve(p / PowerScale, DynoCurve.PowerShare, 2.5f, NextColor);
+            Curve(t / TorqueScale, Dyno.TorqueShare, 2.5f, NextColor.WithAlpha(0.8f));
+            Curve(p / PowerScale, Dyno.PowerShare, 2.5f, NextColor);
         }
         canvas.Done();
     }
@@ -64,13 +65,13 @@ public sealed class DynoChart
     public static float RoundScale(float figure, float step) => MathF.Ceiling(Math.Max(figure, 1) * 1.08f / step) * step;
 
     /// <summary>Where a rev figure lies across the sheet, 0 at the left edge and 1 at the right.</summary>
-    public static float Across(float rpm) => (rpm - DynoCurve.MinRpm) / (DynoCurve.MaxRpm - DynoCurve.MinRpm);
+    public static float Across(float rpm) => (rpm - Dyno.MinRpm) / (Dyno.MaxRpm - Dyno.MinRpm);
 
     private void DrawGrid()
     {
         int w = Texture.Width, h = Texture.Height;
         for (int q = 1; q < 4; q++) canvas.FillRect(0, h * q / 4f, w, 1, Grid);
-        for (float rpm = DynoCurve.MinRpm; rpm <= DynoCurve.MaxRpm; rpm += RpmStep)
+        for (float rpm = Dyno.MinRpm; rpm <= Dyno.MaxRpm; rpm += RpmStep)
         {
             float x = Across(rpm) * (w - 1);
             canvas.FillRect(x, 0, 1, h, rpm % 2000 == 0 ? GridMajor : Grid);
@@ -81,10 +82,11 @@ public sealed class DynoChart
     {
         int w = Texture.Width, h = Texture.Height;
         float margin = width;
+        float end = Across(Dyno.CutRpm);
         for (int i = 0; i <= Samples; i++)
         {
-            float across = i / (float)Samples;
-            float rpm = DynoCurve.MinRpm + across * (DynoCurve.MaxRpm - DynoCurve.MinRpm);
+            float across = end * i / Samples;
+            float rpm = Dyno.MinRpm + across * (Dyno.MaxRpm - Dyno.MinRpm);
             float height = Math.Clamp(peakShare * shape(rpm), 0f, 1f);
             points[i] = new Vector2(margin + across * (w - 2 * margin), h - margin - height * (h - 2 * margin));
         }

@@ -69,7 +69,7 @@ public sealed partial class MenuManager
         SelectedCarRecord.GetCar();
         customizePanel.cartPanel.SetActive(false);
         Cart.Clear();
-        popUpPanel.root.SetActive(false);
+        PopUp.Close();
     }
 
     /// <summary>The yes answer to dropping the cart: the garage home, where the cart button has no place.</summary>
@@ -82,7 +82,7 @@ public sealed partial class MenuManager
     /// <summary>The no answer: keep the cart and show it.</summary>
     public void ContinueToCart()
     {
-        popUpPanel.root.SetActive(false);
+        PopUp.Close();
         BuyKits(true);
     }
 

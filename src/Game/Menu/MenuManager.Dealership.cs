@@ -17,17 +17,14 @@ public sealed partial class MenuManager
     public static readonly Color OwnedCarColor = new(0, 1, 0, 1);
     public static readonly Color ForSaleCarColor = new(0, 1, 1, 1);
 
-    public int previewedCar;
-    public bool[] ownedCars = new bool[CarOwnership.MaxCars];
+    public int PreviewedCar { get; private set; }
 
     /// <summary>
-    /// Rebuilds the owned flags, binds the owned-car list's buttons from the front to the owned cars
+    /// Binds the owned-car list's buttons from the front to the owned cars
     /// in catalogue order (each button selects exactly one car) and stores the count.
     /// </summary>
     public void CheckCars()
     {
-        ownedCars = new bool[CarOwnership.MaxCars];
-        for (int n = 0; n < ownedCars.Length; n++) ownedCars[n] = Ownership.IsOwned(n);
         var list = myCarsPanel;
         list.myCars = 0;
         foreach (int i in Ownership.CountOwnedCars())
@@ -59,7 +56,7 @@ public sealed partial class MenuManager
     {
         foreach (var c in cars) c.model.SetActive(false);
         var shop = carShopPanel;
-        shop.buyButton.SetActive(!ownedCars[num]);
+        shop.buyButton.SetActive(!Ownership.IsOwned(num));
         var car = cars[num];
         car.model.SetActive(true);
         shop.carName.Text = car.name;
@@ -67,15 +64,15 @@ public sealed partial class MenuManager
         Show(shop.weightSlider, shop.weightText, car.originalWeight);
         Show(shop.maxSpeedSlider, shop.maxSpeedText, car.originalMaxSpeed);
         shop.priceText.Text = car.price.ToString(CultureInfo.InvariantCulture) + PriceUnit;
-        previewedCar = num;
+        PreviewedCar = num;
         shop.MarkPreviewed(num);
     }
 
     /// <summary>Buys the car on display, which becomes the player's car at once.</summary>
     public void BuyCar()
     {
-        var car = cars[previewedCar];
-        switch (Ownership.Buy(previewedCar, car.price))
+        var car = cars[PreviewedCar];
+        switch (Ownership.Buy(PreviewedCar, car.price))
         {
             case CarPurchase.AlreadyOwned:
                 return;
@@ -85,7 +82,7 @@ public sealed partial class MenuManager
         }
         car.GetCar();
         CheckCars();
-        ChangeCarPreview(previewedCar);
+        ChangeCarPreview(PreviewedCar);
         ShowMessage(CarBought);
         UpdateCarStats();
         CheckCarButtons();

@@ -15,7 +15,7 @@ public sealed partial class MenuManager
     public Maps[] maps = [];
 
     /// <summary>The map on the map selection, and the one the start button races.</summary>
-    public int selectedMap;
+    public int SelectedMap { get; private set; }
 
     public static string LockText(string previousMap) => "Win all 7 stages in " + previousMap + " to unlock";
 
@@ -42,7 +42,7 @@ public sealed partial class MenuManager
         panel.lockText.GameObject.SetActive(!unlocked);
 
         for (int i = 0; i < maps.Length; i++) maps[i].ButtonImage.Sprite = i == num ? maps[i].selectedSprite : maps[i].picture;
-        selectedMap = num;
+        SelectedMap = num;
     }
 
     /// <summary>Each map's button and route open once the map before it is completed; map 0 is always open.</summary>

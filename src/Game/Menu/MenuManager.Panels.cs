@@ -11,7 +11,7 @@ public sealed partial class MenuManager
     public void ChangePanel(int num)
     {
         clickSound.Play();
-        if (IsCustomisation(openedPanel) && !IsCustomisation(num == 15 ? lastPanel : num)) EndBrowsing();
+        if (IsCustomisation(OpenedPanel) && !IsCustomisation(num == 15 ? LastPanel : num)) EndBrowsing();
         ApplyRow(num);
         topPanel.messageObject.SetActive(false);
     }
@@ -20,9 +20,9 @@ public sealed partial class MenuManager
     public void Back()
     {
         if (Screens.Back()) return;
-        switch (openedPanel)
+        switch (OpenedPanel)
         {
-            case 0: exitPanel.SetActive(true); break;
+            case 0: if (!Quit.IsOpen) Screens.Push(Quit); break;
             case 4: ChangePanel(0); break;
             case 5 or 7 or 13: ChangePanel(4); break;
             case 6: LeaveCustomisation(); break;
@@ -75,15 +75,15 @@ public sealed partial class MenuManager
             case 12: RimsPanel(); break;
             case 13: MapSelection(); break;
             case 14: FreeLook(); break;
-            case 15: ChangePanel(lastPanel); break;
+            case 15: ChangePanel(LastPanel); break;
             case 16: Shop(); break;
         }
     }
 
     private void Opened(int panel, bool fullScreen)
     {
-        openedPanel = panel;
-        if (fullScreen) lastPanel = panel;
+        OpenedPanel = panel;
+        if (fullScreen) LastPanel = panel;
     }
 
     private void StartScreen()
@@ -253,7 +253,7 @@ public sealed partial class MenuManager
         shopPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         topPanel.root.SetActive(false);
-        SelectMap(myLicense);
+        SelectMap(Licence);
         LoadWorldMap();
         Opened(13, fullScreen: true);
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Domain;
+using Redline.Game.Domain.Performance;
 using Redline.Game.Garage;
 using Redline.Game.State;
 
@@ -21,7 +23,7 @@ public sealed partial class MenuManager
     public static readonly Color OpenLevelColor = new(1, 1, 1, 1);
 
     /// <summary>The line whose next level the dyno draws over the current curves; 0 for none.</summary>
-    public int dynoLine;
+    public int DynoLine { get; private set; }
 
     /// <summary>A line's button: opens its detail panel (closing any other) or closes it, and projects its next level.</summary>
     public void UpgradeSystem(int num)
@@ -38,7 +40,7 @@ public sealed partial class MenuManager
                 foreach (var other in UpgradeLine.All) upgradePanel.Line(other).BuyPanel.SetActive(false);
                 panel.SetActive(true);
             }
-            dynoLine = num;
+            DynoLine = num;
         }
         CalculateSliders(num);
     }
@@ -123,25 +125,33 @@ public sealed partial class MenuManager
     }
 
     /// <summary>
-    /// The dyno sheet: the car's curves, and over them the next level of the line last opened when
-    /// that line moves the engine and has a level left. The scales hold what this car reaches fully upgraded.
+    /// The dyno sheet: the race car's own curves, and over them what the next level of the line last opened does
+    /// to them when that line moves the engine and has a level left. The scales hold what this car reaches fully upgraded.
     /// </summary>
     private void DrawDyno()
     {
         var up = upgradePanel;
         var car = SelectedCarRecord;
-        (float, float)? next = UpgradeLine.ByNum(dynoLine) is { ChangesEngine: true } line && line.LevelOf(car) < UpgradeLine.MaxLevel
-            ? (car.power + line.Power, car.torque + line.Torque)
+        var chassis = CarCatalog.Chassis(car.index);
+        float Power(int exhaust, int engine, int turbo) => Dyno.RacePowerHp(chassis, car.index, exhaust, engine, turbo);
+        float power = Power(car.exhaustUpgrade, car.engineUpgrade, car.turboUpgrade);
+        float? nextPower = UpgradeLine.ByNum(DynoLine) is { ChangesEngine: true } line && line.LevelOf(car) < UpgradeLine.MaxLevel
+            ? Power(car.exhaustUpgrade + (line == UpgradeLine.Exhaust ? 1 : 0), car.engineUpgrade + (line == UpgradeLine.Engine ? 1 : 0),
+                car.turboUpgrade + (line == UpgradeLine.Turbo ? 1 : 0))
             : null;
-        float fullPower = car.originalPower + UpgradeLine.FullGain(l => l.Power);
-        float fullTorque = car.originalTorque + UpgradeLine.FullGain(l => l.Torque);
-        up.dyno.Draw(car.power, car.torque, DynoChart.RoundScale(fullPower, 50), DynoChart.RoundScale(fullTorque, 100), next);
+        (float, float)? next = nextPower is float n ? (n, Dyno.PeakTorqueNm(n)) : null;
+        float torque = Dyno.PeakTorqueNm(power);
+        float fullPower = Power(UpgradeLine.MaxLevel, UpgradeLine.MaxLevel, UpgradeLine.MaxLevel);
+        up.dyno.Draw(power, torque, DynoChart.RoundScale(fullPower, 50), DynoChart.RoundScale(Dyno.PeakTorqueNm(fullPower), 100), next);
         up.dynoPowerScale.Text = StatText.Of(up.dyno.PowerScale, PowerUnit);
         up.dynoTorqueScale.Text = StatText.Of(up.dyno.TorqueScale, TorqueUnit);
         up.dynoReadout.Text = next is (float p, float t)
-            ? $"PEAK {StatText.Of(car.power, PowerUnit)}  {StatText.Of(car.torque, TorqueUnit)}   NEXT {StatText.Of(p, PowerUnit)}  {StatText.Of(t, TorqueUnit)}"
-            : $"PEAK {StatText.Of(car.power, PowerUnit)}  {StatText.Of(car.torque, TorqueUnit)}";
+            ? $"PEAK {Rounded(power, PowerUnit)}  {Rounded(torque, TorqueUnit)}   NEXT {Rounded(p, PowerUnit)}  {Rounded(t, TorqueUnit)}"
+            : $"PEAK {Rounded(power, PowerUnit)}  {Rounded(torque, TorqueUnit)}";
     }
+
+    /// <summary>A dyno figure to the whole unit: the sheet measures, it does not quote the brochure.</summary>
+    private static string Rounded(float value, string unit) => StatText.Of(MathF.Round(value), unit);
 
     private static void ShowAll(List<Slider> bars, List<Label> texts, float value, string unit)
     {

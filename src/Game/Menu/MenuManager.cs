@@ -18,14 +18,18 @@ public sealed partial class MenuManager(GameSession session) : Component
     /// <summary>What this run of the game keeps across scene loads: the ad service, the cars' paint, the first visit.</summary>
     public GameSession Session { get; } = session;
 
-    public int openedPanel;
-    public int lastPanel;
-    public bool once = true;
+    /// <summary>The panel on screen, which decides what the back key does.</summary>
+    public int OpenedPanel { get; private set; }
+
+    /// <summary>The last full-screen panel opened: the one the shop returns to.</summary>
+    public int LastPanel { get; private set; }
+
+    /// <summary>Set until the back key has acted on the press that is down.</summary>
+    private bool backKeyArmed = true;
     public Cars[] cars = [];
 
     public MainPanel mainPanel = null!;
     public TopPanel topPanel = null!;
-    public PopUpPanel popUpPanel = null!;
     public MyCarsPanel myCarsPanel = null!;
     public CustomizePanel customizePanel = null!;
     public UpgradePanel upgradePanel = null!;
@@ -41,7 +45,6 @@ public sealed partial class MenuManager(GameSession session) : Component
     public GameObject fadeGround = null!;
     public GameObject orbitPanel = null!;
     public GameObject loadingPanel = null!;
-    public GameObject exitPanel = null!;
     public GameObject ratePanel = null!;
 
     public Label moneytext = null!;
@@ -84,6 +87,8 @@ public sealed partial class MenuManager(GameSession session) : Component
     public SettingsScreen SettingsScreen { get; internal set; } = null!;
     public ProfileScreen ProfileScreen { get; internal set; } = null!;
     public NicknameScreen NicknameScreen { get; internal set; } = null!;
+    public PopUpScreen PopUp { get; internal set; } = null!;
+    public QuitScreen Quit { get; internal set; } = null!;
 
     /// <summary>The car on display.</summary>
     public Cars SelectedCarRecord => cars[SelectedCar];
@@ -110,7 +115,7 @@ public sealed partial class MenuManager(GameSession session) : Component
         if (!Session.GarageVisited)
         {
             ApplyRow(0);
-            openedPanel = lastPanel = 0;
+            OpenedPanel = LastPanel = 0;
             Session.GarageVisited = true;
         }
         else
@@ -127,7 +132,7 @@ public sealed partial class MenuManager(GameSession session) : Component
     private void ShowGarageHomeAfterRace()
     {
         ShowGarageHomeScreen();
-        lastPanel = openedPanel = 4;
+        LastPanel = OpenedPanel = 4;
         ratePanel.SetActive(true);
     }
 }

@@ -16,8 +16,10 @@ public static partial class MenuSceneBuilder
         menu.Screens = stack;
         menu.SettingsScreen = new SettingsScreen(menu.Settings, close: () => menu.ChangePanel(0),
             buildLinks: (window, y) => BuildOutreachLinks(menu, window, y));
-        menu.ProfileScreen = new ProfileScreen(menu.Profile, () => menu.myLicense, close: () => menu.ChangePanel(0),
+        menu.ProfileScreen = new ProfileScreen(menu.Profile, () => menu.Licence, close: () => menu.ChangePanel(0),
             changeName: () => menu.ChangePanel(3), licenceHint: menu.LicenseHint);
+        menu.PopUp = new PopUpScreen(ok: menu.OkForPopUp, yes: menu.CancelCart, no: menu.ContinueToCart);
+        menu.Quit = new QuitScreen(quit: menu.Runtime.Quit);
         menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, menu.AcceptNickname, cheat: menu.RefreshMoney);
     }
 }

@@ -1,6 +1,7 @@
 using Redline.Game.State;
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Domain.Performance;
 using Redline.Game.Garage;
 using Redline.Game.UiKit;
 
@@ -163,7 +164,7 @@ public static partial class MenuSceneBuilder
         up.dynoPowerScale = Ui.Text(panel, "PowerScale", "", Ui.TopLeft, new Vector2(68, 64), new Vector2(160, 28), Theme.Small * 0.8f, TextAlign.Left, DynoChart.PowerColor);
         up.dynoTorqueScale = Ui.Text(panel, "TorqueScale", "", Ui.TopLeft, new Vector2(60 + sheetSize.X - 168, 64), new Vector2(160, 28), Theme.Small * 0.8f,
             TextAlign.Right, DynoChart.TorqueColor);
-        for (int rpm = (int)DynoCurve.MinRpm; rpm <= DynoCurve.MaxRpm; rpm += 2 * DynoChart.RpmStep)
+        for (int rpm = (int)Dyno.MinRpm; rpm <= Dyno.MaxRpm; rpm += 2 * DynoChart.RpmStep)
         {
             float x = 60 + DynoChart.Across(rpm) * sheetSize.X;
             Ui.Text(panel, $"Rpm{rpm}", (rpm / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture) + "k", Ui.TopLeft, new Vector2(x - 30, 64 + sheetSize.Y),

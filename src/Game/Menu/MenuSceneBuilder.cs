@@ -35,8 +35,6 @@ public static partial class MenuSceneBuilder
         BuildScreens(menu, canvas);
         BuildFreeLook(menu, canvas);
         BuildRatePanel(menu, canvas);
-        BuildPopUp(menu, canvas);
-        BuildExitPanel(menu, canvas);
         BuildLoadingPanel(menu, canvas);
     }
 }

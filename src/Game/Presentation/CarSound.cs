@@ -1,5 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Domain.Performance;
+using Redline.Game.Race;
 
 namespace Redline.Game.Presentation;
 
@@ -49,8 +51,8 @@ public sealed class CarSound : Component
         if (shifting && !wasShifting) Cues.PlayOneShot(SoundLibrary.Shift, 0.8f);
         if (!shifting && wasShifting && car.CurrentGear == 1) chirp = 0.7f;
         wasShifting = shifting;
-        if (car.NitroActive && !wasNitro) Cues.PlayOneShot(SoundLibrary.NitroWhoosh);
-        wasNitro = car.NitroActive;
+        if (car.IsNitroBurning && !wasNitro) Cues.PlayOneShot(SoundLibrary.NitroWhoosh);
+        wasNitro = car.IsNitroBurning;
 
         heardRpm = shifting
             ? MathUtil.MoveTowards(heardRpm, car.RpmInGear(speed, car.TargetGear) * ShiftUndershoot, FreeRevFall * dt)
@@ -61,11 +63,11 @@ public sealed class CarSound : Component
         limiter = MathUtil.MoveTowards(limiter, car.IsAtLimiter ? 1f : 0f, 40f * dt);
         chirp = MathUtil.MoveTowards(chirp, 0f, 3f * dt);
         tyres = MathUtil.MoveTowards(tyres, MathF.Max(TyreSlip.Of(car), chirp), 12f * dt);
-        nitro = MathUtil.MoveTowards(nitro, car.NitroActive ? 1f : 0f, (car.NitroActive ? 8f : 3f) * dt);
+        nitro = MathUtil.MoveTowards(nitro, car.IsNitroBurning ? 1f : 0f, (car.IsNitroBurning ? 8f : 3f) * dt);
 
         float on = running ? 1f : 0f;
         float rpm = car.IsCranking ? 600f : heardRpm;
-        float nearIdle = 1f - MathUtil.Clamp01((rpm - CarController.IdleRpm) / 1500f);
+        float nearIdle = 1f - MathUtil.Clamp01((rpm - VehicleModel.IdleRpm) / 1500f);
         float revs = MathUtil.Clamp01(rpm / 8000f);
         float pitch = Math.Clamp(rpm / LoopRpm, 0.3f, 3.2f);
 

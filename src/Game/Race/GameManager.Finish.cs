@@ -12,7 +12,7 @@ public sealed partial class GameManager
     {
         if (playerFinished) return;
         playerFinished = true;
-        playerTime = dragtime;
+        playerTime = CrossingTime(player, playerNose);
         playerSlip.Finish(playerTime, player.SpeedKmh);
         playername.Text = Nickname.Stored(Save) + "'s time : ";
         playertime.Text = Seconds(playerTime);
@@ -29,8 +29,10 @@ public sealed partial class GameManager
         adBackground.SetActive(false);
         doubleCoinButton.SetActive(true);
 
-        if (enemyFinished) Lost();
-        else Won();
+        var rival = enemyFinished ? enemyTime : enemy.Transform.Position.X + enemyNose >= finishLineX ? CrossingTime(enemy, enemyNose) : float.PositiveInfinity;
+        var result = RaceRules.Decide(playerTime, rival);
+        if (result == RaceResult.Win) Won();
+        else Lost(result == RaceResult.DeadHeat);
         Save.CountRace();
     }
 
@@ -38,7 +40,7 @@ public sealed partial class GameManager
     public void EnemyFinished()
     {
         enemyname.Text = EnemyName + "'s time : ";
-        enemyTime = dragtime;
+        enemyTime = CrossingTime(enemy, enemyNose);
         enemytime.Text = Seconds(enemyTime);
         enemyFinished = true;
         if (!enemySlip.Finished) enemySlip.Finish(enemyTime, enemy.SpeedKmh);
@@ -70,7 +72,7 @@ public sealed partial class GameManager
         Save.RecordBestTime(playerTime);
     }
 
-    private void Lost()
+    private void Lost(bool deadHeat)
     {
         endTitle.Text = "You Lose";
         endTitle.Color = Theme.Danger;
@@ -80,7 +82,7 @@ public sealed partial class GameManager
         restartButton.SetActive(true);
         StartCoroutine(Prize(losePrize));
         PayOut(losePrize);
-        tippText.Text = "Bad luck, maybe you should upgrade your car in the garage!";
+        tippText.Text = deadHeat ? RaceRules.DeadHeatTip : "Bad luck, maybe you should upgrade your car in the garage!";
     }
 
     private void Won()
@@ -101,6 +103,21 @@ public sealed partial class GameManager
 
     /// <summary>A missing wallet reads as the starting balance; a full one stays full.</summary>
     private void PayOut(int amount) => Save.Earn(amount);
+
+    private float finishLineX, playerNose, enemyNose;
+
+    /// <summary>
+    /// The race time at which the car's nose met the line. The step moved the body in a straight line from where it
+    /// stood to where it stands, over the last step of the clock, so the crossing is interpolated inside it; a car
+    /// not crossing in this step reads the clock as it is.
+    /// </summary>
+    private float CrossingTime(CarController car, float nose)
+    {
+        float before = car.Body.PreviousPosition.X + nose, after = car.Transform.Position.X + nose;
+        if (!(before < finishLineX && after >= finishLineX)) return dragtime;
+        float step = Runtime.Time.FixedDeltaTime;
+        return dragtime - step + step * (finishLineX - before) / (after - before);
+    }
 
     /// <summary>Seconds with exactly three decimals, as every time in the game is shown.</summary>
     public static string Seconds(float seconds) => seconds.ToString("0.000", CultureInfo.InvariantCulture);

@@ -97,6 +97,7 @@ public sealed partial class GameManager
         enemy.ControlEnabled = true;
         enemy.Body.Constraints = RigidbodyConstraints.FreezeRotation;
         player.ControlEnabled = true;
+        player.Launch(fakeRPM);
         if (RaceRules.IsPerfectStart(fakeRPM))
         {
             shiftText.Text = "Perfect";

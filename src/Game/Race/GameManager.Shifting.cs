@@ -1,6 +1,7 @@
 using System.Collections;
 using Redline.Engine;
 using Redline.Game.UiKit;
+using Redline.Game.Domain.Performance;
 
 namespace Redline.Game.Race;
 

@@ -32,10 +32,10 @@ public sealed partial class GameManager
         if (raceStarted)
         {
             player.Throttle = 1f;
-            if (turbo) player.Body.Velocity += TurboPush * player.Transform.Forward;
+            if (turbo) player.Push(TurboPush);
             dragtime += step;
             RaceGauges();
-            RecordSlips();
+            RecordSlips(step);
         }
         else
         {
@@ -97,9 +97,10 @@ public sealed partial class GameManager
         }
     }
 
-    private void RecordSlips()
+    /// <summary>The cars stand where the last step left them, at the clock before this step's time is added.</summary>
+    private void RecordSlips(float step)
     {
-        playerSlip.Record(dragtime, player.Transform.Position.X - startX, player.SpeedKmh, player.EngineRpm);
-        enemySlip.Record(dragtime, enemy.Transform.Position.X - startX, enemy.SpeedKmh, enemy.EngineRpm);
+        playerSlip.Record(dragtime - step, player.Transform.Position.X - startX, player.SpeedKmh, player.EngineRpm);
+        enemySlip.Record(dragtime - step, enemy.Transform.Position.X - startX, enemy.SpeedKmh, enemy.EngineRpm);
     }
 }

@@ -139,8 +139,11 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
         playerSlider.MaxValue = enemySlider.MaxValue = finish.Position.X - startX;
         NosSlider.MaxValue = Math.Max(player.NitrousReserve, 1f);
         NosSlider.Value = player.NitrousReserve;
-        playerSlip.Begin(NoseAhead(player));
-        enemySlip.Begin(NoseAhead(enemy));
+        finishLineX = finish.GameObject.GetComponent<Collider>() is { } line ? line.WorldBounds().Min.X : finish.Position.X;
+        playerNose = NoseAhead(player);
+        enemyNose = NoseAhead(enemy);
+        playerSlip.Begin(playerNose);
+        enemySlip.Begin(enemyNose);
     }
 
 
@@ -186,6 +189,8 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
         player.TopSpeed = RaceRules.PlayerTopSpeed(exhaust, engine, turboLevel, player.TopSpeed);
         player.NitrousReserve = RaceRules.NitrousReserve(Save.RaceNitro);
         player.GearShiftDelay = RaceRules.GearShiftDelay(Save.RaceGearing);
+        // The weight line sheds real kilograms: the car races at the weight the garage shows.
+        player.MassKg += UpgradeLine.WeightReduction.Gain(saved.Level(UpgradeLine.WeightReduction)).Weight;
     }
 
     private void SetOpponentStrength()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Domain.Performance;
 using Redline.Game.Presentation;
 
 namespace Redline.Game.Race;
@@ -31,7 +32,7 @@ public static partial class GameSceneBuilder
         var model = CarModels.Build(runtime, index, gm.Session.Paints.For(index), parent);
         var root = model.Root;
         root.Tag = "Player";
-        var car = AddDrive(root, spec.MaxSpeed, GearTable.For(spec.MaxSpeed), spec.Weight, player: true);
+        var car = AddDrive(root, spec.MaxSpeed, CarCatalog.Chassis(index), player: true);
         AddNitroFlames(root, car, CarModels.GeometryOf(index));
         var parts = root.AddComponent(new BodyPartController(gm) { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
         parts.front.AddRange(model.Front);
@@ -46,22 +47,20 @@ public static partial class GameSceneBuilder
         var spec = OpponentCatalog.Templates[index];
         var root = CarModels.BuildOpponent(runtime, index, parent).Root;
         root.Tag = "Enemy";
-        AddDrive(root, spec.TopSpeed, spec.TargetSpeeds.ToArray(), spec.MassKg, player: false).IsAiControlled = true;
+        AddDrive(root, spec.TopSpeed, OpponentCatalog.Chassis(index), player: false).IsAiControlled = true;
         root.AddComponent(new OpponentDriver());
         return root;
     }
 
     /// <summary>Body, box, vehicle controller and its sound; control starts off so the car waits for the signal.</summary>
-    private static CarController AddDrive(GameObject root, float topSpeed, float[] gears, float mass, bool player)
+    private static CarController AddDrive(GameObject root, float topSpeed, CarChassis chassis, bool player)
     {
-        root.AddComponent(new Rigidbody { Mass = mass });
+        root.AddComponent(new Rigidbody { Mass = chassis.MassKg });
         root.AddComponent(new Collider { Center = new Vector3(0, carBoxSize.Y / 2, 0), Size = carBoxSize });
-        var car = root.AddComponent(new CarController
+        var car = root.AddComponent(new CarController(chassis)
         {
             ControlEnabled = false,
             TopSpeed = topSpeed,
-            TargetSpeeds = gears,
-            MassKg = mass,
             OnLoadSound = EngineVoice(root, "EngineOnLoad", SoundLibrary.EngineOnLoad),
             OffLoadSound = EngineVoice(root, "EngineOffLoad", SoundLibrary.EngineOffLoad),
             IdleSound = EngineVoice(root, "EngineIdle", SoundLibrary.EngineIdle),

@@ -13,7 +13,7 @@ public sealed class NitroFlames : Component
 
     protected override void Update()
     {
-        burn = MathUtil.MoveTowards(burn, Car.NitroActive ? 1f : 0f, Runtime.Time.DeltaTime * (Car.NitroActive ? 10f : 5f));
+        burn = MathUtil.MoveTowards(burn, Car.IsNitroBurning ? 1f : 0f, Runtime.Time.DeltaTime * (Car.IsNitroBurning ? 10f : 5f));
         bool show = burn > 0.02f;
         for (int i = 0; i < Flames.Length; i++)
         {

@@ -23,7 +23,7 @@ public sealed class NitroGlow : Component
     protected override void Update()
     {
         if (face is null) return;
-        if (Game.player is not { NitroActive: true })
+        if (Game.player is not { IsNitroBurning: true })
         {
             (face.Color, face.GradientBottom) = (idleTop, idleBottom);
             return;

@@ -1,8 +1,9 @@
 using Redline.Engine;
+using Redline.Game.Domain.Performance;
 
 namespace Redline.Game.Race;
 
-public enum ShiftRating { Perfect, Good, Bad }
+public enum RaceResult { Win, Loss, DeadHeat }
 
 public enum NeedleColour { White, Green, Red }
 
@@ -23,41 +24,45 @@ public static class RaceRules
     /// <summary>1.00 for a stock car up to 1.15 with exhaust, engine and turbo all at level 5.</summary>
     public static float UpgradeFactor(int exhaust, int engine, int turbo) => 1f + (exhaust + engine + turbo) / 100f;
 
-    // Level sums are whole hundredths, so these are worked in integers: 1.03 × 200 must give 206, not 205.99.
-    public static float PlayerTorque(int exhaust, int engine, int turbo, int carIndex) =>
-        (100 + exhaust + engine + turbo) * 20 + (carIndex * 50 + 50);
+    public static float PlayerTorque(int exhaust, int engine, int turbo, int carIndex) => Strength.PlayerTorque(exhaust, engine, turbo, carIndex);
 
     public static float PlayerTopSpeed(int exhaust, int engine, int turbo, float templateTopSpeed) =>
-        (float)Math.Floor((100 + exhaust + engine + turbo) * (double)templateTopSpeed / 100.0 + 1e-9);
+        Strength.PlayerTopSpeed(exhaust, engine, turbo, templateTopSpeed);
 
     public static float NitrousReserve(float nos) => nos * 10f;
 
     public static float GearShiftDelay(float gearingSpeed) => gearingSpeed * 0.5f;
 
-    public static float OpponentTorque(int map, int stage) => 2000 + 400 * map + 50 * stage;
+    public static float OpponentTorque(int map, int stage) => Strength.OpponentTorque(map, stage);
 
     public static float OpponentTopSpeed(float templateTopSpeed, int map) => templateTopSpeed + 15 * map;
 
     public static float OpponentShiftDelay(int map) => 0.5f - 0.07f * map;
+
+    /// <summary>
+    /// Times are shown to the millisecond and races are decided the same way: the lower time wins. The player wins
+    /// only if the rival has not finished by then, so a dead heat to the millisecond is the rival's.
+    /// </summary>
+    public static RaceResult Decide(float playerTime, float rivalTime)
+    {
+        if (float.IsPositiveInfinity(rivalTime)) return RaceResult.Win;
+        long player = Milliseconds(playerTime), rival = Milliseconds(rivalTime);
+        return player < rival ? RaceResult.Win : player == rival ? RaceResult.DeadHeat : RaceResult.Loss;
+    }
+
+    private static long Milliseconds(float seconds) => (long)Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero);
+
+    public const string DeadHeatTip = "A dead heat to the millisecond: the tie goes to your rival!";
 
     public static int WinPrize(int map, int stage) => 1500 + 5000 * map + 500 * stage;
 
     public static int LosePrize(int map, int stage) => 500 + 2000 * map + 250 * stage;
 
     /// <summary>A launch with the rev counter inside 3900..4900 rpm (both excluded) is a perfect start.</summary>
-    public static bool IsPerfectStart(float fakeRpm) => fakeRpm > 3900f && fakeRpm < 4900f;
-
-    /// <summary>Where the "Perfect" window out of gear <paramref name="gear"/> opens (excluded); it is 1000 rpm wide.</summary>
-    public static float PerfectShiftFrom(int gear) => 1000f * gear + 3900f;
+    public static bool IsPerfectStart(float fakeRpm) => ShiftBands.IsPerfectStart(fakeRpm);
 
     /// <summary>Rates a shift out of gear <paramref name="gear"/> (0 = first) at <paramref name="rpm"/>; the windows rise 1000 rpm a gear.</summary>
-    public static ShiftRating Rate(int gear, float rpm)
-    {
-        float perfectLow = PerfectShiftFrom(gear);
-        if (rpm > perfectLow && rpm < perfectLow + 1000f) return ShiftRating.Perfect;
-        if (rpm > perfectLow - 1000f && rpm < perfectLow) return ShiftRating.Good;
-        return ShiftRating.Bad;
-    }
+    public static ShiftRating Rate(int gear, float rpm) => ShiftBands.Rate(gear, rpm);
 
     /// <summary>The needle's angle variable: 50 rpm a degree, −90 at 0 rpm; the needle is turned to its negative.</summary>
     public static float NeedleRotation(float rpm) => rpm / 50f - 90f;

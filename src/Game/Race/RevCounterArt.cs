@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Domain.Performance;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Race;
@@ -13,7 +14,12 @@ public static class RevCounterArt
 {
     public const int Size = 512;
     public const float MaxRpm = 9000f;
-    public const float RedlineRpm = 7500f;
+
+    /// <summary>Top gear is cut at the end of the dial; the red zone runs there from the top of the last shift band.</summary>
+    public const float RedlineRpm = 8900f;
+
+    /// <summary>The gears left for the next one: first to fourth; the dial carries a red notch at each one's cut.</summary>
+    public const int GearsWithCuts = 4;
 
     /// <summary>
     /// Where the shift window is drawn on the marker at rest. The marker turns 18° a gear while the windows move
@@ -21,6 +27,10 @@ public static class RevCounterArt
     /// </summary>
     public const float MarkerArcCentre = -45.8f;
     public const float MarkerArcHalfWidth = 10f;
+
+    /// <summary>Each gear's limiter sits this far past its band: the marker shows the cut just past the green arc.</summary>
+    public const float MarkerCutPastArc = VehicleModel.LimiterPastBand / 50f;
+
 
     private static readonly Vector2 centre = new(Size / 2f, Size / 2f);
     private static readonly Lazy<Sprite> dial = new(DrawDial);
@@ -55,6 +65,8 @@ public static class RevCounterArt
             c.Line(Point(inner, AngleOf(rpm)), Point(0.92f, AngleOf(rpm)), major ? 6 : half ? 3.5f : 2, colour);
         }
         Arc(c, 0.93f, 90, -90, 3, Theme.TextDim);
+        for (int gear = 0; gear < GearsWithCuts; gear++)
+            c.Line(Point(0.7f, AngleOf(VehicleModel.BandLimiterRpm(gear))), Point(0.95f, AngleOf(VehicleModel.BandLimiterRpm(gear))), 7, Theme.Danger);
         return Sprite.Whole(c.Done());
     }
 
@@ -73,6 +85,8 @@ public static class RevCounterArt
     {
         var c = new PixelCanvas(new Texture2D("ShiftMarker", Size, Size)).Clear(Color.Clear);
         Arc(c, 0.95f, MarkerArcCentre + MarkerArcHalfWidth, MarkerArcCentre - MarkerArcHalfWidth, 22, Theme.Good.WithAlpha(0.85f));
+        float cut = MarkerArcCentre - MarkerArcHalfWidth - MarkerCutPastArc;
+        c.Line(Point(0.88f, cut), Point(0.99f, cut), 8, Theme.Danger);
         return Sprite.Whole(c.Done());
     }
 

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Domain.Performance;
 
 namespace Redline.Game.Race;
 
@@ -29,10 +30,11 @@ public sealed class ShiftLight : Component
         if (gm.player is not { } car) return;
         bool racing = gm.raceStarted;
         float rpm = racing ? car.EngineRpm : gm.fakeRPM;
-        float from = RaceRules.PerfectShiftFrom(racing ? car.CurrentGear : 0);
+        int gear = racing ? car.CurrentGear : 0;
+        float from = racing ? ShiftBands.PerfectLow(gear) : ShiftBands.StartLow, to = racing ? ShiftBands.PerfectHigh(gear) : ShiftBands.StartHigh;
         bool lastGear = racing && car.IsTopGear;
-        bool inWindow = !lastGear && rpm > from && rpm < from + 1000f;
-        bool past = !lastGear && rpm >= from + 1000f;
+        bool inWindow = !lastGear && rpm > from && rpm < to;
+        bool past = !lastGear && rpm >= to;
         float fill = lastGear ? 0f : MathUtil.Clamp01((rpm - (from - LeadRpm)) / LeadRpm);
         bool flashOn = ((int)(Runtime.Time.UnscaledTime * FlashHz * 2) & 1) == 0;
         int n = Lamps.Length;

@@ -1,3 +1,5 @@
+using Redline.Game.Domain.Performance;
+
 namespace Redline.Game.Race;
 
 /// <summary>

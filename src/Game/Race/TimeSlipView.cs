@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.UiKit;
+using Redline.Game.Domain.Performance;
 
 namespace Redline.Game.Race;
 

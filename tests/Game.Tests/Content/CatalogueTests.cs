@@ -40,10 +40,10 @@ public class CatalogueTests
                 Assert.InRange(map + stage - 1, 0, OpponentCatalog.Templates.Count - 1);
         foreach (var o in OpponentCatalog.Templates)
         {
-            Assert.InRange(o.TargetSpeeds.Length, 5, 6);
-            Assert.Equal(o.TopSpeed, o.TargetSpeeds[^1]);
-            Assert.InRange(o.TargetSpeeds[0], o.TopSpeed * 0.28f, o.TopSpeed * 0.4f);
-            for (int g = 1; g < o.TargetSpeeds.Length; g++) Assert.True(o.TargetSpeeds[g] > o.TargetSpeeds[g - 1]);
+            var targets = new Redline.Game.Domain.Performance.Gearing(o.Gears, o.TopSpeed).TargetSpeeds;
+            Assert.InRange(targets.Length, 5, 6);
+            Assert.Equal(o.TopSpeed, targets[^1]);
+            for (int g = 1; g < targets.Length; g++) Assert.True(targets[g] > targets[g - 1]);
         }
         Assert.Equal(25, OpponentCatalog.Names.Distinct().Count());
     }

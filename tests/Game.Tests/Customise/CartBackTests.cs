@@ -13,17 +13,17 @@ public class CartBackTests
         s.Press("NextButton", 4);
         s.Press("AddCartButton");
         s.Menu.Back();
-        Assert.Equal(6, s.Menu.openedPanel);
+        Assert.Equal(6, s.Menu.OpenedPanel);
 
         s.Menu.Back();
         Assert.True(s.Panel.cartPanel.ActiveSelf);
         Assert.Equal("Body Parts : $ 99", s.Panel.pp1.Text);
-        Assert.False(s.Menu.popUpPanel.root.ActiveSelf);
+        Assert.False(s.Menu.PopUp.IsOpen);
 
         s.Menu.Back();
-        Assert.True(s.Menu.popUpPanel.root.ActiveSelf);
-        Assert.Equal("Your cart isnt empty, would you like to drop selected items?", s.Menu.popUpPanel.instructions.Text);
-        Assert.False(s.Menu.popUpPanel.okButton.ActiveSelf);
+        Assert.True(s.Menu.PopUp.IsOpen);
+        Assert.Equal("Your cart isnt empty, would you like to drop selected items?", s.Menu.PopUp.Instructions.Text);
+        Assert.False(s.Menu.PopUp.OkButton.ActiveSelf);
         return s;
     }
 
@@ -33,8 +33,8 @@ public class CartBackTests
         var s = AskedToDrop();
         s.Press("YesButton");
 
-        Assert.Equal(4, s.Menu.openedPanel);
-        Assert.False(s.Menu.popUpPanel.root.ActiveSelf);
+        Assert.Equal(4, s.Menu.OpenedPanel);
+        Assert.False(s.Menu.PopUp.IsOpen);
         Assert.False(s.Panel.cartPanel.ActiveSelf);
         Assert.False(s.TopBar.cartButton.ActiveSelf);
         Assert.Null(s.Cart.Part(BodyPart.Hood));
@@ -49,8 +49,8 @@ public class CartBackTests
         var s = AskedToDrop();
         s.Press("NoButton");
 
-        Assert.Equal(6, s.Menu.openedPanel);
-        Assert.False(s.Menu.popUpPanel.root.ActiveSelf);
+        Assert.Equal(6, s.Menu.OpenedPanel);
+        Assert.False(s.Menu.PopUp.IsOpen);
         Assert.True(s.Panel.cartPanel.ActiveSelf);
         Assert.Equal(4, s.Cart.Part(BodyPart.Hood));
         Assert.Equal(1, s.Cart.Count);

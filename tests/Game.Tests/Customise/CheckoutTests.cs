@@ -66,7 +66,7 @@ public class CheckoutTests
         Assert.Equal("Owned", s.Panel.rimPriceText[11].Text);
 
         s.Menu.Back();
-        Assert.Equal(4, s.Menu.openedPanel);
+        Assert.Equal(4, s.Menu.OpenedPanel);
         Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
         Assert.Equal(5, CustomiseScreens.Shown(s.Car.spoiler));
         Assert.Same(s.Panel.wheelFL[11], s.Car.FL.Mesh);
@@ -93,10 +93,10 @@ public class CheckoutTests
         s.Press("CartButton");
         s.Press("BuyButton");
 
-        Assert.True(s.Menu.popUpPanel.root.ActiveSelf);
-        Assert.Equal(MenuManager.BudgetTooLow, s.Menu.popUpPanel.instructions.Text);
-        Assert.True(s.Menu.popUpPanel.okButton.ActiveSelf);
-        Assert.False(s.Menu.popUpPanel.yesButton.ActiveSelf || s.Menu.popUpPanel.noButton.ActiveSelf);
+        Assert.True(s.Menu.PopUp.IsOpen);
+        Assert.Equal(MenuManager.BudgetTooLow, s.Menu.PopUp.Instructions.Text);
+        Assert.True(s.Menu.PopUp.OkButton.ActiveSelf);
+        Assert.False(s.Menu.PopUp.YesButton.ActiveSelf || s.Menu.PopUp.NoButton.ActiveSelf);
         Assert.Equal(keysBefore, s.Game.Prefs.Keys.ToHashSet());
         Assert.Equal(295, s.Menu.Money);
         Assert.Equal(4, s.Cart.Count);

@@ -55,7 +55,7 @@ public class LeavingTests
         var s = Browsed();
         s.Menu.ChangePanel(16);
         s.Menu.ChangePanel(15);
-        Assert.Equal(10, s.Menu.openedPanel);
+        Assert.Equal(10, s.Menu.OpenedPanel);
         AssertPaidFor(s);
     }
 

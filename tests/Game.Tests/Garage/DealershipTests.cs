@@ -84,9 +84,9 @@ public class DealershipTests
         Assert.Equal(1, game.Prefs.GetInt("Car7"));
         Assert.True(menu.cars[7].model.ActiveSelf);
         Assert.Single(menu.cars, c => c.model.ActiveSelf);
-        Assert.Equal(MenuManager.CarBought, menu.popUpPanel.instructions.Text);
-        Assert.True(menu.popUpPanel.okButton.ActiveSelf);
-        Assert.False(menu.popUpPanel.yesButton.ActiveSelf || menu.popUpPanel.noButton.ActiveSelf);
+        Assert.Equal(MenuManager.CarBought, menu.PopUp.Instructions.Text);
+        Assert.True(menu.PopUp.OkButton.ActiveSelf);
+        Assert.False(menu.PopUp.YesButton.ActiveSelf || menu.PopUp.NoButton.ActiveSelf);
         Assert.False(menu.carShopPanel.buyButton.ActiveSelf);
         Assert.Equal(MenuManager.OwnedCarColor, menu.carShopPanel.buyableCars[7].NormalColor);
         Assert.Equal(menu.cars[7].name, menu.topPanel.carName.Text);
@@ -105,7 +105,7 @@ public class DealershipTests
         Assert.Equal(bought, game.Prefs.HasKey("Car5"));
         Assert.Equal(bought ? spare : price + spare, game.Prefs.GetInt("Money"));
         Assert.Equal(bought ? 5 : 0, game.Menu.SelectedCar);
-        Assert.Equal(bought ? MenuManager.CarBought : MenuManager.BudgetTooLow, game.Menu.popUpPanel.instructions.Text);
+        Assert.Equal(bought ? MenuManager.CarBought : MenuManager.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
         Assert.Equal(!bought, game.Menu.carShopPanel.buyButton.ActiveSelf);
     }
 
@@ -120,7 +120,7 @@ public class DealershipTests
         int money = game.Menu.Money;
         game.Menu.BuyCar();
         Assert.Equal(money, game.Menu.Money);
-        Assert.False(game.Menu.popUpPanel.root.ActiveSelf);
+        Assert.False(game.Menu.PopUp.IsOpen);
         Assert.Equal(0, game.Menu.SelectedCar);
     }
 
@@ -133,7 +133,7 @@ public class DealershipTests
         var game = Owning(2);
         game.Menu.ChangePanel(8);
         Assert.True(game.Press("CarCard" + car));
-        Assert.Equal(car, game.Menu.previewedCar);
+        Assert.Equal(car, game.Menu.PreviewedCar);
         Assert.Equal(shown, game.Menu.carShopPanel.buyButton.ActiveSelf);
         Assert.True(game.Menu.cars[car].model.ActiveSelf);
         Assert.Single(game.Menu.cars, c => c.model.ActiveSelf);
@@ -174,7 +174,7 @@ public class DealershipTests
         game.Runtime.Ui.Layout();
         var centre = locked.GetComponent<UiRect>()!.Rect.Center;
         Assert.Equal(locked, game.Runtime.Ui.HitSelectable(centre, out _));
-        Assert.Equal(0, game.Menu.previewedCar);
+        Assert.Equal(0, game.Menu.PreviewedCar);
     }
 
     private static string Text(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Domain.Performance;
 using Redline.Game.Garage;
 using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
@@ -10,16 +11,18 @@ public class DynoTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Each_curve_peaks_once_at_its_rated_revs(bool power)
+    public void Each_curve_rises_to_one_peak_and_falls_past_it(bool power)
     {
-        Func<float, float> share = power ? DynoCurve.PowerShare : DynoCurve.TorqueShare;
-        float peakRpm = power ? DynoCurve.PowerPeakRpm : DynoCurve.TorquePeakRpm;
-        Assert.Equal(1f, share(peakRpm));
-        for (float rpm = DynoCurve.MinRpm; rpm <= DynoCurve.MaxRpm; rpm += 250)
+        Func<float, float> share = power ? Dyno.PowerShare : Dyno.TorqueShare;
+        float peakRpm = Enumerable.Range(0, 285).Select(i => Dyno.MinRpm + 25 * i).MaxBy(share);
+        Assert.Equal(ShiftBands.PerfectHigh(Dyno.Gear) + VehicleModel.LimiterPastBand, Dyno.CutRpm);
+        Assert.Equal(1f, share(peakRpm), 0.001f);
+        Assert.True(power ? peakRpm > 6000 : peakRpm < 5000, $"peak at {peakRpm}");
+        for (float rpm = Dyno.MinRpm; rpm + 250 <= Dyno.CutRpm; rpm += 250)
         {
-            Assert.InRange(share(rpm), 0.1f, 1f);
-            if (rpm < peakRpm) Assert.True(share(rpm) < share(rpm + 250), $"rises up to the peak at {rpm}");
-            if (rpm >= peakRpm && rpm < DynoCurve.MaxRpm) Assert.True(share(rpm) > share(rpm + 250), $"falls past the peak at {rpm}");
+            Assert.InRange(share(rpm), 0f, 1.0001f);
+            if (rpm + 250 <= peakRpm) Assert.True(share(rpm) < share(rpm + 250), $"rises up to the peak at {rpm}");
+            if (rpm >= peakRpm) Assert.True(share(rpm) > share(rpm + 250), $"falls past the peak at {rpm}");
         }
     }
 

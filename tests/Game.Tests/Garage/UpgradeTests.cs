@@ -64,7 +64,7 @@ public class UpgradeTests
         Assert.Equal(level + 1, game.Prefs.GetInt(key));
         Assert.Equal(0, game.Prefs.GetInt("Money"));
         Assert.Equal(0, game.Menu.Money);
-        Assert.False(game.Menu.popUpPanel.root.ActiveSelf);
+        Assert.False(game.Menu.PopUp.IsOpen);
     }
 
     [Fact]
@@ -75,9 +75,9 @@ public class UpgradeTests
         Assert.False(game.Prefs.HasKey("0Engine"));
         Assert.Equal(0, Car(game).engineUpgrade);
         Assert.Equal(44, game.Prefs.GetInt("Money"));
-        Assert.Equal(MenuManager.BudgetTooLow, game.Menu.popUpPanel.instructions.Text);
-        Assert.True(game.Menu.popUpPanel.okButton.ActiveSelf);
-        Assert.False(game.Menu.popUpPanel.yesButton.ActiveSelf);
+        Assert.Equal(MenuManager.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
+        Assert.True(game.Menu.PopUp.OkButton.ActiveSelf);
+        Assert.False(game.Menu.PopUp.YesButton.ActiveSelf);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class BackTests
         var game = new MenuFixture();
         foreach (var p in path) game.Menu.ChangePanel(p);
         game.Menu.Back();
-        Assert.Equal(expected, game.Menu.openedPanel);
+        Assert.Equal(expected, game.Menu.OpenedPanel);
     }
 
     [Fact]
@@ -45,8 +45,8 @@ public class BackTests
 
         menu.Back();
         Assert.Null(menu.Screens.Current);
-        Assert.Equal(0, menu.openedPanel);
-        Assert.False(menu.exitPanel.ActiveSelf);
+        Assert.Equal(0, menu.OpenedPanel);
+        Assert.False(menu.Quit.IsOpen);
     }
 
     [Fact]
@@ -54,13 +54,56 @@ public class BackTests
     {
         var game = new MenuFixture();
         game.Menu.Back();
-        Assert.True(game.Menu.exitPanel.ActiveSelf);
+        Assert.True(game.Menu.Quit.IsOpen);
         Assert.True(game.Press("ExitNoButton"));
-        Assert.False(game.Menu.exitPanel.ActiveSelf);
+        Assert.False(game.Menu.Quit.IsOpen);
         Assert.False(game.Runtime.QuitRequested);
         game.Menu.Back();
         Assert.True(game.Press("ExitYesButton"));
         Assert.True(game.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_on_the_quit_question_stays()
+    {
+        var game = new MenuFixture();
+        game.Menu.Back();
+        game.Menu.Back();
+        Assert.False(game.Menu.Quit.IsOpen);
+        Assert.Null(game.Menu.Screens.Current);
+        Assert.False(game.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_closes_a_message_where_it_was_shown()
+    {
+        var game = new MenuFixture();
+        var menu = game.Menu;
+        menu.ChangePanel(4);
+        menu.ChangePanel(7);
+        menu.ShowMessage(MenuManager.BudgetTooLow);
+        menu.Back();
+        Assert.False(menu.PopUp.IsOpen);
+        Assert.Equal(7, menu.OpenedPanel);
+    }
+
+    [Fact]
+    public void Back_on_the_drop_the_cart_question_keeps_the_cart_and_shows_it()
+    {
+        var game = new MenuFixture();
+        var menu = game.Menu;
+        menu.ChangePanel(4);
+        menu.ChangePanel(6);
+        menu.Cart.Put(BodyPart.Front, 3);
+        menu.Back();
+        menu.Back();
+        Assert.True(menu.PopUp.IsOpen && menu.PopUp.YesButton.ActiveSelf);
+
+        menu.Back();
+        Assert.False(menu.PopUp.IsOpen);
+        Assert.True(menu.customizePanel.cartPanel.ActiveSelf);
+        Assert.Equal(3, menu.Cart.Part(BodyPart.Front));
+        Assert.Equal(6, menu.OpenedPanel);
     }
 
     [Fact]
@@ -76,7 +119,7 @@ public class BackTests
         Assert.False(menu.topPanel.cartButton.ActiveSelf);
         Assert.True(menu.SelectedCarRecord.hood[0].ActiveSelf);
         Assert.False(menu.SelectedCarRecord.hood[2].ActiveSelf);
-        Assert.Equal(4, menu.openedPanel);
+        Assert.Equal(4, menu.OpenedPanel);
     }
 
     [Fact]
@@ -90,17 +133,17 @@ public class BackTests
 
         menu.Back();
         Assert.True(menu.customizePanel.cartPanel.ActiveSelf);
-        Assert.False(menu.popUpPanel.root.ActiveSelf);
-        Assert.Equal(6, menu.openedPanel);
+        Assert.False(menu.PopUp.IsOpen);
+        Assert.Equal(6, menu.OpenedPanel);
 
         menu.Back();
-        Assert.True(menu.popUpPanel.root.ActiveSelf);
-        Assert.Equal(MenuManager.CartNotEmpty, menu.popUpPanel.instructions.Text);
-        Assert.True(menu.popUpPanel.yesButton.ActiveSelf && menu.popUpPanel.noButton.ActiveSelf);
-        Assert.False(menu.popUpPanel.okButton.ActiveSelf);
+        Assert.True(menu.PopUp.IsOpen);
+        Assert.Equal(MenuManager.CartNotEmpty, menu.PopUp.Instructions.Text);
+        Assert.True(menu.PopUp.YesButton.ActiveSelf && menu.PopUp.NoButton.ActiveSelf);
+        Assert.False(menu.PopUp.OkButton.ActiveSelf);
 
         Assert.True(game.Press("YesButton"));
-        Assert.Equal(4, menu.openedPanel);
+        Assert.Equal(4, menu.OpenedPanel);
         Assert.True(menu.Cart.IsEmpty);
     }
 }
@@ -117,16 +160,16 @@ public class BackKeyTests
 
         game.Hold(KeyCode.Escape);
         game.Tick(5);
-        Assert.Equal(6, game.Menu.openedPanel);
+        Assert.Equal(6, game.Menu.OpenedPanel);
         game.Release(KeyCode.Escape);
         game.Tick();
-        Assert.Equal(6, game.Menu.openedPanel);
+        Assert.Equal(6, game.Menu.OpenedPanel);
 
         game.Hold(KeyCode.Escape);
         game.Tick();
         game.Release(KeyCode.Escape);
         game.Tick();
-        Assert.Equal(4, game.Menu.openedPanel);
+        Assert.Equal(4, game.Menu.OpenedPanel);
     }
 
     [Fact]
@@ -137,7 +180,7 @@ public class BackKeyTests
         game.Menu.ChangePanel(5);
         game.Hold(KeyCode.Escape);
         game.Runtime.Tick(0.08f);
-        Assert.Equal(4, game.Menu.openedPanel);
+        Assert.Equal(4, game.Menu.OpenedPanel);
     }
 
     [Fact]
@@ -154,6 +197,6 @@ public class BackKeyTests
             game.Runtime.Tick(0.005f);
             game.Tick(2);
         }
-        Assert.Equal(0, game.Menu.openedPanel);
+        Assert.Equal(0, game.Menu.OpenedPanel);
     }
 }

@@ -21,7 +21,7 @@ public class PanelTests
     public void Rows_that_do_another_panel(int[] path, int opened, int last)
     {
         var menu = At(new MenuFixture(), path);
-        Assert.Equal((opened, last), (menu.openedPanel, menu.lastPanel));
+        Assert.Equal((opened, last), (menu.OpenedPanel, menu.LastPanel));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public class PanelTests
         menu.ChangePanel(num);
         Assert.Equal(clicks + 1, game.ClickSound.PlayCount);
         Assert.False(menu.topPanel.messageObject.ActiveSelf);
-        Assert.Equal((7, 7), (menu.openedPanel, menu.lastPanel));
+        Assert.Equal((7, 7), (menu.OpenedPanel, menu.LastPanel));
         Assert.True(menu.upgradePanel.root.ActiveSelf);
     }
 
@@ -102,7 +102,7 @@ public class PanelTests
         Assert.False(menu.topPanel.root.ActiveSelf);
         Assert.True(menu.racePanel.pacePanel.ActiveSelf);
         Assert.True(menu.fadeGround.ActiveSelf);
-        Assert.Equal(0, menu.selectedMap);
+        Assert.Equal(0, menu.SelectedMap);
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public class PanelTests
     {
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
-        Assert.Equal(expected, game.Menu.openedPanel);
+        Assert.Equal(expected, game.Menu.OpenedPanel);
     }
 
     /// <summary>The windows over the start screen are screens on the stack: the one on top is the one the buttons opened.</summary>
@@ -152,7 +152,7 @@ public class PanelTests
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
         Assert.Equal(screen, game.Menu.Screens.Current?.Name);
-        Assert.Equal(0, game.Menu.openedPanel);
+        Assert.Equal(0, game.Menu.OpenedPanel);
     }
 
     [Theory]
@@ -176,7 +176,7 @@ public class PanelTests
         Assert.Null(menu.Screens.Current);
         Assert.False(menu.SettingsScreen.Root.ActiveSelf);
         Assert.True(menu.loginPanel.ActiveSelf && menu.loginBottomPanel.ActiveSelf);
-        Assert.Equal(0, menu.openedPanel);
+        Assert.Equal(0, menu.OpenedPanel);
     }
 
     [Fact]
@@ -187,7 +187,7 @@ public class PanelTests
         Assert.True(game.Press("FreeLookButton"));
         Assert.True(game.Menu.orbitPanel.ActiveSelf);
         Assert.False(game.Menu.topPanel.root.ActiveSelf);
-        Assert.Equal((4, 4), (game.Menu.openedPanel, game.Menu.lastPanel));
+        Assert.Equal((4, 4), (game.Menu.OpenedPanel, game.Menu.LastPanel));
     }
 
     /// <summary>The start screen's bottom row and settings button show on the start screen only, never over the garage.</summary>

@@ -19,7 +19,7 @@ public class StartUpTests
         Assert.Equal("Player", menu.nameText.Text);
         Assert.True(menu.loginPanel.ActiveSelf);
         Assert.False(menu.topPanel.root.ActiveSelf);
-        Assert.Equal((0, 0), (menu.openedPanel, menu.lastPanel));
+        Assert.Equal((0, 0), (menu.OpenedPanel, menu.LastPanel));
         Assert.True(game.Session.GarageVisited);
         Assert.Equal(0, game.ClickSound.PlayCount);
         Assert.True(menu.cars[0].model.ActiveSelf);
@@ -51,7 +51,7 @@ public class StartUpTests
         game.ReturnFromRace();
         game.Tick();
         var menu = game.Menu;
-        Assert.Equal((4, 4), (menu.openedPanel, menu.lastPanel));
+        Assert.Equal((4, 4), (menu.OpenedPanel, menu.LastPanel));
         Assert.True(menu.mainPanel.root.ActiveSelf);
         Assert.True(menu.topPanel.root.ActiveSelf);
         Assert.True(menu.ratePanel.ActiveSelf);

@@ -34,8 +34,8 @@ public class WalletTests
         var game = new MenuFixture(prefs => prefs.SetInt("Money", money));
         Assert.Equal(paid, game.Menu.TryPay(price));
         Assert.Equal(left, game.Prefs.GetInt("Money"));
-        Assert.Equal(!paid, game.Menu.popUpPanel.root.ActiveSelf);
-        if (!paid) Assert.Equal(MenuManager.BudgetTooLow, game.Menu.popUpPanel.instructions.Text);
+        Assert.Equal(!paid, game.Menu.PopUp.IsOpen);
+        if (!paid) Assert.Equal(MenuManager.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
     }
 
     [Fact]
@@ -45,14 +45,14 @@ public class WalletTests
         game.Menu.ChangePanel(4);
         game.Menu.ChangePanel(7);
         game.Menu.TryPay(50);
-        Assert.True(game.Menu.popUpPanel.okButton.ActiveSelf);
-        Assert.False(game.Menu.popUpPanel.yesButton.ActiveSelf);
+        Assert.True(game.Menu.PopUp.OkButton.ActiveSelf);
+        Assert.False(game.Menu.PopUp.YesButton.ActiveSelf);
         Assert.True(game.Press("OkButton"));
-        Assert.False(game.Menu.popUpPanel.root.ActiveSelf);
-        Assert.Equal(16, game.Menu.openedPanel);
+        Assert.False(game.Menu.PopUp.IsOpen);
+        Assert.Equal(16, game.Menu.OpenedPanel);
         Assert.True(game.Menu.shopPanel.root.ActiveSelf);
         game.Menu.Back();
-        Assert.Equal(7, game.Menu.openedPanel);
+        Assert.Equal(7, game.Menu.OpenedPanel);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class WalletTests
         game.Menu.ChangePanel(4);
         game.Menu.ShowMessage("Now you can find this car in your garage!");
         Assert.True(game.Press("OkButton"));
-        Assert.False(game.Menu.popUpPanel.root.ActiveSelf);
-        Assert.Equal(4, game.Menu.openedPanel);
+        Assert.False(game.Menu.PopUp.IsOpen);
+        Assert.Equal(4, game.Menu.OpenedPanel);
     }
 }

@@ -85,8 +85,8 @@ public partial class PlaythroughTests
     /// <summary>Goes back with the top bar's back button until the garage home is shown.</summary>
     private static void LeaveToTheGarageHome(GameFixture game)
     {
-        for (int i = 0; i < 4 && game.Menu.openedPanel != GarageHome; i++)
+        for (int i = 0; i < 4 && game.Menu.OpenedPanel != GarageHome; i++)
             if (!game.Press("TopBackButton")) break;
-        Assert.Equal(GarageHome, game.Menu.openedPanel);
+        Assert.Equal(GarageHome, game.Menu.OpenedPanel);
     }
 }

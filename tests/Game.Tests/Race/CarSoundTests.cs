@@ -6,10 +6,11 @@ namespace Redline.Game.Tests.Race;
 /// <summary>The race as heard: the engine's layers, the shift, tyres, nitro, wind and the music under them.</summary>
 public class CarSoundTests
 {
-    private static (RaceFixture F, CarSound Sound) Racing(Action<Preferences>? prefs = null)
+    private static (RaceFixture F, CarSound Sound) Racing(Action<Preferences>? prefs = null, bool revving = false)
     {
         var f = new RaceFixture(prefs);
         f.TapAndStart();
+        f.Gm.PlayWithRPM(revving);
         while (!f.Gm.raceStarted) f.Ticks(1);
         return (f, f.Gm.player.GetComponent<CarSound>()!);
     }
@@ -43,11 +44,12 @@ public class CarSoundTests
     public void Nitro_fires_with_a_whoosh_and_hisses_while_it_burns()
     {
         var (f, sound) = Racing(p => p.SetFloat("Nos", 3f));
-        f.Seconds(1f);
+        // Early in first gear, before its limiter cuts the drive and the nitro with it.
+        f.Seconds(0.3f);
         int cues = sound.Cues.PlayCount;
         f.Gm.Nitro(true);
-        f.Seconds(0.5f);
-        Assert.True(f.Gm.player.NitroActive);
+        f.Seconds(0.3f);
+        Assert.True(f.Gm.player.IsNitroBurning);
         Assert.Equal(cues + 1, sound.Cues.PlayCount);
         Assert.True(sound.Nitro.Volume > 0.3f);
         f.Gm.Nitro(false);
@@ -56,10 +58,11 @@ public class CarSoundTests
     }
 
     [Fact]
-    public void Tyres_squeal_at_the_launch_and_the_wind_rises_with_speed()
+    public void Tyres_squeal_at_a_launch_on_too_many_revs_and_the_wind_rises_with_speed()
     {
-        var (f, sound) = Racing();
+        var (f, sound) = Racing(p => p.SetInt("PlayerCar", 18), revving: true);
         f.Seconds(0.15f);
+        Assert.True(f.Gm.player.IsWheelspin);
         Assert.True(sound.Tyres.Volume > 0.2f, "the launch spins the tyres");
         var wind = sound.Wind!;
         float early = wind.Volume;

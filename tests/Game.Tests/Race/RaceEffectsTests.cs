@@ -37,7 +37,7 @@ public class RaceEffectsTests
         Assert.False(flame.ActiveSelf);
         f.Gm.Nitro(true);
         f.Seconds(0.3f);
-        Assert.True(f.Gm.player.NitroActive);
+        Assert.True(f.Gm.player.IsNitroBurning);
         Assert.True(flame.ActiveSelf);
         Assert.NotEqual(idle, face.Color);
         f.Gm.Nitro(false);

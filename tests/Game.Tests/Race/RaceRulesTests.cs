@@ -1,4 +1,5 @@
 using Redline.Game.Race;
+using Redline.Game.Domain.Performance;
 
 namespace Redline.Game.Tests.Race;
 

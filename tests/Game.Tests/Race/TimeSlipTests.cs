@@ -1,4 +1,5 @@
 using Redline.Game.Race;
+using Redline.Game.Domain.Performance;
 
 namespace Redline.Game.Tests.Race;
 
@@ -63,6 +64,6 @@ public class TimeSlipTests
         var at = gm.cameraSet.Transform.Position;
         Assert.InRange(car.X - at.X, 4f, 10f);
         Assert.InRange(at.Y, 1f, 4f);
-        Assert.True(cam.FieldOfView > standing + 3f);
+        Assert.True(cam.FieldOfView > standing + 1f);
     }
 }

@@ -1,4 +1,7 @@
-namespace Redline.Engine;
+using Redline.Engine;
+using Redline.Game.Domain.Performance;
+
+namespace Redline.Game.Race;
 
 public sealed partial class CarController
 {
@@ -17,7 +20,7 @@ public sealed partial class CarController
     public float EngineVolume { get; set; } = 1f;
 
     /// <summary>Pitch and volume of the three engine sources follow revs and load every frame.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (OnLoadSound is null && OffLoadSound is null && IdleSound is null) return;
         float dt = Runtime.Time.DeltaTime;
@@ -25,8 +28,8 @@ public sealed partial class CarController
         soundLoad = MathUtil.MoveTowards(soundLoad, loaded ? MathUtil.Clamp01(Throttle) : 0f, LoadFollow * dt);
 
         float rpm = EngineRpm;
-        float pitch = Math.Clamp(IdlePitch + (LimiterPitch - IdlePitch) * (rpm - IdleRpm) / (PitchTopRpm - IdleRpm), 0.3f, 3f);
-        float nearIdle = 1f - MathUtil.Clamp01((rpm - IdleRpm) / 1500f);
+        float pitch = Math.Clamp(IdlePitch + (LimiterPitch - IdlePitch) * (rpm - VehicleModel.IdleRpm) / (PitchTopRpm - VehicleModel.IdleRpm), 0.3f, 3f);
+        float nearIdle = 1f - MathUtil.Clamp01((rpm - VehicleModel.IdleRpm) / 1500f);
         float running = EngineRunning || IsCranking ? 1f : 0f;
 
         SetVoice(OnLoadSound, pitch, running * soundLoad);

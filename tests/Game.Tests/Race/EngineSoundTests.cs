@@ -1,4 +1,6 @@
-namespace Redline.Engine.Tests.Vehicles;
+using Redline.Engine;
+
+namespace Redline.Game.Tests.Race;
 
 public class EngineSoundTests
 {
@@ -36,10 +38,11 @@ public class EngineSoundTests
     {
         var (rig, on, off, _) = Rig();
         rig.Driving();
-        rig.Seconds(3f);
+        // Once the launch clutch has bitten and before first gear meets its limiter.
+        rig.Seconds(0.8f);
         Assert.True(on.Volume > 0.9f, "full throttle is on load");
         float pitchLow = on.Pitch;
-        rig.Seconds(1f);
+        rig.Seconds(0.4f);
         Assert.True(on.Pitch > pitchLow);
         Assert.InRange(on.Pitch, 0.6f, 2.6f);
 

@@ -1,13 +1,17 @@
 using System.Numerics;
 
-namespace Redline.Engine.Tests.Vehicles;
+using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.Race;
+
+namespace Redline.Game.Tests.Race;
 
 /// <summary>One car on a flat strip along +X in a headless runtime, stepped by hand.</summary>
 public sealed class CarRig
 {
     public const float Step = 0.02f;
 
-    public CarRig(DragCar? settings = null)
+    public CarRig(int catalogueCar = 0)
     {
         Runtime = new Runtime(seed: 1) { RethrowErrors = true };
         Runtime.Scenes.Register("Strip", _ =>
@@ -15,8 +19,7 @@ public sealed class CarRig
             var go = new GameObject(Runtime, "Car");
             go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f);
             Body = go.AddComponent(new Rigidbody());
-            Car = go.AddComponent(new CarController());
-            (settings ?? TestCars.Stock).ApplyTo(Car);
+            Car = go.AddComponent(new CarController(CarCatalog.Chassis(catalogueCar)) { TopSpeed = CarCatalog.Cars[catalogueCar].MaxSpeed });
         });
         Runtime.Scenes.LoadNow("Strip");
         Runtime.Tick(Step);

@@ -1,0 +1,26 @@
+using Redline.Game.Content;
+using Redline.Game.Customise;
+using Redline.Game.Menu;
+
+namespace Redline.Game.Boot;
+
+/// <summary>
+/// Starts making, on worker threads, the content the first garage visit shows: the menu music, the
+/// world map, the map pictures, the rim pictures and the car meshes. Each is made once per process behind its own
+/// lock, so the garage being built at the same time takes what is ready and waits only for the rest;
+/// a start that finds everything made costs nothing.
+/// </summary>
+internal static class ContentWarmUp
+{
+    public static void Start()
+    {
+        Task.Run(() => _ = SoundLibrary.MenuMusic);
+        Task.Run(() => _ = WorldMapArt.Picture);
+        Task.Run(() => _ = MapCatalog.Maps);
+        Task.Run(() =>
+        {
+            for (int design = 0; design < RimDesigns.All.Count; design++) RimPicture.Draw(design);
+        });
+        Task.Run(CarModels.Prepare);
+    }
+}
