@@ -62,7 +62,7 @@ public sealed partial class MenuManager
         shop.carName.Text = car.name;
         Show(shop.powerSlider, shop.powerText, car.originalPower);
         Show(shop.weightSlider, shop.weightText, car.originalWeight);
-        Show(shop.maxSpeedSlider, shop.maxSpeedText, car.originalMaxSpeed);
+        ShowSpeed(shop.maxSpeedSlider, shop.maxSpeedText, shop.maxSpeedUnit, car.originalMaxSpeed);
         shop.priceText.Text = car.price.ToString(CultureInfo.InvariantCulture) + PriceUnit;
         PreviewedCar = num;
         shop.MarkPreviewed(num);
@@ -104,5 +104,13 @@ public sealed partial class MenuManager
     {
         bar.Value = value;
         text.Text = StatText.Of(value);
+    }
+
+    /// <summary>A speed in the player's unit; the bar keeps its km/h scale, so it stands as long either way.</summary>
+    private void ShowSpeed(Slider bar, Label text, Label unit, float kmh)
+    {
+        bar.Value = kmh;
+        text.Text = SpeedUnits.Whole(kmh, Settings.SpeedInMph).ToString(CultureInfo.InvariantCulture);
+        unit.Text = SpeedUnits.Name(Settings.SpeedInMph);
     }
 }

@@ -262,6 +262,13 @@ public sealed partial class MenuManager
     {
         orbitPanel.SetActive(true);
         customizePanel.root.SetActive(true);
+        // The car alone: the customisation screen last open keeps its own panel shown, so close them all.
+        customizePanel.startPanel.SetActive(false);
+        customizePanel.bodyPanel.SetActive(false);
+        customizePanel.paintPanel.SetActive(false);
+        customizePanel.vinylPanel.SetActive(false);
+        customizePanel.rimsPanel.SetActive(false);
+        customizePanel.cartPanel.SetActive(false);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
         myCarsPanel.root.SetActive(false);

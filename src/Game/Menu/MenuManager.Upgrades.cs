@@ -14,7 +14,6 @@ public sealed partial class MenuManager
     public const string CostPrefix = "Costs : ";
     public const string PowerUnit = " hp";
     public const string TorqueUnit = " Nm";
-    public const string SpeedUnit = " kmh";
     public const string NitroUnit = " mp";
     public const string WeightUnit = " Kg";
 
@@ -61,7 +60,9 @@ public sealed partial class MenuManager
         }
         ShowAll(up.powerSliders, up.powerTexts, car.power, PowerUnit);
         ShowAll(up.torqueSliders, up.torqueTexts, car.torque, TorqueUnit);
-        ShowAll(up.maxSpeedSliders, up.maxSpeedTexts, car.maxSpeed, SpeedUnit);
+        var speed = SpeedUnits.Whole(car.maxSpeed, Settings.SpeedInMph).ToString(CultureInfo.InvariantCulture) + " " + SpeedUnits.Name(Settings.SpeedInMph);
+        foreach (var bar in up.maxSpeedSliders) bar.Value = car.maxSpeed;
+        foreach (var label in up.maxSpeedTexts) label.Text = speed;
         ShowAll(up.nosSliders, up.nosTexts, car.nos, NitroUnit);
         up.gearingSpeedText.Text = StatText.Of(car.gearingSpeed, NitroUnit);
         up.gearingSpeedSlider.Value = car.gearingSpeed;

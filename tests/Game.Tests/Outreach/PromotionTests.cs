@@ -10,13 +10,13 @@ namespace Redline.Game.Tests.Outreach;
 public sealed class PromotionTests : IDisposable
 {
     private const string StoreLink = "https://play.google.com/store/apps/details?id=com.redline.nitro";
-    private const string DeveloperPage = "https://play.google.com/store/apps/dev?id=RedlineStudio";
+    private const string DeveloperPage = "https://redlinegarage.example/games";
 
     private readonly Runtime runtime = new(seed: 1) { RethrowErrors = true };
     private readonly HeadlessPlatform platform;
     private readonly LocalHttpServer server = new();
     private readonly HttpWebClient web = new();
-    private readonly DeveloperInfo devInfo = new() { AndroidDeveloperName = "RedlineStudio" };
+    private readonly DeveloperInfo devInfo = new() { AndroidDeveloperName = "RedlineStudio", DesktopMoreGamesLinkURL = DeveloperPage };
     private readonly byte[] picture = TinyPng.Encode(2, 2, 2, 8, [[255, 0, 0, 0, 255, 0], [0, 0, 255, 9, 9, 9]]);
 
     public PromotionTests()

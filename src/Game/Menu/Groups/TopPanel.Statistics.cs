@@ -16,6 +16,7 @@ public sealed partial class TopPanel
     public Label torqueText = null!;
     public Slider maxSpeedSlider = null!;
     public Label maxSpeedText = null!;
+    public Label maxSpeedUnit = null!;
     public Slider nitroSlider = null!;
     public Label nitroText = null!;
     public Slider gearingSpeedSlider = null!;
