@@ -173,7 +173,7 @@ public sealed class Runtime
     }
 
     /// <summary>Engine components that override none of the step, frame and late hooks; none can be subclassed outside the engine.</summary>
-    private static bool HasNoFrameHooks(Component c) =>
+    internal static bool HasNoFrameHooks(Component c) =>
         c is UiRect or Widget or Canvas or InputModal or LayoutGroup or LayoutSize or Rigidbody or Collider or AudioSource or Camera or MeshRenderer;
 
     private void RunStarts()
