@@ -13,7 +13,7 @@ namespace Redline.Game.Menu;
 /// camera, the wallet and the pop-up. Every screen's buttons call its public operations; the
 /// scene sets every reference below and the controller only shows and hides what it is given.
 /// </summary>
-public sealed partial class MenuManager(GameSession session) : Component
+public sealed partial class MenuManager(GameSession session) : Component, ICarGarage
 {
     /// <summary>What this run of the game keeps across scene loads: the ad service, the cars' paint, the first visit.</summary>
     public GameSession Session { get; } = session;
@@ -89,6 +89,9 @@ public sealed partial class MenuManager(GameSession session) : Component
     public NicknameScreen NicknameScreen { get; internal set; } = null!;
     public PopUpScreen PopUp { get; internal set; } = null!;
     public QuitScreen Quit { get; internal set; } = null!;
+
+    /// <summary>The top bar names the car on display.</summary>
+    public void ShowCarName(string name) => topPanel.carName.Text = name;
 
     /// <summary>The car on display.</summary>
     public Cars SelectedCarRecord => cars[SelectedCar];
