@@ -32,7 +32,8 @@ public static partial class GameSceneBuilder
         var model = CarModels.Build(runtime, index, gm.Session.Paints.For(index), parent);
         var root = model.Root;
         root.Tag = "Player";
-        AddDrive(root, spec.MaxSpeed, CarCatalog.Chassis(index), player: true);
+        var car = AddDrive(root, spec.MaxSpeed, CarCatalog.Chassis(index), player: true);
+        AddNitroFlames(root, car, CarModels.GeometryOf(index));
         var parts = root.AddComponent(new BodyPartController(gm) { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
         parts.front.AddRange(model.Front);
         parts.hood.AddRange(model.Hood);
@@ -75,6 +76,20 @@ public static partial class GameSceneBuilder
             Wind = player ? root.CreateChild("Wind").AddComponent(new AudioSource { Clip = SoundLibrary.Wind, Loop = true, Volume = 0 }) : null,
         });
         return car;
+    }
+
+    /// <summary>Twin exhaust flames under the tail, shown while the nitro burns.</summary>
+    private static void AddNitroFlames(GameObject root, CarController car, CarGeometry g)
+    {
+        var flames = new GameObject[2];
+        for (int i = 0; i < flames.Length; i++)
+        {
+            var flame = root.CreateChild("NitroFlame").At(new Vector3((i == 0 ? -1 : 1) * g.Shape.Width * 0.22f, g.Shape.RideHeight + 0.16f, g.RearZ - 0.02f));
+            flame.AddComponent(new MeshRenderer(EffectMeshes.NitroFlame, EffectMeshes.FlameMaterial));
+            flame.SetActive(false);
+            flames[i] = flame;
+        }
+        root.AddComponent(new NitroFlames { Car = car, Flames = flames });
     }
 
     private static AudioSource EngineVoice(GameObject root, string name, AudioClip? clip, Vector3? at = null)

@@ -81,6 +81,7 @@ public static partial class GameSceneBuilder
         nitro.OnPress.AddListener(() => gm.Nitro(true));
         nitro.OnRelease.AddListener(() => gm.Nitro(false));
         gm.nitroButton = nitro.GameObject;
+        nitro.GameObject.AddComponent(new NitroGlow { Game = gm });
         gm.NosSlider = UiKitUi.Bar(panel.Transform, "NosSlider", UiKitUi.BottomLeft, new Vector2(40, -310), new Vector2(250, 26), 1, Theme.Info);
 
         var shift = UiKitUi.Button(panel.Transform, "GearUpButton", "SHIFT", UiKitUi.BottomRight, new Vector2(-40, -40), new Vector2(300, 300),
@@ -129,6 +130,24 @@ public static partial class GameSceneBuilder
         var gearBox = UiKitUi.Panel(dial.Transform, "GearBox", UiKitUi.Center, new Vector2(-128, 118), new Vector2(84, 66), Theme.PanelLight);
         UiKitUi.Text(dial.Transform, "GearCaption", "GEAR", UiKitUi.Center, new Vector2(-128, 70), new Vector2(100, 30), 20, color: Theme.TextDim);
         gm.currentGear = UiKitUi.Text(gearBox.Transform, "CurrentGear", "1", UiKitUi.Center, Vector2.Zero, new Vector2(84, 66), Theme.Heading, color: Theme.Gold);
+        BuildShiftLight(gm, dial.Transform);
+    }
+
+    private static void BuildShiftLight(GameManager gm, Transform dial)
+    {
+        const int Count = 10;
+        const float Lamp = 30f, Gap = 8f;
+        var bar = UiKitUi.Panel(dial, "ShiftLight", UiKitUi.Top, new Vector2(0, -56), new Vector2(Count * (Lamp + Gap) + Gap, Lamp + 2 * Gap), Theme.Ink.WithAlpha(0.8f));
+        bar.RaycastTarget = false;
+        var lamps = new Image[Count];
+        for (int i = 0; i < Count; i++)
+        {
+            var lamp = UiKitUi.Panel(bar.Transform, $"Lamp{i}", UiKitUi.Left, new Vector2(Gap + i * (Lamp + Gap), 0), new Vector2(Lamp, Lamp), Theme.Panel);
+            lamp.CornerRadius = Lamp / 2;
+            lamp.RaycastTarget = false;
+            lamps[i] = lamp;
+        }
+        bar.GameObject.AddComponent(new ShiftLight { Game = gm, Lamps = lamps });
     }
 
     private static void BuildRaceLabels(GameManager gm, Transform canvas)
