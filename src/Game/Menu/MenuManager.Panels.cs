@@ -112,6 +112,8 @@ public sealed partial class MenuManager
     private void GarageHome()
     {
         ShowGarageHomeScreen();
+        carTurner.Enabled = false;
+        carTurner.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         orbitCamera.Enabled = true;
         orbitCamera.AutoRotationSpeed = 5;
         orbitCamera.Setup();
@@ -173,6 +175,7 @@ public sealed partial class MenuManager
         orbitPanel.SetActive(false);
         customizePanel.front = customizePanel.rear = customizePanel.hood = customizePanel.spoiler = false;
         orbitCamera.Enabled = false;
+        carTurner.Enabled = true;
         Opened(6, fullScreen: true);
     }
 
