@@ -18,7 +18,7 @@ public sealed partial class MenuManager
     /// </summary>
     public void CheckMyLicence()
     {
-        foreach (var map in maps) map.isCompleted(Career);
+        foreach (var map in maps) map.IsCompleted(Career);
         Licence = Career.Licence();
         var buttons = carShopPanel.buyableCars;
         for (int i = 0; i < buttons.Count; i++) LockCar(buttons[i].Transform.GameObject, Career.IsCarLocked(i, Licence));

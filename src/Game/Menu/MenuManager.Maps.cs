@@ -28,11 +28,11 @@ public sealed partial class MenuManager
     {
         num = Math.Clamp(num, 0, maps.Length - 1);
         var map = maps[num];
-        map.GetMap(Save);
+        map.Reload(Save);
         var panel = racePanel;
         panel.mapName.Text = map.name;
-        panel.bestText.Text = map.bestTime is { } best ? best.ToString("F3", CultureInfo.InvariantCulture) : NoBestTime;
-        for (int i = 0; i < panel.stages.Count; i++) panel.stages[i].Color = i < map.completedStage ? StageWon : StageOpen;
+        panel.bestText.Text = map.BestTime is { } best ? best.ToString("F3", CultureInfo.InvariantCulture) : NoBestTime;
+        for (int i = 0; i < panel.stages.Count; i++) panel.stages[i].Color = i < map.CompletedStage ? StageWon : StageOpen;
         panel.mapImage.Sprite = map.picture;
 
         bool unlocked = Career.IsUnlocked(num);
@@ -50,7 +50,7 @@ public sealed partial class MenuManager
     {
         for (int i = 0; i < maps.Length - 1; i++)
         {
-            bool completed = maps[i].isCompleted(Career);
+            bool completed = maps[i].IsCompleted(Career);
             maps[i + 1].ButtonToggle.Interactable = completed;
             maps[i + 1].line.SetActive(completed);
         }
