@@ -21,6 +21,8 @@ public static class Keys
     public const string Sound = "Sound";
     public const string Unit = "Unit";
     public const string Quality = "Quality";
+    public const string ReactionStart = "ReactionStart";
+    public const string ProTree = "ProTree";
     public const string RateNumber = "RateNumber";
     public const string RateDialog = "RateDialog";
     public const string CarOwnedPrefix = "Car";

@@ -36,6 +36,8 @@ public sealed class SettingsScreen : Screen
     public Toggle SoundToggle { get; private set; } = null!;
     public Toggle KmhToggle { get; private set; } = null!;
     public Toggle MphToggle { get; private set; } = null!;
+    public Toggle ReactionToggle { get; private set; } = null!;
+    public Toggle ProTreeToggle { get; private set; } = null!;
     public Slider QualitySlider { get; private set; } = null!;
 
     /// <summary>The name of the quality level beside its slider.</summary>
@@ -43,7 +45,7 @@ public sealed class SettingsScreen : Screen
 
     protected override void Build(Transform root)
     {
-        var window = ModalWindow.Build(root, "SETTINGS", new Vector2(Width, 900), close);
+        var window = ModalWindow.Build(root, "SETTINGS", new Vector2(Width, 1010), close);
         var row = new Vector2(920, 100);
 
         SectionLabel(window, "AudioLabel", "AUDIO", 130);
@@ -73,7 +75,15 @@ public sealed class SettingsScreen : Screen
         var name = Ui.Panel(window, "QualityNameBox", Ui.TopRight, new Vector2(-40, 612), new Vector2(240, 80), Theme.Ink).Transform;
         QualityName = Ui.Caption(name, levels[GameSave.DefaultQuality], Theme.Heading * 0.8f, color: Theme.Accent);
 
-        buildLinks(window, 760);
+        // The start: the game's own launch at the signal unless the player asks to launch it.
+        SectionLabel(window, "StartLabel", "START", 730);
+        var start = new Vector2(452, 84);
+        ReactionToggle = Ui.Toggle(window, "ReactionToggle", "Reaction start", Ui.TopLeft, new Vector2(40, 770), start);
+        ReactionToggle.OnValueChanged.AddListener(on => settings.ReactionStart = on);
+        ProTreeToggle = Ui.Toggle(window, "ProTreeToggle", "Pro tree", Ui.TopRight, new Vector2(-40, 770), start);
+        ProTreeToggle.OnValueChanged.AddListener(on => settings.ProTree = on);
+
+        buildLinks(window, 870);
     }
 
     protected override void OnEntering(Screen? previous) => Refresh();
@@ -92,6 +102,8 @@ public sealed class SettingsScreen : Screen
         SoundToggle.SetIsOnWithoutNotify(settings.Sound);
         KmhToggle.SetIsOnWithoutNotify(!settings.SpeedInMph);
         MphToggle.SetIsOnWithoutNotify(settings.SpeedInMph);
+        ReactionToggle.SetIsOnWithoutNotify(settings.ReactionStart);
+        ProTreeToggle.SetIsOnWithoutNotify(settings.ProTree);
         int quality = settings.Quality;
         QualitySlider.SetValueWithoutNotify(quality);
         QualityName.Text = QualitySettings.Names[quality];

@@ -18,6 +18,7 @@ public sealed class CelebrationOverlay : Component
     public const float AutoSeconds = 6f;
 
     private const float SweepSeconds = 1.6f;
+    private const float PictureSpacing = 540f;
     private const float FallSeconds = 3.2f;
 
     public GameObject root = null!;
@@ -72,7 +73,11 @@ public sealed class CelebrationOverlay : Component
         for (int i = 0; i < pictures.Length; i++)
         {
             pictures[i].GameObject.SetActive(i < sprites.Count);
-            if (i < sprites.Count) pictures[i].Sprite = sprites[i];
+            if (i >= sprites.Count) continue;
+            pictures[i].Sprite = sprites[i];
+            // The pictures shown sit centred in a row.
+            var rect = pictures[i].GameObject.GetComponent<UiRect>()!;
+            rect.AnchoredPosition = new Vector2((i - (sprites.Count - 1) / 2f) * PictureSpacing, rect.AnchoredPosition.Y);
         }
         shownAt = Runtime.Time.UnscaledTime;
         root.SetActive(true);
