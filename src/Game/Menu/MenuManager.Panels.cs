@@ -96,7 +96,7 @@ public sealed partial class MenuManager
         fadePanel.SetActive(false);
         loadingPanel.SetActive(false);
         fadeGround.SetActive(false);
-        racePanel.pacePanel.SetActive(false);
+        racePanel.root.SetActive(false);
         CloseProfile();
         topPanel.root.SetActive(false);
         CloseSettings();
@@ -136,7 +136,7 @@ public sealed partial class MenuManager
         fadePanel.SetActive(false);
         customizePanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
-        racePanel.pacePanel.SetActive(false);
+        racePanel.root.SetActive(false);
         shopPanel.root.SetActive(false);
     }
 
@@ -251,7 +251,7 @@ public sealed partial class MenuManager
     private void MapSelection()
     {
         fadeGround.SetActive(true);
-        racePanel.pacePanel.SetActive(true);
+        racePanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         shopPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
