@@ -14,6 +14,8 @@ public sealed partial class MenuManager
         if (Session.Outreach.Promotions?.Take() is not { } screen) return;
         while (Screens.Pop()) { }
         ChangePanel(4);
+        // The dealership sits above the owned-car list, as its tile opens it.
+        if (screen == PromotedScreen.Dealership) ChangePanel(5);
         ChangePanel(screen switch
         {
             PromotedScreen.Dealership => 8,

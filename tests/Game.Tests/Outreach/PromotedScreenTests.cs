@@ -20,6 +20,9 @@ public sealed class PromotedScreenTests
 
         Assert.Equal(8, game.Menu.OpenedPanel);
         Assert.True(game.Menu.carShopPanel.root.ActiveSelf);
+        Assert.False(game.Menu.mainPanel.root.ActiveSelf); // as the dealership tile leaves it
+        game.Menu.Back();
+        Assert.Equal(5, game.Menu.OpenedPanel);
     }
 
     [Theory]
