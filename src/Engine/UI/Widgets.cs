@@ -21,6 +21,9 @@ public sealed class Canvas : Component
 /// <summary>Anything drawn by the UI pass. Needs a <see cref="UiRect"/> on its object.</summary>
 public abstract class Widget : Component
 {
+    // Only the engine's own widgets: the frame loop counts on a widget having no frame hooks.
+    private protected Widget() { }
+
     public UiRect Rect => GameObject.GetComponent<UiRect>() ?? throw new InvalidOperationException($"'{GameObject.Name}' has no UiRect");
     public bool RaycastTarget { get; set; } = true;
 }

@@ -7,11 +7,40 @@ namespace Redline.Game.Content;
 public static class EffectMeshes
 {
     private static readonly Lazy<Mesh> nitroFlame = new(BuildNitroFlame);
+    private static readonly Lazy<Mesh> smokePuff = new(BuildSmokePuff);
+    private static readonly Lazy<Mesh> brakeLamp = new(() =>
+    {
+        var mb = new MeshBuilder();
+        mb.ChamferBarZ(Vector3.Zero, new Vector3(1f, 1f, 1f), 0.15f, new Rgba32(255, 70, 60));
+        return mb.Build("BrakeLamp");
+    });
 
     /// <summary>An exhaust flame one metre long pointing down −Z from the origin: an orange sheath round a blue core.</summary>
     public static Mesh NitroFlame => nitroFlame.Value;
 
     public static Material FlameMaterial { get; } = new("NitroFlame", ShaderKind.Emissive, Color.White);
+
+    /// <summary>A rough ball of smoke one metre across, centred on the origin.</summary>
+    public static Mesh SmokePuff => smokePuff.Value;
+
+    /// <summary>A unit lamp lens, scaled to each tail lamp.</summary>
+    public static Mesh BrakeLamp => brakeLamp.Value;
+
+    /// <summary>A smoke puff's own material: each puff fades on its own.</summary>
+    public static Material NewSmokeMaterial(int i) => new($"TyreSmoke{i}", ShaderKind.Glass, new Color(0.85f, 0.85f, 0.86f, 0f)) { Smoothness = 0f };
+
+    private static Mesh BuildSmokePuff()
+    {
+        var mb = new MeshBuilder();
+        var profile = new List<Vector2>();
+        for (int i = 0; i <= 6; i++)
+        {
+            float a = MathF.PI * i / 6;
+            profile.Add(new Vector2(-0.5f * MathF.Cos(a), 0.001f + 0.5f * MathF.Sin(a)));
+        }
+        mb.Lathe(profile, 8, new Rgba32(255, 255, 255), Vector3.Zero);
+        return mb.Build("SmokePuff");
+    }
 
     private static Mesh BuildNitroFlame()
     {

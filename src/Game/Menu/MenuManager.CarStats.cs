@@ -15,7 +15,7 @@ public sealed partial class MenuManager
     }
 
     /// <summary>The panel's close button: switching the toggle off closes the panel through its binding.</summary>
-    public void CloseStats() => topPanel.profil.IsOn = false;
+    public void CloseStats() => topPanel.statisticsToggle.IsOn = false;
 
     /// <summary>Refreshes the statistics panel's figures, open or not.</summary>
     public void UpdateCarStats()

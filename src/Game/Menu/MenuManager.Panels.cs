@@ -96,7 +96,7 @@ public sealed partial class MenuManager
         fadePanel.SetActive(false);
         loadingPanel.SetActive(false);
         fadeGround.SetActive(false);
-        racePanel.pacePanel.SetActive(false);
+        racePanel.root.SetActive(false);
         CloseProfile();
         topPanel.root.SetActive(false);
         CloseSettings();
@@ -112,6 +112,8 @@ public sealed partial class MenuManager
     private void GarageHome()
     {
         ShowGarageHomeScreen();
+        carTurner.Enabled = false;
+        carTurner.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         orbitCamera.Enabled = true;
         orbitCamera.AutoRotationSpeed = 5;
         orbitCamera.Setup();
@@ -134,7 +136,7 @@ public sealed partial class MenuManager
         fadePanel.SetActive(false);
         customizePanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
-        racePanel.pacePanel.SetActive(false);
+        racePanel.root.SetActive(false);
         shopPanel.root.SetActive(false);
     }
 
@@ -173,6 +175,7 @@ public sealed partial class MenuManager
         orbitPanel.SetActive(false);
         customizePanel.front = customizePanel.rear = customizePanel.hood = customizePanel.spoiler = false;
         orbitCamera.Enabled = false;
+        carTurner.Enabled = true;
         Opened(6, fullScreen: true);
     }
 
@@ -248,7 +251,7 @@ public sealed partial class MenuManager
     private void MapSelection()
     {
         fadeGround.SetActive(true);
-        racePanel.pacePanel.SetActive(true);
+        racePanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         shopPanel.root.SetActive(false);
         orbitPanel.SetActive(false);

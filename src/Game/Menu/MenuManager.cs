@@ -47,7 +47,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public GameObject loadingPanel = null!;
     public GameObject ratePanel = null!;
 
-    public Label moneytext = null!;
+    public Label moneyText = null!;
     public Label nameText = null!;
     public AudioSource musicAudio = null!;
 

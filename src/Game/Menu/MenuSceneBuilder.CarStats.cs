@@ -11,8 +11,8 @@ public static partial class MenuSceneBuilder
     /// <summary>The top bar's statistics switch and the panel it drops down: six figures of the player's car.</summary>
     private static void BuildCarStats(MenuManager menu, TopPanel top, Transform bar, Transform root)
     {
-        top.profil = Ui.Toggle(bar, "StatsToggle", "STATS", Ui.Center, new Vector2(-220, 0), new Vector2(250, 76));
-        top.profil.OnValueChanged.AddListener(menu.ShowCarStats);
+        top.statisticsToggle = Ui.Toggle(bar, "StatsToggle", "STATS", Ui.Center, new Vector2(-220, 0), new Vector2(250, 76));
+        top.statisticsToggle.OnValueChanged.AddListener(menu.ShowCarStats);
 
         // Opaque, so the screen it drops over does not read through the figures.
         var panel = Ui.Panel(root, "CarStatisticsPanel", Ui.Top, new Vector2(-220, TopBarHeight + 12), new Vector2(680, 510), Theme.PanelLight.WithAlpha(1));

@@ -33,7 +33,10 @@ public static partial class GameSceneBuilder
         var root = model.Root;
         root.Tag = "Player";
         var car = AddDrive(root, spec.MaxSpeed, CarCatalog.Chassis(index), player: true);
-        AddNitroFlames(root, car, CarModels.GeometryOf(index));
+        var geometry = CarModels.GeometryOf(index);
+        AddNitroFlames(root, car, geometry);
+        AddTyreSmoke(root, car, geometry);
+        AddBrakeLights(gm, root, geometry);
         var parts = root.AddComponent(new BodyPartController(gm) { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
         parts.front.AddRange(model.Front);
         parts.hood.AddRange(model.Hood);
@@ -90,6 +93,28 @@ public static partial class GameSceneBuilder
             flames[i] = flame;
         }
         root.AddComponent(new NitroFlames { Car = car, Flames = flames });
+    }
+
+    private static void AddTyreSmoke(GameObject root, CarController car, CarGeometry g) =>
+        root.AddComponent(new TyreSmoke
+        {
+            Car = car,
+            Wheels = [new(-g.TrackHalf(true), 0.15f, g.RearAxleZ - 0.2f), new(g.TrackHalf(true), 0.15f, g.RearAxleZ - 0.2f)],
+        });
+
+    /// <summary>Bright lenses over the tail lamps, lit once the car is past the line.</summary>
+    private static void AddBrakeLights(GameManager gm, GameObject root, CarGeometry g)
+    {
+        var lamps = root.CreateChild("BrakeLights");
+        float wr = g.HalfWidth(0.985f), y = g.Shape.TailHeight - 0.09f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var lens = lamps.CreateChild("Lens").At(new Vector3(side * wr * 0.68f, y, g.RearZ + 0.02f));
+            lens.Transform.LocalScale = new Vector3(wr * 0.36f, 0.12f, 0.14f);
+            lens.AddComponent(new MeshRenderer(EffectMeshes.BrakeLamp, CarModels.LampMaterial));
+        }
+        lamps.SetActive(false);
+        root.AddComponent(new BrakeLights { Game = gm, Lamps = lamps });
     }
 
     private static AudioSource EngineVoice(GameObject root, string name, AudioClip? clip, Vector3? at = null)

@@ -24,7 +24,9 @@ public static partial class GameSceneBuilder
         gm.colorFadePanel = fade.GameObject;
         gm.adBackground = BuildAdBackground(gm.Runtime);
 
+        BuildSpeedLines(gm, canvas);
         BuildTopPanel(gm, canvas);
+        BuildLightTree(gm, gm.topPanel.Transform);
         BuildControlPanel(gm, canvas);
         BuildRaceLabels(gm, canvas);
         canvas.GameObject.AddComponent(new ControlsHint { gm = gm, panel = BuildControlsHint(canvas) });
@@ -130,6 +132,20 @@ public static partial class GameSceneBuilder
         UiKitUi.Text(dial.Transform, "GearCaption", "GEAR", UiKitUi.Center, new Vector2(-128, 70), new Vector2(100, 30), 20, color: Theme.TextDim);
         gm.currentGear = UiKitUi.Text(gearBox.Transform, "CurrentGear", "1", UiKitUi.Center, Vector2.Zero, new Vector2(84, 66), Theme.Heading, color: Theme.Gold);
         BuildShiftLight(gm, dial.Transform);
+    }
+
+    private static void BuildSpeedLines(GameManager gm, Transform canvas)
+    {
+        var group = UiKitUi.Group(canvas, "SpeedLines");
+        var streaks = new UiRect[16];
+        for (int i = 0; i < streaks.Length; i++)
+        {
+            var streak = UiKitUi.Panel(group.Transform, $"Streak{i}", UiKitUi.Center, Vector2.Zero, new Vector2(150, 4), Color.Clear);
+            streak.RaycastTarget = false;
+            streak.GameObject.SetActive(false);
+            streaks[i] = UiKitUi.RectOf(streak);
+        }
+        group.AddComponent(new SpeedLines { Game = gm, Streaks = streaks });
     }
 
     private static void BuildShiftLight(GameManager gm, Transform dial)

@@ -17,7 +17,7 @@ public class CartBackTests
 
         s.Menu.Back();
         Assert.True(s.Panel.cartPanel.ActiveSelf);
-        Assert.Equal("Body Parts : $ 99", s.Panel.pp1.Text);
+        Assert.Equal("Body Parts : $ 99", s.Panel.bodyPartsLine.Text);
         Assert.False(s.Menu.PopUp.IsOpen);
 
         s.Menu.Back();
@@ -38,7 +38,7 @@ public class CartBackTests
         Assert.False(s.Panel.cartPanel.ActiveSelf);
         Assert.False(s.TopBar.cartButton.ActiveSelf);
         Assert.Null(s.Cart.Part(BodyPart.Hood));
-        Assert.Equal("0", s.TopBar.itemsToBuyText.Text);
+        Assert.Equal("0", s.TopBar.cartCount.Text);
         Assert.Equal(0, CustomiseScreens.Shown(s.Car.hood));
         Assert.False(s.Game.Prefs.HasKey("0Hood4"));
     }
@@ -66,6 +66,6 @@ public class CartBackTests
         s.Menu.Back();
         s.Menu.Back();
         Assert.True(s.Panel.cartPanel.ActiveSelf);
-        Assert.Equal("Paint : $ 49", s.Panel.pp2.Text);
+        Assert.Equal("Paint : $ 49", s.Panel.paintLine.Text);
     }
 }

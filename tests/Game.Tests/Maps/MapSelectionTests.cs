@@ -18,7 +18,7 @@ public class MapSelectionTests
     {
         var menu = OpenMaps(new MenuFixture());
         var panel = menu.racePanel;
-        Assert.True(panel.pacePanel.ActiveSelf);
+        Assert.True(panel.root.ActiveSelf);
         Assert.Equal(0, menu.SelectedMap);
         Assert.Equal(menu.maps[0].name, panel.mapName.Text);
         Assert.Equal("--.--.--", panel.bestText.Text);

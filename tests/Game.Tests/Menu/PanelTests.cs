@@ -100,7 +100,7 @@ public class PanelTests
     {
         var menu = At(new MenuFixture(), 4, 13);
         Assert.False(menu.topPanel.root.ActiveSelf);
-        Assert.True(menu.racePanel.pacePanel.ActiveSelf);
+        Assert.True(menu.racePanel.root.ActiveSelf);
         Assert.True(menu.fadeGround.ActiveSelf);
         Assert.Equal(0, menu.SelectedMap);
     }

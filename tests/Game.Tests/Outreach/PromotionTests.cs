@@ -3,6 +3,7 @@ using System.Text;
 using Redline.Engine;
 using Redline.Engine.Tests.Platform;
 using Redline.Game.Outreach;
+using Redline.Game.Outreach.HouseAds;
 using Redline.Game.Outreach.Promotion;
 
 namespace Redline.Game.Tests.Outreach;
@@ -183,5 +184,35 @@ public sealed class PromotionTests : IDisposable
         var fetched = runtime.Log.Lines.Where(l => l.Contains(@"not a link\nError: a line the server wrote\u001b[2J", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, fetched.Count);
         Assert.All(fetched, l => Assert.True(l.Length < 1000, l));
+    }
+
+    [Fact]
+    public void The_start_screens_button_fetches_its_picture_when_the_start_screen_is_shown_after_a_race()
+    {
+        // A return from a race opens on the garage home: the start screen and its button wait hidden.
+        var game = new Support.MenuFixture(firstVisit: false, session: s =>
+        {
+            s.Outreach.DevInfo.androidBitlyImage = server.Url("/promo.png");
+            s.Outreach.DevInfo.androidBitlyLink = server.Url("/link.txt");
+            var onTheNetwork = (HeadlessPlatform)((HouseAdNetwork)s.Outreach.AdNetwork).Runtime.Platform;
+            onTheNetwork.Web = web;
+            onTheNetwork.InternetReachable = true;
+        });
+        var gamePlatform = (HeadlessPlatform)game.Runtime.Platform;
+        var button = game.Runtime.AllComponents.OfType<ImageDownload>().Single();
+        game.Tick(20);
+        Assert.Null(button.downloadedImage);
+
+        game.Menu.ChangePanel(0);
+        for (int i = 0; i < 2000 && !(button.downloadedImageBool && button.downloadedLinkBool); i++)
+        {
+            Thread.Sleep(2);
+            game.Tick();
+        }
+
+        Assert.True(button.downloadedImageBool && button.downloadedLinkBool);
+        Assert.Same(button.downloadedImage, button.DownloadButtonImage!.Sprite!.Texture);
+        game.Runtime.Ui.Press(button.GameObject.GetComponent<Button>()!);
+        Assert.Equal([StoreLink], gamePlatform.OpenedUrls);
     }
 }

@@ -42,7 +42,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
 
         BackToTheGarage(game);
         Assert.Equal(1, game.Menu.Licence);
-        Assert.Equal(ledger.Int(Keys.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.moneytext.Text);
+        Assert.Equal(ledger.Int(Keys.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.moneyText.Text);
         ledger.Check("back in the garage");
 
         Assert.True(carsBought > 0, "the session never bought a car");
@@ -69,7 +69,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     private void StartRaceFromTheGarage(GameFixture game, KeyLedger ledger)
     {
         game.MustPress("RaceTile");
-        Assert.True(game.Menu.racePanel.pacePanel.ActiveSelf);
+        Assert.True(game.Menu.racePanel.root.ActiveSelf);
         Assert.Equal(FirstMap, game.Menu.SelectedMap);
         ledger.Check("map screen");
         StartRaceOn(game, ledger, FirstMap);

@@ -45,4 +45,54 @@ public class RaceEffectsTests
         Assert.False(flame.ActiveSelf);
         Assert.Equal(idle, face.Color);
     }
+
+    [Fact]
+    public void The_brake_lights_come_on_over_the_line()
+    {
+        var f = new RaceFixture();
+        f.TapAndStart();
+        while (!f.Gm.raceStarted) f.Ticks(1);
+        var lights = f.Gm.player.GameObject.Transform.Find("BrakeLights")!.GameObject;
+        f.Seconds(1f);
+        Assert.False(lights.ActiveSelf);
+        f.Gm.PlayerFinished();
+        f.Ticks(1);
+        Assert.True(lights.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 8)]
+    [InlineData(2, 16)]
+    public void Speed_lines_show_at_speed_as_many_as_the_quality_allows(int quality, int drawn)
+    {
+        var f = new RaceFixture();
+        f.Runtime.Quality.SetQualityLevel(quality);
+        f.TapAndStart();
+        while (!f.Gm.raceStarted) f.Ticks(1);
+        int Drawn() => Enumerable.Range(0, 16).Count(i => f.Runtime.Find($"Streak{i}") is { ActiveSelf: true });
+        Assert.Equal(0, Drawn());
+        f.Gm.player.Body.Velocity = new System.Numerics.Vector3(0, 0, 60f);
+        f.Ticks(1);
+        Assert.Equal(drawn, Drawn());
+    }
+
+    [Fact]
+    public void Spinning_tyres_leave_smoke_that_fades()
+    {
+        var f = new RaceFixture();
+        f.TapAndStart();
+        // Far too many revs at the signal: the tyres break loose.
+        while (!f.Gm.raceStarted)
+        {
+            f.Gm.PlayWithRPM(true);
+            f.Ticks(1);
+        }
+        f.Seconds(0.3f);
+        int Puffs() => Enumerable.Range(0, 18).Count(i => f.Runtime.Find($"TyreSmoke{i}") is { ActiveSelf: true });
+        Assert.True(f.Gm.player.IsWheelspin);
+        Assert.True(Puffs() > 3);
+        f.Seconds(6f);
+        Assert.Equal(0, Puffs());
+    }
 }

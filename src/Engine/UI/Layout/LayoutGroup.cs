@@ -21,6 +21,9 @@ public enum LayoutAlign { Start, Center, End, Stretch }
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    // Only the engine's own containers: the frame loop counts on a container having no frame hooks.
+    private protected LayoutGroup() { }
+
     private readonly List<UiRect> items = new();
     private readonly List<RectF> placed = new();
     // Per child of the container: the index of its placed rectangle, or -1 when it places itself.

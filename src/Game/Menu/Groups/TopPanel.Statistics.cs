@@ -8,7 +8,7 @@ public sealed partial class TopPanel
     public GameObject carStatisticsPanel = null!;
 
     /// <summary>The switch that opens the statistics panel; the panel is open exactly while it is on.</summary>
-    public Toggle profil = null!;
+    public Toggle statisticsToggle = null!;
 
     public Slider powerSlider = null!;
     public Label powerText = null!;
