@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
@@ -14,7 +15,7 @@ public static partial class MenuSceneBuilder
         var coin = Ui.Box(card, "Coin", Ui.Top, new Vector2(0, 36), new Vector2(96, 96));
         coin.AddComponent(new Image { Color = Theme.Gold, GradientBottom = Theme.Gold.Scaled(0.7f), CornerRadius = 48, RaycastTarget = false });
         Ui.Caption(coin.Transform, "$", Theme.Heading, color: Theme.Ink);
-        Ui.Text(card, "FreeCoinsAmount", $"+{MenuManager.RewardedCoins} COINS", Ui.Top, new Vector2(0, 146), new Vector2(520, 56), Theme.Heading);
+        Ui.Text(card, "FreeCoinsAmount", $"+{Wallet.VideoReward} COINS", Ui.Top, new Vector2(0, 146), new Vector2(520, 56), Theme.Heading);
         Ui.Text(card, "FreeCoinsHint", "Watch a short video", Ui.Top, new Vector2(0, 204), new Vector2(520, 36), Theme.Small, color: Theme.TextDim);
         Ui.Button(card, "FreeCoinsButton", "WATCH", Ui.Bottom, new Vector2(0, -22), new Vector2(300, 80), ButtonStyle.Good, menu.WatchVideoAds);
 
