@@ -101,6 +101,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
         Wallet.Changed += ShowMoney;
         Cart.Changed += () => topPanel.ShowCount(Cart.Count);
         Settings.Changed += ApplySettings;
+        ListenToPromotions();
         RefreshMoney();
         if (!Save.FirstStartDone)
         {
@@ -129,6 +130,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
         CheckMyLicence();
         ShowNickname();
         RefreshMoney();
+        OpenPromotedScreen();
     }
 
     /// <summary>The garage home without the click sound and without touching the orbit camera; the rate prompt then decides.</summary>
