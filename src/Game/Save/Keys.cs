@@ -21,6 +21,9 @@ public static class Keys
     public const string Sound = "Sound";
     public const string Unit = "Unit";
     public const string Quality = "Quality";
+    public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
     public const string ReactionStart = "ReactionStart";
     public const string ProTree = "ProTree";
     public const string RateNumber = "RateNumber";
