@@ -34,7 +34,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public CustomizePanel customizePanel = null!;
     public UpgradePanel upgradePanel = null!;
     public CarShopPanel carShopPanel = null!;
-    public ShopPanel shopPanel = null!;
     public RacePanel racePanel = null!;
 
     public GameObject loginPanel = null!;
@@ -89,6 +88,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public NicknameScreen NicknameScreen { get; internal set; } = null!;
     public PopUpScreen PopUp { get; internal set; } = null!;
     public QuitScreen Quit { get; internal set; } = null!;
+    public ShopScreen Shop { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
     public void ShowCarName(string name) => topPanel.carName.Text = name;

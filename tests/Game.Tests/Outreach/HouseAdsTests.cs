@@ -226,7 +226,7 @@ public sealed class HouseAdsTests
         game.Tick(2);
 
         Assert.Equal(1, ((HouseAdNetwork)kit.AdNetwork).Stage.OverlaysShown);
-        Assert.Equal(16, game.Menu.OpenedPanel);
+        Assert.Same(game.Menu.Shop, game.Menu.Screens.Current);
     }
 
     /// <summary>
