@@ -46,8 +46,9 @@ install_user() {
     fi
   done
   # The menu starts the game by its full path: ~/.local/bin is not on every desktop session's PATH.
-  # Exec quotes the path and escapes what the desktop-entry format treats as special inside quotes.
-  exec_path=$(printf '%s' "$lib/RedlineGarage" | sed 's/[\\"`$]/\\&/g')
+  # Exec quotes the path and escapes what the desktop-entry format treats as special inside quotes, and
+  # doubles a '%', which would otherwise start a field code.
+  exec_path=$(printf '%s' "$lib/RedlineGarage" | sed -e 's/[\\"`$]/\\&/g' -e 's/%/%%/g')
   EXEC_LINE="Exec=\"$exec_path\"" awk '/^Exec=/ { print ENVIRON["EXEC_LINE"]; next } { print }' \
     "$lib/redline-garage.desktop" > "$entry.new"
   mv "$entry.new" "$entry"

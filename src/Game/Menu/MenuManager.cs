@@ -34,7 +34,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public CustomizePanel customizePanel = null!;
     public UpgradePanel upgradePanel = null!;
     public CarShopPanel carShopPanel = null!;
-    public ShopPanel shopPanel = null!;
     public RacePanel racePanel = null!;
 
     public GameObject loginPanel = null!;
@@ -92,6 +91,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public NicknameScreen NicknameScreen { get; internal set; } = null!;
     public PopUpScreen PopUp { get; internal set; } = null!;
     public QuitScreen Quit { get; internal set; } = null!;
+    public ShopScreen Shop { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
     public void ShowCarName(string name) => topPanel.carName.Text = name;
@@ -105,6 +105,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
         Cart.Changed += () => topPanel.ShowCount(Cart.Count);
         Settings.Changed += ApplySettings;
         DisplaySettings.Changed += DisplaySettings.Apply;
+        ListenToPromotions();
         RefreshMoney();
         if (!Save.FirstStartDone)
         {
@@ -134,6 +135,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
         CheckMyLicence();
         ShowNickname();
         RefreshMoney();
+        OpenPromotedScreen();
     }
 
     /// <summary>The garage home without the click sound and without touching the orbit camera; the rate prompt then decides.</summary>

@@ -146,14 +146,4 @@ public static partial class MenuSceneBuilder
         while (licence < Career.MaxLicence && Career.IsCarLocked(car, licence)) licence++;
         return "LICENCE " + licence.ToString(CultureInfo.InvariantCulture) + " NEEDED";
     }
-
-    /// <summary>Panel 16: where a short budget leads.</summary>
-    private static void BuildShop(MenuManager menu, Transform canvas)
-    {
-        var root = Hidden(canvas, "ShopPanel");
-        var t = root.Transform;
-        Heading(t, "COIN SHOP", "Coins for your garage");
-        Ui.Panel(t, "Offers", Ui.Bottom, new Vector2(0, -50), new Vector2(1800, 420), Theme.Panel);
-        menu.shopPanel = new ShopPanel { root = root };
-    }
 }

@@ -128,6 +128,7 @@ public static partial class GameSceneBuilder
         var tag = new GameObject(runtime, "NameCanvas", parent);
         tag.AddComponent(new Canvas { WorldSpace = true, WorldCanvasSize = new Vector2(400, 300), WorldScale = 0.005f });
         tag.AddComponent(new UiRect().Fill());
+        tag.AddComponent(new StayInView { HalfWidth = 1.05f });
         tag.AddComponent(new LookToCamera());
         // The tag's centre sits at the car's roof line; the panel fills its top part so it floats above the roof.
         var panel = new GameObject("Panel", tag.Transform);

@@ -57,16 +57,43 @@ public static partial class GameSceneBuilder
     {
         var top = UiKitUi.Group(canvas, "TopPanel");
         gm.topPanel = top;
-        var progress = UiKitUi.Panel(top.Transform, "Progress", UiKitUi.TopLeft, new Vector2(24, HudTop), new Vector2(560, 120));
-        UiKitUi.Text(progress.Transform, "PlayerLabel", "YOU", UiKitUi.TopLeft, new Vector2(18, 14), new Vector2(110, 40), Theme.Small, TextAlign.Left);
-        gm.playerSlider = UiKitUi.Bar(progress.Transform, "PlayerSlider", UiKitUi.TopLeft, new Vector2(130, 22), new Vector2(410, 24), 1, Theme.Accent);
-        UiKitUi.Text(progress.Transform, "EnemyLabel", "RIVAL", UiKitUi.TopLeft, new Vector2(18, 66), new Vector2(110, 40), Theme.Small, TextAlign.Left, Theme.TextDim);
-        gm.enemySlider = UiKitUi.Bar(progress.Transform, "EnemySlider", UiKitUi.TopLeft, new Vector2(130, 74), new Vector2(410, 24), 1, Theme.TextDim);
+        BuildStripMap(gm, top.Transform);
 
         UiKitUi.IconButton(top.Transform, "PauseButton", "II", UiKitUi.TopRight, new Vector2(-24, HudTop), 96, gm.Pause, InputBindings.Pause);
         gm.cameraChange = UiKitUi.IconButton(top.Transform, "CameraButton", "CAM", UiKitUi.TopRight, new Vector2(-136, HudTop), 96,
             () => gm.cameraSet.ChangeView(), InputBindings.Camera);
         gm.cameraChange.Interactable = false;
+    }
+
+    /// <summary>The strip from above: a lane for each car from the start to the chequered finish, each car's tag at its head.</summary>
+    private static void BuildStripMap(GameManager gm, Transform parent)
+    {
+        const float Lane = 820f, Left = 120f;
+        var map = UiKitUi.Panel(parent, "Progress", UiKitUi.Top, new Vector2(0, HudTop), new Vector2(Lane + Left + 90, 112));
+        var finish = UiKitUi.Box(map.Transform, "Finish", UiKitUi.TopLeft, new Vector2(Left + Lane + 4, 14), new Vector2(28, 84));
+        for (int row = 0; row < 6; row++)
+            for (int col = 0; col < 2; col++)
+            {
+                var check = UiKitUi.Panel(finish.Transform, $"Check{row}{col}", UiKitUi.TopLeft, new Vector2(col * 14, row * 14), new Vector2(14, 14),
+                    (row + col) % 2 == 0 ? Theme.Text : Theme.Ink);
+                check.CornerRadius = 0;
+                check.RaycastTarget = false;
+            }
+        (Slider, UiRect) Row(string label, string slider, float y, Color colour, Color text)
+        {
+            UiKitUi.Text(map.Transform, label, label == "PlayerLabel" ? "YOU" : "RIVAL", UiKitUi.TopLeft, new Vector2(16, y - 4), new Vector2(Left - 20, 36), Theme.Small, TextAlign.Left, text);
+            var lane = UiKitUi.Bar(map.Transform, slider, UiKitUi.TopLeft, new Vector2(Left, y + 6), new Vector2(Lane, 18), 1, colour);
+            var tag = UiKitUi.Panel(map.Transform, slider + "Car", UiKitUi.TopLeft, new Vector2(Left, y + 15), new Vector2(34, 34), colour, pivot: new Vector2(0.5f, 0.5f));
+            tag.CornerRadius = 17;
+            tag.Outline = Theme.Text;
+            tag.RaycastTarget = false;
+            return (lane, UiKitUi.RectOf(tag));
+        }
+        var player = Row("PlayerLabel", "PlayerSlider", 18, Theme.Accent, Theme.Text);
+        var enemy = Row("EnemyLabel", "EnemySlider", 64, Theme.TextDim, Theme.TextDim);
+        gm.playerSlider = player.Item1;
+        gm.enemySlider = enemy.Item1;
+        map.GameObject.AddComponent(new StripMap { Cars = [player, enemy], LaneStart = Left, LaneLength = Lane });
     }
 
     private static void BuildControlPanel(GameManager gm, Transform canvas)
@@ -189,12 +216,14 @@ public static partial class GameSceneBuilder
 
     private static void BuildStartButton(GameManager gm, Transform canvas)
     {
-        var start = UiKitUi.Button(canvas, "StartButton", "START\nENGINE", UiKitUi.Center, new Vector2(0, 40), new Vector2(340, 340),
-            action: InputBindings.Confirm, fontSize: Theme.Title);
+        // Low in the middle, under the car: the player sees the car they are about to launch.
+        var size = new Vector2(460, 170);
+        var start = UiKitUi.Button(canvas, "StartButton", "START ENGINE", UiKitUi.Bottom, new Vector2(0, -48), size,
+            action: InputBindings.Confirm, fontSize: Theme.Heading);
         start.OnClick.AddListener(gm.StartEngine);
         var rect = UiKitUi.RectOf(start);
         start.GameObject.AddComponent(new Animator().On("Stop", new AnimationClip(0.35f,
-            t => rect.SizeDelta = new Vector2(340, 340) * (1f - MathUtil.SmoothStep(t)),
+            t => rect.SizeDelta = size * (1f - MathUtil.SmoothStep(t)),
             () => start.GameObject.SetActive(false))));
         gm.startButton = start;
     }

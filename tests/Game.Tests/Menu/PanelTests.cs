@@ -22,6 +22,7 @@ public class PanelTests
     {
         var menu = At(new MenuFixture(), path);
         Assert.Equal((opened, last), (menu.OpenedPanel, menu.LastPanel));
+        Assert.Null(menu.Screens.Current);
     }
 
     [Fact]
@@ -129,7 +130,8 @@ public class PanelTests
     [InlineData(9, "PlayButton", "CustomiseTile", "BodyKitTile")]
     [InlineData(10, "PlayButton", "CustomiseTile", "PaintTile")]
     [InlineData(12, "PlayButton", "CustomiseTile", "RimsTile")]
-    [InlineData(16, "PlayButton", "ShopTile")]
+    [InlineData(13, "PlayButton", "ShopTile", "RaceForCoinsButton")]
+    [InlineData(4, "PlayButton", "ShopTile", "TopBackButton")]
     [InlineData(4, "PlayButton", "FreeLookButton", "DoneButton")]
     [InlineData(0, "PlayButton", "TopBackButton")]
     [InlineData(4, "PlayButton", "UpgradesTile", "TopBackButton")]
@@ -140,19 +142,24 @@ public class PanelTests
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
         Assert.Equal(expected, game.Menu.OpenedPanel);
+        Assert.Null(game.Menu.Screens.Current);
     }
 
-    /// <summary>The windows over the start screen are screens on the stack: the one on top is the one the buttons opened.</summary>
+    /// <summary>
+    /// The windows and the shop are screens on the stack: the one on top is the one the buttons
+    /// opened, over the panel the back key then returns to.
+    /// </summary>
     [Theory]
-    [InlineData("SettingsPanel", "SettingsButton")]
-    [InlineData("ProfilePanel", "ProfileButton")]
-    [InlineData("WhatsyanamePanel", "ProfileButton", "ChangeNameButton")]
-    public void Buttons_reach_the_windows(string screen, params string[] buttons)
+    [InlineData("SettingsPanel", 0, "SettingsButton")]
+    [InlineData("ProfilePanel", 0, "ProfileButton")]
+    [InlineData("WhatsyanamePanel", 0, "ProfileButton", "ChangeNameButton")]
+    [InlineData("ShopPanel", 4, "PlayButton", "ShopTile")]
+    public void Buttons_reach_the_windows(string screen, int under, params string[] buttons)
     {
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
         Assert.Equal(screen, game.Menu.Screens.Current?.Name);
-        Assert.Equal(0, game.Menu.OpenedPanel);
+        Assert.Equal(under, game.Menu.OpenedPanel);
     }
 
     [Theory]

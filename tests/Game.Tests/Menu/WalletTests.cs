@@ -49,10 +49,13 @@ public class WalletTests
         Assert.False(game.Menu.PopUp.YesButton.ActiveSelf);
         Assert.True(game.Press("OkButton"));
         Assert.False(game.Menu.PopUp.IsOpen);
-        Assert.Equal(16, game.Menu.OpenedPanel);
-        Assert.True(game.Menu.shopPanel.root.ActiveSelf);
+        Assert.Same(game.Menu.Shop, game.Menu.Screens.Current);
+        Assert.True(game.Menu.Shop.Root.ActiveSelf);
+        Assert.False(game.Menu.upgradePanel.root.ActiveSelf);
         game.Menu.Back();
+        Assert.Null(game.Menu.Screens.Current);
         Assert.Equal(7, game.Menu.OpenedPanel);
+        Assert.True(game.Menu.upgradePanel.root.ActiveSelf);
     }
 
     [Fact]

@@ -95,4 +95,33 @@ public class RaceEffectsTests
         f.Seconds(6f);
         Assert.Equal(0, Puffs());
     }
+
+    [Fact]
+    public void The_strip_map_puts_each_car_at_its_share_of_the_strip()
+    {
+        var f = new RaceFixture();
+        f.TapAndStart();
+        while (!f.Gm.raceStarted) f.Ticks(1);
+        f.Seconds(3f);
+        var you = f.Runtime.Find("PlayerSliderCar")!.GetComponent<UiRect>()!;
+        var rival = f.Runtime.Find("EnemySliderCar")!.GetComponent<UiRect>()!;
+        float Share(Slider s) => s.Value / s.MaxValue;
+        float lane = (you.AnchoredPosition.X - rival.AnchoredPosition.X) / (Share(f.Gm.playerSlider) - Share(f.Gm.enemySlider));
+        Assert.InRange(lane, 700f, 900f);
+        Assert.True(Share(f.Gm.playerSlider) > 0f);
+    }
+
+    [Fact]
+    public void The_rivals_name_tag_stays_inside_a_narrow_window()
+    {
+        var f = new RaceFixture();
+        f.Runtime.Ui.SetScreen(720, 1280);
+        f.TapAndStart();
+        f.Seconds(1f);
+        var cam = Camera.FindMain(f.Runtime)!.Transform;
+        var d = f.Gm.nameTag.Transform.Position - cam.Position;
+        float depth = System.Numerics.Vector3.Dot(d, cam.Forward);
+        float halfView = depth * MathF.Tan(Camera.FindMain(f.Runtime)!.FieldOfView * MathF.PI / 360f) * 720f / 1280f;
+        Assert.True(MathF.Abs(System.Numerics.Vector3.Dot(d, cam.Right)) + 1f <= halfView);
+    }
 }
