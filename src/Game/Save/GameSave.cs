@@ -8,7 +8,7 @@ namespace Redline.Game.Save;
 /// preferences store. A value outside its bounds, or a time that is not a real time, reads as its
 /// default and is logged, so a damaged or hand-edited file never takes the game down.
 /// </summary>
-public sealed class GameSave
+public sealed partial class GameSave
 {
     /// <summary>The balance of a new player, and of a save that has none.</summary>
     public const int StartingMoney = 10000;
