@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using Redline.Engine;
 
 namespace Redline.Engine.Tests;
@@ -53,5 +54,20 @@ public class LoopTests
         Assert.Null(rt.Find("InA"));
         Assert.NotNull(rt.Find("InB"));
         Assert.NotNull(rt.Find("Kept"));
+    }
+
+    [Fact]
+    public void The_engine_components_the_loop_skips_have_no_step_frame_or_late_hooks()
+    {
+        var skipped = typeof(Component).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract)
+            .Where(t => Runtime.HasNoFrameHooks((Component)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(t)))
+            .ToList();
+        Assert.Contains(typeof(Label), skipped);
+        Assert.Contains(typeof(MeshRenderer), skipped);
+        foreach (var type in skipped)
+            foreach (var hook in new[] { "Update", "FixedUpdate", "LateUpdate" })
+                Assert.True(type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType == typeof(Component),
+                    $"{type.Name} overrides {hook}, but the frame loop skips it");
     }
 }

@@ -4,11 +4,12 @@ return args switch
 {
     ["wav", var dir] => WavCommand.Run(dir),
     ["bench"] => BenchCommand.Run(),
+    ["icons", var dir] => IconsCommand.Run(dir),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: ContentTool wav <dir> | bench");
+    Console.Error.WriteLine("usage: ContentTool wav <dir> | icons <dir> | bench");
     return 2;
 }

@@ -10,6 +10,10 @@ public sealed class AudioSource : Component
     public float Volume { get; set; } = 1f;
     public float Pitch { get; set; } = 1f;
     public bool Mute { get; set; }
+
+    /// <summary>Which of the player's volume controls this source follows besides the master one.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>0 plays flat in both ears; 1 fades with distance from the listener.</summary>
     public float SpatialBlend { get; set; }
     public bool PlayOnAwake { get; set; }
@@ -63,4 +67,11 @@ public sealed class AudioSource : Component
         public int Slot { get; set; } = -1;
         public int Serial { get; set; }
     }
+}
+
+/// <summary>The two groups of sounds the player sets a volume for.</summary>
+public enum AudioChannel
+{
+    Effects,
+    Music,
 }

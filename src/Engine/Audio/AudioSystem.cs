@@ -26,6 +26,11 @@ public sealed class AudioSystem
     /// <summary>The global listener volume, 0 silences everything.</summary>
     public float ListenerVolume { get; set; } = 1f;
 
+    /// <summary>The player's volumes, 0 to 1: everything, then music and effects on top of it.</summary>
+    public float MasterVolume { get; set; } = 1f;
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
+
     /// <summary>Overall gain applied after the listener volume, to leave headroom.</summary>
     public float MasterGain { get; set; } = 0.5f;
 
@@ -56,13 +61,14 @@ public sealed class AudioSystem
         Array.Clear(slotsSeen);
         var settings = target.Back;
         var listener = ListenerPosition();
-        float volume = ListenerVolume * MasterGain;
+        float volume = ListenerVolume * MasterVolume * MasterGain;
         for (int i = 0; i < sources.Count; i++)
         {
             var s = sources[i];
             if (s.IsDestroyed) continue;
             bool audible = s.GameObject.ActiveInHierarchy && s.Enabled && !s.Mute && volume > 0;
-            float gain = audible ? s.Volume * volume * SpatialGain(s, listener) : 0f;
+            float channel = s.Channel == AudioChannel.Music ? MusicVolume : EffectsVolume;
+            float gain = audible ? s.Volume * channel * volume * SpatialGain(s, listener) : 0f;
             if (s.Main is { } main && !Sync(target, settings, main, gain, s.Pitch, s.Loop, seconds)) s.Main = null;
             for (int k = s.OneShots.Count - 1; k >= 0; k--)
             {

@@ -11,6 +11,9 @@ public sealed class Runtime
     private readonly List<Component> components = new();
     // The modals among them, so a frame finds out whether one is up without looking at every component.
     private readonly List<InputModal> modals = new();
+    // The ones that may have step, frame or late hooks, in the order they were added: the engine's
+    // widgets, layout, renderers, bodies and sound sources have none, and they are most of a scene.
+    private readonly List<Component> hooked = new();
     // Awoken and not yet started, in the order they woke: each frame starts the shown ones among them.
     private readonly List<Component> waitingToStart = new();
     private readonly List<Component> pendingAwake = new();
@@ -52,6 +55,9 @@ public sealed class Runtime
     public RenderSettings Render { get; } = new();
     public Notices Notices { get; } = new();
 
+    /// <summary>The monitor and the window; the desktop host sets its own before the game boots.</summary>
+    public IDisplay Display { get; set; } = new HeadlessDisplay();
+
     /// <summary>Renders models into pictures where a renderer exists (the desktop host sets it).</summary>
     public IPictureRenderer? PictureRenderer { get; set; }
 
@@ -83,6 +89,7 @@ public sealed class Runtime
         }
         components.RemoveAll(static c => c.IsDestroyed);
         modals.RemoveAll(static m => m.IsDestroyed);
+        hooked.RemoveAll(static c => c.IsDestroyed);
         Physics.ForgetDestroyed();
     }
 
@@ -109,9 +116,9 @@ public sealed class Runtime
         {
             if (++steps > 10) break; // a long stall slows the game instead of freezing it
             Time.InFixedStep = true;
-            for (int i = 0; i < components.Count; i++)
+            for (int i = 0; i < hooked.Count; i++)
             {
-                var c = components[i];
+                var c = hooked[i];
                 if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.FixedUpdate());
             }
             Physics.Step(Time.FixedDeltaTime);
@@ -123,15 +130,15 @@ public sealed class Runtime
         Input.HeldByModal = false;
         Ui.ProcessInput();
         Input.HeldByModal = ModalUp();
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < hooked.Count; i++)
         {
-            var c = components[i];
+            var c = hooked[i];
             if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.Update());
         }
         Routines.UpdateFrame();
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < hooked.Count; i++)
         {
-            var c = components[i];
+            var c = hooked[i];
             if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate());
         }
         Audio.EndFrame(Time.UnscaledDeltaTime);
@@ -161,11 +168,16 @@ public sealed class Runtime
         if (!HostPresentsBeforeLoad) CompletePendingLoad();
         components.RemoveAll(static c => c.IsDestroyed);
         modals.RemoveAll(static m => m.IsDestroyed);
+        hooked.RemoveAll(static c => c.IsDestroyed);
         Physics.ForgetDestroyed();
         Prefs.FlushIfDirty();
         if (Prefs.SaveProblem is { } cannotSave) ShowNotice(cannotSave);
         Input.EndFrame();
     }
+
+    /// <summary>Engine components that override none of the step, frame and late hooks; none can be subclassed outside the engine.</summary>
+    internal static bool HasNoFrameHooks(Component c) =>
+        c is UiRect or Widget or Canvas or InputModal or LayoutGroup or LayoutSize or Rigidbody or Collider or AudioSource or Camera or MeshRenderer;
 
     private void RunStarts()
     {
@@ -239,6 +251,7 @@ public sealed class Runtime
     {
         components.Add(c);
         if (c is InputModal modal) modals.Add(modal);
+        if (!HasNoFrameHooks(c)) hooked.Add(c);
         Physics.Track(c);
         if (buildDepth > 0) pendingAwake.Add(c);
         else AwakeIfActive(c);

@@ -234,6 +234,18 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>Whether a canvas point lies on anything of the screen's UI that takes the pointer: a press there is the UI's, not the 3D view's.</summary>
+    public bool IsOverUi(Vector2 canvasPoint)
+    {
+        for (int i = 0; i < drawList.Count; i++)
+        {
+            var item = drawList[i];
+            if (!item.Canvas.WorldSpace && item.Widget.RaycastTarget && item.Rect.Contains(canvasPoint) && item.Clip.Contains(canvasPoint))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The control under a canvas point (the topmost thing hit, bubbling up to its control), and the scroll row it lies in.</summary>
     public Selectable? HitSelectable(Vector2 p, out ScrollRow? scroll)
     {

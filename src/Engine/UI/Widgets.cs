@@ -21,6 +21,9 @@ public sealed class Canvas : Component
 /// <summary>Anything drawn by the UI pass. Needs a <see cref="UiRect"/> on its object.</summary>
 public abstract class Widget : Component
 {
+    // Only the engine's own widgets: the frame loop counts on a widget having no frame hooks.
+    private protected Widget() { }
+
     public UiRect Rect => GameObject.GetComponent<UiRect>() ?? throw new InvalidOperationException($"'{GameObject.Name}' has no UiRect");
     public bool RaycastTarget { get; set; } = true;
 }
@@ -177,7 +180,10 @@ public sealed class Slider : Selectable
     internal override void Activate() { }
 }
 
-/// <summary>A horizontal scrolling row: its content child slides left and right inside it.</summary>
+/// <summary>
+/// A horizontal scrolling row: its content child slides left and right inside it. The content is as
+/// wide as its own size says, or, when it is a layout container, as wide as its items reach.
+/// </summary>
 public sealed class ScrollRow : Widget
 {
     public UiRect? Content { get; set; }
@@ -186,7 +192,8 @@ public sealed class ScrollRow : Widget
     public void ScrollBy(float delta)
     {
         if (Content is null) return;
-        var max = Math.Max(0, Content.SizeDelta.X - Rect.Rect.Width);
+        var width = Content.GameObject.GetComponent<LayoutGroup>() is { Enabled: true } items ? items.ContentSize.X : Content.SizeDelta.X;
+        var max = Math.Max(0, width - Rect.Rect.Width);
         Offset = Math.Clamp(Offset + delta, 0, max);
         Content.AnchoredPosition = new Vector2(-Offset, Content.AnchoredPosition.Y);
     }

@@ -1,8 +1,9 @@
+using Redline.Engine;
 using Redline.Game.Save;
 
 namespace Redline.Game.Domain;
 
-/// <summary>Music, sound, the speed unit and the graphics level, kept in the save.</summary>
+/// <summary>Music, sound and their volumes, the speed unit and the graphics level, kept in the save.</summary>
 public sealed class Settings
 {
     private readonly GameSave save;
@@ -29,6 +30,34 @@ public sealed class Settings
         set => Store(() => save.Sound = value);
     }
 
+    /// <summary>The volumes in per cent; a value past either end stores the nearest one.</summary>
+    public int MasterVolume
+    {
+        get => save.MasterVolume;
+        set => Store(() => save.MasterVolume = Percent(value));
+    }
+
+    public int MusicVolume
+    {
+        get => save.MusicVolume;
+        set => Store(() => save.MusicVolume = Percent(value));
+    }
+
+    public int EffectsVolume
+    {
+        get => save.EffectsVolume;
+        set => Store(() => save.EffectsVolume = Percent(value));
+    }
+
+    /// <summary>Sets the game's volumes from the stored ones: the switches silence, the volumes scale what is left.</summary>
+    public void ApplyAudio(AudioSystem audio)
+    {
+        audio.ListenerVolume = Sound ? 1f : 0f;
+        audio.MasterVolume = MasterVolume / (float)GameSave.FullVolume;
+        audio.MusicVolume = MusicVolume / (float)GameSave.FullVolume;
+        audio.EffectsVolume = EffectsVolume / (float)GameSave.FullVolume;
+    }
+
     public bool SpeedInMph
     {
         get => save.SpeedInMph;
@@ -44,6 +73,8 @@ public sealed class Settings
         Store(() => save.SetQuality(level));
         return level;
     }
+
+    private static int Percent(int value) => Math.Clamp(value, 0, GameSave.FullVolume);
 
     private void Store(Action write)
     {

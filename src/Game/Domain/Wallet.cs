@@ -10,6 +10,9 @@ public enum Payment { Paid, NotEnoughMoney }
 /// </summary>
 public sealed class Wallet
 {
+    /// <summary>Coins paid for each rewarded video asked for, whether or not a video was shown.</summary>
+    public const int VideoReward = 1000;
+
     private readonly GameSave save;
 
     public Wallet(GameSave save) => this.save = save;
@@ -38,6 +41,8 @@ public sealed class Wallet
     public void Spend(int coins) => Set(Saturating.Add(Balance, -coins));
 
     public void Earn(int coins) => Set(Saturating.Add(Balance, coins));
+
+    public void EarnVideoReward() => Earn(VideoReward);
 
     private void Set(int balance)
     {

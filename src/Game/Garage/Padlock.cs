@@ -7,9 +7,9 @@ namespace Redline.Game.Garage;
 public static class Padlock
 {
     private const int Size = 96;
-    private static Sprite? sprite;
+    private static readonly Lazy<Sprite> sprite = new(Draw);
 
-    public static Sprite Sprite => sprite ??= Draw();
+    public static Sprite Sprite => sprite.Value;
 
     private static Sprite Draw()
     {

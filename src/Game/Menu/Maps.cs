@@ -22,21 +22,22 @@ public sealed class Maps
     public GameObject line = null!;
 
     /// <summary>The best time as last read; none until the race stores one (a best time of 0 still counts).</summary>
-    public float? bestTime;
-    public int completedStage;
+    public float? BestTime { get; private set; }
+    public int CompletedStage { get; private set; }
 
     /// <summary>Rereads the stages won; a map is completed once all seven are.</summary>
-    public bool isCompleted(Career career)
+    public bool IsCompleted(Career career)
     {
-        completedStage = career.StagesWon(index);
+        CompletedStage = career.StagesWon(index);
         return career.IsCompleted(index);
     }
 
-    public void GetMap(GameSave save)
+    /// <summary>Rereads the best time and the stages won.</summary>
+    public void Reload(GameSave save)
     {
         var saved = save.Map(index);
-        bestTime = saved.BestTime;
-        completedStage = saved.StagesWon;
+        BestTime = saved.BestTime;
+        CompletedStage = saved.StagesWon;
     }
 
     public Toggle ButtonToggle => mapButton.GetComponent<Toggle>()!;

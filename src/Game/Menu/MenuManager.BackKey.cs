@@ -24,17 +24,17 @@ public sealed partial class MenuManager
         backWentDown = backWentUp = false;
         if (down)
         {
-            if (once)
+            if (backKeyArmed)
             {
                 Back();
-                once = false;
+                backKeyArmed = false;
             }
             // A tap that came and went between two steps is over: the next press counts again.
-            if (up && !input.GetKey(KeyCode.Escape)) once = true;
+            if (up && !input.GetKey(KeyCode.Escape)) backKeyArmed = true;
         }
         else if (up)
         {
-            once = true;
+            backKeyArmed = true;
         }
     }
 

@@ -1,10 +1,17 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Presentation;
 
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
+    /// <summary>
+    /// Turns the car stand while the player holds the car in the customisation screens, where the camera
+    /// keeps to the views of the parts and the orbit camera is off. The garage home puts the stand straight.
+    /// </summary>
+    public TouchCamera carTurner = null!;
+
     protected override void Update()
     {
         RememberBackKeyWithoutStep();

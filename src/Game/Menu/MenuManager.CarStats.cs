@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
 
@@ -14,7 +15,7 @@ public sealed partial class MenuManager
     }
 
     /// <summary>The panel's close button: switching the toggle off closes the panel through its binding.</summary>
-    public void CloseStats() => topPanel.profil.IsOn = false;
+    public void CloseStats() => topPanel.statisticsToggle.IsOn = false;
 
     /// <summary>Refreshes the statistics panel's figures, open or not.</summary>
     public void UpdateCarStats()
@@ -23,7 +24,7 @@ public sealed partial class MenuManager
         var top = topPanel;
         Show(top.powerSlider, top.powerText, car.power);
         Show(top.torqueSlider, top.torqueText, car.torque);
-        Show(top.maxSpeedSlider, top.maxSpeedText, car.maxSpeed);
+        ShowSpeed(top.maxSpeedSlider, top.maxSpeedText, top.maxSpeedUnit, car.maxSpeed);
         Show(top.nitroSlider, top.nitroText, car.nos);
         Show(top.gearingSpeedSlider, top.gearSpeedText, car.gearingSpeed);
         Show(top.weightSlider, top.weightText, car.weight);

@@ -34,9 +34,9 @@ public sealed partial class MenuManager
         var total = Cart.Price(car.index, car.price, car.selectedRims, PaintChanged(car));
         cp.totalPrice = total.Total;
 
-        cp.pp1.Text = CartTexts.BodyPartsLine + Decimal(total.BodyParts);
-        cp.pp2.Text = CartTexts.PaintLine + Decimal(total.Paint);
-        cp.pp3.Text = CartTexts.RimsLine + Decimal(total.Rims);
+        cp.bodyPartsLine.Text = CartTexts.BodyPartsLine + Decimal(total.BodyParts);
+        cp.paintLine.Text = CartTexts.PaintLine + Decimal(total.Paint);
+        cp.rimsLine.Text = CartTexts.RimsLine + Decimal(total.Rims);
         cp.totalText.Text = CartTexts.TotalLine + Decimal(cp.totalPrice);
         car.GetBuyableCar();
     }

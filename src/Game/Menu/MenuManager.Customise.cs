@@ -114,7 +114,7 @@ public sealed partial class MenuManager
     {
         var car = SelectedCarRecord;
         var cart = topPanel;
-        car.FitRims(customizePanel, num);
+        car.FitRims(num);
         car.selectedRims = num;
         bool owned = car.ownedRims[num];
         cart.infotext.Text = Cart.TryRim(owned) ? CartTexts.RimRemoved : "";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Garage;
 using Redline.Game.State;
@@ -17,17 +18,14 @@ public sealed partial class MenuManager
     public static readonly Color OwnedCarColor = new(0, 1, 0, 1);
     public static readonly Color ForSaleCarColor = new(0, 1, 1, 1);
 
-    public int previewedCar;
-    public bool[] ownedCars = new bool[CarOwnership.MaxCars];
+    public int PreviewedCar { get; private set; }
 
     /// <summary>
-    /// Rebuilds the owned flags, binds the owned-car list's buttons from the front to the owned cars
+    /// Binds the owned-car list's buttons from the front to the owned cars
     /// in catalogue order (each button selects exactly one car) and stores the count.
     /// </summary>
     public void CheckCars()
     {
-        ownedCars = new bool[CarOwnership.MaxCars];
-        for (int n = 0; n < ownedCars.Length; n++) ownedCars[n] = Ownership.IsOwned(n);
         var list = myCarsPanel;
         list.myCars = 0;
         foreach (int i in Ownership.CountOwnedCars())
@@ -59,23 +57,24 @@ public sealed partial class MenuManager
     {
         foreach (var c in cars) c.model.SetActive(false);
         var shop = carShopPanel;
-        shop.buyButton.SetActive(!ownedCars[num]);
+        shop.buyButton.SetActive(!Ownership.IsOwned(num));
         var car = cars[num];
         car.model.SetActive(true);
         shop.carName.Text = car.name;
         Show(shop.powerSlider, shop.powerText, car.originalPower);
         Show(shop.weightSlider, shop.weightText, car.originalWeight);
-        Show(shop.maxSpeedSlider, shop.maxSpeedText, car.originalMaxSpeed);
+        ShowSpeed(shop.maxSpeedSlider, shop.maxSpeedText, shop.maxSpeedUnit, car.originalMaxSpeed);
         shop.priceText.Text = car.price.ToString(CultureInfo.InvariantCulture) + PriceUnit;
-        previewedCar = num;
+        PreviewedCar = num;
         shop.MarkPreviewed(num);
     }
 
     /// <summary>Buys the car on display, which becomes the player's car at once.</summary>
     public void BuyCar()
     {
-        var car = cars[previewedCar];
-        switch (Ownership.Buy(previewedCar, car.price))
+        var car = cars[PreviewedCar];
+        // The car arrives in the colour its dealership picture shows.
+        switch (Ownership.Buy(PreviewedCar, car.price, CarCatalog.Cars[PreviewedCar].BrochurePaint))
         {
             case CarPurchase.AlreadyOwned:
                 return;
@@ -85,7 +84,7 @@ public sealed partial class MenuManager
         }
         car.GetCar();
         CheckCars();
-        ChangeCarPreview(previewedCar);
+        ChangeCarPreview(PreviewedCar);
         ShowMessage(CarBought);
         UpdateCarStats();
         CheckCarButtons();
@@ -107,5 +106,13 @@ public sealed partial class MenuManager
     {
         bar.Value = value;
         text.Text = StatText.Of(value);
+    }
+
+    /// <summary>A speed in the player's unit; the bar keeps its km/h scale, so it stands as long either way.</summary>
+    private void ShowSpeed(Slider bar, Label text, Label unit, float kmh)
+    {
+        bar.Value = kmh;
+        text.Text = SpeedUnits.Whole(kmh, Settings.SpeedInMph).ToString(CultureInfo.InvariantCulture);
+        unit.Text = SpeedUnits.Name(Settings.SpeedInMph);
     }
 }

@@ -6,7 +6,7 @@ namespace Redline.Game.Menu;
 public sealed partial class MenuManager
 {
     /// <summary>Driving-licence level: the number of completed maps, at most <see cref="Career.MaxLicence"/>.</summary>
-    public int myLicense;
+    public int Licence { get; private set; }
 
     public const string LockPanelName = "LockPanel";
 
@@ -18,11 +18,11 @@ public sealed partial class MenuManager
     /// </summary>
     public void CheckMyLicence()
     {
-        foreach (var map in maps) map.isCompleted(Career);
-        myLicense = Career.Licence();
+        foreach (var map in maps) map.IsCompleted(Career);
+        Licence = Career.Licence();
         var buttons = carShopPanel.buyableCars;
-        for (int i = 0; i < buttons.Count; i++) LockCar(buttons[i].Transform.GameObject, Career.IsCarLocked(i, myLicense));
-        var badge = topPanel.driverLicenceSprites[myLicense];
+        for (int i = 0; i < buttons.Count; i++) LockCar(buttons[i].Transform.GameObject, Career.IsCarLocked(i, Licence));
+        var badge = topPanel.driverLicenceSprites[Licence];
         topPanel.driverLicence.Sprite = badge;
     }
 

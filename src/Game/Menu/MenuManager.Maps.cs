@@ -15,7 +15,7 @@ public sealed partial class MenuManager
     public Maps[] maps = [];
 
     /// <summary>The map on the map selection, and the one the start button races.</summary>
-    public int selectedMap;
+    public int SelectedMap { get; private set; }
 
     public static string LockText(string previousMap) => "Win all 7 stages in " + previousMap + " to unlock";
 
@@ -28,11 +28,11 @@ public sealed partial class MenuManager
     {
         num = Math.Clamp(num, 0, maps.Length - 1);
         var map = maps[num];
-        map.GetMap(Save);
+        map.Reload(Save);
         var panel = racePanel;
         panel.mapName.Text = map.name;
-        panel.bestText.Text = map.bestTime is { } best ? best.ToString("F3", CultureInfo.InvariantCulture) : NoBestTime;
-        for (int i = 0; i < panel.stages.Count; i++) panel.stages[i].Color = i < map.completedStage ? StageWon : StageOpen;
+        panel.bestText.Text = map.BestTime is { } best ? best.ToString("F3", CultureInfo.InvariantCulture) : NoBestTime;
+        for (int i = 0; i < panel.stages.Count; i++) panel.stages[i].Color = i < map.CompletedStage ? StageWon : StageOpen;
         panel.mapImage.Sprite = map.picture;
 
         bool unlocked = Career.IsUnlocked(num);
@@ -42,7 +42,7 @@ public sealed partial class MenuManager
         panel.lockText.GameObject.SetActive(!unlocked);
 
         for (int i = 0; i < maps.Length; i++) maps[i].ButtonImage.Sprite = i == num ? maps[i].selectedSprite : maps[i].picture;
-        selectedMap = num;
+        SelectedMap = num;
     }
 
     /// <summary>Each map's button and route open once the map before it is completed; map 0 is always open.</summary>
@@ -50,7 +50,7 @@ public sealed partial class MenuManager
     {
         for (int i = 0; i < maps.Length - 1; i++)
         {
-            bool completed = maps[i].isCompleted(Career);
+            bool completed = maps[i].IsCompleted(Career);
             maps[i + 1].ButtonToggle.Interactable = completed;
             maps[i + 1].line.SetActive(completed);
         }

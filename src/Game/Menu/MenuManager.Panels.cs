@@ -7,11 +7,14 @@ public sealed partial class MenuManager
     /// <summary>The price label of a rim design the car already has.</summary>
     public const string Owned = "Owned";
 
-    /// <summary>Shows panel <paramref name="num"/> (0 to 16, see the rows below); other numbers only click.</summary>
+    /// <summary>
+    /// Shows panel <paramref name="num"/> (0 to 16, see the rows below); other numbers only click.
+    /// Row 16 opens the coin shop over the panel on screen, which stays the one the back key leaves.
+    /// </summary>
     public void ChangePanel(int num)
     {
         clickSound.Play();
-        if (IsCustomisation(openedPanel) && !IsCustomisation(num == 15 ? lastPanel : num)) EndBrowsing();
+        if (IsCustomisation(OpenedPanel) && !IsCustomisation(num == 15 ? LastPanel : num)) EndBrowsing();
         ApplyRow(num);
         topPanel.messageObject.SetActive(false);
     }
@@ -20,7 +23,7 @@ public sealed partial class MenuManager
     public void Back()
     {
         if (Screens.Back()) return;
-        switch (openedPanel)
+        switch (OpenedPanel)
         {
             case 0: if (!Quit.IsOpen) Screens.Push(Quit); break;
             case 4: ChangePanel(0); break;
@@ -28,7 +31,6 @@ public sealed partial class MenuManager
             case 6: LeaveCustomisation(); break;
             case 8: ChangePanel(5); break;
             case >= 9 and <= 12: ChangePanel(6); break;
-            case 16: ChangePanel(15); break;
         }
     }
 
@@ -59,6 +61,8 @@ public sealed partial class MenuManager
 
     private void ApplyRow(int num)
     {
+        // The shop is the one screen that stands in for a panel: any other panel takes it off.
+        if (Shop.IsOpen && num != 16 && IsRow(num)) Shop.Exit();
         switch (num)
         {
             case 0: StartScreen(); break;
@@ -75,15 +79,17 @@ public sealed partial class MenuManager
             case 12: RimsPanel(); break;
             case 13: MapSelection(); break;
             case 14: FreeLook(); break;
-            case 15: ChangePanel(lastPanel); break;
-            case 16: Shop(); break;
+            case 15: ChangePanel(LastPanel); break;
+            case 16: ToggleShop(); break;
         }
     }
 
+    private static bool IsRow(int num) => num is >= 0 and <= 16 and not 11;
+
     private void Opened(int panel, bool fullScreen)
     {
-        openedPanel = panel;
-        if (fullScreen) lastPanel = panel;
+        OpenedPanel = panel;
+        if (fullScreen) LastPanel = panel;
     }
 
     private void StartScreen()
@@ -96,13 +102,12 @@ public sealed partial class MenuManager
         fadePanel.SetActive(false);
         loadingPanel.SetActive(false);
         fadeGround.SetActive(false);
-        racePanel.pacePanel.SetActive(false);
+        racePanel.root.SetActive(false);
         CloseProfile();
         topPanel.root.SetActive(false);
         CloseSettings();
         mainPanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
-        shopPanel.root.SetActive(false);
         myCarsPanel.root.SetActive(false);
         customizePanel.root.SetActive(false);
         carShopPanel.root.SetActive(false);
@@ -112,6 +117,8 @@ public sealed partial class MenuManager
     private void GarageHome()
     {
         ShowGarageHomeScreen();
+        carTurner.Enabled = false;
+        carTurner.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         orbitCamera.Enabled = true;
         orbitCamera.AutoRotationSpeed = 5;
         orbitCamera.Setup();
@@ -134,8 +141,7 @@ public sealed partial class MenuManager
         fadePanel.SetActive(false);
         customizePanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
-        racePanel.pacePanel.SetActive(false);
-        shopPanel.root.SetActive(false);
+        racePanel.root.SetActive(false);
     }
 
     private void OwnedCarList()
@@ -149,7 +155,6 @@ public sealed partial class MenuManager
         mainPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         carShopPanel.root.SetActive(false);
-        shopPanel.root.SetActive(false);
         CheckCars();
         var buttons = myCarsPanel.carButtons;
         for (int i = 0; i < buttons.Count; i++) buttons[i].SetActive(i < myCarsPanel.myCars);
@@ -169,10 +174,10 @@ public sealed partial class MenuManager
         customizePanel.vinylPanel.SetActive(false);
         customizePanel.rimsPanel.SetActive(false);
         customizePanel.cartPanel.SetActive(false);
-        shopPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         customizePanel.front = customizePanel.rear = customizePanel.hood = customizePanel.spoiler = false;
         orbitCamera.Enabled = false;
+        carTurner.Enabled = true;
         Opened(6, fullScreen: true);
     }
 
@@ -187,7 +192,6 @@ public sealed partial class MenuManager
         upgradePanel.nitroBuyPanel.SetActive(false);
         upgradePanel.exhaustBuyPanel.SetActive(false);
         upgradePanel.engineBuyPanel.SetActive(false);
-        shopPanel.root.SetActive(false);
         myCarsPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         mainPanel.root.SetActive(false);
@@ -200,7 +204,6 @@ public sealed partial class MenuManager
         topPanel.root.SetActive(true);
         myCarsPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
-        shopPanel.root.SetActive(false);
         ChangeCarPreview(SelectedCar);
         CheckCarButtons();
         Opened(8, fullScreen: true);
@@ -212,7 +215,6 @@ public sealed partial class MenuManager
         customizePanel.bodyPanel.SetActive(true);
         topPanel.root.SetActive(true);
         customizePanel.startPanel.SetActive(false);
-        shopPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         Customization(0);
         Opened(9, fullScreen: true);
@@ -226,7 +228,6 @@ public sealed partial class MenuManager
         customizePanel.root.SetActive(true);
         customizePanel.paintPanel.SetActive(true);
         topPanel.root.SetActive(true);
-        shopPanel.root.SetActive(false);
         customizePanel.startPanel.SetActive(false);
         orbitPanel.SetActive(false);
         Opened(10, fullScreen: true);
@@ -239,7 +240,6 @@ public sealed partial class MenuManager
         customizePanel.root.SetActive(true);
         topPanel.root.SetActive(true);
         customizePanel.rimsPanel.SetActive(true);
-        shopPanel.root.SetActive(false);
         customizePanel.startPanel.SetActive(false);
         orbitPanel.SetActive(false);
         Opened(12, fullScreen: true);
@@ -248,12 +248,11 @@ public sealed partial class MenuManager
     private void MapSelection()
     {
         fadeGround.SetActive(true);
-        racePanel.pacePanel.SetActive(true);
+        racePanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
-        shopPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         topPanel.root.SetActive(false);
-        SelectMap(myLicense);
+        SelectMap(Licence);
         LoadWorldMap();
         Opened(13, fullScreen: true);
     }
@@ -262,24 +261,30 @@ public sealed partial class MenuManager
     {
         orbitPanel.SetActive(true);
         customizePanel.root.SetActive(true);
+        // The car alone: the customisation screen last open keeps its own panel shown, so close them all.
+        customizePanel.startPanel.SetActive(false);
+        customizePanel.bodyPanel.SetActive(false);
+        customizePanel.paintPanel.SetActive(false);
+        customizePanel.vinylPanel.SetActive(false);
+        customizePanel.rimsPanel.SetActive(false);
+        customizePanel.cartPanel.SetActive(false);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
         myCarsPanel.root.SetActive(false);
-        shopPanel.root.SetActive(false);
         carShopPanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
         topPanel.root.SetActive(false);
     }
 
-    private void Shop()
+    /// <summary>The coin shop under the top bar, in place of the panel on screen; asked for again while it is open, it goes back to where it was opened.</summary>
+    private void ToggleShop()
     {
-        if (shopPanel.root.ActiveSelf)
+        if (Shop.IsOpen)
         {
             ChangePanel(15);
             return;
         }
         topPanel.root.SetActive(true);
-        shopPanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
         myCarsPanel.root.SetActive(false);
@@ -287,6 +292,6 @@ public sealed partial class MenuManager
         customizePanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
         orbitPanel.SetActive(false);
-        Opened(16, fullScreen: false);
+        Screens.Push(Shop);
     }
 }

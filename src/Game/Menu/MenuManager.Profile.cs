@@ -1,3 +1,6 @@
+using Redline.Engine;
+using Redline.Game.State;
+
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
@@ -5,14 +8,23 @@ public sealed partial class MenuManager
     /// <summary>The last nickname accepted in this scene.</summary>
     public string Username { get; private set; } = "";
 
+    /// <summary>The letter in the start screen's avatar, beside the nickname.</summary>
+    public Label avatarLetter = null!;
+
     /// <summary>The nickname on the start screen, from the save.</summary>
-    public void ShowNickname() => nameText.Text = Profile.Nickname;
+    public void ShowNickname() => ShowName(Profile.Nickname);
 
     /// <summary>A nickname the entry accepted: the start screen shows it at once.</summary>
     internal void AcceptNickname(string name)
     {
         Username = name;
+        ShowName(name);
+    }
+
+    private void ShowName(string name)
+    {
         nameText.Text = name;
+        avatarLetter.Text = Nickname.Initial(name);
     }
 
     /// <summary>Opens the profile window over the start screen; when it is open already, closes it to the start screen.</summary>

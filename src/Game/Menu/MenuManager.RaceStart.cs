@@ -18,8 +18,8 @@ public sealed partial class MenuManager
         var car = SelectedCarRecord;
         // The race car shares the paint material: it must wear the paint paid for, never one only tried on.
         car.GetCar();
-        Save.Map(selectedMap).NextStage = Career.NextStage(maps[selectedMap].completedStage);
-        Save.HandOverRace(SelectedCar, selectedMap, car.nos, car.gearingSpeed);
+        Save.Map(SelectedMap).NextStage = Career.NextStage(maps[SelectedMap].CompletedStage);
+        Save.HandOverRace(SelectedCar, SelectedMap, car.nos, car.gearingSpeed);
         Session.Ads?.ShowInterstitial();
         Runtime.Scenes.LoadScene(GameBoot.RaceScene);
     }

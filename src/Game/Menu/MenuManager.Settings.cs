@@ -4,12 +4,16 @@ namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    /// <summary>Applies the stored music, sound and graphics level to the game; the settings window shows them itself.</summary>
+    /// <summary>
+    /// Applies the stored music, sound, volumes and graphics level to the game; the settings window shows them
+    /// itself, and an open statistics panel takes a new speed unit at once (the other screens on opening).
+    /// </summary>
     public void ApplySettings()
     {
         musicAudio.Mute = !Settings.Music;
-        Runtime.Audio.ListenerVolume = Settings.Sound ? 1f : 0f;
+        Settings.ApplyAudio(Runtime.Audio);
         Runtime.Quality.SetQualityLevel(Settings.Quality);
+        if (topPanel.carStatisticsPanel.ActiveSelf) UpdateCarStats();
     }
 
     /// <summary>Opens the settings window over the start screen; when it is open already, closes it to the start screen.</summary>

@@ -14,7 +14,6 @@ public sealed partial class MenuManager
     public const string CostPrefix = "Costs : ";
     public const string PowerUnit = " hp";
     public const string TorqueUnit = " Nm";
-    public const string SpeedUnit = " kmh";
     public const string NitroUnit = " mp";
     public const string WeightUnit = " Kg";
 
@@ -23,7 +22,7 @@ public sealed partial class MenuManager
     public static readonly Color OpenLevelColor = new(1, 1, 1, 1);
 
     /// <summary>The line whose next level the dyno draws over the current curves; 0 for none.</summary>
-    public int dynoLine;
+    public int DynoLine { get; private set; }
 
     /// <summary>A line's button: opens its detail panel (closing any other) or closes it, and projects its next level.</summary>
     public void UpgradeSystem(int num)
@@ -40,7 +39,7 @@ public sealed partial class MenuManager
                 foreach (var other in UpgradeLine.All) upgradePanel.Line(other).BuyPanel.SetActive(false);
                 panel.SetActive(true);
             }
-            dynoLine = num;
+            DynoLine = num;
         }
         CalculateSliders(num);
     }
@@ -61,7 +60,9 @@ public sealed partial class MenuManager
         }
         ShowAll(up.powerSliders, up.powerTexts, car.power, PowerUnit);
         ShowAll(up.torqueSliders, up.torqueTexts, car.torque, TorqueUnit);
-        ShowAll(up.maxSpeedSliders, up.maxSpeedTexts, car.maxSpeed, SpeedUnit);
+        var speed = SpeedUnits.Whole(car.maxSpeed, Settings.SpeedInMph).ToString(CultureInfo.InvariantCulture) + " " + SpeedUnits.Name(Settings.SpeedInMph);
+        foreach (var bar in up.maxSpeedSliders) bar.Value = car.maxSpeed;
+        foreach (var label in up.maxSpeedTexts) label.Text = speed;
         ShowAll(up.nosSliders, up.nosTexts, car.nos, NitroUnit);
         up.gearingSpeedText.Text = StatText.Of(car.gearingSpeed, NitroUnit);
         up.gearingSpeedSlider.Value = car.gearingSpeed;
@@ -135,7 +136,7 @@ public sealed partial class MenuManager
         var chassis = CarCatalog.Chassis(car.index);
         float Power(int exhaust, int engine, int turbo) => Dyno.RacePowerHp(chassis, car.index, exhaust, engine, turbo);
         float power = Power(car.exhaustUpgrade, car.engineUpgrade, car.turboUpgrade);
-        float? nextPower = UpgradeLine.ByNum(dynoLine) is { ChangesEngine: true } line && line.LevelOf(car) < UpgradeLine.MaxLevel
+        float? nextPower = UpgradeLine.ByNum(DynoLine) is { ChangesEngine: true } line && line.LevelOf(car) < UpgradeLine.MaxLevel
             ? Power(car.exhaustUpgrade + (line == UpgradeLine.Exhaust ? 1 : 0), car.engineUpgrade + (line == UpgradeLine.Engine ? 1 : 0),
                 car.turboUpgrade + (line == UpgradeLine.Turbo ? 1 : 0))
             : null;

@@ -13,14 +13,19 @@ namespace Redline.Game.Menu;
 /// camera, the wallet and the pop-up. Every screen's buttons call its public operations; the
 /// scene sets every reference below and the controller only shows and hides what it is given.
 /// </summary>
-public sealed partial class MenuManager(GameSession session) : Component
+public sealed partial class MenuManager(GameSession session) : Component, ICarGarage
 {
     /// <summary>What this run of the game keeps across scene loads: the ad service, the cars' paint, the first visit.</summary>
     public GameSession Session { get; } = session;
 
-    public int openedPanel;
-    public int lastPanel;
-    public bool once = true;
+    /// <summary>The panel on screen, which decides what the back key does.</summary>
+    public int OpenedPanel { get; private set; }
+
+    /// <summary>The last full-screen panel opened: the one the shop returns to.</summary>
+    public int LastPanel { get; private set; }
+
+    /// <summary>Set until the back key has acted on the press that is down.</summary>
+    private bool backKeyArmed = true;
     public Cars[] cars = [];
 
     public MainPanel mainPanel = null!;
@@ -29,7 +34,6 @@ public sealed partial class MenuManager(GameSession session) : Component
     public CustomizePanel customizePanel = null!;
     public UpgradePanel upgradePanel = null!;
     public CarShopPanel carShopPanel = null!;
-    public ShopPanel shopPanel = null!;
     public RacePanel racePanel = null!;
 
     public GameObject loginPanel = null!;
@@ -42,7 +46,7 @@ public sealed partial class MenuManager(GameSession session) : Component
     public GameObject loadingPanel = null!;
     public GameObject ratePanel = null!;
 
-    public Label moneytext = null!;
+    public Label moneyText = null!;
     public Label nameText = null!;
     public AudioSource musicAudio = null!;
 
@@ -59,6 +63,7 @@ public sealed partial class MenuManager(GameSession session) : Component
     private Career? career;
     private Profile? profile;
     private Settings? settings;
+    private DisplaySettings? displaySettings;
 
     /// <summary>The saved game of this controller's runtime.</summary>
     public GameSave Save => save ??= new GameSave(Runtime.Prefs, Runtime.Log);
@@ -70,6 +75,7 @@ public sealed partial class MenuManager(GameSession session) : Component
     public Career Career => career ??= new Career(Save, maps.Length);
     public Profile Profile => profile ??= new Profile(Save);
     public Settings Settings => settings ??= new Settings(Save, QualitySettings.Names.Length);
+    public DisplaySettings DisplaySettings => displaySettings ??= new DisplaySettings(Save, Runtime.Display);
 
     /// <summary>Catalogue position of the player's car.</summary>
     public int SelectedCar => Ownership.SelectedCar;
@@ -80,10 +86,15 @@ public sealed partial class MenuManager(GameSession session) : Component
     /// <summary>The screens shown through the stack rather than by panel number, and the stack they are shown on.</summary>
     public ScreenStack Screens { get; internal set; } = null!;
     public SettingsScreen SettingsScreen { get; internal set; } = null!;
+    public KeepDisplayScreen KeepDisplay { get; internal set; } = null!;
     public ProfileScreen ProfileScreen { get; internal set; } = null!;
     public NicknameScreen NicknameScreen { get; internal set; } = null!;
     public PopUpScreen PopUp { get; internal set; } = null!;
     public QuitScreen Quit { get; internal set; } = null!;
+    public ShopScreen Shop { get; internal set; } = null!;
+
+    /// <summary>The top bar names the car on display.</summary>
+    public void ShowCarName(string name) => topPanel.carName.Text = name;
 
     /// <summary>The car on display.</summary>
     public Cars SelectedCarRecord => cars[SelectedCar];
@@ -93,6 +104,8 @@ public sealed partial class MenuManager(GameSession session) : Component
         Wallet.Changed += ShowMoney;
         Cart.Changed += () => topPanel.ShowCount(Cart.Count);
         Settings.Changed += ApplySettings;
+        DisplaySettings.Changed += DisplaySettings.Apply;
+        ListenToPromotions();
         RefreshMoney();
         if (!Save.FirstStartDone)
         {
@@ -100,6 +113,7 @@ public sealed partial class MenuManager(GameSession session) : Component
             Save.MarkFirstStartDone();
         }
         ApplySettings();
+        DisplaySettings.Apply();
         SetUpSwatches();
         SelectedCarRecord.model.SetActive(true);
         SelectedCarRecord.GetCar();
@@ -110,7 +124,7 @@ public sealed partial class MenuManager(GameSession session) : Component
         if (!Session.GarageVisited)
         {
             ApplyRow(0);
-            openedPanel = lastPanel = 0;
+            OpenedPanel = LastPanel = 0;
             Session.GarageVisited = true;
         }
         else
@@ -121,13 +135,14 @@ public sealed partial class MenuManager(GameSession session) : Component
         CheckMyLicence();
         ShowNickname();
         RefreshMoney();
+        OpenPromotedScreen();
     }
 
     /// <summary>The garage home without the click sound and without touching the orbit camera; the rate prompt then decides.</summary>
     private void ShowGarageHomeAfterRace()
     {
         ShowGarageHomeScreen();
-        lastPanel = openedPanel = 4;
+        LastPanel = OpenedPanel = 4;
         ratePanel.SetActive(true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Garage;
 using Redline.Game.UiKit;
 
@@ -10,8 +11,8 @@ public static partial class MenuSceneBuilder
     /// <summary>The top bar's statistics switch and the panel it drops down: six figures of the player's car.</summary>
     private static void BuildCarStats(MenuManager menu, TopPanel top, Transform bar, Transform root)
     {
-        top.profil = Ui.Toggle(bar, "StatsToggle", "STATS", Ui.Center, new Vector2(-220, 0), new Vector2(250, 76));
-        top.profil.OnValueChanged.AddListener(menu.ShowCarStats);
+        top.statisticsToggle = Ui.Toggle(bar, "StatsToggle", "STATS", Ui.Center, new Vector2(-220, 0), new Vector2(250, 76));
+        top.statisticsToggle.OnValueChanged.AddListener(menu.ShowCarStats);
 
         // Opaque, so the screen it drops over does not read through the figures.
         var panel = Ui.Panel(root, "CarStatisticsPanel", Ui.Top, new Vector2(-220, TopBarHeight + 12), new Vector2(680, 510), Theme.PanelLight.WithAlpha(1));
@@ -19,23 +20,23 @@ public static partial class MenuSceneBuilder
         Ui.Text(p, "Title", "CAR STATISTICS", Ui.TopLeft, new Vector2(30, 22), new Vector2(480, 54), Theme.Heading, TextAlign.Left);
         Ui.IconButton(p, "CloseStatsButton", "X", Ui.TopRight, new Vector2(-22, 20), 64, menu.CloseStats, style: ButtonStyle.Ghost);
         Ui.Box(p, "Band", Ui.TopLeft, Vector2.Zero, new Vector2(680, 8)).AddComponent(new Image { Color = Theme.Accent, CornerRadius = 4, RaycastTarget = false });
-        (top.powerSlider, top.powerText) = StatRow(p, "Power", "POWER", MenuManager.PowerUnit, 0, StatRanges.Power);
-        (top.torqueSlider, top.torqueText) = StatRow(p, "Torque", "TORQUE", MenuManager.TorqueUnit, 1, StatRanges.Torque);
-        (top.maxSpeedSlider, top.maxSpeedText) = StatRow(p, "MaxSpeed", "TOP SPEED", MenuManager.SpeedUnit, 2, StatRanges.MaxSpeed);
-        (top.nitroSlider, top.nitroText) = StatRow(p, "Nitro", "NITRO", MenuManager.NitroUnit, 3, StatRanges.Nos);
-        (top.gearingSpeedSlider, top.gearSpeedText) = StatRow(p, "GearingSpeed", "SHIFT TIME", MenuManager.NitroUnit, 4, StatRanges.GearingSpeed);
-        (top.weightSlider, top.weightText) = StatRow(p, "Weight", "WEIGHT", MenuManager.WeightUnit, 5, StatRanges.Weight);
+        (top.powerSlider, top.powerText, _) = StatRow(p, "Power", "POWER", MenuManager.PowerUnit, 0, StatRanges.Power);
+        (top.torqueSlider, top.torqueText, _) = StatRow(p, "Torque", "TORQUE", MenuManager.TorqueUnit, 1, StatRanges.Torque);
+        (top.maxSpeedSlider, top.maxSpeedText, top.maxSpeedUnit) = StatRow(p, "MaxSpeed", "TOP SPEED", SpeedUnits.Name(mph: false), 2, StatRanges.MaxSpeed);
+        (top.nitroSlider, top.nitroText, _) = StatRow(p, "Nitro", "NITRO", MenuManager.NitroUnit, 3, StatRanges.Nos);
+        (top.gearingSpeedSlider, top.gearSpeedText, _) = StatRow(p, "GearingSpeed", "SHIFT TIME", MenuManager.NitroUnit, 4, StatRanges.GearingSpeed);
+        (top.weightSlider, top.weightText, _) = StatRow(p, "Weight", "WEIGHT", MenuManager.WeightUnit, 5, StatRanges.Weight);
         panel.GameObject.SetActive(false);
         top.carStatisticsPanel = panel.GameObject;
     }
 
-    private static (Slider, Label) StatRow(Transform p, string name, string caption, string unit, int row, float max)
+    private static (Slider, Label, Label) StatRow(Transform p, string name, string caption, string unit, int row, float max)
     {
         float y = 100 + row * 64;
         Ui.Text(p, name + "Label", caption, Ui.TopLeft, new Vector2(30, y), new Vector2(180, 44), Theme.Small, TextAlign.Left, Theme.TextDim);
         var bar = Ui.Bar(p, name + "Slider", Ui.TopLeft, new Vector2(210, y + 12), new Vector2(270, 20), max);
         var text = Ui.Text(p, name + "Text", "", Ui.TopLeft, new Vector2(488, y), new Vector2(110, 44), Theme.Body, TextAlign.Right);
-        UnitText(p, name, unit, new Vector2(606, y + 6));
-        return (bar, text);
+        var unitText = UnitText(p, name, unit, new Vector2(606, y + 6));
+        return (bar, text, unitText);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Presentation;
 using Redline.Game.State;
 
 namespace Redline.Game.Menu;
@@ -12,6 +13,7 @@ public static partial class MenuSceneBuilder
     {
         var stand = new GameObject(menu.Runtime, "CarStand");
         stand.Transform.Position = new Vector3(0, 0.06f, 0);
+        menu.carTurner = stand.AddComponent(new TouchCamera { Enabled = false });
         var records = new Cars[CarCatalog.Count];
         for (int i = 0; i < records.Length; i++)
         {

@@ -21,9 +21,9 @@ public static partial class MenuSceneBuilder
         Ui.Text(window, "Hint", "Everything you tried on and do not own yet", Ui.TopLeft, new Vector2(42, 100), new Vector2(716, 36), Theme.Small,
             TextAlign.Left, Theme.TextDim);
         var lines = Ui.Panel(window, "Lines", Ui.TopLeft, new Vector2(40, 150), new Vector2(720, 230), Theme.Ink).Transform;
-        cp.pp1 = Ui.Text(lines, "PP1", "", Ui.TopLeft, new Vector2(30, 18), new Vector2(660, 56), Theme.Body, TextAlign.Left);
-        cp.pp2 = Ui.Text(lines, "PP2", "", Ui.TopLeft, new Vector2(30, 86), new Vector2(660, 56), Theme.Body, TextAlign.Left);
-        cp.pp3 = Ui.Text(lines, "PP3", "", Ui.TopLeft, new Vector2(30, 154), new Vector2(660, 56), Theme.Body, TextAlign.Left);
+        cp.bodyPartsLine = Ui.Text(lines, "PP1", "", Ui.TopLeft, new Vector2(30, 18), new Vector2(660, 56), Theme.Body, TextAlign.Left);
+        cp.paintLine = Ui.Text(lines, "PP2", "", Ui.TopLeft, new Vector2(30, 86), new Vector2(660, 56), Theme.Body, TextAlign.Left);
+        cp.rimsLine = Ui.Text(lines, "PP3", "", Ui.TopLeft, new Vector2(30, 154), new Vector2(660, 56), Theme.Body, TextAlign.Left);
         var rule = Ui.Box(window, "Rule", Ui.TopLeft, new Vector2(40, 404), new Vector2(720, 3));
         rule.AddComponent(new Image { Color = Theme.PanelEdge, RaycastTarget = false });
         cp.totalText = Ui.Text(window, "TotalText", "", Ui.TopLeft, new Vector2(70, 420), new Vector2(660, 64), Theme.Heading, TextAlign.Left, Theme.Gold);
@@ -39,7 +39,7 @@ public static partial class MenuSceneBuilder
         Ui.Caption(cart.Transform, "CART", Theme.Small * 0.9f);
         var badge = Ui.Box(cart.Transform, "Count", Ui.TopRight, new Vector2(14, -14), new Vector2(44, 44));
         badge.AddComponent(new Image { Color = Theme.Gold, CornerRadius = 22, Outline = Theme.Ink, OutlineWidth = 3, RaycastTarget = false });
-        top.itemsToBuyText = Ui.Caption(badge.Transform, "0", Theme.Small, color: Theme.Ink);
+        top.cartCount = Ui.Caption(badge.Transform, "0", Theme.Small, color: Theme.Ink);
         cart.GameObject.SetActive(false);
         top.cartButton = cart.GameObject;
     }

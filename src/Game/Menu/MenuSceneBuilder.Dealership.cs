@@ -39,9 +39,9 @@ public static partial class MenuSceneBuilder
         var card = Ui.Panel(t, "Showcase", Ui.TopLeft, new Vector2(60, BodyTop), size, Theme.Panel).Transform;
         Ui.Text(card, "OnDisplay", "ON DISPLAY", Ui.TopLeft, new Vector2(32, 20), new Vector2(400, 28), Theme.Small, TextAlign.Left, Theme.TextDim);
         shop.carName = Ui.Text(card, "CarName", "", Ui.TopLeft, new Vector2(32, 46), new Vector2(536, 56), Theme.Heading, TextAlign.Left);
-        (shop.powerSlider, shop.powerText) = StockRow(card, "Power", "POWER", MenuManager.PowerUnit, 0, StatRanges.Power, Theme.Accent);
-        (shop.weightSlider, shop.weightText) = StockRow(card, "Weight", "WEIGHT", MenuManager.WeightUnit, 1, StatRanges.Weight, Theme.Info);
-        (shop.maxSpeedSlider, shop.maxSpeedText) = StockRow(card, "MaxSpeed", "TOP SPEED", MenuManager.SpeedUnit, 2, StatRanges.MaxSpeed, Theme.Good);
+        (shop.powerSlider, shop.powerText, _) = StockRow(card, "Power", "POWER", MenuManager.PowerUnit, 0, StatRanges.Power, Theme.Accent);
+        (shop.weightSlider, shop.weightText, _) = StockRow(card, "Weight", "WEIGHT", MenuManager.WeightUnit, 1, StatRanges.Weight, Theme.Info);
+        (shop.maxSpeedSlider, shop.maxSpeedText, shop.maxSpeedUnit) = StockRow(card, "MaxSpeed", "TOP SPEED", SpeedUnits.Name(mph: false), 2, StatRanges.MaxSpeed, Theme.Good);
         Ui.Box(card, "Rule", Ui.TopLeft, new Vector2(32, 274), new Vector2(536, 2)).AddComponent(new Image { Color = Theme.PanelEdge, RaycastTarget = false });
         Ui.Text(card, "PriceLabel", "PRICE", Ui.BottomLeft, new Vector2(32, -78), new Vector2(200, 28), Theme.Small, TextAlign.Left, Theme.TextDim);
         shop.priceText = Ui.Text(card, "PriceText", "", Ui.BottomLeft, new Vector2(32, -20), new Vector2(280, 60), Theme.Heading, TextAlign.Left, Theme.Gold);
@@ -51,18 +51,18 @@ public static partial class MenuSceneBuilder
     }
 
     /// <summary>A stock figure: its name, a bar on the designer's full scale, the raw number and its unit.</summary>
-    private static (Slider, Label) StockRow(Transform card, string name, string caption, string unit, int row, float max, Color fill)
+    private static (Slider, Label, Label) StockRow(Transform card, string name, string caption, string unit, int row, float max, Color fill)
     {
         float y = 114 + row * 52;
         Ui.Text(card, name + "Label", caption, Ui.TopLeft, new Vector2(32, y), new Vector2(160, 40), Theme.Small, TextAlign.Left, Theme.TextDim);
         var bar = Ui.Bar(card, name + "Slider", Ui.TopLeft, new Vector2(184, y + 11), new Vector2(216, 18), max, fill);
         var text = Ui.Text(card, name + "Text", "", Ui.TopLeft, new Vector2(404, y), new Vector2(106, 40), Theme.Body, TextAlign.Right);
-        UnitText(card, name, unit, new Vector2(516, y + 4));
-        return (bar, text);
+        var unitText = UnitText(card, name, unit, new Vector2(516, y + 4));
+        return (bar, text, unitText);
     }
 
     /// <summary>A figure's unit, dim beside its number, so the number label shows the figure alone.</summary>
-    private static void UnitText(Transform parent, string name, string unit, Vector2 at) =>
+    private static Label UnitText(Transform parent, string name, string unit, Vector2 at) =>
         Ui.Text(parent, name + "Unit", unit.Trim(), Ui.TopLeft, at, new Vector2(60, 36), Theme.Small * 0.85f, TextAlign.Left, Theme.TextDim);
 
     /// <summary>One card per catalogue car in a scrolling row along the bottom, under a key to the card colours.</summary>
@@ -145,15 +145,5 @@ public static partial class MenuSceneBuilder
         int licence = 0;
         while (licence < Career.MaxLicence && Career.IsCarLocked(car, licence)) licence++;
         return "LICENCE " + licence.ToString(CultureInfo.InvariantCulture) + " NEEDED";
-    }
-
-    /// <summary>Panel 16: where a short budget leads.</summary>
-    private static void BuildShop(MenuManager menu, Transform canvas)
-    {
-        var root = Hidden(canvas, "ShopPanel");
-        var t = root.Transform;
-        Heading(t, "COIN SHOP", "Coins for your garage");
-        Ui.Panel(t, "Offers", Ui.Bottom, new Vector2(0, -50), new Vector2(1800, 420), Theme.Panel);
-        menu.shopPanel = new ShopPanel { root = root };
     }
 }

@@ -22,7 +22,7 @@ public static partial class MenuSceneBuilder
         Ui.TitleBar(t, "SELECT MAP", menu.Back);
         WorldMap(menu, t);
         var panel = MapCard(menu, t);
-        panel.pacePanel = root;
+        panel.root = root;
         menu.racePanel = panel;
     }
 

@@ -27,9 +27,8 @@ public static partial class MenuSceneBuilder
             ("PrivacyButton", "PRIVACY", () => menu.Session.Outreach.DevInfo.PrivacyPolicy(menu.Runtime)),
         ];
         const float width = 212, gap = 18;
-        float left = (1000 - links.Length * width - (links.Length - 1) * gap) / 2;
         for (int i = 0; i < links.Length; i++)
-            Ui.Button(window, links[i].Name, links[i].Text, Ui.TopLeft, new Vector2(left + i * (width + gap), y), new Vector2(width, 84),
+            Ui.Button(window, links[i].Name, links[i].Text, Ui.Top, new Vector2((i - (links.Length - 1) / 2f) * (width + gap), y), new Vector2(width, 84),
                 ButtonStyle.Secondary, links[i].Click, fontSize: Theme.Small);
     }
 

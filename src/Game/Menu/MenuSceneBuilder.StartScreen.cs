@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.State;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
@@ -49,7 +50,7 @@ public static partial class MenuSceneBuilder
         var chip = Ui.Panel(bottom.Transform, "PlayerChip", Ui.BottomLeft, new Vector2(60, -60), new Vector2(460, 110), Theme.Panel);
         var avatar = Ui.Box(chip.Transform, "Avatar", Ui.Left, new Vector2(20, 0), new Vector2(74, 74));
         avatar.AddComponent(new Image { Color = Theme.Accent, GradientBottom = Theme.AccentDark, CornerRadius = 37, RaycastTarget = false });
-        Ui.Caption(avatar.Transform, "P", Theme.Heading * 0.8f);
+        menu.avatarLetter = Ui.Caption(avatar.Transform, Nickname.NoInitial, Theme.Heading * 0.8f);
         Ui.Text(chip.Transform, "Driver", "DRIVER", Ui.TopLeft, new Vector2(114, 14), new Vector2(320, 30), Theme.Small, TextAlign.Left, Theme.TextDim);
         menu.nameText = Ui.Text(chip.Transform, "NameText", "Player", Ui.TopLeft, new Vector2(114, 44), new Vector2(320, 50), Theme.Heading * 0.85f, TextAlign.Left);
         var profile = Ui.Button(chip.Transform, "ProfileButton", "", Ui.TopLeft, Vector2.Zero, new Vector2(460, 110), ButtonStyle.Ghost, () => menu.ChangePanel(2));

@@ -7,11 +7,7 @@ namespace Redline.Game.Menu;
 
 public static partial class MenuSceneBuilder
 {
-    /// <summary>The height of the top bar, at the top of the room the screens have (a banner keeps a strip of its own above).</summary>
-    private const float TopBarHeight = 110;
-
-    /// <summary>Where a screen under the top bar starts, in canvas units from the top of the screens' room.</summary>
-    private const float ScreenTop = TopBarHeight;
+    private const float TopBarHeight = ScreenHeading.TopBarHeight;
 
     /// <summary>A group that starts hidden: the controller's rows decide what shows.</summary>
     private static GameObject Hidden(Transform parent, string name) => Ui.Group(parent, name, active: false);
@@ -30,13 +26,8 @@ public static partial class MenuSceneBuilder
         return button;
     }
 
-    /// <summary>A screen's heading under the top bar, with a dim line beneath.</summary>
-    private static void Heading(Transform parent, string title, string subtitle)
-    {
-        Ui.Text(parent, "Title", title, Ui.TopLeft, new Vector2(60, ScreenTop + 30), new Vector2(1000, 70), Theme.Title, TextAlign.Left);
-        Ui.Text(parent, "Subtitle", subtitle, Ui.TopLeft, new Vector2(62, ScreenTop + 102), new Vector2(1000, 40), Theme.Body * 0.85f,
-            TextAlign.Left, Theme.TextDim);
-    }
+    /// <summary>A screen's heading under the top bar.</summary>
+    private static void Heading(Transform parent, string title, string subtitle) => ScreenHeading.Build(parent, title, subtitle);
 
     /// <summary>A modal window over a shade: title, close button (calls <paramref name="onClose"/>) and a body to fill.</summary>
     private static Transform Window(Transform group, string title, Vector2 size, Action onClose) => ModalWindow.Build(group, title, size, onClose);

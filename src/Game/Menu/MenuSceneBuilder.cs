@@ -28,8 +28,6 @@ public static partial class MenuSceneBuilder
         BuildCustomise(menu, canvas);
         BuildUpgrades(menu, canvas);
         BuildDealership(menu, canvas);
-        BuildShop(menu, canvas);
-        BuildFreeCoins(menu);
         BuildMapSelection(menu, canvas);
         BuildTopPanel(menu, canvas);
         BuildScreens(menu, canvas);

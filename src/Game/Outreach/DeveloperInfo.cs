@@ -52,11 +52,22 @@ public sealed partial class DeveloperInfo
 
     public const string DefaultCheatWord = "PlentyCash";
 
-    /// <summary>The game's store page, where the player rates it.</summary>
-    public void Rate(Runtime runtime) => Links.OpenStorePage(runtime, AndroidAppLinkURL, AndroidGamePackageName);
+    /// <summary>
+    /// The desktop page: a desktop player has no mobile store to rate in, so "Rate Us" and "More Games" open the
+    /// game's own project pages. Empty means this version has no such page.
+    /// </summary>
+    public string DesktopRateLinkURL { get => desktopRateLink; init => desktopRateLink = value ?? ""; }
 
-    /// <summary>The developer's store page with the other games.</summary>
-    public void More(Runtime runtime) => Links.OpenStorePage(runtime, AndroidDeveloperLinkURL, AndroidDeveloperName);
+    public string DesktopMoreGamesLinkURL { get => desktopMoreGamesLink; init => desktopMoreGamesLink = value ?? ""; }
+
+    private readonly string desktopRateLink = "";
+    private readonly string desktopMoreGamesLink = "";
+
+    /// <summary>The game's page where the player rates it.</summary>
+    public void Rate(Runtime runtime) => Links.OpenPage(runtime, DesktopRateLinkURL);
+
+    /// <summary>The page with the developer's other games.</summary>
+    public void More(Runtime runtime) => Links.OpenPage(runtime, DesktopMoreGamesLinkURL);
 
     public void PrivacyPolicy(Runtime runtime) => Links.Open(runtime, PrivacyPolicyLinkURL);
 

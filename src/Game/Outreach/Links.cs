@@ -32,14 +32,11 @@ public static class Links
         return false;
     }
 
-    /// <summary>
-    /// Opens a store page made of its address and an id. Without an id the address is only the store's
-    /// front page with an empty query, so nothing is opened and the player is told the page is missing.
-    /// </summary>
-    public static bool OpenStorePage(Runtime runtime, string address, string id)
+    /// <summary>Opens a page the settings name; when they name none the player is told, and nothing opens.</summary>
+    public static bool OpenPage(Runtime runtime, string address)
     {
-        if (!string.IsNullOrWhiteSpace(id)) return Open(runtime, address + id);
-        runtime.Log.Write($"Links: {address} has no id in this version's settings; it is not opened");
+        if (!string.IsNullOrWhiteSpace(address)) return Open(runtime, address);
+        runtime.Log.Write("Links: this version's settings name no page for this button; it is not opened");
         runtime.ShowNotice(NotAvailableNotice);
         return false;
     }

@@ -21,6 +21,9 @@ public sealed class OutreachKit(DeveloperInfo devInfo, IAdNetwork adNetwork)
     public DeveloperInfo DevInfo { get; } = devInfo;
     public IAdNetwork AdNetwork { get; } = adNetwork;
 
+    /// <summary>The garage screens the house ads' buttons ask for; none with another network.</summary>
+    public HousePromotions? Promotions => (AdNetwork as HouseAdNetwork)?.Promotions;
+
     /// <summary>The live ad service, kept across scene loads; null until the first scene places one.</summary>
     public Ads? Ads { get; internal set; }
 }

@@ -50,7 +50,7 @@ public sealed class OrbitCamera : Component
         var pointer = ui.ScreenToCanvas(input.PointerPosition);
         if (input.PointerPressedThisFrame && input.TouchCount > 0)
         {
-            dragging = !OverUi(pointer);
+            dragging = !ui.IsOverUi(pointer);
             lastPointer = pointer;
         }
         if (dragging && input.TouchCount > 0)
@@ -65,7 +65,7 @@ public sealed class OrbitCamera : Component
             dragging = false;
             yaw += AutoRotationSpeed * Runtime.Time.DeltaTime;
         }
-        if (input.WheelDelta != 0 && !OverUi(pointer))
+        if (input.WheelDelta != 0 && !ui.IsOverUi(pointer))
             distance = Math.Clamp(distance - input.WheelDelta * ZoomSpeed, MinDistance, MaxDistance);
         yaw %= 360f;
         Apply();
@@ -77,17 +77,5 @@ public sealed class OrbitCamera : Component
         var offset = new Vector3(MathF.Sin(y) * MathF.Cos(p), MathF.Sin(p), MathF.Cos(y) * MathF.Cos(p)) * distance;
         Transform.Position = Target + offset;
         Transform.LookAt(Target);
-    }
-
-    private bool OverUi(Vector2 canvasPoint)
-    {
-        var items = Runtime.Ui.DrawList;
-        for (int i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            if (!item.Canvas.WorldSpace && item.Widget.RaycastTarget && item.Rect.Contains(canvasPoint) && item.Clip.Contains(canvasPoint))
-                return true;
-        }
-        return false;
     }
 }

@@ -4,8 +4,9 @@ using Redline.Engine;
 namespace Redline.Game.Presentation;
 
 /// <summary>
-/// Touch control for a camera: one finger held down turns it a degree a frame about its own up axis;
-/// two fingers pinch its orthographic size.
+/// Touch control for a camera, or for the object it is on: one finger held down turns it a degree a
+/// frame about its own up axis; two fingers pinch its orthographic size. A touch that begins on the
+/// UI is the UI's, so pressing a button or a panel never turns the view.
 /// </summary>
 public sealed class TouchCamera : Component
 {
@@ -21,6 +22,7 @@ public sealed class TouchCamera : Component
     public float oldTouchDistance;
 
     private Camera? cam;
+    private bool touchOnControl;
 
     protected override void Awake() => cam = GetComponent<Camera>();
 
@@ -31,6 +33,11 @@ public sealed class TouchCamera : Component
         {
             oldTouchPositions[0] = null;
             oldTouchPositions[1] = null;
+            touchOnControl = false;
+        }
+        else if (touchOnControl || oldTouchPositions[0] is null && Runtime.Ui.IsOverUi(Runtime.Ui.ScreenToCanvas(touches[0])))
+        {
+            touchOnControl = true;
         }
         else if (touches.Count == 1)
         {

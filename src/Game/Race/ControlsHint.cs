@@ -7,16 +7,14 @@ public sealed class ControlsHint : Component
 {
     private const float SecondsAfterLaunch = 4f;
 
-    /// <summary>Once a run: later races assume the player knows the keys.</summary>
-    private static bool shownThisRun;
-
     public GameManager gm = null!;
     public GameObject panel = null!;
 
     protected override void Awake()
     {
-        panel.SetActive(!shownThisRun);
-        shownThisRun = true;
+        // Once a run: later races assume the player knows the keys.
+        panel.SetActive(!gm.Session.ControlsHintShown);
+        gm.Session.ControlsHintShown = true;
     }
 
     protected override void Update()

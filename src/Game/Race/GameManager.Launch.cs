@@ -31,6 +31,7 @@ public sealed partial class GameManager
         var accelerator = acceleratorButton.GetComponent<Button>();
         if (accelerator is not null) accelerator.Interactable = true;
         colorFadePanel.SetActive(false);
+        MarkEnginesStarted();
         StartCoroutine(Countdown());
         StartCoroutine(player.StartEngine());
         StartCoroutine(enemy.StartEngine());

@@ -32,7 +32,11 @@ public static partial class GameSceneBuilder
         var model = CarModels.Build(runtime, index, gm.Session.Paints.For(index), parent);
         var root = model.Root;
         root.Tag = "Player";
-        AddDrive(root, spec.MaxSpeed, CarCatalog.Chassis(index), player: true);
+        var car = AddDrive(root, spec.MaxSpeed, CarCatalog.Chassis(index), player: true);
+        var geometry = CarModels.GeometryOf(index);
+        AddNitroFlames(root, car, geometry);
+        AddTyreSmoke(root, car, geometry);
+        AddBrakeLights(gm, root, geometry);
         var parts = root.AddComponent(new BodyPartController(gm) { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
         parts.front.AddRange(model.Front);
         parts.hood.AddRange(model.Hood);
@@ -77,6 +81,42 @@ public static partial class GameSceneBuilder
         return car;
     }
 
+    /// <summary>Twin exhaust flames under the tail, shown while the nitro burns.</summary>
+    private static void AddNitroFlames(GameObject root, CarController car, CarGeometry g)
+    {
+        var flames = new GameObject[2];
+        for (int i = 0; i < flames.Length; i++)
+        {
+            var flame = root.CreateChild("NitroFlame").At(new Vector3((i == 0 ? -1 : 1) * g.Shape.Width * 0.22f, g.Shape.RideHeight + 0.16f, g.RearZ - 0.02f));
+            flame.AddComponent(new MeshRenderer(EffectMeshes.NitroFlame, EffectMeshes.FlameMaterial));
+            flame.SetActive(false);
+            flames[i] = flame;
+        }
+        root.AddComponent(new NitroFlames { Car = car, Flames = flames });
+    }
+
+    private static void AddTyreSmoke(GameObject root, CarController car, CarGeometry g) =>
+        root.AddComponent(new TyreSmoke
+        {
+            Car = car,
+            Wheels = [new(-g.TrackHalf(true), 0.15f, g.RearAxleZ - 0.2f), new(g.TrackHalf(true), 0.15f, g.RearAxleZ - 0.2f)],
+        });
+
+    /// <summary>Bright lenses over the tail lamps, lit once the car is past the line.</summary>
+    private static void AddBrakeLights(GameManager gm, GameObject root, CarGeometry g)
+    {
+        var lamps = root.CreateChild("BrakeLights");
+        float wr = g.HalfWidth(0.985f), y = g.Shape.TailHeight - 0.09f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var lens = lamps.CreateChild("Lens").At(new Vector3(side * wr * 0.68f, y, g.RearZ + 0.02f));
+            lens.Transform.LocalScale = new Vector3(wr * 0.36f, 0.12f, 0.14f);
+            lens.AddComponent(new MeshRenderer(EffectMeshes.BrakeLamp, CarModels.LampMaterial));
+        }
+        lamps.SetActive(false);
+        root.AddComponent(new BrakeLights { Game = gm, Lamps = lamps });
+    }
+
     private static AudioSource EngineVoice(GameObject root, string name, AudioClip? clip, Vector3? at = null)
     {
         var go = root.CreateChild(name).At(at ?? new Vector3(0, 0.6f, 1.4f));
@@ -88,6 +128,7 @@ public static partial class GameSceneBuilder
         var tag = new GameObject(runtime, "NameCanvas", parent);
         tag.AddComponent(new Canvas { WorldSpace = true, WorldCanvasSize = new Vector2(400, 300), WorldScale = 0.005f });
         tag.AddComponent(new UiRect().Fill());
+        tag.AddComponent(new StayInView { HalfWidth = 1.05f });
         tag.AddComponent(new LookToCamera());
         // The tag's centre sits at the car's roof line; the panel fills its top part so it floats above the roof.
         var panel = new GameObject("Panel", tag.Transform);

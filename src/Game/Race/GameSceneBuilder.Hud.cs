@@ -24,7 +24,9 @@ public static partial class GameSceneBuilder
         gm.colorFadePanel = fade.GameObject;
         gm.adBackground = BuildAdBackground(gm.Runtime);
 
+        BuildSpeedLines(gm, canvas);
         BuildTopPanel(gm, canvas);
+        BuildLightTree(gm, gm.topPanel.Transform);
         BuildControlPanel(gm, canvas);
         BuildRaceLabels(gm, canvas);
         canvas.GameObject.AddComponent(new ControlsHint { gm = gm, panel = BuildControlsHint(canvas) });
@@ -55,16 +57,43 @@ public static partial class GameSceneBuilder
     {
         var top = UiKitUi.Group(canvas, "TopPanel");
         gm.topPanel = top;
-        var progress = UiKitUi.Panel(top.Transform, "Progress", UiKitUi.TopLeft, new Vector2(24, HudTop), new Vector2(560, 120));
-        UiKitUi.Text(progress.Transform, "PlayerLabel", "YOU", UiKitUi.TopLeft, new Vector2(18, 14), new Vector2(110, 40), Theme.Small, TextAlign.Left);
-        gm.playerSlider = UiKitUi.Bar(progress.Transform, "PlayerSlider", UiKitUi.TopLeft, new Vector2(130, 22), new Vector2(410, 24), 1, Theme.Accent);
-        UiKitUi.Text(progress.Transform, "EnemyLabel", "RIVAL", UiKitUi.TopLeft, new Vector2(18, 66), new Vector2(110, 40), Theme.Small, TextAlign.Left, Theme.TextDim);
-        gm.enemySlider = UiKitUi.Bar(progress.Transform, "EnemySlider", UiKitUi.TopLeft, new Vector2(130, 74), new Vector2(410, 24), 1, Theme.TextDim);
+        BuildStripMap(gm, top.Transform);
 
         UiKitUi.IconButton(top.Transform, "PauseButton", "II", UiKitUi.TopRight, new Vector2(-24, HudTop), 96, gm.Pause, InputBindings.Pause);
         gm.cameraChange = UiKitUi.IconButton(top.Transform, "CameraButton", "CAM", UiKitUi.TopRight, new Vector2(-136, HudTop), 96,
             () => gm.cameraSet.ChangeView(), InputBindings.Camera);
         gm.cameraChange.Interactable = false;
+    }
+
+    /// <summary>The strip from above: a lane for each car from the start to the chequered finish, each car's tag at its head.</summary>
+    private static void BuildStripMap(GameManager gm, Transform parent)
+    {
+        const float Lane = 820f, Left = 120f;
+        var map = UiKitUi.Panel(parent, "Progress", UiKitUi.Top, new Vector2(0, HudTop), new Vector2(Lane + Left + 90, 112));
+        var finish = UiKitUi.Box(map.Transform, "Finish", UiKitUi.TopLeft, new Vector2(Left + Lane + 4, 14), new Vector2(28, 84));
+        for (int row = 0; row < 6; row++)
+            for (int col = 0; col < 2; col++)
+            {
+                var check = UiKitUi.Panel(finish.Transform, $"Check{row}{col}", UiKitUi.TopLeft, new Vector2(col * 14, row * 14), new Vector2(14, 14),
+                    (row + col) % 2 == 0 ? Theme.Text : Theme.Ink);
+                check.CornerRadius = 0;
+                check.RaycastTarget = false;
+            }
+        (Slider, UiRect) Row(string label, string slider, float y, Color colour, Color text)
+        {
+            UiKitUi.Text(map.Transform, label, label == "PlayerLabel" ? "YOU" : "RIVAL", UiKitUi.TopLeft, new Vector2(16, y - 4), new Vector2(Left - 20, 36), Theme.Small, TextAlign.Left, text);
+            var lane = UiKitUi.Bar(map.Transform, slider, UiKitUi.TopLeft, new Vector2(Left, y + 6), new Vector2(Lane, 18), 1, colour);
+            var tag = UiKitUi.Panel(map.Transform, slider + "Car", UiKitUi.TopLeft, new Vector2(Left, y + 15), new Vector2(34, 34), colour, pivot: new Vector2(0.5f, 0.5f));
+            tag.CornerRadius = 17;
+            tag.Outline = Theme.Text;
+            tag.RaycastTarget = false;
+            return (lane, UiKitUi.RectOf(tag));
+        }
+        var player = Row("PlayerLabel", "PlayerSlider", 18, Theme.Accent, Theme.Text);
+        var enemy = Row("EnemyLabel", "EnemySlider", 64, Theme.TextDim, Theme.TextDim);
+        gm.playerSlider = player.Item1;
+        gm.enemySlider = enemy.Item1;
+        map.GameObject.AddComponent(new StripMap { Cars = [player, enemy], LaneStart = Left, LaneLength = Lane });
     }
 
     private static void BuildControlPanel(GameManager gm, Transform canvas)
@@ -80,6 +109,7 @@ public static partial class GameSceneBuilder
         nitro.OnPress.AddListener(() => gm.Nitro(true));
         nitro.OnRelease.AddListener(() => gm.Nitro(false));
         gm.nitroButton = nitro.GameObject;
+        nitro.GameObject.AddComponent(new NitroGlow { Game = gm });
         gm.NosSlider = UiKitUi.Bar(panel.Transform, "NosSlider", UiKitUi.BottomLeft, new Vector2(40, -310), new Vector2(250, 26), 1, Theme.Info);
 
         var shift = UiKitUi.Button(panel.Transform, "GearUpButton", "SHIFT", UiKitUi.BottomRight, new Vector2(-40, -40), new Vector2(300, 300),
@@ -128,6 +158,38 @@ public static partial class GameSceneBuilder
         var gearBox = UiKitUi.Panel(dial.Transform, "GearBox", UiKitUi.Center, new Vector2(-128, 118), new Vector2(84, 66), Theme.PanelLight);
         UiKitUi.Text(dial.Transform, "GearCaption", "GEAR", UiKitUi.Center, new Vector2(-128, 70), new Vector2(100, 30), 20, color: Theme.TextDim);
         gm.currentGear = UiKitUi.Text(gearBox.Transform, "CurrentGear", "1", UiKitUi.Center, Vector2.Zero, new Vector2(84, 66), Theme.Heading, color: Theme.Gold);
+        BuildShiftLight(gm, dial.Transform);
+    }
+
+    private static void BuildSpeedLines(GameManager gm, Transform canvas)
+    {
+        var group = UiKitUi.Group(canvas, "SpeedLines");
+        var streaks = new UiRect[16];
+        for (int i = 0; i < streaks.Length; i++)
+        {
+            var streak = UiKitUi.Panel(group.Transform, $"Streak{i}", UiKitUi.Center, Vector2.Zero, new Vector2(150, 4), Color.Clear);
+            streak.RaycastTarget = false;
+            streak.GameObject.SetActive(false);
+            streaks[i] = UiKitUi.RectOf(streak);
+        }
+        group.AddComponent(new SpeedLines { Game = gm, Streaks = streaks });
+    }
+
+    private static void BuildShiftLight(GameManager gm, Transform dial)
+    {
+        const int Count = 10;
+        const float Lamp = 30f, Gap = 8f;
+        var bar = UiKitUi.Panel(dial, "ShiftLight", UiKitUi.Top, new Vector2(0, -56), new Vector2(Count * (Lamp + Gap) + Gap, Lamp + 2 * Gap), Theme.Ink.WithAlpha(0.8f));
+        bar.RaycastTarget = false;
+        var lamps = new Image[Count];
+        for (int i = 0; i < Count; i++)
+        {
+            var lamp = UiKitUi.Panel(bar.Transform, $"Lamp{i}", UiKitUi.Left, new Vector2(Gap + i * (Lamp + Gap), 0), new Vector2(Lamp, Lamp), Theme.Panel);
+            lamp.CornerRadius = Lamp / 2;
+            lamp.RaycastTarget = false;
+            lamps[i] = lamp;
+        }
+        bar.GameObject.AddComponent(new ShiftLight { Game = gm, Lamps = lamps });
     }
 
     private static void BuildRaceLabels(GameManager gm, Transform canvas)
@@ -154,12 +216,14 @@ public static partial class GameSceneBuilder
 
     private static void BuildStartButton(GameManager gm, Transform canvas)
     {
-        var start = UiKitUi.Button(canvas, "StartButton", "START\nENGINE", UiKitUi.Center, new Vector2(0, 40), new Vector2(340, 340),
-            action: InputBindings.Confirm, fontSize: Theme.Title);
+        // Low in the middle, under the car: the player sees the car they are about to launch.
+        var size = new Vector2(460, 170);
+        var start = UiKitUi.Button(canvas, "StartButton", "START ENGINE", UiKitUi.Bottom, new Vector2(0, -48), size,
+            action: InputBindings.Confirm, fontSize: Theme.Heading);
         start.OnClick.AddListener(gm.StartEngine);
         var rect = UiKitUi.RectOf(start);
         start.GameObject.AddComponent(new Animator().On("Stop", new AnimationClip(0.35f,
-            t => rect.SizeDelta = new Vector2(340, 340) * (1f - MathUtil.SmoothStep(t)),
+            t => rect.SizeDelta = size * (1f - MathUtil.SmoothStep(t)),
             () => start.GameObject.SetActive(false))));
         gm.startButton = start;
     }

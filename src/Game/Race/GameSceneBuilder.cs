@@ -26,7 +26,7 @@ public static partial class GameSceneBuilder
     private static void BuildMusic(GameManager gm)
     {
         var go = new GameObject(gm.Runtime, "RaceMusic");
-        go.AddComponent(new AudioSource { Clip = SoundLibrary.RaceMusic, Loop = true });
+        go.AddComponent(new AudioSource { Clip = SoundLibrary.RaceMusic, Loop = true, Channel = AudioChannel.Music });
         go.AddComponent(new RaceMusicPlayer { Engine = () => gm.player?.GetComponent<CarSound>() });
     }
 

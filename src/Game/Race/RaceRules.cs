@@ -93,8 +93,6 @@ public static class RaceRules
     public static bool OpponentShouldShift(float speed, float targetSpeed, int gear, int gearCount) =>
         speed + 0.15f * targetSpeed > targetSpeed && gear < gearCount - 1;
 
-    public const float MphPerKmh = 0.621371f;
-
     /// <summary>The whole number the speed readout shows: km/h, or mph when the unit setting is 1.</summary>
-    public static int SpeedReadout(float kmh, int unit) => (int)(unit == 1 ? kmh * MphPerKmh : kmh);
+    public static int SpeedReadout(float kmh, int unit) => (int)Domain.SpeedUnits.Shown(kmh, unit == 1);
 }

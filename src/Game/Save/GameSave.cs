@@ -8,12 +8,15 @@ namespace Redline.Game.Save;
 /// preferences store. A value outside its bounds, or a time that is not a real time, reads as its
 /// default and is logged, so a damaged or hand-edited file never takes the game down.
 /// </summary>
-public sealed class GameSave
+public sealed partial class GameSave
 {
     /// <summary>The balance of a new player, and of a save that has none.</summary>
     public const int StartingMoney = 10000;
 
     public const string DefaultNickname = "Player";
+
+    /// <summary>A volume at its loudest, in per cent; every volume starts there.</summary>
+    public const int FullVolume = 100;
 
     /// <summary>The middle graphics level.</summary>
     public const int DefaultQuality = 1;
@@ -90,6 +93,27 @@ public sealed class GameSave
     {
         get => ReadInt(Keys.Sound, 1, 0, 1) != 0;
         set => Store.SetInt(Keys.Sound, value ? 1 : 0);
+    }
+
+    /// <summary>The volume of everything, 0 to 100 per cent, under the sound switch.</summary>
+    public int MasterVolume
+    {
+        get => ReadInt(Keys.MasterVolume, FullVolume, 0, FullVolume);
+        set => Store.SetInt(Keys.MasterVolume, value);
+    }
+
+    /// <summary>The music's volume, 0 to 100 per cent of the master volume, under the music switch.</summary>
+    public int MusicVolume
+    {
+        get => ReadInt(Keys.MusicVolume, FullVolume, 0, FullVolume);
+        set => Store.SetInt(Keys.MusicVolume, value);
+    }
+
+    /// <summary>The volume of engines, beeps and the crowd, 0 to 100 per cent of the master volume.</summary>
+    public int EffectsVolume
+    {
+        get => ReadInt(Keys.EffectsVolume, FullVolume, 0, FullVolume);
+        set => Store.SetInt(Keys.EffectsVolume, value);
     }
 
     /// <summary>Speeds in mph rather than km/h.</summary>

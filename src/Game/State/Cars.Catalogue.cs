@@ -1,6 +1,5 @@
 using Redline.Engine;
 using Redline.Game.Content;
-using Redline.Game.Menu;
 
 namespace Redline.Game.State;
 
@@ -10,7 +9,7 @@ public sealed partial class Cars
     /// A record holding catalogue car <paramref name="car"/>'s designer data: name, price, stock figures,
     /// paint and palette. The garage that shows it reads and writes its saved state.
     /// </summary>
-    public static Cars FromCatalogue(int car, Material paint, MenuManager? garage = null)
+    public static Cars FromCatalogue(int car, Material paint, ICarGarage? garage = null)
     {
         var spec = CarCatalog.Cars[car];
         return new Cars

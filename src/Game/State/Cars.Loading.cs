@@ -1,6 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Customise;
-using Redline.Game.Menu;
+using Redline.Game.Content;
 using Redline.Game.Save;
 
 namespace Redline.Game.State;
@@ -13,8 +13,8 @@ public sealed partial class Cars
     /// </summary>
     public void GetCar()
     {
-        var menu = Menu();
-        var saved = menu.Save.Car(index);
+        var garage = Garage();
+        var saved = garage.Save.Car(index);
         UpdateArrays();
 
         usedFront = saved.FittedPart(BodyPart.Front);
@@ -50,8 +50,8 @@ public sealed partial class Cars
         rear[usedRear].SetActive(true);
         spoiler[usedSpoiler].SetActive(true);
 
-        FitRims(menu.customizePanel, usedRim);
-        menu.topPanel.carName.Text = name;
+        FitRims(usedRim);
+        garage.ShowCarName(name);
     }
 
     /// <summary>
@@ -60,7 +60,7 @@ public sealed partial class Cars
     /// </summary>
     public void GetBuyableCar()
     {
-        var cart = Menu().Cart;
+        var cart = Garage().Cart;
         HideAllParts();
         selectedFront = usedFront;
         selectedHood = usedHood;
@@ -75,7 +75,7 @@ public sealed partial class Cars
     /// <summary>Reloads the five ownership lists; only the presence of a key counts.</summary>
     public void UpdateArrays()
     {
-        var saved = Menu().Save.Car(index);
+        var saved = Garage().Save.Car(index);
         ownedFronts = Owned(saved, BodyPart.Front);
         ownedHoods = Owned(saved, BodyPart.Hood);
         ownedRears = Owned(saved, BodyPart.Rear);
@@ -92,17 +92,17 @@ public sealed partial class Cars
         mat.SetColor(Material.DiffuseColor, color);
     }
 
-    /// <summary>Gives the four wheels rim design <paramref name="design"/> of the shared rim catalogue.</summary>
-    public void FitRims(CustomizePanel rims, int design)
+    /// <summary>Gives the four wheels rim design <paramref name="design"/> of the rim catalogue every car shares.</summary>
+    public void FitRims(int design)
     {
-        FL.Mesh = rims.wheelFL[design];
-        FR.Mesh = rims.wheelFR[design];
-        RL.Mesh = rims.wheelRL[design];
-        RR.Mesh = rims.wheelRR[design];
-        FL.Material = rims.wheelMaterial[design];
-        FR.Material = rims.wheelMaterial[design];
-        RL.Material = rims.wheelMaterial[design];
-        RR.Material = rims.wheelMaterial[design];
+        FL.Mesh = RimCatalog.WheelFL[design];
+        FR.Mesh = RimCatalog.WheelFR[design];
+        RL.Mesh = RimCatalog.WheelRL[design];
+        RR.Mesh = RimCatalog.WheelRR[design];
+        FL.Material = RimCatalog.Materials[design];
+        FR.Material = RimCatalog.Materials[design];
+        RL.Material = RimCatalog.Materials[design];
+        RR.Material = RimCatalog.Materials[design];
     }
 
     private void HideAllParts()
@@ -120,6 +120,6 @@ public sealed partial class Cars
         return owned;
     }
 
-    private MenuManager Menu() =>
-        garage ?? throw new InvalidOperationException("a car record needs the menu controller of the garage that shows it");
+    private ICarGarage Garage() =>
+        this.garage ?? throw new InvalidOperationException("a car record needs the garage that shows it");
 }

@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Menu;
 using Redline.Game.Save;
 
 namespace Redline.Game.State;
@@ -19,8 +18,8 @@ public sealed partial class Cars
 
     public int index;
 
-    /// <summary>The garage controller that shows this car; null for a record that only derives statistics.</summary>
-    private MenuManager? garage;
+    /// <summary>The garage that shows this car; null for a record that only derives statistics.</summary>
+    private ICarGarage? garage;
     public string name = "";
     public int price;
     public GameObject model = null!;

@@ -18,4 +18,19 @@ public static class Nickname
     /// it reads as the default rather than spilling a page of text across the garage and the result panel.
     /// </summary>
     public static string Stored(GameSave save) => save.Nickname(IsValidLength);
+
+    /// <summary>What the avatar shows for a name that has no letter to show: empty, or only spaces.</summary>
+    public const string NoInitial = "?";
+
+    /// <summary>
+    /// The avatar's letter: the name's first character as the eye sees it (an accented letter or a
+    /// flag stays whole), in capitals.
+    /// </summary>
+    public static string Initial(string? name)
+    {
+        var trimmed = name?.Trim();
+        if (string.IsNullOrEmpty(trimmed)) return NoInitial;
+        var first = System.Globalization.StringInfo.GetNextTextElement(trimmed);
+        return first.ToUpperInvariant();
+    }
 }

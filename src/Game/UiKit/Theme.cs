@@ -24,6 +24,9 @@ public static class Theme
     public const float Body = 32;
     public const float Small = 24;
     public const float Corner = 14;
+
+    /// <summary>The usual gap between the items of a row or a column.</summary>
+    public const float Gap = 16;
 }
 
 public enum ButtonStyle { Primary, Secondary, Ghost, Danger, Good }

@@ -4,7 +4,7 @@ using Redline.Engine;
 namespace Redline.Game.UiKit;
 
 /// <summary>Builds widgets in the house style. Anchors are 0..1 of the parent, top-left origin.</summary>
-public static class Ui
+public static partial class Ui
 {
     public static readonly Vector2 TopLeft = new(0, 0);
     public static readonly Vector2 Top = new(0.5f, 0);

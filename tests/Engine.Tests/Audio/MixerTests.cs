@@ -103,6 +103,22 @@ public class MixerTests
         Assert.Equal(0f, Render(mixer, 1)[0], 3);
     }
 
+    [Theory]
+    [InlineData(AudioChannel.Effects, 0.5f)]
+    [InlineData(AudioChannel.Music, 0.25f)]
+    public void A_source_follows_the_master_volume_and_its_own_channel(AudioChannel channel, float expected)
+    {
+        var (rt, source, mixer) = Rig(Constant(100, 1f));
+        source.Channel = channel;
+        source.Loop = true;
+        source.Play();
+        rt.Audio.MasterVolume = 0.5f;
+        rt.Audio.MusicVolume = 0.5f;
+        rt.Tick(0.01f);
+        Render(mixer, 200);
+        Assert.Equal(expected, Render(mixer, 1)[0], 3);
+    }
+
     [Fact]
     public void A_loud_pile_of_voices_stays_under_the_ceiling()
     {

@@ -120,4 +120,27 @@ public class LayoutTests
         rt.Ui.Layout();
         Assert.Equal(new RectF(640, 800, 1280, 270), rect.Rect);
     }
+
+    [Fact]
+    public void A_scroll_row_over_a_stack_scrolls_as_far_as_its_items_reach()
+    {
+        var (rt, canvas) = MakeCanvas();
+        var row = new GameObject(rt, "Row", canvas.Transform);
+        row.AddComponent(new UiRect().Place(Vector2.Zero, Vector2.Zero, new Vector2(500, 120), Vector2.Zero));
+        var scroll = row.AddComponent(new ScrollRow());
+        var content = Container(row, new RectF(0, 0, 500, 120), new StackLayout { Axis = LayoutAxis.Horizontal, Spacing = 20 });
+        scroll.Content = content.GetComponent<UiRect>();
+        var cards = Enumerable.Range(0, 4).Select(i => Item(content, $"Card{i}", 200, 120)).ToList();
+
+        rt.Ui.Layout();
+        scroll.ScrollBy(10000);
+        rt.Ui.Layout();
+        Assert.Equal(360, scroll.Offset);
+        Assert.Equal(500, cards[^1].Rect.Right);
+
+        cards[^1].GameObject.SetActive(false);
+        rt.Ui.Layout();
+        scroll.ScrollBy(0);
+        Assert.Equal(140, scroll.Offset);
+    }
 }

@@ -13,11 +13,11 @@ public class CartBackTests
         s.Press("NextButton", 4);
         s.Press("AddCartButton");
         s.Menu.Back();
-        Assert.Equal(6, s.Menu.openedPanel);
+        Assert.Equal(6, s.Menu.OpenedPanel);
 
         s.Menu.Back();
         Assert.True(s.Panel.cartPanel.ActiveSelf);
-        Assert.Equal("Body Parts : $ 99", s.Panel.pp1.Text);
+        Assert.Equal("Body Parts : $ 99", s.Panel.bodyPartsLine.Text);
         Assert.False(s.Menu.PopUp.IsOpen);
 
         s.Menu.Back();
@@ -33,12 +33,12 @@ public class CartBackTests
         var s = AskedToDrop();
         s.Press("YesButton");
 
-        Assert.Equal(4, s.Menu.openedPanel);
+        Assert.Equal(4, s.Menu.OpenedPanel);
         Assert.False(s.Menu.PopUp.IsOpen);
         Assert.False(s.Panel.cartPanel.ActiveSelf);
         Assert.False(s.TopBar.cartButton.ActiveSelf);
         Assert.Null(s.Cart.Part(BodyPart.Hood));
-        Assert.Equal("0", s.TopBar.itemsToBuyText.Text);
+        Assert.Equal("0", s.TopBar.cartCount.Text);
         Assert.Equal(0, CustomiseScreens.Shown(s.Car.hood));
         Assert.False(s.Game.Prefs.HasKey("0Hood4"));
     }
@@ -49,7 +49,7 @@ public class CartBackTests
         var s = AskedToDrop();
         s.Press("NoButton");
 
-        Assert.Equal(6, s.Menu.openedPanel);
+        Assert.Equal(6, s.Menu.OpenedPanel);
         Assert.False(s.Menu.PopUp.IsOpen);
         Assert.True(s.Panel.cartPanel.ActiveSelf);
         Assert.Equal(4, s.Cart.Part(BodyPart.Hood));
@@ -66,6 +66,6 @@ public class CartBackTests
         s.Menu.Back();
         s.Menu.Back();
         Assert.True(s.Panel.cartPanel.ActiveSelf);
-        Assert.Equal("Paint : $ 49", s.Panel.pp2.Text);
+        Assert.Equal("Paint : $ 49", s.Panel.paintLine.Text);
     }
 }

@@ -34,9 +34,9 @@ public class CheckoutTests
         Assert.Equal(4, s.Cart.Count);
         s.Press("CartButton");
         Assert.True(s.Panel.cartPanel.ActiveSelf);
-        Assert.Equal("Body Parts : $ 198", s.Panel.pp1.Text);
-        Assert.Equal("Paint : $ 49", s.Panel.pp2.Text);
-        Assert.Equal("Rims : $ 49", s.Panel.pp3.Text);
+        Assert.Equal("Body Parts : $ 198", s.Panel.bodyPartsLine.Text);
+        Assert.Equal("Paint : $ 49", s.Panel.paintLine.Text);
+        Assert.Equal("Rims : $ 49", s.Panel.rimsLine.Text);
         Assert.Equal("Total : $ 296", s.Panel.totalText.Text);
         Assert.Equal(296, s.Panel.totalPrice);
         Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
@@ -62,11 +62,11 @@ public class CheckoutTests
         Assert.Equal(3, prefs.GetInt("0Color"));
         Assert.False(s.Panel.cartPanel.ActiveSelf);
         Assert.Equal(0, s.Cart.Count);
-        Assert.Equal("0", s.TopBar.itemsToBuyText.Text);
+        Assert.Equal("0", s.TopBar.cartCount.Text);
         Assert.Equal("Owned", s.Panel.rimPriceText[11].Text);
 
         s.Menu.Back();
-        Assert.Equal(4, s.Menu.openedPanel);
+        Assert.Equal(4, s.Menu.OpenedPanel);
         Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
         Assert.Equal(5, CustomiseScreens.Shown(s.Car.spoiler));
         Assert.Same(s.Panel.wheelFL[11], s.Car.FL.Mesh);

@@ -25,7 +25,7 @@ public class LeavingTests
     private static void AssertPaidFor(CustomiseScreens s)
     {
         Assert.True(s.Cart.IsEmpty);
-        Assert.Equal("0", s.TopBar.itemsToBuyText.Text);
+        Assert.Equal("0", s.TopBar.cartCount.Text);
         Assert.False(s.TopBar.cartButton.ActiveSelf);
         Assert.Equal(s.Car.colors[0], s.Car.mat.GetColor(Material.BaseColor));
         Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
@@ -55,7 +55,7 @@ public class LeavingTests
         var s = Browsed();
         s.Menu.ChangePanel(16);
         s.Menu.ChangePanel(15);
-        Assert.Equal(10, s.Menu.openedPanel);
+        Assert.Equal(10, s.Menu.OpenedPanel);
         AssertPaidFor(s);
     }
 

@@ -19,7 +19,7 @@ public class NoticeTests
         Assert.Equal("", s.TopBar.infotext.Text);
         Assert.Equal(added, s.TopBar.infotext2.Text);
         Assert.Equal(1, s.Cart.Count);
-        Assert.Equal("1", s.TopBar.itemsToBuyText.Text);
+        Assert.Equal("1", s.TopBar.cartCount.Text);
 
         s.Press("NextButton");
         s.Press("AddCartButton");

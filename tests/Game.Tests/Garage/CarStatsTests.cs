@@ -23,12 +23,12 @@ public class CarStatsTests
         var game = Garage();
         var top = game.Menu.topPanel;
         var car = game.Menu.SelectedCarRecord;
-        Assert.True(game.Runtime.Ui.Press(top.profil));
+        Assert.True(game.Runtime.Ui.Press(top.statisticsToggle));
         Assert.True(top.carStatisticsPanel.ActiveSelf);
         Assert.Equal((car.power, car.torque, car.maxSpeed, car.nos, car.gearingSpeed, car.weight), Bars(top));
         Assert.Equal(car.weight.ToString(System.Globalization.CultureInfo.InvariantCulture), top.weightText.Text);
         Assert.True(game.Press("CloseStatsButton"));
-        Assert.False(top.profil.IsOn);
+        Assert.False(top.statisticsToggle.IsOn);
         Assert.False(top.carStatisticsPanel.ActiveSelf);
     }
 

@@ -42,6 +42,19 @@ public class DealershipTests
         return chosen;
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void A_bought_car_arrives_in_the_colour_its_dealership_picture_shows(int car)
+    {
+        var game = Owning();
+        Buy(game, car);
+        int brochure = Redline.Game.Content.CarCatalog.Cars[car].BrochurePaint;
+        Assert.Equal(brochure, game.Prefs.GetInt(car + "Color", -1));
+        var shown = game.Session.Paints.For(car).GetColor(Material.BaseColor);
+        Assert.Equal(Redline.Game.Content.CarCatalog.Palette[brochure], shown);
+    }
+
     [Fact]
     public void A_fresh_game_owns_car_0_only()
     {
@@ -133,7 +146,7 @@ public class DealershipTests
         var game = Owning(2);
         game.Menu.ChangePanel(8);
         Assert.True(game.Press("CarCard" + car));
-        Assert.Equal(car, game.Menu.previewedCar);
+        Assert.Equal(car, game.Menu.PreviewedCar);
         Assert.Equal(shown, game.Menu.carShopPanel.buyButton.ActiveSelf);
         Assert.True(game.Menu.cars[car].model.ActiveSelf);
         Assert.Single(game.Menu.cars, c => c.model.ActiveSelf);
@@ -174,7 +187,7 @@ public class DealershipTests
         game.Runtime.Ui.Layout();
         var centre = locked.GetComponent<UiRect>()!.Rect.Center;
         Assert.Equal(locked, game.Runtime.Ui.HitSelectable(centre, out _));
-        Assert.Equal(0, game.Menu.previewedCar);
+        Assert.Equal(0, game.Menu.PreviewedCar);
     }
 
     private static string Text(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -62,6 +62,23 @@ public class DynoTests
         Assert.InRange(top, 94, 100);
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(3, 1)]
+    [InlineData(18, 3)]
+    public void The_sheet_reads_the_race_cars_own_peaks_and_what_the_next_level_makes(int car, int line)
+    {
+        var spec = Redline.Game.Content.CarCatalog.Cars[car];
+        var game = new MenuFixture(prefs => { prefs.SetInt("Car" + car, 1); prefs.SetInt("SelectedCar", car); });
+        var menu = game.Menu;
+        menu.ChangePanel(4);
+        menu.ChangePanel(7);
+        Assert.StartsWith($"PEAK {spec.Power:0} hp  {spec.Torque:0} Nm", menu.upgradePanel.dynoReadout.Text);
+        menu.UpgradeSystem(line);
+        float next = Dyno.RacePowerHp(Redline.Game.Content.CarCatalog.Chassis(car), car, line == 1 ? 1 : 0, line == 2 ? 1 : 0, line == 3 ? 1 : 0);
+        Assert.EndsWith($"NEXT {MathF.Round(next):0} hp  {MathF.Round(Dyno.PeakTorqueNm(next)):0} Nm", menu.upgradePanel.dynoReadout.Text);
+    }
+
     private static bool IsPower(Rgba32 p)
     {
         var want = DynoChart.PowerColor.ToRgba32();

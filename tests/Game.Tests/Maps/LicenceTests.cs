@@ -19,7 +19,7 @@ public class LicenceTests
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
         var menu = game.Menu;
-        Assert.Equal(licence, menu.myLicense);
+        Assert.Equal(licence, menu.Licence);
         var badge = menu.topPanel.driverLicenceSprites[licence];
         Assert.Same(badge, menu.topPanel.driverLicence.Sprite);
         menu.ChangePanel(2);
@@ -30,7 +30,7 @@ public class LicenceTests
     public void A_map_with_six_stages_won_is_not_completed()
     {
         var game = new MenuFixture(p => MapProgress.Won(p, 0, 6));
-        Assert.Equal(0, game.Menu.myLicense);
+        Assert.Equal(0, game.Menu.Licence);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class LicenceTests
             MapProgress.Won(p, 1, 7);
             MapProgress.Won(p, 4, 9);
         });
-        Assert.Equal(2, game.Menu.myLicense);
+        Assert.Equal(2, game.Menu.Licence);
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public class LicenceTests
         for (int i = 0; i < buttons.Count; i++)
         {
             var go = buttons[i].Transform.GameObject;
-            bool locked = Career.IsCarLocked(i, menu.myLicense);
+            bool locked = Career.IsCarLocked(i, menu.Licence);
             Assert.Equal(!locked, go.GetComponent<Button>()!.Interactable);
             Assert.Equal(locked, go.Transform.Find(MenuManager.LockPanelName)!.GameObject.ActiveSelf);
         }

@@ -18,8 +18,8 @@ public class MapSelectionTests
     {
         var menu = OpenMaps(new MenuFixture());
         var panel = menu.racePanel;
-        Assert.True(panel.pacePanel.ActiveSelf);
-        Assert.Equal(0, menu.selectedMap);
+        Assert.True(panel.root.ActiveSelf);
+        Assert.Equal(0, menu.SelectedMap);
         Assert.Equal(menu.maps[0].name, panel.mapName.Text);
         Assert.Equal("--.--.--", panel.bestText.Text);
         Assert.Equal(7, panel.stages.Count);
@@ -49,7 +49,7 @@ public class MapSelectionTests
             Assert.Equal(open[m - 1], menu.maps[m].line.ActiveSelf);
         }
         Assert.True(menu.maps[0].ButtonToggle.Interactable);
-        Assert.Equal(Math.Min(completed, 5), menu.selectedMap);
+        Assert.Equal(Math.Min(completed, 5), menu.SelectedMap);
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public class MapSelectionTests
     {
         var menu = OpenMaps(new MenuFixture());
         menu.SelectMap(num);
-        Assert.Equal(selected, menu.selectedMap);
+        Assert.Equal(selected, menu.SelectedMap);
         Assert.Equal(menu.maps[selected].name, menu.racePanel.mapName.Text);
     }
 
@@ -111,10 +111,10 @@ public class MapSelectionTests
         game.Runtime.Ui.Layout();
         Assert.True(game.Runtime.Ui.Press(menu.maps[1].ButtonToggle));
 
-        Assert.Equal(1, menu.selectedMap);
+        Assert.Equal(1, menu.SelectedMap);
         for (int m = 0; m < menu.maps.Length; m++)
             Assert.Same(m == 1 ? menu.maps[m].selectedSprite : menu.maps[m].picture, menu.maps[m].ButtonImage.Sprite);
         Assert.False(game.Runtime.Ui.Press(menu.maps[3].ButtonToggle));
-        Assert.Equal(1, menu.selectedMap);
+        Assert.Equal(1, menu.SelectedMap);
     }
 }

@@ -26,7 +26,7 @@ public class BackTests
         var game = new MenuFixture();
         foreach (var p in path) game.Menu.ChangePanel(p);
         game.Menu.Back();
-        Assert.Equal(expected, game.Menu.openedPanel);
+        Assert.Equal(expected, game.Menu.OpenedPanel);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class BackTests
 
         menu.Back();
         Assert.Null(menu.Screens.Current);
-        Assert.Equal(0, menu.openedPanel);
+        Assert.Equal(0, menu.OpenedPanel);
         Assert.False(menu.Quit.IsOpen);
     }
 
@@ -84,7 +84,7 @@ public class BackTests
         menu.ShowMessage(MenuManager.BudgetTooLow);
         menu.Back();
         Assert.False(menu.PopUp.IsOpen);
-        Assert.Equal(7, menu.openedPanel);
+        Assert.Equal(7, menu.OpenedPanel);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class BackTests
         Assert.False(menu.PopUp.IsOpen);
         Assert.True(menu.customizePanel.cartPanel.ActiveSelf);
         Assert.Equal(3, menu.Cart.Part(BodyPart.Front));
-        Assert.Equal(6, menu.openedPanel);
+        Assert.Equal(6, menu.OpenedPanel);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class BackTests
         Assert.False(menu.topPanel.cartButton.ActiveSelf);
         Assert.True(menu.SelectedCarRecord.hood[0].ActiveSelf);
         Assert.False(menu.SelectedCarRecord.hood[2].ActiveSelf);
-        Assert.Equal(4, menu.openedPanel);
+        Assert.Equal(4, menu.OpenedPanel);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class BackTests
         menu.Back();
         Assert.True(menu.customizePanel.cartPanel.ActiveSelf);
         Assert.False(menu.PopUp.IsOpen);
-        Assert.Equal(6, menu.openedPanel);
+        Assert.Equal(6, menu.OpenedPanel);
 
         menu.Back();
         Assert.True(menu.PopUp.IsOpen);
@@ -143,7 +143,7 @@ public class BackTests
         Assert.False(menu.PopUp.OkButton.ActiveSelf);
 
         Assert.True(game.Press("YesButton"));
-        Assert.Equal(4, menu.openedPanel);
+        Assert.Equal(4, menu.OpenedPanel);
         Assert.True(menu.Cart.IsEmpty);
     }
 }
@@ -160,16 +160,16 @@ public class BackKeyTests
 
         game.Hold(KeyCode.Escape);
         game.Tick(5);
-        Assert.Equal(6, game.Menu.openedPanel);
+        Assert.Equal(6, game.Menu.OpenedPanel);
         game.Release(KeyCode.Escape);
         game.Tick();
-        Assert.Equal(6, game.Menu.openedPanel);
+        Assert.Equal(6, game.Menu.OpenedPanel);
 
         game.Hold(KeyCode.Escape);
         game.Tick();
         game.Release(KeyCode.Escape);
         game.Tick();
-        Assert.Equal(4, game.Menu.openedPanel);
+        Assert.Equal(4, game.Menu.OpenedPanel);
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public class BackKeyTests
         game.Menu.ChangePanel(5);
         game.Hold(KeyCode.Escape);
         game.Runtime.Tick(0.08f);
-        Assert.Equal(4, game.Menu.openedPanel);
+        Assert.Equal(4, game.Menu.OpenedPanel);
     }
 
     [Fact]
@@ -197,6 +197,6 @@ public class BackKeyTests
             game.Runtime.Tick(0.005f);
             game.Tick(2);
         }
-        Assert.Equal(0, game.Menu.openedPanel);
+        Assert.Equal(0, game.Menu.OpenedPanel);
     }
 }

@@ -12,7 +12,7 @@ public class FreeCoinsTests
         game.Menu.ChangePanel(16);
         Assert.True(game.Press("FreeCoinsButton"));
         Assert.Equal(1500, game.Prefs.GetInt("Money"));
-        Assert.Equal("1500", game.Menu.moneytext.Text);
+        Assert.Equal("1500", game.Menu.moneyText.Text);
         Assert.True(game.Press("FreeCoinsButton"));
         Assert.Equal(2500, game.Menu.Money);
         Assert.Equal(2500, game.Prefs.GetInt("Money"));
@@ -33,6 +33,6 @@ public class FreeCoinsTests
         var game = new MenuFixture(prefs => prefs.SetInt("Money", int.MaxValue - 10));
         game.Menu.WatchVideoAds();
         Assert.Equal(int.MaxValue, game.Prefs.GetInt("Money"));
-        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.moneytext.Text);
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.moneyText.Text);
     }
 }

@@ -21,7 +21,8 @@ public class PanelTests
     public void Rows_that_do_another_panel(int[] path, int opened, int last)
     {
         var menu = At(new MenuFixture(), path);
-        Assert.Equal((opened, last), (menu.openedPanel, menu.lastPanel));
+        Assert.Equal((opened, last), (menu.OpenedPanel, menu.LastPanel));
+        Assert.Null(menu.Screens.Current);
     }
 
     [Fact]
@@ -50,7 +51,7 @@ public class PanelTests
         menu.ChangePanel(num);
         Assert.Equal(clicks + 1, game.ClickSound.PlayCount);
         Assert.False(menu.topPanel.messageObject.ActiveSelf);
-        Assert.Equal((7, 7), (menu.openedPanel, menu.lastPanel));
+        Assert.Equal((7, 7), (menu.OpenedPanel, menu.LastPanel));
         Assert.True(menu.upgradePanel.root.ActiveSelf);
     }
 
@@ -100,9 +101,9 @@ public class PanelTests
     {
         var menu = At(new MenuFixture(), 4, 13);
         Assert.False(menu.topPanel.root.ActiveSelf);
-        Assert.True(menu.racePanel.pacePanel.ActiveSelf);
+        Assert.True(menu.racePanel.root.ActiveSelf);
         Assert.True(menu.fadeGround.ActiveSelf);
-        Assert.Equal(0, menu.selectedMap);
+        Assert.Equal(0, menu.SelectedMap);
     }
 
     [Fact]
@@ -129,7 +130,8 @@ public class PanelTests
     [InlineData(9, "PlayButton", "CustomiseTile", "BodyKitTile")]
     [InlineData(10, "PlayButton", "CustomiseTile", "PaintTile")]
     [InlineData(12, "PlayButton", "CustomiseTile", "RimsTile")]
-    [InlineData(16, "PlayButton", "ShopTile")]
+    [InlineData(13, "PlayButton", "ShopTile", "RaceForCoinsButton")]
+    [InlineData(4, "PlayButton", "ShopTile", "TopBackButton")]
     [InlineData(4, "PlayButton", "FreeLookButton", "DoneButton")]
     [InlineData(0, "PlayButton", "TopBackButton")]
     [InlineData(4, "PlayButton", "UpgradesTile", "TopBackButton")]
@@ -139,20 +141,25 @@ public class PanelTests
     {
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
-        Assert.Equal(expected, game.Menu.openedPanel);
+        Assert.Equal(expected, game.Menu.OpenedPanel);
+        Assert.Null(game.Menu.Screens.Current);
     }
 
-    /// <summary>The windows over the start screen are screens on the stack: the one on top is the one the buttons opened.</summary>
+    /// <summary>
+    /// The windows and the shop are screens on the stack: the one on top is the one the buttons
+    /// opened, over the panel the back key then returns to.
+    /// </summary>
     [Theory]
-    [InlineData("SettingsPanel", "SettingsButton")]
-    [InlineData("ProfilePanel", "ProfileButton")]
-    [InlineData("WhatsyanamePanel", "ProfileButton", "ChangeNameButton")]
-    public void Buttons_reach_the_windows(string screen, params string[] buttons)
+    [InlineData("SettingsPanel", 0, "SettingsButton")]
+    [InlineData("ProfilePanel", 0, "ProfileButton")]
+    [InlineData("WhatsyanamePanel", 0, "ProfileButton", "ChangeNameButton")]
+    [InlineData("ShopPanel", 4, "PlayButton", "ShopTile")]
+    public void Buttons_reach_the_windows(string screen, int under, params string[] buttons)
     {
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
         Assert.Equal(screen, game.Menu.Screens.Current?.Name);
-        Assert.Equal(0, game.Menu.openedPanel);
+        Assert.Equal(under, game.Menu.OpenedPanel);
     }
 
     [Theory]
@@ -176,7 +183,7 @@ public class PanelTests
         Assert.Null(menu.Screens.Current);
         Assert.False(menu.SettingsScreen.Root.ActiveSelf);
         Assert.True(menu.loginPanel.ActiveSelf && menu.loginBottomPanel.ActiveSelf);
-        Assert.Equal(0, menu.openedPanel);
+        Assert.Equal(0, menu.OpenedPanel);
     }
 
     [Fact]
@@ -187,7 +194,7 @@ public class PanelTests
         Assert.True(game.Press("FreeLookButton"));
         Assert.True(game.Menu.orbitPanel.ActiveSelf);
         Assert.False(game.Menu.topPanel.root.ActiveSelf);
-        Assert.Equal((4, 4), (game.Menu.openedPanel, game.Menu.lastPanel));
+        Assert.Equal((4, 4), (game.Menu.OpenedPanel, game.Menu.LastPanel));
     }
 
     /// <summary>The start screen's bottom row and settings button show on the start screen only, never over the garage.</summary>

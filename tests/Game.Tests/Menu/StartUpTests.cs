@@ -13,13 +13,13 @@ public class StartUpTests
         var game = new MenuFixture();
         var menu = game.Menu;
         Assert.Equal(10000, game.Prefs.GetInt("Money"));
-        Assert.Equal("10000", menu.moneytext.Text);
+        Assert.Equal("10000", menu.moneyText.Text);
         Assert.True(game.Prefs.HasKey("FirstStart"));
         Assert.Equal(1, game.Prefs.GetInt("OwnedCars"));
         Assert.Equal("Player", menu.nameText.Text);
         Assert.True(menu.loginPanel.ActiveSelf);
         Assert.False(menu.topPanel.root.ActiveSelf);
-        Assert.Equal((0, 0), (menu.openedPanel, menu.lastPanel));
+        Assert.Equal((0, 0), (menu.OpenedPanel, menu.LastPanel));
         Assert.True(game.Session.GarageVisited);
         Assert.Equal(0, game.ClickSound.PlayCount);
         Assert.True(menu.cars[0].model.ActiveSelf);
@@ -35,7 +35,7 @@ public class StartUpTests
             prefs.SetInt("SelectedCar", 2);
             prefs.SetInt("Car2", 1);
         });
-        Assert.Equal("777", game.Menu.moneytext.Text);
+        Assert.Equal("777", game.Menu.moneyText.Text);
         Assert.Equal(2, game.Menu.SelectedCar);
         Assert.True(game.Menu.cars[2].model.ActiveSelf);
         Assert.Equal(2, game.Prefs.GetInt("OwnedCars"));
@@ -51,14 +51,14 @@ public class StartUpTests
         game.ReturnFromRace();
         game.Tick();
         var menu = game.Menu;
-        Assert.Equal((4, 4), (menu.openedPanel, menu.lastPanel));
+        Assert.Equal((4, 4), (menu.OpenedPanel, menu.LastPanel));
         Assert.True(menu.mainPanel.root.ActiveSelf);
         Assert.True(menu.topPanel.root.ActiveSelf);
         Assert.True(menu.ratePanel.ActiveSelf);
         Assert.False(menu.loginPanel.ActiveSelf);
         Assert.Equal(0, game.ClickSound.PlayCount);
         Assert.Equal(orbitEnabled, menu.orbitCamera.Enabled);
-        Assert.Equal("12345", menu.moneytext.Text);
+        Assert.Equal("12345", menu.moneyText.Text);
     }
 
     [Fact]

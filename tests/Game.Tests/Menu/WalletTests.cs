@@ -11,7 +11,7 @@ public class WalletTests
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 300));
         game.Menu.SpendMoney(500);
         Assert.Equal(-200, game.Menu.Money);
-        Assert.Equal("-200", game.Menu.moneytext.Text);
+        Assert.Equal("-200", game.Menu.moneyText.Text);
         Assert.Equal(-200, game.Prefs.GetInt("Money"));
     }
 
@@ -22,7 +22,7 @@ public class WalletTests
         game.Prefs.SetInt("Money", 4321);
         game.Menu.RefreshMoney();
         Assert.Equal(4321, game.Menu.Money);
-        Assert.Equal("4321", game.Menu.moneytext.Text);
+        Assert.Equal("4321", game.Menu.moneyText.Text);
     }
 
     [Theory]
@@ -49,10 +49,13 @@ public class WalletTests
         Assert.False(game.Menu.PopUp.YesButton.ActiveSelf);
         Assert.True(game.Press("OkButton"));
         Assert.False(game.Menu.PopUp.IsOpen);
-        Assert.Equal(16, game.Menu.openedPanel);
-        Assert.True(game.Menu.shopPanel.root.ActiveSelf);
+        Assert.Same(game.Menu.Shop, game.Menu.Screens.Current);
+        Assert.True(game.Menu.Shop.Root.ActiveSelf);
+        Assert.False(game.Menu.upgradePanel.root.ActiveSelf);
         game.Menu.Back();
-        Assert.Equal(7, game.Menu.openedPanel);
+        Assert.Null(game.Menu.Screens.Current);
+        Assert.Equal(7, game.Menu.OpenedPanel);
+        Assert.True(game.Menu.upgradePanel.root.ActiveSelf);
     }
 
     [Fact]
@@ -63,6 +66,6 @@ public class WalletTests
         game.Menu.ShowMessage("Now you can find this car in your garage!");
         Assert.True(game.Press("OkButton"));
         Assert.False(game.Menu.PopUp.IsOpen);
-        Assert.Equal(4, game.Menu.openedPanel);
+        Assert.Equal(4, game.Menu.OpenedPanel);
     }
 }

@@ -27,9 +27,15 @@ public sealed class DeveloperInfoTests : IDisposable
     }
 
     [Fact]
-    public void Rate_more_and_privacy_open_their_pages_with_the_ids_appended()
+    public void Rate_and_more_open_the_desktop_pages_not_the_mobile_stores_and_privacy_opens_its_page()
     {
-        var info = new DeveloperInfo { AndroidGamePackageName = "com.redline.garage", AndroidDeveloperName = "RedlineStudio" };
+        var info = new DeveloperInfo
+        {
+            AndroidGamePackageName = "com.redline.garage",
+            AndroidDeveloperName = "RedlineStudio",
+            DesktopRateLinkURL = "https://redlinegarage.example/reviews",
+            DesktopMoreGamesLinkURL = "https://redlinegarage.example/games",
+        };
 
         info.Rate(runtime);
         info.More(runtime);
@@ -37,8 +43,8 @@ public sealed class DeveloperInfoTests : IDisposable
 
         Assert.Equal(
         [
-            "https://play.google.com/store/apps/details?id=com.redline.garage",
-            "https://play.google.com/store/apps/dev?id=RedlineStudio",
+            "https://redlinegarage.example/reviews",
+            "https://redlinegarage.example/games",
             "https://redlinegarage.example/PrivacyPolicy/privacy.html",
         ], platform.OpenedUrls);
     }
@@ -46,13 +52,19 @@ public sealed class DeveloperInfoTests : IDisposable
     public enum Outreach { Rate, More, Share }
 
     [Theory]
-    [InlineData(Outreach.Rate, "", "RedlineStudio")]
-    [InlineData(Outreach.Rate, "  ", "RedlineStudio")]
+    [InlineData(Outreach.Rate, "com.redline.garage", "")]
+    [InlineData(Outreach.Rate, "com.redline.garage", "  ")]
     [InlineData(Outreach.More, "com.redline.garage", "")]
-    [InlineData(Outreach.Share, "", "RedlineStudio")]
-    public void A_store_page_without_its_id_is_not_handed_out_and_the_player_is_told(Outreach button, string package, string developer)
+    [InlineData(Outreach.Share, "", "https://redlinegarage.example/")]
+    public void A_page_the_settings_leave_empty_is_not_handed_out_and_the_player_is_told(Outreach button, string package, string desktopPage)
     {
-        var info = new DeveloperInfo { AndroidGamePackageName = package, AndroidDeveloperName = developer };
+        var info = new DeveloperInfo
+        {
+            AndroidGamePackageName = package,
+            AndroidDeveloperName = "RedlineStudio",
+            DesktopRateLinkURL = desktopPage,
+            DesktopMoreGamesLinkURL = desktopPage,
+        };
 
         Action<Runtime> press = button switch { Outreach.Rate => info.Rate, Outreach.More => info.More, _ => info.Share };
         press(runtime);
@@ -157,9 +169,13 @@ public sealed class DeveloperInfoTests : IDisposable
     public void A_partial_file_keeps_the_defaults_of_what_it_leaves_out()
     {
         var path = Path.Combine(dir, DeveloperInfo.FileName);
-        File.WriteAllText(path, "{ // designer notes\n \"bannerPosition\": 0, \"AndroidGamePackageName\": \"com.x\", \"adAndroidBanner\": null, }");
+        File.WriteAllText(path, "{ // designer notes\n \"bannerPosition\": 0, \"AndroidGamePackageName\": \"com.x\", \"adAndroidBanner\": null,"
+            + " \"DesktopRateLinkURL\": \"https://redlinegarage.example/reviews\", \"DesktopMoreGamesLinkURL\": null, }");
 
         var info = DeveloperInfo.Load(path, runtime.Log);
+
+        Assert.Equal("https://redlinegarage.example/reviews", info.DesktopRateLinkURL);
+        Assert.Equal("", info.DesktopMoreGamesLinkURL);
 
         Assert.Equal(BannerPosition.Bottom, info.bannerPosition);
         Assert.Equal("com.x", info.AndroidGamePackageName);
@@ -172,5 +188,6 @@ public sealed class DeveloperInfoTests : IDisposable
             info.PrivacyPolicyLinkURL, info.iOSDeveloperLinkURL, info.iOSDeveloperName, info.iOSAppLinkURL, info.iOSGamePackageName,
             info.bannerPosition, info.appIdAndroid, info.adAndroidBanner, info.adAndroidInterstitial, info.adAndroidRewarded,
             info.appIdIOS, info.adIOSBanner, info.adIOSInterstitial, info.adIOSRewarded,
-            info.androidBitlyLink, info.androidBitlyImage, info.IOSBitlyLink, info.IOSBitlyImage);
+            info.androidBitlyLink, info.androidBitlyImage, info.IOSBitlyLink, info.IOSBitlyImage,
+            info.DesktopRateLinkURL, info.DesktopMoreGamesLinkURL);
 }

@@ -226,7 +226,7 @@ public sealed class HouseAdsTests
         game.Tick(2);
 
         Assert.Equal(1, ((HouseAdNetwork)kit.AdNetwork).Stage.OverlaysShown);
-        Assert.Equal(16, game.Menu.openedPanel);
+        Assert.Same(game.Menu.Shop, game.Menu.Screens.Current);
     }
 
     /// <summary>
@@ -259,5 +259,24 @@ public sealed class HouseAdsTests
         Run(1f);
         Assert.True(((HouseInterstitial)kit.Ads!.interstitial!).Filled); // held back, not missing
         Assert.Contains("AdMob: ShowInterstitial - Interstitial - IsLoaded FALSE", runtime.Log.Lines);
+    }
+
+    [Fact]
+    public void An_interstitials_button_asks_for_the_screen_it_promotes_and_closes_the_ad_at_once()
+    {
+        var ad = network.CreateInterstitialAd(HouseAdNetwork.InterstitialUnit);
+        ad.LoadAd(request);
+        Run(0.6f);
+        ad.Show();
+        runtime.Tick(Frame);
+        var overlay = runtime.AllComponents.OfType<InterstitialOverlay>().Single();
+        Assert.False(overlay.CanClose);
+        var button = runtime.AllComponents.OfType<Button>().Single(b => b.GameObject.Name == "CallToAction" && b.Transform.Parent!.Parent == overlay.Transform);
+
+        Assert.True(runtime.Ui.Press(button));
+        runtime.Tick(Frame);
+
+        Assert.Equal(HouseAdInventory.Creatives[0].Opens, network.Promotions.Take());
+        Assert.Equal(0, network.Stage.OverlaysShown);
     }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Redline.Engine;
 using Redline.Engine.Tests.Platform;
 using Redline.Game.Outreach;
+using Redline.Game.Outreach.HouseAds;
 using Redline.Game.Outreach.Promotion;
 
 namespace Redline.Game.Tests.Outreach;
@@ -10,13 +11,13 @@ namespace Redline.Game.Tests.Outreach;
 public sealed class PromotionTests : IDisposable
 {
     private const string StoreLink = "https://play.google.com/store/apps/details?id=com.redline.nitro";
-    private const string DeveloperPage = "https://play.google.com/store/apps/dev?id=RedlineStudio";
+    private const string DeveloperPage = "https://redlinegarage.example/games";
 
     private readonly Runtime runtime = new(seed: 1) { RethrowErrors = true };
     private readonly HeadlessPlatform platform;
     private readonly LocalHttpServer server = new();
     private readonly HttpWebClient web = new();
-    private readonly DeveloperInfo devInfo = new() { AndroidDeveloperName = "RedlineStudio" };
+    private readonly DeveloperInfo devInfo = new() { AndroidDeveloperName = "RedlineStudio", DesktopMoreGamesLinkURL = DeveloperPage };
     private readonly byte[] picture = TinyPng.Encode(2, 2, 2, 8, [[255, 0, 0, 0, 255, 0], [0, 0, 255, 9, 9, 9]]);
 
     public PromotionTests()
@@ -183,5 +184,35 @@ public sealed class PromotionTests : IDisposable
         var fetched = runtime.Log.Lines.Where(l => l.Contains(@"not a link\nError: a line the server wrote\u001b[2J", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, fetched.Count);
         Assert.All(fetched, l => Assert.True(l.Length < 1000, l));
+    }
+
+    [Fact]
+    public void The_start_screens_button_fetches_its_picture_when_the_start_screen_is_shown_after_a_race()
+    {
+        // A return from a race opens on the garage home: the start screen and its button wait hidden.
+        var game = new Support.MenuFixture(firstVisit: false, session: s =>
+        {
+            s.Outreach.DevInfo.androidBitlyImage = server.Url("/promo.png");
+            s.Outreach.DevInfo.androidBitlyLink = server.Url("/link.txt");
+            var onTheNetwork = (HeadlessPlatform)((HouseAdNetwork)s.Outreach.AdNetwork).Runtime.Platform;
+            onTheNetwork.Web = web;
+            onTheNetwork.InternetReachable = true;
+        });
+        var gamePlatform = (HeadlessPlatform)game.Runtime.Platform;
+        var button = game.Runtime.AllComponents.OfType<ImageDownload>().Single();
+        game.Tick(20);
+        Assert.Null(button.downloadedImage);
+
+        game.Menu.ChangePanel(0);
+        for (int i = 0; i < 2000 && !(button.downloadedImageBool && button.downloadedLinkBool); i++)
+        {
+            Thread.Sleep(2);
+            game.Tick();
+        }
+
+        Assert.True(button.downloadedImageBool && button.downloadedLinkBool);
+        Assert.Same(button.downloadedImage, button.DownloadButtonImage!.Sprite!.Texture);
+        game.Runtime.Ui.Press(button.GameObject.GetComponent<Button>()!);
+        Assert.Equal([StoreLink], gamePlatform.OpenedUrls);
     }
 }

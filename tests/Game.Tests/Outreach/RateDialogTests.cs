@@ -8,7 +8,8 @@ public sealed class RateDialogTests
 {
     private readonly Runtime runtime = new(seed: 1) { RethrowErrors = true };
     private readonly HeadlessPlatform platform;
-    private readonly DeveloperInfo devInfo = new() { AndroidGamePackageName = "com.redline.garage" };
+    private readonly DeveloperInfo devInfo = new() { AndroidGamePackageName = "com.redline.garage", DesktopRateLinkURL = RatePage };
+    private const string RatePage = "https://redlinegarage.example/reviews";
     private RateDialog? dialog;
 
     public RateDialogTests()
@@ -81,7 +82,7 @@ public sealed class RateDialogTests
 
         Assert.False(dialog.RatePanel!.ActiveSelf);
         Assert.Equal(answer, Answer);
-        Assert.Equal(opensStore ? ["https://play.google.com/store/apps/details?id=com.redline.garage"] : [], platform.OpenedUrls);
+        Assert.Equal(opensStore ? [RatePage] : [], platform.OpenedUrls);
     }
 
     [Fact]
@@ -113,7 +114,7 @@ public sealed class RateDialogTests
         dialog.Share();
         dialog.Reset();
 
-        Assert.Empty(platform.OpenedUrls); // the settings name no developer, so there is no page to open
+        Assert.Empty(platform.OpenedUrls); // the settings name no page of more games, so there is none to open
         Assert.Contains(runtime.Notices.Active, n => n.Text == Links.NotAvailableNotice);
         Assert.StartsWith(DeveloperInfo.ShareMessage, platform.GetClipboard());
         Assert.Equal(0, runtime.Prefs.Count);

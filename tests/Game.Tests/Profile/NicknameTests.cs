@@ -93,15 +93,15 @@ public class NicknameTests
         });
         var menu = game.Menu;
         game.Prefs.SetInt("Money", 777);
-        int panel = menu.openedPanel;
+        int panel = menu.OpenedPanel;
         input.Text = "PlentyCash";
         Assert.True(game.Press("ConfirmNameButton"));
 
         Assert.Equal("Cheat activated", menu.NicknameScreen.Prompt.Text);
-        Assert.Equal("777", menu.moneytext.Text);
+        Assert.Equal("777", menu.moneyText.Text);
         Assert.Equal(777, game.Prefs.GetInt("Money"));
         Assert.Equal("Keeper", game.Prefs.GetString("Name"));
-        Assert.Equal(panel, menu.openedPanel);
+        Assert.Equal(panel, menu.OpenedPanel);
         Assert.True(menu.NicknameScreen.IsCurrent);
     }
 

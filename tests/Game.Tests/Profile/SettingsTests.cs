@@ -66,6 +66,23 @@ public class SettingsTests
         Assert.Equal((0, 0, 1), (game.Prefs.GetInt("Sound"), game.Prefs.GetInt("Music"), game.Prefs.GetInt("Unit")));
     }
 
+    [Fact]
+    public void A_volume_slider_applies_live_and_shows_its_per_cent()
+    {
+        var game = new MenuFixture();
+        var s = OpenSettings(game);
+        s.MusicVolume.Value = 35;
+        s.MasterVolume.Value = 60;
+        Assert.Equal((0.35f, 0.6f), (game.Runtime.Audio.MusicVolume, game.Runtime.Audio.MasterVolume));
+        Assert.Equal(35, game.Prefs.GetInt("MusicVolume"));
+        var labels = new List<Label>();
+        s.Root.GetComponentsInChildren(labels);
+        Assert.Contains(labels, label => label.Text == "35 %");
+        // The music switch keeps its meaning: off is silent whatever the volume.
+        s.MusicToggle.IsOn = false;
+        Assert.True(game.Menu.musicAudio.Mute);
+    }
+
     [Theory]
     [InlineData(0f, 0, "Low")]
     [InlineData(2f, 2, "High")]

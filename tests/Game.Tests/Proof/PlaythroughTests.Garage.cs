@@ -39,6 +39,8 @@ public partial class PlaythroughTests
             game.MustPress("BuyCarButton");
             ledger.Add(Keys.Money, -CarCatalog.Cars[car].Price);
             ledger.Set(Keys.CarOwned(car), 1);
+            // It arrives painted as its dealership picture shows it.
+            ledger.Set(Keys.Car(car, Keys.Color), CarCatalog.Cars[car].BrochurePaint);
             ledger.Set(Keys.SelectedCar, car);
             ledger.Add(Keys.OwnedCars, 1);
             ledger.Check($"bought car {car}");
@@ -85,8 +87,8 @@ public partial class PlaythroughTests
     /// <summary>Goes back with the top bar's back button until the garage home is shown.</summary>
     private static void LeaveToTheGarageHome(GameFixture game)
     {
-        for (int i = 0; i < 4 && game.Menu.openedPanel != GarageHome; i++)
+        for (int i = 0; i < 4 && game.Menu.OpenedPanel != GarageHome; i++)
             if (!game.Press("TopBackButton")) break;
-        Assert.Equal(GarageHome, game.Menu.openedPanel);
+        Assert.Equal(GarageHome, game.Menu.OpenedPanel);
     }
 }

@@ -41,8 +41,8 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         RaceTheFirstMap(game, ledger);
 
         BackToTheGarage(game);
-        Assert.Equal(1, game.Menu.myLicense);
-        Assert.Equal(ledger.Int(Keys.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.moneytext.Text);
+        Assert.Equal(1, game.Menu.Licence);
+        Assert.Equal(ledger.Int(Keys.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.moneyText.Text);
         ledger.Check("back in the garage");
 
         Assert.True(carsBought > 0, "the session never bought a car");
@@ -55,7 +55,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         LeaveToTheGarageHome(game);
 
         game.MustPress("RaceTile");
-        Assert.Equal(1, game.Menu.selectedMap);
+        Assert.Equal(1, game.Menu.SelectedMap);
         Assert.Equal(MapCatalog.Maps[1].Name, game.Menu.racePanel.mapName.Text);
         Assert.True(game.Has("MapButton1"));
         Assert.False(game.Has("MapButton2"));
@@ -69,8 +69,8 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     private void StartRaceFromTheGarage(GameFixture game, KeyLedger ledger)
     {
         game.MustPress("RaceTile");
-        Assert.True(game.Menu.racePanel.pacePanel.ActiveSelf);
-        Assert.Equal(FirstMap, game.Menu.selectedMap);
+        Assert.True(game.Menu.racePanel.root.ActiveSelf);
+        Assert.Equal(FirstMap, game.Menu.SelectedMap);
         ledger.Check("map screen");
         StartRaceOn(game, ledger, FirstMap);
     }

@@ -215,4 +215,18 @@ public class PresentationTests
         var tag = f.Gm.nameTag.Transform;
         Assert.True(Vector3.Dot(tag.Forward, Vector3.Normalize(cam - tag.Position)) > 0.999f);
     }
+
+    [Fact]
+    public void The_keyboard_help_shows_over_the_first_race_of_a_run_only()
+    {
+        bool HintShown(RaceFixture f) => f.Runtime.Find("ControlsHint") is not null;
+        var first = new RaceFixture();
+        Assert.True(HintShown(first));
+        first.Gm.Restart();
+        first.Ticks(2);
+        Assert.False(HintShown(first));
+
+        // Another run of the game, in the same process, shows it again.
+        Assert.True(HintShown(new RaceFixture()));
+    }
 }

@@ -97,4 +97,19 @@ public class RaceSetupTests
         Assert.Equal("MPH", new RaceFixture(p => p.SetInt("Unit", 1)).Gm.speedUnit!.Text);
         Assert.Equal("KM/H", new RaceFixture().Gm.speedUnit!.Text);
     }
+
+    [Theory]
+    [InlineData(0, 0, 1420f)]
+    [InlineData(0, 3, 1270f)]
+    [InlineData(5, 5, 1110f)]
+    public void The_race_car_weighs_what_the_garage_shows_after_the_weight_line(int car, int level, float kg)
+    {
+        var f = new RaceFixture(p =>
+        {
+            p.SetInt("PlayerCar", car);
+            p.SetInt(car + "Weight", level);
+        });
+        Assert.Equal(kg, f.Gm.player.MassKg);
+        Assert.Equal(Redline.Game.Content.CarCatalog.Cars[car].Power, f.Gm.player.Model.PeakPowerHp, 0.01f);
+    }
 }

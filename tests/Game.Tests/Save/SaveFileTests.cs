@@ -133,11 +133,11 @@ public sealed class SaveFileTests : IDisposable
         var menu = game.Menu;
         Assert.Equal(3, menu.SelectedCar);
         Assert.Equal(123456, menu.Money);
-        Assert.Equal("123456", menu.moneytext.Text);
+        Assert.Equal("123456", menu.moneyText.Text);
         var car = menu.SelectedCarRecord;
         Assert.Equal((5, 5, 1, 4, 3, 2), (car.engineUpgrade, car.exhaustUpgrade, car.turboUpgrade, car.gearUpgrade, car.nitroUpgrade, car.weightUpgrade));
         Assert.Equal((0, 1, 5, 3), (car.usedFront, car.usedHood, car.usedRear, car.usedSpoiler));
-        Assert.Equal(1, menu.myLicense);
+        Assert.Equal(1, menu.Licence);
         Assert.Equal("Racer", menu.nameText.Text);
     }
 }

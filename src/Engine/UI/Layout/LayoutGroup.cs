@@ -26,10 +26,13 @@ public abstract class LayoutGroup : Component
     // Per child of the container: the index of its placed rectangle, or -1 when it places itself.
     private readonly List<int> slotOfChild = new();
 
+    // Only the engine's own containers: the frame loop counts on a container having no frame hooks.
+    private protected LayoutGroup() { }
+
     public Padding Padding { get; set; }
 
     /// <summary>The extent the children took at the last layout, padding included (a scroll row's content width).</summary>
-    public Vector2 ContentSize { get; protected set; }
+    public Vector2 ContentSize { get; private set; }
 
     internal void Arrange(RectF area)
     {
@@ -81,20 +84,4 @@ public abstract class LayoutGroup : Component
         LayoutAlign.End => free,
         _ => 0,
     };
-}
-
-/// <summary>How a child of a layout container wants to be sized.</summary>
-public sealed class LayoutSize : Component
-{
-    /// <summary>Width as a fraction of the container's inner width; null keeps the child's own width.</summary>
-    public float? RelativeWidth { get; set; }
-
-    /// <summary>Height as a fraction of the container's inner height; null keeps the child's own height.</summary>
-    public float? RelativeHeight { get; set; }
-
-    /// <summary>Share of the space a stack has left along its axis, weighed against its siblings' shares.</summary>
-    public float Grow { get; set; }
-
-    /// <summary>The container leaves this child to its own anchors (a background, a badge in a corner).</summary>
-    public bool IgnoreLayout { get; set; }
 }

@@ -15,6 +15,7 @@ public sealed partial class CarShopPanel
     public Label weightText = null!;
     public Slider maxSpeedSlider = null!;
     public Label maxSpeedText = null!;
+    public Label maxSpeedUnit = null!;
     public Label priceText = null!;
 
     /// <summary>The frame on each car button that marks the car on display, in the order of <see cref="buyableCars"/>.</summary>

@@ -8,9 +8,9 @@ public sealed partial class CustomizePanel
     /// <summary>One per rim design; the one on the car is tinted yellow.</summary>
     public List<Button> rimButton = new();
 
-    public Label pp1 = null!;
-    public Label pp2 = null!;
-    public Label pp3 = null!;
+    public Label bodyPartsLine = null!;
+    public Label paintLine = null!;
+    public Label rimsLine = null!;
     public Label totalText = null!;
 
     /// <summary>The cart total as the summary last showed it; checkout charges this.</summary>

@@ -5,6 +5,6 @@ namespace Redline.Game.Menu;
 /// <summary>The map selection.</summary>
 public sealed partial class RacePanel
 {
-    public GameObject pacePanel = null!;
+    public GameObject root = null!;
     public Label mapName = null!;
 }

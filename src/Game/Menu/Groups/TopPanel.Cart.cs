@@ -9,7 +9,7 @@ public sealed partial class TopPanel
     /// <summary>The trigger of <see cref="animator"/> that presents the notices.</summary>
     public const string PlayTrigger = "Play";
 
-    public Label itemsToBuyText = null!;
+    public Label cartCount = null!;
 
     /// <summary>The removal notice (or empty) and the added or equipped notice.</summary>
     public Label infotext = null!;
@@ -19,7 +19,7 @@ public sealed partial class TopPanel
     public Animator animator = null!;
 
     /// <summary>Shows the number of entries in the cart on the cart button.</summary>
-    public void ShowCount(int count) => itemsToBuyText.Text = count.ToString(CultureInfo.InvariantCulture);
+    public void ShowCount(int count) => cartCount.Text = count.ToString(CultureInfo.InvariantCulture);
 
     public void PlayNotices() => animator.SetTrigger(PlayTrigger);
 }

@@ -8,7 +8,7 @@ public sealed partial class TopPanel
     public GameObject carStatisticsPanel = null!;
 
     /// <summary>The switch that opens the statistics panel; the panel is open exactly while it is on.</summary>
-    public Toggle profil = null!;
+    public Toggle statisticsToggle = null!;
 
     public Slider powerSlider = null!;
     public Label powerText = null!;
@@ -16,6 +16,7 @@ public sealed partial class TopPanel
     public Label torqueText = null!;
     public Slider maxSpeedSlider = null!;
     public Label maxSpeedText = null!;
+    public Label maxSpeedUnit = null!;
     public Slider nitroSlider = null!;
     public Label nitroText = null!;
     public Slider gearingSpeedSlider = null!;

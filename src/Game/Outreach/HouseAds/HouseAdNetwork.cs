@@ -37,6 +37,9 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <summary>The frequency cap of full-screen ads; a fresh one treats the player as a returning one.</summary>
     public InterstitialPacing Pacing { get; init; } = new();
 
+    /// <summary>Where a pressed ad's button asked to go, for the garage to open.</summary>
+    public HousePromotions Promotions { get; init; } = new();
+
     public bool PausesInBackground { get; private set; }
     public bool Initialized { get; private set; }
 

@@ -13,8 +13,8 @@ public static class HouseAdViews
     public const float BannerHeight = 84;
 
     /// <summary>
-    /// A strip across the full width at the top or the bottom, in room the screens leave for it. The
-    /// ad's call to action is a line of text, not a button, since pressing the banner leads nowhere.
+    /// A strip across the full width at the top or the bottom, in room the screens leave for it. Its
+    /// button opens the garage screen the ad promotes: at once in the garage, after the race in a race.
     /// </summary>
     public static GameObject Banner(HouseAdStage stage, HouseAdCreative ad, AdPosition position)
     {
@@ -34,19 +34,22 @@ public static class HouseAdViews
         Ui.Picture(go.Transform, "Car", Pictures.Car(go.Runtime, ad.Car), Ui.Left, new Vector2(104, 0), new Vector2(150, 72));
         Ui.Text(go.Transform, "Headline", ad.Headline, Ui.Left, new Vector2(274, -16), new Vector2(900, 38), 30, TextAlign.Left);
         Ui.Text(go.Transform, "Tagline", ad.Tagline, Ui.Left, new Vector2(274, 18), new Vector2(1100, 30), 22, TextAlign.Left, Theme.TextDim);
-        Ui.Text(go.Transform, "CallToAction", ad.CallToAction, Ui.Right, new Vector2(-24, 0), new Vector2(360, 56), 24, TextAlign.Right, ad.Accent);
+        var cta = Ui.Button(go.Transform, "CallToAction", ad.CallToAction, Ui.Right, new Vector2(-24, 0), new Vector2(320, 56),
+            onClick: () => stage.Network.Promotions.Request(ad.Opens), fontSize: 22);
+        cta.GameObject.GetComponent<Image>()!.Color = ad.Accent;
         return go;
     }
 
     /// <summary>
     /// A full-screen ad that blocks the game's controls until the player closes it with its close
-    /// control (or Escape) once the delay has run. Its only control is that one; the call to action is text.
+    /// control (or Escape) once the delay has run, or presses its button: that closes it at once and
+    /// opens the garage screen it promotes (after the race, when the ad covers a race's start).
     /// </summary>
     public static InterstitialOverlay Interstitial(HouseAdStage stage, HouseAdCreative ad)
     {
         var root = Cover(stage, "HouseInterstitial", new Color(0, 0, 0, 0.85f));
         var card = Card(root.Transform, ad, new Vector2(1400, 820));
-        Ui.Text(card.Transform, "CallToAction", ad.CallToAction, Ui.Bottom, new Vector2(0, -60), new Vector2(900, 100), Theme.Heading, color: ad.Accent);
+        var cta = Ui.Button(card.Transform, "CallToAction", ad.CallToAction, Ui.Bottom, new Vector2(0, -60), new Vector2(520, 100));
         var close = Ui.Button(card.Transform, "CloseButton", "", Ui.TopRight, new Vector2(-24, 24), new Vector2(84, 84),
             ButtonStyle.Secondary, action: InputBindings.Back);
         var caption = Ui.Caption(close.Transform, "", Theme.Heading);
@@ -58,6 +61,11 @@ public static class HouseAdViews
             CloseCaption = caption,
         });
         close.OnClick.AddListener(overlay.TryClose);
+        cta.OnClick.AddListener(() =>
+        {
+            stage.Network.Promotions.Request(ad.Opens);
+            overlay.Close();
+        });
         return overlay;
     }
 

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Redline.Engine;
+
+namespace Redline.Game.Content;
+
+/// <summary>Meshes of the race's effects, made once.</summary>
+public static class EffectMeshes
+{
+    private static readonly Lazy<Mesh> nitroFlame = new(BuildNitroFlame);
+    private static readonly Lazy<Mesh> smokePuff = new(BuildSmokePuff);
+    private static readonly Lazy<Mesh> brakeLamp = new(() =>
+    {
+        var mb = new MeshBuilder();
+        mb.ChamferBarZ(Vector3.Zero, new Vector3(1f, 1f, 1f), 0.15f, new Rgba32(255, 70, 60));
+        return mb.Build("BrakeLamp");
+    });
+
+    /// <summary>An exhaust flame one metre long pointing down −Z from the origin: an orange sheath round a blue core.</summary>
+    public static Mesh NitroFlame => nitroFlame.Value;
+
+    public static Material FlameMaterial { get; } = new("NitroFlame", ShaderKind.Emissive, Color.White);
+
+    /// <summary>A rough ball of smoke one metre across, centred on the origin.</summary>
+    public static Mesh SmokePuff => smokePuff.Value;
+
+    /// <summary>A unit lamp lens, scaled to each tail lamp.</summary>
+    public static Mesh BrakeLamp => brakeLamp.Value;
+
+    /// <summary>A smoke puff's own material: each puff fades on its own.</summary>
+    public static Material NewSmokeMaterial(int i) => new($"TyreSmoke{i}", ShaderKind.Glass, new Color(0.85f, 0.85f, 0.86f, 0f)) { Smoothness = 0f };
+
+    private static Mesh BuildSmokePuff()
+    {
+        var mb = new MeshBuilder();
+        var profile = new List<Vector2>();
+        for (int i = 0; i <= 6; i++)
+        {
+            float a = MathF.PI * i / 6;
+            profile.Add(new Vector2(-0.5f * MathF.Cos(a), 0.001f + 0.5f * MathF.Sin(a)));
+        }
+        mb.Lathe(profile, 8, new Rgba32(255, 255, 255), Vector3.Zero);
+        return mb.Build("SmokePuff");
+    }
+
+    private static Mesh BuildNitroFlame()
+    {
+        var mb = new MeshBuilder { Frame = Matrix4x4.CreateRotationY(MathF.PI / 2) };
+        mb.Lathe([new(0, 0.05f), new(0.12f, 0.085f), new(0.45f, 0.065f), new(0.8f, 0.025f), new(1f, 0.001f)], 10, new Rgba32(255, 138, 40), Vector3.Zero);
+        mb.Lathe([new(-0.01f, 0.035f), new(0.1f, 0.05f), new(0.35f, 0.03f), new(0.55f, 0.001f)], 8, new Rgba32(170, 210, 255), Vector3.Zero);
+        return mb.Build("NitroFlame");
+    }
+}

@@ -1,0 +1,16 @@
+using Redline.Engine;
+
+namespace Redline.Game.Race;
+
+/// <summary>The tail lamps burn bright once the player's car is over the line and coasting down.</summary>
+public sealed class BrakeLights : Component
+{
+    public required GameManager Game { get; init; }
+    public required GameObject Lamps { get; init; }
+
+    protected override void Update()
+    {
+        bool braking = Game.playerFinished;
+        if (Lamps.ActiveSelf != braking) Lamps.SetActive(braking);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.Race.Tree;
+using Redline.Game.UiKit;
+using UiKitUi = Redline.Game.UiKit.Ui;
+
+namespace Redline.Game.Race;
+
+// The starting tree: a post between the lanes a few metres past the line, and its copy in the HUD.
+public static partial class GameSceneBuilder
+{
+    /// <summary>Far enough past the line that the drivers look at it, near enough to read from the chase view.</summary>
+    private const float TreeX = 6f;
+
+    /// <summary>A touch larger than a real tree, so its lamps read from behind the car.</summary>
+    private const float TreeScale = 1.3f;
+
+    private const float TopBulbY = 2.55f;
+    private const float BulbSpacing = 0.27f;
+    private const float HudLamp = 34f;
+    private const float HudLampSpacing = 42f;
+    private static readonly Rgba32 LensWhite = new(255, 255, 255);
+
+    private static void BuildLightTree(GameManager gm, Transform hud)
+    {
+        var tree = new GameObject(gm.Runtime, "LightTree");
+        tree.Transform.Position = new Vector3(TreeX, 0, 0);
+        tree.Transform.LocalScale = new Vector3(TreeScale);
+        var post = new MeshBuilder();
+        post.Box(new Vector3(0.05f, 0.9f, 0), new Vector3(0.14f, 1.8f, 0.14f), new Rgba32(60, 62, 68));
+        post.Box(new Vector3(0.05f, TopBulbY - 3 * BulbSpacing, 0), new Vector3(0.12f, 7 * BulbSpacing + 0.2f, 0.78f), new Rgba32(24, 25, 28));
+        tree.CreateChild("Post").AddComponent(new MeshRenderer(post.Build("TreePost"), new Material("TreePost", ShaderKind.Lit, Color.White) { Smoothness = 0.3f }));
+
+        var view = tree.AddComponent(new LightTreeView
+        {
+            gm = gm,
+            playerBulbs = Bulbs(tree, "Player", gm.playerSpawn.Position.Z),
+            enemyBulbs = Bulbs(tree, "Enemy", gm.enemySpawn.Position.Z),
+        });
+
+        // The rival's column on the side its car drives, as in the strip.
+        var lamps = UiKitUi.Panel(hud, "TreeLamps", UiKitUi.TopLeft, new Vector2(24, HudTop + 134), new Vector2(128, 30 + LightTreeView.BulbCount * HudLampSpacing),
+            Theme.Ink.WithAlpha(0.7f));
+        lamps.CornerRadius = Theme.Corner;
+        lamps.RaycastTarget = false;
+        view.enemyLamps = Lamps(lamps.Transform, "Enemy", 18);
+        view.playerLamps = Lamps(lamps.Transform, "Player", 128 - 18 - HudLamp);
+    }
+
+    private static Material[] Bulbs(GameObject tree, string lane, float laneZ)
+    {
+        var bulbs = new Material[LightTreeView.BulbCount];
+        float z = MathF.Sign(laneZ) * 0.2f;
+        for (int i = 0; i < bulbs.Length; i++)
+        {
+            var shape = new MeshBuilder();
+            // Pre-stage and stage are a pair of small lamps; the others one big lens each.
+            if (i < 2)
+                foreach (var dz in new[] { -0.07f, 0.07f }) shape.CylinderX(new Vector3(-0.03f, 0, z + dz), 0.045f, 0.04f, 10, LensWhite);
+            else
+                shape.CylinderX(new Vector3(-0.03f, 0, z), 0.1f, 0.05f, 14, LensWhite);
+            bulbs[i] = new Material($"{lane}Bulb{i}", ShaderKind.Emissive, LightTreeView.BulbColours[i]);
+            var bulb = tree.CreateChild($"{lane}Bulb{i}");
+            bulb.Transform.LocalPosition = new Vector3(0, TopBulbY - i * BulbSpacing, 0);
+            bulb.AddComponent(new MeshRenderer(shape.Build($"{lane}Bulb{i}"), bulbs[i]));
+        }
+        return bulbs;
+    }
+
+    private static Image[] Lamps(Transform panel, string lane, float x)
+    {
+        var lamps = new Image[LightTreeView.BulbCount];
+        for (int i = 0; i < lamps.Length; i++)
+        {
+            float size = i < 2 ? HudLamp * 0.7f : HudLamp;
+            var lamp = UiKitUi.Panel(panel, $"{lane}Lamp{i}", UiKitUi.TopLeft, new Vector2(x + (HudLamp - size) / 2, 16 + i * HudLampSpacing + (HudLamp - size) / 2),
+                new Vector2(size, size), LightTreeView.BulbColours[i]);
+            lamp.CornerRadius = size / 2;
+            lamp.RaycastTarget = false;
+            lamps[i] = lamp;
+        }
+        return lamps;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Redline.Engine;
+
+namespace Redline.Game.Race;
+
+/// <summary>
+/// Streaks rushing out from the middle of the screen at speed: none below 120 km/h, fully there by 220.
+/// Low quality draws none, medium every other streak, high all of them.
+/// </summary>
+public sealed class SpeedLines : Component
+{
+    private const float From = 120f, Full = 220f;
+    private const float Inner = 330f, Outer = 1000f;
+
+    private float[] phases = [];
+
+    public required GameManager Game { get; init; }
+    public required UiRect[] Streaks { get; init; }
+
+    protected override void Start()
+    {
+        phases = new float[Streaks.Length];
+        for (int i = 0; i < phases.Length; i++) phases[i] = (i * 0.618f) % 1f;
+    }
+
+    protected override void Update()
+    {
+        float speed = Game.player is { } car ? car.SpeedKmh : 0f;
+        float amount = MathUtil.Clamp01((speed - From) / (Full - From));
+        int level = Runtime.Quality.Level;
+        float dt = Runtime.Time.DeltaTime;
+        for (int i = 0; i < Streaks.Length; i++)
+        {
+            var streak = Streaks[i];
+            bool drawn = amount > 0f && (level >= 2 || level == 1 && i % 2 == 0);
+            if (streak.GameObject.ActiveSelf != drawn) streak.GameObject.SetActive(drawn);
+            if (!drawn) continue;
+            phases[i] = (phases[i] + dt * (0.8f + 1.6f * amount) * (0.8f + 0.4f * ((i * 7) % 5) / 4f)) % 1f;
+            float angle = MathF.Tau * i / Streaks.Length + 0.21f;
+            float radius = Inner + (Outer - Inner) * phases[i];
+            streak.AnchoredPosition = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            streak.GameObject.Transform.LocalEulerAngles = new Vector3(0, 0, angle * 180f / MathF.PI);
+            if (streak.GameObject.GetComponent<Image>() is { } image)
+                image.Color = new Color(1f, 1f, 1f, 0.35f * amount * MathF.Sin(MathF.PI * phases[i]));
+        }
+    }
+}

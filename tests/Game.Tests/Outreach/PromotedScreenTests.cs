@@ -1,0 +1,71 @@
+using Redline.Engine;
+using Redline.Game.Outreach.HouseAds;
+using Redline.Game.Tests.Support;
+
+namespace Redline.Game.Tests.Outreach;
+
+/// <summary>A house ad's button opens the garage screen it promotes: at once in the garage, after the race in a race.</summary>
+public sealed class PromotedScreenTests
+{
+    [Fact]
+    public void The_banners_button_opens_the_dealership_it_promotes_at_once()
+    {
+        var game = new MenuFixture();
+        game.Menu.ChangePanel(4);
+        game.Tick(100); // the banner fills
+        var banner = game.Runtime.AllComponents.OfType<Button>().Single(b => b.GameObject.Name == "CallToAction");
+        Assert.Equal(HouseAdInventory.Creatives[0].CallToAction, banner.GameObject.GetComponentInChildren<Label>()!.Text);
+
+        Assert.True(game.Runtime.Ui.Press(banner));
+
+        Assert.Equal(8, game.Menu.OpenedPanel);
+        Assert.True(game.Menu.carShopPanel.root.ActiveSelf);
+        Assert.False(game.Menu.mainPanel.root.ActiveSelf); // as the dealership tile leaves it
+        game.Menu.Back();
+        Assert.Equal(5, game.Menu.OpenedPanel);
+    }
+
+    [Theory]
+    [InlineData(PromotedScreen.Dealership, 0, 8)]
+    [InlineData(PromotedScreen.Upgrades, 0, 7)]
+    [InlineData(PromotedScreen.Customise, 2, 6)]
+    [InlineData(PromotedScreen.Maps, 10, 13)]
+    public void An_ad_pressed_anywhere_in_the_garage_goes_there_by_the_garage_home(PromotedScreen screen, int from, int opened)
+    {
+        var game = new MenuFixture();
+        if (from is not (0 or 2)) game.Menu.ChangePanel(4);
+        if (from == 10) game.Menu.ChangePanel(6);
+        game.Menu.ChangePanel(from);
+        game.Tick();
+
+        game.Session.Outreach.Promotions!.Request(screen);
+        game.Tick();
+
+        Assert.Equal(opened, game.Menu.OpenedPanel);
+        Assert.Null(game.Session.Outreach.Promotions.Pending);
+        Assert.False(game.Menu.loginPanel.ActiveSelf);
+        Assert.Null(game.Menu.Screens.Current);
+    }
+
+    [Fact]
+    public void An_ad_pressed_during_a_race_opens_its_screen_when_the_garage_opens_after_the_race()
+    {
+        var game = new GameFixture();
+        game.MustPress("PlayButton");
+        game.MustPress("RaceTile");
+        game.MustPress("StartButton");
+        game.Tick(2);
+        game.SitThroughAds();
+        Assert.True(game.InRace);
+
+        game.Session.Outreach.Promotions!.Request(PromotedScreen.Upgrades);
+        game.Tick();
+        Assert.True(game.InRace);
+        game.Race.Exit();
+        game.Seconds(1);
+
+        Assert.True(game.InMenu);
+        Assert.Equal(7, game.Menu.OpenedPanel);
+        Assert.True(game.Menu.upgradePanel.root.ActiveSelf);
+    }
+}

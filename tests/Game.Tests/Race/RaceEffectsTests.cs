@@ -1,0 +1,127 @@
+using Redline.Engine;
+
+namespace Redline.Game.Tests.Race;
+
+/// <summary>The race's looks that follow the car: the shift light, the nitro flames and the lit NITRO button.</summary>
+public class RaceEffectsTests
+{
+    private static Image[] Lamps(RaceFixture f) =>
+        Enumerable.Range(0, 10).Select(i => f.Runtime.Find($"Lamp{i}")!.GetComponent<Image>()!).ToArray();
+
+    [Fact]
+    public void The_shift_light_fills_towards_the_start_window_and_all_its_lamps_agree_inside_it()
+    {
+        var f = new RaceFixture();
+        f.TapAndStart();
+        var lamps = Lamps(f);
+        f.Gm.fakeRPM = 2900;
+        f.Ticks(1);
+        var unlit = lamps[^1].Color;
+        int lit = lamps.Count(l => l.Color != unlit);
+        Assert.InRange(lit, 3, 7);
+
+        f.Gm.fakeRPM = 4400;
+        f.Ticks(1);
+        Assert.All(lamps, l => Assert.Equal(lamps[0].Color, l.Color));
+    }
+
+    [Fact]
+    public void Flames_and_the_lit_button_show_only_while_the_nitro_burns()
+    {
+        var f = new RaceFixture(p => p.SetFloat("Nos", 3f));
+        f.TapAndStart();
+        while (!f.Gm.raceStarted) f.Ticks(1);
+        var flame = f.Gm.player.GameObject.Transform.Find("NitroFlame")!.GameObject;
+        var face = f.Gm.nitroButton.GetComponent<Image>()!;
+        var idle = face.Color;
+        Assert.False(flame.ActiveSelf);
+        f.Gm.Nitro(true);
+        f.Seconds(0.3f);
+        Assert.True(f.Gm.player.IsNitroBurning);
+        Assert.True(flame.ActiveSelf);
+        Assert.NotEqual(idle, face.Color);
+        f.Gm.Nitro(false);
+        f.Seconds(0.5f);
+        Assert.False(flame.ActiveSelf);
+        Assert.Equal(idle, face.Color);
+    }
+
+    [Fact]
+    public void The_brake_lights_come_on_over_the_line()
+    {
+        var f = new RaceFixture();
+        f.TapAndStart();
+        while (!f.Gm.raceStarted) f.Ticks(1);
+        var lights = f.Gm.player.GameObject.Transform.Find("BrakeLights")!.GameObject;
+        f.Seconds(1f);
+        Assert.False(lights.ActiveSelf);
+        f.Gm.PlayerFinished();
+        f.Ticks(1);
+        Assert.True(lights.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 8)]
+    [InlineData(2, 16)]
+    public void Speed_lines_show_at_speed_as_many_as_the_quality_allows(int quality, int drawn)
+    {
+        var f = new RaceFixture();
+        f.Runtime.Quality.SetQualityLevel(quality);
+        f.TapAndStart();
+        while (!f.Gm.raceStarted) f.Ticks(1);
+        int Drawn() => Enumerable.Range(0, 16).Count(i => f.Runtime.Find($"Streak{i}") is { ActiveSelf: true });
+        Assert.Equal(0, Drawn());
+        f.Gm.player.Body.Velocity = new System.Numerics.Vector3(0, 0, 60f);
+        f.Ticks(1);
+        Assert.Equal(drawn, Drawn());
+    }
+
+    [Fact]
+    public void Spinning_tyres_leave_smoke_that_fades()
+    {
+        var f = new RaceFixture();
+        f.TapAndStart();
+        // Far too many revs at the signal: the tyres break loose.
+        while (!f.Gm.raceStarted)
+        {
+            f.Gm.PlayWithRPM(true);
+            f.Ticks(1);
+        }
+        f.Seconds(0.3f);
+        int Puffs() => Enumerable.Range(0, 18).Count(i => f.Runtime.Find($"TyreSmoke{i}") is { ActiveSelf: true });
+        Assert.True(f.Gm.player.IsWheelspin);
+        Assert.True(Puffs() > 3);
+        f.Seconds(6f);
+        Assert.Equal(0, Puffs());
+    }
+
+    [Fact]
+    public void The_strip_map_puts_each_car_at_its_share_of_the_strip()
+    {
+        var f = new RaceFixture();
+        f.TapAndStart();
+        while (!f.Gm.raceStarted) f.Ticks(1);
+        f.Seconds(3f);
+        var you = f.Runtime.Find("PlayerSliderCar")!.GetComponent<UiRect>()!;
+        var rival = f.Runtime.Find("EnemySliderCar")!.GetComponent<UiRect>()!;
+        float Share(Slider s) => s.Value / s.MaxValue;
+        float lane = (you.AnchoredPosition.X - rival.AnchoredPosition.X) / (Share(f.Gm.playerSlider) - Share(f.Gm.enemySlider));
+        Assert.InRange(lane, 700f, 900f);
+        Assert.True(Share(f.Gm.playerSlider) > 0f);
+    }
+
+    [Fact]
+    public void The_rivals_name_tag_stays_inside_a_narrow_window()
+    {
+        var f = new RaceFixture();
+        f.Runtime.Ui.SetScreen(720, 1280);
+        f.TapAndStart();
+        f.Seconds(1f);
+        var cam = Camera.FindMain(f.Runtime)!.Transform;
+        var d = f.Gm.nameTag.Transform.Position - cam.Position;
+        float depth = System.Numerics.Vector3.Dot(d, cam.Forward);
+        float halfView = depth * MathF.Tan(Camera.FindMain(f.Runtime)!.FieldOfView * MathF.PI / 360f) * 720f / 1280f;
+        Assert.True(MathF.Abs(System.Numerics.Vector3.Dot(d, cam.Right)) + 1f <= halfView);
+    }
+}
