@@ -23,9 +23,11 @@ for rid in "${rids[@]}"; do
   dir="$out/$name"
   rm -rf "$dir" "$dir.tar.gz" "$dir.zip"
   echo "== $name"
-  # ReadyToRun compiles ahead of time, so the first frames do not wait for the JIT.
+  # ReadyToRun compiles ahead of time, so the first frames do not wait for the JIT; the .exe carries the icon.
+  icon_option=()
+  [[ "$rid" == win-* ]] && icon_option=("-p:ApplicationIcon=$icons/redline-garage.ico")
   dotnet publish src/Desktop/Desktop.csproj -c Release -r "$rid" --self-contained true \
-    -p:PublishReadyToRun=true -v quiet -nologo -o "$dir"
+    -p:PublishReadyToRun=true "${icon_option[@]}" -v quiet -nologo -o "$dir"
   mkdir -p "$dir/icons"
   cp "$icons"/*.png "$dir/icons/"
   case "$rid" in

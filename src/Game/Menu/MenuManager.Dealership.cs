@@ -1,5 +1,6 @@
 using System.Globalization;
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Garage;
 using Redline.Game.State;
@@ -72,7 +73,8 @@ public sealed partial class MenuManager
     public void BuyCar()
     {
         var car = cars[PreviewedCar];
-        switch (Ownership.Buy(PreviewedCar, car.price))
+        // The car arrives in the colour its dealership picture shows.
+        switch (Ownership.Buy(PreviewedCar, car.price, CarCatalog.Cars[PreviewedCar].BrochurePaint))
         {
             case CarPurchase.AlreadyOwned:
                 return;

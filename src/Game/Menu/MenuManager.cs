@@ -63,6 +63,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     private Career? career;
     private Profile? profile;
     private Settings? settings;
+    private DisplaySettings? displaySettings;
 
     /// <summary>The saved game of this controller's runtime.</summary>
     public GameSave Save => save ??= new GameSave(Runtime.Prefs, Runtime.Log);
@@ -74,6 +75,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public Career Career => career ??= new Career(Save, MapCatalog.Count);
     public Profile Profile => profile ??= new Profile(Save);
     public Settings Settings => settings ??= new Settings(Save, QualitySettings.Names.Length);
+    public DisplaySettings DisplaySettings => displaySettings ??= new DisplaySettings(Save, Runtime.Display);
 
     /// <summary>Catalogue position of the player's car.</summary>
     public int SelectedCar => Ownership.SelectedCar;
@@ -84,6 +86,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     /// <summary>The screens shown through the stack rather than by panel number, and the stack they are shown on.</summary>
     public ScreenStack Screens { get; internal set; } = null!;
     public SettingsScreen SettingsScreen { get; internal set; } = null!;
+    public KeepDisplayScreen KeepDisplay { get; internal set; } = null!;
     public ProfileScreen ProfileScreen { get; internal set; } = null!;
     public NicknameScreen NicknameScreen { get; internal set; } = null!;
     public PopUpScreen PopUp { get; internal set; } = null!;
@@ -101,6 +104,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
         Wallet.Changed += ShowMoney;
         Cart.Changed += () => topPanel.ShowCount(Cart.Count);
         Settings.Changed += ApplySettings;
+        DisplaySettings.Changed += DisplaySettings.Apply;
         ListenToPromotions();
         RefreshMoney();
         if (!Save.FirstStartDone)
@@ -109,6 +113,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
             Save.MarkFirstStartDone();
         }
         ApplySettings();
+        DisplaySettings.Apply();
         SetUpSwatches();
         SelectedCarRecord.model.SetActive(true);
         SelectedCarRecord.GetCar();

@@ -14,7 +14,8 @@ public static partial class MenuSceneBuilder
     {
         var stack = Ui.Group(canvas, "Screens").AddComponent(new ScreenStack { ReadsBackKey = false });
         menu.Screens = stack;
-        menu.SettingsScreen = new SettingsScreen(menu.Settings, close: () => menu.ChangePanel(0),
+        menu.KeepDisplay = new KeepDisplayScreen();
+        menu.SettingsScreen = new SettingsScreen(menu.Settings, menu.DisplaySettings, menu.KeepDisplay, close: () => menu.ChangePanel(0),
             buildLinks: (window, y) => BuildOutreachLinks(menu, window, y));
         menu.ProfileScreen = new ProfileScreen(menu.Profile, () => menu.Licence, close: () => menu.ChangePanel(0),
             changeName: () => menu.ChangePanel(3), licenceHint: menu.LicenseHint);

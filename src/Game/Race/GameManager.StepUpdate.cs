@@ -31,16 +31,14 @@ public sealed partial class GameManager
         var step = Runtime.Time.FixedDeltaTime;
         if (raceStarted)
         {
+            AdvanceReaction();
             player.Throttle = 1f;
             if (turbo) player.Push(TurboPush);
             dragtime += step;
             RaceGauges();
             RecordSlips(step);
         }
-        else
-        {
-            PreStartGauges(step);
-        }
+        if (!raceStarted || WaitingToLaunch) PreStartGauges(step);
         Readouts();
         if (playerFinished) player.Body.Velocity /= FinishDamping;
         if (enemyFinished) enemy.Body.Velocity /= FinishDamping;

@@ -24,6 +24,17 @@ public static class Keys
     public const string MasterVolume = "MasterVolume";
     public const string MusicVolume = "MusicVolume";
     public const string EffectsVolume = "EffectsVolume";
+    public const string WindowMode = "WindowMode";
+    public const string Resolution = "Resolution";
+    public const string VSync = "VSync";
+    public const string FrameCap = "FrameCap";
+    public const string WindowScale = "WindowScale";
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string ReactionStart = "ReactionStart";
+    public const string ProTree = "ProTree";
     public const string RateNumber = "RateNumber";
     public const string RateDialog = "RateDialog";
     public const string CarOwnedPrefix = "Car";

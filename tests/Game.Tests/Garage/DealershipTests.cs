@@ -42,6 +42,19 @@ public class DealershipTests
         return chosen;
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void A_bought_car_arrives_in_the_colour_its_dealership_picture_shows(int car)
+    {
+        var game = Owning();
+        Buy(game, car);
+        int brochure = Redline.Game.Content.CarCatalog.Cars[car].BrochurePaint;
+        Assert.Equal(brochure, game.Prefs.GetInt(car + "Color", -1));
+        var shown = game.Session.Paints.For(car).GetColor(Material.BaseColor);
+        Assert.Equal(Redline.Game.Content.CarCatalog.Palette[brochure], shown);
+    }
+
     [Fact]
     public void A_fresh_game_owns_car_0_only()
     {

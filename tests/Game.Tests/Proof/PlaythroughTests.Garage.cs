@@ -39,6 +39,8 @@ public partial class PlaythroughTests
             game.MustPress("BuyCarButton");
             ledger.Add(Keys.Money, -CarCatalog.Cars[car].Price);
             ledger.Set(Keys.CarOwned(car), 1);
+            // It arrives painted as its dealership picture shows it.
+            ledger.Set(Keys.Car(car, Keys.Color), CarCatalog.Cars[car].BrochurePaint);
             ledger.Set(Keys.SelectedCar, car);
             ledger.Add(Keys.OwnedCars, 1);
             ledger.Check($"bought car {car}");
