@@ -27,7 +27,7 @@ public sealed partial class MenuManager
         {
             case 0: if (!Quit.IsOpen) Screens.Push(Quit); break;
             case 4: ChangePanel(0); break;
-            case 5 or 7 or 13: ChangePanel(4); break;
+            case 5 or 7: ChangePanel(4); break;
             case 6: LeaveCustomisation(); break;
             case 8: ChangePanel(5); break;
             case >= 9 and <= 12: ChangePanel(6); break;
@@ -61,8 +61,7 @@ public sealed partial class MenuManager
 
     private void ApplyRow(int num)
     {
-        // The shop is the one screen that stands in for a panel: any other panel takes it off.
-        if (Shop.IsOpen && num != 16 && IsRow(num)) Shop.Exit();
+        if (num != 16 && IsRow(num)) TakeOffFullScreens();
         switch (num)
         {
             case 0: StartScreen(); break;
@@ -77,11 +76,21 @@ public sealed partial class MenuManager
             case 9: BodyKit(); break;
             case 10: PaintPanel(); break;
             case 12: RimsPanel(); break;
-            case 13: MapSelection(); break;
+            case 13: OpenMapSelection(); break;
             case 14: FreeLook(); break;
             case 15: ChangePanel(LastPanel); break;
             case 16: ToggleShop(); break;
         }
+    }
+
+    /// <summary>
+    /// The screens on the stack that fill the room (the shop, the map selection) stand in for a
+    /// panel: showing another panel takes them, and any window over them, off.
+    /// </summary>
+    private void TakeOffFullScreens()
+    {
+        var first = Screens.Screens.FirstOrDefault(screen => !screen.IsOverlay);
+        if (first is not null) Screens.Exit(first);
     }
 
     private static bool IsRow(int num) => num is >= 0 and <= 16 and not 11;
@@ -102,7 +111,6 @@ public sealed partial class MenuManager
         fadePanel.SetActive(false);
         loadingPanel.SetActive(false);
         fadeGround.SetActive(false);
-        racePanel.root.SetActive(false);
         CloseProfile();
         topPanel.root.SetActive(false);
         CloseSettings();
@@ -141,7 +149,6 @@ public sealed partial class MenuManager
         fadePanel.SetActive(false);
         customizePanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
-        racePanel.root.SetActive(false);
     }
 
     private void OwnedCarList()
@@ -245,16 +252,15 @@ public sealed partial class MenuManager
         Opened(12, fullScreen: true);
     }
 
-    private void MapSelection()
+    /// <summary>The map selection over the backdrop, on the map the licence leads to; the back key goes to the garage home.</summary>
+    private void OpenMapSelection()
     {
         fadeGround.SetActive(true);
-        racePanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         topPanel.root.SetActive(false);
         SelectMap(Licence);
-        LoadWorldMap();
-        Opened(13, fullScreen: true);
+        Screens.Push(MapScreen);
     }
 
     private void FreeLook()

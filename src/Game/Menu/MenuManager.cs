@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Presentation;
 using Redline.Game.Save;
@@ -34,7 +35,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public CustomizePanel customizePanel = null!;
     public UpgradePanel upgradePanel = null!;
     public CarShopPanel carShopPanel = null!;
-    public RacePanel racePanel = null!;
 
     public GameObject loginPanel = null!;
     public GameObject loginBottomPanel = null!;
@@ -72,7 +72,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public CarOwnership Ownership => ownership ??= new CarOwnership(Save, Wallet, cars.Length);
     public Upgrades Upgrades => upgrades ??= new Upgrades(Save, Wallet);
     public Cart Cart => cart ??= new Cart(Save, Wallet);
-    public Career Career => career ??= new Career(Save, maps.Length);
+    public Career Career => career ??= new Career(Save, MapCatalog.Count);
     public Profile Profile => profile ??= new Profile(Save);
     public Settings Settings => settings ??= new Settings(Save, QualitySettings.Names.Length);
     public DisplaySettings DisplaySettings => displaySettings ??= new DisplaySettings(Save, Runtime.Display);

@@ -28,7 +28,6 @@ public static partial class MenuSceneBuilder
         BuildCustomise(menu, canvas);
         BuildUpgrades(menu, canvas);
         BuildDealership(menu, canvas);
-        BuildMapSelection(menu, canvas);
         BuildTopPanel(menu, canvas);
         BuildScreens(menu, canvas);
         BuildFreeLook(menu, canvas);

@@ -27,6 +27,7 @@ public class BackTests
         foreach (var p in path) game.Menu.ChangePanel(p);
         game.Menu.Back();
         Assert.Equal(expected, game.Menu.OpenedPanel);
+        Assert.Null(game.Menu.Screens.Current);
     }
 
     [Fact]

@@ -101,7 +101,7 @@ public class PanelTests
     {
         var menu = At(new MenuFixture(), 4, 13);
         Assert.False(menu.topPanel.root.ActiveSelf);
-        Assert.True(menu.racePanel.root.ActiveSelf);
+        Assert.True(menu.MapScreen.Root.ActiveSelf);
         Assert.True(menu.fadeGround.ActiveSelf);
         Assert.Equal(0, menu.SelectedMap);
     }
@@ -121,7 +121,6 @@ public class PanelTests
     /// <summary>Every panel is reached with the mouse through the buttons on screen.</summary>
     [Theory]
     [InlineData(4, "PlayButton")]
-    [InlineData(13, "PlayButton", "RaceTile")]
     [InlineData(5, "PlayButton", "GarageTile")]
     [InlineData(8, "PlayButton", "DealershipTile")]
     [InlineData(8, "PlayButton", "GarageTile", "ToDealershipButton")]
@@ -130,7 +129,6 @@ public class PanelTests
     [InlineData(9, "PlayButton", "CustomiseTile", "BodyKitTile")]
     [InlineData(10, "PlayButton", "CustomiseTile", "PaintTile")]
     [InlineData(12, "PlayButton", "CustomiseTile", "RimsTile")]
-    [InlineData(13, "PlayButton", "ShopTile", "RaceForCoinsButton")]
     [InlineData(4, "PlayButton", "ShopTile", "TopBackButton")]
     [InlineData(4, "PlayButton", "FreeLookButton", "DoneButton")]
     [InlineData(0, "PlayButton", "TopBackButton")]
@@ -154,6 +152,8 @@ public class PanelTests
     [InlineData("ProfilePanel", 0, "ProfileButton")]
     [InlineData("WhatsyanamePanel", 0, "ProfileButton", "ChangeNameButton")]
     [InlineData("ShopPanel", 4, "PlayButton", "ShopTile")]
+    [InlineData("PacePanel", 4, "PlayButton", "RaceTile")]
+    [InlineData("PacePanel", 4, "PlayButton", "ShopTile", "RaceForCoinsButton")]
     public void Buttons_reach_the_windows(string screen, int under, params string[] buttons)
     {
         var game = new MenuFixture();
