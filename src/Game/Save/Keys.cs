@@ -35,6 +35,7 @@ public static class Keys
     public const string WindowHeight = "WindowHeight";
     public const string ReactionStart = "ReactionStart";
     public const string ProTree = "ProTree";
+    public const string Ghost = "Ghost";
     public const string RateNumber = "RateNumber";
     public const string RateDialog = "RateDialog";
     public const string CarOwnedPrefix = "Car";

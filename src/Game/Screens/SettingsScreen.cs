@@ -49,6 +49,7 @@ public sealed class SettingsScreen : Screen
     public Toggle MphToggle { get; private set; } = null!;
     public Toggle ReactionToggle { get; private set; } = null!;
     public Toggle ProTreeToggle { get; private set; } = null!;
+    public Toggle GhostToggle { get; private set; } = null!;
     public Slider QualitySlider { get; private set; } = null!;
     public Slider MasterVolume { get; private set; } = null!;
     public Slider MusicVolume { get; private set; } = null!;
@@ -119,6 +120,8 @@ public sealed class SettingsScreen : Screen
         ReactionToggle.OnValueChanged.AddListener(on => settings.ReactionStart = on);
         ProTreeToggle = Ui.Toggle(right, "ProTreeToggle", "Pro tree", Ui.TopRight, new Vector2(0, 40), half);
         ProTreeToggle.OnValueChanged.AddListener(on => settings.ProTree = on);
+        GhostToggle = Ui.Toggle(right, "GhostToggle", "Ghost of my best", Ui.TopLeft, new Vector2(0, 136), half, isOn: true);
+        GhostToggle.OnValueChanged.AddListener(on => settings.Ghost = on);
 
         buildLinks(window, 770);
     }
@@ -141,6 +144,7 @@ public sealed class SettingsScreen : Screen
         MphToggle.SetIsOnWithoutNotify(settings.SpeedInMph);
         ReactionToggle.SetIsOnWithoutNotify(settings.ReactionStart);
         ProTreeToggle.SetIsOnWithoutNotify(settings.ProTree);
+        GhostToggle.SetIsOnWithoutNotify(settings.Ghost);
         ShowVolume(MasterVolume, settings.MasterVolume);
         ShowVolume(MusicVolume, settings.MusicVolume);
         ShowVolume(EffectsVolume, settings.EffectsVolume);
