@@ -27,7 +27,7 @@ public sealed partial class MenuManager
         {
             case 0: if (!Quit.IsOpen) Screens.Push(Quit); break;
             case 4: ChangePanel(0); break;
-            case 5 or 7: ChangePanel(4); break;
+            case 7: ChangePanel(4); break;
             case 6: LeaveCustomisation(); break;
             case 8: ChangePanel(5); break;
             case >= 9 and <= 12: ChangePanel(6); break;
@@ -69,7 +69,7 @@ public sealed partial class MenuManager
             case 2: ToggleProfile(); break;
             case 3: OpenNicknameEntry(); break;
             case 4: GarageHome(); break;
-            case 5: OwnedCarList(); break;
+            case 5: OpenOwnedCars(); break;
             case 6: CustomisationHub(); break;
             case 7: UpgradesScreen(); break;
             case 8: Dealership(); break;
@@ -84,7 +84,7 @@ public sealed partial class MenuManager
     }
 
     /// <summary>
-    /// The screens on the stack that fill the room (the shop, the map selection) stand in for a
+    /// The screens on the stack that fill the room (the shop, the map selection, the owned-car list) stand in for a
     /// panel: showing another panel takes them, and any window over them, off.
     /// </summary>
     private void TakeOffFullScreens()
@@ -116,7 +116,6 @@ public sealed partial class MenuManager
         CloseSettings();
         mainPanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
-        myCarsPanel.root.SetActive(false);
         customizePanel.root.SetActive(false);
         carShopPanel.root.SetActive(false);
         Opened(0, fullScreen: true);
@@ -144,29 +143,24 @@ public sealed partial class MenuManager
         orbitPanel.SetActive(false);
         loginPanel.SetActive(false);
         startBackground.SetActive(false);
-        myCarsPanel.root.SetActive(false);
         fadeGround.SetActive(false);
         fadePanel.SetActive(false);
         customizePanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
     }
 
-    private void OwnedCarList()
+    /// <summary>The owned-car list under the top bar, with the player's car alone on the turntable; the back key goes to the garage home.</summary>
+    private void OpenOwnedCars()
     {
         foreach (var c in cars) c.model.SetActive(false);
         var car = SelectedCarRecord;
         car.GetCar();
         car.model.SetActive(true);
         topPanel.root.SetActive(true);
-        myCarsPanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         carShopPanel.root.SetActive(false);
-        CheckCars();
-        var buttons = myCarsPanel.carButtons;
-        for (int i = 0; i < buttons.Count; i++) buttons[i].SetActive(i < myCarsPanel.myCars);
-        myCarsPanel.content.SizeDelta = new(150 * myCarsPanel.myCars, 0);
-        Opened(5, fullScreen: true);
+        Screens.Push(OwnedCars);
     }
 
     private void CustomisationHub()
@@ -175,7 +169,6 @@ public sealed partial class MenuManager
         customizePanel.root.SetActive(true);
         customizePanel.startPanel.SetActive(true);
         mainPanel.root.SetActive(false);
-        myCarsPanel.root.SetActive(false);
         customizePanel.bodyPanel.SetActive(false);
         customizePanel.paintPanel.SetActive(false);
         customizePanel.vinylPanel.SetActive(false);
@@ -199,7 +192,6 @@ public sealed partial class MenuManager
         upgradePanel.nitroBuyPanel.SetActive(false);
         upgradePanel.exhaustBuyPanel.SetActive(false);
         upgradePanel.engineBuyPanel.SetActive(false);
-        myCarsPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         mainPanel.root.SetActive(false);
         Opened(7, fullScreen: true);
@@ -209,7 +201,6 @@ public sealed partial class MenuManager
     {
         carShopPanel.root.SetActive(true);
         topPanel.root.SetActive(true);
-        myCarsPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         ChangeCarPreview(SelectedCar);
         CheckCarButtons();
@@ -276,7 +267,6 @@ public sealed partial class MenuManager
         customizePanel.cartPanel.SetActive(false);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
-        myCarsPanel.root.SetActive(false);
         carShopPanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
         topPanel.root.SetActive(false);
@@ -293,7 +283,6 @@ public sealed partial class MenuManager
         topPanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
-        myCarsPanel.root.SetActive(false);
         carShopPanel.root.SetActive(false);
         customizePanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);

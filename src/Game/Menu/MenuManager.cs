@@ -31,7 +31,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
 
     public MainPanel mainPanel = null!;
     public TopPanel topPanel = null!;
-    public MyCarsPanel myCarsPanel = null!;
     public CustomizePanel customizePanel = null!;
     public UpgradePanel upgradePanel = null!;
     public CarShopPanel carShopPanel = null!;
@@ -92,6 +91,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public PopUpScreen PopUp { get; internal set; } = null!;
     public QuitScreen Quit { get; internal set; } = null!;
     public ShopScreen Shop { get; internal set; } = null!;
+    public OwnedCarsScreen OwnedCars { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
     public void ShowCarName(string name) => topPanel.carName.Text = name;

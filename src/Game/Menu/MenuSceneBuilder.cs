@@ -24,7 +24,6 @@ public static partial class MenuSceneBuilder
         BuildStartScreen(menu, canvas);
         BuildPromotion(menu);
         BuildGarageHome(menu, canvas);
-        BuildOwnedCars(menu, canvas);
         BuildCustomise(menu, canvas);
         BuildUpgrades(menu, canvas);
         BuildDealership(menu, canvas);

@@ -22,7 +22,7 @@ public sealed class PromotedScreenTests
         Assert.True(game.Menu.carShopPanel.root.ActiveSelf);
         Assert.False(game.Menu.mainPanel.root.ActiveSelf); // as the dealership tile leaves it
         game.Menu.Back();
-        Assert.Equal(5, game.Menu.OpenedPanel);
+        Assert.Same(game.Menu.OwnedCars, game.Menu.Screens.Current);
     }
 
     [Theory]
