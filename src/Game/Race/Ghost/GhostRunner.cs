@@ -42,11 +42,14 @@ public sealed class GhostRunner : Component
         gapPanel.SetActive(false);
         var save = new GameSave(Runtime.Prefs, Runtime.Log);
         if (!save.GhostShown) return;
-        Run = gm.Session.GhostFile is { } file ? FromFile(file) : gm.Ghosts.Load(gm.currentMap, MapCatalog.Count, CarCatalog.Count);
+        Run = (gm.Session.GhostFile is { } file ? FromFile(file) : null) ?? gm.Ghosts.Load(gm.currentMap, MapCatalog.Count, CarCatalog.Count);
         if (Run is not null) Spawn(Run);
     }
 
-    /// <summary>Another player's ghost, checked before it is raced; a file that will not do is said on screen and in the log.</summary>
+    /// <summary>
+    /// Another player's ghost, checked before it is raced; a file that will not do is said on screen and in the log,
+    /// and the map's own ghost races instead.
+    /// </summary>
     private GhostRun? FromFile(string file)
     {
         string? problem;
