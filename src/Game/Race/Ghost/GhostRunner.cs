@@ -82,11 +82,7 @@ public sealed class GhostRunner : Component
         var go = Runtime.Instantiate(gm.playerTemplates[run.Car.Car], gm.playerSpawn.Position, gm.playerSpawn.Rotation);
         go.Name = "GhostCar";
         var car = go.GetComponent<CarController>()!;
-        car.EngineTorque = run.Car.Torque;
-        car.TopSpeed = run.Car.TopSpeed;
-        car.NitrousReserve = run.Car.Nitrous;
-        car.GearShiftDelay = run.Car.ShiftDelay;
-        car.MassKg = run.Car.MassKg;
+        RecordedDriver.Fit(car, run.Car);
         // The ghost touches nothing: no finish, no applause, no sound of its own.
         float nose = RecordedDriver.TakeOffTheStrip(go, GhostTag);
         if (go.GetComponent<CarSound>() is { } sound) sound.Enabled = false;

@@ -55,6 +55,16 @@ public sealed class RecordedDriver(GhostRun run, CarController car, float noseAh
         return clock - stepLength + stepLength * (lineX - before) / (after - before);
     }
 
+    /// <summary>Gives a car the figures a run was driven with.</summary>
+    public static void Fit(CarController car, GhostCar figures)
+    {
+        car.EngineTorque = figures.Torque;
+        car.TopSpeed = figures.TopSpeed;
+        car.NitrousReserve = figures.Nitrous;
+        car.GearShiftDelay = figures.ShiftDelay;
+        car.MassKg = figures.MassKg;
+    }
+
     /// <summary>Where the finish line's near face lies along the strip.</summary>
     public static float FinishLineX(Runtime runtime)
     {
