@@ -7,6 +7,7 @@ using Redline.Desktop.Rendering;
 using Redline.Desktop.Scripting;
 using Redline.Engine;
 using Redline.Game.Boot;
+using Redline.Game.Save;
 
 namespace Redline.Desktop.Host;
 
@@ -46,7 +47,9 @@ public static class DesktopHost
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        // The window opens where the player left it, unless the command line gives a size.
+        var remembered = options.SizeGiven ? null : new GameSave(prefs, log).Window;
+        Raylib.InitWindow(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("Window: could not open a window with OpenGL 3.3");
@@ -57,7 +60,7 @@ public static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply();
-        if (options.WindowMode == StartWindowMode.FullScreen) Raylib.ToggleBorderlessWindowed();
+        if (remembered is { } place) Raylib.SetWindowPosition(place.X, place.Y);
 
         // Another thread's failure ends the process at once; the report is all that can still be done.
         UnhandledExceptionEventHandler onUnhandled = (_, e) =>
@@ -66,7 +69,14 @@ public static class DesktopHost
 
         var platform = new DesktopPlatform { WindowReady = true };
         // A scene change waits for the frame that shows the loading panel to reach the screen.
-        var runtime = new Runtime(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true };
+        var startMode = options.WindowMode switch
+        {
+            StartWindowMode.FullScreen => WindowMode.Borderless,
+            StartWindowMode.Windowed => WindowMode.Windowed,
+            _ => (WindowMode?)null,
+        };
+        var display = new DesktopDisplay(log, pacesItself: options.Script is not null, sizeChosen: options.SizeGiven || remembered is not null, startMode);
+        var runtime = new Runtime(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Display = display };
         var frame = new FrameRenderer(runtime, log);
         runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
         var audio = AudioOutput.TryOpen(runtime.Audio, log);
@@ -99,6 +109,8 @@ public static class DesktopHost
         {
             // After a crash the frame that failed may have left its changes half made; the save written at the
             // end of the last whole frame is the one to keep.
+            if (crash is null && options.Script is null && DesktopDisplay.WindowBounds() is { } bounds)
+                new GameSave(prefs, log).RememberWindow(bounds);
             if (crash is null && !prefs.Save()) log.Error("Preferences: the last save at quit failed");
             frameTimes?.Write(log);
         }

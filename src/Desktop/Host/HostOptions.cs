@@ -20,6 +20,8 @@ public sealed record HostOptions
     public string ShotsDirectory { get; init; } = ".";
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>--size was given: it wins over the size the window had when the game last closed.</summary>
+    public bool SizeGiven { get; init; }
     public int? Quality { get; init; }
     /// <summary>Each frame ticks exactly this many seconds, so scripted shots repeat.</summary>
     public float? FixedDeltaTime { get; init; }
@@ -47,7 +49,7 @@ public sealed record HostOptions
                                $XDG_DATA_HOME/RedlineGarage (usually ~/.local/share/RedlineGarage)
           --windowed           start in a window
           --fullscreen         start in full screen (F11 switches back and forth)
-          --size WxH           the window's size, such as 1280x720 (the default)
+          --size WxH           the window's size, such as 1280x720 (by default the size it had last time)
           --quality 0|1|2      graphics quality for this run: low, medium or high
 
         For screenshots and automated checks:
@@ -79,7 +81,7 @@ public sealed record HostOptions
                     break;
                 case "--size":
                     var (w, h) = Size(Value());
-                    options = options with { Width = w, Height = h };
+                    options = options with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--quality":
                     var q = Value();

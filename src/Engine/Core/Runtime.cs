@@ -55,6 +55,9 @@ public sealed class Runtime
     public RenderSettings Render { get; } = new();
     public Notices Notices { get; } = new();
 
+    /// <summary>The monitor and the window; the desktop host sets its own before the game boots.</summary>
+    public IDisplay Display { get; set; } = new HeadlessDisplay();
+
     /// <summary>Renders models into pictures where a renderer exists (the desktop host sets it).</summary>
     public IPictureRenderer? PictureRenderer { get; set; }
 

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Presentation;
 using Redline.Game.Save;
@@ -30,11 +31,9 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
 
     public MainPanel mainPanel = null!;
     public TopPanel topPanel = null!;
-    public MyCarsPanel myCarsPanel = null!;
     public CustomizePanel customizePanel = null!;
     public UpgradePanel upgradePanel = null!;
     public CarShopPanel carShopPanel = null!;
-    public RacePanel racePanel = null!;
 
     public GameObject loginPanel = null!;
     public GameObject loginBottomPanel = null!;
@@ -63,6 +62,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     private Career? career;
     private Profile? profile;
     private Settings? settings;
+    private DisplaySettings? displaySettings;
 
     /// <summary>The saved game of this controller's runtime.</summary>
     public GameSave Save => save ??= new GameSave(Runtime.Prefs, Runtime.Log);
@@ -71,9 +71,10 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public CarOwnership Ownership => ownership ??= new CarOwnership(Save, Wallet, cars.Length);
     public Upgrades Upgrades => upgrades ??= new Upgrades(Save, Wallet);
     public Cart Cart => cart ??= new Cart(Save, Wallet);
-    public Career Career => career ??= new Career(Save, maps.Length);
+    public Career Career => career ??= new Career(Save, MapCatalog.Count);
     public Profile Profile => profile ??= new Profile(Save);
     public Settings Settings => settings ??= new Settings(Save, QualitySettings.Names.Length);
+    public DisplaySettings DisplaySettings => displaySettings ??= new DisplaySettings(Save, Runtime.Display);
 
     /// <summary>Catalogue position of the player's car.</summary>
     public int SelectedCar => Ownership.SelectedCar;
@@ -84,11 +85,13 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     /// <summary>The screens shown through the stack rather than by panel number, and the stack they are shown on.</summary>
     public ScreenStack Screens { get; internal set; } = null!;
     public SettingsScreen SettingsScreen { get; internal set; } = null!;
+    public KeepDisplayScreen KeepDisplay { get; internal set; } = null!;
     public ProfileScreen ProfileScreen { get; internal set; } = null!;
     public NicknameScreen NicknameScreen { get; internal set; } = null!;
     public PopUpScreen PopUp { get; internal set; } = null!;
     public QuitScreen Quit { get; internal set; } = null!;
     public ShopScreen Shop { get; internal set; } = null!;
+    public OwnedCarsScreen OwnedCars { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
     public void ShowCarName(string name) => topPanel.carName.Text = name;
@@ -101,6 +104,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
         Wallet.Changed += ShowMoney;
         Cart.Changed += () => topPanel.ShowCount(Cart.Count);
         Settings.Changed += ApplySettings;
+        DisplaySettings.Changed += DisplaySettings.Apply;
         ListenToPromotions();
         RefreshMoney();
         if (!Save.FirstStartDone)
@@ -109,6 +113,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
             Save.MarkFirstStartDone();
         }
         ApplySettings();
+        DisplaySettings.Apply();
         SetUpSwatches();
         SelectedCarRecord.model.SetActive(true);
         SelectedCarRecord.GetCar();

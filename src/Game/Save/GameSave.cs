@@ -8,7 +8,7 @@ namespace Redline.Game.Save;
 /// preferences store. A value outside its bounds, or a time that is not a real time, reads as its
 /// default and is logged, so a damaged or hand-edited file never takes the game down.
 /// </summary>
-public sealed class GameSave
+public sealed partial class GameSave
 {
     /// <summary>The balance of a new player, and of a save that has none.</summary>
     public const int StartingMoney = 10000;
@@ -121,6 +121,27 @@ public sealed class GameSave
     {
         get => ReadInt(Keys.Unit, 0, 0, 1) != 0;
         set => Store.SetInt(Keys.Unit, value ? 1 : 0);
+    }
+
+    /// <summary>The player launches the car after green instead of it leaving at the signal; off until chosen.</summary>
+    public bool ReactionStart
+    {
+        get => ReadInt(Keys.ReactionStart, 0, 0, 1) != 0;
+        set => Store.SetInt(Keys.ReactionStart, value ? 1 : 0);
+    }
+
+    /// <summary>The ghost of the map's best run races beside the player; on until turned off.</summary>
+    public bool GhostShown
+    {
+        get => ReadInt(Keys.Ghost, 1, 0, 1) != 0;
+        set => Store.SetInt(Keys.Ghost, value ? 1 : 0);
+    }
+
+    /// <summary>A reaction start's tree lights all its ambers together rather than one after another.</summary>
+    public bool ProTree
+    {
+        get => ReadInt(Keys.ProTree, 0, 0, 1) != 0;
+        set => Store.SetInt(Keys.ProTree, value ? 1 : 0);
     }
 
     /// <summary>

@@ -19,18 +19,24 @@ public sealed class SettingsScreen : Screen
     private const float ColumnTop = 120;
 
     private readonly Settings settings;
+    private readonly DisplaySettings display;
+    private readonly KeepDisplayScreen keepDisplay;
     private readonly Action close;
     private readonly Action<Transform, float> buildLinks;
     private readonly Dictionary<Slider, Label> volumeReadouts = new();
 
     /// <param name="close">What closing the window leads to; the owner takes the window off its stack.</param>
     /// <param name="buildLinks">Places the outreach links in the window at the height given.</param>
-    public SettingsScreen(Settings settings, Action close, Action<Transform, float> buildLinks)
+    public SettingsScreen(Settings settings, DisplaySettings display, KeepDisplayScreen keepDisplay, Action close,
+        Action<Transform, float> buildLinks)
     {
         this.settings = settings;
+        this.display = display;
+        this.keepDisplay = keepDisplay;
         this.close = close;
         this.buildLinks = buildLinks;
         settings.Changed += Refresh;
+        display.Changed += Refresh;
     }
 
     public override string Name => "SettingsPanel";
@@ -41,10 +47,18 @@ public sealed class SettingsScreen : Screen
     public Toggle SoundToggle { get; private set; } = null!;
     public Toggle KmhToggle { get; private set; } = null!;
     public Toggle MphToggle { get; private set; } = null!;
+    public Toggle ReactionToggle { get; private set; } = null!;
+    public Toggle ProTreeToggle { get; private set; } = null!;
+    public Toggle GhostToggle { get; private set; } = null!;
     public Slider QualitySlider { get; private set; } = null!;
     public Slider MasterVolume { get; private set; } = null!;
     public Slider MusicVolume { get; private set; } = null!;
     public Slider EffectsVolume { get; private set; } = null!;
+    public Label WindowModeValue { get; private set; } = null!;
+    public Label ResolutionValue { get; private set; } = null!;
+    public Toggle VSyncToggle { get; private set; } = null!;
+    public Label FrameCapValue { get; private set; } = null!;
+    public Label WindowScaleValue { get; private set; } = null!;
 
     /// <summary>The name of the quality level beside its slider.</summary>
     public Label QualityName { get; private set; } = null!;
@@ -72,6 +86,21 @@ public sealed class SettingsScreen : Screen
         MphToggle = Ui.Toggle(left, "MphToggle", "mph", Ui.TopRight, new Vector2(0, 420), half);
         MphToggle.OnValueChanged.AddListener(on => settings.SpeedInMph = on);
 
+        SectionLabel(right, "DisplayLabel", "DISPLAY", 0);
+        var line = new Vector2(ColumnWidth, 64);
+        WindowModeValue = Ui.Choice(right, "WindowMode", "Window mode", Ui.TopLeft, new Vector2(0, 40), line,
+            () => StepMode(-1), () => StepMode(1));
+        ResolutionValue = Ui.Choice(right, "Resolution", "Resolution", Ui.TopLeft, new Vector2(0, 116), line,
+            () => StepResolution(-1), () => StepResolution(1));
+        VSyncToggle = Ui.Toggle(right, "VSyncToggle", "Vertical sync", Ui.TopLeft, new Vector2(0, 192), line, isOn: true);
+        VSyncToggle.OnValueChanged.AddListener(on => display.VSync = on);
+        FrameCapValue = Ui.Choice(right, "FrameCap", "Frame cap", Ui.TopLeft, new Vector2(0, 268), line,
+            () => display.FrameCap = Step(DisplaySettings.FrameCaps, display.FrameCap, -1),
+            () => display.FrameCap = Step(DisplaySettings.FrameCaps, display.FrameCap, 1));
+        WindowScaleValue = Ui.Choice(right, "WindowScale", "UI scale", Ui.TopLeft, new Vector2(0, 344), line,
+            () => display.WindowScale = Step(DisplaySettings.WindowScales, display.WindowScale, -1),
+            () => display.WindowScale = Step(DisplaySettings.WindowScales, display.WindowScale, 1));
+
         SectionLabel(right, "QualityLabel", "GRAPHICS QUALITY", 428);
         var levels = QualitySettings.Names;
         QualitySlider = Ui.Slider(right, "QualitySlider", Ui.TopLeft, new Vector2(60, 486), new Vector2(500, 44), 0, levels.Length - 1, wholeNumbers: true);
@@ -84,6 +113,15 @@ public sealed class SettingsScreen : Screen
                 color: Theme.TextDim);
         var name = Ui.Panel(right, "QualityNameBox", Ui.TopRight, new Vector2(0, 468), new Vector2(200, 80), Theme.Ink).Transform;
         QualityName = Ui.Caption(name, levels[GameSave.DefaultQuality], Theme.Heading * 0.8f, color: Theme.Accent);
+
+        // The start: the game's own launch at the signal unless the player asks to launch it.
+        SectionLabel(right, "StartLabel", "START", 0);
+        ReactionToggle = Ui.Toggle(right, "ReactionToggle", "Reaction start", Ui.TopLeft, new Vector2(0, 40), half);
+        ReactionToggle.OnValueChanged.AddListener(on => settings.ReactionStart = on);
+        ProTreeToggle = Ui.Toggle(right, "ProTreeToggle", "Pro tree", Ui.TopRight, new Vector2(0, 40), half);
+        ProTreeToggle.OnValueChanged.AddListener(on => settings.ProTree = on);
+        GhostToggle = Ui.Toggle(right, "GhostToggle", "Ghost of my best", Ui.TopLeft, new Vector2(0, 136), half, isOn: true);
+        GhostToggle.OnValueChanged.AddListener(on => settings.Ghost = on);
 
         buildLinks(window, 770);
     }
@@ -104,13 +142,47 @@ public sealed class SettingsScreen : Screen
         SoundToggle.SetIsOnWithoutNotify(settings.Sound);
         KmhToggle.SetIsOnWithoutNotify(!settings.SpeedInMph);
         MphToggle.SetIsOnWithoutNotify(settings.SpeedInMph);
+        ReactionToggle.SetIsOnWithoutNotify(settings.ReactionStart);
+        ProTreeToggle.SetIsOnWithoutNotify(settings.ProTree);
+        GhostToggle.SetIsOnWithoutNotify(settings.Ghost);
         ShowVolume(MasterVolume, settings.MasterVolume);
         ShowVolume(MusicVolume, settings.MusicVolume);
         ShowVolume(EffectsVolume, settings.EffectsVolume);
+        WindowModeValue.Text = ModeNames[(int)display.Mode];
+        var resolution = display.Resolution;
+        ResolutionValue.Text = $"{resolution.Width} x {resolution.Height}";
+        VSyncToggle.SetIsOnWithoutNotify(display.VSync);
+        FrameCapValue.Text = display.FrameCap == 0 ? "Unlimited" : display.FrameCap.ToString(CultureInfo.InvariantCulture) + " fps";
+        WindowScaleValue.Text = PercentText(display.WindowScale);
         int quality = settings.Quality;
         QualitySlider.SetValueWithoutNotify(quality);
         QualityName.Text = QualitySettings.Names[quality];
     }
+
+    private void StepMode(int by) =>
+        ChangeHowThePictureTakesTheScreen(() => display.Mode = Step(Enum.GetValues<WindowMode>(), display.Mode, by));
+
+    private void StepResolution(int by) =>
+        ChangeHowThePictureTakesTheScreen(() => display.Resolution = Step(display.Resolutions, display.Resolution, by));
+
+    /// <summary>A change the player may not be able to see to undo goes back by itself unless confirmed.</summary>
+    private void ChangeHowThePictureTakesTheScreen(Action change)
+    {
+        var before = display.Options;
+        change();
+        if (display.NeedsConfirming(before) && Stack is { } stack) keepDisplay.Ask(stack, revert: () => display.Revert(before));
+    }
+
+    /// <summary>The value <paramref name="by"/> places on from <paramref name="current"/>, round the list.</summary>
+    private static T Step<T>(IReadOnlyList<T> values, T current, int by)
+    {
+        int at = 0;
+        for (int i = 0; i < values.Count; i++)
+            if (EqualityComparer<T>.Default.Equals(values[i], current)) at = i;
+        return values[((at + by) % values.Count + values.Count) % values.Count];
+    }
+
+    private static readonly string[] ModeNames = ["Window", "Borderless", "Full screen"];
 
     private static void SectionLabel(Transform column, string name, string text, float y) =>
         Ui.Text(column, name, text, Ui.TopLeft, new Vector2(4, y), new Vector2(600, 36), Theme.Small, TextAlign.Left, Theme.TextDim);

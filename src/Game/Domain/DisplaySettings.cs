@@ -1,0 +1,91 @@
+using Redline.Engine;
+using Redline.Game.Save;
+
+namespace Redline.Game.Domain;
+
+/// <summary>
+/// The window mode, full-screen resolution, vsync, frame cap and window scale, kept in the save and put
+/// into effect through the display at every change.
+/// </summary>
+public sealed class DisplaySettings
+{
+    /// <summary>The frame caps offered, in the order the choice steps through them; 0 is no cap.</summary>
+    public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
+
+    public static readonly int[] WindowScales = [100, 125, 150, 175, 200];
+
+    public const int DefaultFrameCap = 0;
+    public const int DefaultWindowScale = 100;
+
+    private readonly GameSave save;
+    private readonly IDisplay display;
+
+    public DisplaySettings(GameSave save, IDisplay display)
+    {
+        this.save = save;
+        this.display = display;
+    }
+
+    public event Action? Changed;
+
+    public IReadOnlyList<ScreenResolution> Resolutions => display.Resolutions;
+
+    public WindowMode Mode
+    {
+        get => save.WindowMode;
+        set => Store(() => save.WindowMode = value);
+    }
+
+    public ScreenResolution Resolution
+    {
+        get => save.Resolution(display.Resolutions, display.Native);
+        set => Store(() => save.SetResolution(value));
+    }
+
+    public bool VSync
+    {
+        get => save.VSync;
+        set => Store(() => save.VSync = value);
+    }
+
+    public int FrameCap
+    {
+        get => save.FrameCap(FrameCaps, DefaultFrameCap);
+        set => Store(() => save.SetFrameCap(FrameCaps.Contains(value) ? value : DefaultFrameCap));
+    }
+
+    public int WindowScale
+    {
+        get => save.WindowScale(WindowScales, DefaultWindowScale);
+        set => Store(() => save.SetWindowScale(WindowScales.Contains(value) ? value : DefaultWindowScale));
+    }
+
+    public DisplayOptions Options => new(Mode, Resolution, VSync, FrameCap, WindowScale);
+
+    /// <summary>Puts the stored choices into effect.</summary>
+    public void Apply() => display.Apply(Options);
+
+    /// <summary>
+    /// Whether going from <paramref name="before"/> to the current choices changes how the picture takes
+    /// the screen, which a player may not be able to see to undo: such a change waits to be confirmed.
+    /// </summary>
+    public bool NeedsConfirming(DisplayOptions before)
+    {
+        var now = Options;
+        return now.Mode != before.Mode || now.Mode == WindowMode.FullScreen && now.Resolution != before.Resolution;
+    }
+
+    /// <summary>Goes back to the window mode and resolution of <paramref name="before"/>.</summary>
+    public void Revert(DisplayOptions before)
+    {
+        save.WindowMode = before.Mode;
+        save.SetResolution(before.Resolution);
+        Changed?.Invoke();
+    }
+
+    private void Store(Action write)
+    {
+        write();
+        Changed?.Invoke();
+    }
+}
