@@ -30,7 +30,8 @@ public static partial class GameSceneBuilder
         BuildGhost(gm, gm.topPanel.Transform);
         BuildControlPanel(gm, canvas);
         BuildRaceLabels(gm, canvas);
-        canvas.GameObject.AddComponent(new ControlsHint { gm = gm, panel = BuildControlsHint(canvas) });
+        var (hint, lines) = BuildControlsHint(canvas);
+        canvas.GameObject.AddComponent(new ControlsHint { Game = gm, Panel = hint, Lines = lines });
         BuildStartButton(gm, canvas);
         BuildResultPanel(gm, canvas);
         BuildTapOverlay(gm, canvas);
@@ -243,7 +244,7 @@ public static partial class GameSceneBuilder
         tap.OnClick.AddListener(() => gm.cameraSet.GameObject.GetComponentInChildren<CameraAnim>()?.EnableCamera());
     }
 
-    private static GameObject BuildControlsHint(Transform canvas)
+    private static (GameObject Panel, Label[] RaceLines) BuildControlsHint(Transform canvas)
     {
         // On the right, under the top buttons: the rival drives on the left and its name tag must stay in view.
         var hint = UiKitUi.Panel(canvas, "ControlsHint", UiKitUi.TopRight, new Vector2(-24, HudTop + 116), new Vector2(430, 330), Theme.Panel.WithAlpha(0.8f));
@@ -257,8 +258,9 @@ public static partial class GameSceneBuilder
             "P / Esc   pause",
         ];
         UiKitUi.Text(hint.Transform, "Title", "CONTROLS", UiKitUi.TopLeft, new Vector2(22, 14), new Vector2(380, 40), Theme.Small, TextAlign.Left, Theme.Gold);
+        var labels = new Label[lines.Length];
         for (int i = 0; i < lines.Length; i++)
-            UiKitUi.Text(hint.Transform, $"Line{i}", lines[i], UiKitUi.TopLeft, new Vector2(22, 60 + 42 * i), new Vector2(390, 38), 24, TextAlign.Left);
-        return hint.GameObject;
+            labels[i] = UiKitUi.Text(hint.Transform, $"Line{i}", lines[i], UiKitUi.TopLeft, new Vector2(22, 60 + 42 * i), new Vector2(390, 38), 24, TextAlign.Left);
+        return (hint.GameObject, labels[..4]);
     }
 }

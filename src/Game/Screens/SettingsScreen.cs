@@ -50,6 +50,7 @@ public sealed class SettingsScreen : Screen
     public Toggle ReactionToggle { get; private set; } = null!;
     public Toggle ProTreeToggle { get; private set; } = null!;
     public Toggle GhostToggle { get; private set; } = null!;
+    public Toggle ControlsToggle { get; private set; } = null!;
     public Slider QualitySlider { get; private set; } = null!;
     public Slider MasterVolume { get; private set; } = null!;
     public Slider MusicVolume { get; private set; } = null!;
@@ -122,6 +123,8 @@ public sealed class SettingsScreen : Screen
         ProTreeToggle.OnValueChanged.AddListener(on => settings.ProTree = on);
         GhostToggle = Ui.Toggle(right, "GhostToggle", "Ghost of my best", Ui.TopLeft, new Vector2(0, 136), half, isOn: true);
         GhostToggle.OnValueChanged.AddListener(on => settings.Ghost = on);
+        ControlsToggle = Ui.Toggle(right, "ControlsToggle", "Show controls", Ui.TopRight, new Vector2(0, 136), half, isOn: true);
+        ControlsToggle.OnValueChanged.AddListener(on => settings.ControlsHelp = on);
 
         buildLinks(window, 770);
     }
@@ -145,6 +148,7 @@ public sealed class SettingsScreen : Screen
         ReactionToggle.SetIsOnWithoutNotify(settings.ReactionStart);
         ProTreeToggle.SetIsOnWithoutNotify(settings.ProTree);
         GhostToggle.SetIsOnWithoutNotify(settings.Ghost);
+        ControlsToggle.SetIsOnWithoutNotify(settings.ControlsHelp);
         ShowVolume(MasterVolume, settings.MasterVolume);
         ShowVolume(MusicVolume, settings.MusicVolume);
         ShowVolume(EffectsVolume, settings.EffectsVolume);

@@ -28,7 +28,4 @@ public sealed class GameSession(OutreachKit outreach)
 
     /// <summary>False until the garage's first start in this run: the first visit opens on the start screen.</summary>
     public bool GarageVisited { get; set; }
-
-    /// <summary>The keyboard help shows over the first race of a run only.</summary>
-    public bool ControlsHintShown { get; set; }
 }
