@@ -21,15 +21,17 @@ public sealed class SettingsScreen : Screen
     private readonly Settings settings;
     private readonly DisplaySettings display;
     private readonly KeepDisplayScreen keepDisplay;
+    private readonly ControlsScreen controlsScreen;
     private readonly Action close;
     private readonly Action<Transform, float> buildLinks;
     private readonly Dictionary<Slider, Label> volumeReadouts = new();
 
     /// <param name="close">What closing the window leads to; the owner takes the window off its stack.</param>
     /// <param name="buildLinks">Places the outreach links in the window at the height given.</param>
-    public SettingsScreen(Settings settings, DisplaySettings display, KeepDisplayScreen keepDisplay, Action close,
-        Action<Transform, float> buildLinks)
+    public SettingsScreen(Settings settings, DisplaySettings display, KeepDisplayScreen keepDisplay, ControlsScreen controlsScreen,
+        Action close, Action<Transform, float> buildLinks)
     {
+        this.controlsScreen = controlsScreen;
         this.settings = settings;
         this.display = display;
         this.keepDisplay = keepDisplay;
@@ -82,6 +84,10 @@ public sealed class SettingsScreen : Screen
         KmhToggle.OnValueChanged.AddListener(on => settings.SpeedInMph = !on);
         MphToggle = Ui.Toggle(left, "MphToggle", "mph", Ui.TopRight, new Vector2(0, 420), half);
         MphToggle.OnValueChanged.AddListener(on => settings.SpeedInMph = on);
+
+        SectionLabel(left, "ControlsLabel", "CONTROLS", 524);
+        Ui.Button(left, "ControlsButton", "KEYS AND GAMEPAD", Ui.TopLeft, new Vector2(0, 564), new Vector2(ColumnWidth, 84), ButtonStyle.Secondary,
+            () => Stack?.Push(controlsScreen));
 
         SectionLabel(right, "DisplayLabel", "DISPLAY", 0);
         var line = new Vector2(ColumnWidth, 64);
