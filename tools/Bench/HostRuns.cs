@@ -12,6 +12,9 @@ public sealed record WindowRun(double StartupMs, long PeakWorkingSet, IReadOnlyL
 /// <summary>One measured case: the game and the bare window at the same size, run alternately.</summary>
 public sealed record WindowCase(string What, int Width, int Height, int Quality, IReadOnlyList<(WindowRun Game, WindowRun Bare)> Pairs)
 {
+    /// <summary>The machine's one-minute load average as each game run started: other work slows software rendering.</summary>
+    public IReadOnlyList<double> LoadBefore { get; init; } = [];
+
     public IReadOnlyList<double> FrameRatios => Pairs.Select(p => p.Game.MedianFrame / p.Bare.MedianFrame).ToList();
     public IReadOnlyList<double> StartupRatios => Pairs.Select(p => p.Game.StartupMs / p.Bare.StartupMs).ToList();
     public IReadOnlyList<double> MemoryRatios => Pairs.Select(p => (double)p.Game.PeakWorkingSet / p.Bare.PeakWorkingSet).ToList();
@@ -42,16 +45,23 @@ public static class HostRuns
     public static WindowCase Measure(string repo, string what, string script, int w, int h, int quality, int pairs)
     {
         var list = new List<(WindowRun, WindowRun)>();
+        var load = new List<double>();
         for (int i = 0; i < pairs; i++)
         {
+            load.Add(LoadAverage());
             var game = Game(repo, script, w, h, quality);
             var bare = Bare(repo, w, h);
             list.Add((game, bare));
             Console.WriteLine(FormattableString.Invariant(
                 $"{what} {w}x{h} q{quality} pair {i + 1}: {game.MedianFrame:F2} ms vs {bare.MedianFrame:F2} ms, start-up {game.StartupMs:F0} vs {bare.StartupMs:F0} ms"));
         }
-        return new WindowCase(what, w, h, quality, list);
+        return new WindowCase(what, w, h, quality, list) { LoadBefore = load };
     }
+
+    private static double LoadAverage() =>
+        File.Exists("/proc/loadavg") && double.TryParse(File.ReadAllText("/proc/loadavg").Split(' ')[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var l)
+            ? l
+            : double.NaN;
 
     private static WindowRun Game(string repo, string script, int w, int h, int quality) =>
         InXvfb(Path.Combine(repo, "src/Desktop/bin/Release/net10.0/RedlineGarage.dll"),

@@ -79,8 +79,6 @@ public static class Program
             HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 0, pairs),
             HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 1, pairs),
             HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 2, pairs),
-            HostRuns.Measure(repo, "race", HostRuns.Race, 1280, 720, 0, pairs),
-            HostRuns.Measure(repo, "garage", HostRuns.Garage, 1920, 1080, 0, pairs),
             HostRuns.Measure(repo, "garage", HostRuns.Garage, 1920, 1080, 2, pairs),
         };
         md.AppendLine("## Desktop host against a bare window");
@@ -89,23 +87,26 @@ public static class Program
         md.AppendLine("else) under `xvfb-run`: Mesa llvmpipe, software rendering on the CPU, so absolute times are far above a GPU's. The game");
         md.AppendLine("runs a script with `--fixed-dt 0.0166`, so every run plays the same game. Race frames are the racing ones, from Go to four");
         md.AppendLine("gear changes later; garage frames are the garage home with the car turning on its stand. Each game run is followed by");
-        md.AppendLine($"a bare run of the same size, {pairs} pairs a row.");
+        md.AppendLine($"a bare run of the same size, {pairs} pairs a row. The load average is the machine's as each game run started, against its");
+        md.AppendLine($"{Environment.ProcessorCount} cores: llvmpipe spreads a frame over threads, so a loaded machine slows the game far more than the bare window.");
         md.AppendLine();
-        md.AppendLine("| Scene | Size | Quality | Game frame (ms) | Bare frame (ms) | Frame ratio | Start-up ratio | Peak memory (MB) | Memory ratio |");
-        md.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        md.AppendLine("| Scene | Size | Quality | Game frame (ms) | Bare frame (ms) | Frame ratio | Start-up ratio | Peak memory (MB) | Memory ratio | Load average |");
+        md.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var c in cases)
         {
             double game = Stats.Median(c.Pairs.Select(p => p.Game.MedianFrame).ToList());
             double bare = Stats.Median(c.Pairs.Select(p => p.Bare.MedianFrame).ToList());
             double peak = c.Pairs.Max(p => p.Game.PeakWorkingSet) / 1048576.0;
             md.AppendLine(FormattableString.Invariant(
-                $"| {c.What} | {c.Width}x{c.Height} | {c.Quality} | {game:F2} | {bare:F2} | {Stats.Ratio(c.FrameRatios)} | {Stats.Ratio(c.StartupRatios)} | {peak:F0} | {Stats.Ratio(c.MemoryRatios)} |"));
+                $"| {c.What} | {c.Width}x{c.Height} | {c.Quality} | {game:F2} | {bare:F2} | {Stats.Ratio(c.FrameRatios)} | {Stats.Ratio(c.StartupRatios)} | {peak:F0} | {Stats.Ratio(c.MemoryRatios)} | {c.LoadBefore.Min():F0}–{c.LoadBefore.Max():F0} |"));
         }
         md.AppendLine();
         var all = cases.SelectMany(c => c.Pairs).ToList();
         double gameStart = Stats.Median(all.Select(p => p.Game.StartupMs).ToList()), bareStart = Stats.Median(all.Select(p => p.Bare.StartupMs).ToList());
         md.AppendLine(FormattableString.Invariant(
             $"Start-up, process start to the first frame on screen, over all {all.Count} pairs: game {gameStart:F0} ms, bare window {bareStart:F0} ms, ratio {Stats.Ratio(all.Select(p => p.Game.StartupMs / p.Bare.StartupMs).ToList())}."));
+        md.AppendLine();
+        md.AppendLine("What each quality level shows: [quality.md](quality.md).");
         md.AppendLine();
         md.AppendLine("Managed bytes allocated per frame in the desktop host (every thread: loop, renderer, text and the sound feeder):");
         md.AppendLine();

@@ -50,7 +50,23 @@ internal sealed class MeshCache : IDisposable
             for (int i = 0; i < source.Indices.Length; i++) idx[i] = (ushort)source.Indices[i];
         }
         Raylib.UploadMesh(ref m, false);
+        DropCpuCopy(ref m);
         return m;
+    }
+
+    /// <summary>
+    /// Drawing reads the vertices from the GPU's buffers, so the arrays filled for the upload are freed at once rather
+    /// than kept for the life of the cache (with a software renderer both copies live in the process's memory). The
+    /// indices stay: raylib draws a mesh as indexed only while it still holds them.
+    /// </summary>
+    private static unsafe void DropCpuCopy(ref RlMesh m)
+    {
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.Colors = null;
     }
 
     public void Dispose()

@@ -50,7 +50,8 @@ internal sealed class BoxShader : IDisposable
         var uv = style.Texture is null ? new Vector4(0, 0, 1, 1) : style.UvRect;
         uint texture = style.Texture is { } t ? t.Id : Rlgl.GetTextureIdDefault();
         var tint = style.Tint;
-        if (valid)
+        bool shaded = valid && !IsPlain(corners, style);
+        if (shaded)
         {
             Raylib.BeginShaderMode(shader);
             Raylib.SetShaderValue(shader, size, pixelSize, ShaderUniformDataType.Vec2);
@@ -64,7 +65,7 @@ internal sealed class BoxShader : IDisposable
         }
         else
         {
-            // Without the shader the gradient and corners go; keep the top colour as the fill.
+            // A plain box needs no shader; without one the gradient and corners go. Either way the top colour is the fill.
             tint = new Redline.Engine.Color(tint.R * style.Top.R, tint.G * style.Top.G, tint.B * style.Top.B, tint.A * style.Top.A);
         }
         var c = ColorConvert.ToRaylib(tint);
@@ -77,8 +78,16 @@ internal sealed class BoxShader : IDisposable
         Rlgl.TexCoord2f(uv.X + uv.Z, uv.Y); Rlgl.Vertex2f(corners[3].X, corners[3].Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        if (valid) Raylib.EndShaderMode();
+        if (shaded) Raylib.EndShaderMode();
     }
+
+    /// <summary>
+    /// A square-cornered, unoutlined, single-colour box that is not turned looks the same drawn by raylib's own batch,
+    /// which saves the shader switch (a flush of the batch) that each shaded box costs.
+    /// </summary>
+    private static bool IsPlain(ReadOnlySpan<Vector2> corners, in BoxStyle style) =>
+        style.Radius <= 0 && (style.OutlineWidth <= 0 || style.Outline.A <= 0) && style.Top == style.Bottom
+        && corners[0].X == corners[1].X && corners[0].Y == corners[3].Y;
 
     public void Dispose()
     {

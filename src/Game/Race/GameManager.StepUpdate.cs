@@ -8,7 +8,7 @@ namespace Redline.Game.Race;
 public sealed partial class GameManager
 {
     /// <summary>The perfect start pushes the car by this much of its forward vector every step for a second.</summary>
-    private const float TurboPush = 0.02f;
+    public const float TurboPush = 0.02f;
 
     /// <summary>A finished car's velocity is divided by this every step until it stands.</summary>
     private const float FinishDamping = 1.01f;
@@ -31,16 +31,18 @@ public sealed partial class GameManager
         var step = Runtime.Time.FixedDeltaTime;
         if (raceStarted)
         {
+            AdvanceReaction();
             player.Throttle = 1f;
-            if (turbo) player.Push(TurboPush);
+            if (turbo)
+            {
+                player.Push(TurboPush);
+                recorder.Push(RaceStep);
+            }
             dragtime += step;
             RaceGauges();
             RecordSlips(step);
         }
-        else
-        {
-            PreStartGauges(step);
-        }
+        if (!raceStarted || WaitingToLaunch) PreStartGauges(step);
         Readouts();
         if (playerFinished) player.Body.Velocity /= FinishDamping;
         if (enemyFinished) enemy.Body.Velocity /= FinishDamping;
@@ -100,7 +102,7 @@ public sealed partial class GameManager
     /// <summary>The cars stand where the last step left them, at the clock before this step's time is added.</summary>
     private void RecordSlips(float step)
     {
-        playerSlip.Record(dragtime - step, player.Transform.Position.X - startX, player.SpeedKmh, player.EngineRpm);
-        enemySlip.Record(dragtime - step, enemy.Transform.Position.X - startX, enemy.SpeedKmh, enemy.EngineRpm);
+        playerSlip.Record(dragtime - step, player.Transform.Position.X - startX, player.SpeedKmh, player.EngineRpm, player.CurrentGear);
+        enemySlip.Record(dragtime - step, enemy.Transform.Position.X - startX, enemy.SpeedKmh, enemy.EngineRpm, enemy.CurrentGear);
     }
 }

@@ -27,6 +27,7 @@ public static partial class GameSceneBuilder
         BuildSpeedLines(gm, canvas);
         BuildTopPanel(gm, canvas);
         BuildLightTree(gm, gm.topPanel.Transform);
+        BuildGhost(gm, gm.topPanel.Transform);
         BuildControlPanel(gm, canvas);
         BuildRaceLabels(gm, canvas);
         var (hintPanel, hintLines) = BuildControlsHint(canvas);

@@ -21,6 +21,12 @@ public sealed class GameSession(OutreachKit outreach)
 
     public CarPaints Paints { get; } = new();
 
+    /// <summary>The best run of each map, found beside the save on first use.</summary>
+    public Race.Ghost.GhostLibrary? Ghosts { get; set; }
+
+    /// <summary>A ghost file given on the command line, raced instead of the map's own best.</summary>
+    public string? GhostFile { get; set; }
+
     /// <summary>False until the garage's first start in this run: the first visit opens on the start screen.</summary>
     public bool GarageVisited { get; set; }
 
