@@ -78,6 +78,13 @@ public sealed class Settings
         set => Store(() => save.ProTree = value);
     }
 
+    /// <summary>The ghost of the map's best run races beside the player.</summary>
+    public bool Ghost
+    {
+        get => save.GhostShown;
+        set => Store(() => save.GhostShown = value);
+    }
+
     public int Quality => save.Quality(qualityLevels);
 
     /// <summary>Stores a level the game has: one past either end picks the nearest. Returns the level stored.</summary>

@@ -85,6 +85,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public ScreenStack Screens { get; internal set; } = null!;
     public SettingsScreen SettingsScreen { get; internal set; } = null!;
     public KeepDisplayScreen KeepDisplay { get; internal set; } = null!;
+    public ControlsScreen ControlsScreen { get; internal set; } = null!;
     public ProfileScreen ProfileScreen { get; internal set; } = null!;
     public NicknameScreen NicknameScreen { get; internal set; } = null!;
     public PopUpScreen PopUp { get; internal set; } = null!;

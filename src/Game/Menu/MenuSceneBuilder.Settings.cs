@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Screens;
 using Redline.Game.UiKit;
 
@@ -15,7 +16,8 @@ public static partial class MenuSceneBuilder
         var stack = Ui.Group(canvas, "Screens").AddComponent(new ScreenStack { ReadsBackKey = false });
         menu.Screens = stack;
         menu.KeepDisplay = new KeepDisplayScreen();
-        menu.SettingsScreen = new SettingsScreen(menu.Settings, menu.DisplaySettings, menu.KeepDisplay, close: () => menu.ChangePanel(0),
+        menu.ControlsScreen = new ControlsScreen(menu.Session.Controls ?? new Controls(menu.Save, menu.Runtime.Log));
+        menu.SettingsScreen = new SettingsScreen(menu.Settings, menu.DisplaySettings, menu.KeepDisplay, menu.ControlsScreen, close: () => menu.ChangePanel(0),
             buildLinks: (window, y) => BuildOutreachLinks(menu, window, y));
         menu.ProfileScreen = new ProfileScreen(menu.Profile, () => menu.Licence, close: () => menu.ChangePanel(0),
             changeName: () => menu.ChangePanel(3), licenceHint: menu.LicenseHint);

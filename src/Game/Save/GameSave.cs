@@ -130,6 +130,13 @@ public sealed partial class GameSave
         set => Store.SetInt(Keys.ReactionStart, value ? 1 : 0);
     }
 
+    /// <summary>The ghost of the map's best run races beside the player; on until turned off.</summary>
+    public bool GhostShown
+    {
+        get => ReadInt(Keys.Ghost, 1, 0, 1) != 0;
+        set => Store.SetInt(Keys.Ghost, value ? 1 : 0);
+    }
+
     /// <summary>A reaction start's tree lights all its ambers together rather than one after another.</summary>
     public bool ProTree
     {

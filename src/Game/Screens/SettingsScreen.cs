@@ -21,15 +21,17 @@ public sealed class SettingsScreen : Screen
     private readonly Settings settings;
     private readonly DisplaySettings display;
     private readonly KeepDisplayScreen keepDisplay;
+    private readonly ControlsScreen controlsScreen;
     private readonly Action close;
     private readonly Action<Transform, float> buildLinks;
     private readonly Dictionary<Slider, Label> volumeReadouts = new();
 
     /// <param name="close">What closing the window leads to; the owner takes the window off its stack.</param>
     /// <param name="buildLinks">Places the outreach links in the window at the height given.</param>
-    public SettingsScreen(Settings settings, DisplaySettings display, KeepDisplayScreen keepDisplay, Action close,
-        Action<Transform, float> buildLinks)
+    public SettingsScreen(Settings settings, DisplaySettings display, KeepDisplayScreen keepDisplay, ControlsScreen controlsScreen,
+        Action close, Action<Transform, float> buildLinks)
     {
+        this.controlsScreen = controlsScreen;
         this.settings = settings;
         this.display = display;
         this.keepDisplay = keepDisplay;
@@ -49,6 +51,7 @@ public sealed class SettingsScreen : Screen
     public Toggle MphToggle { get; private set; } = null!;
     public Toggle ReactionToggle { get; private set; } = null!;
     public Toggle ProTreeToggle { get; private set; } = null!;
+    public Toggle GhostToggle { get; private set; } = null!;
     public Slider QualitySlider { get; private set; } = null!;
     public Slider MasterVolume { get; private set; } = null!;
     public Slider MusicVolume { get; private set; } = null!;
@@ -85,6 +88,10 @@ public sealed class SettingsScreen : Screen
         MphToggle = Ui.Toggle(left, "MphToggle", "mph", Ui.TopRight, new Vector2(0, 420), half);
         MphToggle.OnValueChanged.AddListener(on => settings.SpeedInMph = on);
 
+        SectionLabel(left, "ControlsLabel", "CONTROLS", 524);
+        Ui.Button(left, "ControlsButton", "KEYS AND GAMEPAD", Ui.TopLeft, new Vector2(0, 564), new Vector2(ColumnWidth, 84), ButtonStyle.Secondary,
+            () => Stack?.Push(controlsScreen));
+
         SectionLabel(right, "DisplayLabel", "DISPLAY", 0);
         var line = new Vector2(ColumnWidth, 64);
         WindowModeValue = Ui.Choice(right, "WindowMode", "Window mode", Ui.TopLeft, new Vector2(0, 40), line,
@@ -119,6 +126,8 @@ public sealed class SettingsScreen : Screen
         ReactionToggle.OnValueChanged.AddListener(on => settings.ReactionStart = on);
         ProTreeToggle = Ui.Toggle(right, "ProTreeToggle", "Pro tree", Ui.TopRight, new Vector2(0, 40), half);
         ProTreeToggle.OnValueChanged.AddListener(on => settings.ProTree = on);
+        GhostToggle = Ui.Toggle(right, "GhostToggle", "Ghost of my best", Ui.TopLeft, new Vector2(0, 136), half, isOn: true);
+        GhostToggle.OnValueChanged.AddListener(on => settings.Ghost = on);
 
         buildLinks(window, 770);
     }
@@ -141,6 +150,7 @@ public sealed class SettingsScreen : Screen
         MphToggle.SetIsOnWithoutNotify(settings.SpeedInMph);
         ReactionToggle.SetIsOnWithoutNotify(settings.ReactionStart);
         ProTreeToggle.SetIsOnWithoutNotify(settings.ProTree);
+        GhostToggle.SetIsOnWithoutNotify(settings.Ghost);
         ShowVolume(MasterVolume, settings.MasterVolume);
         ShowVolume(MusicVolume, settings.MusicVolume);
         ShowVolume(EffectsVolume, settings.EffectsVolume);
