@@ -60,7 +60,8 @@ public sealed record HostOptions
           --script "STEPS"     play a scripted run: steps separated by ';', such as
                                "wait:30;shot:start;press:PlayButton;wait:45;shot:garage;quit"
                                steps: wait:FRAMES, press:CONTROL (a button by name), key:KEY,
-                               hold:KEY:FRAMES, click:X,Y, quality:0|1|2, mark:LABEL (labels the
+                               hold:KEY:FRAMES, pad:BUTTON (South, East, DpadUp...), click:X,Y,
+                               quality:0|1|2, mark:LABEL (labels the
                                frames that follow in --frame-times), shot:NAME, quit
           --shots DIR          where shot:NAME writes NAME.png
           --fixed-dt SECONDS   tick each frame by exactly this much (0 to 0.1), so shots repeat

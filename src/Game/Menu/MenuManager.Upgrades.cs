@@ -12,10 +12,8 @@ public sealed partial class MenuManager
 {
     public const string LevelPrefix = "Upgrade lvl : ";
     public const string CostPrefix = "Costs : ";
-    public const string PowerUnit = " hp";
     public const string TorqueUnit = " Nm";
     public const string NitroUnit = " mp";
-    public const string WeightUnit = " Kg";
 
     /// <summary>Level markers: green for a level bought, white for one still to buy.</summary>
     public static readonly Color BoughtLevelColor = new(0, 1, 0, 1);
@@ -58,7 +56,7 @@ public sealed partial class MenuManager
             for (int d = 0; d < w.Markers.Count; d++) w.Markers[d].Color = d < level ? BoughtLevelColor : OpenLevelColor;
             w.BuyButton.SetActive(level < UpgradeLine.MaxLevel);
         }
-        ShowAll(up.powerSliders, up.powerTexts, car.power, PowerUnit);
+        ShowAll(up.powerSliders, up.powerTexts, car.power, StatText.PowerUnit);
         ShowAll(up.torqueSliders, up.torqueTexts, car.torque, TorqueUnit);
         var speed = SpeedUnits.Whole(car.maxSpeed, Settings.SpeedInMph).ToString(CultureInfo.InvariantCulture) + " " + SpeedUnits.Name(Settings.SpeedInMph);
         foreach (var bar in up.maxSpeedSliders) bar.Value = car.maxSpeed;
@@ -67,7 +65,7 @@ public sealed partial class MenuManager
         up.gearingSpeedText.Text = StatText.Of(car.gearingSpeed, NitroUnit);
         up.gearingSpeedSlider.Value = car.gearingSpeed;
         up.weightSlider.Value = car.weight;
-        up.weightText.Text = StatText.Of(car.weight, WeightUnit);
+        up.weightText.Text = StatText.Of(car.weight, StatText.WeightUnit);
         DrawDyno();
     }
 
@@ -120,7 +118,7 @@ public sealed partial class MenuManager
                 break;
             case 6 when more:
                 up.projectedWeightSlider.Value = car.weight + line.Weight;
-                up.weightProjectedText.Text = StatText.Of(car.weight + line.Weight, WeightUnit);
+                up.weightProjectedText.Text = StatText.Of(car.weight + line.Weight, StatText.WeightUnit);
                 break;
         }
     }
@@ -144,11 +142,11 @@ public sealed partial class MenuManager
         float torque = Dyno.PeakTorqueNm(power);
         float fullPower = Power(UpgradeLine.MaxLevel, UpgradeLine.MaxLevel, UpgradeLine.MaxLevel);
         up.dyno.Draw(power, torque, DynoChart.RoundScale(fullPower, 50), DynoChart.RoundScale(Dyno.PeakTorqueNm(fullPower), 100), next);
-        up.dynoPowerScale.Text = StatText.Of(up.dyno.PowerScale, PowerUnit);
+        up.dynoPowerScale.Text = StatText.Of(up.dyno.PowerScale, StatText.PowerUnit);
         up.dynoTorqueScale.Text = StatText.Of(up.dyno.TorqueScale, TorqueUnit);
         up.dynoReadout.Text = next is (float p, float t)
-            ? $"PEAK {Rounded(power, PowerUnit)}  {Rounded(torque, TorqueUnit)}   NEXT {Rounded(p, PowerUnit)}  {Rounded(t, TorqueUnit)}"
-            : $"PEAK {Rounded(power, PowerUnit)}  {Rounded(torque, TorqueUnit)}";
+            ? $"PEAK {Rounded(power, StatText.PowerUnit)}  {Rounded(torque, TorqueUnit)}   NEXT {Rounded(p, StatText.PowerUnit)}  {Rounded(t, TorqueUnit)}"
+            : $"PEAK {Rounded(power, StatText.PowerUnit)}  {Rounded(torque, TorqueUnit)}";
     }
 
     /// <summary>A dyno figure to the whole unit: the sheet measures, it does not quote the brochure.</summary>

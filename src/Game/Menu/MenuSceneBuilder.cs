@@ -26,7 +26,6 @@ public static partial class MenuSceneBuilder
         BuildGarageHome(menu, canvas);
         BuildCustomise(menu, canvas);
         BuildUpgrades(menu, canvas);
-        BuildDealership(menu, canvas);
         BuildTopPanel(menu, canvas);
         BuildScreens(menu, canvas);
         BuildFreeLook(menu, canvas);

@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Domain;
 using Redline.Game.Outreach;
 
 namespace Redline.Game.Session;
@@ -29,6 +30,6 @@ public sealed class GameSession(OutreachKit outreach)
     /// <summary>False until the garage's first start in this run: the first visit opens on the start screen.</summary>
     public bool GarageVisited { get; set; }
 
-    /// <summary>The keyboard help shows over the first race of a run only.</summary>
-    public bool ControlsHintShown { get; set; }
+    /// <summary>The player's key and pad bindings, once boot has loaded them; the race's hints read them.</summary>
+    public Controls? Controls { get; set; }
 }

@@ -38,7 +38,7 @@ public class BackTests
         foreach (var p in path) game.Menu.ChangePanel(p);
         for (int i = 0; i < backs; i++) game.Menu.Back();
         Assert.Equal(screen, game.Menu.Screens.Current?.Name);
-        Assert.False(game.Menu.carShopPanel.root.ActiveSelf);
+        Assert.False(game.Menu.Dealership.Root.ActiveSelf);
     }
 
     [Fact]

@@ -18,15 +18,15 @@ public sealed class PromotedScreenTests
 
         Assert.True(game.Runtime.Ui.Press(banner));
 
-        Assert.Equal(8, game.Menu.OpenedPanel);
-        Assert.True(game.Menu.carShopPanel.root.ActiveSelf);
+        Assert.Same(game.Menu.Dealership, game.Menu.Screens.Current);
+        Assert.True(game.Menu.Dealership.Root.ActiveSelf);
         Assert.False(game.Menu.mainPanel.root.ActiveSelf); // as the dealership tile leaves it
         game.Menu.Back();
         Assert.Same(game.Menu.OwnedCars, game.Menu.Screens.Current);
     }
 
     [Theory]
-    [InlineData(PromotedScreen.Dealership, 0, 8, null)]
+    [InlineData(PromotedScreen.Dealership, 0, 4, "CarShopPanel")]
     [InlineData(PromotedScreen.Upgrades, 0, 7, null)]
     [InlineData(PromotedScreen.Customise, 2, 6, null)]
     [InlineData(PromotedScreen.Maps, 10, 4, "PacePanel")]
