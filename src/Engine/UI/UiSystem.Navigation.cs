@@ -83,7 +83,25 @@ public sealed partial class UiSystem
                 best = candidate;
             }
         }
-        if (best is not null) NavigationFocus = best;
+        if (best is null) return;
+        NavigationFocus = best;
+        BringIntoView(best);
+    }
+
+    /// <summary>A control in a scrolling row, beyond its edge, is scrolled in as the focus reaches it.</summary>
+    private void BringIntoView(Selectable s)
+    {
+        if (ScrollRowOf(s) is not { } row || RectOf(s) is not { } rect || RectOf(row) is not { } view) return;
+        const float Margin = 24;
+        if (rect.Right > view.Right) row.ScrollBy(rect.Right - view.Right + Margin);
+        else if (rect.X < view.X) row.ScrollBy(rect.X - view.X - Margin);
+    }
+
+    private static ScrollRow? ScrollRowOf(Selectable s)
+    {
+        for (var t = s.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<ScrollRow>() is { Enabled: true } row) return row;
+        return null;
     }
 
     /// <summary>How far apart two spans of one axis lie; 0 when they overlap.</summary>
@@ -105,13 +123,22 @@ public sealed partial class UiSystem
             var item = drawList[i];
             if (item.Widget is not Selectable s || !s.CanPress || item.Canvas.WorldSpace || (ModalShown && !item.InModal)) continue;
             if (reachable.Contains(s) || item.Rect.Width < 1 || item.Rect.Height < 1) continue;
-            if (HitSelectable(item.Rect.Center, out _) == s) reachable.Add(s);
+            if (HitSelectable(item.Rect.Center, out _) == s || ReachableByScrolling(s, item)) reachable.Add(s);
         }
+    }
+
+    /// <summary>Scrolled out of its row's view, but the row itself is in reach: scrolling brings it in.</summary>
+    private bool ReachableByScrolling(Selectable s, in UiDrawItem item)
+    {
+        if (ScrollRowOf(s) is not { } row || RectOf(row) is not { } view) return false;
+        var inside = new Vector2(Math.Clamp(item.Rect.Center.X, view.X + 1, view.Right - 1), Math.Clamp(item.Rect.Center.Y, view.Y + 1, view.Bottom - 1));
+        HitSelectable(inside, out var hitRow);
+        return hitRow == row;
     }
 
     private Vector2 CentreOf(Selectable s) => RectOf(s)?.Center ?? Vector2.Zero;
 
-    private RectF? RectOf(Selectable s)
+    private RectF? RectOf(Widget s)
     {
         for (int i = 0; i < drawList.Count; i++)
             if (drawList[i].Widget == s) return drawList[i].Rect;

@@ -122,4 +122,23 @@ public class NavigationTests
         Tap(rt, GamepadButton.DpadLeft);
         Assert.Equal(55, slider.Value);
     }
+
+    [Fact]
+    public void Moving_along_a_scrolling_row_scrolls_the_next_control_into_view()
+    {
+        var (rt, canvas, clicks) = Rig();
+        var band = new GameObject("Band", canvas.Transform);
+        band.AddComponent(new UiRect().Place(Vector2.Zero, new Vector2(200, 400), new Vector2(700, 140), Vector2.Zero));
+        var row = band.AddComponent(new ScrollRow());
+        var content = new GameObject("Content", band.Transform);
+        row.Content = content.AddComponent(new UiRect().Place(Vector2.Zero, Vector2.Zero, new Vector2(1500, 140), Vector2.Zero));
+        for (int i = 0; i < 6; i++) AddButton(content, $"Card{i}", new Vector2(120 + i * 250, 70), clicks);
+        rt.Tick(0.016f);
+        Tap(rt, GamepadButton.DpadRight);
+        for (int i = 0; i < 5; i++) Tap(rt, GamepadButton.DpadRight);
+        Assert.Equal("Card5", rt.Ui.NavigationFocus!.GameObject.Name);
+        Assert.True(row.Offset > 0);
+        Tap(rt, GamepadButton.South);
+        Assert.Equal(["Card5"], clicks);
+    }
 }
