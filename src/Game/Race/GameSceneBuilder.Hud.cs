@@ -31,7 +31,7 @@ public static partial class GameSceneBuilder
         BuildControlPanel(gm, canvas);
         BuildRaceLabels(gm, canvas);
         var (hintPanel, hintLines) = BuildControlsHint(canvas);
-        canvas.GameObject.AddComponent(new ControlsHint { gm = gm, panel = hintPanel, lines = hintLines });
+        canvas.GameObject.AddComponent(new ControlsHint { Game = gm, Panel = hintPanel, Labels = hintLines });
         BuildStartButton(gm, canvas);
         BuildResultPanel(gm, canvas);
         BuildTapOverlay(gm, canvas);

@@ -36,6 +36,8 @@ public static class Keys
     public const string ReactionStart = "ReactionStart";
     public const string ProTree = "ProTree";
     public const string Ghost = "Ghost";
+    public const string ControlsHelp = "ControlsHelp";
+    public const string ControlsHelpRaces = "ControlsHelpRaces";
     public const string RateNumber = "RateNumber";
     public const string RateDialog = "RateDialog";
     public const string CarOwnedPrefix = "Car";

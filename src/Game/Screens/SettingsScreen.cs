@@ -52,6 +52,7 @@ public sealed class SettingsScreen : Screen
     public Toggle ReactionToggle { get; private set; } = null!;
     public Toggle ProTreeToggle { get; private set; } = null!;
     public Toggle GhostToggle { get; private set; } = null!;
+    public Toggle ControlsToggle { get; private set; } = null!;
     public Slider QualitySlider { get; private set; } = null!;
     public Slider MasterVolume { get; private set; } = null!;
     public Slider MusicVolume { get; private set; } = null!;
@@ -128,6 +129,8 @@ public sealed class SettingsScreen : Screen
         ProTreeToggle.OnValueChanged.AddListener(on => settings.ProTree = on);
         GhostToggle = Ui.Toggle(left, "GhostToggle", "Ghost of my best", Ui.TopLeft, new Vector2(0, 576), half, isOn: true);
         GhostToggle.OnValueChanged.AddListener(on => settings.Ghost = on);
+        ControlsToggle = Ui.Toggle(right, "ControlsToggle", "Show controls", Ui.TopRight, new Vector2(0, 136), half, isOn: true);
+        ControlsToggle.OnValueChanged.AddListener(on => settings.ControlsHelp = on);
 
         buildLinks(window, 784);
     }
@@ -151,6 +154,7 @@ public sealed class SettingsScreen : Screen
         ReactionToggle.SetIsOnWithoutNotify(settings.ReactionStart);
         ProTreeToggle.SetIsOnWithoutNotify(settings.ProTree);
         GhostToggle.SetIsOnWithoutNotify(settings.Ghost);
+        ControlsToggle.SetIsOnWithoutNotify(settings.ControlsHelp);
         ShowVolume(MasterVolume, settings.MasterVolume);
         ShowVolume(MusicVolume, settings.MusicVolume);
         ShowVolume(EffectsVolume, settings.EffectsVolume);

@@ -32,7 +32,4 @@ public sealed class GameSession(OutreachKit outreach)
 
     /// <summary>The player's key and pad bindings, once boot has loaded them; the race's hints read them.</summary>
     public Controls? Controls { get; set; }
-
-    /// <summary>The keyboard help shows over the first race of a run only.</summary>
-    public bool ControlsHintShown { get; set; }
 }
