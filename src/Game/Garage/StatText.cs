@@ -7,6 +7,8 @@ public static class StatText
 {
     public const string PowerUnit = " hp";
     public const string WeightUnit = " Kg";
+    public const string TorqueUnit = " Nm";
+    public const string NitroUnit = " mp";
 
     public static string Of(float value) => value.ToString("G6", CultureInfo.InvariantCulture);
 

@@ -27,7 +27,6 @@ public sealed partial class MenuManager
         {
             case 0: if (!Quit.IsOpen) Screens.Push(Quit); break;
             case 4: ChangePanel(0); break;
-            case 7: ChangePanel(4); break;
             case 6: LeaveCustomisation(); break;
             case >= 9 and <= 12: ChangePanel(6); break;
         }
@@ -70,7 +69,7 @@ public sealed partial class MenuManager
             case 4: GarageHome(); break;
             case 5: OpenOwnedCars(); break;
             case 6: CustomisationHub(); break;
-            case 7: UpgradesScreen(); break;
+            case 7: OpenUpgrades(); break;
             case 8: OpenDealership(); break;
             case 9: BodyKit(); break;
             case 10: PaintPanel(); break;
@@ -83,7 +82,7 @@ public sealed partial class MenuManager
     }
 
     /// <summary>
-    /// The screens on the stack that fill the room (the shop, the map selection, the owned-car list, the dealership) stand in for a
+    /// The screens on the stack that fill the room (the shop, the map selection, the owned-car list, the dealership, the upgrades) stand in for a
     /// panel: showing another panel takes them, and any window over them, off.
     /// </summary>
     private void TakeOffFullScreens()
@@ -121,7 +120,6 @@ public sealed partial class MenuManager
         topPanel.root.SetActive(false);
         CloseSettings();
         mainPanel.root.SetActive(false);
-        upgradePanel.root.SetActive(false);
         customizePanel.root.SetActive(false);
         Opened(0, fullScreen: true);
     }
@@ -151,7 +149,6 @@ public sealed partial class MenuManager
         fadeGround.SetActive(false);
         fadePanel.SetActive(false);
         customizePanel.root.SetActive(false);
-        upgradePanel.root.SetActive(false);
     }
 
     /// <summary>The owned-car list under the top bar, with the player's car alone on the turntable; the back key goes to the garage home.</summary>
@@ -185,20 +182,13 @@ public sealed partial class MenuManager
         Opened(6, fullScreen: true);
     }
 
-    private void UpgradesScreen()
+    /// <summary>The upgrade screen under the top bar; the back key goes to the garage home.</summary>
+    private void OpenUpgrades()
     {
-        UpdateUpgrade();
         topPanel.root.SetActive(true);
-        upgradePanel.root.SetActive(true);
-        upgradePanel.tyreBuyPanel.SetActive(false);
-        upgradePanel.gearBuyPanel.SetActive(false);
-        upgradePanel.weightBuyPanel.SetActive(false);
-        upgradePanel.nitroBuyPanel.SetActive(false);
-        upgradePanel.exhaustBuyPanel.SetActive(false);
-        upgradePanel.engineBuyPanel.SetActive(false);
         orbitPanel.SetActive(false);
         mainPanel.root.SetActive(false);
-        Opened(7, fullScreen: true);
+        Screens.Push(UpgradeScreen);
     }
 
     /// <summary>The dealership under the top bar, the player's car on display first; the back key goes to the owned-car list.</summary>
@@ -269,7 +259,6 @@ public sealed partial class MenuManager
         customizePanel.cartPanel.SetActive(false);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
-        upgradePanel.root.SetActive(false);
         topPanel.root.SetActive(false);
     }
 
@@ -285,7 +274,6 @@ public sealed partial class MenuManager
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
         customizePanel.root.SetActive(false);
-        upgradePanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         Screens.Push(Shop);
     }

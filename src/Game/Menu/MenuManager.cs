@@ -32,7 +32,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public MainPanel mainPanel = null!;
     public TopPanel topPanel = null!;
     public CustomizePanel customizePanel = null!;
-    public UpgradePanel upgradePanel = null!;
 
     public GameObject loginPanel = null!;
     public GameObject loginBottomPanel = null!;

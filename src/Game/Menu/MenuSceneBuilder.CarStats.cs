@@ -21,10 +21,10 @@ public static partial class MenuSceneBuilder
         Ui.IconButton(p, "CloseStatsButton", "X", Ui.TopRight, new Vector2(-22, 20), 64, menu.CloseStats, style: ButtonStyle.Ghost);
         Ui.Box(p, "Band", Ui.TopLeft, Vector2.Zero, new Vector2(680, 8)).AddComponent(new Image { Color = Theme.Accent, CornerRadius = 4, RaycastTarget = false });
         (top.powerSlider, top.powerText, _) = StatRow(p, "Power", "POWER", StatText.PowerUnit, 0, StatRanges.Power);
-        (top.torqueSlider, top.torqueText, _) = StatRow(p, "Torque", "TORQUE", MenuManager.TorqueUnit, 1, StatRanges.Torque);
+        (top.torqueSlider, top.torqueText, _) = StatRow(p, "Torque", "TORQUE", StatText.TorqueUnit, 1, StatRanges.Torque);
         (top.maxSpeedSlider, top.maxSpeedText, top.maxSpeedUnit) = StatRow(p, "MaxSpeed", "TOP SPEED", SpeedUnits.Name(mph: false), 2, StatRanges.MaxSpeed);
-        (top.nitroSlider, top.nitroText, _) = StatRow(p, "Nitro", "NITRO", MenuManager.NitroUnit, 3, StatRanges.Nos);
-        (top.gearingSpeedSlider, top.gearSpeedText, _) = StatRow(p, "GearingSpeed", "SHIFT TIME", MenuManager.NitroUnit, 4, StatRanges.GearingSpeed);
+        (top.nitroSlider, top.nitroText, _) = StatRow(p, "Nitro", "NITRO", StatText.NitroUnit, 3, StatRanges.Nos);
+        (top.gearingSpeedSlider, top.gearSpeedText, _) = StatRow(p, "GearingSpeed", "SHIFT TIME", StatText.NitroUnit, 4, StatRanges.GearingSpeed);
         (top.weightSlider, top.weightText, _) = StatRow(p, "Weight", "WEIGHT", StatText.WeightUnit, 5, StatRanges.Weight);
         panel.GameObject.SetActive(false);
         top.carStatisticsPanel = panel.GameObject;

@@ -9,7 +9,7 @@ public static partial class MenuSceneBuilder
 {
     /// <summary>
     /// The menu's screen stack, drawn above the garage's panels, with the settings, profile and
-    /// nickname windows that open over the start screen, the coin shop, the map selection, the owned-car list and the dealership. The controller reads the back key and hands it to the stack.
+    /// nickname windows that open over the start screen, the coin shop, the map selection, the owned-car list, the dealership and the upgrades. The controller reads the back key and hands it to the stack.
     /// </summary>
     private static void BuildScreens(MenuManager menu, Transform canvas)
     {
@@ -28,6 +28,7 @@ public static partial class MenuSceneBuilder
         menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, menu.SelectCar, openDealership: () => menu.ChangePanel(8), back: () => menu.ChangePanel(4));
         menu.Dealership = new DealershipScreen(menu.Ownership, menu.Settings, () => menu.Licence, menu.PutOnTurntable, menu.BuyCar,
             back: () => menu.ChangePanel(5));
+        menu.UpgradeScreen = new UpgradesScreen(() => menu.SelectedCarRecord, menu.Settings, menu.BuyUpgrade, back: () => menu.ChangePanel(4));
         menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, menu.AcceptNickname, cheat: menu.RefreshMoney);
     }
 }

@@ -25,7 +25,7 @@ public sealed class SpeedUnitTests
         {
             menu.topPanel.maxSpeedText.Text + " " + menu.topPanel.maxSpeedUnit.Text,
         };
-        shown.AddRange(menu.upgradePanel.maxSpeedTexts.Select(t => t.Text));
+        shown.AddRange(menu.UpgradeScreen.Widgets.maxSpeedTexts.Select(t => t.Text));
         menu.ChangePanel(8);
         shown.Add(menu.Dealership.MaxSpeedText.Text + " " + menu.Dealership.MaxSpeedUnit.Text);
 

@@ -62,8 +62,8 @@ public class PanelTests
         menu.ChangePanel(num);
         Assert.Equal(clicks + 1, game.ClickSound.PlayCount);
         Assert.False(menu.topPanel.messageObject.ActiveSelf);
-        Assert.Equal((7, 7), (menu.OpenedPanel, menu.LastPanel));
-        Assert.True(menu.upgradePanel.root.ActiveSelf);
+        Assert.Same(menu.UpgradeScreen, menu.Screens.Current);
+        Assert.True(menu.UpgradeScreen.Root.ActiveSelf);
     }
 
     [Fact]
@@ -132,7 +132,6 @@ public class PanelTests
     /// <summary>Every panel is reached with the mouse through the buttons on screen.</summary>
     [Theory]
     [InlineData(4, "PlayButton")]
-    [InlineData(7, "PlayButton", "UpgradesTile")]
     [InlineData(6, "PlayButton", "CustomiseTile")]
     [InlineData(9, "PlayButton", "CustomiseTile", "BodyKitTile")]
     [InlineData(10, "PlayButton", "CustomiseTile", "PaintTile")]
@@ -163,6 +162,7 @@ public class PanelTests
     [InlineData("PacePanel", false, "PlayButton", "ShopTile", "RaceForCoinsButton")]
     [InlineData("MyCarsPanel", false, "PlayButton", "GarageTile")]
     [InlineData("CarShopPanel", false, "PlayButton", "DealershipTile")]
+    [InlineData("UpgradePanel", false, "PlayButton", "UpgradesTile")]
     [InlineData("CarShopPanel", false, "PlayButton", "GarageTile", "ToDealershipButton")]
     [InlineData("MyCarsPanel", false, "PlayButton", "DealershipTile", "TopBackButton")]
     public void Buttons_reach_the_screens(string screen, bool overStartScreen, params string[] buttons)
