@@ -3,7 +3,7 @@ using Redline.Game.Save;
 
 namespace Redline.Game.Domain;
 
-/// <summary>Music, sound and their volumes, the speed unit and the graphics level, kept in the save.</summary>
+/// <summary>Music, sound and their volumes, the speed unit, the start and the graphics level, kept in the save.</summary>
 public sealed class Settings
 {
     private readonly GameSave save;
@@ -62,6 +62,20 @@ public sealed class Settings
     {
         get => save.SpeedInMph;
         set => Store(() => save.SpeedInMph = value);
+    }
+
+    /// <summary>The player launches the car after green; off by default.</summary>
+    public bool ReactionStart
+    {
+        get => save.ReactionStart;
+        set => Store(() => save.ReactionStart = value);
+    }
+
+    /// <summary>All ambers at once, 0.4 s before green, in the reaction start.</summary>
+    public bool ProTree
+    {
+        get => save.ProTree;
+        set => Store(() => save.ProTree = value);
     }
 
     public int Quality => save.Quality(qualityLevels);

@@ -20,27 +20,8 @@ public sealed partial class MenuManager
 
     public int PreviewedCar { get; private set; }
 
-    /// <summary>
-    /// Binds the owned-car list's buttons from the front to the owned cars
-    /// in catalogue order (each button selects exactly one car) and stores the count.
-    /// </summary>
-    public void CheckCars()
-    {
-        var list = myCarsPanel;
-        list.myCars = 0;
-        foreach (int i in Ownership.CountOwnedCars())
-        {
-            if (list.myCars >= list.carButtons.Count) continue;
-            var go = list.carButtons[list.myCars];
-            var button = go.GetComponent<Button>()!;
-            int car = i;
-            button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(() => SelectCar(car));
-            var picture = go.Transform.Find("Image")?.GameObject.GetComponent<Image>();
-            if (picture is not null && i < list.carSprites.Count) picture.Sprite = list.carSprites[i];
-            list.myCars++;
-        }
-    }
+    /// <summary>Counts the owned cars into the save and rebinds the owned-car list to them.</summary>
+    public void CheckCars() => OwnedCars.ShowOwnedCars();
 
     /// <summary>Colours each dealership button by ownership; only the idle colour changes.</summary>
     public void CheckCarButtons()

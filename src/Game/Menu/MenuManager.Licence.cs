@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
@@ -13,12 +14,11 @@ public sealed partial class MenuManager
     public static string LicenceHintText(string map) => "You need to win " + map + " to achieve this license";
 
     /// <summary>
-    /// Counts the completed maps into the licence (refreshing every map's stages won), locks the
+    /// Counts the completed maps into the licence, locks the
     /// dealership cars above it and shows its badge on the top bar and in the profile.
     /// </summary>
     public void CheckMyLicence()
     {
-        foreach (var map in maps) map.IsCompleted(Career);
         Licence = Career.Licence();
         var buttons = carShopPanel.buyableCars;
         for (int i = 0; i < buttons.Count; i++) LockCar(buttons[i].Transform.GameObject, Career.IsCarLocked(i, Licence));
@@ -37,7 +37,7 @@ public sealed partial class MenuManager
     /// <summary>Tells the player which map earns the licence of a badge: licence L comes with winning map L - 1.</summary>
     public void LicenseHint(int licence)
     {
-        licence = Math.Clamp(licence, 0, maps.Length - 1);
-        ShowMessage(LicenceHintText(maps[licence].name));
+        licence = Math.Clamp(licence, 0, MapCatalog.Count - 1);
+        ShowMessage(LicenceHintText(MapCatalog.Maps[licence].Name));
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class MenuManager
         {
             case 0: if (!Quit.IsOpen) Screens.Push(Quit); break;
             case 4: ChangePanel(0); break;
-            case 5 or 7 or 13: ChangePanel(4); break;
+            case 7: ChangePanel(4); break;
             case 6: LeaveCustomisation(); break;
             case 8: ChangePanel(5); break;
             case >= 9 and <= 12: ChangePanel(6); break;
@@ -61,8 +61,7 @@ public sealed partial class MenuManager
 
     private void ApplyRow(int num)
     {
-        // The shop is the one screen that stands in for a panel: any other panel takes it off.
-        if (Shop.IsOpen && num != 16 && IsRow(num)) Shop.Exit();
+        if (num != 16 && IsRow(num)) TakeOffFullScreens();
         switch (num)
         {
             case 0: StartScreen(); break;
@@ -70,18 +69,28 @@ public sealed partial class MenuManager
             case 2: ToggleProfile(); break;
             case 3: OpenNicknameEntry(); break;
             case 4: GarageHome(); break;
-            case 5: OwnedCarList(); break;
+            case 5: OpenOwnedCars(); break;
             case 6: CustomisationHub(); break;
             case 7: UpgradesScreen(); break;
             case 8: Dealership(); break;
             case 9: BodyKit(); break;
             case 10: PaintPanel(); break;
             case 12: RimsPanel(); break;
-            case 13: MapSelection(); break;
+            case 13: OpenMapSelection(); break;
             case 14: FreeLook(); break;
             case 15: ChangePanel(LastPanel); break;
             case 16: ToggleShop(); break;
         }
+    }
+
+    /// <summary>
+    /// The screens on the stack that fill the room (the shop, the map selection, the owned-car list) stand in for a
+    /// panel: showing another panel takes them, and any window over them, off.
+    /// </summary>
+    private void TakeOffFullScreens()
+    {
+        var first = Screens.Screens.FirstOrDefault(screen => !screen.IsOverlay);
+        if (first is not null) Screens.Exit(first);
     }
 
     private static bool IsRow(int num) => num is >= 0 and <= 16 and not 11;
@@ -102,13 +111,11 @@ public sealed partial class MenuManager
         fadePanel.SetActive(false);
         loadingPanel.SetActive(false);
         fadeGround.SetActive(false);
-        racePanel.root.SetActive(false);
         CloseProfile();
         topPanel.root.SetActive(false);
         CloseSettings();
         mainPanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
-        myCarsPanel.root.SetActive(false);
         customizePanel.root.SetActive(false);
         carShopPanel.root.SetActive(false);
         Opened(0, fullScreen: true);
@@ -136,30 +143,24 @@ public sealed partial class MenuManager
         orbitPanel.SetActive(false);
         loginPanel.SetActive(false);
         startBackground.SetActive(false);
-        myCarsPanel.root.SetActive(false);
         fadeGround.SetActive(false);
         fadePanel.SetActive(false);
         customizePanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
-        racePanel.root.SetActive(false);
     }
 
-    private void OwnedCarList()
+    /// <summary>The owned-car list under the top bar, with the player's car alone on the turntable; the back key goes to the garage home.</summary>
+    private void OpenOwnedCars()
     {
         foreach (var c in cars) c.model.SetActive(false);
         var car = SelectedCarRecord;
         car.GetCar();
         car.model.SetActive(true);
         topPanel.root.SetActive(true);
-        myCarsPanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         carShopPanel.root.SetActive(false);
-        CheckCars();
-        var buttons = myCarsPanel.carButtons;
-        for (int i = 0; i < buttons.Count; i++) buttons[i].SetActive(i < myCarsPanel.myCars);
-        myCarsPanel.content.SizeDelta = new(150 * myCarsPanel.myCars, 0);
-        Opened(5, fullScreen: true);
+        Screens.Push(OwnedCars);
     }
 
     private void CustomisationHub()
@@ -168,7 +169,6 @@ public sealed partial class MenuManager
         customizePanel.root.SetActive(true);
         customizePanel.startPanel.SetActive(true);
         mainPanel.root.SetActive(false);
-        myCarsPanel.root.SetActive(false);
         customizePanel.bodyPanel.SetActive(false);
         customizePanel.paintPanel.SetActive(false);
         customizePanel.vinylPanel.SetActive(false);
@@ -192,7 +192,6 @@ public sealed partial class MenuManager
         upgradePanel.nitroBuyPanel.SetActive(false);
         upgradePanel.exhaustBuyPanel.SetActive(false);
         upgradePanel.engineBuyPanel.SetActive(false);
-        myCarsPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         mainPanel.root.SetActive(false);
         Opened(7, fullScreen: true);
@@ -202,7 +201,6 @@ public sealed partial class MenuManager
     {
         carShopPanel.root.SetActive(true);
         topPanel.root.SetActive(true);
-        myCarsPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         ChangeCarPreview(SelectedCar);
         CheckCarButtons();
@@ -245,16 +243,15 @@ public sealed partial class MenuManager
         Opened(12, fullScreen: true);
     }
 
-    private void MapSelection()
+    /// <summary>The map selection over the backdrop, on the map the licence leads to; the back key goes to the garage home.</summary>
+    private void OpenMapSelection()
     {
         fadeGround.SetActive(true);
-        racePanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         topPanel.root.SetActive(false);
         SelectMap(Licence);
-        LoadWorldMap();
-        Opened(13, fullScreen: true);
+        Screens.Push(MapScreen);
     }
 
     private void FreeLook()
@@ -270,7 +267,6 @@ public sealed partial class MenuManager
         customizePanel.cartPanel.SetActive(false);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
-        myCarsPanel.root.SetActive(false);
         carShopPanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);
         topPanel.root.SetActive(false);
@@ -287,7 +283,6 @@ public sealed partial class MenuManager
         topPanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
-        myCarsPanel.root.SetActive(false);
         carShopPanel.root.SetActive(false);
         customizePanel.root.SetActive(false);
         upgradePanel.root.SetActive(false);

@@ -18,7 +18,7 @@ public sealed partial class MenuManager
         var car = SelectedCarRecord;
         // The race car shares the paint material: it must wear the paint paid for, never one only tried on.
         car.GetCar();
-        Save.Map(SelectedMap).NextStage = Career.NextStage(maps[SelectedMap].CompletedStage);
+        Save.Map(SelectedMap).NextStage = Career.NextStage(Career.StagesWon(SelectedMap));
         Save.HandOverRace(SelectedCar, SelectedMap, car.nos, car.gearingSpeed);
         Session.Ads?.ShowInterstitial();
         Runtime.Scenes.LoadScene(GameBoot.RaceScene);

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Presentation;
 using Redline.Game.Save;
@@ -30,11 +31,9 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
 
     public MainPanel mainPanel = null!;
     public TopPanel topPanel = null!;
-    public MyCarsPanel myCarsPanel = null!;
     public CustomizePanel customizePanel = null!;
     public UpgradePanel upgradePanel = null!;
     public CarShopPanel carShopPanel = null!;
-    public RacePanel racePanel = null!;
 
     public GameObject loginPanel = null!;
     public GameObject loginBottomPanel = null!;
@@ -72,7 +71,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public CarOwnership Ownership => ownership ??= new CarOwnership(Save, Wallet, cars.Length);
     public Upgrades Upgrades => upgrades ??= new Upgrades(Save, Wallet);
     public Cart Cart => cart ??= new Cart(Save, Wallet);
-    public Career Career => career ??= new Career(Save, maps.Length);
+    public Career Career => career ??= new Career(Save, MapCatalog.Count);
     public Profile Profile => profile ??= new Profile(Save);
     public Settings Settings => settings ??= new Settings(Save, QualitySettings.Names.Length);
     public DisplaySettings DisplaySettings => displaySettings ??= new DisplaySettings(Save, Runtime.Display);
@@ -92,6 +91,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public PopUpScreen PopUp { get; internal set; } = null!;
     public QuitScreen Quit { get; internal set; } = null!;
     public ShopScreen Shop { get; internal set; } = null!;
+    public OwnedCarsScreen OwnedCars { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
     public void ShowCarName(string name) => topPanel.carName.Text = name;

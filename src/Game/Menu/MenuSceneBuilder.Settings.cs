@@ -8,7 +8,7 @@ public static partial class MenuSceneBuilder
 {
     /// <summary>
     /// The menu's screen stack, drawn above the garage's panels, with the settings, profile and
-    /// nickname windows that open over the start screen, and the coin shop. The controller reads the back key and hands it to the stack.
+    /// nickname windows that open over the start screen, the coin shop, the map selection and the owned-car list. The controller reads the back key and hands it to the stack.
     /// </summary>
     private static void BuildScreens(MenuManager menu, Transform canvas)
     {
@@ -22,6 +22,8 @@ public static partial class MenuSceneBuilder
         menu.PopUp = new PopUpScreen(ok: menu.OkForPopUp, yes: menu.CancelCart, no: menu.ContinueToCart);
         menu.Quit = new QuitScreen(quit: menu.Runtime.Quit);
         menu.Shop = new ShopScreen(watchVideo: menu.WatchVideoAds, pickMap: () => menu.ChangePanel(13), close: () => menu.ChangePanel(15));
+        menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: () => menu.ChangePanel(4), startRace: menu.StartRace);
+        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, menu.SelectCar, openDealership: () => menu.ChangePanel(8), back: () => menu.ChangePanel(4));
         menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, menu.AcceptNickname, cheat: menu.RefreshMoney);
     }
 }

@@ -24,11 +24,9 @@ public static partial class MenuSceneBuilder
         BuildStartScreen(menu, canvas);
         BuildPromotion(menu);
         BuildGarageHome(menu, canvas);
-        BuildOwnedCars(menu, canvas);
         BuildCustomise(menu, canvas);
         BuildUpgrades(menu, canvas);
         BuildDealership(menu, canvas);
-        BuildMapSelection(menu, canvas);
         BuildTopPanel(menu, canvas);
         BuildScreens(menu, canvas);
         BuildFreeLook(menu, canvas);

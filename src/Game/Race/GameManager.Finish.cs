@@ -31,7 +31,8 @@ public sealed partial class GameManager
 
         var rival = enemyFinished ? enemyTime : enemy.Transform.Position.X + enemyNose >= finishLineX ? CrossingTime(enemy, enemyNose) : float.PositiveInfinity;
         var result = RaceRules.Decide(playerTime, rival);
-        if (result == RaceResult.Win) Won();
+        // A red light loses whatever the clock says.
+        if (result == RaceResult.Win && !redLight) Won();
         else Lost(result == RaceResult.DeadHeat);
         Save.CountRace();
     }
@@ -82,7 +83,7 @@ public sealed partial class GameManager
         restartButton.SetActive(true);
         StartCoroutine(Prize(losePrize));
         PayOut(losePrize);
-        tippText.Text = deadHeat ? RaceRules.DeadHeatTip : "Bad luck, maybe you should upgrade your car in the garage!";
+        tippText.Text = redLight ? Tree.ReactionStart.RedLightTip : deadHeat ? RaceRules.DeadHeatTip : "Bad luck, maybe you should upgrade your car in the garage!";
     }
 
     private void Won()

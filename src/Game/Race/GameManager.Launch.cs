@@ -40,7 +40,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>The accelerator: held before the start it revs the engine.</summary>
-    public void PlayWithRPM(bool ison) => rpmPlus = ison;
+    public void PlayWithRPM(bool ison)
+    {
+        rpmPlus = ison;
+        ReactionPedal(ison);
+    }
 
     /// <summary>Ends the push of a perfect start.</summary>
     public void ResetTurbo()
@@ -97,34 +101,51 @@ public sealed partial class GameManager
         countdownObject.SetActive(false);
         enemy.ControlEnabled = true;
         enemy.Body.Constraints = RigidbodyConstraints.FreezeRotation;
+        HoldOpponentAtGreen();
+        if (!ReactionStartOn || redLight) LetPlayerGo();
+        else ShowGo();
+        if (!cameraSet.IsDefaultView) IntroAnimator?.SetTrigger("Start");
+        var anim = cameraSet.GameObject.GetComponentInChildren<CameraAnim>();
+        if (anim is not null) anim.isStarted = true;
+        var nitro = nitroButton.GetComponent<Button>();
+        if (nitro is not null) nitro.Interactable = player.NitrousReserve > 0;
+        if (driver is not null) driver.raceStarted = true;
+        raceStarted = true;
+    }
+
+    /// <summary>Lets the player's car go with the revs it holds: at the signal, or at the launch of a reaction start.</summary>
+    private void LetPlayerGo()
+    {
+        playerLaunched = true;
+        if (ReactionStartOn && !redLight) playerReaction = dragtime;
         player.ControlEnabled = true;
         player.Launch(fakeRPM);
         if (RaceRules.IsPerfectStart(fakeRPM))
         {
             shiftText.Text = "Perfect";
             shiftText2.Text = "Start";
-            Play("Go");
+            // A reaction start's signal has already sounded at green.
+            if (!ReactionStartOn) Play("Go");
             shiftTextObject.SetActive(true);
             turbo = true;
             Invoke(ResetTurbo, 1f);
             playerSlip.PerfectStart = true;
         }
-        else
+        else if (!ReactionStartOn)
         {
-            countdownText.Text = "Go!";
-            Play("Go");
-            countdownObject.SetActive(true);
+            ShowGo();
         }
         RevSound?.Stop();
-        if (!cameraSet.IsDefaultView) IntroAnimator?.SetTrigger("Start");
-        var anim = cameraSet.GameObject.GetComponentInChildren<CameraAnim>();
-        if (anim is not null) anim.isStarted = true;
         rpmPlus = false;
         acceleratorButton.SetActive(false);
-        var nitro = nitroButton.GetComponent<Button>();
-        if (nitro is not null) nitro.Interactable = player.NitrousReserve > 0;
-        if (driver is not null) driver.raceStarted = true;
-        raceStarted = true;
+    }
+
+    private void ShowGo()
+    {
+        if (redLight) return;
+        countdownText.Text = "Go!";
+        Play("Go");
+        countdownObject.SetActive(true);
     }
 
     /// <summary>The race-intro animator among the chase camera's children.</summary>

@@ -37,5 +37,10 @@ public sealed partial class GameManager
         PayOut(p);
     }
 
-    private void ShowTimeSlips() => timeSlipView?.Show(playerSlip, enemySlip, Nickname.Stored(Save), EnemyName, speedUnit01);
+    private void ShowTimeSlips()
+    {
+        playerSlip.Reaction = playerReaction ?? 0f;
+        enemySlip.Reaction = enemyReaction;
+        timeSlipView?.Show(playerSlip, enemySlip, Nickname.Stored(Save), EnemyName, speedUnit01, ReactionStartOn);
+    }
 }

@@ -13,7 +13,7 @@ public sealed partial class GameManager
     /// <summary>Shifts up one gear once the race is on; the shift is rated by the rpm at the press.</summary>
     public void GearUp()
     {
-        if (!raceStarted) return;
+        if (!raceStarted || !PlayerLaunched) return;
         var gear = player.CurrentGear;
         if (gear >= player.GearCount - 1) return;
         StartCoroutine(player.ChangeGear(gear + 1));

@@ -31,16 +31,14 @@ public sealed partial class GameManager
         var step = Runtime.Time.FixedDeltaTime;
         if (raceStarted)
         {
+            AdvanceReaction();
             player.Throttle = 1f;
             if (turbo) player.Push(TurboPush);
             dragtime += step;
             RaceGauges();
             RecordSlips(step);
         }
-        else
-        {
-            PreStartGauges(step);
-        }
+        if (!raceStarted || WaitingToLaunch) PreStartGauges(step);
         Readouts();
         if (playerFinished) player.Body.Velocity /= FinishDamping;
         if (enemyFinished) enemy.Body.Velocity /= FinishDamping;
@@ -100,7 +98,7 @@ public sealed partial class GameManager
     /// <summary>The cars stand where the last step left them, at the clock before this step's time is added.</summary>
     private void RecordSlips(float step)
     {
-        playerSlip.Record(dragtime - step, player.Transform.Position.X - startX, player.SpeedKmh, player.EngineRpm);
-        enemySlip.Record(dragtime - step, enemy.Transform.Position.X - startX, enemy.SpeedKmh, enemy.EngineRpm);
+        playerSlip.Record(dragtime - step, player.Transform.Position.X - startX, player.SpeedKmh, player.EngineRpm, player.CurrentGear);
+        enemySlip.Record(dragtime - step, enemy.Transform.Position.X - startX, enemy.SpeedKmh, enemy.EngineRpm, enemy.CurrentGear);
     }
 }

@@ -8,7 +8,9 @@ public sealed partial class GameManager
     private double? enginesStartedAt;
 
     /// <summary>How the tree's ambers come on.</summary>
-    public TreeKind TreeKind => TreeKind.Countdown;
+    public TreeKind TreeKind => treeKind ??= !ReactionStartOn ? TreeKind.Countdown : Save.ProTree ? TreeKind.Pro : TreeKind.Full;
+
+    private TreeKind? treeKind;
 
     /// <summary>Scaled seconds since the start button, null before it; a pause holds it with the count.</summary>
     public float? SecondsSinceEnginesStarted => enginesStartedAt is double at ? (float)(Runtime.Time.Time - at) : null;
@@ -17,7 +19,7 @@ public sealed partial class GameManager
     public bool GreenShown => raceStarted;
 
     /// <summary>The player's lane left before green.</summary>
-    public bool RedLight => false;
+    public bool RedLight => redLight;
 
     private void MarkEnginesStarted() => enginesStartedAt = Runtime.Time.Time;
 }

@@ -6,7 +6,7 @@ using UiKitUi = Redline.Game.UiKit.Ui;
 
 namespace Redline.Game.Race;
 
-// The result panel with its time slip, the pause overlay and the loading screen.
+// The result panel, the pause overlay and the loading screen.
 public static partial class GameSceneBuilder
 {
     private static void BuildResultPanel(GameManager gm, Transform canvas)
@@ -47,29 +47,6 @@ public static partial class GameSceneBuilder
 
     private static Label Row(Transform panel, string name, float y, TextAlign align, Color colour) =>
         UiKitUi.Text(panel, name, "", UiKitUi.TopLeft, new Vector2(50, y), new Vector2(760, 56), Theme.Body, align, colour);
-
-    private static TimeSlipView BuildTimeSlip(Transform panel)
-    {
-        var slip = UiKitUi.Panel(panel, "TimeSlip", UiKitUi.TopRight, new Vector2(-40, 40), new Vector2(820, 820), Theme.PanelLight).Transform;
-        var view = slip.GameObject.AddComponent(new TimeSlipView());
-        UiKitUi.Text(slip, "Title", "TIME SLIP", UiKitUi.TopLeft, new Vector2(30, 16), new Vector2(300, 50), Theme.Heading, TextAlign.Left, Theme.Gold);
-        view.playerHeader = UiKitUi.Text(slip, "PlayerHeader", "", UiKitUi.TopLeft, new Vector2(300, 24), new Vector2(240, 40), Theme.Small, TextAlign.Right, Theme.Accent);
-        view.enemyHeader = UiKitUi.Text(slip, "EnemyHeader", "", UiKitUi.TopLeft, new Vector2(550, 24), new Vector2(240, 40), Theme.Small, TextAlign.Right, Theme.TextDim);
-        var rows = TimeSlipView.RowNames;
-        view.playerCells = new Label[rows.Length];
-        view.enemyCells = new Label[rows.Length];
-        for (int i = 0; i < rows.Length; i++)
-        {
-            float y = 80 + 44 * i;
-            UiKitUi.Text(slip, $"Row{i}", rows[i], UiKitUi.TopLeft, new Vector2(30, y), new Vector2(260, 40), Theme.Small, TextAlign.Left, Theme.TextDim);
-            view.playerCells[i] = UiKitUi.Text(slip, $"Player{i}", "-", UiKitUi.TopLeft, new Vector2(300, y), new Vector2(240, 40), Theme.Small, TextAlign.Right);
-            view.enemyCells[i] = UiKitUi.Text(slip, $"Enemy{i}", "-", UiKitUi.TopLeft, new Vector2(550, y), new Vector2(240, 40), Theme.Small, TextAlign.Right, Theme.TextDim);
-        }
-        var plotBox = UiKitUi.Box(slip, "Plot", UiKitUi.BottomLeft, new Vector2(30, -50), new Vector2(TimeSlipView.PlotWidth * 1.2f, TimeSlipView.PlotHeight * 1.2f));
-        view.plot = plotBox.AddComponent(new Image { RaycastTarget = false });
-        UiKitUi.Text(slip, "PlotKey", "speed (you / rival) and rpm over time", UiKitUi.BottomLeft, new Vector2(30, -12), new Vector2(760, 34), 20, TextAlign.Left, Theme.TextDim);
-        return view;
-    }
 
     private static void BuildPausePanel(GameManager gm, Transform canvas)
     {

@@ -21,6 +21,7 @@ public static partial class GameSceneBuilder
         BuildTemplates(gm);
         BuildCameraRig(gm);
         BuildHud(gm);
+        BuildCelebrations(gm);
     }
 
     private static void BuildMusic(GameManager gm)

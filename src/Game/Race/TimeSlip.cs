@@ -15,11 +15,17 @@ public sealed class TimeSlip
     public static readonly string[] MarkNames = ["60 ft", "330 ft", "1/8 mile", "1000 ft", "1/4 mile"];
     public static readonly float[] MarkMetres = [18.288f, 100.584f, 201.168f, 304.8f, 402.336f];
 
+    /// <summary>The eighth mile among the marks.</summary>
+    public const int EighthMark = 2;
+
     private readonly float[] splits = new float[MarkMetres.Length];
     private readonly float[] sampleTime = new float[SampleCapacity];
     private readonly float[] sampleSpeed = new float[SampleCapacity];
     private readonly float[] sampleRpm = new float[SampleCapacity];
     private readonly ShiftRating[] shifts = new ShiftRating[16];
+    private readonly List<(float Time, int Gear)> gearChanges = new();
+    private int lastGear;
+    private float lastKmh;
     private float nose;
     private float lastTime;
     private float lastDistance;
@@ -32,6 +38,21 @@ public sealed class TimeSlip
     public float TrapSpeed { get; private set; }
     public float TopSpeed { get; private set; }
     public bool PerfectStart { get; set; }
+
+    /// <summary>Green to the car's launch, negative for a red light; zero when the car left at the signal.</summary>
+    public float Reaction { get; set; }
+
+    /// <summary>Speed at the eighth-mile mark, km/h; NaN until reached.</summary>
+    public float EighthSpeed { get; private set; } = float.NaN;
+
+    /// <summary>When the car went into each higher gear, on the race clock.</summary>
+    public IReadOnlyList<(float Time, int Gear)> GearChanges => gearChanges;
+
+    /// <summary>The elapsed time at a mark, counted from the car's launch rather than from green.</summary>
+    public float Elapsed(int mark) => Splits[mark] - MathF.Max(Reaction, 0f);
+
+    /// <summary>The package total a drag strip prints: reaction time plus quarter-mile elapsed time.</summary>
+    public float ReactionPlusElapsed => Reaction + Elapsed(MarkMetres.Length - 1);
     public bool Finished { get; private set; }
     public int ShiftCount { get; private set; }
     public ShiftRating Shift(int i) => shifts[i];
@@ -48,10 +69,12 @@ public sealed class TimeSlip
         if (ShiftCount < shifts.Length) shifts[ShiftCount++] = rating;
     }
 
-    /// <summary>One physics step of the run: the clock, the distance of the car's position from the start, speed and rpm.</summary>
-    public void Record(float time, float distance, float kmh, float rpm)
+    /// <summary>One physics step of the run: the clock, the distance of the car's position from the start, speed, rpm and gear.</summary>
+    public void Record(float time, float distance, float kmh, float rpm, int gear = 0)
     {
         if (Finished) return;
+        if (gear > lastGear) gearChanges.Add((time, gear));
+        lastGear = gear;
         var front = distance + nose;
         for (int i = 0; i < MarkMetres.Length - 1; i++)
         {
@@ -59,9 +82,11 @@ public sealed class TimeSlip
             var span = front - lastDistance;
             var part = span > 1e-5f ? Math.Clamp((MarkMetres[i] - lastDistance) / span, 0f, 1f) : 1f;
             splits[i] = lastTime + (time - lastTime) * part;
+            if (i == EighthMark) EighthSpeed = lastKmh + (kmh - lastKmh) * part;
         }
         lastTime = time;
         lastDistance = front;
+        lastKmh = kmh;
         if (kmh > TopSpeed) TopSpeed = kmh;
         if (steps++ % StepsPerSample == 0 && SampleCount < SampleCapacity)
         {
@@ -81,6 +106,7 @@ public sealed class TimeSlip
         splits[^1] = time;
         TrapSpeed = kmh;
         if (kmh > TopSpeed) TopSpeed = kmh;
+        if (float.IsNaN(EighthSpeed)) EighthSpeed = kmh;
         Finished = true;
     }
 }

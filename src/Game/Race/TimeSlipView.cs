@@ -6,41 +6,84 @@ using Redline.Game.Domain.Performance;
 
 namespace Redline.Game.Race;
 
-/// <summary>The time slip on the result panel: both cars' splits side by side and a plot of the player's run.</summary>
+/// <summary>
+/// The time slip on the result panel: both cars' reaction, splits and speeds side by side, the margin of victory,
+/// and a plot of the run with labelled axes, the gear changes and the finish.
+/// </summary>
 public sealed class TimeSlipView : Component
 {
-    public const int PlotWidth = 640;
-    public const int PlotHeight = 180;
+    public const int PlotWidth = 700;
+    public const int PlotHeight = 190;
+    public const float RowHeight = 37f;
+    public const float FirstRowY = 72f;
+    public const int TimeTickCount = 10;
 
-    public Label playerHeader = null!, enemyHeader = null!;
-    public Label[] playerCells = [], enemyCells = [];
+    private const float MetresToFeet = 3.28084f;
+    private const float RpmScale = 9000f;
+
+    /// <summary>The slip's lines, top to bottom; the reaction line shows only in the reaction start.</summary>
+    public enum Row { Reaction, Ft60, Ft330, EighthTime, EighthSpeed, Ft1000, QuarterTime, TrapSpeed, Total, Start, Shifts }
+
+    public static readonly string[] RowNames =
+        ["Reaction", "60 ft", "330 ft", "1/8 mile", "1/8 mile speed", "1000 ft", "1/4 mile", "Trap speed", "RT + ET", "Start", "Shifts"];
+
+    public Label playerHeader = null!, enemyHeader = null!, margin = null!;
+    public Label[] rowLabels = [], playerCells = [], enemyCells = [];
+    public Label[] timeTicks = [], speedTicks = [], rpmTicks = [];
+    public Label speedAxis = null!, finishMark = null!;
     public Image plot = null!;
 
     private Texture2D? plotTexture;
 
-    /// <summary>Rows: the five marks, trap speed, top speed, the start and the shifts.</summary>
-    public static readonly string[] RowNames = [.. TimeSlip.MarkNames, "Trap speed", "Top speed", "Start", "Shifts"];
+    public Label Cell(Label[] cells, Row row) => cells[(int)row];
 
-    public void Show(TimeSlip player, TimeSlip enemy, string playerName, string enemyName, int unit)
+    public void Show(TimeSlip player, TimeSlip enemy, string playerName, string enemyName, int unit, bool reactionShown)
     {
         playerHeader.Text = playerName;
         enemyHeader.Text = enemyName;
+        PlaceRows(reactionShown);
         Fill(playerCells, player, unit);
         Fill(enemyCells, enemy, unit);
-        DrawPlot(player, enemy);
+        margin.Text = MarginText(player, enemy, unit);
+        DrawPlot(player, enemy, unit);
     }
+
+    /// <summary>Without the reaction start its line is left out and the others move up.</summary>
+    private void PlaceRows(bool reactionShown)
+    {
+        int shown = 0;
+        for (int i = 0; i < rowLabels.Length; i++)
+        {
+            bool on = i != (int)Row.Reaction || reactionShown;
+            foreach (var cell in new[] { rowLabels[i], playerCells[i], enemyCells[i] })
+            {
+                cell.GameObject.SetActive(on);
+                var rect = cell.GameObject.GetComponent<UiRect>()!;
+                rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, FirstRowY + RowHeight * shown);
+            }
+            if (on) shown++;
+        }
+    }
+
+    private static string Seconds(float s) => float.IsNaN(s) ? "-" : GameManager.Seconds(s);
+
+    private static string Speed(float kmh, int unit) => float.IsNaN(kmh) || kmh <= 0 ? "-" : RaceRules.SpeedReadout(kmh, unit) + (unit == 1 ? " mph" : " km/h");
 
     private static void Fill(Label[] cells, TimeSlip slip, int unit)
     {
-        int marks = TimeSlip.MarkNames.Length;
-        for (int i = 0; i < marks && i < cells.Length; i++)
-            cells[i].Text = float.IsNaN(slip.Splits[i]) ? "-" : GameManager.Seconds(slip.Splits[i]);
-        if (cells.Length < marks + 4) return;
-        var unitName = unit == 1 ? " mph" : " km/h";
-        cells[marks].Text = slip.Finished ? RaceRules.SpeedReadout(slip.TrapSpeed, unit) + unitName : "-";
-        cells[marks + 1].Text = slip.TopSpeed > 0 ? RaceRules.SpeedReadout(slip.TopSpeed, unit) + unitName : "-";
-        cells[marks + 2].Text = slip.PerfectStart ? "Perfect" : "-";
-        cells[marks + 3].Text = Shifts(slip);
+        void Set(Row row, string text) => cells[(int)row].Text = text;
+        Set(Row.Reaction, GameManager.Seconds(slip.Reaction));
+        Set(Row.Ft60, Seconds(slip.Elapsed(0)));
+        Set(Row.Ft330, Seconds(slip.Elapsed(1)));
+        Set(Row.EighthTime, Seconds(slip.Elapsed(TimeSlip.EighthMark)));
+        Set(Row.EighthSpeed, Speed(slip.EighthSpeed, unit));
+        Set(Row.Ft1000, Seconds(slip.Elapsed(3)));
+        Set(Row.QuarterTime, slip.Finished ? Seconds(slip.Elapsed(4)) : "-");
+        Set(Row.TrapSpeed, slip.Finished ? Speed(slip.TrapSpeed, unit) : "-");
+        Set(Row.Total, slip.Finished ? Seconds(slip.ReactionPlusElapsed) : "-");
+        Set(Row.Start, slip.Reaction < 0 ? "Red light" : slip.PerfectStart ? "Perfect" : "-");
+        Set(Row.Shifts, Shifts(slip));
+        cells[(int)Row.Reaction].Color = slip.Reaction < 0 ? Theme.Danger : cells[(int)Row.Ft60].Color;
     }
 
     private static string Shifts(TimeSlip slip)
@@ -52,25 +95,83 @@ public sealed class TimeSlipView : Component
         return string.Join(" ", parts);
     }
 
-    private void DrawPlot(TimeSlip player, TimeSlip enemy)
+    /// <summary>
+    /// The winning margin once both cars are over the line: the gap on the race clock, and how far the trailing car
+    /// was from the line when the winner crossed it (the gap at its trap speed).
+    /// </summary>
+    public static (float Seconds, float Metres)? Margin(TimeSlip player, TimeSlip enemy)
+    {
+        if (!player.Finished || !enemy.Finished) return null;
+        float p = player.Splits[^1], e = enemy.Splits[^1];
+        var trailing = p <= e ? enemy : player;
+        float gap = MathF.Abs(p - e);
+        return (gap, gap * trailing.TrapSpeed / 3.6f);
+    }
+
+    public static string MarginText(TimeSlip player, TimeSlip enemy, int unit)
+    {
+        if (Margin(player, enemy) is not var (seconds, metres)) return "Margin of victory: -";
+        var distance = unit == 1
+            ? (metres * MetresToFeet).ToString("0.0", CultureInfo.InvariantCulture) + " ft"
+            : metres.ToString("0.0", CultureInfo.InvariantCulture) + " m";
+        return "Margin of victory: " + GameManager.Seconds(seconds) + " s, " + distance;
+    }
+
+    private void DrawPlot(TimeSlip player, TimeSlip enemy, int unit)
     {
         plotTexture ??= new Texture2D("TimeSlipPlot", PlotWidth, PlotHeight);
         var canvas = new PixelCanvas(plotTexture).Clear(Theme.Ink.WithAlpha(0.9f));
         float endTime = Math.Max(LastTime(player), LastTime(enemy));
-        float topSpeed = Math.Max(Math.Max(player.TopSpeed, enemy.TopSpeed), 1f);
+        float topShown = AxisTop(RaceRules.SpeedReadout(Math.Max(Math.Max(player.TopSpeed, enemy.TopSpeed), 1f), unit));
+        // The curves are in km/h; the axis reads in the unit shown.
+        float topKmh = unit == 1 ? topShown / Domain.SpeedUnits.Shown(1f, true) : topShown;
+        float tick = endTime <= 9f ? 1f : endTime <= 18f ? 2f : 5f;
+        for (int i = 0; i < timeTicks.Length; i++)
+        {
+            float t = tick * (i + 1);
+            bool on = endTime > 0 && t < endTime;
+            timeTicks[i].GameObject.SetActive(on);
+            if (!on) continue;
+            float x = X(t, endTime);
+            canvas.Line(new Vector2(x, 0), new Vector2(x, PlotHeight), 1, Theme.PanelEdge);
+            timeTicks[i].Text = NumberText.Of((int)t) + " s";
+            var rect = timeTicks[i].GameObject.GetComponent<UiRect>()!;
+            rect.AnchoredPosition = new Vector2(PlotLeft(rect) + x - rect.SizeDelta.X / 2, rect.AnchoredPosition.Y);
+        }
+        for (int k = 1; k < 2; k++) canvas.Line(new Vector2(0, PlotHeight * k / 2f), new Vector2(PlotWidth, PlotHeight * k / 2f), 1, Theme.PanelEdge);
+        for (int k = 0; k < speedTicks.Length; k++)
+        {
+            speedTicks[k].Text = NumberText.Of((int)(topShown * (speedTicks.Length - 1 - k) / (speedTicks.Length - 1)));
+            rpmTicks[k].Text = ((RpmScale * (rpmTicks.Length - 1 - k) / (rpmTicks.Length - 1)) / 1000f).ToString("0.#", CultureInfo.InvariantCulture) + "k";
+        }
+        speedAxis.Text = unit == 1 ? "mph" : "km/h";
         if (endTime > 0)
         {
-            for (int s = 5; s < endTime; s += 5)
-            {
-                var x = s / endTime * (PlotWidth - 1);
-                canvas.Line(new Vector2(x, 0), new Vector2(x, PlotHeight), 1, Theme.PanelEdge);
-            }
-            Curve(canvas, enemy.SampleTimes, enemy.SampleSpeeds, endTime, topSpeed * 1.05f, Theme.TextDim, 2f);
-            Curve(canvas, player.SampleTimes, player.SampleRpms, endTime, 9500f, Theme.Info, 1.5f);
-            Curve(canvas, player.SampleTimes, player.SampleSpeeds, endTime, topSpeed * 1.05f, Theme.Accent, 3f);
+            foreach (var (time, _) in player.GearChanges)
+                canvas.Line(new Vector2(X(time, endTime), 0), new Vector2(X(time, endTime), PlotHeight * 0.16f), 3, Theme.Gold);
+            Curve(canvas, enemy.SampleTimes, enemy.SampleSpeeds, endTime, topKmh, Theme.TextDim, 2f);
+            Curve(canvas, player.SampleTimes, player.SampleRpms, endTime, RpmScale, Theme.Info, 1.5f);
+            Curve(canvas, player.SampleTimes, player.SampleSpeeds, endTime, topKmh, Theme.Accent, 3f);
+        }
+        bool finished = player.Finished && endTime > 0;
+        finishMark.GameObject.SetActive(finished);
+        if (finished)
+        {
+            float x = X(player.Splits[^1], endTime);
+            canvas.Line(new Vector2(x, 0), new Vector2(x, PlotHeight), 2, Theme.Text);
+            var rect = finishMark.GameObject.GetComponent<UiRect>()!;
+            rect.AnchoredPosition = new Vector2(PlotLeft(rect) + x - rect.SizeDelta.X / 2, rect.AnchoredPosition.Y);
         }
         plot.Sprite = Sprite.Whole(canvas.Done());
     }
+
+    /// <summary>Where the plot's left edge sits in the parent of a label beside it.</summary>
+    private float PlotLeft(UiRect label) => plot.GameObject.GetComponent<UiRect>()!.AnchoredPosition.X;
+
+    private static float X(float time, float endTime) => Math.Clamp(time / endTime, 0f, 1f) * (PlotWidth - 1);
+
+    /// <summary>The speed axis ends at the next round 50 above the fastest speed.</summary>
+    public static float AxisTop(float fastest) => MathF.Max(50f, MathF.Ceiling(fastest / 50f) * 50f);
 
     private static float LastTime(TimeSlip slip) => slip.SampleCount > 0 ? slip.SampleTimes[slip.SampleCount - 1] : 0f;
 
@@ -79,7 +180,7 @@ public sealed class TimeSlipView : Component
         if (times.Length < 2) return;
         var points = new List<Vector2>(times.Length);
         for (int i = 0; i < times.Length; i++)
-            points.Add(new Vector2(times[i] / endTime * (PlotWidth - 1), (1f - Math.Clamp(values[i] / top, 0f, 1f)) * (PlotHeight - 4) + 2));
+            points.Add(new Vector2(X(times[i], endTime), (1f - Math.Clamp(values[i] / top, 0f, 1f)) * (PlotHeight - 4) + 2));
         canvas.Polyline(points, width, colour);
     }
 

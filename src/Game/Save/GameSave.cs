@@ -123,6 +123,20 @@ public sealed partial class GameSave
         set => Store.SetInt(Keys.Unit, value ? 1 : 0);
     }
 
+    /// <summary>The player launches the car after green instead of it leaving at the signal; off until chosen.</summary>
+    public bool ReactionStart
+    {
+        get => ReadInt(Keys.ReactionStart, 0, 0, 1) != 0;
+        set => Store.SetInt(Keys.ReactionStart, value ? 1 : 0);
+    }
+
+    /// <summary>A reaction start's tree lights all its ambers together rather than one after another.</summary>
+    public bool ProTree
+    {
+        get => ReadInt(Keys.ProTree, 0, 0, 1) != 0;
+        set => Store.SetInt(Keys.ProTree, value ? 1 : 0);
+    }
+
     /// <summary>
     /// The graphics level among <paramref name="levels"/>; a damaged value picks the nearest level
     /// the game has, as a slider pushed past its end does.

@@ -33,6 +33,8 @@ public static class Keys
     public const string WindowY = "WindowY";
     public const string WindowWidth = "WindowWidth";
     public const string WindowHeight = "WindowHeight";
+    public const string ReactionStart = "ReactionStart";
+    public const string ProTree = "ProTree";
     public const string RateNumber = "RateNumber";
     public const string RateDialog = "RateDialog";
     public const string CarOwnedPrefix = "Car";

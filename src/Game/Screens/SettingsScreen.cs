@@ -47,6 +47,8 @@ public sealed class SettingsScreen : Screen
     public Toggle SoundToggle { get; private set; } = null!;
     public Toggle KmhToggle { get; private set; } = null!;
     public Toggle MphToggle { get; private set; } = null!;
+    public Toggle ReactionToggle { get; private set; } = null!;
+    public Toggle ProTreeToggle { get; private set; } = null!;
     public Slider QualitySlider { get; private set; } = null!;
     public Slider MasterVolume { get; private set; } = null!;
     public Slider MusicVolume { get; private set; } = null!;
@@ -111,6 +113,13 @@ public sealed class SettingsScreen : Screen
         var name = Ui.Panel(right, "QualityNameBox", Ui.TopRight, new Vector2(0, 468), new Vector2(200, 80), Theme.Ink).Transform;
         QualityName = Ui.Caption(name, levels[GameSave.DefaultQuality], Theme.Heading * 0.8f, color: Theme.Accent);
 
+        // The start: the game's own launch at the signal unless the player asks to launch it.
+        SectionLabel(right, "StartLabel", "START", 0);
+        ReactionToggle = Ui.Toggle(right, "ReactionToggle", "Reaction start", Ui.TopLeft, new Vector2(0, 40), half);
+        ReactionToggle.OnValueChanged.AddListener(on => settings.ReactionStart = on);
+        ProTreeToggle = Ui.Toggle(right, "ProTreeToggle", "Pro tree", Ui.TopRight, new Vector2(0, 40), half);
+        ProTreeToggle.OnValueChanged.AddListener(on => settings.ProTree = on);
+
         buildLinks(window, 770);
     }
 
@@ -130,6 +139,8 @@ public sealed class SettingsScreen : Screen
         SoundToggle.SetIsOnWithoutNotify(settings.Sound);
         KmhToggle.SetIsOnWithoutNotify(!settings.SpeedInMph);
         MphToggle.SetIsOnWithoutNotify(settings.SpeedInMph);
+        ReactionToggle.SetIsOnWithoutNotify(settings.ReactionStart);
+        ProTreeToggle.SetIsOnWithoutNotify(settings.ProTree);
         ShowVolume(MasterVolume, settings.MasterVolume);
         ShowVolume(MusicVolume, settings.MusicVolume);
         ShowVolume(EffectsVolume, settings.EffectsVolume);

@@ -34,7 +34,7 @@ public class DealershipTests
     {
         game.Menu.ChangePanel(5);
         var chosen = new List<int>();
-        foreach (var go in game.Menu.myCarsPanel.carButtons.Where(b => b.ActiveSelf))
+        foreach (var go in game.Menu.OwnedCars.CarButtons.Where(b => b.ActiveSelf))
         {
             game.Runtime.Ui.Press(go.GetComponent<Button>()!);
             chosen.Add(game.Menu.SelectedCar);
@@ -60,8 +60,8 @@ public class DealershipTests
     {
         var game = Owning();
         game.Menu.ChangePanel(5);
-        Assert.Equal(1, game.Menu.myCarsPanel.myCars);
-        Assert.Equal(150, game.Menu.myCarsPanel.content.SizeDelta.X);
+        Assert.Equal(1, game.Menu.OwnedCars.Shown);
+        Assert.Equal(150, game.Menu.OwnedCars.Content.SizeDelta.X);
         Assert.Equal(1, game.Prefs.GetInt("OwnedCars"));
         game.Menu.ChangePanel(8);
         var colours = game.Menu.carShopPanel.buyableCars.Select(b => b.NormalColor).ToList();
@@ -81,9 +81,9 @@ public class DealershipTests
         Buy(game, bought);
         Assert.Equal(expected, OwnedList(game));
         Assert.Equal(expected.Length, game.Prefs.GetInt("OwnedCars"));
-        var pictures = game.Menu.myCarsPanel.carButtons.Take(expected.Length)
+        var pictures = game.Menu.OwnedCars.CarButtons.Take(expected.Length)
             .Select(b => b.Transform.Find("Image")!.GameObject.GetComponent<Image>()!.Sprite);
-        Assert.Equal(expected.Select(c => game.Menu.myCarsPanel.carSprites[c]), pictures);
+        Assert.Equal(expected.Select(c => game.Menu.OwnedCars.CarPictures[c]), pictures);
     }
 
     [Fact]

@@ -101,7 +101,7 @@ public class LicenceTests
 
         var popUp = game.Menu.PopUp;
         Assert.True(popUp.IsOpen);
-        Assert.Equal("You need to win " + game.Menu.maps[2].name + " to achieve this license", popUp.Instructions.Text);
+        Assert.Equal("You need to win " + Redline.Game.Content.MapCatalog.Maps[2].Name + " to achieve this license", popUp.Instructions.Text);
         Assert.True(popUp.OkButton.ActiveSelf);
         Assert.False(popUp.YesButton.ActiveSelf);
         Assert.False(popUp.NoButton.ActiveSelf);

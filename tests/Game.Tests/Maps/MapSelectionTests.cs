@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Menu;
+using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Maps;
@@ -17,21 +18,21 @@ public class MapSelectionTests
     public void A_new_player_sees_map_0_open_and_the_rest_locked()
     {
         var menu = OpenMaps(new MenuFixture());
-        var panel = menu.racePanel;
-        Assert.True(panel.root.ActiveSelf);
+        var panel = menu.MapScreen;
+        Assert.True(panel.Root.ActiveSelf);
         Assert.Equal(0, menu.SelectedMap);
-        Assert.Equal(menu.maps[0].name, panel.mapName.Text);
-        Assert.Equal("--.--.--", panel.bestText.Text);
-        Assert.Equal(7, panel.stages.Count);
-        Assert.All(panel.stages, s => Assert.Equal(MenuManager.StageOpen, s.Color));
-        Assert.True(panel.startButton.Interactable);
-        Assert.True(panel.stagesImages.ActiveSelf);
-        Assert.False(panel.lockText.GameObject.ActiveSelf);
-        Assert.Same(menu.maps[0].picture, panel.mapImage.Sprite);
-        for (int m = 1; m < menu.maps.Length; m++)
+        Assert.Equal(menu.MapScreen.Spots[0].Name, panel.MapName.Text);
+        Assert.Equal("--.--.--", panel.BestText.Text);
+        Assert.Equal(7, panel.Stages.Count);
+        Assert.All(panel.Stages, s => Assert.Equal(MapsScreen.StageOpen, s.Color));
+        Assert.True(panel.StartButton.Interactable);
+        Assert.True(panel.StagesImages.ActiveSelf);
+        Assert.False(panel.LockLabel.GameObject.ActiveSelf);
+        Assert.Same(menu.MapScreen.Spots[0].Picture, panel.MapImage.Sprite);
+        for (int m = 1; m < menu.MapScreen.Spots.Count; m++)
         {
-            Assert.False(menu.maps[m].ButtonToggle.Interactable);
-            Assert.False(menu.maps[m].line.ActiveSelf);
+            Assert.False(menu.MapScreen.Spots[m].ButtonToggle.Interactable);
+            Assert.False(menu.MapScreen.Spots[m].Route.ActiveSelf);
         }
     }
 
@@ -43,12 +44,12 @@ public class MapSelectionTests
     public void The_world_map_opens_the_map_after_each_completed_one(int completed, bool[] open)
     {
         var menu = OpenMaps(new MenuFixture(p => MapProgress.Completed(p, completed)));
-        for (int m = 1; m < menu.maps.Length; m++)
+        for (int m = 1; m < menu.MapScreen.Spots.Count; m++)
         {
-            Assert.Equal(open[m - 1], menu.maps[m].ButtonToggle.Interactable);
-            Assert.Equal(open[m - 1], menu.maps[m].line.ActiveSelf);
+            Assert.Equal(open[m - 1], menu.MapScreen.Spots[m].ButtonToggle.Interactable);
+            Assert.Equal(open[m - 1], menu.MapScreen.Spots[m].Route.ActiveSelf);
         }
-        Assert.True(menu.maps[0].ButtonToggle.Interactable);
+        Assert.True(menu.MapScreen.Spots[0].ButtonToggle.Interactable);
         Assert.Equal(Math.Min(completed, 5), menu.SelectedMap);
     }
 
@@ -56,7 +57,7 @@ public class MapSelectionTests
     public void Stages_won_turn_their_markers_green()
     {
         var menu = OpenMaps(new MenuFixture(p => MapProgress.Won(p, 0, 3)));
-        var colours = menu.racePanel.stages.Select(s => s.Color).ToArray();
+        var colours = menu.MapScreen.Stages.Select(s => s.Color).ToArray();
         Assert.All(colours[..3], c => Assert.Equal(new Color(0, 1, 0, 1), c));
         Assert.All(colours[3..], c => Assert.Equal(Color.White, c));
     }
@@ -70,15 +71,15 @@ public class MapSelectionTests
             MapProgress.Won(p, 1, 6);
         }));
         menu.SelectMap(2);
-        var panel = menu.racePanel;
-        Assert.False(panel.startButton.Interactable);
-        Assert.False(panel.stagesImages.ActiveSelf);
-        Assert.True(panel.lockText.GameObject.ActiveSelf);
-        Assert.Equal("Win all 7 stages in " + menu.maps[1].name + " to unlock", panel.lockText.Text);
+        var panel = menu.MapScreen;
+        Assert.False(panel.StartButton.Interactable);
+        Assert.False(panel.StagesImages.ActiveSelf);
+        Assert.True(panel.LockLabel.GameObject.ActiveSelf);
+        Assert.Equal("Win all 7 stages in " + menu.MapScreen.Spots[1].Name + " to unlock", panel.LockLabel.Text);
 
         menu.SelectMap(1);
-        Assert.True(panel.startButton.Interactable);
-        Assert.False(panel.lockText.GameObject.ActiveSelf);
+        Assert.True(panel.StartButton.Interactable);
+        Assert.False(panel.LockLabel.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -91,7 +92,7 @@ public class MapSelectionTests
         var menu = OpenMaps(new MenuFixture());
         menu.SelectMap(num);
         Assert.Equal(selected, menu.SelectedMap);
-        Assert.Equal(menu.maps[selected].name, menu.racePanel.mapName.Text);
+        Assert.Equal(menu.MapScreen.Spots[selected].Name, menu.MapScreen.MapName.Text);
     }
 
     [Theory]
@@ -100,7 +101,7 @@ public class MapSelectionTests
     public void A_stored_best_time_shows_with_three_decimals(float best, string shown)
     {
         var menu = OpenMaps(new MenuFixture(p => p.SetFloat("0BestTime", best)));
-        Assert.Equal(shown, menu.racePanel.bestText.Text);
+        Assert.Equal(shown, menu.MapScreen.BestText.Text);
     }
 
     [Fact]
@@ -109,12 +110,12 @@ public class MapSelectionTests
         var game = new MenuFixture(p => MapProgress.Completed(p, 2));
         var menu = OpenMaps(game);
         game.Runtime.Ui.Layout();
-        Assert.True(game.Runtime.Ui.Press(menu.maps[1].ButtonToggle));
+        Assert.True(game.Runtime.Ui.Press(menu.MapScreen.Spots[1].ButtonToggle));
 
         Assert.Equal(1, menu.SelectedMap);
-        for (int m = 0; m < menu.maps.Length; m++)
-            Assert.Same(m == 1 ? menu.maps[m].selectedSprite : menu.maps[m].picture, menu.maps[m].ButtonImage.Sprite);
-        Assert.False(game.Runtime.Ui.Press(menu.maps[3].ButtonToggle));
+        for (int m = 0; m < menu.MapScreen.Spots.Count; m++)
+            Assert.Same(m == 1 ? menu.MapScreen.Spots[m].SelectedPicture : menu.MapScreen.Spots[m].Picture, menu.MapScreen.Spots[m].ButtonImage.Sprite);
+        Assert.False(game.Runtime.Ui.Press(menu.MapScreen.Spots[3].ButtonToggle));
         Assert.Equal(1, menu.SelectedMap);
     }
 }

@@ -15,7 +15,6 @@ public class BackTests
     [InlineData(new[] { 4, 7 }, 4)]
     [InlineData(new[] { 4, 13 }, 4)]
     [InlineData(new[] { 4, 6 }, 4)]
-    [InlineData(new[] { 4, 5, 8 }, 5)]
     [InlineData(new[] { 4, 6, 9 }, 6)]
     [InlineData(new[] { 4, 6, 10 }, 6)]
     [InlineData(new[] { 4, 6, 12 }, 6)]
@@ -27,6 +26,19 @@ public class BackTests
         foreach (var p in path) game.Menu.ChangePanel(p);
         game.Menu.Back();
         Assert.Equal(expected, game.Menu.OpenedPanel);
+        Assert.Null(game.Menu.Screens.Current);
+    }
+
+    [Theory]
+    [InlineData(new[] { 4, 5, 8 }, 1, "MyCarsPanel")]
+    [InlineData(new[] { 4, 5, 8, 16 }, 2, "MyCarsPanel")]
+    public void Back_goes_to_the_screen_beneath(int[] path, int backs, string screen)
+    {
+        var game = new MenuFixture();
+        foreach (var p in path) game.Menu.ChangePanel(p);
+        for (int i = 0; i < backs; i++) game.Menu.Back();
+        Assert.Equal(screen, game.Menu.Screens.Current?.Name);
+        Assert.False(game.Menu.carShopPanel.root.ActiveSelf);
     }
 
     [Fact]

@@ -64,13 +64,13 @@ public class PanelTests
             prefs.SetInt("Car9", 1);
         });
         var menu = At(game, 4, 5);
-        var list = menu.myCarsPanel;
-        Assert.Equal(3, list.myCars);
+        var list = menu.OwnedCars;
+        Assert.Equal(3, list.Shown);
         Assert.Equal(3, game.Prefs.GetInt("OwnedCars"));
-        Assert.Equal([true, true, true, false], list.carButtons.Take(4).Select(b => b.ActiveSelf));
-        Assert.Equal(new System.Numerics.Vector2(450, 0), list.content.SizeDelta);
+        Assert.Equal([true, true, true, false], list.CarButtons.Take(4).Select(b => b.ActiveSelf));
+        Assert.Equal(new System.Numerics.Vector2(450, 0), list.Content.SizeDelta);
 
-        game.Runtime.Ui.Press(list.carButtons[2].GetComponent<Redline.Engine.Button>()!);
+        game.Runtime.Ui.Press(list.CarButtons[2].GetComponent<Redline.Engine.Button>()!);
         Assert.Equal(9, menu.SelectedCar);
         Assert.Equal(9, game.Prefs.GetInt("SelectedCar"));
     }
@@ -101,7 +101,7 @@ public class PanelTests
     {
         var menu = At(new MenuFixture(), 4, 13);
         Assert.False(menu.topPanel.root.ActiveSelf);
-        Assert.True(menu.racePanel.root.ActiveSelf);
+        Assert.True(menu.MapScreen.Root.ActiveSelf);
         Assert.True(menu.fadeGround.ActiveSelf);
         Assert.Equal(0, menu.SelectedMap);
     }
@@ -121,8 +121,6 @@ public class PanelTests
     /// <summary>Every panel is reached with the mouse through the buttons on screen.</summary>
     [Theory]
     [InlineData(4, "PlayButton")]
-    [InlineData(13, "PlayButton", "RaceTile")]
-    [InlineData(5, "PlayButton", "GarageTile")]
     [InlineData(8, "PlayButton", "DealershipTile")]
     [InlineData(8, "PlayButton", "GarageTile", "ToDealershipButton")]
     [InlineData(7, "PlayButton", "UpgradesTile")]
@@ -130,12 +128,10 @@ public class PanelTests
     [InlineData(9, "PlayButton", "CustomiseTile", "BodyKitTile")]
     [InlineData(10, "PlayButton", "CustomiseTile", "PaintTile")]
     [InlineData(12, "PlayButton", "CustomiseTile", "RimsTile")]
-    [InlineData(13, "PlayButton", "ShopTile", "RaceForCoinsButton")]
     [InlineData(4, "PlayButton", "ShopTile", "TopBackButton")]
     [InlineData(4, "PlayButton", "FreeLookButton", "DoneButton")]
     [InlineData(0, "PlayButton", "TopBackButton")]
     [InlineData(4, "PlayButton", "UpgradesTile", "TopBackButton")]
-    [InlineData(5, "PlayButton", "DealershipTile", "TopBackButton")]
     [InlineData(0, "SettingsButton", "CloseButton")]
     public void Buttons_reach_the_panels(int expected, params string[] buttons)
     {
@@ -146,20 +142,25 @@ public class PanelTests
     }
 
     /// <summary>
-    /// The windows and the shop are screens on the stack: the one on top is the one the buttons
-    /// opened, over the panel the back key then returns to.
+    /// The windows and the screens that fill the room are on the stack: the one on top is the one
+    /// the buttons opened; the windows open over the start screen.
     /// </summary>
     [Theory]
-    [InlineData("SettingsPanel", 0, "SettingsButton")]
-    [InlineData("ProfilePanel", 0, "ProfileButton")]
-    [InlineData("WhatsyanamePanel", 0, "ProfileButton", "ChangeNameButton")]
-    [InlineData("ShopPanel", 4, "PlayButton", "ShopTile")]
-    public void Buttons_reach_the_windows(string screen, int under, params string[] buttons)
+    [InlineData("SettingsPanel", true, "SettingsButton")]
+    [InlineData("ProfilePanel", true, "ProfileButton")]
+    [InlineData("WhatsyanamePanel", true, "ProfileButton", "ChangeNameButton")]
+    [InlineData("ShopPanel", false, "PlayButton", "ShopTile")]
+    [InlineData("PacePanel", false, "PlayButton", "RaceTile")]
+    [InlineData("PacePanel", false, "PlayButton", "ShopTile", "RaceForCoinsButton")]
+    [InlineData("MyCarsPanel", false, "PlayButton", "GarageTile")]
+    [InlineData("MyCarsPanel", false, "PlayButton", "DealershipTile", "TopBackButton")]
+    public void Buttons_reach_the_screens(string screen, bool overStartScreen, params string[] buttons)
     {
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
         Assert.Equal(screen, game.Menu.Screens.Current?.Name);
-        Assert.Equal(under, game.Menu.OpenedPanel);
+        Assert.Equal(overStartScreen, game.Menu.OpenedPanel == 0);
+        Assert.Equal(overStartScreen, game.Menu.loginPanel.ActiveSelf);
     }
 
     [Theory]

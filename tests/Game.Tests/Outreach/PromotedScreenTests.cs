@@ -22,15 +22,15 @@ public sealed class PromotedScreenTests
         Assert.True(game.Menu.carShopPanel.root.ActiveSelf);
         Assert.False(game.Menu.mainPanel.root.ActiveSelf); // as the dealership tile leaves it
         game.Menu.Back();
-        Assert.Equal(5, game.Menu.OpenedPanel);
+        Assert.Same(game.Menu.OwnedCars, game.Menu.Screens.Current);
     }
 
     [Theory]
-    [InlineData(PromotedScreen.Dealership, 0, 8)]
-    [InlineData(PromotedScreen.Upgrades, 0, 7)]
-    [InlineData(PromotedScreen.Customise, 2, 6)]
-    [InlineData(PromotedScreen.Maps, 10, 13)]
-    public void An_ad_pressed_anywhere_in_the_garage_goes_there_by_the_garage_home(PromotedScreen screen, int from, int opened)
+    [InlineData(PromotedScreen.Dealership, 0, 8, null)]
+    [InlineData(PromotedScreen.Upgrades, 0, 7, null)]
+    [InlineData(PromotedScreen.Customise, 2, 6, null)]
+    [InlineData(PromotedScreen.Maps, 10, 4, "PacePanel")]
+    public void An_ad_pressed_anywhere_in_the_garage_goes_there_by_the_garage_home(PromotedScreen screen, int from, int opened, string? onTop)
     {
         var game = new MenuFixture();
         if (from is not (0 or 2)) game.Menu.ChangePanel(4);
@@ -44,7 +44,7 @@ public sealed class PromotedScreenTests
         Assert.Equal(opened, game.Menu.OpenedPanel);
         Assert.Null(game.Session.Outreach.Promotions.Pending);
         Assert.False(game.Menu.loginPanel.ActiveSelf);
-        Assert.Null(game.Menu.Screens.Current);
+        Assert.Equal(onTop, game.Menu.Screens.Current?.Name);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
 
         game.MustPress("RaceTile");
         Assert.Equal(1, game.Menu.SelectedMap);
-        Assert.Equal(MapCatalog.Maps[1].Name, game.Menu.racePanel.mapName.Text);
+        Assert.Equal(MapCatalog.Maps[1].Name, game.Menu.MapScreen.MapName.Text);
         Assert.True(game.Has("MapButton1"));
         Assert.False(game.Has("MapButton2"));
         ledger.Check("the second map on the map screen");
@@ -69,7 +69,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     private void StartRaceFromTheGarage(GameFixture game, KeyLedger ledger)
     {
         game.MustPress("RaceTile");
-        Assert.True(game.Menu.racePanel.root.ActiveSelf);
+        Assert.True(game.Menu.MapScreen.Root.ActiveSelf);
         Assert.Equal(FirstMap, game.Menu.SelectedMap);
         ledger.Check("map screen");
         StartRaceOn(game, ledger, FirstMap);

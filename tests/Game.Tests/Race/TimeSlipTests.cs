@@ -35,19 +35,57 @@ public class TimeSlipTests
     }
 
     [Fact]
+    public void Elapsed_times_count_from_the_launch_and_the_total_adds_the_reaction()
+    {
+        var slip = new TimeSlip { Reaction = 0.25f };
+        slip.Record(0f, 0f, 0f, 900f, 0);
+        slip.Record(5f, 250f, 150f, 6000f, 2);
+        slip.Finish(10.25f, 200f);
+        Assert.Equal(10f, slip.Elapsed(4), 4);
+        Assert.Equal(10.25f, slip.ReactionPlusElapsed, 4);
+        Assert.Equal(150f * (201.168f / 250f), slip.EighthSpeed, 1);
+        Assert.Equal([(5f, 2)], slip.GearChanges);
+        // A red light leaves at green: the elapsed times are the clock's, the total is lower by the jump.
+        var jumped = new TimeSlip { Reaction = -0.1f };
+        jumped.Finish(10f, 200f);
+        Assert.Equal((10f, 9.9f), (jumped.Elapsed(4), jumped.ReactionPlusElapsed));
+    }
+
+    [Theory]
+    [InlineData(10f, 10.5f, 0, "Margin of victory: 0.500 s, 25.0 m")]  // the rival, at 180 km/h, is 25 m short
+    [InlineData(10.5f, 10f, 1, "Margin of victory: 0.500 s, 27.3 ft")] // the player, at 60 km/h, 8.33 m
+    public void The_margin_is_the_gap_on_the_clock_and_at_the_trailing_car_s_speed(float player, float rival, int unit, string text)
+    {
+        var you = new TimeSlip();
+        you.Finish(player, 60f);
+        var them = new TimeSlip();
+        them.Finish(rival, 180f);
+        Assert.Equal(text, TimeSlipView.MarginText(you, them, unit));
+        Assert.Equal("Margin of victory: -", TimeSlipView.MarginText(you, new TimeSlip(), unit));
+    }
+
+    [Fact]
     public void The_result_panel_shows_both_slips_once_the_player_has_finished()
     {
         var f = RaceBot.Race(RaceBot.Good, RaceBot.StockStarter(0, 1));
         f.Seconds(1.1f);
         var view = f.Gm.timeSlipView!;
-        Assert.Equal(GameManager.Seconds(f.Gm.playerTime), view.playerCells[4].Text);
-        Assert.Equal("Perfect", view.playerCells[7].Text);
-        Assert.Matches("^P( P)+$", view.playerCells[8].Text); // shifting at the window centre is always rated Perfect
-        Assert.EndsWith(" km/h", view.playerCells[5].Text);
+        Assert.Equal(GameManager.Seconds(f.Gm.playerTime), view.Cell(view.playerCells, TimeSlipView.Row.QuarterTime).Text);
+        Assert.Equal(GameManager.Seconds(f.Gm.playerTime), view.Cell(view.playerCells, TimeSlipView.Row.Total).Text);
+        Assert.Equal("Perfect", view.Cell(view.playerCells, TimeSlipView.Row.Start).Text);
+        Assert.Matches("^P( P)+$", view.Cell(view.playerCells, TimeSlipView.Row.Shifts).Text); // shifting at the window centre is always rated Perfect
+        Assert.EndsWith(" km/h", view.Cell(view.playerCells, TimeSlipView.Row.TrapSpeed).Text);
+        Assert.EndsWith(" km/h", view.Cell(view.playerCells, TimeSlipView.Row.EighthSpeed).Text);
+        Assert.False(view.rowLabels[(int)TimeSlipView.Row.Reaction].GameObject.ActiveSelf);
+        Assert.Equal(Enumerable.Range(1, f.Gm.playerSlip.GearChanges.Count), f.Gm.playerSlip.GearChanges.Select(c => c.Gear));
+        Assert.NotEmpty(f.Gm.playerSlip.GearChanges);
+        Assert.True(view.finishMark.GameObject.ActiveSelf);
         Assert.NotNull(view.plot.Sprite);
         Assert.Equal(f.Gm.enemyNames[f.Gm.enemyNameNumber], view.enemyHeader.Text);
         while (!f.Gm.enemyFinished) f.Ticks(1);
-        Assert.Equal(GameManager.Seconds(f.Gm.enemyTime), view.enemyCells[4].Text);
+        Assert.Equal(GameManager.Seconds(f.Gm.enemyTime), view.Cell(view.enemyCells, TimeSlipView.Row.QuarterTime).Text);
+        Assert.StartsWith("Margin of victory: " + GameManager.Seconds(MathF.Abs(f.Gm.enemyTime - f.Gm.playerTime)) + " s, ", view.margin.Text);
+        Assert.EndsWith(" m", view.margin.Text);
     }
 
     [Fact]

@@ -93,9 +93,27 @@ public sealed class GameFixture
     }
 
     /// <summary>Presses the named control or fails the test, saying what could be pressed instead.</summary>
-    public void MustPress(string name) => MustPress(Control(name), name);
+    public void MustPress(string name)
+    {
+        AnswerCelebrations();
+        MustPress(Control(name), name);
+    }
 
-    public void MustPress(string group, string name) => MustPress(Control(group, name), group + "/" + name);
+    public void MustPress(string group, string name)
+    {
+        AnswerCelebrations();
+        MustPress(Control(group, name), group + "/" + name);
+    }
+
+    /// <summary>A player answers each celebration shown over the results before pressing what lies beneath it.</summary>
+    public void AnswerCelebrations()
+    {
+        for (int i = 0; i < 10 && Runtime.AllComponents.OfType<Redline.Game.Race.Celebration.CelebrationOverlay>().Any(o => o.IsShowing); i++)
+        {
+            Seconds(Redline.Game.Race.Celebration.CelebrationOverlay.MinSeconds + Step);
+            Press(Reachable().FirstOrDefault(c => HasAncestor(c.Transform, "Celebration")));
+        }
+    }
 
     private void MustPress(Selectable? control, string what)
     {

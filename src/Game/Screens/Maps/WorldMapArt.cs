@@ -1,7 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
 
-namespace Redline.Game.Menu;
+namespace Redline.Game.Screens;
 
 /// <summary>
 /// The world map of the map selection: one island of six regions on a dark sea, drawn once in code.

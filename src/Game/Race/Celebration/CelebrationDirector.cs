@@ -1,0 +1,37 @@
+using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.Domain;
+using Redline.Game.Save;
+
+namespace Redline.Game.Race.Celebration;
+
+/// <summary>
+/// Reads the progress a race can change when the race is set up, and again when its results are shown; what the
+/// race earned is celebrated over the results before they continue.
+/// </summary>
+public sealed class CelebrationDirector : Component
+{
+    public GameManager gm = null!;
+    public CelebrationOverlay overlay = null!;
+
+    private GameSave save = null!;
+    private Progress before;
+    private bool done;
+
+    protected override void Start()
+    {
+        save = new GameSave(Runtime.Prefs, Runtime.Log);
+        before = Read();
+    }
+
+    private Progress Read() =>
+        new(save.Map(gm.currentMap).StagesWon, save.Map(gm.currentMap).BestTime, new Career(save, MapCatalog.Count).Licence());
+
+    protected override void Update()
+    {
+        if (done || !gm.playerFinished || !gm.resultPanel.ActiveSelf) return;
+        done = true;
+        var names = MapCatalog.Maps.Select(m => m.Name).ToArray();
+        overlay.Enqueue(Celebrations.For(gm.currentMap, gm.isWon, gm.playerTime, before, Read(), names, CarCatalog.Count));
+    }
+}

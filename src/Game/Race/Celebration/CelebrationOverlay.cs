@@ -1,0 +1,115 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.Content;
+
+namespace Redline.Game.Race.Celebration;
+
+/// <summary>
+/// Shows celebrations one at a time over everything else: title, line, pictures, confetti and a sweep of light,
+/// with the fanfare. Any input moves on to the next; once the queue is empty whatever lies beneath continues.
+/// Runs on the unscaled clock, so a paused race does not hold it.
+/// </summary>
+public sealed class CelebrationOverlay : Component
+{
+    /// <summary>Input this soon after a moment appears is the finish's own press, not an answer.</summary>
+    public const float MinSeconds = 0.5f;
+
+    /// <summary>A moment nobody answers moves on by itself.</summary>
+    public const float AutoSeconds = 6f;
+
+    private const float SweepSeconds = 1.6f;
+    private const float PictureSpacing = 540f;
+    private const float FallSeconds = 3.2f;
+
+    public GameObject root = null!;
+    public Label title = null!, line = null!;
+    public Image[] pictures = [];
+    public Image sweep = null!;
+    public Image[] confetti = [];
+    public AudioSource? voice;
+
+    /// <summary>Pictures for a moment: a badge, a map, up to as many cars as there are picture frames.</summary>
+    public Func<CelebrationMoment, IReadOnlyList<Sprite>> picturesFor = _ => [];
+
+    private readonly Queue<CelebrationMoment> queue = new();
+    private double shownAt;
+    private Vector2[] confettiStart = [];
+    private UiRect[] confettiRects = [];
+    private UiRect? sweepRect;
+
+    public bool IsShowing => root.ActiveSelf;
+
+    /// <summary>The moment on screen, null when none is.</summary>
+    public CelebrationMoment? Current { get; private set; }
+
+    public int Pending => queue.Count;
+
+    private float Elapsed => (float)(Runtime.Time.UnscaledTime - shownAt);
+
+    public void Enqueue(IEnumerable<CelebrationMoment> moments)
+    {
+        foreach (var m in moments) queue.Enqueue(m);
+        if (!IsShowing) ShowNext();
+    }
+
+    /// <summary>Moves on, unless the moment has only just appeared.</summary>
+    public void Dismiss()
+    {
+        if (IsShowing && Elapsed >= MinSeconds) ShowNext();
+    }
+
+    private void ShowNext()
+    {
+        if (!queue.TryDequeue(out var next))
+        {
+            Current = null;
+            root.SetActive(false);
+            return;
+        }
+        Current = next;
+        title.Text = next.Title;
+        line.Text = next.Line;
+        var sprites = picturesFor(next);
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            pictures[i].GameObject.SetActive(i < sprites.Count);
+            if (i >= sprites.Count) continue;
+            pictures[i].Sprite = sprites[i];
+            // The pictures shown sit centred in a row.
+            var rect = pictures[i].GameObject.GetComponent<UiRect>()!;
+            rect.AnchoredPosition = new Vector2((i - (sprites.Count - 1) / 2f) * PictureSpacing, rect.AnchoredPosition.Y);
+        }
+        shownAt = Runtime.Time.UnscaledTime;
+        root.SetActive(true);
+        voice?.PlayOneShot(CelebrationSounds.Jingle);
+    }
+
+    protected override void Awake()
+    {
+        var rng = new Random(7);
+        confettiRects = confetti.Select(c => c.GameObject.GetComponent<UiRect>()!).ToArray();
+        sweepRect = sweep.GameObject.GetComponent<UiRect>();
+        confettiStart = confetti.Select(_ => new Vector2((float)rng.NextDouble() * 1920f, -(float)rng.NextDouble() * 700f - 40f)).ToArray();
+    }
+
+    protected override void Update()
+    {
+        if (!IsShowing) return;
+        float t = Elapsed;
+        if (t > AutoSeconds)
+        {
+            ShowNext();
+            return;
+        }
+        var s = (t % SweepSeconds) / SweepSeconds;
+        if (sweepRect is not null) sweepRect.AnchoredPosition = new Vector2(-1300f + 2600f * s, 0);
+        for (int i = 0; i < confetti.Length; i++)
+        {
+            var rect = confettiRects[i];
+            var start = confettiStart[i];
+            float fall = (t + i * 0.037f) / FallSeconds % 1f;
+            rect.AnchoredPosition = new Vector2(start.X + 40f * MathF.Sin(t * 3f + i), start.Y + fall * 1900f);
+            confetti[i].Transform.LocalEulerAngles = new Vector3(0, 0, (t * 240f + i * 37f) % 360f);
+        }
+    }
+}
