@@ -9,10 +9,10 @@ public class ScriptParserTests
     [Fact]
     public void ReadsEveryKindOfStepInOrder()
     {
-        var steps = ScriptParser.Parse("wait:30; shot:start;key:Space;hold:UpArrow:40;click:960.5,540;press:Play Button;quality:2;mark:racing;quit;");
+        var steps = ScriptParser.Parse("wait:30; shot:start;key:Space;hold:UpArrow:40;click:960.5,540;press:Play Button;quality:2;mark:racing;quit;pad:dpaddown");
 
         Assert.Equal(
-            [StepKind.Wait, StepKind.Shot, StepKind.Key, StepKind.Hold, StepKind.Click, StepKind.Press, StepKind.Quality, StepKind.Mark, StepKind.Quit],
+            [StepKind.Wait, StepKind.Shot, StepKind.Key, StepKind.Hold, StepKind.Click, StepKind.Press, StepKind.Quality, StepKind.Mark, StepKind.Quit, StepKind.Pad],
             steps.Select(s => s.Kind));
         Assert.Equal(30, steps[0].Frames);
         Assert.Equal("start", steps[1].Name);
@@ -22,6 +22,7 @@ public class ScriptParserTests
         Assert.Equal("Play Button", steps[5].Name);
         Assert.Equal(2, steps[6].Level);
         Assert.Equal("racing", steps[7].Name);
+        Assert.Equal((GamepadButton.DpadDown, ScriptParser.TapFrames), (steps[9].Button, steps[9].Frames));
     }
 
     [Fact]
@@ -36,6 +37,8 @@ public class ScriptParserTests
     [InlineData("key:32", "no key named")]
     [InlineData("key:None", "no key named")]
     [InlineData("hold:Space", "takes 2")]
+    [InlineData("pad:Z", "no pad button named")]
+    [InlineData("pad:3", "no pad button named")]
     [InlineData("click:10", "not a point")]
     [InlineData("click:1,NaN", "not a point")]
     [InlineData("shot:../escape", "plain file name")]

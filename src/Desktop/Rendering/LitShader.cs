@@ -69,6 +69,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(shader, v.Color, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, v.Smoothness, Math.Clamp(mat.Smoothness, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, v.Metallic, Math.Clamp(mat.Metallic, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, v.Grain, Math.Clamp(mat.Grain, 0f, 1f), ShaderUniformDataType.Float);
     }
 
     private void SetFrame(Variant v)
@@ -131,7 +132,7 @@ internal sealed class LitShader : IDisposable
             Model = Loc("uModel"); Normal = Loc("uNormal"); ViewProj = Loc("uViewProj"); Color = Loc("uColor");
             SunDir = Loc("sunDir"); SunColor = Loc("sunColor"); Ambient = Loc("ambient"); ViewPos = Loc("viewPos");
             FogColor = Loc("fogColor"); FogDistance = Loc("fogDistance"); Smoothness = Loc("smoothness");
-            Metallic = Loc("metallic");
+            Metallic = Loc("metallic"); Grain = Loc("grain");
             Zenith = Loc("skyZenith"); Horizon = Loc("skyHorizon"); Ground = Loc("skyGround");
             LightViewProj = Loc("lightViewProj"); ShadowTexel = Loc("shadowTexel"); ShadowNormalOffset = Loc("shadowNormalOffset");
             // Raylib binds a material's second map to the sampler in this slot when it draws a mesh.
@@ -156,6 +157,7 @@ internal sealed class LitShader : IDisposable
         public int FogDistance { get; }
         public int Smoothness { get; }
         public int Metallic { get; }
+        public int Grain { get; }
         public int Zenith { get; }
         public int Horizon { get; }
         public int Ground { get; }

@@ -67,6 +67,7 @@ internal static class ShaderSources
         uniform float fogDistance;
         uniform float smoothness;
         uniform float metallic;
+        uniform float grain;
         uniform mat4 lightViewProj;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
@@ -95,9 +96,42 @@ internal static class ShaderSources
         #endif
         }
 
+        float grainHash(vec3 p)
+        {
+            p = fract(p * 0.3183099 + 0.1);
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        // Smooth value noise over a world-space lattice.
+        float grainNoise(vec3 p)
+        {
+            vec3 i = floor(p);
+            vec3 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            float a = mix(grainHash(i), grainHash(i + vec3(1, 0, 0)), f.x);
+            float b = mix(grainHash(i + vec3(0, 1, 0)), grainHash(i + vec3(1, 1, 0)), f.x);
+            float c = mix(grainHash(i + vec3(0, 0, 1)), grainHash(i + vec3(1, 0, 1)), f.x);
+            float d = mix(grainHash(i + vec3(0, 1, 1)), grainHash(i + vec3(1, 1, 1)), f.x);
+            return mix(mix(a, b, f.y), mix(c, d, f.y), f.z);
+        }
+
         void main()
         {
             vec4 base = fragColor * uColor;
+        #if KIND == 0
+            if (grain > 0.0)
+            {
+                // Broad patches of wear and fine speckle; on walls the grain runs in courses, like cast panels.
+                vec3 n = abs(normalize(fragNormal));
+                vec3 q = n.y > 0.7 ? fragPos : fragPos * vec3(1.0, 3.0, 1.0);
+                float patches = grainNoise(q * 0.18);
+                float grit = grainNoise(q * 2.7);
+                float speckle = grainHash(floor(q * 36.0));
+                float g = (patches - 0.5) * 0.32 + (grit - 0.5) * 0.2 + (speckle - 0.5) * 0.07;
+                base.rgb *= 1.0 + grain * g;
+            }
+        #endif
             vec3 col = base.rgb;
             float alpha = base.a;
             // KIND is the material's shader kind, one compiled variant each: 3 glows unlit, 1 and 2 reflect the sky.
@@ -123,6 +157,10 @@ internal static class ShaderSources
                     float fresnel = 0.04 + 0.96 * pow(1.0 - max(dot(N, V), 0.0), 5.0);
                     float amount = clamp(mix(fresnel + 0.06, 0.9, metallic) * (0.35 + 0.65 * smoothness), 0.0, 1.0);
                     col = mix(col, skyColour(R) * tintSpec * (0.6 + 0.5 * diff), amount);
+        #if KIND == 1
+                    // The clear coat: a second, sharp highlight of the sun on top of the paint's own.
+                    col += sunColor * pow(max(dot(N, H), 0.0), 1400.0) * 2.2 * smoothness * min(1.0, diff * 4.0);
+        #endif
         #if KIND == 2
                     alpha = clamp(base.a * 0.45 + fresnel * 0.6, 0.2, 0.95);
         #endif

@@ -47,6 +47,9 @@ public static class ScriptParser
             case "hold":
                 Arity(2);
                 return new ScriptStep(StepKind.Hold, text, Frames: Count(Arg(2), text), Key: Key(Arg(1), text));
+            case "pad":
+                Arity(1);
+                return new ScriptStep(StepKind.Pad, text, Frames: TapFrames, Button: Button(Arg(1), text));
             case "click":
                 Arity(1);
                 return new ScriptStep(StepKind.Click, text, Frames: TapFrames, Point: Point(Arg(1), text));
@@ -80,6 +83,11 @@ public static class ScriptParser
         Enum.TryParse<KeyCode>(s, ignoreCase: true, out var k) && k != KeyCode.None && Enum.IsDefined(k) && !int.TryParse(s, out _)
             ? k
             : throw new FormatException($"'{text}': no key named '{s}'");
+
+    private static GamepadButton Button(string s, string text) =>
+        Enum.TryParse<GamepadButton>(s, ignoreCase: true, out var b) && Enum.IsDefined(b) && !int.TryParse(s, out _)
+            ? b
+            : throw new FormatException($"'{text}': no pad button named '{s}'");
 
     private static Vector2 Point(string s, string text)
     {

@@ -105,6 +105,10 @@ internal sealed class ScriptRunner
                 input.PressKey(step.Key);
                 framesLeft = step.Frames;
                 break;
+            case StepKind.Pad:
+                input.PressButton(step.Button);
+                framesLeft = step.Frames;
+                break;
             case StepKind.Click:
                 input.SetPointer(step.Point * runtime.Ui.Scale, true);
                 framesLeft = step.Frames;
@@ -132,6 +136,7 @@ internal sealed class ScriptRunner
     private static void End(ScriptStep step, Runtime runtime)
     {
         if (step.Kind is StepKind.Key or StepKind.Hold) runtime.Input.ReleaseKey(step.Key);
+        if (step.Kind == StepKind.Pad) runtime.Input.ReleaseButton(step.Button);
         if (step.Kind == StepKind.Click) runtime.Input.SetPointer(step.Point * runtime.Ui.Scale, false);
     }
 

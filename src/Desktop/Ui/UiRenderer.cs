@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Redline.Desktop.Rendering;
 using Redline.Engine;
+using EngineColor = Redline.Engine.Color;
 using Image = Redline.Engine.Image;
 
 namespace Redline.Desktop.Ui;
@@ -57,8 +58,29 @@ internal sealed partial class UiRenderer : IDisposable
             DrawItem(item, screen, runtime);
         }
         SetScissor(null);
+        DrawFocusRing(ui, screen);
         DrawNotices(runtime, screen, ui.CanvasSize);
     }
+
+    /// <summary>A bright ring round the control the gamepad's focus is on, so a player without a mouse sees where they are.</summary>
+    private void DrawFocusRing(UiSystem ui, Placement screen)
+    {
+        if (ui.NavigationFocusRect is not { } focus) return;
+        const float Margin = 6;
+        var ring = new RectF(focus.X - Margin, focus.Y - Margin, focus.Width + Margin * 2, focus.Height + Margin * 2);
+        var style = new BoxStyle
+        {
+            Top = EngineColor.Clear,
+            Bottom = EngineColor.Clear,
+            Tint = EngineColor.White,
+            Radius = 14 * screen.Scale,
+            OutlineWidth = 5 * screen.Scale,
+            Outline = FocusColour,
+        };
+        Box(screen.Rect(ring), Vector2.Zero, 0, style);
+    }
+
+    private static readonly EngineColor FocusColour = new(1f, 0.77f, 0.24f);
 
     private static bool WorldPlacement(Canvas canvas, Camera camera, CameraView view, float alpha, int width, int height, out Placement place)
     {

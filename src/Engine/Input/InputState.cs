@@ -27,6 +27,9 @@ public enum GamepadButton
 
 public enum InputEventKind { KeyDown, KeyUp, Character }
 
+/// <summary>What the player last touched: hints show keys or pad buttons to match.</summary>
+public enum InputDevice { KeyboardAndMouse, Gamepad }
+
 /// <summary>One key going down or up, or one character typed: <see cref="Codepoint"/> is set for characters only.</summary>
 public readonly record struct InputEvent(InputEventKind Kind, KeyCode Key, int Codepoint);
 
@@ -82,6 +85,13 @@ public sealed class InputState
     public bool GetKeyDown(KeyCode key) => !HeldByModal && down.Contains(key);
     public bool GetKeyUp(KeyCode key) => !HeldByModal && up.Contains(key);
     public bool GetButtonDown(GamepadButton b) => !HeldByModal && padDown.Contains(b);
+    public bool GetButton(GamepadButton b) => !HeldByModal && padHeld.Contains(b);
+
+    /// <summary>The pad buttons that went down this frame.</summary>
+    public IReadOnlyCollection<GamepadButton> ButtonsDown => HeldByModal ? [] : padDown;
+
+    /// <summary>Whether a key or the mouse button, or a pad button, went down last.</summary>
+    public InputDevice LastDevice { get; private set; }
     public bool GetButtonUp(GamepadButton b) => !HeldByModal && padUp.Contains(b);
 
     // ---- fed by the host (or a test) ----
@@ -90,6 +100,7 @@ public sealed class InputState
     {
         if (!held.Add(key)) return;
         down.Add(key);
+        LastDevice = InputDevice.KeyboardAndMouse;
         events.Add(new InputEvent(InputEventKind.KeyDown, key, 0));
     }
 
@@ -102,7 +113,9 @@ public sealed class InputState
 
     public void PressButton(GamepadButton b)
     {
-        if (padHeld.Add(b)) padDown.Add(b);
+        if (!padHeld.Add(b)) return;
+        padDown.Add(b);
+        LastDevice = InputDevice.Gamepad;
     }
 
     public void ReleaseButton(GamepadButton b)
@@ -118,7 +131,11 @@ public sealed class InputState
     public void SetPointer(Vector2 position, bool isDown)
     {
         PointerPosition = position;
-        if (isDown && !pointerDown) pointerPressed = true;
+        if (isDown && !pointerDown)
+        {
+            pointerPressed = true;
+            LastDevice = InputDevice.KeyboardAndMouse;
+        }
         if (!isDown && pointerDown) pointerReleased = true;
         pointerDown = isDown;
         fingers.Clear();

@@ -35,6 +35,11 @@ public sealed class Material
     /// <summary>0 matte to 1 mirror; shapes the highlight and the sky reflection.</summary>
     public float Smoothness { get; set; } = 0.4f;
     public float Metallic { get; set; }
+    /// <summary>
+    /// How strongly the lit shader roughens the surface with grain made from its world position, 0 for none:
+    /// a speckled road and grass, weathered concrete, instead of flat colour.
+    /// </summary>
+    public float Grain { get; set; }
     public Texture2D? Texture { get; set; }
 
     public void SetColor(string property, Color color) => colors[property] = color;

@@ -9,7 +9,7 @@ public readonly record struct UiDrawItem(Widget Widget, RectF Rect, RectF Clip, 
 /// Lays out the canvases, routes the pointer and the named actions to controls, and feeds typing
 /// to the focused text box. The draw list it builds is what the host draws, in order.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private const float DragThreshold = 12f;
 
@@ -209,12 +209,13 @@ public sealed class UiSystem
 
     private void ProcessActions(InputState input)
     {
+        bool submitTaken = Navigate(input);
         var names = Actions.NameList;
         for (int i = 0; i < names.Count; i++)
         {
             var action = names[i];
             if (Focused is not null && action != "Back") continue; // typing a name must not fire shortcuts
-            if (Actions.WentDown(input, action))
+            if (Actions.WentDown(input, action) && !(submitTaken && action == Submit))
             {
                 var target = TopmostWithAction(action);
                 if (target is null) continue;

@@ -1,5 +1,7 @@
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Menu;
+using Redline.Game.Save;
 using Redline.Game.Race;
 using Redline.Game.Session;
 
@@ -17,6 +19,9 @@ public static class GameBoot
         ContentWarmUp.Start();
         session ??= new GameSession(runtime);
         InputBindings.Register(runtime.Ui.Actions);
+        var controls = session.Controls ??= new Controls(new GameSave(runtime.Prefs, runtime.Log), runtime.Log);
+        controls.ApplyTo(runtime.Ui.Actions);
+        controls.Changed += () => controls.ApplyTo(runtime.Ui.Actions);
         runtime.Scenes.Register(MenuScene, scene => MenuSceneBuilder.Build(scene, session));
         runtime.Scenes.Register(RaceScene, scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow(MenuScene);

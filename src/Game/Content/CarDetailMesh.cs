@@ -32,8 +32,9 @@ internal static class CarDetailMesh
         }
         if (details.HasFlag(CarDetail.Fin))
         {
-            float zA = g.Z(s.RoofEnd), zB = g.Z(0.97f), yA = s.RoofHeight, yB = g.Top(0.97f);
-            paint.ExtrudeX([new(zA, yA - 0.02f), new(zA - 0.2f, yA + 0.12f), new(zB, yB + 0.1f), new(zB, yB - 0.02f)], -0.012f, 0.012f, White);
+            // A shark fin on the back of the roof.
+            float z = g.Z(s.RoofEnd), y = g.Roof(s.RoofEnd) - 0.01f;
+            paint.ExtrudeX([new(z + 0.3f, y), new(z - 0.25f, y + 0.15f), new(z - 0.4f, y + 0.15f), new(z - 0.45f, y - 0.03f)], -0.012f, 0.012f, White);
         }
         if (details.HasFlag(CarDetail.SideIntakes))
         {

@@ -13,7 +13,7 @@ public enum CarDetail
     RoofScoop = 1 << 2,
     /// <summary>Dark intakes in the flanks ahead of the rear wheels.</summary>
     SideIntakes = 1 << 3,
-    /// <summary>A thin fin from the roof down the tail.</summary>
+    /// <summary>A shark fin on the back of the roof.</summary>
     Fin = 1 << 4,
     /// <summary>Roof rails of a practical car.</summary>
     RoofRails = 1 << 5,

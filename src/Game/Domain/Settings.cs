@@ -78,6 +78,24 @@ public sealed class Settings
         set => Store(() => save.ProTree = value);
     }
 
+    /// <summary>The ghost of the map's best run races beside the player.</summary>
+    public bool Ghost
+    {
+        get => save.GhostShown;
+        set => Store(() => save.GhostShown = value);
+    }
+
+    /// <summary>The race's controls panel; turning it on shows it again for the next two races.</summary>
+    public bool ControlsHelp
+    {
+        get => save.ControlsHelp;
+        set => Store(() =>
+        {
+            save.ControlsHelp = value;
+            if (value) save.ControlsHelpRaces = 0;
+        });
+    }
+
     public int Quality => save.Quality(qualityLevels);
 
     /// <summary>Stores a level the game has: one past either end picks the nearest. Returns the level stored.</summary>

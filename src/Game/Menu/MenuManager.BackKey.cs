@@ -9,7 +9,7 @@ public sealed partial class MenuManager
     private bool stepInFrame;
 
     /// <summary>
-    /// The back key runs <see cref="Back"/> once per press, however long it is held. The key is
+    /// The back key (or the pad's back button) runs <see cref="Back"/> once per press, however long it is held. The key is
     /// read per physics step; a frame with no step (a display faster than the step) keeps what the
     /// key did for the next step, so a tap is never lost, and a frame's key change is read once
     /// however many steps the frame holds.
@@ -19,8 +19,8 @@ public sealed partial class MenuManager
         var input = Runtime.Input;
         bool firstStepOfFrame = !stepInFrame;
         stepInFrame = true;
-        bool down = backWentDown || (firstStepOfFrame && input.GetKeyDown(KeyCode.Escape));
-        bool up = backWentUp || (firstStepOfFrame && input.GetKeyUp(KeyCode.Escape));
+        bool down = backWentDown || (firstStepOfFrame && BackWentDown(input));
+        bool up = backWentUp || (firstStepOfFrame && BackWentUp(input));
         backWentDown = backWentUp = false;
         if (down)
         {
@@ -30,7 +30,7 @@ public sealed partial class MenuManager
                 backKeyArmed = false;
             }
             // A tap that came and went between two steps is over: the next press counts again.
-            if (up && !input.GetKey(KeyCode.Escape)) backKeyArmed = true;
+            if (up && !BackHeld(input)) backKeyArmed = true;
         }
         else if (up)
         {
@@ -38,13 +38,18 @@ public sealed partial class MenuManager
         }
     }
 
+    // Escape, and whatever the player bound to going back (the pad's B out of the box).
+    private bool BackWentDown(InputState input) => input.GetKeyDown(KeyCode.Escape) || Runtime.Ui.Actions.WentDown(input, Boot.InputBindings.Back);
+    private bool BackWentUp(InputState input) => input.GetKeyUp(KeyCode.Escape) || Runtime.Ui.Actions.WentUp(input, Boot.InputBindings.Back);
+    private bool BackHeld(InputState input) => input.GetKey(KeyCode.Escape) || Runtime.Ui.Actions.IsHeld(input, Boot.InputBindings.Back);
+
     private void RememberBackKeyWithoutStep()
     {
         if (!stepInFrame)
         {
             var input = Runtime.Input;
-            backWentDown |= input.GetKeyDown(KeyCode.Escape);
-            backWentUp |= input.GetKeyUp(KeyCode.Escape);
+            backWentDown |= BackWentDown(input);
+            backWentUp |= BackWentUp(input);
         }
         stepInFrame = false;
     }

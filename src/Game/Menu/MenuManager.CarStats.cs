@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Domain;
+using Redline.Game.Garage;
 
 namespace Redline.Game.Menu;
 
@@ -22,12 +23,12 @@ public sealed partial class MenuManager
     {
         var car = SelectedCarRecord;
         var top = topPanel;
-        Show(top.powerSlider, top.powerText, car.power);
-        Show(top.torqueSlider, top.torqueText, car.torque);
-        ShowSpeed(top.maxSpeedSlider, top.maxSpeedText, top.maxSpeedUnit, car.maxSpeed);
-        Show(top.nitroSlider, top.nitroText, car.nos);
-        Show(top.gearingSpeedSlider, top.gearSpeedText, car.gearingSpeed);
-        Show(top.weightSlider, top.weightText, car.weight);
+        FigureBar.Show(top.powerSlider, top.powerText, car.power);
+        FigureBar.Show(top.torqueSlider, top.torqueText, car.torque);
+        FigureBar.ShowSpeed(top.maxSpeedSlider, top.maxSpeedText, top.maxSpeedUnit, car.maxSpeed, Settings.SpeedInMph);
+        FigureBar.Show(top.nitroSlider, top.nitroText, car.nos);
+        FigureBar.Show(top.gearingSpeedSlider, top.gearSpeedText, car.gearingSpeed);
+        FigureBar.Show(top.weightSlider, top.weightText, car.weight);
     }
 
     /// <summary>

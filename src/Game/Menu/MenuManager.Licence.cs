@@ -9,8 +9,6 @@ public sealed partial class MenuManager
     /// <summary>Driving-licence level: the number of completed maps, at most <see cref="Career.MaxLicence"/>.</summary>
     public int Licence { get; private set; }
 
-    public const string LockPanelName = "LockPanel";
-
     public static string LicenceHintText(string map) => "You need to win " + map + " to achieve this license";
 
     /// <summary>
@@ -20,18 +18,9 @@ public sealed partial class MenuManager
     public void CheckMyLicence()
     {
         Licence = Career.Licence();
-        var buttons = carShopPanel.buyableCars;
-        for (int i = 0; i < buttons.Count; i++) LockCar(buttons[i].Transform.GameObject, Career.IsCarLocked(i, Licence));
+        Dealership.ShowLicence();
         var badge = topPanel.driverLicenceSprites[Licence];
         topPanel.driverLicence.Sprite = badge;
-    }
-
-    /// <summary>A locked car's button does not respond and wears its padlock.</summary>
-    public static void LockCar(GameObject button, bool locked)
-    {
-        var control = button.GetComponent<Button>();
-        if (control is not null) control.Interactable = !locked;
-        button.Transform.Find(LockPanelName)?.GameObject.SetActive(locked);
     }
 
     /// <summary>Tells the player which map earns the licence of a badge: licence L comes with winning map L - 1.</summary>

@@ -27,9 +27,7 @@ public sealed partial class MenuManager
         {
             case 0: if (!Quit.IsOpen) Screens.Push(Quit); break;
             case 4: ChangePanel(0); break;
-            case 7: ChangePanel(4); break;
             case 6: LeaveCustomisation(); break;
-            case 8: ChangePanel(5); break;
             case >= 9 and <= 12: ChangePanel(6); break;
         }
     }
@@ -61,7 +59,7 @@ public sealed partial class MenuManager
 
     private void ApplyRow(int num)
     {
-        if (num != 16 && IsRow(num)) TakeOffFullScreens();
+        if (num is not (15 or 16) && IsRow(num)) TakeOffFullScreens();
         switch (num)
         {
             case 0: StartScreen(); break;
@@ -71,26 +69,33 @@ public sealed partial class MenuManager
             case 4: GarageHome(); break;
             case 5: OpenOwnedCars(); break;
             case 6: CustomisationHub(); break;
-            case 7: UpgradesScreen(); break;
-            case 8: Dealership(); break;
+            case 7: OpenUpgrades(); break;
+            case 8: OpenDealership(); break;
             case 9: BodyKit(); break;
             case 10: PaintPanel(); break;
             case 12: RimsPanel(); break;
             case 13: OpenMapSelection(); break;
             case 14: FreeLook(); break;
-            case 15: ChangePanel(LastPanel); break;
+            case 15: ReturnFromShopOrFreeLook(); break;
             case 16: ToggleShop(); break;
         }
     }
 
     /// <summary>
-    /// The screens on the stack that fill the room (the shop, the map selection, the owned-car list) stand in for a
+    /// The screens on the stack that fill the room (the shop, the map selection, the owned-car list, the dealership, the upgrades) stand in for a
     /// panel: showing another panel takes them, and any window over them, off.
     /// </summary>
     private void TakeOffFullScreens()
     {
         var first = Screens.Screens.FirstOrDefault(screen => !screen.IsOverlay);
         if (first is not null) Screens.Exit(first);
+    }
+
+    /// <summary>Back to what the shop or the free look was opened over: the screen beneath the shop, or else the last full-screen panel.</summary>
+    private void ReturnFromShopOrFreeLook()
+    {
+        if (Shop.IsOpen && Screens.Screens[0] != Shop) Shop.Exit();
+        else ChangePanel(LastPanel);
     }
 
     private static bool IsRow(int num) => num is >= 0 and <= 16 and not 11;
@@ -115,9 +120,7 @@ public sealed partial class MenuManager
         topPanel.root.SetActive(false);
         CloseSettings();
         mainPanel.root.SetActive(false);
-        upgradePanel.root.SetActive(false);
         customizePanel.root.SetActive(false);
-        carShopPanel.root.SetActive(false);
         Opened(0, fullScreen: true);
     }
 
@@ -146,7 +149,6 @@ public sealed partial class MenuManager
         fadeGround.SetActive(false);
         fadePanel.SetActive(false);
         customizePanel.root.SetActive(false);
-        upgradePanel.root.SetActive(false);
     }
 
     /// <summary>The owned-car list under the top bar, with the player's car alone on the turntable; the back key goes to the garage home.</summary>
@@ -159,7 +161,6 @@ public sealed partial class MenuManager
         topPanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         orbitPanel.SetActive(false);
-        carShopPanel.root.SetActive(false);
         Screens.Push(OwnedCars);
     }
 
@@ -181,30 +182,21 @@ public sealed partial class MenuManager
         Opened(6, fullScreen: true);
     }
 
-    private void UpgradesScreen()
+    /// <summary>The upgrade screen under the top bar; the back key goes to the garage home.</summary>
+    private void OpenUpgrades()
     {
-        UpdateUpgrade();
         topPanel.root.SetActive(true);
-        upgradePanel.root.SetActive(true);
-        upgradePanel.tyreBuyPanel.SetActive(false);
-        upgradePanel.gearBuyPanel.SetActive(false);
-        upgradePanel.weightBuyPanel.SetActive(false);
-        upgradePanel.nitroBuyPanel.SetActive(false);
-        upgradePanel.exhaustBuyPanel.SetActive(false);
-        upgradePanel.engineBuyPanel.SetActive(false);
         orbitPanel.SetActive(false);
         mainPanel.root.SetActive(false);
-        Opened(7, fullScreen: true);
+        Screens.Push(UpgradeScreen);
     }
 
-    private void Dealership()
+    /// <summary>The dealership under the top bar, the player's car on display first; the back key goes to the owned-car list.</summary>
+    private void OpenDealership()
     {
-        carShopPanel.root.SetActive(true);
         topPanel.root.SetActive(true);
         orbitPanel.SetActive(false);
-        ChangeCarPreview(SelectedCar);
-        CheckCarButtons();
-        Opened(8, fullScreen: true);
+        Screens.Push(Dealership);
     }
 
     private void BodyKit()
@@ -267,8 +259,6 @@ public sealed partial class MenuManager
         customizePanel.cartPanel.SetActive(false);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
-        carShopPanel.root.SetActive(false);
-        upgradePanel.root.SetActive(false);
         topPanel.root.SetActive(false);
     }
 
@@ -283,9 +273,7 @@ public sealed partial class MenuManager
         topPanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
-        carShopPanel.root.SetActive(false);
         customizePanel.root.SetActive(false);
-        upgradePanel.root.SetActive(false);
         orbitPanel.SetActive(false);
         Screens.Push(Shop);
     }

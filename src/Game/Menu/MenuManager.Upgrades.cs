@@ -1,82 +1,13 @@
-using System.Globalization;
-using Redline.Engine;
-using Redline.Game.Content;
 using Redline.Game.Domain;
-using Redline.Game.Domain.Performance;
-using Redline.Game.Garage;
+using Redline.Game.Screens;
 using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    public const string LevelPrefix = "Upgrade lvl : ";
-    public const string CostPrefix = "Costs : ";
-    public const string PowerUnit = " hp";
-    public const string TorqueUnit = " Nm";
-    public const string NitroUnit = " mp";
-    public const string WeightUnit = " Kg";
-
-    /// <summary>Level markers: green for a level bought, white for one still to buy.</summary>
-    public static readonly Color BoughtLevelColor = new(0, 1, 0, 1);
-    public static readonly Color OpenLevelColor = new(1, 1, 1, 1);
-
-    /// <summary>The line whose next level the dyno draws over the current curves; 0 for none.</summary>
-    public int DynoLine { get; private set; }
-
-    /// <summary>A line's button: opens its detail panel (closing any other) or closes it, and projects its next level.</summary>
-    public void UpgradeSystem(int num)
-    {
-        if (UpgradeLine.ByNum(num) is { } line)
-        {
-            var panel = upgradePanel.Line(line).BuyPanel;
-            if (panel.ActiveSelf)
-            {
-                panel.SetActive(false);
-            }
-            else
-            {
-                foreach (var other in UpgradeLine.All) upgradePanel.Line(other).BuyPanel.SetActive(false);
-                panel.SetActive(true);
-            }
-            DynoLine = num;
-        }
-        CalculateSliders(num);
-    }
-
-    /// <summary>Refreshes every line's level, price, markers and buy button, and the current figures.</summary>
-    public void UpdateUpgrade()
-    {
-        var car = SelectedCarRecord;
-        var up = upgradePanel;
-        foreach (var line in UpgradeLine.All)
-        {
-            int level = line.LevelOf(car);
-            var w = up.Line(line);
-            w.Title.Text = LevelPrefix + level.ToString(CultureInfo.InvariantCulture);
-            w.Price.Text = CostPrefix + car.UpgradePrice(level + 1).ToString(CultureInfo.InvariantCulture);
-            for (int d = 0; d < w.Markers.Count; d++) w.Markers[d].Color = d < level ? BoughtLevelColor : OpenLevelColor;
-            w.BuyButton.SetActive(level < UpgradeLine.MaxLevel);
-        }
-        ShowAll(up.powerSliders, up.powerTexts, car.power, PowerUnit);
-        ShowAll(up.torqueSliders, up.torqueTexts, car.torque, TorqueUnit);
-        var speed = SpeedUnits.Whole(car.maxSpeed, Settings.SpeedInMph).ToString(CultureInfo.InvariantCulture) + " " + SpeedUnits.Name(Settings.SpeedInMph);
-        foreach (var bar in up.maxSpeedSliders) bar.Value = car.maxSpeed;
-        foreach (var label in up.maxSpeedTexts) label.Text = speed;
-        ShowAll(up.nosSliders, up.nosTexts, car.nos, NitroUnit);
-        up.gearingSpeedText.Text = StatText.Of(car.gearingSpeed, NitroUnit);
-        up.gearingSpeedSlider.Value = car.gearingSpeed;
-        up.weightSlider.Value = car.weight;
-        up.weightText.Text = StatText.Of(car.weight, WeightUnit);
-        DrawDyno();
-    }
-
-    /// <summary>Sets the projected figures to what the next level of line <paramref name="num"/> would give.</summary>
-    public void CalculateSliders(int num)
-    {
-        if (UpgradeLine.ByNum(num) is { } line) Project(line);
-        DrawDyno();
-    }
+    /// <summary>The upgrade screen, shown through the stack.</summary>
+    public UpgradesScreen UpgradeScreen { get; internal set; } = null!;
 
     /// <summary>A buy button: the next level of line <paramref name="num"/>, paid through the wallet.</summary>
     public void BuyUpgrade(int num)
@@ -91,73 +22,8 @@ public sealed partial class MenuManager
             return;
         }
         car.GetCar();
-        UpdateUpgrade();
-        CalculateSliders(num);
+        UpgradeScreen.Refresh();
+        UpgradeScreen.ShowNextLevel(num);
         UpdateCarStats();
-    }
-
-    private void Project(UpgradeLine line)
-    {
-        var car = SelectedCarRecord;
-        var up = upgradePanel;
-        bool more = line.LevelOf(car) < UpgradeLine.MaxLevel;
-        switch (line.Num)
-        {
-            case 1 or 2 or 3 when more:
-                for (int j = 0; j < up.powerSliders.Count; j++)
-                {
-                    up.projectedPowerSliders[j].Value = car.power + line.Power;
-                    up.projectedTorqueSliders[j].Value = car.torque + line.Torque;
-                    up.projectedMaxSpeedSliders[j].Value = car.maxSpeed + line.MaxSpeed;
-                }
-                break;
-            case 4:
-                // Unclamped on purpose: the bar shows a factor of 0.03 going to -0.03, though buying it stops at 0.
-                up.projectedGeringSpeedSlider.Value = more ? car.gearingSpeed + line.GearingSpeed : car.gearingSpeed;
-                break;
-            case 5 when more:
-                foreach (var bar in up.projectedNosSliders) bar.Value = car.nos + line.Nos;
-                break;
-            case 6 when more:
-                up.projectedWeightSlider.Value = car.weight + line.Weight;
-                up.weightProjectedText.Text = StatText.Of(car.weight + line.Weight, WeightUnit);
-                break;
-        }
-    }
-
-    /// <summary>
-    /// The dyno sheet: the race car's own curves, and over them what the next level of the line last opened does
-    /// to them when that line moves the engine and has a level left. The scales hold what this car reaches fully upgraded.
-    /// </summary>
-    private void DrawDyno()
-    {
-        var up = upgradePanel;
-        var car = SelectedCarRecord;
-        var chassis = CarCatalog.Chassis(car.index);
-        float Power(int exhaust, int engine, int turbo) => Dyno.RacePowerHp(chassis, car.index, exhaust, engine, turbo);
-        float power = Power(car.exhaustUpgrade, car.engineUpgrade, car.turboUpgrade);
-        float? nextPower = UpgradeLine.ByNum(DynoLine) is { ChangesEngine: true } line && line.LevelOf(car) < UpgradeLine.MaxLevel
-            ? Power(car.exhaustUpgrade + (line == UpgradeLine.Exhaust ? 1 : 0), car.engineUpgrade + (line == UpgradeLine.Engine ? 1 : 0),
-                car.turboUpgrade + (line == UpgradeLine.Turbo ? 1 : 0))
-            : null;
-        (float, float)? next = nextPower is float n ? (n, Dyno.PeakTorqueNm(n)) : null;
-        float torque = Dyno.PeakTorqueNm(power);
-        float fullPower = Power(UpgradeLine.MaxLevel, UpgradeLine.MaxLevel, UpgradeLine.MaxLevel);
-        up.dyno.Draw(power, torque, DynoChart.RoundScale(fullPower, 50), DynoChart.RoundScale(Dyno.PeakTorqueNm(fullPower), 100), next);
-        up.dynoPowerScale.Text = StatText.Of(up.dyno.PowerScale, PowerUnit);
-        up.dynoTorqueScale.Text = StatText.Of(up.dyno.TorqueScale, TorqueUnit);
-        up.dynoReadout.Text = next is (float p, float t)
-            ? $"PEAK {Rounded(power, PowerUnit)}  {Rounded(torque, TorqueUnit)}   NEXT {Rounded(p, PowerUnit)}  {Rounded(t, TorqueUnit)}"
-            : $"PEAK {Rounded(power, PowerUnit)}  {Rounded(torque, TorqueUnit)}";
-    }
-
-    /// <summary>A dyno figure to the whole unit: the sheet measures, it does not quote the brochure.</summary>
-    private static string Rounded(float value, string unit) => StatText.Of(MathF.Round(value), unit);
-
-    private static void ShowAll(List<Slider> bars, List<Label> texts, float value, string unit)
-    {
-        foreach (var bar in bars) bar.Value = value;
-        var text = StatText.Of(value, unit);
-        foreach (var label in texts) label.Text = text;
     }
 }

@@ -32,8 +32,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public MainPanel mainPanel = null!;
     public TopPanel topPanel = null!;
     public CustomizePanel customizePanel = null!;
-    public UpgradePanel upgradePanel = null!;
-    public CarShopPanel carShopPanel = null!;
 
     public GameObject loginPanel = null!;
     public GameObject loginBottomPanel = null!;
@@ -86,12 +84,14 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public ScreenStack Screens { get; internal set; } = null!;
     public SettingsScreen SettingsScreen { get; internal set; } = null!;
     public KeepDisplayScreen KeepDisplay { get; internal set; } = null!;
+    public ControlsScreen ControlsScreen { get; internal set; } = null!;
     public ProfileScreen ProfileScreen { get; internal set; } = null!;
     public NicknameScreen NicknameScreen { get; internal set; } = null!;
     public PopUpScreen PopUp { get; internal set; } = null!;
     public QuitScreen Quit { get; internal set; } = null!;
     public ShopScreen Shop { get; internal set; } = null!;
     public OwnedCarsScreen OwnedCars { get; internal set; } = null!;
+    public DealershipScreen Dealership { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
     public void ShowCarName(string name) => topPanel.carName.Text = name;

@@ -20,12 +20,12 @@ public static partial class MenuSceneBuilder
         Ui.Text(p, "Title", "CAR STATISTICS", Ui.TopLeft, new Vector2(30, 22), new Vector2(480, 54), Theme.Heading, TextAlign.Left);
         Ui.IconButton(p, "CloseStatsButton", "X", Ui.TopRight, new Vector2(-22, 20), 64, menu.CloseStats, style: ButtonStyle.Ghost);
         Ui.Box(p, "Band", Ui.TopLeft, Vector2.Zero, new Vector2(680, 8)).AddComponent(new Image { Color = Theme.Accent, CornerRadius = 4, RaycastTarget = false });
-        (top.powerSlider, top.powerText, _) = StatRow(p, "Power", "POWER", MenuManager.PowerUnit, 0, StatRanges.Power);
-        (top.torqueSlider, top.torqueText, _) = StatRow(p, "Torque", "TORQUE", MenuManager.TorqueUnit, 1, StatRanges.Torque);
+        (top.powerSlider, top.powerText, _) = StatRow(p, "Power", "POWER", StatText.PowerUnit, 0, StatRanges.Power);
+        (top.torqueSlider, top.torqueText, _) = StatRow(p, "Torque", "TORQUE", StatText.TorqueUnit, 1, StatRanges.Torque);
         (top.maxSpeedSlider, top.maxSpeedText, top.maxSpeedUnit) = StatRow(p, "MaxSpeed", "TOP SPEED", SpeedUnits.Name(mph: false), 2, StatRanges.MaxSpeed);
-        (top.nitroSlider, top.nitroText, _) = StatRow(p, "Nitro", "NITRO", MenuManager.NitroUnit, 3, StatRanges.Nos);
-        (top.gearingSpeedSlider, top.gearSpeedText, _) = StatRow(p, "GearingSpeed", "SHIFT TIME", MenuManager.NitroUnit, 4, StatRanges.GearingSpeed);
-        (top.weightSlider, top.weightText, _) = StatRow(p, "Weight", "WEIGHT", MenuManager.WeightUnit, 5, StatRanges.Weight);
+        (top.nitroSlider, top.nitroText, _) = StatRow(p, "Nitro", "NITRO", StatText.NitroUnit, 3, StatRanges.Nos);
+        (top.gearingSpeedSlider, top.gearSpeedText, _) = StatRow(p, "GearingSpeed", "SHIFT TIME", StatText.NitroUnit, 4, StatRanges.GearingSpeed);
+        (top.weightSlider, top.weightText, _) = StatRow(p, "Weight", "WEIGHT", StatText.WeightUnit, 5, StatRanges.Weight);
         panel.GameObject.SetActive(false);
         top.carStatisticsPanel = panel.GameObject;
     }
@@ -36,7 +36,7 @@ public static partial class MenuSceneBuilder
         Ui.Text(p, name + "Label", caption, Ui.TopLeft, new Vector2(30, y), new Vector2(180, 44), Theme.Small, TextAlign.Left, Theme.TextDim);
         var bar = Ui.Bar(p, name + "Slider", Ui.TopLeft, new Vector2(210, y + 12), new Vector2(270, 20), max);
         var text = Ui.Text(p, name + "Text", "", Ui.TopLeft, new Vector2(488, y), new Vector2(110, 44), Theme.Body, TextAlign.Right);
-        var unitText = UnitText(p, name, unit, new Vector2(606, y + 6));
+        var unitText = Ui.UnitText(p, name, unit, new Vector2(606, y + 6));
         return (bar, text, unitText);
     }
 }

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Screens;
 using Redline.Game.UiKit;
 
@@ -8,14 +9,15 @@ public static partial class MenuSceneBuilder
 {
     /// <summary>
     /// The menu's screen stack, drawn above the garage's panels, with the settings, profile and
-    /// nickname windows that open over the start screen, the coin shop, the map selection and the owned-car list. The controller reads the back key and hands it to the stack.
+    /// nickname windows that open over the start screen, the coin shop, the map selection, the owned-car list, the dealership and the upgrades. The controller reads the back key and hands it to the stack.
     /// </summary>
     private static void BuildScreens(MenuManager menu, Transform canvas)
     {
         var stack = Ui.Group(canvas, "Screens").AddComponent(new ScreenStack { ReadsBackKey = false });
         menu.Screens = stack;
         menu.KeepDisplay = new KeepDisplayScreen();
-        menu.SettingsScreen = new SettingsScreen(menu.Settings, menu.DisplaySettings, menu.KeepDisplay, close: () => menu.ChangePanel(0),
+        menu.ControlsScreen = new ControlsScreen(menu.Session.Controls ?? new Controls(menu.Save, menu.Runtime.Log));
+        menu.SettingsScreen = new SettingsScreen(menu.Settings, menu.DisplaySettings, menu.KeepDisplay, menu.ControlsScreen, close: () => menu.ChangePanel(0),
             buildLinks: (window, y) => BuildOutreachLinks(menu, window, y));
         menu.ProfileScreen = new ProfileScreen(menu.Profile, () => menu.Licence, close: () => menu.ChangePanel(0),
             changeName: () => menu.ChangePanel(3), licenceHint: menu.LicenseHint);
@@ -24,6 +26,9 @@ public static partial class MenuSceneBuilder
         menu.Shop = new ShopScreen(watchVideo: menu.WatchVideoAds, pickMap: () => menu.ChangePanel(13), close: () => menu.ChangePanel(15));
         menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: () => menu.ChangePanel(4), startRace: menu.StartRace);
         menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, menu.SelectCar, openDealership: () => menu.ChangePanel(8), back: () => menu.ChangePanel(4));
+        menu.Dealership = new DealershipScreen(menu.Ownership, menu.Settings, () => menu.Licence, menu.PutOnTurntable, menu.BuyCar,
+            back: () => menu.ChangePanel(5));
+        menu.UpgradeScreen = new UpgradesScreen(() => menu.SelectedCarRecord, menu.Settings, menu.BuyUpgrade, back: () => menu.ChangePanel(4));
         menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, menu.AcceptNickname, cheat: menu.RefreshMoney);
     }
 }

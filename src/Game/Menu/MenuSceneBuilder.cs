@@ -25,8 +25,6 @@ public static partial class MenuSceneBuilder
         BuildPromotion(menu);
         BuildGarageHome(menu, canvas);
         BuildCustomise(menu, canvas);
-        BuildUpgrades(menu, canvas);
-        BuildDealership(menu, canvas);
         BuildTopPanel(menu, canvas);
         BuildScreens(menu, canvas);
         BuildFreeLook(menu, canvas);

@@ -1,24 +1,104 @@
 using Redline.Engine;
+using Redline.Game.Boot;
+using Redline.Game.Save;
 
 namespace Redline.Game.Race;
 
-/// <summary>The keyboard help shown over the first race of a run, gone a few seconds after the launch.</summary>
+/// <summary>
+/// The race's controls panel, naming the player's own bindings (the pad's buttons once the pad was the last thing
+/// touched). Each of the race's own controls (start, rev, shift, nitro) fades on its line once used, and the panel
+/// goes once all four have been. After a race in which the player used them all, or after two races with the panel
+/// shown, it stays away until the settings turn it back on.
+/// </summary>
 public sealed class ControlsHint : Component
 {
-    private const float SecondsAfterLaunch = 4f;
+    /// <summary>Races the panel is shown for at most before it is taken as learnt.</summary>
+    public const int RacesShown = 2;
 
-    public GameManager gm = null!;
-    public GameObject panel = null!;
+    private const float LingerSeconds = 1.2f;
+
+    /// <summary>The actions the help lists, with what each does in the race; the first four are the race's own.</summary>
+    public static readonly (string Action, string Does)[] Lines =
+    [
+        (InputBindings.Confirm, "tap, start engine"),
+        (InputBindings.Rev, "hold to rev"),
+        (InputBindings.Shift, "shift up"),
+        (InputBindings.Nitro, "nitro"),
+        (InputBindings.Camera, "change camera"),
+        (InputBindings.Pause, "pause"),
+    ];
+
+    private readonly bool[] used = new bool[4];
+    private GameSave save = null!;
+    private (InputDevice Device, int Bindings)? shown;
+    private float allUsedFor;
+    private bool counted;
+
+    public required GameManager Game { get; init; }
+    public required GameObject Panel { get; init; }
+    /// <summary>One label per entry of <see cref="Lines"/>.</summary>
+    public required Label[] Labels { get; init; }
 
     protected override void Awake()
     {
-        // Once a run: later races assume the player knows the keys.
-        panel.SetActive(!gm.Session.ControlsHintShown);
-        gm.Session.ControlsHintShown = true;
+        save = new GameSave(Runtime.Prefs, Runtime.Log);
+        Panel.SetActive(save.ControlsHelp);
     }
 
     protected override void Update()
     {
-        if (panel.ActiveSelf && gm.raceStarted && gm.dragtime > SecondsAfterLaunch) panel.SetActive(false);
+        if (!Panel.ActiveSelf && counted) return;
+        var gm = Game;
+        if (gm.player is not { } car) return;
+        used[0] |= car.EngineRunning || car.IsCranking;
+        used[1] |= gm.rpmPlus;
+        used[2] |= car.CurrentGear > 0 || car.IsShifting;
+        used[3] |= car.IsNitroBurning;
+        bool all = Array.TrueForAll(used, u => u);
+        if (all) allUsedFor += Runtime.Time.DeltaTime;
+        if (Panel.ActiveSelf && allUsedFor > LingerSeconds) Panel.SetActive(false);
+        if (gm.playerFinished && !counted) Learnt(all);
+        if (Panel.ActiveSelf) Name();
+    }
+
+    /// <summary>Writes each line with the binding of the device last used, dimmed once the control was used.</summary>
+    private void Name()
+    {
+        var now = (Runtime.Input.LastDevice, Runtime.Ui.Actions.Version);
+        for (int i = 0; i < Labels.Length && i < Lines.Length; i++)
+        {
+            if (shown != now) Labels[i].Text = ControlNames.For(Runtime.Ui.Actions, Lines[i].Action, now.LastDevice) + "   " + Lines[i].Does;
+            if (i < used.Length && used[i]) Labels[i].Color = Labels[i].Color.WithAlpha(0.35f);
+        }
+        shown = now;
+    }
+
+    private void Learnt(bool all)
+    {
+        counted = true;
+        if (!save.ControlsHelp) return;
+        int races = save.ControlsHelpRaces + 1;
+        save.ControlsHelpRaces = races;
+        if (all || races >= RacesShown) save.ControlsHelp = false;
+    }
+
+    /// <summary>The line under "TAP TO START": the mouse, or the first key or pad button that taps.</summary>
+    public sealed class TapHint : Component
+    {
+        public Label label = null!;
+        private (InputDevice Device, int Bindings)? shown;
+
+        protected override void Update()
+        {
+            var actions = Runtime.Ui.Actions;
+            var now = (Runtime.Input.LastDevice, actions.Version);
+            if (shown == now) return;
+            shown = now;
+            var pad = actions.Buttons(InputBindings.Confirm);
+            var keys = actions.Keys(InputBindings.Confirm);
+            label.Text = now.LastDevice == InputDevice.Gamepad && pad.Count > 0 ? "press " + ControlNames.Button(pad[0])
+                : keys.Count > 0 ? "click or press " + ControlNames.Key(keys[0])
+                : "click";
+        }
     }
 }

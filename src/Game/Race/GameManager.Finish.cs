@@ -18,6 +18,7 @@ public sealed partial class GameManager
         playertime.Text = Seconds(playerTime);
         ShowTimeToBest();
         StoreBestTimes();
+        KeepGhostIfBest();
         bestTime.Text = "Best Time : " + Seconds(Save.Map(currentMap).BestTime ?? 0f);
 
         if (!cameraSet.IsDefaultView) IntroAnimator?.SetTrigger("Stop");

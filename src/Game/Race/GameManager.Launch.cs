@@ -120,6 +120,7 @@ public sealed partial class GameManager
         if (ReactionStartOn && !redLight) playerReaction = dragtime;
         player.ControlEnabled = true;
         player.Launch(fakeRPM);
+        RecordLaunch();
         if (RaceRules.IsPerfectStart(fakeRPM))
         {
             shiftText.Text = "Perfect";

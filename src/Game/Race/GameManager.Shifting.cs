@@ -17,6 +17,7 @@ public sealed partial class GameManager
         var gear = player.CurrentGear;
         if (gear >= player.GearCount - 1) return;
         StartCoroutine(player.ChangeGear(gear + 1));
+        recorder.Gear(RaceStep, gear + 1);
         StopCoroutine(shiftRating);
         shiftRating = StartCoroutine(Shift(gear));
         GearHelper(gear + 1);

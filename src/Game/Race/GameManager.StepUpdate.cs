@@ -8,7 +8,7 @@ namespace Redline.Game.Race;
 public sealed partial class GameManager
 {
     /// <summary>The perfect start pushes the car by this much of its forward vector every step for a second.</summary>
-    private const float TurboPush = 0.02f;
+    public const float TurboPush = 0.02f;
 
     /// <summary>A finished car's velocity is divided by this every step until it stands.</summary>
     private const float FinishDamping = 1.01f;
@@ -33,7 +33,11 @@ public sealed partial class GameManager
         {
             AdvanceReaction();
             player.Throttle = 1f;
-            if (turbo) player.Push(TurboPush);
+            if (turbo)
+            {
+                player.Push(TurboPush);
+                recorder.Push(RaceStep);
+            }
             dragtime += step;
             RaceGauges();
             RecordSlips(step);

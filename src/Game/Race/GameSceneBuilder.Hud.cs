@@ -27,9 +27,11 @@ public static partial class GameSceneBuilder
         BuildSpeedLines(gm, canvas);
         BuildTopPanel(gm, canvas);
         BuildLightTree(gm, gm.topPanel.Transform);
+        BuildGhost(gm, gm.topPanel.Transform);
         BuildControlPanel(gm, canvas);
         BuildRaceLabels(gm, canvas);
-        canvas.GameObject.AddComponent(new ControlsHint { gm = gm, panel = BuildControlsHint(canvas) });
+        var (hintPanel, hintLines) = BuildControlsHint(canvas);
+        canvas.GameObject.AddComponent(new ControlsHint { Game = gm, Panel = hintPanel, Labels = hintLines });
         BuildStartButton(gm, canvas);
         BuildResultPanel(gm, canvas);
         BuildTapOverlay(gm, canvas);
@@ -235,29 +237,22 @@ public static partial class GameSceneBuilder
         overlay.AddComponent(new Image { Color = new Color(0, 0, 0, 0.6f) });
         var tap = overlay.AddComponent(new Button { ActionName = InputBindings.Confirm, NormalColor = Color.White });
         UiKitUi.Text(overlay.Transform, "Title", "TAP TO START", UiKitUi.Center, new Vector2(0, -260), new Vector2(1400, 160), 120, color: Theme.Text).Shadow = true;
-        UiKitUi.Text(overlay.Transform, "Hint", "click or press Space", UiKitUi.Center, new Vector2(0, -165), new Vector2(900, 60), Theme.Body, color: Theme.TextDim);
+        var hint = UiKitUi.Text(overlay.Transform, "Hint", "", UiKitUi.Center, new Vector2(0, -165), new Vector2(900, 60), Theme.Body, color: Theme.TextDim);
+        overlay.AddComponent(new ControlsHint.TapHint { label = hint });
         tap.OnClick.AddListener(gm.TapToStart);
         tap.OnClick.AddListener(() => overlay.SetActive(false));
         // The intro rig lets the player try the views while the cars wait on the line, not only from the count of one.
         tap.OnClick.AddListener(() => gm.cameraSet.GameObject.GetComponentInChildren<CameraAnim>()?.EnableCamera());
     }
 
-    private static GameObject BuildControlsHint(Transform canvas)
+    private static (GameObject Panel, Label[] Lines) BuildControlsHint(Transform canvas)
     {
         // On the right, under the top buttons: the rival drives on the left and its name tag must stay in view.
         var hint = UiKitUi.Panel(canvas, "ControlsHint", UiKitUi.TopRight, new Vector2(-24, HudTop + 116), new Vector2(430, 330), Theme.Panel.WithAlpha(0.8f));
-        string[] lines =
-        [
-            "Space   tap, start engine",
-            "Up / W   hold to rev",
-            "Right / D   shift up",
-            "N / Ctrl   nitro",
-            "C   change camera",
-            "P / Esc   pause",
-        ];
         UiKitUi.Text(hint.Transform, "Title", "CONTROLS", UiKitUi.TopLeft, new Vector2(22, 14), new Vector2(380, 40), Theme.Small, TextAlign.Left, Theme.Gold);
+        var lines = new Label[ControlsHint.Lines.Length];
         for (int i = 0; i < lines.Length; i++)
-            UiKitUi.Text(hint.Transform, $"Line{i}", lines[i], UiKitUi.TopLeft, new Vector2(22, 60 + 42 * i), new Vector2(390, 38), 24, TextAlign.Left);
-        return hint.GameObject;
+            lines[i] = UiKitUi.Text(hint.Transform, $"Line{i}", "", UiKitUi.TopLeft, new Vector2(22, 60 + 42 * i), new Vector2(390, 38), 24, TextAlign.Left);
+        return (hint.GameObject, lines);
     }
 }

@@ -48,7 +48,7 @@ public static partial class GameSceneBuilder
         view.timeTicks = new Label[TimeSlipView.TimeTickCount];
         for (int i = 0; i < view.timeTicks.Length; i++)
             view.timeTicks[i] = AxisLabel(slip, $"TimeTick{i}", "", new Vector2(PlotLeft, PlotTop + TimeSlipView.PlotHeight + 2), 70, TextAlign.Center, Theme.TextDim);
-        view.finishMark = AxisLabel(slip, "FinishMark", "FINISH", new Vector2(PlotLeft, PlotTop - 30), 100, TextAlign.Center, Theme.Text);
+        view.finishMark = AxisLabel(slip, "FinishMark", "FINISH", new Vector2(PlotLeft, PlotTop - 30), 100, TextAlign.Right, Theme.Text);
         UiKitUi.Text(slip, "PlotKey", "time from green: speed (you, rival), rpm, gold marks = gear changes",
             UiKitUi.TopLeft, new Vector2(30, PlotTop + TimeSlipView.PlotHeight + 34), new Vector2(760, 30), AxisFont, TextAlign.Left, Theme.TextDim);
         return view;

@@ -142,7 +142,8 @@ public sealed class TimeSlipView : Component
         for (int k = 0; k < speedTicks.Length; k++)
         {
             speedTicks[k].Text = NumberText.Of((int)(topShown * (speedTicks.Length - 1 - k) / (speedTicks.Length - 1)));
-            rpmTicks[k].Text = ((RpmScale * (rpmTicks.Length - 1 - k) / (rpmTicks.Length - 1)) / 1000f).ToString("0.#", CultureInfo.InvariantCulture) + "k";
+            float rpm = RpmScale * (rpmTicks.Length - 1 - k) / (rpmTicks.Length - 1);
+            rpmTicks[k].Text = rpm <= 0 ? "0" : (rpm / 1000f).ToString("0.#", CultureInfo.InvariantCulture) + "k";
         }
         speedAxis.Text = unit == 1 ? "mph" : "km/h";
         if (endTime > 0)
@@ -159,8 +160,9 @@ public sealed class TimeSlipView : Component
         {
             float x = X(player.Splits[^1], endTime);
             canvas.Line(new Vector2(x, 0), new Vector2(x, PlotHeight), 2, Theme.Text);
+            // The label ends at the line, clear of the rpm axis at the plot's right.
             var rect = finishMark.GameObject.GetComponent<UiRect>()!;
-            rect.AnchoredPosition = new Vector2(PlotLeft(rect) + x - rect.SizeDelta.X / 2, rect.AnchoredPosition.Y);
+            rect.AnchoredPosition = new Vector2(PlotLeft(rect) + x - rect.SizeDelta.X - 4, rect.AnchoredPosition.Y);
         }
         plot.Sprite = Sprite.Whole(canvas.Done());
     }

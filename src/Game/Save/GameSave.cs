@@ -130,6 +130,27 @@ public sealed partial class GameSave
         set => Store.SetInt(Keys.ReactionStart, value ? 1 : 0);
     }
 
+    /// <summary>The race shows its controls; on until the player has used them all, or raced twice with them shown.</summary>
+    public bool ControlsHelp
+    {
+        get => ReadInt(Keys.ControlsHelp, 1, 0, 1) != 0;
+        set => Store.SetInt(Keys.ControlsHelp, value ? 1 : 0);
+    }
+
+    /// <summary>Races run with the controls shown since they were last turned on.</summary>
+    public int ControlsHelpRaces
+    {
+        get => ReadInt(Keys.ControlsHelpRaces, 0, 0, int.MaxValue);
+        set => Store.SetInt(Keys.ControlsHelpRaces, Math.Max(0, value));
+    }
+
+    /// <summary>The ghost of the map's best run races beside the player; on until turned off.</summary>
+    public bool GhostShown
+    {
+        get => ReadInt(Keys.Ghost, 1, 0, 1) != 0;
+        set => Store.SetInt(Keys.Ghost, value ? 1 : 0);
+    }
+
     /// <summary>A reaction start's tree lights all its ambers together rather than one after another.</summary>
     public bool ProTree
     {

@@ -35,6 +35,9 @@ public static class Keys
     public const string WindowHeight = "WindowHeight";
     public const string ReactionStart = "ReactionStart";
     public const string ProTree = "ProTree";
+    public const string Ghost = "Ghost";
+    public const string ControlsHelp = "ControlsHelp";
+    public const string ControlsHelpRaces = "ControlsHelpRaces";
     public const string RateNumber = "RateNumber";
     public const string RateDialog = "RateDialog";
     public const string CarOwnedPrefix = "Car";
@@ -60,6 +63,12 @@ public static class Keys
     public const string Gear = "Gear";
     public const string Nitro = "Nitro";
     public const string Weight = "Weight";
+
+    /// <summary>The keys of a control action, names joined by commas: <c>ControlKeys("Rev")</c> is "RevKeys".</summary>
+    public static string ControlKeys(string action) => action + "Keys";
+
+    /// <summary>The pad buttons of a control action: <c>ControlButtons("Rev")</c> is "RevButtons".</summary>
+    public static string ControlButtons(string action) => action + "Buttons";
 
     /// <summary>A per-car key: <c>Car(3, Keys.Engine)</c> is "3Engine".</summary>
     public static string Car(int car, string suffix) => Decimal(car) + suffix;

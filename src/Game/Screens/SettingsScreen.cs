@@ -21,15 +21,17 @@ public sealed class SettingsScreen : Screen
     private readonly Settings settings;
     private readonly DisplaySettings display;
     private readonly KeepDisplayScreen keepDisplay;
+    private readonly ControlsScreen controlsScreen;
     private readonly Action close;
     private readonly Action<Transform, float> buildLinks;
     private readonly Dictionary<Slider, Label> volumeReadouts = new();
 
     /// <param name="close">What closing the window leads to; the owner takes the window off its stack.</param>
     /// <param name="buildLinks">Places the outreach links in the window at the height given.</param>
-    public SettingsScreen(Settings settings, DisplaySettings display, KeepDisplayScreen keepDisplay, Action close,
-        Action<Transform, float> buildLinks)
+    public SettingsScreen(Settings settings, DisplaySettings display, KeepDisplayScreen keepDisplay, ControlsScreen controlsScreen,
+        Action close, Action<Transform, float> buildLinks)
     {
+        this.controlsScreen = controlsScreen;
         this.settings = settings;
         this.display = display;
         this.keepDisplay = keepDisplay;
@@ -49,6 +51,8 @@ public sealed class SettingsScreen : Screen
     public Toggle MphToggle { get; private set; } = null!;
     public Toggle ReactionToggle { get; private set; } = null!;
     public Toggle ProTreeToggle { get; private set; } = null!;
+    public Toggle GhostToggle { get; private set; } = null!;
+    public Toggle ControlsToggle { get; private set; } = null!;
     public Slider QualitySlider { get; private set; } = null!;
     public Slider MasterVolume { get; private set; } = null!;
     public Slider MusicVolume { get; private set; } = null!;
@@ -69,58 +73,66 @@ public sealed class SettingsScreen : Screen
         var right = Column(window, "ViewColumn", ColumnMargin * 2 + ColumnWidth);
 
         SectionLabel(left, "AudioLabel", "AUDIO", 0);
-        var half = new Vector2((ColumnWidth - 16) / 2, 84);
-        MusicToggle = Ui.Toggle(left, "MusicToggle", "Music", Ui.TopLeft, new Vector2(0, 40), half, isOn: true);
+        var half = new Vector2((ColumnWidth - 16) / 2, 70);
+        MusicToggle = Ui.Toggle(left, "MusicToggle", "Music", Ui.TopLeft, new Vector2(0, 36), half, isOn: true);
         MusicToggle.OnValueChanged.AddListener(on => settings.Music = on);
-        SoundToggle = Ui.Toggle(left, "SoundToggle", "Sound", Ui.TopRight, new Vector2(0, 40), half, isOn: true);
+        SoundToggle = Ui.Toggle(left, "SoundToggle", "Sound", Ui.TopRight, new Vector2(0, 36), half, isOn: true);
         SoundToggle.OnValueChanged.AddListener(on => settings.Sound = on);
-        MasterVolume = VolumeRow(left, "MasterVolume", "Master", 142, value => settings.MasterVolume = value);
-        MusicVolume = VolumeRow(left, "MusicVolume", "Music", 218, value => settings.MusicVolume = value);
-        EffectsVolume = VolumeRow(left, "EffectsVolume", "Effects", 294, value => settings.EffectsVolume = value);
+        MasterVolume = VolumeRow(left, "MasterVolume", "Master", 116, value => settings.MasterVolume = value);
+        MusicVolume = VolumeRow(left, "MusicVolume", "Music", 184, value => settings.MusicVolume = value);
+        EffectsVolume = VolumeRow(left, "EffectsVolume", "Effects", 252, value => settings.EffectsVolume = value);
 
         // The two unit switches always disagree, whichever one the player flips.
-        SectionLabel(left, "UnitLabel", "SPEED UNIT", 380);
-        KmhToggle = Ui.Toggle(left, "KhmToggle", "km/h", Ui.TopLeft, new Vector2(0, 420), half, isOn: true);
+        SectionLabel(left, "UnitLabel", "SPEED UNIT", 332);
+        KmhToggle = Ui.Toggle(left, "KhmToggle", "km/h", Ui.TopLeft, new Vector2(0, 368), half, isOn: true);
         KmhToggle.OnValueChanged.AddListener(on => settings.SpeedInMph = !on);
-        MphToggle = Ui.Toggle(left, "MphToggle", "mph", Ui.TopRight, new Vector2(0, 420), half);
+        MphToggle = Ui.Toggle(left, "MphToggle", "mph", Ui.TopRight, new Vector2(0, 368), half);
         MphToggle.OnValueChanged.AddListener(on => settings.SpeedInMph = on);
 
+        SectionLabel(right, "ControlsLabel", "CONTROLS", 528);
+        Ui.Button(right, "ControlsButton", "KEYS AND GAMEPAD", Ui.TopLeft, new Vector2(0, 564), new Vector2(ColumnWidth, 70), ButtonStyle.Secondary,
+            () => Stack?.Push(controlsScreen));
+
         SectionLabel(right, "DisplayLabel", "DISPLAY", 0);
-        var line = new Vector2(ColumnWidth, 64);
-        WindowModeValue = Ui.Choice(right, "WindowMode", "Window mode", Ui.TopLeft, new Vector2(0, 40), line,
+        var line = new Vector2(ColumnWidth, 58);
+        WindowModeValue = Ui.Choice(right, "WindowMode", "Window mode", Ui.TopLeft, new Vector2(0, 36), line,
             () => StepMode(-1), () => StepMode(1));
-        ResolutionValue = Ui.Choice(right, "Resolution", "Resolution", Ui.TopLeft, new Vector2(0, 116), line,
+        ResolutionValue = Ui.Choice(right, "Resolution", "Resolution", Ui.TopLeft, new Vector2(0, 102), line,
             () => StepResolution(-1), () => StepResolution(1));
-        VSyncToggle = Ui.Toggle(right, "VSyncToggle", "Vertical sync", Ui.TopLeft, new Vector2(0, 192), line, isOn: true);
+        VSyncToggle = Ui.Toggle(right, "VSyncToggle", "Vertical sync", Ui.TopLeft, new Vector2(0, 168), line, isOn: true);
         VSyncToggle.OnValueChanged.AddListener(on => display.VSync = on);
-        FrameCapValue = Ui.Choice(right, "FrameCap", "Frame cap", Ui.TopLeft, new Vector2(0, 268), line,
+        FrameCapValue = Ui.Choice(right, "FrameCap", "Frame cap", Ui.TopLeft, new Vector2(0, 234), line,
             () => display.FrameCap = Step(DisplaySettings.FrameCaps, display.FrameCap, -1),
             () => display.FrameCap = Step(DisplaySettings.FrameCaps, display.FrameCap, 1));
-        WindowScaleValue = Ui.Choice(right, "WindowScale", "UI scale", Ui.TopLeft, new Vector2(0, 344), line,
+        WindowScaleValue = Ui.Choice(right, "WindowScale", "UI scale", Ui.TopLeft, new Vector2(0, 300), line,
             () => display.WindowScale = Step(DisplaySettings.WindowScales, display.WindowScale, -1),
             () => display.WindowScale = Step(DisplaySettings.WindowScales, display.WindowScale, 1));
 
-        SectionLabel(right, "QualityLabel", "GRAPHICS QUALITY", 428);
+        SectionLabel(right, "QualityLabel", "GRAPHICS QUALITY", 378);
         var levels = QualitySettings.Names;
-        QualitySlider = Ui.Slider(right, "QualitySlider", Ui.TopLeft, new Vector2(60, 486), new Vector2(500, 44), 0, levels.Length - 1, wholeNumbers: true);
+        QualitySlider = Ui.Slider(right, "QualitySlider", Ui.TopLeft, new Vector2(60, 428), new Vector2(500, 44), 0, levels.Length - 1, wholeNumbers: true);
         QualitySlider.FillColor = Theme.Accent;
         QualitySlider.SetValueWithoutNotify(GameSave.DefaultQuality);
         // The slider's level is cut toward zero.
         QualitySlider.OnValueChanged.AddListener(value => settings.SetQuality((int)value));
         for (int i = 0; i < levels.Length; i++)
-            Ui.Text(right, $"Level{i}", levels[i].ToUpperInvariant(), Ui.TopLeft, new Vector2(-20 + i * 250, 540), new Vector2(160, 32), Theme.Small * 0.8f,
+            Ui.Text(right, $"Level{i}", levels[i].ToUpperInvariant(), Ui.TopLeft, new Vector2(-20 + i * 250, 478), new Vector2(160, 32), Theme.Small * 0.8f,
                 color: Theme.TextDim);
-        var name = Ui.Panel(right, "QualityNameBox", Ui.TopRight, new Vector2(0, 468), new Vector2(200, 80), Theme.Ink).Transform;
+        var name = Ui.Panel(right, "QualityNameBox", Ui.TopRight, new Vector2(0, 414), new Vector2(200, 70), Theme.Ink).Transform;
         QualityName = Ui.Caption(name, levels[GameSave.DefaultQuality], Theme.Heading * 0.8f, color: Theme.Accent);
 
         // The start: the game's own launch at the signal unless the player asks to launch it.
-        SectionLabel(right, "StartLabel", "START", 0);
-        ReactionToggle = Ui.Toggle(right, "ReactionToggle", "Reaction start", Ui.TopLeft, new Vector2(0, 40), half);
+        SectionLabel(left, "StartLabel", "RACE START", 458);
+        ReactionToggle = Ui.Toggle(left, "ReactionToggle", "Reaction start", Ui.TopLeft, new Vector2(0, 494), half);
         ReactionToggle.OnValueChanged.AddListener(on => settings.ReactionStart = on);
-        ProTreeToggle = Ui.Toggle(right, "ProTreeToggle", "Pro tree", Ui.TopRight, new Vector2(0, 40), half);
+        ProTreeToggle = Ui.Toggle(left, "ProTreeToggle", "Pro tree", Ui.TopRight, new Vector2(0, 494), half);
         ProTreeToggle.OnValueChanged.AddListener(on => settings.ProTree = on);
+        GhostToggle = Ui.Toggle(left, "GhostToggle", "Ghost of my best", Ui.TopLeft, new Vector2(0, 576), half, isOn: true);
+        GhostToggle.OnValueChanged.AddListener(on => settings.Ghost = on);
+        ControlsToggle = Ui.Toggle(left, "ControlsToggle", "Show controls", Ui.TopRight, new Vector2(0, 576), half, isOn: true);
+        ControlsToggle.OnValueChanged.AddListener(on => settings.ControlsHelp = on);
 
-        buildLinks(window, 770);
+        buildLinks(window, 784);
     }
 
     protected override void OnEntering(Screen? previous) => Refresh();
@@ -141,6 +153,8 @@ public sealed class SettingsScreen : Screen
         MphToggle.SetIsOnWithoutNotify(settings.SpeedInMph);
         ReactionToggle.SetIsOnWithoutNotify(settings.ReactionStart);
         ProTreeToggle.SetIsOnWithoutNotify(settings.ProTree);
+        GhostToggle.SetIsOnWithoutNotify(settings.Ghost);
+        ControlsToggle.SetIsOnWithoutNotify(settings.ControlsHelp);
         ShowVolume(MasterVolume, settings.MasterVolume);
         ShowVolume(MusicVolume, settings.MusicVolume);
         ShowVolume(EffectsVolume, settings.EffectsVolume);
@@ -189,11 +203,11 @@ public sealed class SettingsScreen : Screen
     /// <summary>A volume from 0 to 100 per cent: its name, a slider and the per cent it stands at.</summary>
     private Slider VolumeRow(Transform column, string name, string caption, float y, Action<int> changed)
     {
-        var row = Ui.Panel(column, name + "Row", Ui.TopLeft, new Vector2(0, y), new Vector2(ColumnWidth, 64), Theme.PanelLight).Transform;
-        Ui.Text(row, "Label", caption, Ui.Left, new Vector2(24, 0), new Vector2(180, 64), Theme.Body, TextAlign.Left);
+        var row = Ui.Panel(column, name + "Row", Ui.TopLeft, new Vector2(0, y), new Vector2(ColumnWidth, 58), Theme.PanelLight).Transform;
+        Ui.Text(row, "Label", caption, Ui.Left, new Vector2(24, 0), new Vector2(180, 58), Theme.Body, TextAlign.Left);
         var slider = Ui.Slider(row, name + "Slider", Ui.Left, new Vector2(220, 0), new Vector2(440, 36), 0, GameSave.FullVolume, wholeNumbers: true);
         slider.FillColor = Theme.Accent;
-        var percent = Ui.Text(row, "Percent", "", Ui.Right, new Vector2(-20, 0), new Vector2(110, 64), Theme.Body, TextAlign.Right, Theme.Accent);
+        var percent = Ui.Text(row, "Percent", "", Ui.Right, new Vector2(-20, 0), new Vector2(110, 58), Theme.Body, TextAlign.Right, Theme.Accent);
         slider.OnValueChanged.AddListener(value => changed((int)value));
         slider.OnValueChanged.AddListener(value => percent.Text = PercentText((int)value));
         volumeReadouts[slider] = percent;

@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Domain;
 using Redline.Game.Outreach;
 
 namespace Redline.Game.Session;
@@ -20,9 +21,15 @@ public sealed class GameSession(OutreachKit outreach)
 
     public CarPaints Paints { get; } = new();
 
+    /// <summary>The best run of each map, found beside the save on first use.</summary>
+    public Race.Ghost.GhostLibrary? Ghosts { get; set; }
+
+    /// <summary>A ghost file given on the command line, raced instead of the map's own best.</summary>
+    public string? GhostFile { get; set; }
+
     /// <summary>False until the garage's first start in this run: the first visit opens on the start screen.</summary>
     public bool GarageVisited { get; set; }
 
-    /// <summary>The keyboard help shows over the first race of a run only.</summary>
-    public bool ControlsHintShown { get; set; }
+    /// <summary>The player's key and pad bindings, once boot has loaded them; the race's hints read them.</summary>
+    public Controls? Controls { get; set; }
 }

@@ -12,6 +12,12 @@ public static class ScreenHeading
     /// <summary>Where a screen under the top bar starts, in canvas units from the top of the screens' room.</summary>
     private const float ScreenTop = TopBarHeight;
 
+    /// <summary>
+    /// Where the garage screens' own panels may start: under the top bar and a screen heading's title
+    /// and subtitle.
+    /// </summary>
+    public const float BodyTop = TopBarHeight + 152;
+
     /// <summary>A screen's heading under the top bar, with a dim line beneath.</summary>
     public static void Build(Transform parent, string title, string subtitle)
     {

@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Menu;
+using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Garage;
@@ -64,10 +65,10 @@ public class DealershipTests
         Assert.Equal(150, game.Menu.OwnedCars.Content.SizeDelta.X);
         Assert.Equal(1, game.Prefs.GetInt("OwnedCars"));
         game.Menu.ChangePanel(8);
-        var colours = game.Menu.carShopPanel.buyableCars.Select(b => b.NormalColor).ToList();
+        var colours = game.Menu.Dealership.CarCards.Select(b => b.NormalColor).ToList();
         Assert.Equal(19, colours.Count);
-        Assert.Equal(MenuManager.OwnedCarColor, colours[0]);
-        Assert.All(colours.Skip(1), c => Assert.Equal(MenuManager.ForSaleCarColor, c));
+        Assert.Equal(DealershipScreen.OwnedCarColor, colours[0]);
+        Assert.All(colours.Skip(1), c => Assert.Equal(DealershipScreen.ForSaleCarColor, c));
     }
 
     [Theory]
@@ -100,8 +101,8 @@ public class DealershipTests
         Assert.Equal(MenuManager.CarBought, menu.PopUp.Instructions.Text);
         Assert.True(menu.PopUp.OkButton.ActiveSelf);
         Assert.False(menu.PopUp.YesButton.ActiveSelf || menu.PopUp.NoButton.ActiveSelf);
-        Assert.False(menu.carShopPanel.buyButton.ActiveSelf);
-        Assert.Equal(MenuManager.OwnedCarColor, menu.carShopPanel.buyableCars[7].NormalColor);
+        Assert.False(menu.Dealership.BuyButton.ActiveSelf);
+        Assert.Equal(DealershipScreen.OwnedCarColor, menu.Dealership.CarCards[7].NormalColor);
         Assert.Equal(menu.cars[7].name, menu.topPanel.carName.Text);
     }
 
@@ -119,7 +120,7 @@ public class DealershipTests
         Assert.Equal(bought ? spare : price + spare, game.Prefs.GetInt("Money"));
         Assert.Equal(bought ? 5 : 0, game.Menu.SelectedCar);
         Assert.Equal(bought ? MenuManager.CarBought : MenuManager.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
-        Assert.Equal(!bought, game.Menu.carShopPanel.buyButton.ActiveSelf);
+        Assert.Equal(!bought, game.Menu.Dealership.BuyButton.ActiveSelf);
     }
 
     [Theory]
@@ -129,7 +130,7 @@ public class DealershipTests
     {
         var game = Owning(4);
         game.Menu.ChangePanel(8);
-        game.Menu.ChangeCarPreview(car);
+        game.Menu.Dealership.Preview(car);
         int money = game.Menu.Money;
         game.Menu.BuyCar();
         Assert.Equal(money, game.Menu.Money);
@@ -146,8 +147,8 @@ public class DealershipTests
         var game = Owning(2);
         game.Menu.ChangePanel(8);
         Assert.True(game.Press("CarCard" + car));
-        Assert.Equal(car, game.Menu.PreviewedCar);
-        Assert.Equal(shown, game.Menu.carShopPanel.buyButton.ActiveSelf);
+        Assert.Equal(car, game.Menu.Dealership.PreviewedCar);
+        Assert.Equal(shown, game.Menu.Dealership.BuyButton.ActiveSelf);
         Assert.True(game.Menu.cars[car].model.ActiveSelf);
         Assert.Single(game.Menu.cars, c => c.model.ActiveSelf);
     }
@@ -163,13 +164,13 @@ public class DealershipTests
         var car = game.Menu.cars[2];
         Assert.NotEqual(car.originalPower, car.power);
         game.Menu.ChangePanel(8);
-        var shop = game.Menu.carShopPanel;
-        Assert.Equal(car.name, shop.carName.Text);
-        Assert.Equal((car.originalPower, car.originalWeight, car.originalMaxSpeed), (shop.powerSlider.Value, shop.weightSlider.Value, shop.maxSpeedSlider.Value));
+        var shop = game.Menu.Dealership;
+        Assert.Equal(car.name, shop.CarName.Text);
+        Assert.Equal((car.originalPower, car.originalWeight, car.originalMaxSpeed), (shop.PowerSlider.Value, shop.WeightSlider.Value, shop.MaxSpeedSlider.Value));
         Assert.Equal(
             [Text(car.originalPower), Text(car.originalWeight), Text(car.originalMaxSpeed)],
-            new[] { shop.powerText.Text, shop.weightText.Text, shop.maxSpeedText.Text });
-        Assert.Equal(car.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " $", shop.priceText.Text);
+            new[] { shop.PowerText.Text, shop.WeightText.Text, shop.MaxSpeedText.Text });
+        Assert.Equal(car.price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " $", shop.PriceText.Text);
     }
 
     [Fact]
@@ -177,7 +178,7 @@ public class DealershipTests
     {
         var game = Owning();
         game.Menu.ChangePanel(8);
-        var buttons = game.Menu.carShopPanel.buyableCars;
+        var buttons = game.Menu.Dealership.CarCards;
         Assert.All(buttons, b => Assert.Contains(b.Transform.Children, c => c.GameObject.Name == "LockPanel"));
         // What the licence rule does to a car beyond the licence.
         var locked = buttons[3];
@@ -187,7 +188,7 @@ public class DealershipTests
         game.Runtime.Ui.Layout();
         var centre = locked.GetComponent<UiRect>()!.Rect.Center;
         Assert.Equal(locked, game.Runtime.Ui.HitSelectable(centre, out _));
-        Assert.Equal(0, game.Menu.PreviewedCar);
+        Assert.Equal(0, game.Menu.Dealership.PreviewedCar);
     }
 
     private static string Text(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -44,12 +44,12 @@ public class DynoTests
         var menu = game.Menu;
         menu.ChangePanel(4);
         menu.ChangePanel(7);
-        var sheet = menu.upgradePanel.dyno.Texture;
+        var sheet = menu.UpgradeScreen.Widgets.dyno.Texture;
         Assert.True(HasColour(sheet, DynoChart.PowerColor));
         Assert.False(HasColour(sheet, DynoChart.NextColor));
-        menu.UpgradeSystem(num);
+        menu.UpgradeScreen.OpenLine(num);
         Assert.Equal(drawn, HasColour(sheet, DynoChart.NextColor));
-        Assert.Equal(drawn, menu.upgradePanel.dynoReadout.Text.Contains("NEXT"));
+        Assert.Equal(drawn, menu.UpgradeScreen.Widgets.dynoReadout.Text.Contains("NEXT"));
     }
 
     [Fact]
@@ -73,10 +73,10 @@ public class DynoTests
         var menu = game.Menu;
         menu.ChangePanel(4);
         menu.ChangePanel(7);
-        Assert.StartsWith($"PEAK {spec.Power:0} hp  {spec.Torque:0} Nm", menu.upgradePanel.dynoReadout.Text);
-        menu.UpgradeSystem(line);
+        Assert.StartsWith($"PEAK {spec.Power:0} hp  {spec.Torque:0} Nm", menu.UpgradeScreen.Widgets.dynoReadout.Text);
+        menu.UpgradeScreen.OpenLine(line);
         float next = Dyno.RacePowerHp(Redline.Game.Content.CarCatalog.Chassis(car), car, line == 1 ? 1 : 0, line == 2 ? 1 : 0, line == 3 ? 1 : 0);
-        Assert.EndsWith($"NEXT {MathF.Round(next):0} hp  {MathF.Round(Dyno.PeakTorqueNm(next)):0} Nm", menu.upgradePanel.dynoReadout.Text);
+        Assert.EndsWith($"NEXT {MathF.Round(next):0} hp  {MathF.Round(Dyno.PeakTorqueNm(next)):0} Nm", menu.UpgradeScreen.Widgets.dynoReadout.Text);
     }
 
     private static bool IsPower(Rgba32 p)

@@ -25,9 +25,9 @@ public sealed class SpeedUnitTests
         {
             menu.topPanel.maxSpeedText.Text + " " + menu.topPanel.maxSpeedUnit.Text,
         };
-        shown.AddRange(menu.upgradePanel.maxSpeedTexts.Select(t => t.Text));
+        shown.AddRange(menu.UpgradeScreen.Widgets.maxSpeedTexts.Select(t => t.Text));
         menu.ChangePanel(8);
-        shown.Add(menu.carShopPanel.maxSpeedText.Text + " " + menu.carShopPanel.maxSpeedUnit.Text);
+        shown.Add(menu.Dealership.MaxSpeedText.Text + " " + menu.Dealership.MaxSpeedUnit.Text);
 
         Assert.All(shown, text => Assert.Equal(Expected(car.maxSpeed) + " " + name, text));
     }

@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Menu;
 using Redline.Game.State;
+using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Garage;
@@ -29,7 +30,7 @@ public class UpgradeTests
 
     private static Cars Car(MenuFixture game) => game.Menu.SelectedCarRecord;
 
-    private static int GreenMarkers(List<Image> markers) => markers.Count(m => m.Color == MenuManager.BoughtLevelColor);
+    private static int GreenMarkers(List<Image> markers) => markers.Count(m => m.Color == UpgradesScreen.BoughtLevelColor);
 
     [Theory]
     [InlineData(900, 0, "45")]
@@ -43,7 +44,7 @@ public class UpgradeTests
     public void Each_level_costs_its_number_times_a_twentieth_of_the_price(int price, int level, string cost)
     {
         var game = Upgrades(price, save: p => p.SetInt("0Exhaust", level));
-        var up = game.Menu.upgradePanel;
+        var up = game.Menu.UpgradeScreen.Widgets;
         Assert.Equal("Costs : " + cost, up.exhaustPrice.Text);
         Assert.Equal("Upgrade lvl : " + level, up.exhaustTitle.Text);
         Assert.Equal(level, GreenMarkers(up.exhaustMarkers));
@@ -88,7 +89,7 @@ public class UpgradeTests
         Assert.True(game.Press("EngineBuyButton"));
         var car = Car(game);
         Assert.Equal((210f, 400f, 254f), (car.power, car.torque, car.maxSpeed));
-        var up = game.Menu.upgradePanel;
+        var up = game.Menu.UpgradeScreen.Widgets;
         Assert.Equal("Upgrade lvl : 1", up.engineTitle.Text);
         Assert.Equal(1, GreenMarkers(up.engineMarkers));
         Assert.Equal("Costs : 90", up.enginePrice.Text);
@@ -107,8 +108,8 @@ public class UpgradeTests
     public void Opening_an_engine_line_projects_one_level_more(int num, float power, float torque, float speed)
     {
         var game = Upgrades();
-        game.Menu.UpgradeSystem(num);
-        var up = game.Menu.upgradePanel;
+        game.Menu.UpgradeScreen.OpenLine(num);
+        var up = game.Menu.UpgradeScreen.Widgets;
         Assert.NotEmpty(up.powerSliders);
         Assert.All(up.projectedPowerSliders, s => Assert.Equal(200 + power, s.Value));
         Assert.All(up.projectedTorqueSliders, s => Assert.Equal(300 + torque, s.Value));
@@ -120,10 +121,10 @@ public class UpgradeTests
     {
         var game = Upgrades();
         var car = Car(game);
-        var up = game.Menu.upgradePanel;
-        game.Menu.UpgradeSystem(5);
+        var up = game.Menu.UpgradeScreen.Widgets;
+        game.Menu.UpgradeScreen.OpenLine(5);
         Assert.All(up.projectedNosSliders, s => Assert.Equal(car.nos + 0.65f, s.Value));
-        game.Menu.UpgradeSystem(6);
+        game.Menu.UpgradeScreen.OpenLine(6);
         Assert.Equal(car.weight - 50, up.projectedWeightSlider.Value);
         Assert.Equal((car.weight - 50).ToString(System.Globalization.CultureInfo.InvariantCulture) + " Kg", up.weightProjectedText.Text);
     }
@@ -132,8 +133,8 @@ public class UpgradeTests
     public void The_gearbox_projection_goes_below_zero_where_the_purchase_stops_at_zero()
     {
         var game = Upgrades(gearing: 0.03f);
-        var up = game.Menu.upgradePanel;
-        game.Menu.UpgradeSystem(4);
+        var up = game.Menu.UpgradeScreen.Widgets;
+        game.Menu.UpgradeScreen.OpenLine(4);
         Assert.Equal(-0.03f, up.projectedGeringSpeedSlider.Value, 5);
         game.Menu.BuyUpgrade(4);
         Assert.Equal(0f, Car(game).gearingSpeed);
@@ -145,16 +146,16 @@ public class UpgradeTests
     public void A_line_at_level_5_is_complete_and_sells_nothing_more()
     {
         var game = Upgrades(money: 10_000, save: p => p.SetInt("0Turbo", 5));
-        var up = game.Menu.upgradePanel;
+        var up = game.Menu.UpgradeScreen.Widgets;
         Assert.Equal(5, GreenMarkers(up.tyreMarkers));
         Assert.False(up.tyreBuyButton.ActiveSelf);
         Assert.Null(game.FindButton("TurboBuyButton"));
         Assert.Equal("Upgrade lvl : 5", up.tyreTitle.Text);
         Assert.Equal("Costs : 270", up.tyrePrice.Text);
 
-        game.Menu.UpgradeSystem(1);
+        game.Menu.UpgradeScreen.OpenLine(1);
         var projected = up.projectedPowerSliders.Select(s => s.Value).ToList();
-        game.Menu.UpgradeSystem(3);
+        game.Menu.UpgradeScreen.OpenLine(3);
         Assert.Equal(projected, up.projectedPowerSliders.Select(s => s.Value));
 
         game.Menu.BuyUpgrade(3);
@@ -170,10 +171,10 @@ public class UpgradeTests
     {
         var game = Upgrades();
         var menu = game.Menu;
-        var up = menu.upgradePanel;
-        menu.UpgradeSystem(2);
+        var up = menu.UpgradeScreen.Widgets;
+        menu.UpgradeScreen.OpenLine(2);
         var projected = up.projectedPowerSliders.Select(s => s.Value).ToList();
-        menu.UpgradeSystem(num);
+        menu.UpgradeScreen.OpenLine(num);
         Assert.True(up.engineBuyPanel.ActiveSelf);
         Assert.Equal(projected, up.projectedPowerSliders.Select(s => s.Value));
 
@@ -189,14 +190,14 @@ public class UpgradeTests
     public void One_detail_panel_is_open_at_most_and_its_button_closes_it()
     {
         var game = Upgrades();
-        var up = game.Menu.upgradePanel;
+        var up = game.Menu.UpgradeScreen.Widgets;
         GameObject[] panels = [up.exhaustBuyPanel, up.engineBuyPanel, up.tyreBuyPanel, up.gearBuyPanel, up.nitroBuyPanel, up.weightBuyPanel];
-        game.Menu.UpgradeSystem(2);
+        game.Menu.UpgradeScreen.OpenLine(2);
         Assert.Equal([false, true, false, false, false, false], panels.Select(p => p.ActiveSelf));
-        game.Menu.UpgradeSystem(2);
+        game.Menu.UpgradeScreen.OpenLine(2);
         Assert.All(panels, p => Assert.False(p.ActiveSelf));
-        game.Menu.UpgradeSystem(2);
-        game.Menu.UpgradeSystem(3);
+        game.Menu.UpgradeScreen.OpenLine(2);
+        game.Menu.UpgradeScreen.OpenLine(3);
         Assert.Equal([false, false, true, false, false, false], panels.Select(p => p.ActiveSelf));
         game.Menu.ChangePanel(4);
         game.Menu.ChangePanel(7);
@@ -210,7 +211,7 @@ public class UpgradeTests
         game.Menu.BuyUpgrade(2);
         game.Menu.SelectCar(4);
         game.Menu.ChangePanel(7);
-        var up = game.Menu.upgradePanel;
+        var up = game.Menu.UpgradeScreen.Widgets;
         Assert.Equal("Upgrade lvl : 0", up.engineTitle.Text);
         Assert.Equal("Costs : " + game.Menu.cars[4].price / 20, up.enginePrice.Text);
         Assert.Equal(1, game.Prefs.GetInt("0Engine"));

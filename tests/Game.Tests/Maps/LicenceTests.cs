@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Domain;
 using Redline.Game.Menu;
+using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Maps;
@@ -65,10 +66,10 @@ public class LicenceTests
         var game = new MenuFixture();
         var button = new GameObject(game.Runtime, "CarButton");
         var control = button.AddComponent(new Button { Interactable = locked });
-        var padlock = button.CreateChild(MenuManager.LockPanelName);
+        var padlock = button.CreateChild(DealershipScreen.LockPanelName);
         padlock.SetActive(!locked);
 
-        MenuManager.LockCar(button, locked);
+        DealershipScreen.LockCar(button, locked);
 
         Assert.Equal(!locked, control.Interactable);
         Assert.Equal(locked, padlock.ActiveSelf);
@@ -82,13 +83,15 @@ public class LicenceTests
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
         var menu = game.Menu;
-        var buttons = menu.carShopPanel.buyableCars;
+        menu.ChangePanel(4);
+        menu.ChangePanel(8);
+        var buttons = menu.Dealership.CarCards;
         for (int i = 0; i < buttons.Count; i++)
         {
             var go = buttons[i].Transform.GameObject;
             bool locked = Career.IsCarLocked(i, menu.Licence);
             Assert.Equal(!locked, go.GetComponent<Button>()!.Interactable);
-            Assert.Equal(locked, go.Transform.Find(MenuManager.LockPanelName)!.GameObject.ActiveSelf);
+            Assert.Equal(locked, go.Transform.Find(DealershipScreen.LockPanelName)!.GameObject.ActiveSelf);
         }
     }
 

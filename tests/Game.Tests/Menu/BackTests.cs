@@ -18,7 +18,6 @@ public class BackTests
     [InlineData(new[] { 4, 6, 9 }, 6)]
     [InlineData(new[] { 4, 6, 10 }, 6)]
     [InlineData(new[] { 4, 6, 12 }, 6)]
-    [InlineData(new[] { 4, 7, 16 }, 7)]
     [InlineData(new[] { 4, 14 }, 0)]
     public void Back_goes_one_level_up(int[] path, int expected)
     {
@@ -32,13 +31,15 @@ public class BackTests
     [Theory]
     [InlineData(new[] { 4, 5, 8 }, 1, "MyCarsPanel")]
     [InlineData(new[] { 4, 5, 8, 16 }, 2, "MyCarsPanel")]
+    [InlineData(new[] { 4, 7, 16 }, 1, "UpgradePanel")]
     public void Back_goes_to_the_screen_beneath(int[] path, int backs, string screen)
     {
         var game = new MenuFixture();
         foreach (var p in path) game.Menu.ChangePanel(p);
         for (int i = 0; i < backs; i++) game.Menu.Back();
         Assert.Equal(screen, game.Menu.Screens.Current?.Name);
-        Assert.False(game.Menu.carShopPanel.root.ActiveSelf);
+        Assert.Single(game.Menu.Screens.Screens);
+        Assert.True(game.Menu.Screens.Current!.Root.ActiveSelf);
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public class BackTests
         menu.ShowMessage(MenuManager.BudgetTooLow);
         menu.Back();
         Assert.False(menu.PopUp.IsOpen);
-        Assert.Equal(7, menu.OpenedPanel);
+        Assert.Same(menu.UpgradeScreen, menu.Screens.Current);
     }
 
     [Fact]

@@ -15,7 +15,6 @@ public class PanelTests
     [InlineData(new[] { 1, 1 }, 0, 0)]
     [InlineData(new[] { 2, 2 }, 0, 0)]
     [InlineData(new[] { 4, 16, 16 }, 4, 4)]
-    [InlineData(new[] { 4, 5, 8, 16, 15 }, 8, 8)]
     [InlineData(new[] { 4, 14, 15 }, 4, 4)]
     [InlineData(new[] { 0, 2, 3, 15 }, 0, 0)]
     public void Rows_that_do_another_panel(int[] path, int opened, int last)
@@ -23,6 +22,18 @@ public class PanelTests
         var menu = At(new MenuFixture(), path);
         Assert.Equal((opened, last), (menu.OpenedPanel, menu.LastPanel));
         Assert.Null(menu.Screens.Current);
+    }
+
+    /// <summary>The shop asked for again, or left by the row that returns, goes back to the screen it was opened over.</summary>
+    [Theory]
+    [InlineData(new[] { 4, 5, 8, 16, 15 })]
+    [InlineData(new[] { 4, 5, 8, 16, 16 })]
+    public void The_shop_returns_to_the_screen_beneath(int[] path)
+    {
+        var menu = At(new MenuFixture(), path);
+        Assert.Same(menu.Dealership, menu.Screens.Current);
+        Assert.True(menu.Dealership.Root.ActiveSelf);
+        Assert.False(menu.Shop.IsOpen);
     }
 
     [Fact]
@@ -51,8 +62,8 @@ public class PanelTests
         menu.ChangePanel(num);
         Assert.Equal(clicks + 1, game.ClickSound.PlayCount);
         Assert.False(menu.topPanel.messageObject.ActiveSelf);
-        Assert.Equal((7, 7), (menu.OpenedPanel, menu.LastPanel));
-        Assert.True(menu.upgradePanel.root.ActiveSelf);
+        Assert.Same(menu.UpgradeScreen, menu.Screens.Current);
+        Assert.True(menu.UpgradeScreen.Root.ActiveSelf);
     }
 
     [Fact]
@@ -121,9 +132,6 @@ public class PanelTests
     /// <summary>Every panel is reached with the mouse through the buttons on screen.</summary>
     [Theory]
     [InlineData(4, "PlayButton")]
-    [InlineData(8, "PlayButton", "DealershipTile")]
-    [InlineData(8, "PlayButton", "GarageTile", "ToDealershipButton")]
-    [InlineData(7, "PlayButton", "UpgradesTile")]
     [InlineData(6, "PlayButton", "CustomiseTile")]
     [InlineData(9, "PlayButton", "CustomiseTile", "BodyKitTile")]
     [InlineData(10, "PlayButton", "CustomiseTile", "PaintTile")]
@@ -153,6 +161,9 @@ public class PanelTests
     [InlineData("PacePanel", false, "PlayButton", "RaceTile")]
     [InlineData("PacePanel", false, "PlayButton", "ShopTile", "RaceForCoinsButton")]
     [InlineData("MyCarsPanel", false, "PlayButton", "GarageTile")]
+    [InlineData("CarShopPanel", false, "PlayButton", "DealershipTile")]
+    [InlineData("UpgradePanel", false, "PlayButton", "UpgradesTile")]
+    [InlineData("CarShopPanel", false, "PlayButton", "GarageTile", "ToDealershipButton")]
     [InlineData("MyCarsPanel", false, "PlayButton", "DealershipTile", "TopBackButton")]
     public void Buttons_reach_the_screens(string screen, bool overStartScreen, params string[] buttons)
     {

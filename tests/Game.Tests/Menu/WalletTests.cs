@@ -51,11 +51,10 @@ public class WalletTests
         Assert.False(game.Menu.PopUp.IsOpen);
         Assert.Same(game.Menu.Shop, game.Menu.Screens.Current);
         Assert.True(game.Menu.Shop.Root.ActiveSelf);
-        Assert.False(game.Menu.upgradePanel.root.ActiveSelf);
+        Assert.False(game.Menu.UpgradeScreen.Root.ActiveSelf);
         game.Menu.Back();
-        Assert.Null(game.Menu.Screens.Current);
-        Assert.Equal(7, game.Menu.OpenedPanel);
-        Assert.True(game.Menu.upgradePanel.root.ActiveSelf);
+        Assert.Same(game.Menu.UpgradeScreen, game.Menu.Screens.Current);
+        Assert.True(game.Menu.UpgradeScreen.Root.ActiveSelf);
     }
 
     [Fact]

@@ -18,16 +18,16 @@ public sealed class PromotedScreenTests
 
         Assert.True(game.Runtime.Ui.Press(banner));
 
-        Assert.Equal(8, game.Menu.OpenedPanel);
-        Assert.True(game.Menu.carShopPanel.root.ActiveSelf);
+        Assert.Same(game.Menu.Dealership, game.Menu.Screens.Current);
+        Assert.True(game.Menu.Dealership.Root.ActiveSelf);
         Assert.False(game.Menu.mainPanel.root.ActiveSelf); // as the dealership tile leaves it
         game.Menu.Back();
         Assert.Same(game.Menu.OwnedCars, game.Menu.Screens.Current);
     }
 
     [Theory]
-    [InlineData(PromotedScreen.Dealership, 0, 8, null)]
-    [InlineData(PromotedScreen.Upgrades, 0, 7, null)]
+    [InlineData(PromotedScreen.Dealership, 0, 4, "CarShopPanel")]
+    [InlineData(PromotedScreen.Upgrades, 0, 4, "UpgradePanel")]
     [InlineData(PromotedScreen.Customise, 2, 6, null)]
     [InlineData(PromotedScreen.Maps, 10, 4, "PacePanel")]
     public void An_ad_pressed_anywhere_in_the_garage_goes_there_by_the_garage_home(PromotedScreen screen, int from, int opened, string? onTop)
@@ -65,7 +65,7 @@ public sealed class PromotedScreenTests
         game.Seconds(1);
 
         Assert.True(game.InMenu);
-        Assert.Equal(7, game.Menu.OpenedPanel);
-        Assert.True(game.Menu.upgradePanel.root.ActiveSelf);
+        Assert.Same(game.Menu.UpgradeScreen, game.Menu.Screens.Current);
+        Assert.True(game.Menu.UpgradeScreen.Root.ActiveSelf);
     }
 }

@@ -22,6 +22,8 @@ public sealed class KeyLedger(Preferences prefs)
 
     public void Set(string key, object value) => expected[key] = value;
 
+    public bool Has(string key) => expected.ContainsKey(key);
+
     public int Int(string key) => expected.TryGetValue(key, out var v) ? (int)v : 0;
 
     public void Add(string key, int amount) => expected[key] = Int(key) + amount;

@@ -87,8 +87,11 @@ public partial class PlaythroughTests
     /// <summary>Goes back with the top bar's back button until the garage home is shown.</summary>
     private static void LeaveToTheGarageHome(GameFixture game)
     {
-        for (int i = 0; i < 4 && game.Menu.OpenedPanel != GarageHome; i++)
+        for (int i = 0; i < 4 && !AtTheGarageHome(game); i++)
             if (!game.Press("TopBackButton")) break;
-        Assert.Equal(GarageHome, game.Menu.OpenedPanel);
+        Assert.True(AtTheGarageHome(game));
     }
+
+    /// <summary>The garage home's panel, with no screen of the stack over it.</summary>
+    private static bool AtTheGarageHome(GameFixture game) => game.Menu.OpenedPanel == GarageHome && game.Menu.Screens.Current is null;
 }

@@ -158,6 +158,13 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         ledger.Add(Keys.TotalRaces, 1);
         ledger.Best(Keys.MapKey(FirstMap, Keys.MapBestTime), gm.playerTime);
         ledger.Best(Keys.BestTime, gm.playerTime);
+        // The controls panel is learnt after a race with every control used, or after two races with it up.
+        if (!ledger.Has(Keys.ControlsHelp))
+        {
+            ledger.Add(Keys.ControlsHelpRaces, 1);
+            bool usedAll = style.PerfectStart && style.UseNitro && gm.player.NitrousReserve < gm.NosSlider.MaxValue;
+            if (usedAll || ledger.Int(Keys.ControlsHelpRaces) >= ControlsHint.RacesShown) ledger.Set(Keys.ControlsHelp, 0);
+        }
         if (won)
         {
             ledger.Set(Keys.MapKey(FirstMap, Keys.Stage), stage);

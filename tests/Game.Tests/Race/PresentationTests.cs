@@ -216,17 +216,57 @@ public class PresentationTests
         Assert.True(Vector3.Dot(tag.Forward, Vector3.Normalize(cam - tag.Position)) > 0.999f);
     }
 
-    [Fact]
-    public void The_keyboard_help_shows_over_the_first_race_of_a_run_only()
-    {
-        bool HintShown(RaceFixture f) => f.Runtime.Find("ControlsHint") is not null;
-        var first = new RaceFixture();
-        Assert.True(HintShown(first));
-        first.Gm.Restart();
-        first.Ticks(2);
-        Assert.False(HintShown(first));
+    private static bool HintShown(RaceFixture f) => f.Runtime.Find("ControlsHint") is not null;
 
-        // Another run of the game, in the same process, shows it again.
-        Assert.True(HintShown(new RaceFixture()));
+    private static void RaceToTheLine(RaceFixture f, bool useEveryControl)
+    {
+        f.TapAndStart();
+        while (!f.Gm.raceStarted)
+        {
+            f.Gm.PlayWithRPM(useEveryControl);
+            f.Ticks(1);
+        }
+        if (useEveryControl)
+        {
+            f.Seconds(1f);
+            f.Gm.GearUp();
+            f.Gm.Nitro(true);
+            f.Seconds(3f);
+            f.Gm.Nitro(false);
+        }
+        f.Gm.PlayerFinished();
+        f.Ticks(2);
+    }
+
+    [Fact]
+    public void The_controls_go_once_each_has_been_used_and_stay_away_after_that_race()
+    {
+        var f = new RaceFixture(p => p.SetFloat("Nos", 3f));
+        Assert.True(HintShown(f));
+        RaceToTheLine(f, useEveryControl: true);
+        Assert.False(HintShown(f));
+        f.Gm.Restart();
+        f.Ticks(2);
+        Assert.False(HintShown(f));
+    }
+
+    [Fact]
+    public void Unused_controls_are_shown_for_two_races_and_the_settings_bring_them_back()
+    {
+        var f = new RaceFixture();
+        for (int race = 0; race < Redline.Game.Race.ControlsHint.RacesShown; race++)
+        {
+            Assert.True(HintShown(f));
+            RaceToTheLine(f, useEveryControl: false);
+            Assert.True(HintShown(f), "a control never used keeps its line up");
+            f.Gm.Restart();
+            f.Ticks(2);
+        }
+        Assert.False(HintShown(f));
+
+        new Redline.Game.Domain.Settings(new Redline.Game.Save.GameSave(f.Prefs, f.Runtime.Log), 3).ControlsHelp = true;
+        f.Gm.Restart();
+        f.Ticks(2);
+        Assert.True(HintShown(f));
     }
 }

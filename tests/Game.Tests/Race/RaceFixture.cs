@@ -12,9 +12,9 @@ public sealed class RaceFixture
 {
     public const float Step = 0.02f;
 
-    public RaceFixture(Action<Preferences>? prefs = null)
+    public RaceFixture(Action<Preferences>? prefs = null, Preferences? store = null)
     {
-        Runtime = new Runtime(seed: 1) { RethrowErrors = true };
+        Runtime = new Runtime(preferences: store, seed: 1) { RethrowErrors = true };
         race = new LoadedController<GameManager>(Runtime);
         Session = new GameSession(Runtime);
         prefs?.Invoke(Runtime.Prefs);

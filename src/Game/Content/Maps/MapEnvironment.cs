@@ -14,7 +14,7 @@ internal sealed partial class MapEnvironment(MapLook look, int map)
     private static readonly Rgba32 Concrete = new(170, 170, 165);
     private static readonly Rgba32 Steel = new(95, 98, 105);
 
-    private readonly SceneryBatch solid = new("Static", new Material($"Scenery{map}", ShaderKind.Lit, Color.White) { Smoothness = 0.2f }, detail: false);
+    private readonly SceneryBatch solid = new("Static", new Material($"Scenery{map}", ShaderKind.Lit, Color.White) { Smoothness = 0.2f, Grain = 1f }, detail: false);
     private readonly SceneryBatch glow = new("Lights", new Material($"Glow{map}", ShaderKind.Emissive, Color.White), detail: false);
     private readonly SceneryBatch props = new("Props", new Material($"Props{map}", ShaderKind.Lit, Color.White) { Smoothness = 0.15f }, detail: true);
     private readonly Random rng = new(1000 + map);

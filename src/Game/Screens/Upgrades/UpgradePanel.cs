@@ -1,11 +1,10 @@
 using Redline.Engine;
 
-namespace Redline.Game.Menu;
+namespace Redline.Game.Screens;
 
-/// <summary>The performance upgrades of the player's car, one detail panel per line.</summary>
+/// <summary>The upgrade screen's widgets: one detail panel per line.</summary>
 public sealed partial class UpgradePanel
 {
-    public GameObject root = null!;
     public GameObject tyreBuyPanel = null!;
     public GameObject gearBuyPanel = null!;
     public GameObject weightBuyPanel = null!;

@@ -5,32 +5,35 @@ using Redline.Game.Domain.Performance;
 using Redline.Game.Garage;
 using Redline.Game.UiKit;
 
-namespace Redline.Game.Menu;
+namespace Redline.Game.Screens;
 
-public static partial class MenuSceneBuilder
+public sealed partial class UpgradesScreen
 {
     private const float LineRowHeight = 104;
     private const float LineRowStep = 116;
+    private const float BodyTop = ScreenHeading.BodyTop;
+
+    /// <summary>The gap the dyno sheet keeps between itself and the bottom edge.</summary>
+    private const float BottomMargin = 40;
+
     private static readonly Vector2 DetailAt = new(980, BodyTop);
     private static readonly Vector2 DetailSize = new(880, 300);
     private const float DynoTop = BodyTop + 316;
 
     /// <summary>
-    /// Panel 7: the six lines down the left, each with its level, markers, price and buy button; on
-    /// the right the open line's detail (now against next level) over the dyno sheet.
+    /// The six lines down the left, each with its level, markers, price and buy button; on the right
+    /// the open line's detail (now against next level) over the dyno sheet.
     /// </summary>
-    private static void BuildUpgrades(MenuManager menu, Transform canvas)
+    protected override void Build(Transform t)
     {
-        var root = Hidden(canvas, "UpgradePanel");
-        var t = root.Transform;
-        Heading(t, "UPGRADES", "More power, less weight");
-        var up = new UpgradePanel { root = root };
-        (up.exhaustTitle, up.exhaustPrice, up.exhaustBuyButton, up.exhaustMarkers) = LineRow(menu, t, UpgradeLine.Exhaust);
-        (up.engineTitle, up.enginePrice, up.engineBuyButton, up.engineMarkers) = LineRow(menu, t, UpgradeLine.Engine);
-        (up.tyreTitle, up.tyrePrice, up.tyreBuyButton, up.tyreMarkers) = LineRow(menu, t, UpgradeLine.Turbo);
-        (up.gearTitle, up.gearPrice, up.gearBuyButton, up.gearMarkers) = LineRow(menu, t, UpgradeLine.Gearbox);
-        (up.nitroTitle, up.nitroPrice, up.nitroBuyButton, up.nitroMarkers) = LineRow(menu, t, UpgradeLine.Nitro);
-        (up.weightTitle, up.weightPrice, up.weightBuyButton, up.weightMarkers) = LineRow(menu, t, UpgradeLine.WeightReduction);
+        ScreenHeading.Build(t, "UPGRADES", "More power, less weight");
+        var up = Widgets;
+        (up.exhaustTitle, up.exhaustPrice, up.exhaustBuyButton, up.exhaustMarkers) = LineRow(t, UpgradeLine.Exhaust);
+        (up.engineTitle, up.enginePrice, up.engineBuyButton, up.engineMarkers) = LineRow(t, UpgradeLine.Engine);
+        (up.tyreTitle, up.tyrePrice, up.tyreBuyButton, up.tyreMarkers) = LineRow(t, UpgradeLine.Turbo);
+        (up.gearTitle, up.gearPrice, up.gearBuyButton, up.gearMarkers) = LineRow(t, UpgradeLine.Gearbox);
+        (up.nitroTitle, up.nitroPrice, up.nitroBuyButton, up.nitroMarkers) = LineRow(t, UpgradeLine.Nitro);
+        (up.weightTitle, up.weightPrice, up.weightBuyButton, up.weightMarkers) = LineRow(t, UpgradeLine.WeightReduction);
 
         var hint = Ui.Panel(t, "DetailHint", Ui.TopLeft, DetailAt, DetailSize, Theme.Panel).Transform;
         Ui.Text(hint, "Text", "Pick a line to compare its next level", Ui.Center, Vector2.Zero, new Vector2(800, 60), Theme.Body, TextAlign.Center, Theme.TextDim);
@@ -41,15 +44,14 @@ public static partial class MenuSceneBuilder
         up.nitroBuyPanel = NitroDetail(t, up);
         up.weightBuyPanel = WeightDetail(t, up);
         BuildDyno(t, up);
-        menu.upgradePanel = up;
     }
 
     /// <summary>A line's row: pressing it opens the detail panel; the buy button sits on its right.</summary>
-    private static (Label Title, Label Price, GameObject Buy, List<Image> Markers) LineRow(MenuManager menu, Transform t, UpgradeLine line)
+    private (Label Title, Label Price, GameObject Buy, List<Image> Markers) LineRow(Transform t, UpgradeLine line)
     {
         string name = line.Title[..1] + line.Title[1..].ToLowerInvariant();
         var offset = new Vector2(60, BodyTop + (line.Num - 1) * LineRowStep);
-        var row = Ui.Button(t, name + "Line", "", Ui.TopLeft, offset, new Vector2(880, LineRowHeight), ButtonStyle.Secondary, () => menu.UpgradeSystem(line.Num));
+        var row = Ui.Button(t, name + "Line", "", Ui.TopLeft, offset, new Vector2(880, LineRowHeight), ButtonStyle.Secondary, () => OpenLine(line.Num));
         var r = row.Transform;
         Ui.Text(r, "Name", line.Title, Ui.TopLeft, new Vector2(26, 10), new Vector2(250, 46), Theme.Body, TextAlign.Left);
         var title = Ui.Text(r, "Title", "", Ui.TopLeft, new Vector2(26, 56), new Vector2(250, 36), Theme.Small, TextAlign.Left, Theme.TextDim);
@@ -57,11 +59,11 @@ public static partial class MenuSceneBuilder
         for (int d = 0; d < UpgradeLine.MaxLevel; d++)
         {
             var marker = Ui.Box(r, $"Marker{d}", Ui.Left, new Vector2(290 + d * 42, 0), new Vector2(32, 32));
-            markers.Add(marker.AddComponent(new Image { Color = MenuManager.OpenLevelColor, CornerRadius = 7, Outline = Theme.PanelEdge, OutlineWidth = 2, RaycastTarget = false }));
+            markers.Add(marker.AddComponent(new Image { Color = OpenLevelColor, CornerRadius = 7, Outline = Theme.PanelEdge, OutlineWidth = 2, RaycastTarget = false }));
         }
         var price = Ui.Text(r, "Price", "", Ui.Left, new Vector2(510, 0), new Vector2(200, 48), Theme.Small * 1.15f, TextAlign.Left, Theme.Gold);
-        var buy = Ui.Button(r, name + "BuyButton", "BUY", Ui.Right, new Vector2(-18, 0), new Vector2(140, 76), ButtonStyle.Good, () => menu.BuyUpgrade(line.Num));
-        return (title, price, buy.GameObject, markers);
+        var buyButton = Ui.Button(r, name + "BuyButton", "BUY", Ui.Right, new Vector2(-18, 0), new Vector2(140, 76), ButtonStyle.Good, () => buy(line.Num));
+        return (title, price, buyButton.GameObject, markers);
     }
 
     /// <summary>A detail panel with its title and the now/next legend; hidden until its line is opened.</summary>

@@ -2,7 +2,7 @@ using Redline.Game.State;
 using Redline.Engine;
 using Redline.Game.Garage;
 
-namespace Redline.Game.Menu;
+namespace Redline.Game.Screens;
 
 /// <summary>The six upgrade lines' widgets, the current and projected figures, and the dyno sheet.</summary>
 public sealed partial class UpgradePanel

@@ -1,0 +1,137 @@
+using System.Globalization;
+using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.Presentation;
+using Redline.Game.Save;
+using Redline.Game.UiKit;
+
+namespace Redline.Game.Race.Ghost;
+
+/// <summary>
+/// Races the ghost of the map's best run in the player's lane: a see-through copy of the car it was driven with,
+/// given the recorded inputs at the same race steps through the same car physics, so it reaches the line at the same
+/// millisecond. The HUD shows the live gap to it. Runs on the race controller's object, so each step it acts before
+/// any car moves.
+/// </summary>
+public sealed class GhostRunner : Component
+{
+    public const string GhostTag = "Ghost";
+
+    public GameManager gm = null!;
+    public GameObject gapPanel = null!;
+    public Label gapLabel = null!;
+
+    private static readonly Material GhostLook = new("GhostCar", ShaderKind.Glass, new Color(0.55f, 0.8f, 1f, 0.32f));
+
+    private readonly List<float> clock = new(), playerX = new(), ghostX = new();
+    private RecordedDriver? driver;
+    private bool engineStarted;
+
+    public GhostRun? Run { get; private set; }
+    public CarController? Car => driver?.Car;
+
+    /// <summary>The race clock when the ghost's nose met the line; null until it has.</summary>
+    public float? FinishTime => driver?.FinishTime;
+
+    /// <summary>Seconds the player is behind the ghost (negative: ahead); null without a ghost or before green.</summary>
+    public float? Gap { get; private set; }
+
+    protected override void Start()
+    {
+        gapPanel.SetActive(false);
+        var save = new GameSave(Runtime.Prefs, Runtime.Log);
+        if (!save.GhostShown) return;
+        Run = (gm.Session.GhostFile is { } file ? FromFile(file) : null) ?? gm.Ghosts.Load(gm.currentMap, MapCatalog.Count, CarCatalog.Count);
+        if (Run is not null) Spawn(Run);
+    }
+
+    /// <summary>
+    /// Another player's ghost, checked before it is raced; a file that will not do is said on screen and in the log,
+    /// and the map's own ghost races instead.
+    /// </summary>
+    private GhostRun? FromFile(string file)
+    {
+        string? problem;
+        GhostRun? run = null;
+        try
+        {
+            var info = new FileInfo(file);
+            if (!info.Exists) problem = "there is no such file";
+            else if (info.Length > GhostRun.MaxBytes) problem = "the file is too large to be a ghost";
+            else run = GhostRun.Read(File.ReadAllBytes(file), MapCatalog.Count, CarCatalog.Count, out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        if (run is not null && run.Car.Map != gm.currentMap)
+        {
+            problem = "it was driven in " + MapCatalog.Maps[run.Car.Map].Name;
+            run = null;
+        }
+        if (problem is not null)
+        {
+            Runtime.Log.Write($"Ghost: ignored {file}: {problem}");
+            Runtime.ShowNotice("Ghost not raced: " + problem);
+        }
+        return run;
+    }
+
+    private void Spawn(GhostRun run)
+    {
+        var go = Runtime.Instantiate(gm.playerTemplates[run.Car.Car], gm.playerSpawn.Position, gm.playerSpawn.Rotation);
+        go.Name = "GhostCar";
+        var car = go.GetComponent<CarController>()!;
+        RecordedDriver.Fit(car, run.Car);
+        // The ghost touches nothing: no finish, no applause, no sound of its own.
+        float nose = RecordedDriver.TakeOffTheStrip(go, GhostTag);
+        if (go.GetComponent<CarSound>() is { } sound) sound.Enabled = false;
+        go.GetComponent<BodyPartController>()?.SetParts(0, 0, 0, 0, 0);
+        var renderers = new List<MeshRenderer>();
+        go.GetComponentsInChildren(renderers);
+        foreach (var r in renderers) r.Material = GhostLook;
+        driver = new RecordedDriver(run, car, nose, RecordedDriver.FinishLineX(Runtime));
+        gapPanel.SetActive(true);
+        gapLabel.Text = "GHOST " + GameManager.Seconds(run.FinishTime);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (driver is null) return;
+        if (!engineStarted && gm.SecondsSinceEnginesStarted is not null)
+        {
+            engineStarted = true;
+            StartCoroutine(driver.Car.StartEngine());
+        }
+        if (!gm.raceStarted) return;
+        // The race controller has counted this step already.
+        int step = gm.RaceStep - 1;
+        if (clock.Count > 0) driver.AfterStep(clock[^1], Runtime.Time.FixedDeltaTime);
+        driver.Step(step);
+        clock.Add(gm.dragtime);
+        playerX.Add(gm.player.Transform.Position.X);
+        ghostX.Add(driver.Car.Transform.Position.X);
+    }
+
+    protected override void Update()
+    {
+        if (Car is null || clock.Count == 0 || gm.playerFinished) return;
+        float px = gm.player.Transform.Position.X, gx = Car.Transform.Position.X;
+        // Ahead: how long ago the player stood where the ghost stands now; behind, the other way round.
+        Gap = px >= gx ? -(gm.dragtime - TimeAt(playerX, gx)) : gm.dragtime - TimeAt(ghostX, px);
+        var gap = Gap.Value;
+        gapLabel.Text = "GHOST " + (gap < 0 ? "-" : "+") + MathF.Abs(gap).ToString("0.00", CultureInfo.InvariantCulture);
+        gapLabel.Color = gap <= 0 ? Theme.Good : Theme.Danger;
+    }
+
+    /// <summary>The clock at which a run first reached <paramref name="x"/>, between the steps either side.</summary>
+    private float TimeAt(List<float> xs, float x)
+    {
+        int i = xs.FindIndex(v => v >= x);
+        if (i < 0) return gm.dragtime;
+        if (i == 0) return clock[0] - Runtime.Time.FixedDeltaTime;
+        float span = xs[i] - xs[i - 1];
+        float part = span > 1e-6f ? (x - xs[i - 1]) / span : 1f;
+        return clock[i - 1] + (clock[i] - clock[i - 1]) * part;
+    }
+}
