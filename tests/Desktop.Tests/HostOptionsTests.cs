@@ -29,15 +29,16 @@ public class HostOptionsTests
     public void HelpNamesEveryOption()
     {
         foreach (var option in new[] { "--help", "--version", "--data-dir", "--windowed", "--fullscreen", "--size", "--quality",
-                     "--script", "--shots", "--fixed-dt", "--frame-times" })
+                     "--script", "--shots", "--fixed-dt", "--frame-times", "--ghost" })
             Assert.Contains(option, HostOptions.Help);
     }
 
     [Fact]
-    public void ADataDirectoryIsMadeAbsolute()
+    public void ADataDirectoryAndAGhostFileAreMadeAbsolute()
     {
-        var o = HostOptions.Parse(["--data-dir", "portable/save"]);
+        var o = HostOptions.Parse(["--data-dir", "portable/save", "--ghost", "friend.ghost"]);
         Assert.Equal(Path.GetFullPath("portable/save"), o.DataDirectory);
+        Assert.Equal(Path.GetFullPath("friend.ghost"), o.GhostFile);
     }
 
     [Theory]

@@ -30,12 +30,14 @@ public sealed record HostOptions
     /// <summary>A folder that holds the save, the log and crash reports instead of the user's data directory.</summary>
     public string? DataDirectory { get; init; }
     public StartWindowMode? WindowMode { get; init; }
+    /// <summary>Another player's ghost, raced on the map it was driven on.</summary>
+    public string? GhostFile { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
     public static string Usage =>
         "usage: RedlineGarage [--help] [--version] [--data-dir DIR] [--windowed | --fullscreen] [--size WxH] [--quality 0|1|2]\n" +
-        "                     [--script \"<steps>\" --shots DIR] [--fixed-dt SECONDS] [--frame-times FILE]";
+        "                     [--ghost FILE] [--script \"<steps>\" --shots DIR] [--fixed-dt SECONDS] [--frame-times FILE]";
 
     public static string Help => Usage + """
 
@@ -51,6 +53,8 @@ public sealed record HostOptions
           --fullscreen         start in full screen (F11 switches back and forth)
           --size WxH           the window's size, such as 1280x720 (by default the size it had last time)
           --quality 0|1|2      graphics quality for this run: low, medium or high
+          --ghost FILE         race against the ghost in FILE (exported from the maps screen) on the
+                               map it was driven on; a file that will not do is said on screen
 
         For screenshots and automated checks:
           --script "STEPS"     play a scripted run: steps separated by ';', such as
@@ -100,6 +104,13 @@ public sealed record HostOptions
                         FixedDeltaTime = float.TryParse(d, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) && dt > 0 && dt <= 0.1f
                             ? dt
                             : throw new FormatException($"--fixed-dt takes seconds between 0 and 0.1, not '{d}'"),
+                    };
+                    break;
+                case "--ghost":
+                    var ghost = Value();
+                    options = options with
+                    {
+                        GhostFile = ghost.Trim().Length > 0 ? Path.GetFullPath(ghost) : throw new FormatException("--ghost needs a file"),
                     };
                     break;
                 case "--frame-times":

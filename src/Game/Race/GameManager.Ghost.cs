@@ -1,4 +1,6 @@
+using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Customise;
 using Redline.Game.Race.Ghost;
 using Redline.Game.State;
 
@@ -25,6 +27,21 @@ public sealed partial class GameManager
         var saved = Save.Car(carIndex);
         recordedCar = new GhostCar(currentMap, carIndex, UpgradeLine.All.Select(l => (byte)saved.Level(l)).ToArray(),
             player.EngineTorque, player.TopSpeed, player.NitrousReserve, player.GearShiftDelay, player.MassKg);
+    }
+
+    /// <summary>This race's run of the player, once the player has left the line.</summary>
+    public GhostRun? RecordedRun => recordedCar is null ? null : recorder.Finish(recordedCar, playerTime);
+
+    /// <summary>Race steps the opponent waited at green.</summary>
+    public int EnemyHoldSteps => ReactionStartOn ? enemyHoldSteps : 0;
+
+    /// <summary>Fits a copy of the player's car with the parts the player's car wears.</summary>
+    public void DressLikeThePlayer(GameObject car)
+    {
+        var saved = Save.Car(carIndex);
+        car.GetComponent<BodyPartController>()?.SetParts(
+            saved.FittedPart(BodyPart.Front), saved.FittedPart(BodyPart.Hood), saved.FittedPart(BodyPart.Rear),
+            saved.FittedPart(BodyPart.Spoiler), saved.FittedRim);
     }
 
     /// <summary>A run quicker than the map's ghost becomes the new ghost.</summary>

@@ -119,10 +119,7 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
         player = playerCar.GetComponent<CarController>()!;
         enemy = enemyCar.GetComponent<CarController>()!;
 
-        var saved = Save.Car(carIndex);
-        playerCar.GetComponent<BodyPartController>()?.SetParts(
-            saved.FittedPart(BodyPart.Front), saved.FittedPart(BodyPart.Hood), saved.FittedPart(BodyPart.Rear),
-            saved.FittedPart(BodyPart.Spoiler), saved.FittedRim);
+        DressLikeThePlayer(playerCar);
         SetPlayerStrength();
         cameraSet.Target = playerCar;
         SetOpponentStrength();

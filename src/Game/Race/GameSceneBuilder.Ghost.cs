@@ -6,16 +6,17 @@ using UiKitUi = Redline.Game.UiKit.Ui;
 
 namespace Redline.Game.Race;
 
-// The ghost of the best run and its live gap beside the tree in the HUD.
+// The ghost of the best run and its live gap in the HUD.
 public static partial class GameSceneBuilder
 {
     /// <summary>On the race controller's object, built before any car, so each step it drives the ghost first.</summary>
     private static void BuildGhost(GameManager gm, Transform hud)
     {
-        var panel = UiKitUi.Panel(hud, "GhostGap", UiKitUi.TopLeft, new Vector2(164, HudTop + 134), new Vector2(250, 56), Theme.Ink.WithAlpha(0.7f));
+        // Low in the middle, under the car: clear of the rival's name tag and the ratings in the sky.
+        var panel = UiKitUi.Panel(hud, "GhostGap", UiKitUi.Bottom, new Vector2(0, -36), new Vector2(320, 70), Theme.Ink.WithAlpha(0.7f));
         panel.CornerRadius = Theme.Corner;
         panel.RaycastTarget = false;
-        var label = UiKitUi.Text(panel.Transform, "GapText", "GHOST", UiKitUi.Center, Vector2.Zero, new Vector2(240, 50), Theme.Small, color: Theme.Text);
+        var label = UiKitUi.Text(panel.Transform, "GapText", "GHOST", UiKitUi.Center, Vector2.Zero, new Vector2(310, 64), Theme.Body, color: Theme.Text);
         gm.GameObject.AddComponent(new GhostRunner { gm = gm, gapPanel = panel.GameObject, gapLabel = label });
     }
 }

@@ -22,6 +22,7 @@ public static partial class GameSceneBuilder
         BuildCameraRig(gm);
         BuildHud(gm);
         BuildCelebrations(gm);
+        BuildReplay(gm);
     }
 
     private static void BuildMusic(GameManager gm)

@@ -129,7 +129,7 @@ public sealed class SettingsScreen : Screen
         ProTreeToggle.OnValueChanged.AddListener(on => settings.ProTree = on);
         GhostToggle = Ui.Toggle(left, "GhostToggle", "Ghost of my best", Ui.TopLeft, new Vector2(0, 576), half, isOn: true);
         GhostToggle.OnValueChanged.AddListener(on => settings.Ghost = on);
-        ControlsToggle = Ui.Toggle(right, "ControlsToggle", "Show controls", Ui.TopRight, new Vector2(0, 136), half, isOn: true);
+        ControlsToggle = Ui.Toggle(left, "ControlsToggle", "Show controls", Ui.TopRight, new Vector2(0, 576), half, isOn: true);
         ControlsToggle.OnValueChanged.AddListener(on => settings.ControlsHelp = on);
 
         buildLinks(window, 784);

@@ -67,6 +67,21 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Show_controls_reads_the_save_and_turning_it_on_shows_them_for_two_more_races()
+    {
+        var game = new MenuFixture(p =>
+        {
+            p.SetInt("ControlsHelp", 0);
+            p.SetInt("ControlsHelpRaces", 2);
+        });
+        var s = OpenSettings(game);
+        Assert.False(s.ControlsToggle.IsOn);
+        game.Runtime.Ui.Layout();
+        Assert.True(game.Runtime.Ui.Press(s.ControlsToggle));
+        Assert.Equal((1, 0), (game.Prefs.GetInt("ControlsHelp"), game.Prefs.GetInt("ControlsHelpRaces")));
+    }
+
+    [Fact]
     public void A_volume_slider_applies_live_and_shows_its_per_cent()
     {
         var game = new MenuFixture();

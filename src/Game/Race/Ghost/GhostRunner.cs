@@ -24,15 +24,14 @@ public sealed class GhostRunner : Component
     private static readonly Material GhostLook = new("GhostCar", ShaderKind.Glass, new Color(0.55f, 0.8f, 1f, 0.32f));
 
     private readonly List<float> clock = new(), playerX = new(), ghostX = new();
-    private float nose, lineX;
-    private int nextEvent;
+    private RecordedDriver? driver;
     private bool engineStarted;
 
     public GhostRun? Run { get; private set; }
-    public CarController? Car { get; private set; }
+    public CarController? Car => driver?.Car;
 
     /// <summary>The race clock when the ghost's nose met the line; null until it has.</summary>
-    public float? FinishTime { get; private set; }
+    public float? FinishTime => driver?.FinishTime;
 
     /// <summary>Seconds the player is behind the ghost (negative: ahead); null without a ghost or before green.</summary>
     public float? Gap { get; private set; }
@@ -42,11 +41,14 @@ public sealed class GhostRunner : Component
         gapPanel.SetActive(false);
         var save = new GameSave(Runtime.Prefs, Runtime.Log);
         if (!save.GhostShown) return;
-        Run = gm.Session.GhostFile is { } file ? FromFile(file) : gm.Ghosts.Load(gm.currentMap, MapCatalog.Count, CarCatalog.Count);
+        Run = (gm.Session.GhostFile is { } file ? FromFile(file) : null) ?? gm.Ghosts.Load(gm.currentMap, MapCatalog.Count, CarCatalog.Count);
         if (Run is not null) Spawn(Run);
     }
 
-    /// <summary>Another player's ghost, checked before it is raced; a file that will not do is said on screen and in the log.</summary>
+    /// <summary>
+    /// Another player's ghost, checked before it is raced; a file that will not do is said on screen and in the log,
+    /// and the map's own ghost races instead.
+    /// </summary>
     private GhostRun? FromFile(string file)
     {
         string? problem;
@@ -78,80 +80,37 @@ public sealed class GhostRunner : Component
     private void Spawn(GhostRun run)
     {
         var go = Runtime.Instantiate(gm.playerTemplates[run.Car.Car], gm.playerSpawn.Position, gm.playerSpawn.Rotation);
-        go.Tag = GhostTag;
         go.Name = "GhostCar";
         var car = go.GetComponent<CarController>()!;
-        car.EngineTorque = run.Car.Torque;
-        car.TopSpeed = run.Car.TopSpeed;
-        car.NitrousReserve = run.Car.Nitrous;
-        car.GearShiftDelay = run.Car.ShiftDelay;
-        car.MassKg = run.Car.MassKg;
+        RecordedDriver.Fit(car, run.Car);
         // The ghost touches nothing: no finish, no applause, no sound of its own.
-        var box = go.GetComponent<Collider>()!;
-        nose = box.WorldBounds().Max.X - go.Transform.Position.X;
-        box.Enabled = false;
+        float nose = RecordedDriver.TakeOffTheStrip(go, GhostTag);
         if (go.GetComponent<CarSound>() is { } sound) sound.Enabled = false;
         go.GetComponent<BodyPartController>()?.SetParts(0, 0, 0, 0, 0);
         var renderers = new List<MeshRenderer>();
         go.GetComponentsInChildren(renderers);
         foreach (var r in renderers) r.Material = GhostLook;
-        var line = Runtime.Find("FinishLine");
-        lineX = line?.GetComponent<Collider>() is { } trigger ? trigger.WorldBounds().Min.X : line?.Transform.Position.X ?? float.PositiveInfinity;
-        Car = car;
+        driver = new RecordedDriver(run, car, nose, RecordedDriver.FinishLineX(Runtime));
         gapPanel.SetActive(true);
         gapLabel.Text = "GHOST " + GameManager.Seconds(run.FinishTime);
     }
 
     protected override void FixedUpdate()
     {
-        if (Car is null) return;
+        if (driver is null) return;
         if (!engineStarted && gm.SecondsSinceEnginesStarted is not null)
         {
             engineStarted = true;
-            StartCoroutine(Car.StartEngine());
+            StartCoroutine(driver.Car.StartEngine());
         }
         if (!gm.raceStarted) return;
         // The race controller has counted this step already.
         int step = gm.RaceStep - 1;
-        if (step > 0 && FinishTime is null) CheckCrossing();
-        Drive(step);
+        if (clock.Count > 0) driver.AfterStep(clock[^1], Runtime.Time.FixedDeltaTime);
+        driver.Step(step);
         clock.Add(gm.dragtime);
         playerX.Add(gm.player.Transform.Position.X);
-        ghostX.Add(Car.Transform.Position.X);
-    }
-
-    /// <summary>The last step's motion, timed on the clock that step had, as the race times the player.</summary>
-    private void CheckCrossing()
-    {
-        float before = Car!.Body.PreviousPosition.X + nose, after = Car.Transform.Position.X + nose;
-        if (!(before < lineX && after >= lineX)) return;
-        float step = Runtime.Time.FixedDeltaTime, at = clock[^1];
-        FinishTime = at - step + step * (lineX - before) / (after - before);
-        Car.ControlEnabled = false;
-    }
-
-    private void Drive(int step)
-    {
-        var run = Run!;
-        var car = Car!;
-        if (FinishTime is not null)
-        {
-            car.Body.Velocity /= 1.01f;
-            return;
-        }
-        if (step == run.LaunchStep)
-        {
-            car.ControlEnabled = true;
-            car.Launch(run.LaunchRpm);
-        }
-        while (nextEvent < run.Events.Count && run.Events[nextEvent].Step <= step)
-        {
-            var e = run.Events[nextEvent++];
-            if (e.Input == GhostInput.Gear) StartCoroutine(car.ChangeGear(e.Value));
-            else car.Boost = e.Boost;
-        }
-        car.Throttle = 1f;
-        if (run.PushSteps > 0 && step >= run.PushFrom && step < run.PushFrom + run.PushSteps) car.Push(GameManager.TurboPush);
+        ghostX.Add(driver.Car.Transform.Position.X);
     }
 
     protected override void Update()

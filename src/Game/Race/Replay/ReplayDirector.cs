@@ -1,0 +1,233 @@
+using System.Numerics;
+using Redline.Engine;
+using Redline.Game.Race.Ghost;
+
+namespace Redline.Game.Race.Replay;
+
+/// <summary>The views a replay can be watched from.</summary>
+public enum ReplayView { Chase, Trackside, FinishLine }
+
+/// <summary>
+/// Plays the race again after the finish: fresh copies of both cars on the line, the player's driven from the
+/// recording and the opponent by its own driver, stepped through the same car physics, so both reach the line at the
+/// race's own times. The race's cars wait hidden; leaving the replay brings them and the results back. Runs on the
+/// race controller's object, so each step it acts before any car moves.
+/// </summary>
+public sealed class ReplayDirector : Component
+{
+    public const string ReplayTag = "Replay";
+
+    /// <summary>A second on the line while the engines catch and settle, as they had on the line in the race.</summary>
+    public const int PreRollSteps = 50;
+
+    public const float SlowMotion = 0.25f;
+    public const float SkipSpeed = 8f;
+
+    public GameManager gm = null!;
+    public GameObject bar = null!;
+    public Label viewLabel = null!, speedLabel = null!, clockLabel = null!;
+    public Camera sideCamera = null!;
+
+    private GameObject? playerCopy, enemyCopy;
+    private RecordedDriver? player;
+    private CarController? enemy;
+    private float enemyNose, lineX, clock;
+    private int step, preRoll;
+    private bool paused, slow, skipping;
+    private int chaseViews;
+    private bool resultsDue;
+
+    public bool Watching { get; private set; }
+    public ReplayView View { get; private set; }
+    public float? PlayerTime => player?.FinishTime;
+    public float? EnemyTime { get; private set; }
+    public float Speed => paused ? 0f : skipping ? SkipSpeed : slow ? SlowMotion : 1f;
+
+    /// <summary>WATCH REPLAY on the results: straight into the replay, nothing shown before it.</summary>
+    public void Watch()
+    {
+        if (Watching || !gm.resultPanel.ActiveSelf || gm.RecordedRun is not { } run) return;
+        Watching = true;
+        gm.resultPanel.SetActive(false);
+        gm.player.GameObject.SetActive(false);
+        gm.enemy.GameObject.SetActive(false);
+        GhostCarShown(false);
+        lineX = RecordedDriver.FinishLineX(Runtime);
+
+        playerCopy = Runtime.Instantiate(gm.playerTemplates[gm.carIndex], gm.playerSpawn.Position, gm.playerSpawn.Rotation);
+        gm.DressLikeThePlayer(playerCopy);
+        var car = playerCopy.GetComponent<CarController>()!;
+        RecordedDriver.Fit(car, run.Car);
+        player = new RecordedDriver(run, car, RecordedDriver.TakeOffTheStrip(playerCopy, ReplayTag), lineX);
+
+        enemyCopy = Runtime.Instantiate(gm.enemyTemplates[gm.enemyNumber], gm.enemySpawn.Position, gm.enemySpawn.Rotation);
+        enemy = enemyCopy.GetComponent<CarController>()!;
+        enemy.EngineTorque = gm.enemy.EngineTorque;
+        enemy.TopSpeed = gm.enemy.TopSpeed;
+        enemy.GearShiftDelay = gm.enemy.GearShiftDelay;
+        enemy.NitrousReserve = gm.enemy.NitrousReserve;
+        enemy.MassKg = gm.enemy.MassKg;
+        enemyNose = RecordedDriver.TakeOffTheStrip(enemyCopy, ReplayTag);
+
+        StartCoroutine(car.StartEngine());
+        StartCoroutine(enemy.StartEngine());
+        clock = 0f;
+        step = 0;
+        EnemyTime = null;
+        preRoll = PreRollSteps;
+        paused = slow = skipping = false;
+        gm.ChangeAnimTrigger("Replay");
+        gm.cameraSet.Target = playerCopy;
+        chaseViews = Enum.GetValues<ChaseView>().Length;
+        sideCamera.GradingLut = gm.cameraSet.Camera?.GradingLut;
+        SetView(ReplayView.Chase);
+        bar.SetActive(true);
+        ApplySpeed();
+    }
+
+    /// <summary>Escape: back to the results, the race's cars where they stood.</summary>
+    public void Leave()
+    {
+        if (!Watching) return;
+        Watching = false;
+        if (playerCopy is not null) Runtime.Destroy(playerCopy);
+        if (enemyCopy is not null) Runtime.Destroy(enemyCopy);
+        playerCopy = enemyCopy = null;
+        player = null;
+        enemy = null;
+        gm.player.GameObject.SetActive(true);
+        gm.enemy.GameObject.SetActive(true);
+        GhostCarShown(true);
+        SetView(ReplayView.Chase);
+        gm.cameraSet.Target = gm.player.GameObject;
+        bar.SetActive(false);
+        // The results come back once this frame's input is done, so the key that left is not also read by them.
+        resultsDue = true;
+        Runtime.Time.TimeScale = 1f;
+    }
+
+    public void TogglePause()
+    {
+        paused = !paused;
+        ApplySpeed();
+    }
+
+    public void ToggleSlowMotion()
+    {
+        slow = !slow;
+        ApplySpeed();
+    }
+
+    /// <summary>Runs fast to the finish, then back to the chosen speed.</summary>
+    public void Skip()
+    {
+        skipping = true;
+        paused = false;
+        ApplySpeed();
+    }
+
+    /// <summary>The camera button: each chase view in turn, then trackside, then the finish line, then round again.</summary>
+    public void NextView()
+    {
+        if (View == ReplayView.Chase && (int)gm.cameraSet.CurrentView < chaseViews - 1)
+        {
+            gm.cameraSet.ChangeView();
+            ShowViewName();
+            return;
+        }
+        var next = View switch { ReplayView.Chase => ReplayView.Trackside, ReplayView.Trackside => ReplayView.FinishLine, _ => ReplayView.Chase };
+        if (next == ReplayView.Chase) while (!gm.cameraSet.IsDefaultView) gm.cameraSet.ChangeView();
+        SetView(next);
+    }
+
+    private void SetView(ReplayView view)
+    {
+        View = view;
+        bool chase = view == ReplayView.Chase;
+        if (gm.cameraSet.Camera is { } chaseCamera) chaseCamera.Enabled = chase;
+        sideCamera.Enabled = !chase;
+        sideCamera.GameObject.SetActive(!chase);
+        ShowViewName();
+    }
+
+    private void ShowViewName() => viewLabel.Text = View switch
+    {
+        ReplayView.Chase => "CHASE: " + gm.cameraSet.CurrentView.ToString().ToUpperInvariant(),
+        ReplayView.Trackside => "TRACKSIDE",
+        _ => "FINISH LINE",
+    };
+
+    private void ApplySpeed()
+    {
+        Runtime.Time.TimeScale = Speed;
+        speedLabel.Text = paused ? "PAUSED" : skipping ? "SKIP" : slow ? "0.25x" : "1x";
+    }
+
+    private void GhostCarShown(bool shown)
+    {
+        var ghost = Runtime.FindComponent<GhostRunner>()?.Car;
+        ghost?.GameObject.SetActive(shown);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!Watching || player is null || enemy is null) return;
+        if (preRoll > 0)
+        {
+            preRoll--;
+            if (preRoll == 0)
+            {
+                enemy.Body.Constraints = RigidbodyConstraints.FreezeRotation;
+                if (enemy.GetComponent<OpponentDriver>() is { } driver) driver.raceStarted = true;
+            }
+            return;
+        }
+        float dt = Runtime.Time.FixedDeltaTime;
+        // The last step's crossings, timed on the clock that step ran with.
+        if (step > 0)
+        {
+            player.AfterStep(clock, dt);
+            if (EnemyTime is null && RecordedDriver.CrossingIn(enemy, enemyNose, lineX, clock, dt) is float t)
+            {
+                EnemyTime = t;
+                enemy.ControlEnabled = false;
+            }
+        }
+        clock += dt;
+        if (EnemyTime is null && !enemy.ControlEnabled && step >= gm.EnemyHoldSteps) enemy.ControlEnabled = true;
+        if (EnemyTime is not null) enemy.Body.Velocity /= 1.01f;
+        player.Step(step);
+        step++;
+        if (skipping && PlayerTime is not null && EnemyTime is not null)
+        {
+            skipping = false;
+            ApplySpeed();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (resultsDue)
+        {
+            resultsDue = false;
+            gm.resultPanel.SetActive(true);
+        }
+        if (!Watching || playerCopy is null || enemyCopy is null) return;
+        clockLabel.Text = GameManager.Seconds(MathF.Max(0f, clock));
+        var a = playerCopy.Transform.Position;
+        var b = enemyCopy.Transform.Position;
+        var between = (a + b) / 2 + new Vector3(0, 0.8f, 0);
+        if (View == ReplayView.Trackside)
+        {
+            // A camera on a post by the barrier, the next one down the strip as the cars pass; it turns to follow them.
+            float post = MathF.Min(MathF.Floor((between.X + 40f) / 100f) * 100f + 60f, lineX - 20f);
+            sideCamera.Transform.Position = new Vector3(post, 2.6f, -13f);
+            sideCamera.Transform.LookAt(between);
+        }
+        else if (View == ReplayView.FinishLine)
+        {
+            sideCamera.Transform.Position = new Vector3(lineX + 6f, 1.4f, -10.5f);
+            sideCamera.Transform.LookAt(new Vector3(MathF.Min(between.X, lineX), 1f, 0f));
+        }
+    }
+}
