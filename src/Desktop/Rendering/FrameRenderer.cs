@@ -18,6 +18,7 @@ internal sealed class FrameRenderer : IDisposable
     private QualityProfile profile;
     private ShadowMap? shadows;
     private int warnedLut;
+    private Scene? shownScene;
 
     public FrameRenderer(Runtime runtime, Log log)
     {
@@ -41,6 +42,13 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Render(Runtime runtime, int width, int height)
     {
+        if (runtime.Scenes.ActiveScene != shownScene)
+        {
+            // The old scene's meshes and pictures go before the new one's are uploaded, so the two never share memory.
+            shownScene = runtime.Scenes.ActiveScene;
+            Scene.ForgetUploads();
+            textures.Clear();
+        }
         var camera = Camera.FindMain(runtime);
         CameraView? view = null;
         // The scene's pass covers the whole window; only a frame without a camera needs it cleared.

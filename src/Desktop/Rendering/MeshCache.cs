@@ -69,9 +69,12 @@ internal sealed class MeshCache : IDisposable
         m.Colors = null;
     }
 
-    public void Dispose()
+    /// <summary>Unloads every mesh; the ones still shown are uploaded again as they are next drawn.</summary>
+    public void Clear()
     {
         foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
         uploaded.Clear();
     }
+
+    public void Dispose() => Clear();
 }

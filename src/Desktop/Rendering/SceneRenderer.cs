@@ -152,6 +152,9 @@ internal sealed class SceneRenderer : IDisposable
         return false;
     }
 
+    /// <summary>Lets go of every uploaded mesh, for a new scene that shows none of the old one's.</summary>
+    public void ForgetUploads() => meshes.Clear();
+
     public void Dispose()
     {
         meshes.Dispose();

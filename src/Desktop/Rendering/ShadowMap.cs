@@ -29,6 +29,9 @@ internal sealed class ShadowMap : IDisposable
         void main() { finalColor = vec4(1.0); }
         """;
 
+    /// <summary>The sun's lens: made once, as a new one each frame would be garbage each frame.</summary>
+    private readonly Camera lens = new() { Orthographic = true, OrthographicSize = Reach, Near = 0.5f, Far = Reach * 6 };
+
     private readonly Shader shader;
     private readonly int modelLoc, viewProjLoc;
     private RlMaterial material;
@@ -82,7 +85,6 @@ internal sealed class ShadowMap : IDisposable
         focus.Y = 0;
         var sun = sunDirection.LengthSquared() > 0 ? Vector3.Normalize(sunDirection) : -Vector3.UnitY;
         var rotation = MathUtil.LookRotation(sun, MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        var lens = new Camera { Orthographic = true, OrthographicSize = Reach, Near = 0.5f, Far = Reach * 6 };
         var lightView = ViewMath.View(focus - sun * Reach * 3, rotation);
         var texel = 2 * Reach / Size;
         var snapped = Vector3.Transform(focus, lightView);

@@ -31,9 +31,12 @@ internal sealed class TextureCache : IDisposable
         return t;
     }
 
-    public void Dispose()
+    /// <summary>Unloads every texture; the ones still shown are uploaded again as they are next drawn.</summary>
+    public void Clear()
     {
         foreach (var (t, _) in uploaded.Values) Raylib.UnloadTexture(t);
         uploaded.Clear();
     }
+
+    public void Dispose() => Clear();
 }

@@ -24,7 +24,8 @@ public static partial class MenuSceneBuilder
         menu.PopUp = new PopUpScreen(ok: menu.OkForPopUp, yes: menu.CancelCart, no: menu.ContinueToCart);
         menu.Quit = new QuitScreen(quit: menu.Runtime.Quit);
         menu.Shop = new ShopScreen(watchVideo: menu.WatchVideoAds, pickMap: () => menu.ChangePanel(13), close: () => menu.ChangePanel(15));
-        menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: () => menu.ChangePanel(4), startRace: menu.StartRace);
+        menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: () => menu.ChangePanel(4), startRace: menu.StartRace,
+            ghosts: new Race.Ghost.GhostShelf(menu.Session, menu.Runtime));
         menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, menu.SelectCar, openDealership: () => menu.ChangePanel(8), back: () => menu.ChangePanel(4));
         menu.Dealership = new DealershipScreen(menu.Ownership, menu.Settings, () => menu.Licence, menu.PutOnTurntable, menu.BuyCar,
             back: () => menu.ChangePanel(5));

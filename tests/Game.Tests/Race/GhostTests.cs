@@ -141,3 +141,45 @@ public class GhostTests
         }
     }
 }
+
+public class GhostShelfTests
+{
+    [Fact]
+    public void A_ghost_goes_out_to_a_friend_and_a_friend_s_comes_in_checked()
+    {
+        var dir = Directory.CreateTempSubdirectory("redline-shelf-");
+        try
+        {
+            var runtime = new Runtime(preferences: Preferences.Open(Path.Combine(dir.FullName, "prefs.json")));
+            var session = new Redline.Game.Session.GameSession(runtime);
+            var shelf = new GhostShelf(session, runtime);
+            Assert.Equal("No ghost on this map yet: race it first.", shelf.Export(0));
+
+            var run = new GhostRun(new GhostCar(1, 2, [0, 0, 0, 0, 0, 0], 2150f, 230f, 0f, 0.25f, 1300f), 0, 4300f, 0, 50, 14.5f, []);
+            session.Ghosts!.Save(run);
+            var said = shelf.Export(1);
+            Assert.StartsWith("Ghost saved to ", said);
+            var exported = said["Ghost saved to ".Length..];
+            Assert.Equal(run.Write(), File.ReadAllBytes(exported));
+
+            var inbox = Path.Combine(dir.FullName, GhostLibrary.FolderName, GhostShelf.ImportFolder);
+            Assert.StartsWith("Put a friend's .ghost file in ", shelf.Import().Message);
+            File.Copy(exported, Path.Combine(inbox, "friend.ghost"));
+            var (message, map) = shelf.Import();
+            Assert.Equal(1, map);
+            Assert.StartsWith("Racing friend.ghost: ", message);
+            Assert.Equal(Path.Combine(inbox, "friend.ghost"), session.GhostFile);
+
+            File.WriteAllBytes(Path.Combine(inbox, "broken.ghost"), run.Write()[..20]);
+            File.SetLastWriteTimeUtc(Path.Combine(inbox, "broken.ghost"), DateTime.UtcNow.AddMinutes(1));
+            (message, map) = shelf.Import();
+            Assert.Null(map);
+            Assert.Equal("broken.ghost cannot be raced: the file is cut short.", message);
+            Assert.Contains(runtime.Log.Lines, l => l.StartsWith("Ghost: ignored") && l.Contains("broken.ghost"));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}

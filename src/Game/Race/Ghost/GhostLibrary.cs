@@ -23,6 +23,9 @@ public sealed class GhostLibrary
     public static GhostLibrary Beside(Preferences prefs, Log log) =>
         new(prefs.FilePath is { } file ? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(file))!, FolderName) : null, log);
 
+    /// <summary>The folder of the ghosts; null when the save is kept in memory only.</summary>
+    public string? Folder => folder;
+
     public string? PathOf(int map) => folder is null ? null : Path.Combine(folder, $"map{map}.ghost");
 
     /// <summary>The ghost of a map, or null when there is none or it cannot be used.</summary>

@@ -32,11 +32,14 @@ public sealed class MapsScreen : Screen
     private readonly Action startRace;
     private readonly List<MapSpot> spots = new();
     private readonly List<Image> stages = new();
+    private readonly Race.Ghost.GhostShelf? ghosts;
 
     /// <param name="back">What the back key and the title bar's back button lead to.</param>
     /// <param name="startRace">Races the selected map.</param>
-    public MapsScreen(GameSave save, Career career, Action back, Action startRace)
+    /// <param name="ghosts">Gives a map's ghost to another player and takes theirs; null leaves the buttons out.</param>
+    public MapsScreen(GameSave save, Career career, Action back, Action startRace, Race.Ghost.GhostShelf? ghosts = null)
     {
+        this.ghosts = ghosts;
         this.save = save;
         this.career = career;
         this.back = back;
@@ -66,6 +69,9 @@ public sealed class MapsScreen : Screen
     public Label LockLabel { get; private set; } = null!;
 
     public Label BestText { get; private set; } = null!;
+
+    /// <summary>What the last ghost button did, in a line under the best time.</summary>
+    public Label? GhostStatus { get; private set; }
     public Button StartButton { get; private set; } = null!;
 
     /// <summary>Selects map <paramref name="num"/>, clamped to the maps there are, and shows it on the card once the screen is built.</summary>
@@ -203,7 +209,23 @@ public sealed class MapsScreen : Screen
         BestText = Ui.Text(card, "BestText", NoBestTime, Ui.TopLeft, new Vector2(24, 576), new Vector2(592, 70), Theme.Title * 0.8f,
             TextAlign.Left, Theme.Gold);
 
+        if (ghosts is not null) BuildGhostButtons(card, ghosts);
+
         StartButton = Ui.Button(card, "StartButton", "START RACE", Ui.Bottom, new Vector2(0, -24), new Vector2(592, 120),
             onClick: startRace, action: Boot.InputBindings.Confirm, fontSize: Theme.Heading);
+    }
+
+    private void BuildGhostButtons(Transform card, Race.Ghost.GhostShelf shelf)
+    {
+        GhostStatus = Ui.Text(card, "GhostStatus", "", Ui.TopLeft, new Vector2(24, 636), new Vector2(592, 30), Theme.Small * 0.75f, TextAlign.Left, Theme.TextDim);
+        GhostStatus.Wrap = true;
+        Ui.Button(card, "ExportGhostButton", "EXPORT GHOST", Ui.TopRight, new Vector2(-24, 536), new Vector2(250, 44), ButtonStyle.Secondary,
+            () => GhostStatus.Text = shelf.Export(SelectedMap), fontSize: Theme.Small * 0.8f);
+        Ui.Button(card, "ImportGhostButton", "RACE A GHOST FILE", Ui.TopRight, new Vector2(-24, 586), new Vector2(250, 44), ButtonStyle.Secondary, () =>
+        {
+            var (message, map) = shelf.Import();
+            GhostStatus.Text = message;
+            if (map is int m) Select(m);
+        }, fontSize: Theme.Small * 0.8f);
     }
 }
