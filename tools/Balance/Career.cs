@@ -40,10 +40,10 @@ public sealed class Career
     /// <summary>Stages won per map, 0 to 7.</summary>
     public int[] Won { get; } = new int[MapCatalog.Count];
 
-    public bool Finished => Won.All(w => w == RaceRules.LastStage);
+    public bool Finished => Won.All(w => w == Redline.Game.Domain.Career.LastStage);
 
     /// <summary>The dealership sells positions up to 3 × licence + 3; the licence is the number of completed maps.</summary>
-    private int UnlockedUpTo => 3 * Math.Min(Won.Count(w => w == RaceRules.LastStage), 5) + 3;
+    private int UnlockedUpTo => 3 * Math.Min(Won.Count(w => w == Redline.Game.Domain.Career.LastStage), 5) + 3;
 
     public Career Run()
     {
@@ -51,7 +51,7 @@ public sealed class Career
         int tries = 0;
         while (!Finished && tries < GiveUpAfter)
         {
-            int map = Array.FindIndex(Won, w => w < RaceRules.LastStage), stage = Won[map] + 1;
+            int map = Array.FindIndex(Won, w => w < Redline.Game.Domain.Career.LastStage), stage = Won[map] + 1;
             var entry = new Entry(car, (int[])levels[car].Clone());
             var outcome = SceneRace.Run(entry, map, stage, Driving.Good, money, () => (float)(random.NextDouble() * 2 - 1) * JitterRpm);
             money = outcome.MoneyAfter;

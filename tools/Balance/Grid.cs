@@ -33,7 +33,7 @@ public static class Grid
             foreach (var level in Levels)
                 foreach (var driving in Driving.All)
                     for (int map = 0; map < MapCatalog.Count; map++)
-                        for (int stage = RaceRules.FirstStage; stage <= RaceRules.LastStage; stage++)
+                        for (int stage = Redline.Game.Domain.Career.FirstStage; stage <= Redline.Game.Domain.Career.LastStage; stage++)
                             yield return (car, level, driving.Skill, map, stage);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Redline.Game.Domain;
 using Redline.Game.State;
+using Redline.Game.Content;
 
 namespace Redline.Game.Customise;
 

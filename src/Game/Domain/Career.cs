@@ -1,4 +1,3 @@
-using Redline.Game.Race;
 using Redline.Game.Save;
 
 namespace Redline.Game.Domain;
@@ -14,6 +13,10 @@ public sealed class Career
 
     /// <summary>Stages of every map; winning all of them completes the map.</summary>
     public const int StagesPerMap = 7;
+
+    /// <summary>A map's stages are numbered from 1 to the last.</summary>
+    public const int FirstStage = 1;
+    public const int LastStage = StagesPerMap;
 
     private readonly GameSave save;
     private readonly int mapCount;
@@ -47,5 +50,5 @@ public sealed class Career
     /// The first stage not yet won. A completed map is raced again at its last stage: the opponents
     /// run out after stage 7, and a damaged save never sends the player below stage 1.
     /// </summary>
-    public static int NextStage(int stagesWon) => Math.Clamp(stagesWon + 1, RaceRules.FirstStage, RaceRules.LastStage);
+    public static int NextStage(int stagesWon) => Math.Clamp(stagesWon + 1, FirstStage, LastStage);
 }

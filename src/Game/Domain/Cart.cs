@@ -1,4 +1,4 @@
-using Redline.Game.Customise;
+using Redline.Game.Content;
 using Redline.Game.Save;
 
 namespace Redline.Game.Domain;
@@ -16,7 +16,7 @@ public readonly record struct CartTotal(int BodyParts, int Paint, int Rims)
 /// </summary>
 public sealed class Cart
 {
-    private readonly int?[] parts = new int?[BodyParts.All.Length];
+    private readonly int?[] parts = new int?[BodyKit.Parts.Length];
     private readonly GameSave save;
     private readonly Wallet wallet;
 
@@ -89,7 +89,7 @@ public sealed class Cart
     {
         var saved = save.Car(car);
         int bodyParts = 0;
-        foreach (var part in BodyParts.All)
+        foreach (var part in BodyKit.Parts)
             if (Part(part) is { } k && !saved.OwnsPart(part, k)) bodyParts += Prices.BodyPart(carPrice);
         int paint = paintChanged ? Prices.Paint(carPrice) : 0;
         int rims = saved.OwnsRim(rimOnCar) ? 0 : Prices.Rim(carPrice);
@@ -105,7 +105,7 @@ public sealed class Cart
         var total = Price(car, carPrice, rimOnCar, paintChanged).Total;
         if (wallet.Pay(total) == Payment.NotEnoughMoney) return Payment.NotEnoughMoney;
         var saved = save.Car(car);
-        foreach (var part in BodyParts.All)
+        foreach (var part in BodyKit.Parts)
         {
             if (Part(part) is not { } k) continue;
             if (!saved.OwnsPart(part, k)) saved.MarkPartOwned(part, k);

@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Customise;
 using Redline.Game.Domain;
+using Redline.Game.Content;
 
 namespace Redline.Game.Menu;
 
@@ -24,7 +25,7 @@ public sealed partial class MenuManager
             cp.addCartButton.GameObject.SetActive(false);
             cp.useButton.GameObject.SetActive(true);
         }
-        foreach (var part in BodyParts.All)
+        foreach (var part in BodyKit.Parts)
             foreach (var variant in car.Variants(part)) variant.SetActive(false);
         cp.usedButton.SetActive(true);
         car.GetBuyableCar();

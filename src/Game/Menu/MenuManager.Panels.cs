@@ -71,7 +71,7 @@ public sealed partial class MenuManager
             case 6: CustomisationHub(); break;
             case 7: OpenUpgrades(); break;
             case 8: OpenDealership(); break;
-            case 9: BodyKit(); break;
+            case 9: ShowBodyKit(); break;
             case 10: PaintPanel(); break;
             case 12: RimsPanel(); break;
             case 13: OpenMapSelection(); break;
@@ -199,7 +199,7 @@ public sealed partial class MenuManager
         Screens.Push(Dealership);
     }
 
-    private void BodyKit()
+    private void ShowBodyKit()
     {
         customizePanel.root.SetActive(true);
         customizePanel.bodyPanel.SetActive(true);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Redline.Game.UiKit;
 using Redline.Game.State;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 
@@ -94,7 +95,7 @@ public sealed partial class GameManager
         Play("Win");
         restartButton.SetActive(false);
         isWon = true;
-        var more = currentStage <= RaceRules.LastStage - 1;
+        var more = currentStage <= Career.LastStage - 1;
         nextButton.SetActive(more);
         tippText.Text = more ? "Go to the next stage!" : "Great, you defeated this region!";
         StartCoroutine(Prize(winPrize));

@@ -1,4 +1,5 @@
 using Redline.Game.Outreach;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 
@@ -10,7 +11,7 @@ public sealed partial class GameManager
     /// <summary>Races the stage after the one won; nothing after the region's last stage.</summary>
     public void NextStage()
     {
-        if (currentStage > RaceRules.LastStage - 1) return;
+        if (currentStage > Career.LastStage - 1) return;
         var map = Save.Map(currentMap);
         map.NextStage = map.StagesWon + 1;
         Leave();

@@ -7,6 +7,7 @@ using Redline.Game.Presentation;
 using Redline.Game.Save;
 using Redline.Game.Session;
 using Redline.Game.State;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 
@@ -102,7 +103,7 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
 
         // The menu keeps map, stage and car in range; a store edited by hand must still give a race, not a crash.
         currentMap = Math.Clamp(Save.RaceMap, 0, Math.Max(0, levels.Length - 1));
-        currentStage = Math.Clamp(Save.Map(currentMap).NextStage, RaceRules.FirstStage, RaceRules.LastStage);
+        currentStage = Math.Clamp(Save.Map(currentMap).NextStage, Career.FirstStage, Career.LastStage);
         enemyNumber = Math.Clamp(RaceRules.EnemyIndex(currentMap, currentStage), 0, enemyTemplates.Length - 1);
         enemyNameNumber = Runtime.Random.Range(0, RaceRules.NameCount);
 

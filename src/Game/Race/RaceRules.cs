@@ -10,8 +10,6 @@ public enum NeedleColour { White, Green, Red }
 /// <summary>The race's numbers: strength, prizes, the start and shift windows and the rev counter's angles.</summary>
 public static class RaceRules
 {
-    public const int FirstStage = 1;
-    public const int LastStage = 7;
     public const int NameCount = 25;
 
     /// <summary>The pre-start rev counter climbs and falls 7000 rpm a second.</summary>

@@ -1,4 +1,4 @@
-using Redline.Game.Customise;
+using Redline.Game.Content;
 using Redline.Game.State;
 
 namespace Redline.Game.Save;

@@ -11,7 +11,7 @@ public class BrowsingTests
     {
         var s = new CustomiseScreens();
         s.BodyKit(category);
-        var part = (Redline.Game.Customise.BodyPart)category;
+        var part = (Redline.Game.Content.BodyPart)category;
         var variants = Redline.Game.Customise.BodyParts.Variants(s.Car, part);
         Assert.False(s.Panel.prevButton.Interactable);
         Assert.True(s.Panel.nextButton.Interactable);

@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Customise;
 using Redline.Game.Menu;
 using Redline.Game.Race;
+using Redline.Game.Content;
 
 namespace Redline.Game.Tests.Customise;
 

@@ -1,5 +1,6 @@
 using Redline.Game.Customise;
 using Redline.Game.Menu;
+using Redline.Game.Content;
 
 namespace Redline.Game.Tests.Customise;
 

@@ -5,6 +5,7 @@ using Redline.Game.Race;
 using Redline.Game.State;
 using Redline.Game.Tests.Support;
 using Xunit.Abstractions;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Proof;
 
@@ -97,7 +98,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     /// </summary>
     private void RaceTheFirstMap(GameFixture game, KeyLedger ledger)
     {
-        for (int stage = game.Race.currentStage; stage <= RaceRules.LastStage; stage++)
+        for (int stage = game.Race.currentStage; stage <= Career.LastStage; stage++)
         {
             if (stage == 2)
             {
@@ -117,7 +118,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
                 Assert.True(Shop(game, ledger), $"stage {stage} needs a stronger car and the garage sold nothing");
                 StartRaceFromTheGarage(game, ledger);
             }
-            if (stage < RaceRules.LastStage)
+            if (stage < Career.LastStage)
             {
                 game.MustPress("NextButton");
                 game.Tick(2);
@@ -129,7 +130,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         }
         Assert.Equal("Great, you defeated this region!", game.Race.tippText.Text);
         Assert.False(game.Race.nextButton.ActiveSelf);
-        Assert.Equal(RaceRules.LastStage, game.Prefs.GetInt(Keys.MapKey(FirstMap, Keys.Stage)));
+        Assert.Equal(Career.LastStage, game.Prefs.GetInt(Keys.MapKey(FirstMap, Keys.Stage)));
     }
 
     /// <summary>The result panel's garage button: the menu loads on the garage home with the new balance.</summary>

@@ -3,6 +3,7 @@ using Redline.Game.Customise;
 using Redline.Game.Save;
 using Redline.Game.State;
 using Redline.Game.Tests.Support;
+using Redline.Game.Content;
 
 namespace Redline.Game.Tests.Save;
 

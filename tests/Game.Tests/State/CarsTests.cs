@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Customise;
 using Redline.Game.State;
 using Redline.Game.Tests.Support;
+using Redline.Game.Content;
 
 namespace Redline.Game.Tests.State;
 

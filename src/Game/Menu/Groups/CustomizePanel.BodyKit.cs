@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Customise;
+using Redline.Game.Content;
 
 namespace Redline.Game.Menu;
 

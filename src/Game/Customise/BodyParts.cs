@@ -1,10 +1,8 @@
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.State;
 
 namespace Redline.Game.Customise;
-
-/// <summary>The four body-kit categories a car can be fitted with.</summary>
-public enum BodyPart { Front, Hood, Rear, Spoiler }
 
 /// <summary>
 /// One category's share of the car record, the cart and the save, so the customisation rules are
@@ -12,9 +10,6 @@ public enum BodyPart { Front, Hood, Rear, Spoiler }
 /// </summary>
 public static class BodyParts
 {
-    /// <summary>Every category, in the order the cart prices and checks them out.</summary>
-    public static readonly BodyPart[] All = [BodyPart.Front, BodyPart.Hood, BodyPart.Rear, BodyPart.Spoiler];
-
     public static List<GameObject> Variants(this Cars car, BodyPart part) => part switch
     {
         BodyPart.Front => car.front,
