@@ -11,6 +11,8 @@ public sealed class Runtime
     private readonly List<Component> components = new();
     // The modals among them, so a frame finds out whether one is up without looking at every component.
     private readonly List<InputModal> modals = new();
+    // The canvases among them, in the order they were added, so the UI pass finds them without looking at every component.
+    private readonly List<Canvas> canvases = new();
     // The ones that may have step, frame or late hooks, in the order they were added: the engine's
     // widgets, layout, renderers, bodies and sound sources have none, and they are most of a scene.
     private readonly List<Component> hooked = new();
@@ -89,11 +91,14 @@ public sealed class Runtime
         }
         components.RemoveAll(static c => c.IsDestroyed);
         modals.RemoveAll(static m => m.IsDestroyed);
+        canvases.RemoveAll(static c => c.IsDestroyed);
         hooked.RemoveAll(static c => c.IsDestroyed);
         Physics.ForgetDestroyed();
     }
 
     public IReadOnlyList<Component> AllComponents => components;
+
+    internal IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>Counts changes to what is shown (an object shown, hidden, moved or destroyed), so answers can be kept between them.</summary>
     internal int HierarchyVersion { get; private set; }
@@ -168,6 +173,7 @@ public sealed class Runtime
         if (!HostPresentsBeforeLoad) CompletePendingLoad();
         components.RemoveAll(static c => c.IsDestroyed);
         modals.RemoveAll(static m => m.IsDestroyed);
+        canvases.RemoveAll(static c => c.IsDestroyed);
         hooked.RemoveAll(static c => c.IsDestroyed);
         Physics.ForgetDestroyed();
         Prefs.FlushIfDirty();
@@ -251,6 +257,7 @@ public sealed class Runtime
     {
         components.Add(c);
         if (c is InputModal modal) modals.Add(modal);
+        if (c is Canvas canvas) canvases.Add(canvas);
         if (!HasNoFrameHooks(c)) hooked.Add(c);
         Physics.Track(c);
         if (buildDepth > 0) pendingAwake.Add(c);

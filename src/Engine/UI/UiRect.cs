@@ -72,6 +72,21 @@ public sealed class UiRect : Component
         return this;
     }
 
+    /// <summary>
+    /// A box of fixed width from <paramref name="topLeft"/> (measured from the parent's top-left corner)
+    /// down to <paramref name="bottomMargin"/> above the parent's bottom edge: it takes the height the
+    /// parent has, so a strip given to a banner shortens it instead of pushing it off the bottom.
+    /// </summary>
+    public UiRect DownToBottom(Vector2 topLeft, float width, float bottomMargin)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = new Vector2(0, 1);
+        Pivot = Vector2.Zero;
+        AnchoredPosition = topLeft;
+        SizeDelta = new Vector2(width, -topLeft.Y - bottomMargin);
+        return this;
+    }
+
     /// <summary>A fixed-size box whose pivot sits at <paramref name="anchor"/> of the parent plus an offset.</summary>
     public UiRect Place(Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
     {

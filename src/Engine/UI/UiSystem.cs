@@ -103,9 +103,12 @@ public sealed partial class UiSystem
         drawList.Clear();
         canvases.Clear();
         ModalShown = false;
-        var all = runtime.AllComponents;
+        var all = runtime.Canvases;
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is Canvas c && c.IsActiveAndEnabled && (c.WorldSpace || c.Transform.Parent is null)) canvases.Add(c);
+        {
+            var c = all[i];
+            if (c.IsActiveAndEnabled && (c.WorldSpace || c.Transform.Parent is null)) canvases.Add(c);
+        }
         canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         foreach (var canvas in canvases)
         {
@@ -123,19 +126,31 @@ public sealed partial class UiSystem
     private void LayoutNode(GameObject go, RectF parent, RectF? placed, RectF clip, float rotation, Canvas canvas, bool modal)
     {
         if (!go.ActiveSelf) return;
-        if (!modal && go.GetComponent<InputModal>() is { Enabled: true })
+        var comps = go.Components;
+        // One look at the object's components: the first live modal, rectangle and container count, as GetComponent finds them.
+        InputModal? modalHere = null;
+        UiRect? rect = null;
+        LayoutGroup? group = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (modalHere is null && c is InputModal m) modalHere = m;
+            else if (rect is null && c is UiRect u) rect = u;
+            else if (group is null && c is LayoutGroup g) group = g;
+        }
+        if (!modal && modalHere is { Enabled: true })
         {
             modal = true;
             ModalShown = true;
         }
-        var rect = go.GetComponent<UiRect>();
         var r = rect is null ? parent : placed ?? rect.Compute(parent);
         if (rect is not null) rect.Rect = r;
-        var group = go.GetComponent<LayoutGroup>();
         if (group is { Enabled: true }) group.Arrange(r);
         else group = null;
-        rotation += go.Transform.LocalEulerAngles.Z;
-        var comps = go.Components;
+        // Most of the UI is not turned: those skip working out the angle from the rotation.
+        var turn = go.Transform.LocalRotation;
+        if (!turn.IsIdentity) rotation += MathUtil.ToEuler(turn).Z;
         ScrollRow? scroll = null;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -129,8 +129,9 @@ public sealed partial class DealershipScreen : Screen
     /// <summary>The figures of the car on display: name, stock bars, price and the buy button.</summary>
     private void BuildShowcase(Transform t)
     {
-        var size = new Vector2(600, 1080 - CarBandHeight - 20 - ScreenHeading.BodyTop);
-        var card = Ui.Panel(t, "Showcase", Ui.TopLeft, new Vector2(60, ScreenHeading.BodyTop), size, Theme.Panel).Transform;
+        var showcase = Ui.Panel(t, "Showcase", Ui.TopLeft, Vector2.Zero, Vector2.Zero, Theme.Panel);
+        Ui.RectOf(showcase).DownToBottom(new Vector2(60, ScreenHeading.BodyTop), 600, CarBandHeight + 20);
+        var card = showcase.Transform;
         Ui.Text(card, "OnDisplay", "ON DISPLAY", Ui.TopLeft, new Vector2(32, 20), new Vector2(400, 28), Theme.Small, TextAlign.Left, Theme.TextDim);
         CarName = Ui.Text(card, "CarName", "", Ui.TopLeft, new Vector2(32, 46), new Vector2(536, 56), Theme.Heading, TextAlign.Left);
         (PowerSlider, PowerText, _) = StockRow(card, "Power", "POWER", StatText.PowerUnit, 0, StatRanges.Power, Theme.Accent);

@@ -4,6 +4,7 @@ using Redline.Engine;
 using Redline.Game.Domain.Performance;
 using Redline.Game.Garage;
 using Redline.Game.UiKit;
+using Redline.Game.Content;
 
 namespace Redline.Game.Screens;
 
@@ -154,7 +155,9 @@ public sealed partial class UpgradesScreen
     /// <summary>The dyno sheet under the detail panels, with its scales, rev marks and peak figures.</summary>
     private static void BuildDyno(Transform t, UpgradePanel up)
     {
-        var panel = Ui.Panel(t, "Dyno", Ui.TopLeft, new Vector2(980, DynoTop), new Vector2(880, 1080 - BottomMargin - DynoTop), Theme.Panel).Transform;
+        var dyno = Ui.Panel(t, "Dyno", Ui.TopLeft, Vector2.Zero, Vector2.Zero, Theme.Panel);
+        Ui.RectOf(dyno).DownToBottom(new Vector2(980, DynoTop), 880, BottomMargin);
+        var panel = dyno.Transform;
         Ui.Text(panel, "Title", "DYNO", Ui.TopLeft, new Vector2(24, 12), new Vector2(200, 40), Theme.Body, TextAlign.Left);
         Swatch(panel, "Power", "POWER", new Vector2(440, 24), DynoChart.PowerColor);
         Swatch(panel, "Torque", "TORQUE", new Vector2(580, 24), DynoChart.TorqueColor);
