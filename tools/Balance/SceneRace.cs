@@ -4,6 +4,7 @@ using Redline.Game.Save;
 using Redline.Game.State;
 using Redline.Game.Session;
 using Redline.Game.Domain.Performance;
+using Redline.Game.Content;
 
 namespace Redline.Tools.Balance;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Redline.Game.Save;
-using Redline.Game.State;
 
 namespace Redline.Game.Domain;
 
@@ -15,7 +14,7 @@ public sealed class Profile
 
     public event Action? Changed;
 
-    public string Nickname => State.Nickname.Stored(save);
+    public string Nickname => Domain.Nickname.Stored(save);
 
     public int RacesWon => save.RacesWon;
     public int TotalRaces => save.TotalRaces;
@@ -38,13 +37,13 @@ public sealed class Profile
     /// </summary>
     public NicknameChange Rename(string text, string cheatWord)
     {
-        if (State.Nickname.IsValidLength(text))
+        if (Domain.Nickname.IsValidLength(text))
         {
             save.SetNickname(text);
             Changed?.Invoke();
             return NicknameChange.Accepted;
         }
-        if (text.Length < State.Nickname.MinLength) return NicknameChange.TooShort;
+        if (text.Length < Domain.Nickname.MinLength) return NicknameChange.TooShort;
         return text == cheatWord ? NicknameChange.CheatWord : NicknameChange.TooLong;
     }
 }

@@ -1,5 +1,5 @@
 using Redline.Game.Save;
-using Redline.Game.State;
+using Redline.Game.Content;
 
 namespace Redline.Game.Domain;
 

@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.State;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Redline.Engine;
 using Redline.Game.State;
 using Redline.Game.UiKit;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
 

@@ -3,6 +3,7 @@ using Redline.Engine;
 using Redline.Game.Outreach;
 using Redline.Game.Save;
 using Redline.Game.State;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 

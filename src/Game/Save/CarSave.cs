@@ -1,5 +1,4 @@
 using Redline.Game.Content;
-using Redline.Game.State;
 
 namespace Redline.Game.Save;
 

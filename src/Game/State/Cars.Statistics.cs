@@ -1,3 +1,4 @@
+using Redline.Game.Content;
 namespace Redline.Game.State;
 
 public sealed partial class Cars

@@ -1,5 +1,6 @@
 using Redline.Game.Domain.Performance;
 using Redline.Game.State;
+using Redline.Game.Content;
 
 namespace Redline.Game.Tests.Performance;
 

@@ -3,6 +3,7 @@ using Redline.Game.Customise;
 using Redline.Game.Save;
 using Redline.Game.State;
 using Redline.Game.Content;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Save;
 

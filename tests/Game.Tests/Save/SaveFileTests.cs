@@ -4,6 +4,7 @@ using Redline.Game.Save;
 using Redline.Game.State;
 using Redline.Game.Tests.Support;
 using Redline.Game.Content;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Save;
 

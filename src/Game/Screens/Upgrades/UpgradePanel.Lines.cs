@@ -1,6 +1,7 @@
 using Redline.Game.State;
 using Redline.Engine;
 using Redline.Game.Garage;
+using Redline.Game.Content;
 
 namespace Redline.Game.Screens;
 

@@ -4,6 +4,7 @@ using Redline.Engine;
 using Redline.Game.Domain.Performance;
 using Redline.Game.Garage;
 using Redline.Game.UiKit;
+using Redline.Game.Content;
 
 namespace Redline.Game.Screens;
 

@@ -1,6 +1,6 @@
 using Redline.Game.Save;
 
-namespace Redline.Game.State;
+namespace Redline.Game.Domain;
 
 /// <summary>The player's nickname as the save holds it.</summary>
 public static class Nickname

@@ -1,4 +1,4 @@
-namespace Redline.Game.State;
+namespace Redline.Game.Content;
 
 /// <summary>
 /// One of the six performance lines a car can be upgraded in, numbered 1 to 6 as the upgrade
@@ -30,30 +30,7 @@ public sealed record UpgradeLine(
     /// <summary>The engine lines are the ones that move the car's power and torque.</summary>
     public bool ChangesEngine => Power != 0 || Torque != 0;
 
-    public int LevelOf(Cars car) => Num switch
-    {
-        1 => car.exhaustUpgrade,
-        2 => car.engineUpgrade,
-        3 => car.turboUpgrade,
-        4 => car.gearUpgrade,
-        5 => car.nitroUpgrade,
-        _ => car.weightUpgrade,
-    };
-
     /// <summary>What <paramref name="levels"/> levels of this line add to each statistic.</summary>
     public (float Power, float Torque, float MaxSpeed, float Nos, float GearingSpeed, float Weight) Gain(int levels) =>
         (Power * levels, Torque * levels, MaxSpeed * levels, Nos * levels, GearingSpeed * levels, Weight * levels);
-
-    public void SetLevel(Cars car, int level)
-    {
-        switch (Num)
-        {
-            case 1: car.exhaustUpgrade = level; break;
-            case 2: car.engineUpgrade = level; break;
-            case 3: car.turboUpgrade = level; break;
-            case 4: car.gearUpgrade = level; break;
-            case 5: car.nitroUpgrade = level; break;
-            default: car.weightUpgrade = level; break;
-        }
-    }
 }
