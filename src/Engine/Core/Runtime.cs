@@ -25,6 +25,7 @@ public sealed class Runtime
     private const int MaxKeptErrors = 500;
     private int buildDepth;
     private bool quitRequested;
+    private bool destroyedSinceSweep;
 
     public Runtime(IPlatform? platform = null, Preferences? preferences = null, int? seed = null, Log? log = null)
     {
@@ -89,14 +90,22 @@ public sealed class Runtime
             // A scene builder that fails part way leaves what it built on screen rather than closing the game.
             ReportError(null, e);
         }
+        ForgetDestroyed();
+    }
+
+    public IReadOnlyList<Component> AllComponents => components;
+
+    // Drops destroyed components from the lists the frame walks; most frames destroy nothing, and then the lists are not swept.
+    private void ForgetDestroyed()
+    {
+        if (!destroyedSinceSweep) return;
+        destroyedSinceSweep = false;
         components.RemoveAll(static c => c.IsDestroyed);
         modals.RemoveAll(static m => m.IsDestroyed);
         canvases.RemoveAll(static c => c.IsDestroyed);
         hooked.RemoveAll(static c => c.IsDestroyed);
         Physics.ForgetDestroyed();
     }
-
-    public IReadOnlyList<Component> AllComponents => components;
 
     internal IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -171,11 +180,7 @@ public sealed class Runtime
             pendingDestroy.Clear();
         }
         if (!HostPresentsBeforeLoad) CompletePendingLoad();
-        components.RemoveAll(static c => c.IsDestroyed);
-        modals.RemoveAll(static m => m.IsDestroyed);
-        canvases.RemoveAll(static c => c.IsDestroyed);
-        hooked.RemoveAll(static c => c.IsDestroyed);
-        Physics.ForgetDestroyed();
+        ForgetDestroyed();
         Prefs.FlushIfDirty();
         if (Prefs.SaveProblem is { } cannotSave) ShowNotice(cannotSave);
         Input.EndFrame();
@@ -353,6 +358,7 @@ public sealed class Runtime
         if (c.IsDestroyed) return;
         if (c.Awoken) Call(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
+        destroyedSinceSweep = true;
         Routines.DropOwnedBy(c);
         c.GameObject.DropComponent(c);
     }
