@@ -271,8 +271,24 @@ public sealed class Runtime
 
     internal void OnActivated(GameObject go)
     {
-        if (buildDepth > 0 || !go.ActiveInHierarchy) return;
+        if (buildDepth > 0 || !go.ActiveInHierarchy || !HasSleeper(go)) return;
         AwakeTree(go);
+    }
+
+    /// <summary>
+    /// Whether an active part of the tree holds a component not yet awoken. Only the first showing of a panel
+    /// has one, so showing it again (a label every gear change) walks the tree without copying its lists.
+    /// </summary>
+    private static bool HasSleeper(GameObject go)
+    {
+        if (!go.ActiveSelf) return false;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is { Awoken: false, IsDestroyed: false }) return true;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (HasSleeper(children[i].GameObject)) return true;
+        return false;
     }
 
     private void AwakeTree(GameObject go)
