@@ -119,6 +119,8 @@ public sealed class Session(Player player, Random random, TextWriter report)
             player.Tick(60);
             return gm.playerFinished ? (gm.isWon ? $"won stage {gm.currentStage}" : $"lost stage {gm.currentStage}") : "the race never ended";
         }
+        // A celebration over the results is answered first, as a player would.
+        if (player.Press(Redline.Game.Race.Celebration.CelebrationOverlay.DismissName)) return "answered a celebration";
         int choice = random.Next(3);
         if (choice == 0 && player.Press("DoubleCoinButton")) return "doubled the prize";
         if (choice == 1 && (player.Press("NextButton") || player.Press("RestartButton", "ResultPanel"))) return "raced on";

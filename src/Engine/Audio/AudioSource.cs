@@ -3,7 +3,9 @@ namespace Redline.Engine;
 /// <summary>Plays clips: one main voice (play, stop, loop) plus one-shots that mix over it.</summary>
 public sealed class AudioSource : Component
 {
-    internal readonly List<Voice> OneShots = new();
+    internal readonly List<Voice> OneShots = new(capacity: 4);
+    /// <summary>One-shots that have ended, kept for the next ones so a steady race plays them without allocating.</summary>
+    private readonly Stack<Voice> spareVoices = new(capacity: 4);
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -44,7 +46,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null) return;
-        OneShots.Add(new Voice(clip, volumeScale));
+        OneShots.Add(spareVoices.TryPop(out var voice) ? voice.Restart(clip, volumeScale) : new Voice(clip, volumeScale));
         PlayCount++;
         LastPlayed = clip;
     }
@@ -57,15 +59,29 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDestroy() => Runtime.Audio.Unregister(this);
 
+    /// <summary>Takes an ended one-shot out of the playing ones and keeps it for reuse.</summary>
+    internal void EndOneShot(int index)
+    {
+        spareVoices.Push(OneShots[index]);
+        OneShots.RemoveAt(index);
+    }
+
     internal sealed class Voice(AudioClip clip, float gain)
     {
-        public AudioClip Clip { get; } = clip;
-        public float Gain { get; } = gain;
+        public AudioClip Clip { get; private set; } = clip;
+        public float Gain { get; private set; } = gain;
         /// <summary>Samples into the clip by the game's clock; the mixer keeps its own, exact one.</summary>
         public double Position { get; set; }
         /// <summary>The mixer slot it plays in, -1 before it has one.</summary>
         public int Slot { get; set; } = -1;
         public int Serial { get; set; }
+
+        /// <summary>Makes an ended voice a fresh one. The mixer has let go of its slot by then: a voice that ends is dropped from its slot in the same frame.</summary>
+        public Voice Restart(AudioClip newClip, float newGain)
+        {
+            (Clip, Gain, Position, Slot, Serial) = (newClip, newGain, 0, -1, 0);
+            return this;
+        }
     }
 }
 

@@ -73,7 +73,7 @@ public sealed class AudioSystem
             for (int k = s.OneShots.Count - 1; k >= 0; k--)
             {
                 var v = s.OneShots[k];
-                if (!Sync(target, settings, v, gain * v.Gain, s.Pitch, false, seconds)) s.OneShots.RemoveAt(k);
+                if (!Sync(target, settings, v, gain * v.Gain, s.Pitch, false, seconds)) s.EndOneShot(k);
             }
         }
         for (int slot = 0; slot < AudioMixer.MaxVoices; slot++)
@@ -141,7 +141,7 @@ public sealed class AudioSystem
             {
                 var v = s.OneShots[i];
                 v.Position += seconds * v.Clip.SampleRate * s.Pitch;
-                if (v.Position >= v.Clip.Samples.Length) s.OneShots.RemoveAt(i);
+                if (v.Position >= v.Clip.Samples.Length) s.EndOneShot(i);
             }
         }
     }

@@ -36,6 +36,9 @@ public sealed class GameObject
     public Transform Transform { get; }
     public Scene? Scene { get; internal set; }
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The same list, for the engine's per-frame walks: indexing a list directly costs less than through the interface.</summary>
+    internal List<Component> ComponentList => components;
     public bool IsDestroyed
     {
         get => isDestroyed;

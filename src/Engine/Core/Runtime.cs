@@ -25,6 +25,7 @@ public sealed class Runtime
     private const int MaxKeptErrors = 500;
     private int buildDepth;
     private bool quitRequested;
+    private bool destroyedSinceSweep;
 
     public Runtime(IPlatform? platform = null, Preferences? preferences = null, int? seed = null, Log? log = null)
     {
@@ -89,14 +90,22 @@ public sealed class Runtime
             // A scene builder that fails part way leaves what it built on screen rather than closing the game.
             ReportError(null, e);
         }
+        ForgetDestroyed();
+    }
+
+    public IReadOnlyList<Component> AllComponents => components;
+
+    // Drops destroyed components from the lists the frame walks; most frames destroy nothing, and then the lists are not swept.
+    private void ForgetDestroyed()
+    {
+        if (!destroyedSinceSweep) return;
+        destroyedSinceSweep = false;
         components.RemoveAll(static c => c.IsDestroyed);
         modals.RemoveAll(static m => m.IsDestroyed);
         canvases.RemoveAll(static c => c.IsDestroyed);
         hooked.RemoveAll(static c => c.IsDestroyed);
         Physics.ForgetDestroyed();
     }
-
-    public IReadOnlyList<Component> AllComponents => components;
 
     internal IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -171,11 +180,7 @@ public sealed class Runtime
             pendingDestroy.Clear();
         }
         if (!HostPresentsBeforeLoad) CompletePendingLoad();
-        components.RemoveAll(static c => c.IsDestroyed);
-        modals.RemoveAll(static m => m.IsDestroyed);
-        canvases.RemoveAll(static c => c.IsDestroyed);
-        hooked.RemoveAll(static c => c.IsDestroyed);
-        Physics.ForgetDestroyed();
+        ForgetDestroyed();
         Prefs.FlushIfDirty();
         if (Prefs.SaveProblem is { } cannotSave) ShowNotice(cannotSave);
         Input.EndFrame();
@@ -266,8 +271,24 @@ public sealed class Runtime
 
     internal void OnActivated(GameObject go)
     {
-        if (buildDepth > 0 || !go.ActiveInHierarchy) return;
+        if (buildDepth > 0 || !go.ActiveInHierarchy || !HasSleeper(go)) return;
         AwakeTree(go);
+    }
+
+    /// <summary>
+    /// Whether an active part of the tree holds a component not yet awoken. Only the first showing of a panel
+    /// has one, so showing it again (a label every gear change) walks the tree without copying its lists.
+    /// </summary>
+    private static bool HasSleeper(GameObject go)
+    {
+        if (!go.ActiveSelf) return false;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is { Awoken: false, IsDestroyed: false }) return true;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (HasSleeper(children[i].GameObject)) return true;
+        return false;
     }
 
     private void AwakeTree(GameObject go)
@@ -337,6 +358,7 @@ public sealed class Runtime
         if (c.IsDestroyed) return;
         if (c.Awoken) Call(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
+        destroyedSinceSweep = true;
         Routines.DropOwnedBy(c);
         c.GameObject.DropComponent(c);
     }

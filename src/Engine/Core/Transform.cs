@@ -15,6 +15,9 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>The same list, for the engine's per-frame walks: indexing a list directly costs less than through the interface.</summary>
+    internal List<Transform> ChildList => children;
     public Transform Root => Parent is null ? this : Parent.Root;
 
     public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }

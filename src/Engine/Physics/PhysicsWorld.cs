@@ -4,8 +4,9 @@ namespace Redline.Engine;
 public sealed class PhysicsWorld
 {
     private readonly Runtime runtime;
-    private readonly HashSet<long> touching = new();
-    private readonly HashSet<long> touchingNow = new();
+    // Trigger and body pairs overlapping after the last step, and those found in this one; they swap after each step.
+    private HashSet<long> touching = new(capacity: 8);
+    private HashSet<long> touchingNow = new(capacity: 8);
     private readonly List<Collider> triggers = new();
     private readonly List<Collider> solids = new();
     // Every body and collider of the runtime, in the order they were added; a step never looks at other components.
@@ -57,8 +58,8 @@ public sealed class PhysicsWorld
                 }
             }
         }
-        touching.Clear();
-        touching.UnionWith(touchingNow);
+        // Swapped, not copied: copying a set through its interface allocates an enumerator every step the cars overlap a trigger.
+        (touching, touchingNow) = (touchingNow, touching);
     }
 
     private static void Integrate(Rigidbody rb, float dt)

@@ -117,7 +117,7 @@ public sealed partial class UiSystem
                 : new RectF(0, ReservedTop, CanvasSize.X, Math.Max(0, CanvasSize.Y - ReservedTop - ReservedBottom));
             var rootRect = canvas.GameObject.GetComponent<UiRect>();
             if (rootRect is not null) rootRect.Rect = root;
-            var children = canvas.Transform.Children;
+            var children = canvas.Transform.ChildList;
             for (int i = 0; i < children.Count; i++) LayoutNode(children[i].GameObject, root, null, root, 0, canvas, false);
         }
     }
@@ -126,7 +126,7 @@ public sealed partial class UiSystem
     private void LayoutNode(GameObject go, RectF parent, RectF? placed, RectF clip, float rotation, Canvas canvas, bool modal)
     {
         if (!go.ActiveSelf) return;
-        var comps = go.Components;
+        var comps = go.ComponentList;
         // One look at the object's components: the first live modal, rectangle and container count, as GetComponent finds them.
         InputModal? modalHere = null;
         UiRect? rect = null;
@@ -158,7 +158,7 @@ public sealed partial class UiSystem
             if (comps[i] is ScrollRow s) scroll = s;
         }
         var childClip = scroll is not null ? clip.Intersect(r) : clip;
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
             LayoutNode(children[i].GameObject, r, group?.PlacedChild(i), childClip, rotation, canvas, modal);
     }
@@ -274,7 +274,7 @@ public sealed partial class UiSystem
             Selectable? found = null;
             for (var t = item.Widget.Transform; t is not null; t = t.Parent)
             {
-                var comps = t.GameObject.Components;
+                var comps = t.GameObject.ComponentList;
                 for (int c = 0; c < comps.Count; c++)
                 {
                     if (found is null && comps[c] is Selectable s && s.Enabled) found = s;

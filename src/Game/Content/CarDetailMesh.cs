@@ -6,6 +6,9 @@ namespace Redline.Game.Content;
 /// <summary>Builds a car's signature details onto its painted shell and its dark trim.</summary>
 internal static class CarDetailMesh
 {
+    /// <summary>The details that sit on the hood.</summary>
+    public const CarDetail HoodDetails = CarDetail.HoodScoop | CarDetail.Blower | CarDetail.HoodVents;
+
     public static void Add(CarGeometry g, CarDetail details, MeshBuilder paint, MeshBuilder trim)
     {
         var s = g.Shape;

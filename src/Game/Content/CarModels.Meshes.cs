@@ -28,13 +28,21 @@ public static partial class CarModels
         }).ToArray();
         var shell = CarBodyMesh.Shell(g);
         var trim = CarBodyMesh.Trim(g, style);
-        CarDetailMesh.Add(g, details, shell, trim);
+        // Hood details belong to the stock hood, so a hood from the body kit replaces them.
+        CarDetailMesh.Add(g, details & ~CarDetailMesh.HoodDetails, shell, trim);
         var meshes = new CarMeshes(g,
             shell.Build($"{key}Shell"), Make(trim, $"{key}Trim"),
             CarBodyMesh.Glass(g).Build($"{key}Glass"), CarBodyMesh.Lamps(g, style).Build($"{key}Lamps"),
-            Kit("Front", v => CarKits.Front(g, v)), Kit("Hood", v => CarKits.Hood(g, v)),
+            Kit("Front", v => CarKits.Front(g, v)), Kit("Hood", v => v == 0 ? StockHood(g, details) : CarKits.Hood(g, v)),
             Kit("Rear", v => CarKits.Rear(g, v)), Kit("Spoiler", v => CarKits.Spoiler(g, style, v)));
         return meshes;
+    }
+
+    private static KitPart StockHood(CarGeometry g, CarDetail details)
+    {
+        var hood = CarKits.Hood(g, 0);
+        CarDetailMesh.Add(g, details & CarDetailMesh.HoodDetails, hood.Paint, hood.Trim);
+        return hood;
     }
 
     /// <summary>Vertices of a catalogue car's body and all its kit variants, wheels not included.</summary>

@@ -14,11 +14,17 @@ public sealed partial class MenuManager
     /// <summary>Counts the owned cars into the save and rebinds the owned-car list to them.</summary>
     public void CheckCars() => OwnedCars.ShowOwnedCars();
 
-    /// <summary>Shows catalogue car <paramref name="num"/> alone on the turntable as it last looked, without loading it.</summary>
+    /// <summary>
+    /// Shows catalogue car <paramref name="num"/> alone on the turntable as it last looked, without loading it;
+    /// only its paint is made true: a car for sale wears the colour its card shows and a purchase gives
+    /// it, an owned car the colour it was bought or painted in.
+    /// </summary>
     internal void PutOnTurntable(int num)
     {
         foreach (var c in cars) c.model.SetActive(false);
-        cars[num].model.SetActive(true);
+        var car = cars[num];
+        car.Paint(Ownership.IsOwned(num) ? car.StoredPaint() : CarCatalog.Cars[num].BrochurePaint);
+        car.model.SetActive(true);
     }
 
     /// <summary>Buys the car on display, which becomes the player's car at once.</summary>

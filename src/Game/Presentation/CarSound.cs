@@ -26,6 +26,7 @@ public sealed class CarSound : Component
 
     private float heardRpm, load, limiter, tyres, chirp, nitro;
     private bool wasShifting, wasNitro;
+    private AudioClip? shiftClip, whooshClip;
 
     public required CarController Car { get; init; }
     public required AudioSource Intake { get; init; }
@@ -40,6 +41,13 @@ public sealed class CarSound : Component
     /// <summary>How hard the engine is working as heard, 0 to 1; the music ducks under it.</summary>
     public float Loudness { get; private set; }
 
+    /// <summary>The one-shots are made as the race is built, not at the first shift in the middle of the run.</summary>
+    protected override void Awake()
+    {
+        shiftClip = SoundLibrary.Shift;
+        whooshClip = SoundLibrary.NitroWhoosh;
+    }
+
     protected override void LateUpdate()
     {
         float dt = Runtime.Time.DeltaTime;
@@ -48,10 +56,10 @@ public sealed class CarSound : Component
         bool shifting = car.IsShifting;
         float speed = car.SpeedKmh;
 
-        if (shifting && !wasShifting) Cues.PlayOneShot(SoundLibrary.Shift, 0.8f);
+        if (shifting && !wasShifting) Cues.PlayOneShot(shiftClip, 0.8f);
         if (!shifting && wasShifting && car.CurrentGear == 1) chirp = 0.7f;
         wasShifting = shifting;
-        if (car.IsNitroBurning && !wasNitro) Cues.PlayOneShot(SoundLibrary.NitroWhoosh);
+        if (car.IsNitroBurning && !wasNitro) Cues.PlayOneShot(whooshClip);
         wasNitro = car.IsNitroBurning;
 
         heardRpm = shifting

@@ -77,14 +77,7 @@ public sealed partial class CarController : Component, IChaseTarget
         while (!Model.EngineRunning) yield return WaitForFixedUpdate.Instance;
     }
 
-    /// <summary>Changes to <paramref name="gear"/>; the current gear becomes it once the shift delay has passed.</summary>
-    public IEnumerator ChangeGear(int gear)
-    {
-        RequestGear(gear);
-        while (Model.IsShifting) yield return WaitForFixedUpdate.Instance;
-    }
-
-    /// <summary>Starts a change to <paramref name="gear"/> without a routine.</summary>
+    /// <summary>Starts a change to <paramref name="gear"/>; the current gear becomes it once the shift delay has passed.</summary>
     public void RequestGear(int gear) => Model.RequestGear(gear);
 
     /// <summary>The revs the engine holds when the car is let go at the start signal.</summary>

@@ -44,5 +44,6 @@ public sealed partial class GameManager
     {
         if (Runtime.Input.FocusLostThisFrame && !pausePanel.ActiveSelf && Runtime.Time.TimeScale > 0f && !loadingPanel.ActiveSelf)
             Pause();
+        HideShiftRatingWhenDue();
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class GameManager
         countdownText.Text = ReactionStart.RedLightText;
         countdownText.Color = Theme.Danger;
         countdownObject.SetActive(true);
-        Play("Almost");
+        Sounds.GetComponent<Engine.AudioSource>()?.PlayOneShot(Content.StartSounds.RedLight);
     }
 
     /// <summary>At green in the reaction start the opponent waits its reaction; otherwise it leaves at once.</summary>

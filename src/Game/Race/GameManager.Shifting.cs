@@ -1,4 +1,3 @@
-using System.Collections;
 using Redline.Engine;
 using Redline.Game.UiKit;
 using Redline.Game.Domain.Performance;
@@ -8,7 +7,8 @@ namespace Redline.Game.Race;
 // Gear changes, their rating and the shift-window marker.
 public sealed partial class GameManager
 {
-    private Routine? shiftRating;
+    /// <summary>When the shown shift rating goes away, in scaled seconds; null while none is shown.</summary>
+    private double? shiftRatingHidesAt;
 
     /// <summary>Shifts up one gear once the race is on; the shift is rated by the rpm at the press.</summary>
     public void GearUp()
@@ -16,10 +16,9 @@ public sealed partial class GameManager
         if (!raceStarted || !PlayerLaunched) return;
         var gear = player.CurrentGear;
         if (gear >= player.GearCount - 1) return;
-        StartCoroutine(player.ChangeGear(gear + 1));
+        player.RequestGear(gear + 1);
         recorder.Gear(RaceStep, gear + 1);
-        StopCoroutine(shiftRating);
-        shiftRating = StartCoroutine(Shift(gear));
+        ShowShiftRating(gear);
         GearHelper(gear + 1);
     }
 
@@ -29,8 +28,8 @@ public sealed partial class GameManager
         if (RaceRules.MarkerAngle(num) is float z) scalerImage.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, z);
     }
 
-    /// <summary>Rates the shift out of gear <paramref name="num"/> and shows the rating for a second.</summary>
-    private IEnumerator Shift(int num)
+    /// <summary>Rates the shift out of gear <paramref name="num"/> and shows the rating for a second; a newer shift's rating replaces it.</summary>
+    private void ShowShiftRating(int num)
     {
         var rating = RaceRules.Rate(num, player.EngineRpm);
         playerSlip.AddShift(rating);
@@ -46,7 +45,14 @@ public sealed partial class GameManager
         Play(sound);
         shiftText2.Text = "Shift";
         shiftTextObject.SetActive(true);
-        yield return new WaitForSeconds(1f);
+        // A timer rather than a timed routine, so a press allocates nothing in the middle of the race.
+        shiftRatingHidesAt = Runtime.Time.Time + 1f;
+    }
+
+    private void HideShiftRatingWhenDue()
+    {
+        if (shiftRatingHidesAt is not { } due || Runtime.Time.Time + 1e-7 < due) return;
+        shiftRatingHidesAt = null;
         shiftTextObject.SetActive(false);
     }
 }

@@ -58,10 +58,13 @@ public static partial class GameSceneBuilder
             voice = root.AddComponent(new AudioSource { Volume = 0.8f }),
             picturesFor = c => CelebrationPicturesFor(gm.Runtime, c),
         });
-        // Every named action and a click anywhere answer it; nothing beneath is pressed meanwhile.
-        foreach (var action in new[] { InputBindings.Confirm, InputBindings.Back, InputBindings.Pause, InputBindings.Shift, InputBindings.Nitro, InputBindings.Rev, InputBindings.Camera })
+        // Every named action and a click anywhere answer it; nothing beneath is pressed meanwhile. The click lands on
+        // the last, which scripts press by name.
+        string?[] answers = [InputBindings.Confirm, InputBindings.Back, InputBindings.Pause, InputBindings.Shift, InputBindings.Nitro, InputBindings.Rev,
+            InputBindings.Camera, null];
+        foreach (var action in answers)
         {
-            var answer = new GameObject($"Dismiss{action}", root.Transform);
+            var answer = new GameObject(action is null ? CelebrationOverlay.DismissName : $"Dismiss{action}", root.Transform);
             answer.AddComponent(new UiRect().Fill());
             answer.AddComponent(new Image { Color = Color.Clear });
             answer.AddComponent(new Button { ActionName = action, NormalColor = Color.White }).OnClick.AddListener(overlay.Dismiss);

@@ -16,6 +16,9 @@ public static partial class GameSceneBuilder
     /// <summary>The HUD's top edge, a margin below the top of the room the screens have (the banner keeps a strip of its own).</summary>
     private const float HudTop = 16f;
 
+    /// <summary>The strip map's height: what shows under it starts this far, and a gap, below the HUD's top edge.</summary>
+    private const float StripMapHeight = 112f;
+
     private static void BuildHud(GameManager gm)
     {
         var canvas = UiKitUi.Canvas(gm.Runtime, "RaceCanvas", 10).Transform;
@@ -71,7 +74,7 @@ public static partial class GameSceneBuilder
     private static void BuildStripMap(GameManager gm, Transform parent)
     {
         const float Lane = 820f, Left = 120f;
-        var map = UiKitUi.Panel(parent, "Progress", UiKitUi.Top, new Vector2(0, HudTop), new Vector2(Lane + Left + 90, 112));
+        var map = UiKitUi.Panel(parent, "Progress", UiKitUi.Top, new Vector2(0, HudTop), new Vector2(Lane + Left + 90, StripMapHeight));
         var finish = UiKitUi.Box(map.Transform, "Finish", UiKitUi.TopLeft, new Vector2(Left + Lane + 4, 14), new Vector2(28, 84));
         for (int row = 0; row < 6; row++)
             for (int col = 0; col < 2; col++)
@@ -203,7 +206,7 @@ public static partial class GameSceneBuilder
         gm.countdownObject = countdown;
 
         // One line in the sky above the car, rating then what was rated: "Perfect Shift", "Good Shift", "Perfect Start".
-        var shift = UiKitUi.Box(canvas, "ShiftTextObject", UiKitUi.Top, new Vector2(0, HudTop + 96), new Vector2(1000, 116));
+        var shift = UiKitUi.Box(canvas, "ShiftTextObject", UiKitUi.Top, new Vector2(0, HudTop + StripMapHeight + 12), new Vector2(1000, 116));
         // A dark plate keeps the rating readable over a bright sky or a red car.
         UiKitUi.Panel(shift.Transform, "Plate", UiKitUi.Center, Vector2.Zero, new Vector2(700, 116), Theme.Ink.WithAlpha(0.5f)).RaycastTarget = false;
         gm.shiftText = UiKitUi.Text(shift.Transform, "ShiftText", "Perfect", UiKitUi.Center, new Vector2(-250, 0), new Vector2(480, 116), 88,

@@ -43,7 +43,8 @@ public static partial class GameSceneBuilder
                 i == controls.Length - 1 ? ButtonStyle.Secondary : ButtonStyle.Primary, c.Click, c.Action, fontSize: Theme.Small);
         }
 
-        var results = gm.resultPanel.Transform.Find("Panel")!;
+        // Beside the title of the result's panel; on the result's root should its panel be laid out otherwise.
+        var results = gm.resultPanel.Transform.Find("Panel") ?? gm.resultPanel.Transform;
         UiKitUi.Button(results, "WatchReplayButton", "WATCH\nREPLAY", UiKitUi.TopLeft, new Vector2(590, 36), new Vector2(220, 100),
             ButtonStyle.Secondary, director.Watch, fontSize: Theme.Small);
     }

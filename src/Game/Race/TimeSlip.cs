@@ -23,7 +23,8 @@ public sealed class TimeSlip
     private readonly float[] sampleSpeed = new float[SampleCapacity];
     private readonly float[] sampleRpm = new float[SampleCapacity];
     private readonly ShiftRating[] shifts = new ShiftRating[16];
-    private readonly List<(float Time, int Gear)> gearChanges = new();
+    // Room for every gear a car has, so a run's changes never grow the list mid-race.
+    private readonly List<(float Time, int Gear)> gearChanges = new(capacity: 16);
     private int lastGear;
     private float lastKmh;
     private float nose;

@@ -25,15 +25,8 @@ public sealed partial class Cars
 
         foreach (var line in UpgradeLine.All) line.SetLevel(this, saved.Level(line));
 
-        if (saved.HasPaint)
-        {
-            currentColor = saved.Paint(colors.Count);
-            Paint(currentColor);
-        }
-        else
-        {
-            Paint(0);
-        }
+        if (saved.HasPaint) currentColor = saved.Paint(colors.Count);
+        Paint(StoredPaint());
 
         selectedFront = usedFront;
         selectedHood = usedHood;
@@ -82,6 +75,13 @@ public sealed partial class Cars
         ownedSpoilers = Owned(saved, BodyPart.Spoiler);
         ownedRims = new bool[RimDesigns];
         for (int k = 0; k < RimDesigns; k++) ownedRims[k] = saved.OwnsRim(k);
+    }
+
+    /// <summary>The palette entry the save gives this car's paint: the first colour while none is stored.</summary>
+    public int StoredPaint()
+    {
+        var saved = Garage().Save.Car(index);
+        return saved.HasPaint ? saved.Paint(colors.Count) : 0;
     }
 
     /// <summary>Sets both colour properties of the paint material to a palette entry.</summary>

@@ -56,6 +56,34 @@ public class DealershipTests
         Assert.Equal(Redline.Game.Content.CarCatalog.Palette[brochure], shown);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void A_car_for_sale_stands_on_the_turntable_in_the_colour_its_card_shows(int car)
+    {
+        var game = Owning();
+        game.Menu.ChangePanel(8);
+        Assert.True(game.Press("CarCard" + car));
+        var brochure = Redline.Game.Content.CarCatalog.Palette[Redline.Game.Content.CarCatalog.Cars[car].BrochurePaint];
+        Assert.True(game.Menu.cars[car].model.ActiveSelf);
+        Assert.Equal(brochure, game.Session.Paints.For(car).GetColor(Material.BaseColor));
+        Assert.Equal(brochure, game.Session.Paints.For(car).GetColor(Material.DiffuseColor));
+    }
+
+    [Fact]
+    public void An_owned_car_on_the_turntable_keeps_its_own_paint()
+    {
+        var game = new MenuFixture(prefs =>
+        {
+            prefs.SetInt("Car1", 1);
+            prefs.SetInt("1Color", 6);
+        });
+        game.Menu.ChangePanel(4);
+        game.Menu.ChangePanel(8);
+        Assert.True(game.Press("CarCard1"));
+        Assert.Equal(Redline.Game.Content.CarCatalog.Palette[6], game.Session.Paints.For(1).GetColor(Material.BaseColor));
+    }
+
     [Fact]
     public void A_fresh_game_owns_car_0_only()
     {

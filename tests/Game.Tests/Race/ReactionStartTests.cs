@@ -61,6 +61,7 @@ public class ReactionStartTests
     public void A_red_light_is_a_loss_even_over_the_line_first()
     {
         var f = new RaceFixture(p => p.SetInt("ReactionStart", 1));
+        var source = f.WithSounds();
         var gm = f.Gm;
         f.TapAndStart();
         f.Seconds(3.2f);
@@ -68,6 +69,7 @@ public class ReactionStartTests
         gm.PlayWithRPM(false);
         Assert.True(gm.redLight);
         Assert.Equal(ReactionStart.RedLightText, gm.countdownText.Text);
+        Assert.Equal("RedLight", source.LastPlayed!.Name);
         gm.dragtime = 9f;
         gm.PlayerFinished();
         Assert.Equal("You Lose", gm.endTitle.Text);

@@ -111,7 +111,7 @@ public sealed class GameFixture
         for (int i = 0; i < 10 && Runtime.AllComponents.OfType<Redline.Game.Race.Celebration.CelebrationOverlay>().Any(o => o.IsShowing); i++)
         {
             Seconds(Redline.Game.Race.Celebration.CelebrationOverlay.MinSeconds + Step);
-            Press(Reachable().FirstOrDefault(c => HasAncestor(c.Transform, "Celebration")));
+            Press(Redline.Game.Race.Celebration.CelebrationOverlay.DismissName);
         }
     }
 

@@ -14,6 +14,9 @@ public sealed class CelebrationOverlay : Component
     /// <summary>Input this soon after a moment appears is the finish's own press, not an answer.</summary>
     public const float MinSeconds = 0.5f;
 
+    /// <summary>The control a click anywhere on a moment presses.</summary>
+    public const string DismissName = "CelebrationDismiss";
+
     /// <summary>A moment nobody answers moves on by itself.</summary>
     public const float AutoSeconds = 6f;
 

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Text;
 
 namespace Redline.Game.Race.Ghost;
 
@@ -122,6 +121,5 @@ public sealed record GhostRun(GhostCar Car, int LaunchStep, float LaunchRpm, int
         return h;
     }
 
-    public override string ToString() => new StringBuilder().Append("ghost map ").Append(Car.Map).Append(" car ").Append(Car.Car)
-        .Append(' ').Append(GameManager.Seconds(FinishTime)).Append(" s").ToString();
+    public override string ToString() => "ghost of map " + Car.Map + ", car " + Car.Car + ", " + GameManager.Seconds(FinishTime) + " s";
 }

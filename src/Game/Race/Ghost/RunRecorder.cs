@@ -3,7 +3,8 @@ namespace Redline.Game.Race.Ghost;
 /// <summary>Writes down, step by step from green, what the player did to the car: the launch, the push, gears and nitro.</summary>
 public sealed class RunRecorder
 {
-    private readonly List<GhostEvent> events = new();
+    // Room for a whole run's gear and nitro presses, so pressing them never grows the list mid-race.
+    private readonly List<GhostEvent> events = new(capacity: 64);
 
     public int LaunchStep { get; private set; }
     public float LaunchRpm { get; private set; }
