@@ -22,7 +22,18 @@ public sealed partial class MenuManager
     /// <summary>Goes one level up from the panel on screen.</summary>
     public void Back()
     {
-        if (Screens.Back()) return;
+        if (!Screens.Back()) BackFromPanel();
+    }
+
+    /// <summary>The back key in free look: what it does on the screen free look was opened from.</summary>
+    internal void BackFromFreeLook()
+    {
+        if (IsCustomisation(OpenedPanel)) BackInCustomisation();
+        else BackFromPanel();
+    }
+
+    private void BackFromPanel()
+    {
         switch (OpenedPanel)
         {
             case 0: if (!Quit.IsOpen) Screens.Push(Quit); break;
@@ -98,14 +109,14 @@ public sealed partial class MenuManager
             case 10: PaintPanel(); break;
             case 12: RimsPanel(); break;
             case 13: OpenMapSelection(); break;
-            case 14: FreeLook(); break;
+            case 14: OpenFreeLook(); break;
             case 15: ReturnFromShopOrFreeLook(); break;
             case 16: ToggleShop(); break;
         }
     }
 
     /// <summary>
-    /// The screens on the stack that fill the room (the shop, the map selection, the owned-car list, the dealership, the upgrades, customisation) stand in for a
+    /// The screens on the stack that fill the room (the shop, the map selection, the owned-car list, the dealership, the upgrades, customisation, free look) stand in for a
     /// panel: showing another panel takes them, and any window over them, off.
     /// </summary>
     private void TakeOffFullScreens()
@@ -136,7 +147,6 @@ public sealed partial class MenuManager
         loginBottomPanel.SetActive(true);
         startSettingsButton.SetActive(true);
         startBackground.SetActive(true);
-        orbitPanel.SetActive(false);
         fadePanel.SetActive(false);
         loadingPanel.SetActive(false);
         fadeGround.SetActive(false);
@@ -166,7 +176,6 @@ public sealed partial class MenuManager
         car.model.SetActive(true);
         topPanel.root.SetActive(true);
         mainPanel.root.SetActive(true);
-        orbitPanel.SetActive(false);
         loginPanel.SetActive(false);
         startBackground.SetActive(false);
         fadeGround.SetActive(false);
@@ -182,7 +191,6 @@ public sealed partial class MenuManager
         car.model.SetActive(true);
         topPanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
-        orbitPanel.SetActive(false);
         Screens.Push(OwnedCars);
     }
 
@@ -197,7 +205,6 @@ public sealed partial class MenuManager
         CustomiseScreen.Widgets.vinylPanel.SetActive(false);
         CustomiseScreen.Widgets.rimsPanel.SetActive(false);
         CustomiseScreen.Widgets.cartPanel.SetActive(false);
-        orbitPanel.SetActive(false);
         CustomiseScreen.Widgets.front = CustomiseScreen.Widgets.rear = CustomiseScreen.Widgets.hood = CustomiseScreen.Widgets.spoiler = false;
         orbitCamera.Enabled = false;
         carTurner.Enabled = true;
@@ -208,7 +215,6 @@ public sealed partial class MenuManager
     private void OpenUpgrades()
     {
         topPanel.root.SetActive(true);
-        orbitPanel.SetActive(false);
         mainPanel.root.SetActive(false);
         Screens.Push(UpgradeScreen);
     }
@@ -217,7 +223,6 @@ public sealed partial class MenuManager
     private void OpenDealership()
     {
         topPanel.root.SetActive(true);
-        orbitPanel.SetActive(false);
         Screens.Push(Dealership);
     }
 
@@ -227,7 +232,6 @@ public sealed partial class MenuManager
         CustomiseScreen.Widgets.bodyPanel.SetActive(true);
         topPanel.root.SetActive(true);
         CustomiseScreen.Widgets.startPanel.SetActive(false);
-        orbitPanel.SetActive(false);
         Customization(0);
         Opened(9, fullScreen: true);
     }
@@ -241,7 +245,6 @@ public sealed partial class MenuManager
         CustomiseScreen.Widgets.paintPanel.SetActive(true);
         topPanel.root.SetActive(true);
         CustomiseScreen.Widgets.startPanel.SetActive(false);
-        orbitPanel.SetActive(false);
         Opened(10, fullScreen: true);
     }
 
@@ -253,7 +256,6 @@ public sealed partial class MenuManager
         topPanel.root.SetActive(true);
         CustomiseScreen.Widgets.rimsPanel.SetActive(true);
         CustomiseScreen.Widgets.startPanel.SetActive(false);
-        orbitPanel.SetActive(false);
         Opened(12, fullScreen: true);
     }
 
@@ -262,17 +264,17 @@ public sealed partial class MenuManager
     {
         fadeGround.SetActive(true);
         mainPanel.root.SetActive(false);
-        orbitPanel.SetActive(false);
         topPanel.root.SetActive(false);
         SelectMap(Licence);
         Screens.Push(MapScreen);
     }
 
-    private void FreeLook()
+    /// <summary>Free look over the screen on show, which keeps its number: the back key does what it does there.</summary>
+    private void OpenFreeLook()
     {
-        orbitPanel.SetActive(true);
         // The car alone: the customisation view last open keeps its own panel shown, so close them all.
         CustomiseScreen.HideViews();
+        if (FreeLook.Stack is null) Screens.Push(FreeLook);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
         topPanel.root.SetActive(false);
@@ -289,7 +291,6 @@ public sealed partial class MenuManager
         topPanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
-        orbitPanel.SetActive(false);
         Screens.Push(Shop);
     }
 }

@@ -38,7 +38,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public GameObject startSettingsButton = null!;
     public GameObject fadePanel = null!;
     public GameObject fadeGround = null!;
-    public GameObject orbitPanel = null!;
     public GameObject loadingPanel = null!;
     public GameObject ratePanel = null!;
 
@@ -92,6 +91,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public OwnedCarsScreen OwnedCars { get; internal set; } = null!;
     public DealershipScreen Dealership { get; internal set; } = null!;
     public CustomiseScreen CustomiseScreen { get; internal set; } = null!;
+    public FreeLookScreen FreeLook { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
     public void ShowCarName(string name) => topPanel.carName.Text = name;

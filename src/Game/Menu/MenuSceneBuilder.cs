@@ -28,7 +28,6 @@ public static partial class MenuSceneBuilder
         var fullScreens = Ui.Group(canvas, "FullScreens").Transform;
         BuildTopPanel(menu, canvas);
         BuildScreens(menu, canvas, fullScreens);
-        BuildFreeLook(menu, canvas);
         BuildRatePanel(menu, canvas);
         BuildLoadingPanel(menu, canvas);
     }

@@ -48,6 +48,6 @@ public sealed class FreeLookTests
         game.Tick();
 
         Assert.Empty(CustomisationControlsShown(game));
-        Assert.True(game.Menu.orbitPanel.ActiveSelf);
+        Assert.True(game.Menu.FreeLook.Root.ActiveSelf);
     }
 }

@@ -205,7 +205,7 @@ public class PanelTests
         var game = new MenuFixture();
         Assert.True(game.Press("PlayButton"));
         Assert.True(game.Press("FreeLookButton"));
-        Assert.True(game.Menu.orbitPanel.ActiveSelf);
+        Assert.True(game.Menu.FreeLook.Root.ActiveSelf);
         Assert.False(game.Menu.topPanel.root.ActiveSelf);
         Assert.Equal((4, 4), (game.Menu.OpenedPanel, game.Menu.LastPanel));
     }
