@@ -12,6 +12,12 @@ internal sealed partial class UiRenderer
     private const float ToastGap = 14f;
     private const float FadeSeconds = 0.35f;
 
+    /// <summary>
+    /// The first notice sits just under the banner's strip: over a window's top edge, clear of the
+    /// title in its heading row.
+    /// </summary>
+    private const float ToastTop = 12f;
+
     private static readonly EngineColor ToastFill = EngineColor.FromHex(0x141A24, 0.94f);
     private static readonly EngineColor ToastEdge = EngineColor.FromHex(0xFF5A1F);
 
@@ -32,7 +38,7 @@ internal sealed partial class UiRenderer
             var face = fonts.Get(false, ToastFont * screen.Scale);
             float textWidth = Math.Min(face.Measure(text, 0, text.Length) * ToastFont, canvasSize.X - 200);
             float width = textWidth + 80;
-            float y = runtime.Ui.ReservedTop + 40 + (i - first) * (ToastHeight + ToastGap);
+            float y = runtime.Ui.ReservedTop + ToastTop + (i - first) * (ToastHeight + ToastGap);
             var rect = new RectF((canvasSize.X - width) / 2, y, width, ToastHeight);
             var style = new BoxStyle
             {

@@ -94,6 +94,9 @@ public sealed class InputState
     public InputDevice LastDevice { get; private set; }
     public bool GetButtonUp(GamepadButton b) => !HeldByModal && padUp.Contains(b);
 
+    /// <summary>Whether a key or a pad button went down or up this frame: the UI then has actions to route.</summary>
+    internal bool AnyKeyOrButtonChanged => down.Count > 0 || up.Count > 0 || padDown.Count > 0 || padUp.Count > 0;
+
     // ---- fed by the host (or a test) ----
 
     public void PressKey(KeyCode key)

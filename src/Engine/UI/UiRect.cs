@@ -32,8 +32,18 @@ public sealed class UiRect : Component
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
-    /// <summary>The rectangle laid out at the last UI pass, in canvas units.</summary>
-    public RectF Rect { get; internal set; }
+    private RectF rect;
+
+    /// <summary>The rectangle the UI pass laid out, in canvas units; a read lays out first when a frame went by without one.</summary>
+    public RectF Rect
+    {
+        get
+        {
+            GameObject?.Runtime.Ui.EnsureLaidOut();
+            return rect;
+        }
+        internal set => rect = value;
+    }
 
     public RectF Compute(RectF parent)
     {

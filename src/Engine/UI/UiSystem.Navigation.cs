@@ -117,6 +117,7 @@ public sealed partial class UiSystem
 
     private void CollectReachable()
     {
+        EnsureLaidOut();
         reachable.Clear();
         for (int i = 0; i < drawList.Count; i++)
         {
@@ -140,6 +141,7 @@ public sealed partial class UiSystem
 
     private RectF? RectOf(Widget s)
     {
+        EnsureLaidOut();
         for (int i = 0; i < drawList.Count; i++)
             if (drawList[i].Widget == s) return drawList[i].Rect;
         return null;

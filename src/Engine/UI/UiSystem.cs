@@ -33,10 +33,35 @@ public sealed partial class UiSystem
     public Vector2 CanvasSize { get; private set; } = new(1920, 1080);
     public float Scale { get; private set; } = 1f;
     public InputField? Focused { get; private set; }
-    public IReadOnlyList<UiDrawItem> DrawList => drawList;
+    public IReadOnlyList<UiDrawItem> DrawList
+    {
+        get
+        {
+            EnsureLaidOut();
+            return drawList;
+        }
+    }
 
     /// <summary>A shown <see cref="InputModal"/> holds the pointer and the actions at the last layout.</summary>
-    public bool ModalShown { get; private set; }
+    public bool ModalShown
+    {
+        get
+        {
+            EnsureLaidOut();
+            return modalShown;
+        }
+    }
+
+    // Set when a frame's input is handled without the layout (the pointer still, no key or button moved):
+    // the next read of anything the layout gives (a rectangle, the draw list, a hover) lays out first, so
+    // a frame nobody looks at, as in a headless race, costs no layout, and every read sees a current one.
+    private bool layoutOutOfDate = true;
+    private bool modalShown;
+
+    internal void EnsureLaidOut()
+    {
+        if (layoutOutOfDate) LayOutAndHover();
+    }
 
     public void SetScreen(float width, float height)
     {
@@ -100,9 +125,10 @@ public sealed partial class UiSystem
     /// <summary>Lays out every active canvas and rebuilds the draw list.</summary>
     public void Layout()
     {
+        layoutOutOfDate = false;
         drawList.Clear();
         canvases.Clear();
-        ModalShown = false;
+        modalShown = false;
         var all = runtime.Canvases;
         for (int i = 0; i < all.Count; i++)
         {
@@ -142,7 +168,7 @@ public sealed partial class UiSystem
         if (!modal && modalHere is { Enabled: true })
         {
             modal = true;
-            ModalShown = true;
+            modalShown = true;
         }
         var r = rect is null ? parent : placed ?? rect.Compute(parent);
         if (rect is not null) rect.Rect = r;
@@ -163,15 +189,26 @@ public sealed partial class UiSystem
             LayoutNode(children[i].GameObject, r, group?.PlacedChild(i), childClip, rotation, canvas, modal);
     }
 
-    internal void ProcessInput()
+    /// <summary>Lays out, then marks the control under the pointer as hovered.</summary>
+    private void LayOutAndHover()
     {
         Layout();
-        var input = runtime.Input;
-        var p = ScreenToCanvas(input.PointerPosition);
-
-        var hover = HitSelectable(p, out _);
+        var hover = HitSelectable(ScreenToCanvas(runtime.Input.PointerPosition), out _);
         for (int i = 0; i < drawList.Count; i++)
-            if (drawList[i].Widget is Selectable s) s.IsHovered = s == hover && s.CanPress;
+            if (drawList[i].Widget is Selectable s) s.SetHovered(s == hover && s.CanPress);
+    }
+
+    /// <summary>Whether this frame's input needs the layout now: the pointer presses, drags or scrolls, a key or button moves, or the pad's focus is up.</summary>
+    private bool InputNeedsLayout(InputState input) =>
+        input.PointerPressedThisFrame || input.PointerDown || input.PointerReleasedThisFrame || input.WheelDelta != 0
+        || input.AnyKeyOrButtonChanged || NavigationFocus is not null;
+
+    internal void ProcessInput()
+    {
+        var input = runtime.Input;
+        layoutOutOfDate = true;
+        if (InputNeedsLayout(input)) LayOutAndHover();
+        var p = ScreenToCanvas(input.PointerPosition);
 
         if (input.PointerPressedThisFrame)
         {
@@ -244,6 +281,7 @@ public sealed partial class UiSystem
 
     private Selectable? TopmostWithAction(string action)
     {
+        EnsureLaidOut();
         for (int i = drawList.Count - 1; i >= 0; i--)
             if (drawList[i].Widget is Selectable s && s.ActionName == action && s.CanPress && !drawList[i].Canvas.WorldSpace
                 && (!ModalShown || drawList[i].InModal)) return s;
@@ -253,6 +291,7 @@ public sealed partial class UiSystem
     /// <summary>Whether a canvas point lies on anything of the screen's UI that takes the pointer: a press there is the UI's, not the 3D view's.</summary>
     public bool IsOverUi(Vector2 canvasPoint)
     {
+        EnsureLaidOut();
         for (int i = 0; i < drawList.Count; i++)
         {
             var item = drawList[i];
@@ -265,6 +304,7 @@ public sealed partial class UiSystem
     /// <summary>The control under a canvas point (the topmost thing hit, bubbling up to its control), and the scroll row it lies in.</summary>
     public Selectable? HitSelectable(Vector2 p, out ScrollRow? scroll)
     {
+        EnsureLaidOut();
         scroll = null;
         for (int i = drawList.Count - 1; i >= 0; i--)
         {

@@ -68,7 +68,19 @@ public abstract class Selectable : Widget
     /// <summary>The named input action (keyboard, gamepad) that presses this control while it can be pressed.</summary>
     public string? ActionName { get; set; }
 
-    public bool IsHovered { get; internal set; }
+    private bool hovered;
+
+    /// <summary>Under the pointer, as the current layout has it.</summary>
+    public bool IsHovered
+    {
+        get
+        {
+            GameObject?.Runtime.Ui.EnsureLaidOut();
+            return hovered;
+        }
+    }
+
+    internal void SetHovered(bool value) => hovered = value;
     public bool IsPressed { get; internal set; }
 
     /// <summary>Can be pressed now: shown, enabled and interactable.</summary>

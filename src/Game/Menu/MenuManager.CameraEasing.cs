@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Presentation;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Menu;
 
@@ -25,7 +26,12 @@ public sealed partial class MenuManager
     /// </summary>
     private void EaseCamera(float dt)
     {
-        var cp = customizePanel;
+        var cp = CustomiseScreen.Widgets;
+        if (!CustomiseScreen.IsBuilt)
+        {
+            EaseTowards(cp.defaultCamera, dt);
+            return;
+        }
         bool body = cp.bodyPanel.ActiveInHierarchy, rims = cp.rimsPanel.ActiveInHierarchy, paint = cp.paintPanel.ActiveInHierarchy;
         if (body && BodyKitView(cp) is (Toggle toggle, Transform anchor))
         {
@@ -55,7 +61,7 @@ public sealed partial class MenuManager
     /// <summary>The marker and the toggles share one parent and anchoring, so their offsets compare directly.</summary>
     private void SlideMarker(Toggle toggle, float dt)
     {
-        var marker = customizePanel.marker.GetComponent<UiRect>()!;
+        var marker = CustomiseScreen.Widgets.marker.GetComponent<UiRect>()!;
         var target = toggle.GameObject.GetComponent<UiRect>()!.AnchoredPosition.X;
         var at = marker.AnchoredPosition;
         marker.AnchoredPosition = new Vector2(at.X + (target - at.X) * Math.Clamp(dt * 4f, 0f, 1f), at.Y);

@@ -10,7 +10,7 @@ public sealed partial class MenuManager
     /// <summary>Puts the body-kit variant being tried on into the cart, replacing the category's earlier choice.</summary>
     public void AddItemToCart()
     {
-        var cp = customizePanel;
+        var cp = CustomiseScreen.Widgets;
         var cart = topPanel;
         if (cp.ChosenPart is { } part)
         {
@@ -26,7 +26,7 @@ public sealed partial class MenuManager
     /// <summary>Prices the cart and shows (true) or hides the summary, with the cart's parts on the car.</summary>
     public void BuyKits(bool ison)
     {
-        var cp = customizePanel;
+        var cp = CustomiseScreen.Widgets;
         var car = SelectedCarRecord;
         car.UpdateArrays();
         cp.cartPanel.SetActive(ison);
@@ -44,7 +44,7 @@ public sealed partial class MenuManager
     /// <summary>The summary's buy button: checkout, then the car as paid for. Short of money nothing changes.</summary>
     public void Buy()
     {
-        var cp = customizePanel;
+        var cp = CustomiseScreen.Widgets;
         var car = SelectedCarRecord;
         if (Cart.Checkout(car.index, car.price, car.selectedRims, car.selectedColor, PaintChanged(car)) == Payment.NotEnoughMoney)
         {
@@ -67,7 +67,7 @@ public sealed partial class MenuManager
     public void CancelBuy()
     {
         SelectedCarRecord.GetCar();
-        customizePanel.cartPanel.SetActive(false);
+        if (CustomiseScreen.IsBuilt) CustomiseScreen.Widgets.cartPanel.SetActive(false);
         Cart.Clear();
         PopUp.Close();
     }
@@ -90,7 +90,7 @@ public sealed partial class MenuManager
     private void ShowRimPrices()
     {
         var car = SelectedCarRecord;
-        var labels = customizePanel.rimPriceText;
+        var labels = CustomiseScreen.Widgets.rimPriceText;
         var price = Decimal(car.RimPrice);
         for (int i = 0; i < labels.Count; i++) labels[i].Text = car.ownedRims[i] ? Owned : price;
     }

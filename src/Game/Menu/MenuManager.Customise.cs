@@ -2,15 +2,20 @@ using Redline.Engine;
 using Redline.Game.Customise;
 using Redline.Game.Domain;
 using Redline.Game.Content;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
+    void ICustomiseActions.OpenView(int view) => ChangePanel(view);
+
+    void ICustomiseActions.ChooseBodyPart(int category) => Customization(category);
+
     /// <summary>Chooses body-kit category <paramref name="num"/> (0 front, 1 hood, 2 rear, 3 spoiler) and puts the car back as the cart would dress it.</summary>
     public void Customization(int num)
     {
-        var cp = customizePanel;
+        var cp = CustomiseScreen.Widgets;
         var car = SelectedCarRecord;
         if (num is >= 0 and <= 3)
         {
@@ -51,7 +56,7 @@ public sealed partial class MenuManager
 
     private void Browse(int step)
     {
-        var cp = customizePanel;
+        var cp = CustomiseScreen.Widgets;
         if (cp.BrowsedPart is not { } part) return;
         var car = SelectedCarRecord;
         var variants = car.Variants(part);
@@ -92,7 +97,7 @@ public sealed partial class MenuManager
     /// <summary>Fits the owned variant being tried on, saves it, and drops the cart's choice for that category.</summary>
     public void UseAlreadyOwnedItem()
     {
-        var cp = customizePanel;
+        var cp = CustomiseScreen.Widgets;
         var cart = topPanel;
         if (cp.ChosenPart is { } part)
         {
@@ -139,20 +144,20 @@ public sealed partial class MenuManager
     {
         if (cars.Length == 0) return;
         var palette = cars[0].colors;
-        var swatches = customizePanel.colorImages;
+        var swatches = CustomiseScreen.Widgets.colorImages;
         for (int i = 0; i < swatches.Count && i < palette.Count; i++) swatches[i].Color = palette[i];
     }
 
     private void TintRimButtons(int chosen)
     {
-        var buttons = customizePanel.rimButton;
+        var buttons = CustomiseScreen.Widgets.rimButton;
         for (int i = 0; i < buttons.Count; i++) buttons[i].NormalColor = i == chosen ? Color.Yellow : Color.White;
     }
 
     /// <summary>A ring around the swatch of the colour on the car.</summary>
     private void MarkSwatch(int chosen)
     {
-        var swatches = customizePanel.colorImages;
+        var swatches = CustomiseScreen.Widgets.colorImages;
         for (int i = 0; i < swatches.Count; i++)
         {
             swatches[i].Outline = i == chosen ? Color.White : UiKit.Theme.PanelEdge;
@@ -163,8 +168,8 @@ public sealed partial class MenuManager
     private void ShowVariantHint(BodyPart part, int variant)
     {
         var car = SelectedCarRecord;
-        customizePanel.variantName.Text = VariantHint.Name(part, variant, car.Variants(part).Count);
-        customizePanel.variantPrice.Text = VariantHint.Status(car, Cart, part, variant);
+        CustomiseScreen.Widgets.variantName.Text = VariantHint.Name(part, variant, car.Variants(part).Count);
+        CustomiseScreen.Widgets.variantPrice.Text = VariantHint.Status(car, Cart, part, variant);
     }
 
     private static void ShowOnly(List<GameObject> variants, int shown)

@@ -22,13 +22,22 @@ public sealed partial class MenuManager
     /// <summary>Goes one level up from the panel on screen.</summary>
     public void Back()
     {
-        if (Screens.Back()) return;
+        if (!Screens.Back()) BackFromPanel();
+    }
+
+    /// <summary>The back key in free look: what it does on the screen free look was opened from.</summary>
+    internal void BackFromFreeLook()
+    {
+        if (IsCustomisation(OpenedPanel)) BackInCustomisation();
+        else BackFromPanel();
+    }
+
+    private void BackFromPanel()
+    {
         switch (OpenedPanel)
         {
             case 0: if (!Quit.IsOpen) Screens.Push(Quit); break;
             case 4: ChangePanel(0); break;
-            case 6: LeaveCustomisation(); break;
-            case >= 9 and <= 12: ChangePanel(6); break;
         }
     }
 
@@ -45,12 +54,35 @@ public sealed partial class MenuManager
         CancelBuy();
     }
 
+    /// <summary>The back key in customisation: from a view to the hub, from the hub out of customisation.</summary>
+    internal void BackInCustomisation()
+    {
+        if (OpenedPanel == 6) LeaveCustomisation();
+        else ChangePanel(6);
+    }
+
+    /// <summary>
+    /// Puts the customisation screen on top: on the stack already, whatever lies over it goes; else
+    /// it comes in place of the panel or screen shown.
+    /// </summary>
+    private void ShowCustomiseScreen()
+    {
+        if (CustomiseScreen.Stack is not null)
+        {
+            Screens.ExitTo(CustomiseScreen);
+            return;
+        }
+        TakeOffFullScreens();
+        Screens.Push(CustomiseScreen);
+        SetUpSwatches();
+    }
+
     /// <summary>Leaving the hub with a filled cart shows the cart first, then asks before dropping it.</summary>
     private void LeaveCustomisation()
     {
         if (!Cart.IsEmpty)
         {
-            if (!customizePanel.cartPanel.ActiveSelf) BuyKits(true);
+            if (!CustomiseScreen.Widgets.cartPanel.ActiveSelf) BuyKits(true);
             else ShowQuestion(CartNotEmpty);
             return;
         }
@@ -59,7 +91,9 @@ public sealed partial class MenuManager
 
     private void ApplyRow(int num)
     {
-        if (num is not (15 or 16) && IsRow(num)) TakeOffFullScreens();
+        // Moving between the customisation views keeps its screen; the shop's return and toggle decide for themselves.
+        bool withinCustomisation = IsCustomisation(num) && CustomiseScreen.Stack is not null;
+        if (num is not (15 or 16) && IsRow(num) && !withinCustomisation) TakeOffFullScreens();
         switch (num)
         {
             case 0: StartScreen(); break;
@@ -75,14 +109,14 @@ public sealed partial class MenuManager
             case 10: PaintPanel(); break;
             case 12: RimsPanel(); break;
             case 13: OpenMapSelection(); break;
-            case 14: FreeLook(); break;
+            case 14: OpenFreeLook(); break;
             case 15: ReturnFromShopOrFreeLook(); break;
             case 16: ToggleShop(); break;
         }
     }
 
     /// <summary>
-    /// The screens on the stack that fill the room (the shop, the map selection, the owned-car list, the dealership, the upgrades) stand in for a
+    /// The screens on the stack that fill the room (the shop, the map selection, the owned-car list, the dealership, the upgrades, customisation, free look) stand in for a
     /// panel: showing another panel takes them, and any window over them, off.
     /// </summary>
     private void TakeOffFullScreens()
@@ -94,7 +128,8 @@ public sealed partial class MenuManager
     /// <summary>Back to what the shop or the free look was opened over: the screen beneath the shop, or else the last full-screen panel.</summary>
     private void ReturnFromShopOrFreeLook()
     {
-        if (Shop.IsOpen && Screens.Screens[0] != Shop) Shop.Exit();
+        // Customisation's views are rows: back from the shop they are shown again, as a fresh browse.
+        if (Shop.IsOpen && Screens.Screens[0] != Shop && Screens.Screens[0] != CustomiseScreen) Shop.Exit();
         else ChangePanel(LastPanel);
     }
 
@@ -112,7 +147,6 @@ public sealed partial class MenuManager
         loginBottomPanel.SetActive(true);
         startSettingsButton.SetActive(true);
         startBackground.SetActive(true);
-        orbitPanel.SetActive(false);
         fadePanel.SetActive(false);
         loadingPanel.SetActive(false);
         fadeGround.SetActive(false);
@@ -120,7 +154,6 @@ public sealed partial class MenuManager
         topPanel.root.SetActive(false);
         CloseSettings();
         mainPanel.root.SetActive(false);
-        customizePanel.root.SetActive(false);
         Opened(0, fullScreen: true);
     }
 
@@ -143,12 +176,10 @@ public sealed partial class MenuManager
         car.model.SetActive(true);
         topPanel.root.SetActive(true);
         mainPanel.root.SetActive(true);
-        orbitPanel.SetActive(false);
         loginPanel.SetActive(false);
         startBackground.SetActive(false);
         fadeGround.SetActive(false);
         fadePanel.SetActive(false);
-        customizePanel.root.SetActive(false);
     }
 
     /// <summary>The owned-car list under the top bar, with the player's car alone on the turntable; the back key goes to the garage home.</summary>
@@ -160,23 +191,21 @@ public sealed partial class MenuManager
         car.model.SetActive(true);
         topPanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
-        orbitPanel.SetActive(false);
         Screens.Push(OwnedCars);
     }
 
     private void CustomisationHub()
     {
+        ShowCustomiseScreen();
         topPanel.cartButton.SetActive(true);
-        customizePanel.root.SetActive(true);
-        customizePanel.startPanel.SetActive(true);
+        CustomiseScreen.Widgets.startPanel.SetActive(true);
         mainPanel.root.SetActive(false);
-        customizePanel.bodyPanel.SetActive(false);
-        customizePanel.paintPanel.SetActive(false);
-        customizePanel.vinylPanel.SetActive(false);
-        customizePanel.rimsPanel.SetActive(false);
-        customizePanel.cartPanel.SetActive(false);
-        orbitPanel.SetActive(false);
-        customizePanel.front = customizePanel.rear = customizePanel.hood = customizePanel.spoiler = false;
+        CustomiseScreen.Widgets.bodyPanel.SetActive(false);
+        CustomiseScreen.Widgets.paintPanel.SetActive(false);
+        CustomiseScreen.Widgets.vinylPanel.SetActive(false);
+        CustomiseScreen.Widgets.rimsPanel.SetActive(false);
+        CustomiseScreen.Widgets.cartPanel.SetActive(false);
+        CustomiseScreen.Widgets.front = CustomiseScreen.Widgets.rear = CustomiseScreen.Widgets.hood = CustomiseScreen.Widgets.spoiler = false;
         orbitCamera.Enabled = false;
         carTurner.Enabled = true;
         Opened(6, fullScreen: true);
@@ -186,7 +215,6 @@ public sealed partial class MenuManager
     private void OpenUpgrades()
     {
         topPanel.root.SetActive(true);
-        orbitPanel.SetActive(false);
         mainPanel.root.SetActive(false);
         Screens.Push(UpgradeScreen);
     }
@@ -195,43 +223,39 @@ public sealed partial class MenuManager
     private void OpenDealership()
     {
         topPanel.root.SetActive(true);
-        orbitPanel.SetActive(false);
         Screens.Push(Dealership);
     }
 
     private void ShowBodyKit()
     {
-        customizePanel.root.SetActive(true);
-        customizePanel.bodyPanel.SetActive(true);
+        ShowCustomiseScreen();
+        CustomiseScreen.Widgets.bodyPanel.SetActive(true);
         topPanel.root.SetActive(true);
-        customizePanel.startPanel.SetActive(false);
-        orbitPanel.SetActive(false);
+        CustomiseScreen.Widgets.startPanel.SetActive(false);
         Customization(0);
         Opened(9, fullScreen: true);
     }
 
     private void PaintPanel()
     {
+        ShowCustomiseScreen();
         var price = SelectedCarRecord.PaintPrice.ToString(CultureInfo.InvariantCulture);
-        foreach (var label in customizePanel.colorPriceText) label.Text = price;
+        foreach (var label in CustomiseScreen.Widgets.colorPriceText) label.Text = price;
         MarkSwatch(SelectedCarRecord.selectedColor);
-        customizePanel.root.SetActive(true);
-        customizePanel.paintPanel.SetActive(true);
+        CustomiseScreen.Widgets.paintPanel.SetActive(true);
         topPanel.root.SetActive(true);
-        customizePanel.startPanel.SetActive(false);
-        orbitPanel.SetActive(false);
+        CustomiseScreen.Widgets.startPanel.SetActive(false);
         Opened(10, fullScreen: true);
     }
 
     private void RimsPanel()
     {
+        ShowCustomiseScreen();
         ShowRimPrices();
         TintRimButtons(SelectedCarRecord.selectedRims);
-        customizePanel.root.SetActive(true);
         topPanel.root.SetActive(true);
-        customizePanel.rimsPanel.SetActive(true);
-        customizePanel.startPanel.SetActive(false);
-        orbitPanel.SetActive(false);
+        CustomiseScreen.Widgets.rimsPanel.SetActive(true);
+        CustomiseScreen.Widgets.startPanel.SetActive(false);
         Opened(12, fullScreen: true);
     }
 
@@ -240,23 +264,17 @@ public sealed partial class MenuManager
     {
         fadeGround.SetActive(true);
         mainPanel.root.SetActive(false);
-        orbitPanel.SetActive(false);
         topPanel.root.SetActive(false);
         SelectMap(Licence);
         Screens.Push(MapScreen);
     }
 
-    private void FreeLook()
+    /// <summary>Free look over the screen on show, which keeps its number: the back key does what it does there.</summary>
+    private void OpenFreeLook()
     {
-        orbitPanel.SetActive(true);
-        customizePanel.root.SetActive(true);
-        // The car alone: the customisation screen last open keeps its own panel shown, so close them all.
-        customizePanel.startPanel.SetActive(false);
-        customizePanel.bodyPanel.SetActive(false);
-        customizePanel.paintPanel.SetActive(false);
-        customizePanel.vinylPanel.SetActive(false);
-        customizePanel.rimsPanel.SetActive(false);
-        customizePanel.cartPanel.SetActive(false);
+        // The car alone: the customisation view last open keeps its own panel shown, so close them all.
+        CustomiseScreen.HideViews();
+        if (FreeLook.Stack is null) Screens.Push(FreeLook);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
         topPanel.root.SetActive(false);
@@ -273,8 +291,6 @@ public sealed partial class MenuManager
         topPanel.root.SetActive(true);
         mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
-        customizePanel.root.SetActive(false);
-        orbitPanel.SetActive(false);
         Screens.Push(Shop);
     }
 }

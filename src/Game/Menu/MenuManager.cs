@@ -14,7 +14,7 @@ namespace Redline.Game.Menu;
 /// camera, the wallet and the pop-up. Every screen's buttons call its public operations; the
 /// scene sets every reference below and the controller only shows and hides what it is given.
 /// </summary>
-public sealed partial class MenuManager(GameSession session) : Component, ICarGarage
+public sealed partial class MenuManager(GameSession session) : Component, ICarGarage, ICustomiseActions
 {
     /// <summary>What this run of the game keeps across scene loads: the ad service, the cars' paint, the first visit.</summary>
     public GameSession Session { get; } = session;
@@ -31,7 +31,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
 
     public MainPanel mainPanel = null!;
     public TopPanel topPanel = null!;
-    public CustomizePanel customizePanel = null!;
 
     public GameObject loginPanel = null!;
     public GameObject loginBottomPanel = null!;
@@ -39,7 +38,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public GameObject startSettingsButton = null!;
     public GameObject fadePanel = null!;
     public GameObject fadeGround = null!;
-    public GameObject orbitPanel = null!;
     public GameObject loadingPanel = null!;
     public GameObject ratePanel = null!;
 
@@ -92,6 +90,8 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public ShopScreen Shop { get; internal set; } = null!;
     public OwnedCarsScreen OwnedCars { get; internal set; } = null!;
     public DealershipScreen Dealership { get; internal set; } = null!;
+    public CustomiseScreen CustomiseScreen { get; internal set; } = null!;
+    public FreeLookScreen FreeLook { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
     public void ShowCarName(string name) => topPanel.carName.Text = name;
@@ -114,7 +114,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
         }
         ApplySettings();
         DisplaySettings.Apply();
-        SetUpSwatches();
         SelectedCarRecord.model.SetActive(true);
         SelectedCarRecord.GetCar();
     }

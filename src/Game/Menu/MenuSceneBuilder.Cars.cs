@@ -3,6 +3,7 @@ using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Presentation;
 using Redline.Game.State;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Menu;
 

@@ -8,16 +8,6 @@ namespace Redline.Game.Menu;
 
 public static partial class MenuSceneBuilder
 {
-    /// <summary>Panel 14: free look, the car alone with a hint and a way back.</summary>
-    private static void BuildFreeLook(MenuManager menu, Transform canvas)
-    {
-        var root = Hidden(canvas, "OrbitPanel");
-        menu.orbitPanel = root;
-        var hint = Ui.Panel(root.Transform, "Hint", Ui.Bottom, new Vector2(0, -60), new Vector2(1000, 110), Theme.Panel).Transform;
-        Ui.Text(hint, "HintText", "DRAG TO TURN  -  SCROLL TO ZOOM", Ui.Left, new Vector2(40, 0), new Vector2(640, 80), Theme.Body, TextAlign.Left, Theme.TextDim);
-        Ui.Button(hint, "DoneButton", "DONE", Ui.Right, new Vector2(-16, 0), new Vector2(260, 84), onClick: () => menu.ChangePanel(15));
-    }
-
     /// <summary>The rate prompt's holder, hidden as saved: the prompt decides at each return from a race whether to appear.</summary>
     private static void BuildRatePanel(MenuManager menu, Transform canvas)
     {

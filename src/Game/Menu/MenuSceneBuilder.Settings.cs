@@ -8,12 +8,14 @@ namespace Redline.Game.Menu;
 public static partial class MenuSceneBuilder
 {
     /// <summary>
-    /// The menu's screen stack, drawn above the garage's panels, with the settings, profile and
-    /// nickname windows that open over the start screen, the coin shop, the map selection, the owned-car list, the dealership and the upgrades. The controller reads the back key and hands it to the stack.
+    /// The menu's screen stack: the screens that fill the room (the coin shop, the map selection, the
+    /// owned-car list, the dealership, the upgrades, customisation, free look) in the layer under the top bar,
+    /// and the windows (settings, profile, nickname entry, the message box, the quit question) over
+    /// everything. The controller reads the back key and hands it to the stack.
     /// </summary>
-    private static void BuildScreens(MenuManager menu, Transform canvas)
+    private static void BuildScreens(MenuManager menu, Transform canvas, Transform fullScreens)
     {
-        var stack = Ui.Group(canvas, "Screens").AddComponent(new ScreenStack { ReadsBackKey = false });
+        var stack = Ui.Group(canvas, "Screens").AddComponent(new ScreenStack { ReadsBackKey = false, FullScreenLayer = fullScreens });
         menu.Screens = stack;
         menu.KeepDisplay = new KeepDisplayScreen();
         menu.ControlsScreen = new ControlsScreen(menu.Session.Controls ?? new Controls(menu.Save, menu.Runtime.Log));
@@ -30,6 +32,9 @@ public static partial class MenuSceneBuilder
         menu.Dealership = new DealershipScreen(menu.Ownership, menu.Settings, () => menu.Licence, menu.PutOnTurntable, menu.BuyCar,
             back: () => menu.ChangePanel(5));
         menu.UpgradeScreen = new UpgradesScreen(() => menu.SelectedCarRecord, menu.Settings, menu.BuyUpgrade, back: () => menu.ChangePanel(4));
+        menu.CustomiseScreen = new CustomiseScreen(menu, back: menu.BackInCustomisation);
+        BuildCameraAnchors(menu.Runtime, menu.CustomiseScreen.Widgets);
+        menu.FreeLook = new FreeLookScreen(done: () => menu.ChangePanel(15), back: menu.BackFromFreeLook);
         menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, menu.AcceptNickname, cheat: menu.RefreshMoney);
     }
 }

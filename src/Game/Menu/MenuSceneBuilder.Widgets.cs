@@ -1,6 +1,5 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Screens;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
@@ -16,10 +15,4 @@ public static partial class MenuSceneBuilder
     private static Button Tile(Transform parent, string name, string title, string subtitle, Vector2 anchor, Vector2 offset,
         Vector2 size, Action onClick, ButtonStyle style = ButtonStyle.Secondary) =>
         MenuTile.Build(parent, name, title, subtitle, anchor, offset, size, onClick, style);
-
-    /// <summary>A screen's heading under the top bar.</summary>
-    private static void Heading(Transform parent, string title, string subtitle) => ScreenHeading.Build(parent, title, subtitle);
-
-    /// <summary>A modal window over a shade: title, close button (calls <paramref name="onClose"/>) and a body to fill.</summary>
-    private static Transform Window(Transform group, string title, Vector2 size, Action onClose) => ModalWindow.Build(group, title, size, onClose);
 }

@@ -24,10 +24,10 @@ public static partial class MenuSceneBuilder
         BuildStartScreen(menu, canvas);
         BuildPromotion(menu);
         BuildGarageHome(menu, canvas);
-        BuildCustomise(menu, canvas);
+        // The screens that fill the room lie under the top bar, as the panels do; windows and pop-ups lie over it.
+        var fullScreens = Ui.Group(canvas, "FullScreens").Transform;
         BuildTopPanel(menu, canvas);
-        BuildScreens(menu, canvas);
-        BuildFreeLook(menu, canvas);
+        BuildScreens(menu, canvas, fullScreens);
         BuildRatePanel(menu, canvas);
         BuildLoadingPanel(menu, canvas);
     }

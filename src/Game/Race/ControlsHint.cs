@@ -58,6 +58,8 @@ public sealed class ControlsHint : Component
         if (all) allUsedFor += Runtime.Time.DeltaTime;
         if (Panel.ActiveSelf && allUsedFor > LingerSeconds) Panel.SetActive(false);
         if (gm.playerFinished && !counted) Learnt(all);
+        // Past the line the results take the screen; a control still to learn comes back next race.
+        if (gm.playerFinished) Panel.SetActive(false);
         if (Panel.ActiveSelf) Name();
     }
 

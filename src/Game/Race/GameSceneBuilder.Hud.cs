@@ -221,9 +221,10 @@ public static partial class GameSceneBuilder
 
     private static void BuildStartButton(GameManager gm, Transform canvas)
     {
-        // Low in the middle, under the car: the player sees the car they are about to launch.
-        var size = new Vector2(460, 170);
-        var start = UiKitUi.Button(canvas, "StartButton", "START ENGINE", UiKitUi.Bottom, new Vector2(0, -48), size,
+        // Low in the middle, under the car: the player sees the car they are about to launch. A little left
+        // of centre, so a 16:9 window keeps the rev counter and the gear on its right clear of it.
+        var size = new Vector2(420, 170);
+        var start = UiKitUi.Button(canvas, "StartButton", "START ENGINE", UiKitUi.Bottom, new Vector2(-50, -48), size,
             action: InputBindings.Confirm, fontSize: Theme.Heading);
         start.OnClick.AddListener(gm.StartEngine);
         var rect = UiKitUi.RectOf(start);

@@ -114,7 +114,9 @@ public sealed class TimeSlipView : Component
         var distance = unit == 1
             ? (metres * MetresToFeet).ToString("0.0", CultureInfo.InvariantCulture) + " ft"
             : metres.ToString("0.0", CultureInfo.InvariantCulture) + " m";
-        return "Margin of victory: " + GameManager.Seconds(seconds) + " s, " + distance;
+        // The gap is the rival's when the player trails: a loss says so rather than calling it a victory.
+        string margin = player.Splits[^1] <= enemy.Splits[^1] ? "Margin of victory: " : "Margin of defeat: ";
+        return margin + GameManager.Seconds(seconds) + " s, " + distance;
     }
 
     private void DrawPlot(TimeSlip player, TimeSlip enemy, int unit)

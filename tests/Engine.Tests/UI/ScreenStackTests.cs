@@ -91,6 +91,34 @@ public class ScreenStackTests
     }
 
     [Fact]
+    public void Screens_that_fill_the_room_live_in_their_own_layer_and_overlays_over_everything()
+    {
+        var (rt, _) = MakeStack();
+        var canvas = rt.Find("Canvas")!.Transform;
+        var layer = new GameObject(rt, "FullScreens", canvas);
+        layer.AddComponent(new UiRect().Fill());
+        var host = new GameObject(rt, "Layered", canvas);
+        host.AddComponent(new UiRect().Fill());
+        var stack = host.AddComponent(new ScreenStack { FullScreenLayer = layer.Transform });
+        var log = new List<string>();
+        var home = new Page("Home", log);
+        var popUp = new Page("PopUp", log, overlay: true);
+        var shop = new Page("Shop", log);
+
+        stack.Push(home);
+        stack.Push(popUp);
+        Assert.Same(layer.Transform, home.Root.Transform.Parent);
+        Assert.Same(host.Transform, popUp.Root.Transform.Parent);
+        Assert.True(home.Root.ActiveSelf && popUp.Root.ActiveSelf);
+
+        stack.Push(shop);
+        Assert.Same(layer.Transform, shop.Root.Transform.Parent);
+        Assert.False(home.Root.ActiveSelf || popUp.Root.ActiveSelf);
+        Assert.True(stack.Pop());
+        Assert.True(home.Root.ActiveSelf && popUp.Root.ActiveSelf);
+    }
+
+    [Fact]
     public void A_screen_builds_its_widgets_once_and_can_be_shown_again_after_it_left()
     {
         var (rt, stack) = MakeStack();

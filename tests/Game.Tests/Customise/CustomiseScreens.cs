@@ -3,6 +3,7 @@ using Redline.Game.Save;
 using Redline.Game.Menu;
 using Redline.Game.State;
 using Redline.Game.Tests.Support;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Tests.Customise;
 
@@ -20,7 +21,7 @@ public sealed class CustomiseScreens
     public MenuFixture Game { get; }
     public MenuManager Menu => Game.Menu;
     public Cars Car => Menu.SelectedCarRecord;
-    public CustomizePanel Panel => Menu.customizePanel;
+    public CustomizePanel Panel => Menu.CustomiseScreen.Widgets;
     public Cart Cart => Menu.Cart;
     public TopPanel TopBar => Menu.topPanel;
 

@@ -3,7 +3,7 @@ using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Layout;
 
-/// <summary>The race's top row of the HUD: the strip map, the shift rating, the controls and the buttons never lie over each other.</summary>
+/// <summary>The race's HUD: the strip map, the shift rating, the controls, the dial and the buttons never lie over each other.</summary>
 public sealed class RaceHudFitTests
 {
     private static readonly string[] TopRow = ["Progress", "ShiftTextObject", "ControlsHint", "PauseButton", "CameraButton"];
@@ -31,15 +31,41 @@ public sealed class RaceHudFitTests
         }
         game.Runtime.Ui.Layout();
 
+        Assert.Empty(Overlaps(game.Runtime, TopRow, mustShow: "ShiftTextObject"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void Start_engine_leaves_the_rev_counter_and_the_gear_clear(int width, int height)
+    {
+        var game = new GameFixture();
+        game.Runtime.Ui.SetScreen(width, height);
+        game.Seconds(2);
+        game.MustPress("PlayButton");
+        game.MustPress("RaceTile");
+        game.MustPress("StartButton");
+        game.Tick(2);
+        game.SitThroughAds();
+        game.MustPress("TapToStart");
+        game.Tick();
+        game.Runtime.Ui.Layout();
+        Assert.DoesNotContain(Overlaps(game.Runtime, ["StartButton", "RevCounter", "GearBox", "NitroButton", "AcceleratorButton"], mustShow: "StartButton"),
+            o => o.Contains("StartButton"));
+    }
+
+    private static List<string> Overlaps(Runtime runtime, string[] names, string mustShow)
+    {
         var rects = new List<(string Name, RectF Rect)>();
-        foreach (var name in TopRow)
-            if (game.Runtime.Find(name)?.GetComponent<UiRect>() is { } rect) rects.Add((name, rect.Rect));
-        Assert.Contains(rects, r => r.Name == "ShiftTextObject");
+        foreach (var name in names)
+            if (runtime.Find(name)?.GetComponent<UiRect>() is { } rect) rects.Add((name, rect.Rect));
+        Assert.Contains(rects, r => r.Name == mustShow);
         var overlaps = new List<string>();
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
                 if (rects[i].Rect.Intersect(rects[j].Rect) is { Width: > 0.5f, Height: > 0.5f })
                     overlaps.Add($"{rects[i].Name} over {rects[j].Name}");
-        Assert.Empty(overlaps);
+        return overlaps;
     }
 }

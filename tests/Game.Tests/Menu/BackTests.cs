@@ -26,7 +26,8 @@ public class BackTests
         foreach (var p in path) game.Menu.ChangePanel(p);
         game.Menu.Back();
         Assert.Equal(expected, game.Menu.OpenedPanel);
-        Assert.Null(game.Menu.Screens.Current);
+        // Customisation's views are shown on its screen; every other panel has no screen over it.
+        Assert.Equal(expected is 6 or 9 or 10 or 12 ? "CustomizePanel" : null, game.Menu.Screens.Current?.Name);
     }
 
     [Theory]
@@ -115,7 +116,7 @@ public class BackTests
 
         menu.Back();
         Assert.False(menu.PopUp.IsOpen);
-        Assert.True(menu.customizePanel.cartPanel.ActiveSelf);
+        Assert.True(menu.CustomiseScreen.Widgets.cartPanel.ActiveSelf);
         Assert.Equal(3, menu.Cart.Part(BodyPart.Front));
         Assert.Equal(6, menu.OpenedPanel);
     }
@@ -146,7 +147,7 @@ public class BackTests
         menu.Cart.Put(BodyPart.Front, 3);
 
         menu.Back();
-        Assert.True(menu.customizePanel.cartPanel.ActiveSelf);
+        Assert.True(menu.CustomiseScreen.Widgets.cartPanel.ActiveSelf);
         Assert.False(menu.PopUp.IsOpen);
         Assert.Equal(6, menu.OpenedPanel);
 

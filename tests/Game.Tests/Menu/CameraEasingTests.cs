@@ -15,7 +15,7 @@ public class CameraEasingTests
         menu.ChangePanel(4);
         menu.ChangePanel(6);
         menu.ChangePanel(panel);
-        var anchor = panel == 10 ? menu.customizePanel.paintCamera : menu.customizePanel.rimCamera;
+        var anchor = panel == 10 ? menu.CustomiseScreen.Widgets.paintCamera : menu.CustomiseScreen.Widgets.rimCamera;
         var before = Vector3.Distance(menu.mainCamera.Position, anchor.Position);
         game.Tick(1);
         var after = Vector3.Distance(menu.mainCamera.Position, anchor.Position);
@@ -34,10 +34,10 @@ public class CameraEasingTests
         menu.ChangePanel(9);
         menu.Customization(2);
         game.Tick(200);
-        var marker = menu.customizePanel.marker.GetComponent<Redline.Engine.UiRect>()!;
-        var toggle = menu.customizePanel.rearToggle.GameObject.GetComponent<Redline.Engine.UiRect>()!;
+        var marker = menu.CustomiseScreen.Widgets.marker.GetComponent<Redline.Engine.UiRect>()!;
+        var toggle = menu.CustomiseScreen.Widgets.rearToggle.GameObject.GetComponent<Redline.Engine.UiRect>()!;
         Assert.Equal(toggle.AnchoredPosition.X, marker.AnchoredPosition.X, 1);
-        Assert.True(Vector3.Distance(menu.mainCamera.Position, menu.customizePanel.rearCamera.Position) < 0.01f);
-        Assert.True(menu.customizePanel.rearToggle.IsOn);
+        Assert.True(Vector3.Distance(menu.mainCamera.Position, menu.CustomiseScreen.Widgets.rearCamera.Position) < 0.01f);
+        Assert.True(menu.CustomiseScreen.Widgets.rearToggle.IsOn);
     }
 }

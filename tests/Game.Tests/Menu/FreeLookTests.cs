@@ -13,7 +13,7 @@ public sealed class FreeLookTests
         foreach (var item in game.Runtime.Ui.DrawList)
         {
             if (item.Widget is not Selectable || item.Canvas.WorldSpace) continue;
-            var group = game.Menu.customizePanel;
+            var group = game.Menu.CustomiseScreen.Widgets;
             for (var t = item.Widget.Transform; t is not null; t = t.Parent)
                 if (t.GameObject == group.startPanel || t.GameObject == group.bodyPanel || t.GameObject == group.paintPanel
                     || t.GameObject == group.rimsPanel || t.GameObject == group.cartPanel || t.GameObject == group.vinylPanel)
@@ -48,6 +48,6 @@ public sealed class FreeLookTests
         game.Tick();
 
         Assert.Empty(CustomisationControlsShown(game));
-        Assert.True(game.Menu.orbitPanel.ActiveSelf);
+        Assert.True(game.Menu.FreeLook.Root.ActiveSelf);
     }
 }

@@ -94,7 +94,7 @@ public class PanelTests
         var game = new MenuFixture();
         game.Menu.SelectedCarRecord.price = price;
         var menu = At(game, 4, 6, 10);
-        Assert.All(menu.customizePanel.colorPriceText, l => Assert.Equal(label, l.Text));
+        Assert.All(menu.CustomiseScreen.Widgets.colorPriceText, l => Assert.Equal(label, l.Text));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class PanelTests
         var game = new MenuFixture(prefs => prefs.SetInt("0Rim3", 1));
         game.Menu.SelectedCarRecord.price = 1000;
         var menu = At(game, 4, 6, 12);
-        var labels = menu.customizePanel.rimPriceText;
+        var labels = menu.CustomiseScreen.Widgets.rimPriceText;
         Assert.Equal(["Owned", "50", "50", "Owned"], labels.Take(4).Select(l => l.Text));
     }
 
@@ -146,7 +146,8 @@ public class PanelTests
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
         Assert.Equal(expected, game.Menu.OpenedPanel);
-        Assert.Null(game.Menu.Screens.Current);
+        // Customisation's views are shown on its screen; every other panel has no screen over it.
+        Assert.Equal(expected is 6 or 9 or 10 or 12 ? "CustomizePanel" : null, game.Menu.Screens.Current?.Name);
     }
 
     /// <summary>
@@ -204,7 +205,7 @@ public class PanelTests
         var game = new MenuFixture();
         Assert.True(game.Press("PlayButton"));
         Assert.True(game.Press("FreeLookButton"));
-        Assert.True(game.Menu.orbitPanel.ActiveSelf);
+        Assert.True(game.Menu.FreeLook.Root.ActiveSelf);
         Assert.False(game.Menu.topPanel.root.ActiveSelf);
         Assert.Equal((4, 4), (game.Menu.OpenedPanel, game.Menu.LastPanel));
     }

@@ -28,7 +28,7 @@ public sealed class PromotedScreenTests
     [Theory]
     [InlineData(PromotedScreen.Dealership, 0, 4, "CarShopPanel")]
     [InlineData(PromotedScreen.Upgrades, 0, 4, "UpgradePanel")]
-    [InlineData(PromotedScreen.Customise, 2, 6, null)]
+    [InlineData(PromotedScreen.Customise, 2, 6, "CustomizePanel")]
     [InlineData(PromotedScreen.Maps, 10, 4, "PacePanel")]
     public void An_ad_pressed_anywhere_in_the_garage_goes_there_by_the_garage_home(PromotedScreen screen, int from, int opened, string? onTop)
     {

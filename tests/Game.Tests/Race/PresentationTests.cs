@@ -256,9 +256,9 @@ public class PresentationTests
         var f = new RaceFixture();
         for (int race = 0; race < Redline.Game.Race.ControlsHint.RacesShown; race++)
         {
-            Assert.True(HintShown(f));
+            Assert.True(HintShown(f), "a control never used keeps its line up race after race");
             RaceToTheLine(f, useEveryControl: false);
-            Assert.True(HintShown(f), "a control never used keeps its line up");
+            Assert.False(HintShown(f), "the results take the screen past the line");
             f.Gm.Restart();
             f.Ticks(2);
         }

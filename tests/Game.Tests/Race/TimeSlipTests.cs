@@ -53,7 +53,7 @@ public class TimeSlipTests
 
     [Theory]
     [InlineData(10f, 10.5f, 0, "Margin of victory: 0.500 s, 25.0 m")]  // the rival, at 180 km/h, is 25 m short
-    [InlineData(10.5f, 10f, 1, "Margin of victory: 0.500 s, 27.3 ft")] // the player, at 60 km/h, 8.33 m
+    [InlineData(10.5f, 10f, 1, "Margin of defeat: 0.500 s, 27.3 ft")]  // the player, at 60 km/h, is 8.33 m short
     public void The_margin_is_the_gap_on_the_clock_and_at_the_trailing_car_s_speed(float player, float rival, int unit, string text)
     {
         var you = new TimeSlip();

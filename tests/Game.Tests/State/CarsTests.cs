@@ -66,7 +66,7 @@ public class CarsTests
         Assert.Equal(0, car.usedFront + car.usedHood + car.usedRear + car.usedSpoiler + car.usedRim);
         Assert.True(car.front[0].ActiveSelf);
         Assert.False(car.front[1].ActiveSelf);
-        Assert.Equal(game.Menu.customizePanel.wheelFL[0], car.FL.Mesh);
+        Assert.Equal(game.Menu.CustomiseScreen.Widgets.wheelFL[0], car.FL.Mesh);
         Assert.Equal(car.colors[0], car.mat.GetColor(Material.DiffuseColor));
         Assert.Equal(car.name, game.Menu.topPanel.carName.Text);
     }
@@ -84,8 +84,8 @@ public class CarsTests
         Assert.True(car.hood[3].ActiveSelf);
         Assert.False(car.hood[0].ActiveSelf);
         Assert.True(car.ownedRims[7]);
-        Assert.Equal(game.Menu.customizePanel.wheelRR[7], car.RR.Mesh);
-        Assert.Equal(game.Menu.customizePanel.wheelMaterial[7], car.RL.Material);
+        Assert.Equal(game.Menu.CustomiseScreen.Widgets.wheelRR[7], car.RR.Mesh);
+        Assert.Equal(game.Menu.CustomiseScreen.Widgets.wheelMaterial[7], car.RL.Material);
         Assert.Equal(3, car.selectedHood);
         Assert.Equal(7, car.selectedRims);
     }

@@ -25,6 +25,7 @@ public abstract class LayoutGroup : Component
     private readonly List<RectF> placed = new();
     // Per child of the container: the index of its placed rectangle, or -1 when it places itself.
     private readonly List<int> slotOfChild = new();
+    private Vector2 contentSize;
 
     // Only the engine's own containers: the frame loop counts on a container having no frame hooks.
     private protected LayoutGroup() { }
@@ -32,7 +33,14 @@ public abstract class LayoutGroup : Component
     public Padding Padding { get; set; }
 
     /// <summary>The extent the children took at the last layout, padding included (a scroll row's content width).</summary>
-    public Vector2 ContentSize { get; private set; }
+    public Vector2 ContentSize
+    {
+        get
+        {
+            GameObject?.Runtime.Ui.EnsureLaidOut();
+            return contentSize;
+        }
+    }
 
     internal void Arrange(RectF area)
     {
@@ -57,7 +65,7 @@ public abstract class LayoutGroup : Component
             right = Math.Max(right, r.Right);
             bottom = Math.Max(bottom, r.Bottom);
         }
-        ContentSize = new Vector2(right - area.X + Padding.Right, bottom - area.Y + Padding.Bottom);
+        contentSize = new Vector2(right - area.X + Padding.Right, bottom - area.Y + Padding.Bottom);
     }
 
     /// <summary>Where the group put its child number <paramref name="childIndex"/> at the last layout, if it placed it.</summary>

@@ -17,6 +17,13 @@ public sealed class ScreenStack : Component
     public Screen? Current => screens.Count > 0 ? screens[^1] : null;
 
     /// <summary>
+    /// Where the screens that are not overlays keep their roots; by default the stack's own object.
+    /// A host with fixed chrome (a top bar) puts this layer under the chrome, so the chrome draws over
+    /// those screens while overlays draw over everything.
+    /// </summary>
+    public Transform? FullScreenLayer { get; init; }
+
+    /// <summary>
     /// Whether the stack reads the back key (Escape) itself each frame. An owner that decides on its
     /// own when the back key counts turns this off and calls <see cref="Back"/>.
     /// </summary>
@@ -103,7 +110,7 @@ public sealed class ScreenStack : Component
 
     private void Add(Screen screen)
     {
-        screen.BuildUnder(Transform);
+        screen.BuildUnder(screen.IsOverlay ? Transform : FullScreenLayer ?? Transform);
         screen.Stack = this;
         screen.Root.Transform.SetAsLastSibling();
         screens.Add(screen);

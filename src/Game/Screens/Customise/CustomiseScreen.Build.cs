@@ -6,40 +6,32 @@ using Redline.Game.Customise;
 using Redline.Game.State;
 using Redline.Game.UiKit;
 
-namespace Redline.Game.Menu;
+namespace Redline.Game.Screens;
 
-public static partial class MenuSceneBuilder
+public sealed partial class CustomiseScreen
 {
-    /// <summary>Panels 6, 9, 10 and 12: the customisation hub, body kit, paint and rims, the cart summary and the rim catalogue.</summary>
-    private static void BuildCustomise(MenuManager menu, Transform canvas)
-    {
-        var root = Hidden(canvas, "CustomizePanel");
-        var cp = new CustomizePanel
-        {
-            root = root,
-            wheelFL = RimCatalog.WheelFL.ToList(),
-            wheelFR = RimCatalog.WheelFR.ToList(),
-            wheelRL = RimCatalog.WheelRL.ToList(),
-            wheelRR = RimCatalog.WheelRR.ToList(),
-            wheelMaterial = RimCatalog.Materials.ToList(),
-        };
-        menu.customizePanel = cp;
-        BuildCameraAnchors(menu.Runtime, cp);
-        var t = root.Transform;
+    /// <summary>The gap every view keeps between its lowest panel and the bottom edge.</summary>
+    private const float BottomMargin = 40;
 
-        BuildCustomiseHub(menu, cp, t);
-        BuildBodyKitPanel(menu, cp, t);
-        BuildPaintPanel(menu, cp, t);
-        BuildRimsPanel(menu, cp, t);
+    /// <summary>The hub, the body kit, the paint and the rims, each a view under the root that starts hidden, and the cart summary.</summary>
+    protected override void Build(Transform t)
+    {
+        var cp = Widgets;
+        BuildCustomiseHub(cp, t);
+        BuildBodyKitPanel(cp, t);
+        BuildPaintPanel(cp, t);
+        BuildRimsPanel(cp, t);
         cp.vinylPanel = Hidden(t, "VinylPanel");
-        BuildCartSummary(menu, cp, t);
+        BuildCartSummary(cp, t);
     }
 
-    private static void BuildCustomiseHub(MenuManager menu, CustomizePanel cp, Transform parent)
+    private static GameObject Hidden(Transform parent, string name) => Ui.Group(parent, name, active: false);
+
+    private void BuildCustomiseHub(CustomizePanel cp, Transform parent)
     {
         cp.startPanel = Hidden(parent, "StartPanel");
         var hub = cp.startPanel.Transform;
-        Heading(hub, "CUSTOMISE", "Try it on, pay once at the cart");
+        ScreenHeading.Build(hub, "CUSTOMISE", "Try it on, pay once at the cart");
         (string Name, string Title, string Subtitle, int Panel)[] tiles =
         [
             ("BodyKitTile", "BODY KIT", "Bumpers, hood, spoiler", 9),
@@ -49,7 +41,7 @@ public static partial class MenuSceneBuilder
         for (int i = 0; i < tiles.Length; i++)
         {
             var (name, title, subtitle, panel) = tiles[i];
-            Tile(hub, name, title, subtitle, Ui.BottomLeft, new Vector2(60 + i * 400, -50), new Vector2(376, 190), () => menu.ChangePanel(panel));
+            MenuTile.Build(hub, name, title, subtitle, Ui.BottomLeft, new Vector2(60 + i * 400, -50), new Vector2(376, 190), () => actions.OpenView(panel));
         }
         var paintTile = hub.Find("PaintTile")!;
         for (int i = 0; i < 4; i++)
@@ -60,11 +52,11 @@ public static partial class MenuSceneBuilder
         Ui.Picture(hub.Find("RimsTile")!, "RimIcon", RimPicture.Draw(5), Ui.TopRight, new Vector2(-20, 16), new Vector2(80, 80));
     }
 
-    private static void BuildBodyKitPanel(MenuManager menu, CustomizePanel cp, Transform parent)
+    private void BuildBodyKitPanel(CustomizePanel cp, Transform parent)
     {
         cp.bodyPanel = Hidden(parent, "BodyPanel");
         var body = cp.bodyPanel.Transform;
-        Heading(body, "BODY KIT", "Pick a part, then browse its variants");
+        ScreenHeading.Build(body, "BODY KIT", "Pick a part, then browse its variants");
 
         var bar = Ui.Panel(body, "Categories", Ui.Bottom, new Vector2(0, -BottomMargin), new Vector2(1360, 130), Theme.Panel).Transform;
         string[] names = ["FRONT", "HOOD", "REAR", "SPOILER"];
@@ -77,7 +69,7 @@ public static partial class MenuSceneBuilder
             toggles[i] = CategoryTab(bar, names[i] + "Toggle", names[i], new Vector2(20 + i * 335, -8), new Vector2(315, 90), tabs);
             toggles[i].OnValueChanged.AddListener(on =>
             {
-                if (on) menu.Customization(category);
+                if (on) actions.ChooseBodyPart(category);
             });
         }
         (cp.frontToggle, cp.hoodToggle, cp.rearToggle, cp.spoilerToggle) = (toggles[0], toggles[1], toggles[2], toggles[3]);
@@ -85,15 +77,15 @@ public static partial class MenuSceneBuilder
         cp.marker.AddComponent(new Image { Color = Theme.Accent, CornerRadius = 4, RaycastTarget = false });
 
         var strip = Ui.Panel(body, "Browse", Ui.Bottom, new Vector2(0, -BottomMargin - 146), new Vector2(1360, 130), Theme.Panel).Transform;
-        cp.prevButton = Ui.IconButton(strip, "PrevButton", "<", Ui.Left, new Vector2(20, 0), 96, menu.PrevItem);
+        cp.prevButton = Ui.IconButton(strip, "PrevButton", "<", Ui.Left, new Vector2(20, 0), 96, actions.PrevItem);
         cp.variantName = Ui.Text(strip, "VariantName", "", Ui.Left, new Vector2(136, -20), new Vector2(560, 56), Theme.Heading);
         cp.variantPrice = Ui.Text(strip, "VariantPrice", "", Ui.Left, new Vector2(136, 30), new Vector2(560, 40), Theme.Body * 0.85f, color: Theme.Gold);
-        cp.nextButton = Ui.IconButton(strip, "NextButton", ">", Ui.Left, new Vector2(716, 0), 96, menu.NextItem);
+        cp.nextButton = Ui.IconButton(strip, "NextButton", ">", Ui.Left, new Vector2(716, 0), 96, actions.NextItem);
 
         var action = new Vector2(-20, 0);
         var actionSize = new Vector2(480, 96);
-        cp.addCartButton = Ui.Button(strip, "AddCartButton", "ADD TO CART", Ui.Right, action, actionSize, ButtonStyle.Primary, menu.AddItemToCart, pivot: Ui.Right);
-        cp.useButton = Ui.Button(strip, "UseButton", "USE", Ui.Right, action, actionSize, ButtonStyle.Good, menu.UseAlreadyOwnedItem, pivot: Ui.Right);
+        cp.addCartButton = Ui.Button(strip, "AddCartButton", "ADD TO CART", Ui.Right, action, actionSize, ButtonStyle.Primary, actions.AddItemToCart, pivot: Ui.Right);
+        cp.useButton = Ui.Button(strip, "UseButton", "USE", Ui.Right, action, actionSize, ButtonStyle.Good, actions.UseAlreadyOwnedItem, pivot: Ui.Right);
         // The marker lies over the use button, so it only shows while that button does.
         cp.usedButton = Ui.Panel(cp.useButton.Transform, "UsedButton", Ui.Center, Vector2.Zero, actionSize, Theme.PanelLight).GameObject;
         cp.usedButton.GetComponent<Image>()!.Outline = Theme.Good;
@@ -102,10 +94,10 @@ public static partial class MenuSceneBuilder
         cp.addCartButton.GameObject.SetActive(false);
     }
 
-    private static void BuildPaintPanel(MenuManager menu, CustomizePanel cp, Transform parent)
+    private void BuildPaintPanel(CustomizePanel cp, Transform parent)
     {
         cp.paintPanel = Hidden(parent, "PaintPanel");
-        Heading(cp.paintPanel.Transform, "PAINT", "Try a colour");
+        ScreenHeading.Build(cp.paintPanel.Transform, "PAINT", "Try a colour");
         int count = CarCatalog.Palette.Count;
         var size = new Vector2(48 + count * 122 - 16, 190);
         var bar = Ui.Panel(cp.paintPanel.Transform, "Swatches", Ui.Bottom, new Vector2(0, -BottomMargin), size, Theme.Panel).Transform;
@@ -113,7 +105,7 @@ public static partial class MenuSceneBuilder
         {
             int colour = i;
             var swatch = Ui.Button(bar, $"Swatch{i}", "", Ui.Left, new Vector2(24 + i * 122, -18), new Vector2(106, 106), ButtonStyle.Secondary,
-                () => menu.ChangeColor(colour));
+                () => actions.ChangeColor(colour));
             var image = swatch.GameObject.GetComponent<Image>()!;
             image.GradientBottom = null;
             image.CornerRadius = 53;
@@ -122,10 +114,10 @@ public static partial class MenuSceneBuilder
         }
     }
 
-    private static void BuildRimsPanel(MenuManager menu, CustomizePanel cp, Transform parent)
+    private void BuildRimsPanel(CustomizePanel cp, Transform parent)
     {
         cp.rimsPanel = Hidden(parent, "RimsPanel");
-        Heading(cp.rimsPanel.Transform, "RIMS", "Try a design");
+        ScreenHeading.Build(cp.rimsPanel.Transform, "RIMS", "Try a design");
         const int columns = 10;
         var cell = new Vector2(124, 104);
         const float step = 140, rowStep = 140;
@@ -136,7 +128,7 @@ public static partial class MenuSceneBuilder
         {
             int design = i, row = i / columns, col = i % columns;
             var at = new Vector2(28 + col * step, 16 + row * rowStep);
-            var button = Ui.Button(grid, $"RimButton{i}", "", Ui.TopLeft, at, cell, ButtonStyle.Secondary, () => menu.ChangeWheel(design));
+            var button = Ui.Button(grid, $"RimButton{i}", "", Ui.TopLeft, at, cell, ButtonStyle.Secondary, () => actions.ChangeWheel(design));
             // A warm grey tile: the chosen design's yellow tint turns it gold, and dark tyres stand out on it.
             var tile = button.GameObject.GetComponent<Image>()!;
             tile.Color = new Color(0.6f, 0.57f, 0.52f);
@@ -165,5 +157,26 @@ public static partial class MenuSceneBuilder
         toggle.SetIsOnWithoutNotify(false);
         Ui.Caption(go.Transform, caption, Theme.Body);
         return toggle;
+    }
+
+    /// <summary>The cart summary: a line per kind of item, the total, buy and cancel.</summary>
+    private void BuildCartSummary(CustomizePanel cp, Transform parent)
+    {
+        cp.cartPanel = Hidden(parent, "CartPanel");
+        // Narrow enough to leave the cart notices' corner of the screen clear.
+        var size = new Vector2(800, 640);
+        var window = ModalWindow.Build(cp.cartPanel.Transform, "YOUR CART", size, () => actions.BuyKits(false));
+        Ui.Text(window, "Hint", "Everything you tried on and do not own yet", Ui.TopLeft, new Vector2(42, 100), new Vector2(716, 36), Theme.Small,
+            TextAlign.Left, Theme.TextDim);
+        var lines = Ui.Panel(window, "Lines", Ui.TopLeft, new Vector2(40, 150), new Vector2(720, 230), Theme.Ink).Transform;
+        cp.bodyPartsLine = Ui.Text(lines, "PP1", "", Ui.TopLeft, new Vector2(30, 18), new Vector2(660, 56), Theme.Body, TextAlign.Left);
+        cp.paintLine = Ui.Text(lines, "PP2", "", Ui.TopLeft, new Vector2(30, 86), new Vector2(660, 56), Theme.Body, TextAlign.Left);
+        cp.rimsLine = Ui.Text(lines, "PP3", "", Ui.TopLeft, new Vector2(30, 154), new Vector2(660, 56), Theme.Body, TextAlign.Left);
+        var rule = Ui.Box(window, "Rule", Ui.TopLeft, new Vector2(40, 404), new Vector2(720, 3));
+        rule.AddComponent(new Image { Color = Theme.PanelEdge, RaycastTarget = false });
+        cp.totalText = Ui.Text(window, "TotalText", "", Ui.TopLeft, new Vector2(70, 420), new Vector2(660, 64), Theme.Heading, TextAlign.Left, Theme.Gold);
+        Ui.Button(window, "CancelBuyButton", "CANCEL", Ui.Bottom, new Vector2(-184, -36), new Vector2(320, 100), ButtonStyle.Secondary, actions.CancelBuy);
+        Ui.Button(window, "BuyButton", "BUY", Ui.Bottom, new Vector2(184, -36), new Vector2(320, 100), ButtonStyle.Good, actions.Buy,
+            action: Boot.InputBindings.Confirm);
     }
 }

@@ -1,14 +1,13 @@
 using Redline.Engine;
 
-namespace Redline.Game.Menu;
+namespace Redline.Game.Screens;
 
 /// <summary>
-/// The customisation screens (hub, body kit, paint, rims, cart), the rim catalogue every car
-/// shares, and the camera anchors of each view.
+/// The customisation screen's widgets: its views (hub, body kit, paint, rims, cart), the rim
+/// catalogue every car shares, and the camera anchors of each view.
 /// </summary>
 public sealed partial class CustomizePanel
 {
-    public GameObject root = null!;
     public GameObject startPanel = null!;
     public GameObject bodyPanel = null!;
     public GameObject paintPanel = null!;

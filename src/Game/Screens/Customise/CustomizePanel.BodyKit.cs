@@ -2,7 +2,7 @@ using Redline.Engine;
 using Redline.Game.Customise;
 using Redline.Game.Content;
 
-namespace Redline.Game.Menu;
+namespace Redline.Game.Screens;
 
 /// <summary>The body kit screen's browsing controls.</summary>
 public sealed partial class CustomizePanel
