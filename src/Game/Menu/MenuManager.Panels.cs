@@ -100,7 +100,7 @@ public sealed partial class MenuManager
             case 1: ToggleSettings(); break;
             case 2: ToggleProfile(); break;
             case 3: OpenNicknameEntry(); break;
-            case 4: GarageHome(); break;
+            case 4: ShowGarageHome(); break;
             case 5: OpenOwnedCars(); break;
             case 6: CustomisationHub(); break;
             case 7: OpenUpgrades(); break;
@@ -116,7 +116,7 @@ public sealed partial class MenuManager
     }
 
     /// <summary>
-    /// The screens on the stack that fill the room (the shop, the map selection, the owned-car list, the dealership, the upgrades, customisation, free look) stand in for a
+    /// The screens on the stack that fill the room (the garage home, the shop, the map selection, the owned-car list, the dealership, the upgrades, customisation, free look) stand in for a
     /// panel: showing another panel takes them, and any window over them, off.
     /// </summary>
     private void TakeOffFullScreens()
@@ -128,8 +128,10 @@ public sealed partial class MenuManager
     /// <summary>Back to what the shop or the free look was opened over: the screen beneath the shop, or else the last full-screen panel.</summary>
     private void ReturnFromShopOrFreeLook()
     {
-        // Customisation's views are rows: back from the shop they are shown again, as a fresh browse.
-        if (Shop.IsOpen && Screens.Screens[0] != Shop && Screens.Screens[0] != CustomiseScreen) Shop.Exit();
+        // The garage home and customisation's views are rows: back from the shop they are shown again
+        // as the row shows them (the orbit set up again, a fresh browse).
+        var beneath = Shop.IsOpen ? Screens.Screens[0] : null;
+        if (beneath is not null && beneath != Shop && beneath != CustomiseScreen && beneath != GarageHome) Shop.Exit();
         else ChangePanel(LastPanel);
     }
 
@@ -153,11 +155,10 @@ public sealed partial class MenuManager
         CloseProfile();
         topPanel.root.SetActive(false);
         CloseSettings();
-        mainPanel.root.SetActive(false);
         Opened(0, fullScreen: true);
     }
 
-    private void GarageHome()
+    private void ShowGarageHome()
     {
         ShowGarageHomeScreen();
         carTurner.Enabled = false;
@@ -175,7 +176,7 @@ public sealed partial class MenuManager
         car.GetCar();
         car.model.SetActive(true);
         topPanel.root.SetActive(true);
-        mainPanel.root.SetActive(true);
+        if (GarageHome.Stack is null) Screens.Push(GarageHome);
         loginPanel.SetActive(false);
         startBackground.SetActive(false);
         fadeGround.SetActive(false);
@@ -190,7 +191,6 @@ public sealed partial class MenuManager
         car.GetCar();
         car.model.SetActive(true);
         topPanel.root.SetActive(true);
-        mainPanel.root.SetActive(false);
         Screens.Push(OwnedCars);
     }
 
@@ -199,7 +199,6 @@ public sealed partial class MenuManager
         ShowCustomiseScreen();
         topPanel.cartButton.SetActive(true);
         CustomiseScreen.Widgets.startPanel.SetActive(true);
-        mainPanel.root.SetActive(false);
         CustomiseScreen.Widgets.bodyPanel.SetActive(false);
         CustomiseScreen.Widgets.paintPanel.SetActive(false);
         CustomiseScreen.Widgets.vinylPanel.SetActive(false);
@@ -215,7 +214,6 @@ public sealed partial class MenuManager
     private void OpenUpgrades()
     {
         topPanel.root.SetActive(true);
-        mainPanel.root.SetActive(false);
         Screens.Push(UpgradeScreen);
     }
 
@@ -263,7 +261,6 @@ public sealed partial class MenuManager
     private void OpenMapSelection()
     {
         fadeGround.SetActive(true);
-        mainPanel.root.SetActive(false);
         topPanel.root.SetActive(false);
         SelectMap(Licence);
         Screens.Push(MapScreen);
@@ -275,7 +272,6 @@ public sealed partial class MenuManager
         // The car alone: the customisation view last open keeps its own panel shown, so close them all.
         CustomiseScreen.HideViews();
         if (FreeLook.Stack is null) Screens.Push(FreeLook);
-        mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
         topPanel.root.SetActive(false);
     }
@@ -289,7 +285,6 @@ public sealed partial class MenuManager
             return;
         }
         topPanel.root.SetActive(true);
-        mainPanel.root.SetActive(false);
         loginPanel.SetActive(false);
         Screens.Push(Shop);
     }

@@ -29,7 +29,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     private bool backKeyArmed = true;
     public Cars[] cars = [];
 
-    public MainPanel mainPanel = null!;
     public TopPanel topPanel = null!;
 
     public GameObject loginPanel = null!;
@@ -92,6 +91,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public DealershipScreen Dealership { get; internal set; } = null!;
     public CustomiseScreen CustomiseScreen { get; internal set; } = null!;
     public FreeLookScreen FreeLook { get; internal set; } = null!;
+    public GarageHomeScreen GarageHome { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
     public void ShowCarName(string name) => topPanel.carName.Text = name;

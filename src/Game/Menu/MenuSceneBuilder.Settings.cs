@@ -8,7 +8,7 @@ namespace Redline.Game.Menu;
 public static partial class MenuSceneBuilder
 {
     /// <summary>
-    /// The menu's screen stack: the screens that fill the room (the coin shop, the map selection, the
+    /// The menu's screen stack: the screens that fill the room (the garage home, the coin shop, the map selection, the
     /// owned-car list, the dealership, the upgrades, customisation, free look) in the layer under the top bar,
     /// and the windows (settings, profile, nickname entry, the message box, the quit question) over
     /// everything. The controller reads the back key and hands it to the stack.
@@ -35,6 +35,7 @@ public static partial class MenuSceneBuilder
         menu.CustomiseScreen = new CustomiseScreen(menu, back: menu.BackInCustomisation);
         BuildCameraAnchors(menu.Runtime, menu.CustomiseScreen.Widgets);
         menu.FreeLook = new FreeLookScreen(done: () => menu.ChangePanel(15), back: menu.BackFromFreeLook);
+        menu.GarageHome = new GarageHomeScreen(open: menu.ChangePanel, back: () => menu.ChangePanel(0));
         menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, menu.AcceptNickname, cheat: menu.RefreshMoney);
     }
 }

@@ -23,7 +23,6 @@ public static partial class MenuSceneBuilder
         BuildBackdrops(menu, canvas);
         BuildStartScreen(menu, canvas);
         BuildPromotion(menu);
-        BuildGarageHome(menu, canvas);
         // The screens that fill the room lie under the top bar, as the panels do; windows and pop-ups lie over it.
         var fullScreens = Ui.Group(canvas, "FullScreens").Transform;
         BuildTopPanel(menu, canvas);

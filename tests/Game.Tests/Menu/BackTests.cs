@@ -26,8 +26,7 @@ public class BackTests
         foreach (var p in path) game.Menu.ChangePanel(p);
         game.Menu.Back();
         Assert.Equal(expected, game.Menu.OpenedPanel);
-        // Customisation's views are shown on its screen; every other panel has no screen over it.
-        Assert.Equal(expected is 6 or 9 or 10 or 12 ? "CustomizePanel" : null, game.Menu.Screens.Current?.Name);
+        Assert.Equal(PanelTests.ScreenOf(expected), game.Menu.Screens.Current?.Name);
     }
 
     [Theory]

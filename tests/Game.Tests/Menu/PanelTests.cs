@@ -11,6 +11,14 @@ public class PanelTests
         return game.Menu;
     }
 
+    /// <summary>The screen a panel shows on: the garage home's and customisation's views have one; the start screen is a panel of its own.</summary>
+    public static string? ScreenOf(int panel) => panel switch
+    {
+        4 => "MainPanel",
+        6 or 9 or 10 or 12 => "CustomizePanel",
+        _ => null,
+    };
+
     [Theory]
     [InlineData(new[] { 1, 1 }, 0, 0)]
     [InlineData(new[] { 2, 2 }, 0, 0)]
@@ -21,7 +29,7 @@ public class PanelTests
     {
         var menu = At(new MenuFixture(), path);
         Assert.Equal((opened, last), (menu.OpenedPanel, menu.LastPanel));
-        Assert.Null(menu.Screens.Current);
+        Assert.Equal(ScreenOf(opened), menu.Screens.Current?.Name);
     }
 
     /// <summary>The shop asked for again, or left by the row that returns, goes back to the screen it was opened over.</summary>
@@ -146,8 +154,7 @@ public class PanelTests
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
         Assert.Equal(expected, game.Menu.OpenedPanel);
-        // Customisation's views are shown on its screen; every other panel has no screen over it.
-        Assert.Equal(expected is 6 or 9 or 10 or 12 ? "CustomizePanel" : null, game.Menu.Screens.Current?.Name);
+        Assert.Equal(PanelTests.ScreenOf(expected), game.Menu.Screens.Current?.Name);
     }
 
     /// <summary>

@@ -52,7 +52,7 @@ public class StartUpTests
         game.Tick();
         var menu = game.Menu;
         Assert.Equal((4, 4), (menu.OpenedPanel, menu.LastPanel));
-        Assert.True(menu.mainPanel.root.ActiveSelf);
+        Assert.True(menu.GarageHome.Root.ActiveSelf);
         Assert.True(menu.topPanel.root.ActiveSelf);
         Assert.True(menu.ratePanel.ActiveSelf);
         Assert.False(menu.loginPanel.ActiveSelf);

@@ -20,7 +20,7 @@ public sealed class PromotedScreenTests
 
         Assert.Same(game.Menu.Dealership, game.Menu.Screens.Current);
         Assert.True(game.Menu.Dealership.Root.ActiveSelf);
-        Assert.False(game.Menu.mainPanel.root.ActiveSelf); // as the dealership tile leaves it
+        Assert.False(game.Menu.GarageHome.Root.ActiveSelf); // as the dealership tile leaves it
         game.Menu.Back();
         Assert.Same(game.Menu.OwnedCars, game.Menu.Screens.Current);
     }

@@ -92,6 +92,6 @@ public partial class PlaythroughTests
         Assert.True(AtTheGarageHome(game));
     }
 
-    /// <summary>The garage home's panel, with no screen of the stack over it.</summary>
-    private static bool AtTheGarageHome(GameFixture game) => game.Menu.OpenedPanel == GarageHome && game.Menu.Screens.Current is null;
+    /// <summary>The garage home's panel, its screen on top.</summary>
+    private static bool AtTheGarageHome(GameFixture game) => game.Menu.OpenedPanel == GarageHome && game.Menu.GarageHome.IsCurrent;
 }

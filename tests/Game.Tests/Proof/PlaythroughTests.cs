@@ -35,7 +35,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         Assert.True(game.Menu.loginPanel.ActiveSelf);
 
         game.MustPress("PlayButton");
-        Assert.True(game.Menu.mainPanel.root.ActiveSelf);
+        Assert.True(game.Menu.GarageHome.Root.ActiveSelf);
         ledger.Check("garage home");
 
         StartRaceFromTheGarage(game, ledger);
@@ -141,7 +141,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         game.SitThroughAds();
         Assert.True(game.InMenu);
         DismissPrompts(game);
-        Assert.True(game.Menu.mainPanel.root.ActiveSelf);
+        Assert.True(game.Menu.GarageHome.Root.ActiveSelf);
     }
 
     /// <summary>One race of the loaded stage, checked key by key, up to its result panel. Returns whether it was won.</summary>
