@@ -12,7 +12,7 @@ public sealed class CarGeometry(CarShape shape)
 
     public float FrontZ => Shape.Length / 2;
     public float RearZ => -Shape.Length / 2;
-    public float FrontAxleZ => FrontZ - (Shape.Length - Shape.Wheelbase) * 0.5f;
+    public float FrontAxleZ => FrontZ - (Shape.Length - Shape.Wheelbase) * Shape.FrontOverhangShare;
     public float RearAxleZ => FrontAxleZ - Shape.Wheelbase;
     public float ArchRadius => Shape.WheelRadius + 0.055f;
     /// <summary>Tread centre of a wheel from the car's middle line.</summary>

@@ -10,6 +10,8 @@ public sealed record CarShape
     public float Length { get; init; } = 4.2f;
     public float Width { get; init; } = 1.78f;
     public float Wheelbase { get; init; } = 2.6f;
+    /// <summary>Share of the length beyond the wheelbase that hangs ahead of the front axle: low for a long tail, high for a long nose.</summary>
+    public float FrontOverhangShare { get; init; } = 0.5f;
     public float WheelRadius { get; init; } = 0.32f;
     public float RideHeight { get; init; } = 0.18f;
     /// <summary>Height of the shoulder line between the axles.</summary>

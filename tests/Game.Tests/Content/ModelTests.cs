@@ -79,6 +79,22 @@ public class ModelTests
     }
 
     [Theory]
+    [MemberData(nameof(AllShapes))]
+    public void Each_axle_has_body_ahead_and_behind_its_arch_and_the_floor_stays_below_the_hubs(string car, CarShape s)
+    {
+        var g = new CarGeometry(s);
+        Assert.True(g.FrontZ - g.FrontAxleZ >= g.ArchRadius + 0.15f, $"{car}: front axle past the nose");
+        Assert.True(g.RearAxleZ - g.RearZ >= g.ArchRadius + 0.15f, $"{car}: rear axle past the tail");
+        Assert.True(s.RideHeight < s.WheelRadius, $"{car}: floor above the axles");
+    }
+
+    [Fact]
+    public void No_two_catalogue_cars_share_proportions()
+    {
+        Assert.Equal(CarCatalog.Count, CarCatalog.Cars.Select(c => (c.Shape.Length, c.Shape.Wheelbase, c.Shape.RoofHeight)).Distinct().Count());
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(6)]
     [InlineData(15)]
