@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Redline.Engine;
 
 /// <summary>Moves bodies by their velocities and reports trigger entries, once per physics step.</summary>
@@ -9,6 +11,9 @@ public sealed class PhysicsWorld
     private HashSet<long> touchingNow = new(capacity: 8);
     private readonly List<Collider> triggers = new();
     private readonly List<Collider> solids = new();
+    // Per solid, its bounds and whether a body moves it, kept while no game code has run since they were worked out.
+    private readonly List<(int Generation, (Vector3 Min, Vector3 Max)? Bounds)> solidBounds = new();
+    private int boundsGeneration;
     // Every body and collider of the runtime, in the order they were added; a step never looks at other components.
     private readonly List<Component> physical = new();
 
@@ -38,13 +43,15 @@ public sealed class PhysicsWorld
             }
         }
         touchingNow.Clear();
+        if (triggers.Count > 0) ForgetSolidBounds();
         foreach (var trigger in triggers)
         {
             var (tMin, tMax) = trigger.WorldBounds();
-            foreach (var solid in solids)
+            for (int j = 0; j < solids.Count; j++)
             {
-                if (solid.AttachedRigidbody is null) continue;
-                var (sMin, sMax) = solid.WorldBounds();
+                var solid = solids[j];
+                if (BoundsOfSolid(j) is not { } box) continue;
+                var (sMin, sMax) = box;
                 bool overlap = sMin.X <= tMax.X && sMax.X >= tMin.X && sMin.Y <= tMax.Y && sMax.Y >= tMin.Y && sMin.Z <= tMax.Z && sMax.Z >= tMin.Z;
                 if (!overlap) continue;
                 long key = ((long)trigger.Id << 32) | (uint)solid.Id;
@@ -56,10 +63,28 @@ public sealed class PhysicsWorld
                     var comp = comps[c];
                     if (comp.IsActiveAndEnabled) runtime.Call(comp, (comp, solid), static s => s.comp.OnTriggerEnter(s.solid));
                 }
+                // The game's trigger code may move, reparent or add bodies: the solids are measured again after it.
+                ForgetSolidBounds();
             }
         }
         // Swapped, not copied: copying a set through its interface allocates an enumerator every step the cars overlap a trigger.
         (touching, touchingNow) = (touchingNow, touching);
+    }
+
+    /// <summary>Where a solid that a body moves lies this step; null for one no body moves. Worked out once per solid until game code runs.</summary>
+    private (Vector3 Min, Vector3 Max)? BoundsOfSolid(int index)
+    {
+        var known = solidBounds[index];
+        if (known.Generation == boundsGeneration) return known.Bounds;
+        var bounds = solids[index].AttachedRigidbody is null ? ((Vector3, Vector3)?)null : solids[index].WorldBounds();
+        solidBounds[index] = (boundsGeneration, bounds);
+        return bounds;
+    }
+
+    private void ForgetSolidBounds()
+    {
+        boundsGeneration++;
+        while (solidBounds.Count < solids.Count) solidBounds.Add((0, null));
     }
 
     private static void Integrate(Rigidbody rb, float dt)
@@ -73,6 +98,6 @@ public sealed class PhysicsWorld
         if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
         if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
         if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
-        if (v != System.Numerics.Vector3.Zero) t.Position = pos + v * dt;
+        if (v != Vector3.Zero) t.Position = pos + v * dt;
     }
 }
