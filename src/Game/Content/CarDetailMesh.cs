@@ -54,8 +54,8 @@ internal static class CarDetailMesh
         }
         if (details.HasFlag(CarDetail.RoofRails))
             foreach (var side in new[] { -1f, 1f })
-                trim.Box(new Vector3(side * hw * (1 - s.Tumblehome) * 0.8f, s.RoofHeight + 0.04f, g.Z((s.RoofStart + s.RoofEnd) / 2)),
-                    new Vector3(0.04f, 0.04f, s.Length * (s.RoofEnd - s.RoofStart) * 1.1f), Plastic);
+                trim.Box(new Vector3(side * hw * (1 - s.Tumblehome) * 0.8f, s.RoofHeight + 0.03f, g.Z((s.RoofStart + s.RoofEnd) / 2)),
+                    new Vector3(0.04f, 0.035f, s.Length * (s.RoofEnd - s.RoofStart) * 0.92f), Plastic);
         if (details.HasFlag(CarDetail.ChromeGrille))
             trim.ChamferBarZ(new Vector3(0, g.Top(0.03f) - 0.06f, g.FrontZ - 0.01f), new Vector3(g.HalfWidth(0.03f) * 0.7f, 0.025f, 0.17f), 0.01f, Chrome);
         if (details.HasFlag(CarDetail.Stripes))

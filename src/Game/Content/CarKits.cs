@@ -59,12 +59,14 @@ internal static class CarKits
                     }
                 break;
             case 4:
+                ArchFlares(k.Paint, g, rear: false, 0.1f, White);
                 k.Paint.ChamferBarZ(new Vector3(0, g.Shape.RideHeight - 0.005f, zFace - 0.02f), new Vector3(w * 1.9f, 0.12f, 0.22f), 0.04f, White);
                 k.Trim.Box(new Vector3(0, ym + 0.01f, zFace + 0.005f), new Vector3(w * 1.5f, h * 0.42f, 0.02f), Plastic);
                 foreach (var s in new[] { -1f, 1f })
                     k.Trim.Box(new Vector3(s * w * 0.78f, ym - h * 0.3f, zFace + 0.005f), new Vector3(0.14f, 0.05f, 0.02f), HeadLamp);
                 break;
             default:
+                ArchFlares(k.Trim, g, rear: false, 0.14f, Carbon);
                 k.Trim.Box(new Vector3(0, ym, zFace), new Vector3(w * 1.4f, h * 0.55f, 0.02f), Plastic);
                 k.Trim.ExtrudeY([new(-w * 1.06f, zf - 0.15f), new(w * 1.06f, zf - 0.15f), new(w * 1.06f, zFace + 0.26f), new(-w * 1.06f, zFace + 0.26f)], y0 - 0.05f, y0 - 0.025f, Carbon);
                 foreach (var s in new[] { -1f, 1f })
@@ -200,18 +202,21 @@ internal static class CarKits
                 }
                 break;
             case 3:
+                ArchFlares(k.Paint, g, rear: true, 0.08f, White);
                 k.Trim.ExtrudeY([new(-w * 0.9f, zb + 0.12f), new(w * 0.9f, zb + 0.12f), new(w * 0.85f, zb - 0.14f), new(-w * 0.85f, zb - 0.14f)], y0 - 0.015f, y0 + 0.01f, Carbon);
                 Fins(5, 0.8f, 0.16f, 0.22f);
                 Tip(-0.1f, y0 + 0.16f, 0.05f, 0.04f);
                 Tip(0.1f, y0 + 0.16f, 0.05f, 0.04f);
                 break;
             case 4:
+                ArchFlares(k.Paint, g, rear: true, 0.12f, White);
                 k.Trim.Box(new Vector3(0, ym, zb + 0.01f), new Vector3(w * 0.9f, h * 0.55f, 0.03f), Plastic);
                 Tip(-0.09f, ym, 0.06f, 0.07f);
                 Tip(0.09f, ym, 0.06f, 0.07f);
                 k.Trim.Box(new Vector3(w * 0.7f, ym, zb), new Vector3(0.16f, 0.05f, 0.03f), TailLamp);
                 break;
             default:
+                ArchFlares(k.Trim, g, rear: true, 0.16f, Carbon);
                 k.Trim.ExtrudeY([new(-w * 1.04f, zb + 0.14f), new(w * 1.04f, zb + 0.14f), new(w * 1.04f, zb - 0.22f), new(-w * 1.04f, zb - 0.22f)], y0 - 0.02f, y0 + 0.005f, Carbon);
                 Fins(7, 0.95f, 0.22f, 0.3f);
                 k.Trim.Box(new Vector3(0, ym + 0.08f, zb - 0.01f), new Vector3(0.1f, 0.1f, 0.03f), TailLamp);
@@ -285,5 +290,33 @@ internal static class CarKits
                 break;
         }
         return k;
+    }
+
+    /// <summary>
+    /// Flares round the wheel arches of one axle, standing <paramref name="bulge"/> out of the flank: the wide-body
+    /// look that changes the car's outline from the front and the back. Painted ones are moulded in, carbon ones bolted on.
+    /// </summary>
+    private static void ArchFlares(MeshBuilder mb, CarGeometry g, bool rear, float bulge, Rgba32 color)
+    {
+        float axle = rear ? g.RearAxleZ : g.FrontAxleZ, r = g.ArchRadius, hub = g.Shape.WheelRadius;
+        float flank = g.HalfWidth(g.F(axle)) * 0.96f;
+        const int steps = 12;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var rows = new Vector3[steps + 1][];
+            for (int i = 0; i <= steps; i++)
+            {
+                // Round the arch from the front of the opening, over the top, to its back.
+                float a = MathF.PI * i / steps, c = MathF.Cos(a), sn = MathF.Sin(a);
+                // Over the top of the arch the flare tucks under the fender line rather than rising above the hood.
+                Vector3 At(float x, float radius)
+                {
+                    float z = axle + c * radius;
+                    return new(side * x, MathF.Min(hub + sn * radius, g.Top(g.F(z)) - 0.03f), z);
+                }
+                rows[i] = [At(flank, r - 0.01f), At(flank + bulge, r + 0.01f), At(flank + bulge * 0.85f, r + 0.08f), At(flank, r + 0.16f)];
+            }
+            mb.Grid(rows, (_, _) => color, closedRing: false, new Vector3(0, hub, axle));
+        }
     }
 }
