@@ -9,6 +9,12 @@ namespace Redline.Engine;
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
+    /// <summary>
+    /// How much of an address, a server's answer or a failure's text an error shows: errors end up in the log, so what comes
+    /// from outside is escaped there and kept short enough to leave room for the rest of the line.
+    /// </summary>
+    private const int MaxOutsideLength = 200;
+
     private readonly HttpClient http;
 
     public HttpWebClient() : this(new SocketsHttpHandler
@@ -40,13 +46,13 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     public async Task<WebResult> GetAsync(string url, int maxBytes, TimeSpan timeout)
     {
-        if (!IsWebAddress(url, out var uri)) return WebResult.Fail($"Not a web address: \"{url}\"");
+        if (!IsWebAddress(url, out var uri)) return WebResult.Fail($"Not a web address: \"{Log.Outside(url, MaxOutsideLength)}\"");
         using var deadline = new CancellationTokenSource(timeout);
         try
         {
             using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
-            if (!response.IsSuccessStatusCode) return WebResult.Fail($"HTTP/1.1 {status} {response.ReasonPhrase}".TrimEnd(), status);
+            if (!response.IsSuccessStatusCode) return WebResult.Fail($"HTTP/1.1 {status} {Log.Outside(response.ReasonPhrase ?? "", MaxOutsideLength)}".TrimEnd(), status);
             if (response.Content.Headers.ContentLength > maxBytes) return WebResult.Fail(TooLarge(maxBytes), status);
             var stream = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
             await using (stream.ConfigureAwait(false))
@@ -61,11 +67,11 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
         catch (HttpRequestException e)
         {
-            return WebResult.Fail($"Cannot connect to destination host ({e.Message})");
+            return WebResult.Fail($"Cannot connect to destination host ({Log.Outside(e.Message, MaxOutsideLength)})");
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or OperationCanceledException)
         {
-            return WebResult.Fail($"The connection failed ({e.Message})");
+            return WebResult.Fail($"The connection failed ({Log.Outside(e.Message, MaxOutsideLength)})");
         }
     }
 

@@ -94,4 +94,23 @@ public sealed class HttpWebClientTests : IDisposable
         Assert.False(result.Ok);
         Assert.Equal($"Not a web address: \"{url}\"", result.Error);
     }
+
+    [Theory]
+    [InlineData("bad\naddress", "bad\\naddress")]
+    [InlineData("x\u202e\r\u0007", "x\\u202e\\r\\u0007")]
+    public async Task An_address_that_is_refused_is_shown_escaped_on_one_line(string url, string shown)
+    {
+        var result = await client.GetAsync(url, 1000, Patience);
+
+        Assert.Equal($"Not a web address: \"{shown}\"", result.Error);
+    }
+
+    [Fact]
+    public async Task A_long_refused_address_is_cut()
+    {
+        var result = await client.GetAsync("x" + new string('a', 5000), 1000, Patience);
+
+        Assert.True(result.Error!.Length < 400, result.Error);
+        Assert.Contains("(5001 characters in all)", result.Error);
+    }
 }
