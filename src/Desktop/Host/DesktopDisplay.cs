@@ -58,10 +58,19 @@ internal sealed class DesktopDisplay : IDisplay
     /// <summary>Where the window is and how big, while it is a window; null in either full-screen mode.</summary>
     public static WindowBounds? WindowBounds()
     {
-        if (Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return null;
+        if (Showing != WindowMode.Windowed) return null;
         var position = Raylib.GetWindowPosition();
         return new WindowBounds((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
+
+    /// <summary>The mode the window is in now.</summary>
+    public static WindowMode Showing =>
+        Raylib.IsWindowFullscreen() ? WindowMode.FullScreen
+        : Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? WindowMode.Borderless
+        : WindowMode.Windowed;
+
+    /// <summary>The player picked a mode themselves: the command line's one no longer stands in for the stored one.</summary>
+    public void ForgetStartMode() => startMode = null;
 
     public void Apply(DisplayOptions options)
     {

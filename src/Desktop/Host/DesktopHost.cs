@@ -7,6 +7,7 @@ using Redline.Desktop.Rendering;
 using Redline.Desktop.Scripting;
 using Redline.Engine;
 using Redline.Game.Boot;
+using Redline.Game.Domain;
 using Redline.Game.Save;
 
 namespace Redline.Desktop.Host;
@@ -95,7 +96,7 @@ public static class DesktopHost
             else GameBoot.Start(runtime).GhostFile = options.GhostFile;
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
-            Loop(runtime, frame, script, frameTimes, options, clock);
+            Loop(runtime, display, frame, script, frameTimes, options, clock);
             if (script is not null) Console.WriteLine(clock.Summary());
         }
         catch (Exception e)
@@ -138,6 +139,14 @@ public static class DesktopHost
         return code;
     }
 
+    /// <summary>F11 goes through the stored display choices, so the settings screen and the next start show what it picked.</summary>
+    private static void SwitchWindowAndBorderless(Runtime runtime, DesktopDisplay display)
+    {
+        var showing = DesktopDisplay.Showing;
+        display.ForgetStartMode();
+        new DisplaySettings(new GameSave(runtime.Prefs, runtime.Log), display).SwitchWindowAndBorderless(showing);
+    }
+
     private static void StopOnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -149,13 +158,13 @@ public static class DesktopHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static void Loop(Runtime runtime, FrameRenderer frame, ScriptRunner? script, FrameTimeLog? frameTimes,
+    private static void Loop(Runtime runtime, DesktopDisplay display, FrameRenderer frame, ScriptRunner? script, FrameTimeLog? frameTimes,
         HostOptions options, FrameClock clock)
     {
         while (!Raylib.WindowShouldClose() && !stopRequested)
         {
             clock.Begin();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) SwitchWindowAndBorderless(runtime, display);
             if (script is not null)
             {
                 script.BeforeTick(runtime);

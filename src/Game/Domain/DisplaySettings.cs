@@ -66,6 +66,17 @@ public sealed class DisplaySettings
     public void Apply() => display.Apply(Options);
 
     /// <summary>
+    /// The full-screen key: from a window to borderless full screen, from either full-screen mode back to
+    /// a window. It starts from the mode on <paramref name="showing"/>, which a command-line mode can make
+    /// differ from the stored one, and stores what it picks so the settings and the next start agree.
+    /// </summary>
+    public void SwitchWindowAndBorderless(WindowMode showing)
+    {
+        Mode = showing == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+        Apply();
+    }
+
+    /// <summary>
     /// Whether going from <paramref name="before"/> to the current choices changes how the picture takes
     /// the screen, which a player may not be able to see to undo: such a change waits to be confirmed.
     /// </summary>

@@ -67,4 +67,22 @@ public class DisplaySettingsRules
         display.Revert(before);
         Assert.Equal(before, display.Options);
     }
+
+    [Theory]
+    [InlineData(WindowMode.Windowed, WindowMode.Windowed, WindowMode.Borderless)]
+    [InlineData(WindowMode.Borderless, WindowMode.Borderless, WindowMode.Windowed)]
+    [InlineData(WindowMode.FullScreen, WindowMode.FullScreen, WindowMode.Windowed)]
+    // Started with a mode from the command line: the key goes from what is on the screen.
+    [InlineData(WindowMode.Windowed, WindowMode.Borderless, WindowMode.Windowed)]
+    [InlineData(WindowMode.Borderless, WindowMode.Windowed, WindowMode.Borderless)]
+    public void The_full_screen_key_stores_the_mode_it_switches_to(WindowMode stored, WindowMode showing, WindowMode picked)
+    {
+        var (f, display, monitor) = Rig();
+        display.Mode = stored;
+
+        display.SwitchWindowAndBorderless(showing);
+
+        Assert.Equal(picked, monitor.Applied!.Mode);
+        Assert.Equal(picked, new DisplaySettings(new GameSave(f.Store, f.Log), monitor).Mode);
+    }
 }
