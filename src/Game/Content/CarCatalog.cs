@@ -68,7 +68,9 @@ public static class CarCatalog
         }),
         Car(3, "Vantra GT", 5_400, 190, 235, 206, 1.5f, 0.73f, 1380, 1.06f, BodyStyle.Coupe, 4, s => s with
         {
-            Length = 4.5f, Wheelbase = 2.62f, NoseHeight = 0.62f, TailHeight = 0.86f, RoofHeight = 1.33f, CabinStart = 0.41f, RoofStart = 0.54f, RoofEnd = 0.63f, CabinEnd = 0.91f,
+            Length = 4.5f, Width = 1.8f, Wheelbase = 2.64f, WheelRadius = 0.32f, RideHeight = 0.16f, BeltHeight = 0.9f,
+            NoseHeight = 0.7f, TailHeight = 0.9f, RoofHeight = 1.39f, CabinStart = 0.38f, RoofStart = 0.52f, RoofEnd = 0.66f,
+            CabinEnd = 0.9f, Tumblehome = 0.15f, RearLift = 0.02f,
         }),
         Car(4, "Brisa Turbo", 7_600, 225, 279, 214, 1.7f, 0.70f, 1370, 1.09f, BodyStyle.Hatch, 5, s => s with
         {
@@ -132,13 +134,15 @@ public static class CarCatalog
         }),
         Car(14, "Mirage Twin", 40_600, 700, 867, 318, 3.3f, 0.46f, 1240, 1.46f, BodyStyle.Sports, 10, s => s with
         {
-            Length = 4.7f, Width = 1.98f, Wheelbase = 2.7f, WheelRadius = 0.36f, BeltHeight = 0.82f, NoseHeight = 0.58f,
-            TailHeight = 0.84f, RoofHeight = 1.2f, CabinStart = 0.4f, RoofStart = 0.54f, RoofEnd = 0.62f, CabinEnd = 0.92f,
-            RearLift = 0.07f, RearFlare = 0.05f,
+            Length = 4.8f, Width = 1.98f, Wheelbase = 2.72f, FrontOverhangShare = 0.42f, WheelRadius = 0.36f, BeltHeight = 0.84f,
+            NoseHeight = 0.6f, TailHeight = 0.9f, RoofHeight = 1.22f, CabinStart = 0.36f, RoofStart = 0.5f, RoofEnd = 0.62f,
+            CabinEnd = 0.94f, Tumblehome = 0.2f, RearLift = 0.03f, RearFlare = 0.05f,
         }),
         Car(15, "Vortex Nine", 45_000, 760, 941, 334, 3.5f, 0.43f, 1220, 1.49f, BodyStyle.Hyper, 6, s => s with
         {
-            Length = 4.6f, Wheelbase = 2.66f, CabinStart = 0.33f, RoofStart = 0.45f, RoofEnd = 0.55f,
+            Length = 4.45f, Width = 1.98f, Wheelbase = 2.62f, WheelRadius = 0.34f, BeltHeight = 0.82f, NoseHeight = 0.54f,
+            TailHeight = 0.92f, RoofHeight = 1.18f, CabinStart = 0.34f, RoofStart = 0.47f, RoofEnd = 0.58f, CabinEnd = 0.78f,
+            Tumblehome = 0.24f, Taper = 0.16f, RearLift = 0.04f,
         }),
         Car(16, "Helion X", 49_600, 830, 1028, 350, 3.7f, 0.41f, 1200, 1.53f, BodyStyle.Hyper, 1, s => s with
         {
