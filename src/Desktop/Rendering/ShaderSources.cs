@@ -134,7 +134,8 @@ internal static class ShaderSources
         #endif
             vec3 col = base.rgb;
             float alpha = base.a;
-            // KIND is the material's shader kind, one compiled variant each: 3 glows unlit, 1 and 2 reflect the sky.
+            // KIND is the material's shader kind, one compiled variant each: 0 lit, 1 paint, 2 glass, 3 glows unlit,
+            // 4 chrome, 5 rubber.
         #if KIND != 3
             {
                 vec3 N = normalize(fragNormal);
@@ -146,9 +147,28 @@ internal static class ShaderSources
                 if (diff > 0.0) diff *= sunlit(N, L);
                 float up = N.y * 0.5 + 0.5;
                 vec3 amb = ambient * mix(0.55, 1.2, up) + skyColour(N) * 0.12;
-                float shininess = mix(6.0, 600.0, smoothness * smoothness);
                 vec3 H = normalize(L + V);
-                float spec = pow(max(dot(N, H), 0.0), shininess) * smoothness * 1.6 * min(1.0, diff * 4.0);
+                float facing = max(dot(N, H), 0.0);
+                // Highlights fade in with the light instead of showing on faces turned from the sun.
+                float lit = min(1.0, diff * 4.0);
+        #if KIND == 5
+                // Rubber scatters: a wide, faint sheen and a little grazing light, nothing of the sky mirrored.
+                float sheen = pow(facing, 10.0) * 0.08 * lit;
+                float graze = pow(1.0 - max(dot(N, V), 0.0), 3.0) * 0.05;
+                col = base.rgb * (amb + sunColor * diff) + sunColor * sheen + ambient * graze;
+        #elif KIND == 4
+                {
+                    // Rougher metal mirrors a blurred sky: the ray leans towards the normal, where the sky is even.
+                    vec3 R = normalize(mix(reflect(-V, N), N, (1.0 - smoothness) * 0.6));
+                    float fresnel = pow(1.0 - max(dot(N, V), 0.0), 5.0);
+                    vec3 tint = mix(base.rgb, vec3(1.0), fresnel);
+                    vec3 mirrored = skyColour(R) * tint * (0.75 + 0.35 * diff);
+                    col = mix(base.rgb * (amb + sunColor * diff) * 0.35, mirrored, 0.55 + 0.4 * metallic)
+                        + sunColor * tint * (pow(facing, mix(60.0, 2500.0, smoothness)) * 3.0 + pow(facing, 24.0) * 0.25) * lit;
+                }
+        #else
+                float shininess = mix(6.0, 600.0, smoothness * smoothness);
+                float spec = pow(facing, shininess) * smoothness * 1.6 * lit;
                 vec3 tintSpec = mix(vec3(1.0), base.rgb, metallic);
                 col = base.rgb * (amb + sunColor * diff) * (1.0 - metallic * 0.5) + sunColor * spec * tintSpec;
         #if KIND == 1 || KIND == 2
@@ -156,15 +176,22 @@ internal static class ShaderSources
                     vec3 R = reflect(-V, N);
                     float fresnel = 0.04 + 0.96 * pow(1.0 - max(dot(N, V), 0.0), 5.0);
                     float amount = clamp(mix(fresnel + 0.06, 0.9, metallic) * (0.35 + 0.65 * smoothness), 0.0, 1.0);
-                    col = mix(col, skyColour(R) * tintSpec * (0.6 + 0.5 * diff), amount);
-        #if KIND == 1
-                    // The clear coat: a second, sharp highlight of the sun on top of the paint's own.
-                    col += sunColor * pow(max(dot(N, H), 0.0), 1400.0) * 2.2 * smoothness * min(1.0, diff * 4.0);
-        #endif
         #if KIND == 2
-                    alpha = clamp(base.a * 0.45 + fresnel * 0.6, 0.2, 0.95);
+                    // Smooth glass is a dark mirror, the sky over most of it; smoke and the ghost hardly reflect.
+                    float polish = smoothness * smoothness;
+                    amount = clamp(amount + 0.5 * polish, 0.0, 1.0);
+        #endif
+                    col = mix(col, skyColour(R) * tintSpec * (0.6 + 0.5 * diff), amount);
+                    // A second, sharp highlight of the sun: the paint's clear coat, the glass's own surface.
+        #if KIND == 1
+                    col += sunColor * pow(facing, 1400.0) * 2.2 * smoothness * lit;
+        #else
+                    float glint = pow(facing, 2200.0) * 3.0 * polish * lit;
+                    col += sunColor * glint;
+                    alpha = clamp(base.a * 0.45 + fresnel * 0.6 + amount * 0.25 * polish + glint, 0.2, 0.97);
         #endif
                 }
+        #endif
         #endif
             }
         #endif

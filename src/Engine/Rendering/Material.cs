@@ -4,12 +4,16 @@ public enum ShaderKind
 {
     /// <summary>Diffuse plus specular under the sun; the usual choice.</summary>
     Lit,
-    /// <summary>Lit with a strong reflection of the sky: paint clear-coat, chrome.</summary>
+    /// <summary>Lit with a reflection of the sky and a clear coat's sharp highlight: paint, painted rims.</summary>
     Glossy,
-    /// <summary>See-through and reflective: windows.</summary>
+    /// <summary>See-through; the smoother, the more it mirrors the sky: windows, smoke, the ghost car.</summary>
     Glass,
     /// <summary>Not lit, glows at its own colour: lamps, signs, the sky dome.</summary>
     Emissive,
+    /// <summary>Polished metal: a bright mirror of the sky tinted by its colour, hardly any diffuse light.</summary>
+    Chrome,
+    /// <summary>Rubber: matte and dark, a broad faint sheen, no reflection.</summary>
+    Rubber,
 }
 
 /// <summary>

@@ -4,12 +4,18 @@ namespace Redline.Game.Content;
 
 /// <summary>Every mesh of one car design, made once and shared by all its copies.</summary>
 internal sealed record CarMeshes(
-    CarGeometry Geometry, Mesh Shell, Mesh? Trim, Mesh Glass, Mesh Lamps,
-    (Mesh? Paint, Mesh? Trim)[] Front, (Mesh? Paint, Mesh? Trim)[] Hood, (Mesh? Paint, Mesh? Trim)[] Rear, (Mesh? Paint, Mesh? Trim)[] Spoiler)
+    CarGeometry Geometry, Mesh Shell, KitMeshes Fixed, Mesh Glass, Mesh Lamps,
+    KitMeshes[] Front, KitMeshes[] Hood, KitMeshes[] Rear, KitMeshes[] Spoiler)
 {
     public int VertexCount =>
-        Shell.Vertices.Length + (Trim?.Vertices.Length ?? 0) + Glass.Vertices.Length + Lamps.Vertices.Length +
-        new[] { Front, Hood, Rear, Spoiler }.SelectMany(p => p).Sum(p => (p.Paint?.Vertices.Length ?? 0) + (p.Trim?.Vertices.Length ?? 0));
+        Shell.Vertices.Length + Fixed.VertexCount + Glass.Vertices.Length + Lamps.Vertices.Length +
+        new[] { Front, Hood, Rear, Spoiler }.SelectMany(p => p).Sum(p => p.VertexCount);
+}
+
+/// <summary>One part's meshes by surface: painted panels, dark trim (plastic, carbon) and chrome.</summary>
+internal sealed record KitMeshes(Mesh? Paint, Mesh? Trim, Mesh? Chrome)
+{
+    public int VertexCount => (Paint?.Vertices.Length ?? 0) + (Trim?.Vertices.Length ?? 0) + (Chrome?.Vertices.Length ?? 0);
 }
 
 public static partial class CarModels
@@ -21,17 +27,21 @@ public static partial class CarModels
     {
         var g = new CarGeometry(shape);
         static Mesh? Make(MeshBuilder mb, string name) => mb.IsEmpty ? null : mb.Build(name);
-        (Mesh?, Mesh?)[] Kit(string part, Func<int, KitPart> build) => Enumerable.Range(0, VariantCount).Select(v =>
+        static bool IsChrome(Rgba32 c) => c == CarBodyMesh.Chrome;
+        // Chrome bits are built into the trim beside plastic and carbon, and split off to be drawn as metal.
+        static KitMeshes Split(MeshBuilder paint, MeshBuilder trim, string name) =>
+            new(Make(paint, name), trim.BuildWhere($"{name}Trim", c => !IsChrome(c)), trim.BuildWhere($"{name}Chrome", IsChrome));
+        KitMeshes[] Kit(string part, Func<int, KitPart> build) => Enumerable.Range(0, VariantCount).Select(v =>
         {
             var k = build(v);
-            return (Make(k.Paint, $"{key}{part}{v}"), Make(k.Trim, $"{key}{part}{v}Trim"));
+            return Split(k.Paint, k.Trim, $"{key}{part}{v}");
         }).ToArray();
         var shell = CarBodyMesh.Shell(g);
         var trim = CarBodyMesh.Trim(g, style);
         // Hood details belong to the stock hood, so a hood from the body kit replaces them.
         CarDetailMesh.Add(g, details & ~CarDetailMesh.HoodDetails, shell, trim);
         var meshes = new CarMeshes(g,
-            shell.Build($"{key}Shell"), Make(trim, $"{key}Trim"),
+            shell.Build($"{key}Shell"), Split(new MeshBuilder(), trim, key),
             CarBodyMesh.Glass(g).Build($"{key}Glass"), CarBodyMesh.Lamps(g, style).Build($"{key}Lamps"),
             Kit("Front", v => CarKits.Front(g, v)), Kit("Hood", v => v == 0 ? StockHood(g, details) : CarKits.Hood(g, v)),
             Kit("Rear", v => CarKits.Rear(g, v)), Kit("Spoiler", v => CarKits.Spoiler(g, style, v)));

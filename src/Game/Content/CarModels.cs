@@ -34,7 +34,8 @@ public static partial class CarModels
     private static readonly ConcurrentDictionary<string, Lazy<CarMeshes>> cache = new(StringComparer.Ordinal);
 
     public static Material TrimMaterial { get; } = new("CarTrim", ShaderKind.Lit, Color.White) { Smoothness = 0.35f };
-    public static Material GlassMaterial { get; } = new("CarGlass", ShaderKind.Glass, new Color(0.08f, 0.1f, 0.13f, 0.55f)) { Smoothness = 0.95f };
+    public static Material ChromeMaterial { get; } = new("CarChrome", ShaderKind.Chrome, Color.White) { Smoothness = 0.92f, Metallic = 0.6f };
+    public static Material GlassMaterial { get; } = new("CarGlass", ShaderKind.Glass, new Color(0.04f, 0.05f, 0.07f, 0.6f)) { Smoothness = 0.97f };
     public static Material LampMaterial { get; } = new("CarLamps", ShaderKind.Emissive, Color.White);
 
     /// <summary>Catalogue car <paramref name="car"/>, painted with <paramref name="paint"/> (the run's shared paint of that car).</summary>
@@ -71,10 +72,11 @@ public static partial class CarModels
         }
         var body = root.CreateChild("Body");
         Part(body, m.Shell, paint);
-        Part(body.CreateChild("Trim"), m.Trim, TrimMaterial);
+        Part(body.CreateChild("Trim"), m.Fixed.Trim, TrimMaterial);
+        Part(body.CreateChild("Chrome"), m.Fixed.Chrome, ChromeMaterial);
         Part(body.CreateChild("Glass"), m.Glass, GlassMaterial);
         Part(body.CreateChild("Lights"), m.Lamps, LampMaterial);
-        List<GameObject> Variants(string part, (Mesh? Paint, Mesh? Trim)[] meshes)
+        List<GameObject> Variants(string part, KitMeshes[] meshes)
         {
             var list = new List<GameObject>();
             for (int v = 0; v < VariantCount; v++)
@@ -82,6 +84,7 @@ public static partial class CarModels
                 var go = root.CreateChild($"{part}{v}");
                 Part(go, meshes[v].Paint, paint);
                 if (meshes[v].Trim is { } trim) Part(go.CreateChild("Trim"), trim, TrimMaterial);
+                if (meshes[v].Chrome is { } chrome) Part(go.CreateChild("Chrome"), chrome, ChromeMaterial);
                 go.SetActive(v == 0);
                 list.Add(go);
             }

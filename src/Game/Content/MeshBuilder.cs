@@ -141,4 +141,35 @@ public sealed partial class MeshBuilder
     }
 
     public Mesh Build(string name) => new(name, vertices.ToArray(), normals.ToArray(), indices.ToArray(), colors.ToArray());
+
+    /// <summary>
+    /// Only the triangles whose first corner's colour passes <paramref name="keep"/>, or null if none does: one
+    /// builder's parts split by the surface they are drawn with.
+    /// </summary>
+    public Mesh? BuildWhere(string name, Func<Rgba32, bool> keep)
+    {
+        var remap = new Dictionary<int, int>();
+        var v = new List<Vector3>();
+        var n = new List<Vector3>();
+        var c = new List<Rgba32>();
+        var tris = new List<int>();
+        for (int i = 0; i < indices.Count; i += 3)
+        {
+            if (!keep(colors[indices[i]])) continue;
+            for (int k = 0; k < 3; k++)
+            {
+                int old = indices[i + k];
+                if (!remap.TryGetValue(old, out int now))
+                {
+                    now = v.Count;
+                    remap[old] = now;
+                    v.Add(vertices[old]);
+                    n.Add(normals[old]);
+                    c.Add(colors[old]);
+                }
+                tris.Add(now);
+            }
+        }
+        return tris.Count == 0 ? null : new Mesh(name, v.ToArray(), n.ToArray(), tris.ToArray(), c.ToArray());
+    }
 }

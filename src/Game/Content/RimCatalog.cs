@@ -32,14 +32,20 @@ public static class RimCatalog
     public static IReadOnlyList<Mesh> WheelRL => meshes.Value[2];
     public static IReadOnlyList<Mesh> WheelRR => meshes.Value[3];
 
+    /// <summary>From this metallic up a finish is bare metal and mirrors like chrome; below it the rim is painted.</summary>
+    private const float BareMetal = 0.35f;
+
     public static IReadOnlyList<Material> Materials { get; } = RimDesigns.All
-        .Select((d, i) => new Material($"Rim{i}", ShaderKind.Glossy, d.Finish) { Metallic = d.Metallic, Smoothness = d.Smoothness })
+        .Select((d, i) => new Material($"Rim{i}", d.Metallic >= BareMetal ? ShaderKind.Chrome : ShaderKind.Glossy, d.Finish)
+        {
+            Metallic = d.Metallic, Smoothness = d.Smoothness,
+        })
         .ToArray();
 
     /// <summary>The tyre every wheel wears; symmetric, so one mesh serves both sides.</summary>
     public static Mesh Tyre => tyre.Value;
 
-    public static Material TyreMaterial { get; } = new("Tyre", ShaderKind.Lit, new Color(0.09f, 0.09f, 0.1f)) { Smoothness = 0.15f };
+    public static Material TyreMaterial { get; } = new("Tyre", ShaderKind.Rubber, new Color(0.075f, 0.075f, 0.08f)) { Smoothness = 0.15f };
 
     /// <summary>The mesh for a wheel position named "FL", "FR", "RL" or "RR".</summary>
     public static Mesh Wheel(string position, int design) => position switch
