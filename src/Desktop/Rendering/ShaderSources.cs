@@ -162,8 +162,12 @@ internal static class ShaderSources
                     vec3 R = normalize(mix(reflect(-V, N), N, (1.0 - smoothness) * 0.6));
                     float fresnel = pow(1.0 - max(dot(N, V), 0.0), 5.0);
                     vec3 tint = mix(base.rgb, vec3(1.0), fresnel);
-                    vec3 mirrored = skyColour(R) * tint * (0.75 + 0.35 * diff);
-                    col = mix(base.rgb * (amb + sunColor * diff) * 0.35, mirrored, 0.55 + 0.4 * metallic)
+                    // What else the metal mirrors, the lit surroundings and a broad glare towards the sun, counts the
+                    // more where the sky is dark, so chrome under a dim ceiling still reads bright, not as a hole.
+                    vec3 sky = skyColour(R);
+                    vec3 around = ambient * (1.0 + 0.5 * R.y) + sunColor * pow(max(dot(R, L), 0.0), 4.0) * 0.8;
+                    vec3 mirrored = (sky + around * (1.0 - 0.7 * clamp(dot(sky, vec3(0.333)), 0.0, 1.0))) * tint;
+                    col = mix(base.rgb * (amb + sunColor * diff) * 0.4, mirrored, 0.55 + 0.4 * metallic)
                         + sunColor * tint * (pow(facing, mix(60.0, 2500.0, smoothness)) * 3.0 + pow(facing, 24.0) * 0.25) * lit;
                 }
         #else

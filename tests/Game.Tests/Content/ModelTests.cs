@@ -49,6 +49,43 @@ public class ModelTests
     }
 
     [Fact]
+    public void Chrome_glass_and_tyres_are_drawn_as_their_own_surfaces_not_as_paint_or_dark_trim()
+    {
+        // Car 2 wears a chrome grille among its dark trim.
+        var model = CarModels.Build(new Runtime(seed: 1), 2, new CarPaints().For(2));
+        var renderers = new List<MeshRenderer>();
+        model.Root.GetComponentsInChildren(renderers);
+        var chrome = renderers.Where(r => r.Material == CarModels.ChromeMaterial).ToList();
+        Assert.NotEmpty(chrome);
+        Assert.All(chrome, r => Assert.All(r.Mesh!.Colors!, c => Assert.Equal(new Rgba32(205, 207, 212), c)));
+        Assert.All(renderers.Where(r => r.Material == CarModels.TrimMaterial),
+            r => Assert.DoesNotContain(new Rgba32(205, 207, 212), r.Mesh!.Colors!));
+        Assert.Equal(ShaderKind.Chrome, CarModels.ChromeMaterial.Shader);
+        Assert.Equal(ShaderKind.Glass, CarModels.GlassMaterial.Shader);
+        Assert.Equal(ShaderKind.Rubber, RimCatalog.TyreMaterial.Shader);
+        // Bare-metal rims mirror like chrome; the painted ones (steel, black, white, red) keep a clear coat.
+        Assert.Equal(ShaderKind.Glossy, RimCatalog.Materials[0].Shader);
+        Assert.Equal(ShaderKind.Chrome, RimCatalog.Materials[7].Shader);
+        Assert.Equal(ShaderKind.Glossy, RimCatalog.Materials[12].Shader);
+    }
+
+    [Fact]
+    public void Splitting_a_builder_by_colour_keeps_every_triangle_once()
+    {
+        var mb = new MeshBuilder();
+        var red = new Rgba32(200, 0, 0);
+        var blue = new Rgba32(0, 0, 200);
+        mb.Box(Vector3.Zero, Vector3.One, red);
+        mb.Box(new Vector3(2, 0, 0), Vector3.One, blue);
+        var reds = mb.BuildWhere("Red", c => c == red)!;
+        var blues = mb.BuildWhere("Blue", c => c == blue)!;
+        Assert.Equal(mb.Build("All").Indices.Length, reds.Indices.Length + blues.Indices.Length);
+        Assert.All(reds.Colors!, c => Assert.Equal(red, c));
+        Assert.True(blues.Bounds.Min.X > 1f);
+        Assert.Null(mb.BuildWhere("None", c => c.G > 0));
+    }
+
+    [Fact]
     public void Twenty_rims_differ_and_left_wheels_face_outwards_to_the_left()
     {
         Assert.Equal(20, RimCatalog.Count);
