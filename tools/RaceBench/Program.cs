@@ -8,7 +8,8 @@ namespace Redline.Tools.RaceBench;
 /// <summary>
 /// Cost of a whole race on the real race scene, HUD and all, driven headlessly by a scripted player
 /// who shifts in the "Perfect" window: wall time per simulated second and bytes allocated per frame
-/// while racing. Run in Release: <c>dotnet run -c Release --project tools/RaceBench</c>.
+/// while racing. Run in Release: <c>dotnet run -c Release --project tools/RaceBench</c>; with <c>garage [trips]</c>
+/// it makes garage and race round trips instead (see <see cref="GarageTrips"/>).
 /// </summary>
 public static class Program
 {
@@ -16,6 +17,11 @@ public static class Program
 
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "garage")
+        {
+            GarageTrips.Run(args.Length > 1 && int.TryParse(args[1], out var t) ? Math.Max(2, t) : 10);
+            return;
+        }
         int rounds = args.Length > 0 && int.TryParse(args[0], out var r) ? Math.Max(1, r) : 5;
         double bestMs = double.MaxValue, simSeconds = 0, bytesPerFrame = 0, loadMs = double.MaxValue;
         for (int round = 0; round < rounds + 1; round++)

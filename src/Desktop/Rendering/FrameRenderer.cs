@@ -46,7 +46,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             // The old scene's meshes and pictures go before the new one's are uploaded, so the two never share memory.
             shownScene = runtime.Scenes.ActiveScene;
-            Scene.ForgetUploads();
+            Scene.ForgetUploadsNotIn(runtime);
             textures.Clear();
         }
         var camera = Camera.FindMain(runtime);

@@ -69,12 +69,20 @@ internal sealed class MeshCache : IDisposable
         m.Colors = null;
     }
 
-    /// <summary>Unloads every mesh; the ones still shown are uploaded again as they are next drawn.</summary>
-    public void Clear()
+    /// <summary>Unloads every mesh whose id is not in <paramref name="keep"/>; the rest stay on the GPU as they are.</summary>
+    public void Retain(IReadOnlySet<int> keep)
+    {
+        foreach (var (id, m) in uploaded)
+        {
+            if (keep.Contains(id)) continue;
+            Raylib.UnloadMesh(m);
+            uploaded.Remove(id);
+        }
+    }
+
+    public void Dispose()
     {
         foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
         uploaded.Clear();
     }
-
-    public void Dispose() => Clear();
 }

@@ -152,8 +152,11 @@ internal sealed class SceneRenderer : IDisposable
         return false;
     }
 
-    /// <summary>Lets go of every uploaded mesh, for a new scene that shows none of the old one's.</summary>
-    public void ForgetUploads() => meshes.Clear();
+    /// <summary>
+    /// Lets go of the uploads a new scene no longer draws, before it uploads its own, so the old scene's meshes and
+    /// the new one's never share memory; the meshes both scenes share stay uploaded.
+    /// </summary>
+    public void ForgetUploadsNotIn(Runtime runtime) => meshes.Retain(MeshesInUse.Of(runtime.AllComponents));
 
     public void Dispose()
     {

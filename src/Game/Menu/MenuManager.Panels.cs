@@ -8,7 +8,7 @@ public sealed partial class MenuManager
     public const string Owned = "Owned";
 
     /// <summary>
-    /// Shows panel <paramref name="num"/> (0 to 16, see the rows below); other numbers only click.
+    /// Shows panel <paramref name="num"/> (0 the start screen, 4 to 16 the rows below); other numbers only click.
     /// Row 16 opens the coin shop over the panel on screen, which stays the one the back key leaves.
     /// </summary>
     public void ChangePanel(int num)
@@ -96,10 +96,7 @@ public sealed partial class MenuManager
         if (num is not (15 or 16) && IsRow(num) && !withinCustomisation) TakeOffFullScreens();
         switch (num)
         {
-            case 0: StartScreen(); break;
-            case 1: ToggleSettings(); break;
-            case 2: ToggleProfile(); break;
-            case 3: OpenNicknameEntry(); break;
+            case 0: ShowStartScreen(); break;
             case 4: ShowGarageHome(); break;
             case 5: OpenOwnedCars(); break;
             case 6: CustomisationHub(); break;
@@ -116,7 +113,7 @@ public sealed partial class MenuManager
     }
 
     /// <summary>
-    /// The screens on the stack that fill the room (the garage home, the shop, the map selection, the owned-car list, the dealership, the upgrades, customisation, free look) stand in for a
+    /// The screens on the stack that fill the room (the start screen, the garage home, the shop, the map selection, the owned-car list, the dealership, the upgrades, customisation, free look) stand in for a
     /// panel: showing another panel takes them, and any window over them, off.
     /// </summary>
     private void TakeOffFullScreens()
@@ -128,14 +125,14 @@ public sealed partial class MenuManager
     /// <summary>Back to what the shop or the free look was opened over: the screen beneath the shop, or else the last full-screen panel.</summary>
     private void ReturnFromShopOrFreeLook()
     {
-        // The garage home and customisation's views are rows: back from the shop they are shown again
+        // The start screen, the garage home and customisation's views are rows: back from the shop they are shown again
         // as the row shows them (the orbit set up again, a fresh browse).
         var beneath = Shop.IsOpen ? Screens.Screens[0] : null;
-        if (beneath is not null && beneath != Shop && beneath != CustomiseScreen && beneath != GarageHome) Shop.Exit();
+        if (beneath is not null && beneath != Shop && beneath != StartScreen && beneath != CustomiseScreen && beneath != GarageHome) Shop.Exit();
         else ChangePanel(LastPanel);
     }
 
-    private static bool IsRow(int num) => num is >= 0 and <= 16 and not 11;
+    private static bool IsRow(int num) => num is 0 or (>= 4 and <= 16 and not 11);
 
     private void Opened(int panel, bool fullScreen)
     {
@@ -143,18 +140,15 @@ public sealed partial class MenuManager
         if (fullScreen) LastPanel = panel;
     }
 
-    private void StartScreen()
+    /// <summary>The start screen alone on the stack, without the top bar or the backdrops.</summary>
+    private void ShowStartScreen()
     {
-        loginPanel.SetActive(true);
-        loginBottomPanel.SetActive(true);
-        startSettingsButton.SetActive(true);
-        startBackground.SetActive(true);
+        if (StartScreen.Stack is null) Screens.Push(StartScreen);
+        else Screens.ExitTo(StartScreen);
         fadePanel.SetActive(false);
         loadingPanel.SetActive(false);
         fadeGround.SetActive(false);
-        CloseProfile();
         topPanel.root.SetActive(false);
-        CloseSettings();
         Opened(0, fullScreen: true);
     }
 
@@ -177,8 +171,6 @@ public sealed partial class MenuManager
         car.model.SetActive(true);
         topPanel.root.SetActive(true);
         if (GarageHome.Stack is null) Screens.Push(GarageHome);
-        loginPanel.SetActive(false);
-        startBackground.SetActive(false);
         fadeGround.SetActive(false);
         fadePanel.SetActive(false);
     }
@@ -272,7 +264,6 @@ public sealed partial class MenuManager
         // The car alone: the customisation view last open keeps its own panel shown, so close them all.
         CustomiseScreen.HideViews();
         if (FreeLook.Stack is null) Screens.Push(FreeLook);
-        loginPanel.SetActive(false);
         topPanel.root.SetActive(false);
     }
 
@@ -285,7 +276,6 @@ public sealed partial class MenuManager
             return;
         }
         topPanel.root.SetActive(true);
-        loginPanel.SetActive(false);
         Screens.Push(Shop);
     }
 }

@@ -9,9 +9,6 @@ public sealed partial class MenuManager
     /// <summary>The last nickname accepted in this scene.</summary>
     public string Username { get; private set; } = "";
 
-    /// <summary>The letter in the start screen's avatar, beside the nickname.</summary>
-    public Label avatarLetter = null!;
-
     /// <summary>The nickname on the start screen, from the save.</summary>
     public void ShowNickname() => ShowName(Profile.Nickname);
 
@@ -22,34 +19,34 @@ public sealed partial class MenuManager
         ShowName(name);
     }
 
-    private void ShowName(string name)
-    {
-        nameText.Text = name;
-        avatarLetter.Text = Nickname.Initial(name);
-    }
+    private void ShowName(string name) => StartScreen.ShowName(name);
 
     /// <summary>Opens the profile window over the start screen; when it is open already, closes it to the start screen.</summary>
-    private void ToggleProfile()
+    internal void ToggleProfile()
     {
+        clickSound.Play();
         if (ProfileScreen.Stack is not null)
         {
             ChangePanel(0);
             return;
         }
         CloseSettings();
-        startSettingsButton.SetActive(false);
         fadePanel.SetActive(false);
         fadeGround.SetActive(false);
-        loginBottomPanel.SetActive(false);
+        StartScreen.MakeRoomForWindow(keepSettingsButton: false);
         Screens.Push(ProfileScreen);
     }
 
     /// <summary>The nickname entry, over the profile (which it hides while it is open).</summary>
-    private void OpenNicknameEntry()
+    internal void OpenNicknameEntry()
     {
+        clickSound.Play();
         if (NicknameScreen.Stack is not null) return;
-        startSettingsButton.SetActive(false);
-        if (ProfileScreen.Stack is null) Screens.Push(ProfileScreen);
+        if (ProfileScreen.Stack is null)
+        {
+            StartScreen.MakeRoomForWindow(keepSettingsButton: false);
+            Screens.Push(ProfileScreen);
+        }
         Screens.Push(NicknameScreen);
     }
 

@@ -17,18 +17,22 @@ public sealed partial class MenuManager
     }
 
     /// <summary>Opens the settings window over the start screen; when it is open already, closes it to the start screen.</summary>
-    private void ToggleSettings()
+    internal void ToggleSettings()
     {
+        clickSound.Play();
         if (SettingsScreen.Stack is not null)
         {
             ChangePanel(0);
             return;
         }
         fadePanel.SetActive(false);
-        loginBottomPanel.SetActive(false);
         CloseProfile();
+        StartScreen.MakeRoomForWindow(keepSettingsButton: true);
         Screens.Push(SettingsScreen);
     }
+
+    /// <summary>Closing a window over the start screen (its close button or the back key) leaves the start screen alone on top.</summary>
+    internal void CloseWindowOverStartScreen() => ChangePanel(0);
 
     private void CloseSettings()
     {

@@ -31,17 +31,12 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
 
     public TopPanel topPanel = null!;
 
-    public GameObject loginPanel = null!;
-    public GameObject loginBottomPanel = null!;
-    public GameObject startBackground = null!;
-    public GameObject startSettingsButton = null!;
     public GameObject fadePanel = null!;
     public GameObject fadeGround = null!;
     public GameObject loadingPanel = null!;
     public GameObject ratePanel = null!;
 
     public Label moneyText = null!;
-    public Label nameText = null!;
     public AudioSource musicAudio = null!;
 
     /// <summary>The main camera, its click sound and its orbit.</summary>
@@ -79,6 +74,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
 
     /// <summary>The screens shown through the stack rather than by panel number, and the stack they are shown on.</summary>
     public ScreenStack Screens { get; internal set; } = null!;
+    public StartScreen StartScreen { get; internal set; } = null!;
     public SettingsScreen SettingsScreen { get; internal set; } = null!;
     public KeepDisplayScreen KeepDisplay { get; internal set; } = null!;
     public ControlsScreen ControlsScreen { get; internal set; } = null!;

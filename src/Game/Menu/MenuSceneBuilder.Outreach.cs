@@ -33,8 +33,8 @@ public static partial class MenuSceneBuilder
     }
 
     /// <summary>The cross-promotion button on the start screen, beside the logo.</summary>
-    private static void BuildPromotion(MenuManager menu)
+    private static void BuildPromotion(MenuManager menu, Transform startScreen)
     {
-        PromotionButtonBuilder.PlaceImageDownload(menu.loginPanel.Transform, menu.Session.Outreach.DevInfo, Ui.TopRight, new Vector2(-90, 150));
+        PromotionButtonBuilder.PlaceImageDownload(startScreen, menu.Session.Outreach.DevInfo, Ui.TopRight, new Vector2(-90, 150));
     }
 }

@@ -40,29 +40,42 @@ public static partial class MenuSceneBuilder
         render.FogDistance = 60f;
 
         var room = new GameObject(runtime, "Showroom");
+        var meshes = showroomMeshes.Value;
+        AddMesh(room, meshes.Floor, new Material("ShowroomFloor", ShaderKind.Glossy) { Smoothness = 0.55f });
+        AddMesh(room, meshes.Ceiling, new Material("ShowroomCeiling", ShaderKind.Lit) { Smoothness = 0.2f });
+        AddMesh(room, meshes.LightPanels, new Material("LightPanel", ShaderKind.Emissive, Color.White));
+        AddMesh(room, meshes.AccentLights, new Material("Accent", ShaderKind.Emissive, UiKit.Theme.Accent));
+        AddMesh(room, meshes.Turntable, new Material("Turntable", ShaderKind.Glossy) { Smoothness = 0.85f });
+    }
+
+    private sealed record ShowroomMeshes(Mesh Floor, Mesh Ceiling, Mesh LightPanels, Mesh AccentLights, Mesh Turntable);
+
+    // The room is the same on every visit, so every garage in the process (parallel tests too) shares its meshes.
+    private static readonly Lazy<ShowroomMeshes> showroomMeshes = new(BuildShowroomMeshes);
+
+    private static ShowroomMeshes BuildShowroomMeshes()
+    {
         var floor = new MeshBuilder();
         floor.Box(new Vector3(0, -0.05f, 0), new Vector3(RoomHalf * 2 + 0.4f, 0.1f, RoomHalf * 2 + 0.4f), new Rgba32(16, 18, 22));
-        AddMesh(room, "Floor", floor, new Material("ShowroomFloor", ShaderKind.Glossy) { Smoothness = 0.55f });
 
         var ceiling = new MeshBuilder();
         ceiling.Box(new Vector3(0, RoomHeight + 0.05f, 0), new Vector3(RoomHalf * 2 + 0.4f, 0.1f, RoomHalf * 2 + 0.4f), new Rgba32(22, 24, 29));
         CeilingFrames(ceiling);
-        AddMesh(room, "Ceiling", ceiling, new Material("ShowroomCeiling", ShaderKind.Lit) { Smoothness = 0.2f });
 
         var glow = new MeshBuilder();
         Walls(glow);
         CeilingPanels(glow);
-        AddMesh(room, "LightPanels", glow, new Material("LightPanel", ShaderKind.Emissive, Color.White));
 
         var ring = new MeshBuilder();
         ShowroomShapes.Ring(ring, 0.012f, TurntableRadius + 0.05f, TurntableRadius + 0.22f, 72, new Rgba32(255, 255, 255));
         ring.Box(new Vector3(0, 0.06f, -RoomHalf + 0.06f), new Vector3(RoomHalf * 2, 0.06f, 0.06f), new Rgba32(255, 255, 255));
-        AddMesh(room, "AccentLights", ring, new Material("Accent", ShaderKind.Emissive, UiKit.Theme.Accent));
 
         // The shade under the car grounds it on the turntable.
         var turntable = new MeshBuilder();
         ShowroomShapes.Disc(turntable, Vector3.Zero, TurntableRadius, 0.06f, 72, new Rgba32(46, 50, 59), new Rgba32(20, 22, 26), 2.3f);
-        AddMesh(room, "Turntable", turntable, new Material("Turntable", ShaderKind.Glossy) { Smoothness = 0.85f });
+
+        return new ShowroomMeshes(floor.Build("Floor"), ceiling.Build("Ceiling"), glow.Build("LightPanels"), ring.Build("AccentLights"),
+            turntable.Build("Turntable"));
     }
 
     /// <summary>What the walls glow at height <paramref name="y"/>: brightest where the floor lights wash up them, dark under the ceiling.</summary>
@@ -150,6 +163,6 @@ public static partial class MenuSceneBuilder
         menu.musicAudio = music.AddComponent(new AudioSource { Clip = SoundLibrary.MenuMusic, Loop = true, Volume = 0.45f, PlayOnAwake = true, Channel = AudioChannel.Music });
     }
 
-    private static void AddMesh(GameObject parent, string name, MeshBuilder mb, Material material) =>
-        parent.CreateChild(name).AddComponent(new MeshRenderer(mb.Build(name), material));
+    private static void AddMesh(GameObject parent, Mesh mesh, Material material) =>
+        parent.CreateChild(mesh.Name).AddComponent(new MeshRenderer(mesh, material));
 }

@@ -21,8 +21,6 @@ public static partial class MenuSceneBuilder
 
         var canvas = Ui.Canvas(scene.Runtime, "Canvas").Transform;
         BuildBackdrops(menu, canvas);
-        BuildStartScreen(menu, canvas);
-        BuildPromotion(menu);
         // The screens that fill the room lie under the top bar, as the panels do; windows and pop-ups lie over it.
         var fullScreens = Ui.Group(canvas, "FullScreens").Transform;
         BuildTopPanel(menu, canvas);

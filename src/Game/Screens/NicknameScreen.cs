@@ -37,6 +37,9 @@ public sealed class NicknameScreen : Screen
 
     public override string Name => "WhatsyanamePanel";
 
+    /// <summary>The entry stands in for the profile window it is opened from; the start screen stays in view around it.</summary>
+    public override bool HidesOnlyScreenBeneath => true;
+
     public Label Prompt { get; private set; } = null!;
     public InputField Input { get; private set; } = null!;
 

@@ -6,10 +6,11 @@ namespace Redline.Engine.Tests.UI;
 public class ScreenStackTests
 {
     /// <summary>A screen that writes down its hooks and builds one button, the way a game screen would.</summary>
-    private sealed class Page(string name, List<string> log, bool overlay = false) : Screen
+    private sealed class Page(string name, List<string> log, bool overlay = false, bool hidesOnlyBeneath = false) : Screen
     {
         public override string Name => name;
         public override bool IsOverlay => overlay;
+        public override bool HidesOnlyScreenBeneath => hidesOnlyBeneath;
         public int Builds { get; private set; }
         public Button Close { get; private set; } = null!;
         /// <summary>A sub-view the back key closes before it leaves the screen.</summary>
@@ -116,6 +117,31 @@ public class ScreenStackTests
         Assert.False(home.Root.ActiveSelf || popUp.Root.ActiveSelf);
         Assert.True(stack.Pop());
         Assert.True(home.Root.ActiveSelf && popUp.Root.ActiveSelf);
+    }
+
+    /// <summary>A screen that stands in for the window beneath it hides that window alone; the screens further down stay shown.</summary>
+    [Fact]
+    public void A_screen_that_hides_only_the_one_beneath_leaves_the_rest_shown()
+    {
+        var (_, stack) = MakeStack();
+        var log = new List<string>();
+        var start = new Page("Start", log);
+        var window = new Page("Window", log, overlay: true);
+        var entry = new Page("Entry", log, hidesOnlyBeneath: true);
+        var popUp = new Page("PopUp", log, overlay: true);
+
+        stack.Push(start);
+        stack.Push(window);
+        stack.Push(entry);
+        Assert.Equal((true, false, true), (start.Root.ActiveSelf, window.Root.ActiveSelf, entry.Root.ActiveSelf));
+
+        stack.Push(popUp);
+        Assert.Equal((true, false, true, true), (start.Root.ActiveSelf, window.Root.ActiveSelf, entry.Root.ActiveSelf, popUp.Root.ActiveSelf));
+
+        Assert.True(stack.Pop());
+        Assert.True(stack.Pop());
+        Assert.True(start.Root.ActiveSelf && window.Root.ActiveSelf);
+        Assert.False(entry.Root.ActiveSelf);
     }
 
     [Fact]

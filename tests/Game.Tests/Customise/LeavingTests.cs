@@ -37,8 +37,7 @@ public class LeavingTests
     [Theory]
     [InlineData(16, "shop")]
     [InlineData(13, "maps")]
-    [InlineData(2, "profile")]
-    [InlineData(1, "settings")]
+    [InlineData(0, "start screen")]
     [InlineData(4, "garage home")]
     [InlineData(8, "dealership")]
     public void Every_way_out_drops_what_was_not_paid_for(int panel, string way)

@@ -9,21 +9,21 @@ namespace Redline.Game.Tests.Menu;
 public class BackTests
 {
     [Theory]
-    [InlineData(new[] { 1 }, 0)]
-    [InlineData(new[] { 2 }, 0)]
-    [InlineData(new[] { 4 }, 0)]
-    [InlineData(new[] { 4, 5 }, 4)]
-    [InlineData(new[] { 4, 7 }, 4)]
-    [InlineData(new[] { 4, 13 }, 4)]
-    [InlineData(new[] { 4, 6 }, 4)]
-    [InlineData(new[] { 4, 6, 9 }, 6)]
-    [InlineData(new[] { 4, 6, 10 }, 6)]
-    [InlineData(new[] { 4, 6, 12 }, 6)]
-    [InlineData(new[] { 4, 14 }, 0)]
-    public void Back_goes_one_level_up(int[] path, int expected)
+    [InlineData("settings", 0)]
+    [InlineData("profile", 0)]
+    [InlineData("4", 0)]
+    [InlineData("4 5", 4)]
+    [InlineData("4 7", 4)]
+    [InlineData("4 13", 4)]
+    [InlineData("4 6", 4)]
+    [InlineData("4 6 9", 6)]
+    [InlineData("4 6 10", 6)]
+    [InlineData("4 6 12", 6)]
+    [InlineData("4 14", 0)]
+    public void Back_goes_one_level_up(string path, int expected)
     {
         var game = new MenuFixture();
-        foreach (var p in path) game.Menu.ChangePanel(p);
+        PanelTests.Walk(game, path);
         game.Menu.Back();
         Assert.Equal(expected, game.Menu.OpenedPanel);
         Assert.Equal(PanelTests.ScreenOf(expected), game.Menu.Screens.Current?.Name);
@@ -48,8 +48,8 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ChangePanel(2);
-        menu.ChangePanel(3);
+        menu.ToggleProfile();
+        menu.OpenNicknameEntry();
         Assert.Same(menu.NicknameScreen, menu.Screens.Current);
         Assert.False(menu.ProfileScreen.Root.ActiveSelf);
 
@@ -58,8 +58,7 @@ public class BackTests
         Assert.True(menu.ProfileScreen.Root.ActiveSelf);
 
         menu.Back();
-        Assert.Null(menu.Screens.Current);
-        Assert.Equal(0, menu.OpenedPanel);
+        Assert.Equal([menu.StartScreen], menu.Screens.Screens);
         Assert.False(menu.Quit.IsOpen);
     }
 
@@ -84,7 +83,7 @@ public class BackTests
         game.Menu.Back();
         game.Menu.Back();
         Assert.False(game.Menu.Quit.IsOpen);
-        Assert.Null(game.Menu.Screens.Current);
+        Assert.Same(game.Menu.StartScreen, game.Menu.Screens.Current);
         Assert.False(game.Runtime.QuitRequested);
     }
 
@@ -211,6 +210,6 @@ public class BackKeyTests
             game.Runtime.Tick(0.005f);
             game.Tick(2);
         }
-        Assert.Equal(0, game.Menu.OpenedPanel);
+        Assert.Same(game.Menu.StartScreen, game.Menu.Screens.Current);
     }
 }

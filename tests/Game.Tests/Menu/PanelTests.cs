@@ -11,23 +11,40 @@ public class PanelTests
         return game.Menu;
     }
 
-    /// <summary>The screen a panel shows on: the garage home's and customisation's views have one; the start screen is a panel of its own.</summary>
+    /// <summary>Walks a path of panel numbers and, by name, of the windows over the start screen.</summary>
+    internal static MenuManager Walk(MenuFixture game, string path)
+    {
+        foreach (var step in path.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "settings": game.Menu.ToggleSettings(); break;
+                case "profile": game.Menu.ToggleProfile(); break;
+                case "nickname": game.Menu.OpenNicknameEntry(); break;
+                default: game.Menu.ChangePanel(int.Parse(step, System.Globalization.CultureInfo.InvariantCulture)); break;
+            }
+        }
+        return game.Menu;
+    }
+
+    /// <summary>The screen a panel shows on: the start screen, the garage home and customisation's views have one.</summary>
     public static string? ScreenOf(int panel) => panel switch
     {
+        0 => "LoginPanel",
         4 => "MainPanel",
         6 or 9 or 10 or 12 => "CustomizePanel",
         _ => null,
     };
 
     [Theory]
-    [InlineData(new[] { 1, 1 }, 0, 0)]
-    [InlineData(new[] { 2, 2 }, 0, 0)]
-    [InlineData(new[] { 4, 16, 16 }, 4, 4)]
-    [InlineData(new[] { 4, 14, 15 }, 4, 4)]
-    [InlineData(new[] { 0, 2, 3, 15 }, 0, 0)]
-    public void Rows_that_do_another_panel(int[] path, int opened, int last)
+    [InlineData("settings settings", 0, 0)]
+    [InlineData("profile profile", 0, 0)]
+    [InlineData("4 16 16", 4, 4)]
+    [InlineData("4 14 15", 4, 4)]
+    [InlineData("0 profile nickname 15", 0, 0)]
+    public void Rows_that_do_another_panel(string path, int opened, int last)
     {
-        var menu = At(new MenuFixture(), path);
+        var menu = Walk(new MenuFixture(), path);
         Assert.Equal((opened, last), (menu.OpenedPanel, menu.LastPanel));
         Assert.Equal(ScreenOf(opened), menu.Screens.Current?.Name);
     }
@@ -48,13 +65,14 @@ public class PanelTests
     public void A_panel_done_instead_clicks_and_hides_the_message_too()
     {
         var game = new MenuFixture();
-        var menu = At(game, 1);
+        var menu = game.Menu;
+        menu.ToggleSettings();
         menu.topPanel.messageObject.SetActive(true);
         var clicks = game.ClickSound.PlayCount;
-        menu.ChangePanel(1);
+        menu.ToggleSettings();
         Assert.Equal(clicks + 2, game.ClickSound.PlayCount);
         Assert.False(menu.topPanel.messageObject.ActiveSelf);
-        Assert.True(menu.loginPanel.ActiveSelf);
+        Assert.True(menu.StartScreen.IsShown);
     }
 
     [Theory]
@@ -178,8 +196,8 @@ public class PanelTests
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
         Assert.Equal(screen, game.Menu.Screens.Current?.Name);
-        Assert.Equal(overStartScreen, game.Menu.OpenedPanel == 0);
-        Assert.Equal(overStartScreen, game.Menu.loginPanel.ActiveSelf);
+        Assert.Equal(overStartScreen, game.Menu.StartScreen.Stack is not null);
+        Assert.Equal(overStartScreen, game.Menu.StartScreen.IsShown);
     }
 
     [Theory]
@@ -193,17 +211,16 @@ public class PanelTests
         Assert.True(game.Press("SettingsButton"));
         Assert.Same(menu.SettingsScreen, menu.Screens.Current);
         Assert.True(menu.SettingsScreen.Root.ActiveInHierarchy);
-        Assert.True(menu.loginPanel.ActiveSelf);
-        Assert.False(menu.loginBottomPanel.ActiveSelf);
+        Assert.True(menu.StartScreen.IsShown);
+        Assert.False(menu.StartScreen.BottomRow.ActiveSelf);
 
         if (closeWith == "Escape") menu.Back();
-        else if (closeWith == "SettingsButton") menu.ChangePanel(1);
+        else if (closeWith == "SettingsButton") menu.ToggleSettings();
         else Assert.True(game.Press(closeWith));
 
-        Assert.Null(menu.Screens.Current);
+        Assert.Equal([menu.StartScreen], menu.Screens.Screens);
         Assert.False(menu.SettingsScreen.Root.ActiveSelf);
-        Assert.True(menu.loginPanel.ActiveSelf && menu.loginBottomPanel.ActiveSelf);
-        Assert.Equal(0, menu.OpenedPanel);
+        Assert.True(menu.StartScreen.IsShown && menu.StartScreen.BottomRow.ActiveSelf);
     }
 
     [Fact]
@@ -219,16 +236,17 @@ public class PanelTests
 
     /// <summary>The start screen's bottom row and settings button show on the start screen only, never over the garage.</summary>
     [Theory]
-    [InlineData(new[] { 0 }, true, true)]
-    [InlineData(new[] { 1 }, false, true)]
-    [InlineData(new[] { 2 }, false, false)]
-    [InlineData(new[] { 4 }, false, false)]
-    [InlineData(new[] { 4, 14 }, false, false)]
-    [InlineData(new[] { 4, 13 }, false, false)]
-    [InlineData(new[] { 4, 0 }, true, true)]
-    public void The_start_screen_row_leaves_with_the_start_screen(int[] path, bool bottomRow, bool settings)
+    [InlineData("0", true, true)]
+    [InlineData("settings", false, true)]
+    [InlineData("profile", false, false)]
+    [InlineData("profile nickname", false, false)]
+    [InlineData("4", false, false)]
+    [InlineData("4 14", false, false)]
+    [InlineData("4 13", false, false)]
+    [InlineData("4 0", true, true)]
+    public void The_start_screen_row_leaves_with_the_start_screen(string path, bool bottomRow, bool settings)
     {
-        var menu = At(new MenuFixture(), path);
-        Assert.Equal((bottomRow, settings), (menu.loginBottomPanel.ActiveInHierarchy, menu.startSettingsButton.ActiveInHierarchy));
+        var menu = Walk(new MenuFixture(), path);
+        Assert.Equal((bottomRow, settings), (menu.StartScreen.BottomRow.ActiveInHierarchy, menu.StartScreen.SettingsButton.ActiveInHierarchy));
     }
 }

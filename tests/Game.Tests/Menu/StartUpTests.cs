@@ -16,10 +16,11 @@ public class StartUpTests
         Assert.Equal("10000", menu.moneyText.Text);
         Assert.True(game.Prefs.HasKey("FirstStart"));
         Assert.Equal(1, game.Prefs.GetInt("OwnedCars"));
-        Assert.Equal("Player", menu.nameText.Text);
-        Assert.True(menu.loginPanel.ActiveSelf);
+        Assert.Equal("Player", menu.StartScreen.NameText.Text);
+        Assert.True(menu.StartScreen.IsShown);
         Assert.False(menu.topPanel.root.ActiveSelf);
         Assert.Equal((0, 0), (menu.OpenedPanel, menu.LastPanel));
+        Assert.Equal([menu.StartScreen], menu.Screens.Screens);
         Assert.True(game.Session.GarageVisited);
         Assert.Equal(0, game.ClickSound.PlayCount);
         Assert.True(menu.cars[0].model.ActiveSelf);
@@ -55,7 +56,7 @@ public class StartUpTests
         Assert.True(menu.GarageHome.Root.ActiveSelf);
         Assert.True(menu.topPanel.root.ActiveSelf);
         Assert.True(menu.ratePanel.ActiveSelf);
-        Assert.False(menu.loginPanel.ActiveSelf);
+        Assert.False(menu.StartScreen.IsShown);
         Assert.Equal(0, game.ClickSound.PlayCount);
         Assert.Equal(orbitEnabled, menu.orbitCamera.Enabled);
         Assert.Equal("12345", menu.moneyText.Text);

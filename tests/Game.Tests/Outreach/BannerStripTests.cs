@@ -7,7 +7,7 @@ namespace Redline.Game.Tests.Outreach;
 /// <summary>The banner owns a strip of the window: nothing of the game's screens is drawn or pressed under it.</summary>
 public sealed class BannerStripTests
 {
-    private static readonly int[] GaragePanels = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 13, 14, 16];
+    private static readonly int[] GaragePanels = [4, 5, 6, 7, 8, 9, 10, 12, 13, 14, 16];
 
     /// <summary>The game's widgets, by name, whose visible part reaches into the strip the banner stands in.</summary>
     private static List<string> UnderTheBanner(Runtime runtime, string where)
@@ -38,14 +38,27 @@ public sealed class BannerStripTests
         var found = UnderTheBanner(game.Runtime, "start");
 
         game.MustPress("PlayButton");
+        game.Menu.ChangePanel(0);
+        (string Name, Action Open)[] windows =
+        [
+            ("start screen", () => { }),
+            ("settings", game.Menu.ToggleSettings),
+            ("profile", game.Menu.ToggleProfile),
+            ("nickname entry", game.Menu.OpenNicknameEntry),
+        ];
+        foreach (var window in windows)
+        {
+            window.Open();
+            game.Tick();
+            found.AddRange(UnderTheBanner(game.Runtime, window.Name));
+        }
+        game.MustPress("CancelNameButton");
+        game.Menu.ToggleProfile(); // the profile is shown again: this closes it
         foreach (var panel in GaragePanels)
         {
             game.Menu.ChangePanel(panel);
             game.Tick();
             found.AddRange(UnderTheBanner(game.Runtime, $"panel {panel}"));
-            if (panel != 3) continue;
-            game.MustPress("CancelNameButton");
-            game.Menu.ChangePanel(2); // the profile is shown again: this closes it
         }
         game.Menu.ChangePanel(4);
         game.Tick();

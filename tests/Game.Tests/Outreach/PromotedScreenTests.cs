@@ -43,7 +43,7 @@ public sealed class PromotedScreenTests
 
         Assert.Equal(opened, game.Menu.OpenedPanel);
         Assert.Null(game.Session.Outreach.Promotions.Pending);
-        Assert.False(game.Menu.loginPanel.ActiveSelf);
+        Assert.False(game.Menu.StartScreen.IsShown);
         Assert.Equal(onTop, game.Menu.Screens.Current?.Name);
     }
 

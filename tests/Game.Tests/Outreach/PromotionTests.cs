@@ -199,11 +199,11 @@ public sealed class PromotionTests : IDisposable
             onTheNetwork.InternetReachable = true;
         });
         var gamePlatform = (HeadlessPlatform)game.Runtime.Platform;
-        var button = game.Runtime.AllComponents.OfType<ImageDownload>().Single();
         game.Tick(20);
-        Assert.Null(button.downloadedImage);
+        Assert.Null(game.Runtime.AllComponents.OfType<ImageDownload>().SingleOrDefault()?.downloadedImage);
 
         game.Menu.ChangePanel(0);
+        var button = game.Runtime.AllComponents.OfType<ImageDownload>().Single();
         for (int i = 0; i < 2000 && !(button.downloadedImageBool && button.downloadedLinkBool); i++)
         {
             Thread.Sleep(2);

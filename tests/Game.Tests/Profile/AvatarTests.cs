@@ -17,19 +17,19 @@ public class AvatarTests
     {
         var game = new MenuFixture(saved is null ? null : p => p.SetString("Name", saved));
 
-        Assert.Equal(letter, game.Menu.avatarLetter.Text);
+        Assert.Equal(letter, game.Menu.StartScreen.AvatarLetter.Text);
     }
 
     [Fact]
     public void A_new_nickname_changes_the_avatar_at_once()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(2);
+        game.Menu.ToggleProfile();
         Assert.True(game.Press("ChangeNameButton"));
         game.Menu.NicknameScreen.Input.Text = "ryu";
 
         Assert.True(game.Press("ConfirmNameButton"));
 
-        Assert.Equal("R", game.Menu.avatarLetter.Text);
+        Assert.Equal("R", game.Menu.StartScreen.AvatarLetter.Text);
     }
 }

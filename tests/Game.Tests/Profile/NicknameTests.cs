@@ -11,7 +11,7 @@ public class NicknameTests
     private static (MenuFixture Game, InputField Input) OpenEntry(Action<Preferences>? save = null)
     {
         var game = new MenuFixture(save);
-        game.Menu.ChangePanel(2);
+        game.Menu.ToggleProfile();
         Assert.True(game.Press("ChangeNameButton"));
         Assert.True(game.Menu.NicknameScreen.IsCurrent);
         return (game, game.Menu.NicknameScreen.Input);
@@ -33,7 +33,7 @@ public class NicknameTests
         Assert.Equal(name, game.Prefs.GetString("Name"));
         Assert.Equal(name, menu.Username);
         Assert.Equal(name, menu.ProfileScreen.PlayerName.Text);
-        Assert.Equal(name, menu.nameText.Text);
+        Assert.Equal(name, menu.StartScreen.NameText.Text);
         Assert.False(menu.NicknameScreen.Root.ActiveSelf);
         Assert.True(menu.ProfileScreen.IsCurrent && menu.ProfileScreen.Root.ActiveSelf);
     }
@@ -46,7 +46,7 @@ public class NicknameTests
     public void A_stored_name_outside_3_to_9_shows_as_the_default(string? stored)
     {
         var game = new MenuFixture(p => p.SetString("Name", stored ?? new string('W', 5000)));
-        Assert.Equal("Player", game.Menu.nameText.Text);
+        Assert.Equal("Player", game.Menu.StartScreen.NameText.Text);
         Assert.Equal("Player", ProfileTests.OpenProfile(game).PlayerName.Text);
     }
 

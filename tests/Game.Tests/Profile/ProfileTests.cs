@@ -27,7 +27,7 @@ public class ProfileTests
         var game = new MenuFixture();
         var p = OpenProfile(game);
         Assert.Equal("Player", p.PlayerName.Text);
-        Assert.Equal("Player", game.Menu.nameText.Text);
+        Assert.Equal("Player", game.Menu.StartScreen.NameText.Text);
         Assert.Equal("0", p.RacesWon.Text);
         Assert.Equal("0", p.TotalRaces.Text);
         Assert.Equal("1", p.OwnedCars.Text);
@@ -57,11 +57,11 @@ public class ProfileTests
         var game = new MenuFixture();
         var p = OpenProfile(game);
         Assert.Same(p, game.Menu.Screens.Current);
-        Assert.False(game.Menu.loginBottomPanel.ActiveSelf);
+        Assert.False(game.Menu.StartScreen.BottomRow.ActiveSelf);
         game.Menu.Back();
-        Assert.Null(game.Menu.Screens.Current);
+        Assert.Same(game.Menu.StartScreen, game.Menu.Screens.Current);
         Assert.False(p.Root.ActiveSelf);
-        Assert.True(game.Menu.loginBottomPanel.ActiveSelf);
+        Assert.True(game.Menu.StartScreen.BottomRow.ActiveSelf);
     }
 
     /// <summary>The profile window, opened from the start screen as a player opens it.</summary>

@@ -129,13 +129,13 @@ public class SettingsTests
         try
         {
             var first = Boot(path);
-            first.Menu.ChangePanel(1);
+            first.Menu.ToggleSettings();
             var window = first.Menu.SettingsScreen;
             window.MusicToggle.IsOn = false;
             window.SoundToggle.IsOn = false;
             window.MphToggle.IsOn = true;
             window.QualitySlider.Value = 0;
-            first.Menu.ChangePanel(3);
+            first.Menu.OpenNicknameEntry();
             first.Menu.NicknameScreen.Input.Text = "Rev";
             first.Menu.NicknameScreen.Submit();
             first.Runtime.Tick(0.02f);
@@ -144,14 +144,14 @@ public class SettingsTests
             Assert.True(again.Menu.musicAudio.Mute);
             Assert.Equal(0f, again.Runtime.Audio.ListenerVolume);
             Assert.Equal(0, again.Runtime.Quality.Level);
-            again.Menu.ChangePanel(1);
+            again.Menu.ToggleSettings();
             var s = again.Menu.SettingsScreen;
             Assert.False(s.MusicToggle.IsOn);
             Assert.False(s.SoundToggle.IsOn);
             Assert.True(s.MphToggle.IsOn);
             Assert.False(s.KmhToggle.IsOn);
             Assert.Equal(0f, s.QualitySlider.Value);
-            again.Menu.ChangePanel(2);
+            again.Menu.ToggleProfile();
             Assert.Equal("Rev", again.Menu.ProfileScreen.PlayerName.Text);
         }
         finally

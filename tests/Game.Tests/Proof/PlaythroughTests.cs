@@ -32,7 +32,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         ledger.Set(Keys.Money, 10000);
         ledger.Set(Keys.OwnedCars, 1);
         ledger.Check("fresh install");
-        Assert.True(game.Menu.loginPanel.ActiveSelf);
+        Assert.True(game.Menu.StartScreen.IsShown);
 
         game.MustPress("PlayButton");
         Assert.True(game.Menu.GarageHome.Root.ActiveSelf);

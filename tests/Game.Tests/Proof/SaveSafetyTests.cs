@@ -111,7 +111,7 @@ public class SaveSafetyTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(contents, File.ReadAllBytes(aside));
         Assert.Contains(Path.GetFileName(aside), problem, StringComparison.Ordinal);
 
-        Assert.True(game.Menu.loginPanel.ActiveSelf);
+        Assert.True(game.Menu.StartScreen.IsShown);
         Assert.Equal(10000, game.Prefs.GetInt(Keys.Money, -1));
         game.MustPress("PlayButton");
         game.MustPress("RaceTile");

@@ -140,6 +140,6 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal((5, 5, 1, 4, 3, 2), (car.engineUpgrade, car.exhaustUpgrade, car.turboUpgrade, car.gearUpgrade, car.nitroUpgrade, car.weightUpgrade));
         Assert.Equal((0, 1, 5, 3), (car.usedFront, car.usedHood, car.usedRear, car.usedSpoiler));
         Assert.Equal(1, menu.Licence);
-        Assert.Equal("Racer", menu.nameText.Text);
+        Assert.Equal("Racer", menu.StartScreen.NameText.Text);
     }
 }

@@ -24,11 +24,20 @@ public abstract class Screen
     /// <summary>On a stack and on top of it: the screen the player is looking at.</summary>
     public bool IsCurrent => Stack?.Current == this;
 
+    /// <summary>On a stack and not hidden by a screen above it.</summary>
+    public bool IsShown => Stack is not null && Root.ActiveSelf;
+
     /// <summary>
     /// An overlay (a pop-up, a dialog) leaves the screens beneath it shown; any other screen hides
     /// them while it is on top.
     /// </summary>
     public virtual bool IsOverlay => false;
+
+    /// <summary>
+    /// A screen that takes the place of the one window it was opened from: while it is on top it hides
+    /// only the screen directly beneath it, and the screens further down stay as they were shown.
+    /// </summary>
+    public virtual bool HidesOnlyScreenBeneath => false;
 
     /// <summary>Builds the screen's widgets under <paramref name="root"/>; called once, before the screen first enters.</summary>
     protected abstract void Build(Transform root);

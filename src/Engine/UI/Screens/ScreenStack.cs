@@ -5,7 +5,7 @@ namespace Redline.Engine;
 /// the current one, exiting goes back to the one beneath, replacing swaps the top without going back
 /// through the one beneath. The stack lives on the UI object whose area the screens fill, and it
 /// shows and hides their roots: the top screen, and beneath it everything down to the first screen
-/// that is not an overlay.
+/// that is not an overlay, except the one screen beneath a screen that hides only that one.
 /// </summary>
 public sealed class ScreenStack : Component
 {
@@ -127,11 +127,13 @@ public sealed class ScreenStack : Component
 
     private void ShowVisible()
     {
-        bool covered = false;
+        bool covered = false, beneathHidden = false;
         for (int i = screens.Count - 1; i >= 0; i--)
         {
-            screens[i].Root.SetActive(!covered);
-            if (!screens[i].IsOverlay) covered = true;
+            var screen = screens[i];
+            screen.Root.SetActive(!covered && !beneathHidden);
+            beneathHidden = !covered && screen.HidesOnlyScreenBeneath;
+            if (!screen.IsOverlay && !screen.HidesOnlyScreenBeneath) covered = true;
         }
     }
 }
