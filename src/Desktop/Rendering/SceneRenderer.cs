@@ -8,7 +8,8 @@ namespace Redline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the sky and every shown mesh of the scene with one lighting shader: opaque surfaces
-/// first, then glass from far to near, with the sun's shadows where the quality allows.
+/// first, then the soft shades under the cars, then glass from far to near, with the sun's shadows where the quality
+/// allows.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyShader sky;
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> opaque = new();
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> glass = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> shades = new();
     private readonly List<(Redline.Engine.Mesh Mesh, Matrix4x4 World)> casters = new();
     private readonly List<Component> subjectComponents = new();
 
@@ -40,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         opaque.Clear();
         glass.Clear();
+        shades.Clear();
         casters.Clear();
         float alpha = runtime.Time.FixedAlpha;
         var seen = new Frustum(view.ViewProjection);
@@ -60,7 +63,8 @@ internal sealed class SceneRenderer : IDisposable
             var (centre, radius) = Frustum.WorldSphere(r.Mesh.Bounds, world);
             if (sunView is { } sun && CastsShadow(r, world, centre) && sun.Intersects(centre, radius)) casters.Add((r.Mesh, world));
             if (!seen.Intersects(centre, radius)) continue;
-            if (r.Material.Shader == ShaderKind.Glass) glass.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
+            if (r.Material.Shader == ShaderKind.GroundShade) shades.Add((r, world));
+            else if (r.Material.Shader == ShaderKind.Glass) glass.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
             else opaque.Add((Vector3.DistanceSquared(centre, view.Position), r, world));
         }
         // Opaque near to far, so the depth test turns away hidden pixels before they are shaded; glass far to near.
@@ -69,12 +73,12 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Lamps and glass cast no shadow, and nor does what lies flat on the ground (the strip, its lines, the verges):
+    /// Lamps, glass and the shades on the ground cast no shadow, and nor does what lies flat on the ground (the strip, its lines, the verges):
     /// there is nothing beneath them to fall on.
     /// </summary>
     private static bool CastsShadow(MeshRenderer r, Matrix4x4 world, Vector3 centre)
     {
-        if (r.Material!.Shader is ShaderKind.Emissive or ShaderKind.Glass) return false;
+        if (r.Material!.Shader is ShaderKind.Emissive or ShaderKind.Glass or ShaderKind.GroundShade) return false;
         var half = (r.Mesh!.Bounds.Max - r.Mesh.Bounds.Min) * 0.5f;
         float upExtent = MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z;
         return upExtent > FlatThickness || centre.Y - upExtent > FlatThickness;
@@ -106,6 +110,13 @@ internal sealed class SceneRenderer : IDisposable
         if (lit.Valid) lit.BeginFrame(render, view, shadows);
 
         foreach (var (_, r, world) in opaque) DrawOne(r.Mesh!, r.Material!, world);
+        if (shades.Count > 0)
+        {
+            // Laid over the ground that is already drawn; they write no depth, so overlapping shades blend together.
+            Rlgl.DisableDepthMask();
+            foreach (var (r, world) in shades) DrawOne(r.Mesh!, r.Material!, world);
+            Rlgl.EnableDepthMask();
+        }
         if (withSky && sky.Valid)
         {
             // After the opaque surfaces, so the sky's sums are done only for the pixels it shows.

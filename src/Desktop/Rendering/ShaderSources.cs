@@ -135,8 +135,8 @@ internal static class ShaderSources
             vec3 col = base.rgb;
             float alpha = base.a;
             // KIND is the material's shader kind, one compiled variant each: 0 lit, 1 paint, 2 glass, 3 glows unlit,
-            // 4 chrome, 5 rubber.
-        #if KIND != 3
+            // 4 chrome, 5 rubber, 6 a shade on the ground (unlit like 3).
+        #if KIND != 3 && KIND != 6
             {
                 vec3 N = normalize(fragNormal);
                 vec3 V = normalize(viewPos - fragPos);

@@ -14,6 +14,11 @@ public enum ShaderKind
     Chrome,
     /// <summary>Rubber: matte and dark, a broad faint sheen, no reflection.</summary>
     Rubber,
+    /// <summary>
+    /// A soft darkening laid on the ground under an object: unlit, see-through by its vertex colours' alpha, drawn over
+    /// the ground before anything else see-through.
+    /// </summary>
+    GroundShade,
 }
 
 /// <summary>

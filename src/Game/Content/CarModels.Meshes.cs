@@ -4,7 +4,7 @@ namespace Redline.Game.Content;
 
 /// <summary>Every mesh of one car design, made once and shared by all its copies.</summary>
 internal sealed record CarMeshes(
-    CarGeometry Geometry, Mesh Shell, KitMeshes Fixed, Mesh Glass, Mesh Lamps,
+    CarGeometry Geometry, Mesh Shell, KitMeshes Fixed, Mesh Glass, Mesh Lamps, Mesh Shade,
     KitMeshes[] Front, KitMeshes[] Hood, KitMeshes[] Rear, KitMeshes[] Spoiler)
 {
     public int VertexCount =>
@@ -43,6 +43,7 @@ public static partial class CarModels
         var meshes = new CarMeshes(g,
             shell.Build($"{key}Shell"), Split(new MeshBuilder(), trim, key),
             CarBodyMesh.Glass(g).Build($"{key}Glass"), CarBodyMesh.Lamps(g, style).Build($"{key}Lamps"),
+            ContactShade.For($"{key}Shade", g),
             Kit("Front", v => CarKits.Front(g, v)), Kit("Hood", v => v == 0 ? StockHood(g, details) : CarKits.Hood(g, v)),
             Kit("Rear", v => CarKits.Rear(g, v)), Kit("Spoiler", v => CarKits.Spoiler(g, style, v)));
         return meshes;

@@ -70,6 +70,7 @@ public static partial class CarModels
         {
             if (mesh is not null) owner.AddComponent(new MeshRenderer(mesh, material));
         }
+        Part(root.CreateChild("ContactShade"), m.Shade, ContactShade.Material);
         var body = root.CreateChild("Body");
         Part(body, m.Shell, paint);
         Part(body.CreateChild("Trim"), m.Fixed.Trim, TrimMaterial);
