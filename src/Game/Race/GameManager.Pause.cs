@@ -8,21 +8,21 @@ public sealed partial class GameManager
     /// <summary>Opens the pause overlay, or closes it when it is open.</summary>
     public void Pause()
     {
-        if (pausePanel.ActiveSelf)
+        if (PauseScreen.IsCurrent)
         {
             Resume();
             return;
         }
         Runtime.Audio.ListenerVolume = 0f;
         Runtime.Time.TimeScale = 0f;
-        pausePanel.SetActive(true);
+        Screens.Push(PauseScreen);
     }
 
     public void Resume()
     {
         Runtime.Time.TimeScale = 1f;
         Runtime.Audio.ListenerVolume = SoundVolume;
-        pausePanel.SetActive(false);
+        if (PauseScreen.Stack is not null) PauseScreen.Exit();
     }
 
     /// <summary>Called by the chase camera before each view change: the intro animation stops and its pivot is reset.</summary>
@@ -42,7 +42,7 @@ public sealed partial class GameManager
     /// </summary>
     protected override void Update()
     {
-        if (Runtime.Input.FocusLostThisFrame && !pausePanel.ActiveSelf && Runtime.Time.TimeScale > 0f && !loadingPanel.ActiveSelf)
+        if (Runtime.Input.FocusLostThisFrame && !PauseScreen.IsCurrent && Runtime.Time.TimeScale > 0f && !loadingPanel.ActiveSelf)
             Pause();
         HideShiftRatingWhenDue();
     }

@@ -51,7 +51,13 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
 
     public GameObject countdownObject = null!, shiftTextObject = null!, acceleratorButton = null!, controlPanel = null!,
         colorFadePanel = null!, loadingPanel = null!, doubleCoinButton = null!, adBackground = null!, nitroButton = null!,
-        restartButton = null!, nextButton = null!, resultPanel = null!, topPanel = null!, pausePanel = null!, RPMNeedle = null!;
+        restartButton = null!, nextButton = null!, resultPanel = null!, topPanel = null!, RPMNeedle = null!;
+
+    /// <summary>The race's screens, over the HUD and under the loading screen.</summary>
+    public ScreenStack Screens { get; internal set; } = null!;
+
+    /// <summary>Shown over the race while it is paused.</summary>
+    public PauseScreen PauseScreen { get; internal set; } = null!;
 
     public Button gearUpButton = null!, startButton = null!, cameraChange = null!;
     public Slider playerSlider = null!, enemySlider = null!, NosSlider = null!;

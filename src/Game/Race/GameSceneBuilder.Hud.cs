@@ -38,7 +38,7 @@ public static partial class GameSceneBuilder
         BuildStartButton(gm, canvas);
         BuildResultPanel(gm, canvas);
         BuildTapOverlay(gm, canvas);
-        BuildPausePanel(gm, canvas);
+        BuildScreens(gm, canvas);
         BuildLoadingPanel(gm, canvas);
     }
 

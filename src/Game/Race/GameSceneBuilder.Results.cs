@@ -6,7 +6,7 @@ using UiKitUi = Redline.Game.UiKit.Ui;
 
 namespace Redline.Game.Race;
 
-// The result panel, the pause overlay and the loading screen.
+// The result panel, the race's screen stack and the loading screen.
 public static partial class GameSceneBuilder
 {
     private static void BuildResultPanel(GameManager gm, Transform canvas)
@@ -48,16 +48,11 @@ public static partial class GameSceneBuilder
     private static Label Row(Transform panel, string name, float y, TextAlign align, Color colour) =>
         UiKitUi.Text(panel, name, "", UiKitUi.TopLeft, new Vector2(50, y), new Vector2(760, 56), Theme.Body, align, colour);
 
-    private static void BuildPausePanel(GameManager gm, Transform canvas)
+    /// <summary>The race's screen stack, over the HUD and under the loading screen. The pause button's action reads the back key.</summary>
+    private static void BuildScreens(GameManager gm, Transform canvas)
     {
-        var root = UiKitUi.Group(canvas, "PausePanel", active: false);
-        UiKitUi.Backdrop(root.Transform, "Shade", Theme.Shade);
-        var panel = UiKitUi.Panel(root.Transform, "Panel", UiKitUi.Center, Vector2.Zero, new Vector2(620, 560)).Transform;
-        UiKitUi.Text(panel, "Title", "PAUSED", UiKitUi.Top, new Vector2(0, 40), new Vector2(560, 90), Theme.Title);
-        UiKitUi.Button(panel, "ResumeButton", "RESUME", UiKitUi.Top, new Vector2(0, 170), new Vector2(460, 100), onClick: gm.Resume, action: InputBindings.Confirm);
-        UiKitUi.Button(panel, "RestartButton", "RESTART", UiKitUi.Top, new Vector2(0, 290), new Vector2(460, 100), ButtonStyle.Secondary, gm.Restart);
-        UiKitUi.Button(panel, "MenuButton", "GARAGE", UiKitUi.Top, new Vector2(0, 410), new Vector2(460, 100), ButtonStyle.Secondary, gm.Exit);
-        gm.pausePanel = root;
+        gm.Screens = UiKitUi.Group(canvas, "Screens").AddComponent(new ScreenStack { ReadsBackKey = false });
+        gm.PauseScreen = new PauseScreen(resume: gm.Resume, restart: gm.Restart, exit: gm.Exit);
     }
 
     private static void BuildLoadingPanel(GameManager gm, Transform canvas)

@@ -13,13 +13,13 @@ public class PauseAndLeavingTests
         f.TapAndStart();
         f.Seconds(1.5f);
         gm.Pause();
-        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.Same(gm.PauseScreen, gm.Screens.Current);
         Assert.Equal((0f, 0f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Seconds(5f);
         Assert.False(gm.raceStarted);
         Assert.Equal("3", gm.countdownText.Text);
         gm.Pause();
-        Assert.False(gm.pausePanel.ActiveSelf);
+        Assert.Null(gm.Screens.Current);
         Assert.Equal((1f, 1f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Seconds(2.6f);
         Assert.True(gm.raceStarted);
@@ -44,9 +44,9 @@ public class PauseAndLeavingTests
         f.Ticks(1);
         Assert.False(gm.rpmPlus);
         Key(KeyCode.P);
-        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.Same(gm.PauseScreen, gm.Screens.Current);
         Key(KeyCode.Escape);
-        Assert.False(gm.pausePanel.ActiveSelf);
+        Assert.Null(gm.Screens.Current);
     }
 
     [Fact]
@@ -56,13 +56,13 @@ public class PauseAndLeavingTests
         var gm = f.Gm;
         f.Runtime.Input.SetWindowFocused(false);
         f.Ticks(1);
-        Assert.False(gm.pausePanel.ActiveSelf); // frozen before the tap: nothing runs, nothing to pause
+        Assert.Null(gm.Screens.Current); // frozen before the tap: nothing runs, nothing to pause
         f.Runtime.Input.SetWindowFocused(true);
         f.TapAndStart();
         f.Seconds(5f);
         f.Runtime.Input.SetWindowFocused(false);
         f.Ticks(1);
-        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.Same(gm.PauseScreen, gm.Screens.Current);
         Assert.Equal(0f, f.Runtime.Time.TimeScale);
         var x = gm.player.Transform.Position.X;
         f.Ticks(50);
