@@ -31,8 +31,8 @@ public sealed partial class GameSave
 
     public bool VSync
     {
-        get => ReadInt(Keys.VSync, 1, 0, 1) != 0;
-        set => Store.SetInt(Keys.VSync, value ? 1 : 0);
+        get => ReadSwitch(Keys.VSync, true);
+        set => WriteSwitch(Keys.VSync, value);
     }
 
     /// <summary>Frames a second at most, one of <paramref name="choices"/> (0 no cap); anything else reads as <paramref name="fallback"/>.</summary>

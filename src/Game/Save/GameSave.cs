@@ -85,14 +85,14 @@ public sealed partial class GameSave
 
     public bool Music
     {
-        get => ReadInt(Keys.Music, 1, 0, 1) != 0;
-        set => Store.SetInt(Keys.Music, value ? 1 : 0);
+        get => ReadSwitch(Keys.Music, true);
+        set => WriteSwitch(Keys.Music, value);
     }
 
     public bool Sound
     {
-        get => ReadInt(Keys.Sound, 1, 0, 1) != 0;
-        set => Store.SetInt(Keys.Sound, value ? 1 : 0);
+        get => ReadSwitch(Keys.Sound, true);
+        set => WriteSwitch(Keys.Sound, value);
     }
 
     /// <summary>The volume of everything, 0 to 100 per cent, under the sound switch.</summary>
@@ -119,22 +119,22 @@ public sealed partial class GameSave
     /// <summary>Speeds in mph rather than km/h.</summary>
     public bool SpeedInMph
     {
-        get => ReadInt(Keys.Unit, 0, 0, 1) != 0;
-        set => Store.SetInt(Keys.Unit, value ? 1 : 0);
+        get => ReadSwitch(Keys.Unit, false);
+        set => WriteSwitch(Keys.Unit, value);
     }
 
     /// <summary>The player launches the car after green instead of it leaving at the signal; off until chosen.</summary>
     public bool ReactionStart
     {
-        get => ReadInt(Keys.ReactionStart, 0, 0, 1) != 0;
-        set => Store.SetInt(Keys.ReactionStart, value ? 1 : 0);
+        get => ReadSwitch(Keys.ReactionStart, false);
+        set => WriteSwitch(Keys.ReactionStart, value);
     }
 
     /// <summary>The race shows its controls; on until the player has used them all, or raced twice with them shown.</summary>
     public bool ControlsHelp
     {
-        get => ReadInt(Keys.ControlsHelp, 1, 0, 1) != 0;
-        set => Store.SetInt(Keys.ControlsHelp, value ? 1 : 0);
+        get => ReadSwitch(Keys.ControlsHelp, true);
+        set => WriteSwitch(Keys.ControlsHelp, value);
     }
 
     /// <summary>Races run with the controls shown since they were last turned on.</summary>
@@ -147,15 +147,15 @@ public sealed partial class GameSave
     /// <summary>The ghost of the map's best run races beside the player; on until turned off.</summary>
     public bool GhostShown
     {
-        get => ReadInt(Keys.Ghost, 1, 0, 1) != 0;
-        set => Store.SetInt(Keys.Ghost, value ? 1 : 0);
+        get => ReadSwitch(Keys.Ghost, true);
+        set => WriteSwitch(Keys.Ghost, value);
     }
 
     /// <summary>A reaction start's tree lights all its ambers together rather than one after another.</summary>
     public bool ProTree
     {
-        get => ReadInt(Keys.ProTree, 0, 0, 1) != 0;
-        set => Store.SetInt(Keys.ProTree, value ? 1 : 0);
+        get => ReadSwitch(Keys.ProTree, false);
+        set => WriteSwitch(Keys.ProTree, value);
     }
 
     /// <summary>
@@ -201,6 +201,11 @@ public sealed partial class GameSave
 
     /// <summary>Wipes every saved value, all progress included.</summary>
     public void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>A switch is saved as 1 for on and 0 for off; anything else reads as its default.</summary>
+    private bool ReadSwitch(string key, bool fallback) => ReadInt(key, fallback ? 1 : 0, 0, 1) != 0;
+
+    private void WriteSwitch(string key, bool on) => Store.SetInt(key, on ? 1 : 0);
 
     internal int ReadInt(string key, int fallback, int min, int max)
     {
