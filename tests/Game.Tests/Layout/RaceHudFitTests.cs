@@ -14,15 +14,7 @@ public sealed class RaceHudFitTests
     [InlineData(2560, 1080)]
     public void The_shift_rating_sits_clear_of_the_strip_map_and_the_buttons(int width, int height)
     {
-        var game = new GameFixture();
-        game.Runtime.Ui.SetScreen(width, height);
-        game.Seconds(2);
-        game.MustPress("PlayButton");
-        game.MustPress("RaceTile");
-        game.MustPress("StartButton");
-        game.Tick(2);
-        game.SitThroughAds();
-        game.MustPress("TapToStart");
+        var game = AtTheLine(width, height);
         game.MustPress("StartButton");
         for (int frame = 0; frame < 600 && game.Runtime.Find("ShiftTextObject") is null; frame++)
         {
@@ -40,6 +32,16 @@ public sealed class RaceHudFitTests
     [InlineData(2560, 1080)]
     public void Start_engine_leaves_the_rev_counter_and_the_gear_clear(int width, int height)
     {
+        var game = AtTheLine(width, height);
+        game.Tick();
+        game.Runtime.Ui.Layout();
+        Assert.DoesNotContain(Overlaps(game.Runtime, ["StartButton", "RevCounter", "GearBox", "NitroButton", "AcceleratorButton"], mustShow: "StartButton"),
+            o => o.Contains("StartButton"));
+    }
+
+    /// <summary>A fresh player in a window of this size, from the start screen to the race past its tap to start.</summary>
+    private static GameFixture AtTheLine(int width, int height)
+    {
         var game = new GameFixture();
         game.Runtime.Ui.SetScreen(width, height);
         game.Seconds(2);
@@ -49,10 +51,7 @@ public sealed class RaceHudFitTests
         game.Tick(2);
         game.SitThroughAds();
         game.MustPress("TapToStart");
-        game.Tick();
-        game.Runtime.Ui.Layout();
-        Assert.DoesNotContain(Overlaps(game.Runtime, ["StartButton", "RevCounter", "GearBox", "NitroButton", "AcceleratorButton"], mustShow: "StartButton"),
-            o => o.Contains("StartButton"));
+        return game;
     }
 
     private static List<string> Overlaps(Runtime runtime, string[] names, string mustShow)
