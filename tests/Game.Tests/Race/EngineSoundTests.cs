@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Presentation;
 
 namespace Redline.Game.Tests.Race;
 
@@ -13,6 +14,8 @@ public class EngineSoundTests
         rig.Car.OnLoadSound = sources.Item1;
         rig.Car.OffLoadSound = sources.Item2;
         rig.Car.IdleSound = sources.Item3;
+        // The car's sound component mixes the three loops, as on every car in the race.
+        rig.Car.GameObject.AddComponent(new CarSound { Car = rig.Car, Intake = Source("Intake"), LimiterLoop = Source("Limiter"), Tyres = Source("Tyres"), Nitro = Source("Nitro"), Cues = Source("Cues") });
         return (rig, sources.Item1, sources.Item2, sources.Item3);
     }
 
@@ -28,9 +31,9 @@ public class EngineSoundTests
             Assert.True(s.IsPlaying);
             Assert.True(s.Loop);
         }
-        Assert.InRange(idle.Pitch, 0.55f, 0.65f);
-        Assert.True(idle.Volume > 0.8f);
-        Assert.True(on.Volume < 0.05f);
+        Assert.InRange(idle.Pitch, 0.45f, 0.55f);
+        Assert.True(idle.Volume > 5 * on.Volume, "standing, the idle loop carries the sound");
+        Assert.True(off.Volume < 0.05f);
     }
 
     [Fact]
