@@ -15,6 +15,9 @@ public sealed class Transform
     private Quaternion worldRotation;
     private bool worldKnown;
 
+    /// <summary>Counts the times the world matrix was worked out, so what is made from it can be kept while it stands.</summary>
+    internal int WorldVersion { get; private set; }
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -81,6 +84,7 @@ public sealed class Transform
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
         }
         worldKnown = true;
+        WorldVersion++;
     }
 
     /// <summary>Forgets the world pose of this transform and everything under it.</summary>
@@ -88,7 +92,9 @@ public sealed class Transform
     {
         if (!worldKnown) return;
         worldKnown = false;
-        for (int i = 0; i < children.Count; i++) children[i].Moved();
+        // A moving car has dozens of children, nearly all already forgotten: checked here rather than in a call each.
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].worldKnown) children[i].Moved();
     }
 
     public Vector3 Position
