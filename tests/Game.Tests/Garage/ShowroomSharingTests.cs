@@ -22,7 +22,7 @@ public class ShowroomSharingTests
         Assert.True(first.SetEquals(MeshesShown(f.Runtime)), "the second visit built meshes of its own");
         for (int car = 0; car < f.Menu.cars.Length; car++)
         {
-            var body = f.Menu.cars[car].model.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!;
+            var body = f.Menu.cars[car].Model.Root.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!;
             Assert.Same(f.Session.Paints.For(car), body.Material);
         }
     }

@@ -38,7 +38,7 @@ public class RaceStartTests
         menu.ChangePanel(4);
         Assert.True(game.Press("RaceTile"));
         var car = menu.SelectedCarRecord;
-        float nos = car.nos, gearing = car.gearingSpeed;
+        float nos = car.Statistics.Nos, gearing = car.Statistics.GearingSpeed;
 
         Assert.True(game.Press("StartButton"));
 
