@@ -3,7 +3,7 @@ using Redline.Game.Race;
 using Redline.Game.Save;
 using Redline.Game.State;
 using Redline.Game.Session;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Content;
 
 namespace Redline.Tools.Balance;

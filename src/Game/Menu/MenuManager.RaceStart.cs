@@ -1,7 +1,7 @@
-using Redline.Game.Boot;
 using Redline.Game.Domain;
 using Redline.Game.Outreach;
 using Redline.Game.Race;
+using Redline.Game.Session;
 
 namespace Redline.Game.Menu;
 
@@ -21,6 +21,6 @@ public sealed partial class MenuManager
         Save.Map(SelectedMap).NextStage = Career.NextStage(Career.StagesWon(SelectedMap));
         Save.HandOverRace(SelectedCar, SelectedMap, car.Statistics.Nos, car.Statistics.GearingSpeed);
         Session.Ads?.ShowInterstitial();
-        Runtime.Scenes.LoadScene(GameBoot.RaceScene);
+        Runtime.Scenes.LoadScene(SceneNames.Race);
     }
 }

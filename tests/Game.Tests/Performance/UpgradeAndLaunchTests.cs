@@ -1,4 +1,4 @@
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.State;
 using Redline.Game.Content;
 

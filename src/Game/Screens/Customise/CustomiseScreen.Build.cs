@@ -5,6 +5,7 @@ using Redline.Game.Content;
 using Redline.Game.Customise;
 using Redline.Game.State;
 using Redline.Game.UiKit;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Screens;
 
@@ -177,6 +178,6 @@ public sealed partial class CustomiseScreen
         cp.totalText = Ui.Text(window, "TotalText", "", Ui.TopLeft, new Vector2(70, 420), new Vector2(660, 64), Theme.Heading, TextAlign.Left, Theme.Gold);
         Ui.Button(window, "CancelBuyButton", "CANCEL", Ui.Bottom, new Vector2(-184, -36), new Vector2(320, 100), ButtonStyle.Secondary, actions.CancelBuy);
         Ui.Button(window, "BuyButton", "BUY", Ui.Bottom, new Vector2(184, -36), new Vector2(320, 100), ButtonStyle.Good, actions.Buy,
-            action: Boot.InputBindings.Confirm);
+            action: InputBindings.Confirm);
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Domain;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Garage;
 using Redline.Game.State;
 
