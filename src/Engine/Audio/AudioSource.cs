@@ -6,6 +6,10 @@ public sealed class AudioSource : Component
     internal readonly List<Voice> OneShots = new(capacity: 4);
     /// <summary>One-shots that have ended, kept for the next ones so a steady race plays them without allocating.</summary>
     private readonly Stack<Voice> spareVoices = new(capacity: 4);
+    private static readonly AudioClip NoClip = new("", [], 1);
+
+    /// <summary>One spare voice from the start, so the first one-shot (the first gear change's clunk) does not allocate in the middle of a race.</summary>
+    public AudioSource() => spareVoices.Push(new Voice(NoClip, 0f));
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }

@@ -9,8 +9,11 @@ public sealed class PhysicsWorld
     // Trigger and body pairs overlapping after the last step, and those found in this one; they swap after each step.
     private HashSet<long> touching = new(capacity: 8);
     private HashSet<long> touchingNow = new(capacity: 8);
-    private readonly List<Collider> triggers = new();
-    private readonly List<Collider> solids = new();
+    // Room for a scene's colliders from the start, so a collider shown in the middle of a race does not grow them.
+    private readonly List<Collider> triggers = new(capacity: 16);
+    private readonly List<Collider> solids = new(capacity: 16);
+    // Made with the world rather than at the first trigger entry, which would be in the middle of a race.
+    private static readonly Action<(Component Listener, Collider Solid)> TriggerEntered = static s => s.Listener.OnTriggerEnter(s.Solid);
     // Per solid, its bounds and whether a body moves it, kept while no game code has run since they were worked out.
     private readonly List<(int Generation, (Vector3 Min, Vector3 Max)? Bounds)> solidBounds = new();
     private int boundsGeneration;
@@ -61,7 +64,7 @@ public sealed class PhysicsWorld
                 for (int c = 0; c < comps.Count; c++)
                 {
                     var comp = comps[c];
-                    if (comp.IsActiveAndEnabled) runtime.Call(comp, (comp, solid), static s => s.comp.OnTriggerEnter(s.solid));
+                    if (comp.IsActiveAndEnabled) runtime.Call(comp, (comp, solid), TriggerEntered);
                 }
                 // The game's trigger code may move, reparent or add bodies: the solids are measured again after it.
                 ForgetSolidBounds();
