@@ -129,7 +129,7 @@ internal sealed class ScriptRunner
                 Mark = step.Name;
                 break;
             case StepKind.Quit:
-                Report(step, "ok");
+                output.WriteLine(okLines[index]);
                 Finished = true;
                 return false;
         }
