@@ -15,9 +15,9 @@ public sealed partial class MenuManager
         if (cp.ChosenPart is { } part)
         {
             var car = SelectedCarRecord;
-            cart.infotext.Text = Cart.Put(part, car.Browsed(part)) ? CartTexts.Removed(part) : "";
+            cart.infotext.Text = Cart.Put(part, car.Outfit.Part(part).Browsed) ? CartTexts.Removed(part) : "";
             cart.infotext2.Text = CartTexts.Added(part);
-            ShowVariantHint(part, car.Browsed(part));
+            ShowVariantHint(part, car.Outfit.Part(part).Browsed);
         }
         cp.addCartButton.Interactable = false;
         cart.PlayNotices();
@@ -28,17 +28,17 @@ public sealed partial class MenuManager
     {
         var cp = CustomiseScreen.Widgets;
         var car = SelectedCarRecord;
-        car.UpdateArrays();
+        car.ReadOwnership();
         cp.cartPanel.SetActive(ison);
 
-        var total = Cart.Price(car.index, car.price, car.selectedRims, PaintChanged(car));
+        var total = Cart.Price(car.Index, car.Listing.Price, car.Outfit.Rims.Browsed, car.Outfit.PaintChanged);
         cp.totalPrice = total.Total;
 
         cp.bodyPartsLine.Text = CartTexts.BodyPartsLine + Decimal(total.BodyParts);
         cp.paintLine.Text = CartTexts.PaintLine + Decimal(total.Paint);
         cp.rimsLine.Text = CartTexts.RimsLine + Decimal(total.Rims);
         cp.totalText.Text = CartTexts.TotalLine + Decimal(cp.totalPrice);
-        car.GetBuyableCar();
+        car.DressForCart();
     }
 
     /// <summary>The summary's buy button: checkout, then the car as paid for. Short of money nothing changes.</summary>
@@ -46,27 +46,27 @@ public sealed partial class MenuManager
     {
         var cp = CustomiseScreen.Widgets;
         var car = SelectedCarRecord;
-        if (Cart.Checkout(car.index, car.price, car.selectedRims, car.selectedColor, PaintChanged(car)) == Payment.NotEnoughMoney)
+        if (Cart.Checkout(car.Index, car.Listing.Price, car.Outfit.Rims.Browsed, car.Outfit.BrowsedPaint, car.Outfit.PaintChanged) == Payment.NotEnoughMoney)
         {
             ShowMessage(BudgetTooLow);
             return;
         }
 
-        car.UpdateArrays();
+        car.ReadOwnership();
         ShowRimPrices();
         cp.cartPanel.SetActive(false);
         cp.addCartButton.GameObject.SetActive(false);
         cp.useButton.GameObject.SetActive(true);
         cp.useButton.Interactable = false;
         UpdateCarStats();
-        car.GetCar();
-        if (cp.BrowsedPart is { } browsed) ShowVariantHint(browsed, car.Browsed(browsed));
+        car.Load();
+        if (cp.BrowsedPart is { } browsed) ShowVariantHint(browsed, car.Outfit.Part(browsed).Browsed);
     }
 
     /// <summary>Drops the cart and puts the car back as it was paid for.</summary>
     public void CancelBuy()
     {
-        SelectedCarRecord.GetCar();
+        SelectedCarRecord.Load();
         if (CustomiseScreen.IsBuilt) CustomiseScreen.Widgets.cartPanel.SetActive(false);
         Cart.Clear();
         PopUp.Close();
@@ -91,11 +91,9 @@ public sealed partial class MenuManager
     {
         var car = SelectedCarRecord;
         var labels = CustomiseScreen.Widgets.rimPriceText;
-        var price = Decimal(car.RimPrice);
-        for (int i = 0; i < labels.Count; i++) labels[i].Text = car.ownedRims[i] ? Owned : price;
+        var price = Decimal(car.Listing.RimPrice);
+        for (int i = 0; i < labels.Count; i++) labels[i].Text = car.Outfit.Rims.Owns(i) ? Owned : price;
     }
-
-    private static bool PaintChanged(Cars car) => car.currentColor != car.selectedColor;
 
     private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

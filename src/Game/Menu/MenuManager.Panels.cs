@@ -167,8 +167,8 @@ public sealed partial class MenuManager
     private void ShowGarageHomeScreen()
     {
         var car = SelectedCarRecord;
-        car.GetCar();
-        car.model.SetActive(true);
+        car.Load();
+        car.Model.Root.SetActive(true);
         topPanel.root.SetActive(true);
         if (GarageHome.Stack is null) Screens.Push(GarageHome);
         fadeGround.SetActive(false);
@@ -178,10 +178,10 @@ public sealed partial class MenuManager
     /// <summary>The owned-car list under the top bar, with the player's car alone on the turntable; the back key goes to the garage home.</summary>
     private void OpenOwnedCars()
     {
-        foreach (var c in cars) c.model.SetActive(false);
+        foreach (var c in cars) c.Model.Root.SetActive(false);
         var car = SelectedCarRecord;
-        car.GetCar();
-        car.model.SetActive(true);
+        car.Load();
+        car.Model.Root.SetActive(true);
         topPanel.root.SetActive(true);
         Screens.Push(OwnedCars);
     }
@@ -229,9 +229,9 @@ public sealed partial class MenuManager
     private void PaintPanel()
     {
         ShowCustomiseScreen();
-        var price = SelectedCarRecord.PaintPrice.ToString(CultureInfo.InvariantCulture);
+        var price = SelectedCarRecord.Listing.PaintPrice.ToString(CultureInfo.InvariantCulture);
         foreach (var label in CustomiseScreen.Widgets.colorPriceText) label.Text = price;
-        MarkSwatch(SelectedCarRecord.selectedColor);
+        MarkSwatch(SelectedCarRecord.Outfit.BrowsedPaint);
         CustomiseScreen.Widgets.paintPanel.SetActive(true);
         topPanel.root.SetActive(true);
         CustomiseScreen.Widgets.startPanel.SetActive(false);
@@ -242,7 +242,7 @@ public sealed partial class MenuManager
     {
         ShowCustomiseScreen();
         ShowRimPrices();
-        TintRimButtons(SelectedCarRecord.selectedRims);
+        TintRimButtons(SelectedCarRecord.Outfit.Rims.Browsed);
         topPanel.root.SetActive(true);
         CustomiseScreen.Widgets.rimsPanel.SetActive(true);
         CustomiseScreen.Widgets.startPanel.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.UiKit;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Screens;
 
@@ -42,7 +43,7 @@ public sealed class GarageHomeScreen : Screen
         }
         float raceWidth = Canvas.ReferenceWidth - 2 * margin - tiles.Length * (size.X + gap);
         MenuTile.Build(t, "RaceTile", "RACE", "Pick a map and go", Ui.BottomRight, new Vector2(-margin, bottom), new Vector2(raceWidth, size.Y),
-            () => open(13), ButtonStyle.Primary).ActionName = Boot.InputBindings.Confirm;
+            () => open(13), ButtonStyle.Primary).ActionName = InputBindings.Confirm;
         Ui.Button(t, "FreeLookButton", "FREE LOOK", Ui.BottomRight, new Vector2(-margin, bottom - size.Y - gap), new Vector2(260, 80), ButtonStyle.Ghost,
             () => open(14), fontSize: Theme.Small * 1.1f);
     }

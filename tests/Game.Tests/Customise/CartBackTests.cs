@@ -40,7 +40,7 @@ public class CartBackTests
         Assert.False(s.TopBar.cartButton.ActiveSelf);
         Assert.Null(s.Cart.Part(BodyPart.Hood));
         Assert.Equal("0", s.TopBar.cartCount.Text);
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.hood));
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Hood)));
         Assert.False(s.Game.Prefs.HasKey("0Hood4"));
     }
 
@@ -55,7 +55,7 @@ public class CartBackTests
         Assert.True(s.Panel.cartPanel.ActiveSelf);
         Assert.Equal(4, s.Cart.Part(BodyPart.Hood));
         Assert.Equal(1, s.Cart.Count);
-        Assert.Equal(4, CustomiseScreens.Shown(s.Car.hood));
+        Assert.Equal(4, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Hood)));
     }
 
     [Fact]

@@ -126,12 +126,12 @@ public class BackTests
         var menu = game.Menu;
         menu.ChangePanel(4);
         menu.ChangePanel(6);
-        menu.SelectedCarRecord.hood[0].SetActive(false);
-        menu.SelectedCarRecord.hood[2].SetActive(true);
+        menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[0].SetActive(false);
+        menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[2].SetActive(true);
         menu.Back();
         Assert.False(menu.topPanel.cartButton.ActiveSelf);
-        Assert.True(menu.SelectedCarRecord.hood[0].ActiveSelf);
-        Assert.False(menu.SelectedCarRecord.hood[2].ActiveSelf);
+        Assert.True(menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[0].ActiveSelf);
+        Assert.False(menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[2].ActiveSelf);
         Assert.Equal(4, menu.OpenedPanel);
     }
 

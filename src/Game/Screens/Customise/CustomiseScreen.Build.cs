@@ -5,6 +5,7 @@ using Redline.Game.Content;
 using Redline.Game.Customise;
 using Redline.Game.State;
 using Redline.Game.UiKit;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Screens;
 
@@ -121,10 +122,10 @@ public sealed partial class CustomiseScreen
         const int columns = 10;
         var cell = new Vector2(124, 104);
         const float step = 140, rowStep = 140;
-        int rows = (Cars.RimDesigns + columns - 1) / columns;
+        int rows = (CarOutfit.RimDesigns + columns - 1) / columns;
         var size = new Vector2(2 * 28 + (columns - 1) * step + cell.X, 16 + rows * rowStep);
         var grid = Ui.Panel(cp.rimsPanel.Transform, "RimGrid", Ui.Bottom, new Vector2(0, -BottomMargin), size, Theme.Panel).Transform;
-        for (int i = 0; i < Cars.RimDesigns; i++)
+        for (int i = 0; i < CarOutfit.RimDesigns; i++)
         {
             int design = i, row = i / columns, col = i % columns;
             var at = new Vector2(28 + col * step, 16 + row * rowStep);
@@ -177,6 +178,6 @@ public sealed partial class CustomiseScreen
         cp.totalText = Ui.Text(window, "TotalText", "", Ui.TopLeft, new Vector2(70, 420), new Vector2(660, 64), Theme.Heading, TextAlign.Left, Theme.Gold);
         Ui.Button(window, "CancelBuyButton", "CANCEL", Ui.Bottom, new Vector2(-184, -36), new Vector2(320, 100), ButtonStyle.Secondary, actions.CancelBuy);
         Ui.Button(window, "BuyButton", "BUY", Ui.Bottom, new Vector2(184, -36), new Vector2(320, 100), ButtonStyle.Good, actions.Buy,
-            action: Boot.InputBindings.Confirm);
+            action: InputBindings.Confirm);
     }
 }
