@@ -1,5 +1,4 @@
 using Redline.Game.Race.Results;
-using Redline.Game.State;
 using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
