@@ -1,7 +1,6 @@
 using System.Globalization;
 using Redline.Game.Customise;
 using Redline.Game.Domain;
-using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 

@@ -1,8 +1,6 @@
-using System.Globalization;
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Domain;
-using Redline.Game.Garage;
 using Redline.Game.State;
 
 namespace Redline.Game.Menu;

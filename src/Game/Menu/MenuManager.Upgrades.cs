@@ -1,6 +1,5 @@
 using Redline.Game.Domain;
 using Redline.Game.Screens;
-using Redline.Game.State;
 using Redline.Game.Content;
 
 namespace Redline.Game.Menu;

@@ -1,4 +1,3 @@
-using Redline.Game.Outreach;
 using Redline.Game.Domain;
 using Redline.Game.Session;
 

@@ -1,4 +1,3 @@
-using Redline.Game.State;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Performance;
