@@ -2,7 +2,6 @@ using Redline.Engine;
 using Redline.Game.Save;
 using Redline.Game.Content;
 using Redline.Game.Race;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 using Xunit.Abstractions;
 using Redline.Game.Domain;

@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Race;
 
 namespace Redline.Game.Tests.Race;
 

@@ -1,4 +1,3 @@
-using Redline.Game.Race;
 using Redline.Game.Race.Tree;
 
 namespace Redline.Game.Tests.Race;

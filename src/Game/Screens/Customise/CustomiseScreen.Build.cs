@@ -3,7 +3,7 @@ using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Customise;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.UiKit;
 using Redline.Game.Domain;
 
