@@ -78,7 +78,7 @@ public class BrowsingTests
         s.BodyKit(0);
         s.Press("NextButton", 5);
         s.Menu.Back();
-        s.Menu.ChangePanel(9);
+        s.Menu.OpenBodyKit();
 
         Assert.Equal(0, s.Car.selectedFront);
         Assert.False(s.Panel.prevButton.Interactable);
