@@ -3,7 +3,7 @@ using Redline.Game.Race;
 using Redline.Game.Save;
 using Redline.Game.State;
 using Redline.Game.Session;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Content;
 
 namespace Redline.Tools.Balance;
@@ -111,9 +111,9 @@ public static class SceneRace
     /// <summary>The keys the menu stores when it starts a race with this car, plus the car's upgrade levels.</summary>
     private static void StoreHandOver(GameSave save, Entry entry, int map, int stage, int money)
     {
-        var car = entry.Record();
+        var car = entry.Statistics();
         save.Money = money;
-        save.HandOverRace(entry.Car, map, car.nos, car.gearingSpeed);
+        save.HandOverRace(entry.Car, map, car.Nos, car.GearingSpeed);
         save.Map(map).NextStage = stage;
         for (int i = 0; i < entry.Levels.Length; i++) save.Car(entry.Car).SetLevel(UpgradeLine.All[i], entry.Levels[i]);
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Redline.Game.Content;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.State;
 
 namespace Redline.Tools.Balance;

@@ -1,6 +1,5 @@
 using Redline.Game.Content;
 using Redline.Game.Customise;
-using Redline.Game.Menu;
 using Redline.Game.Screens;
 
 namespace Redline.Game.Boot;

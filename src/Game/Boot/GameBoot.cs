@@ -10,9 +10,6 @@ namespace Redline.Game.Boot;
 /// <summary>Registers the two scenes and the input actions, then opens the menu.</summary>
 public static class GameBoot
 {
-    public const string MenuScene = "Menu";
-    public const string RaceScene = "Game";
-
     /// <summary>Starts the game in <paramref name="runtime"/>; the session is what the run keeps across scene loads.</summary>
     public static GameSession Start(Runtime runtime, GameSession? session = null)
     {
@@ -22,9 +19,9 @@ public static class GameBoot
         var controls = session.Controls ??= new Controls(new GameSave(runtime.Prefs, runtime.Log), runtime.Log);
         controls.ApplyTo(runtime.Ui.Actions);
         controls.Changed += () => controls.ApplyTo(runtime.Ui.Actions);
-        runtime.Scenes.Register(MenuScene, scene => MenuSceneBuilder.Build(scene, session));
-        runtime.Scenes.Register(RaceScene, scene => GameSceneBuilder.Build(scene, session));
-        runtime.Scenes.LoadNow(MenuScene);
+        runtime.Scenes.Register(SceneNames.Garage, scene => MenuSceneBuilder.Build(scene, session));
+        runtime.Scenes.Register(SceneNames.Race, scene => GameSceneBuilder.Build(scene, session));
+        runtime.Scenes.LoadNow(SceneNames.Garage);
         return session;
     }
 }

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
 
@@ -39,9 +40,9 @@ public sealed partial class MenuManager
     }
 
     // Escape, and whatever the player bound to going back (the pad's B out of the box).
-    private bool BackWentDown(InputState input) => input.GetKeyDown(KeyCode.Escape) || Runtime.Ui.Actions.WentDown(input, Boot.InputBindings.Back);
-    private bool BackWentUp(InputState input) => input.GetKeyUp(KeyCode.Escape) || Runtime.Ui.Actions.WentUp(input, Boot.InputBindings.Back);
-    private bool BackHeld(InputState input) => input.GetKey(KeyCode.Escape) || Runtime.Ui.Actions.IsHeld(input, Boot.InputBindings.Back);
+    private bool BackWentDown(InputState input) => input.GetKeyDown(KeyCode.Escape) || Runtime.Ui.Actions.WentDown(input, InputBindings.Back);
+    private bool BackWentUp(InputState input) => input.GetKeyUp(KeyCode.Escape) || Runtime.Ui.Actions.WentUp(input, InputBindings.Back);
+    private bool BackHeld(InputState input) => input.GetKey(KeyCode.Escape) || Runtime.Ui.Actions.IsHeld(input, InputBindings.Back);
 
     private void RememberBackKeyWithoutStep()
     {

@@ -23,12 +23,12 @@ public sealed partial class MenuManager
     {
         var car = SelectedCarRecord;
         var top = topPanel;
-        FigureBar.Show(top.powerSlider, top.powerText, car.power);
-        FigureBar.Show(top.torqueSlider, top.torqueText, car.torque);
-        FigureBar.ShowSpeed(top.maxSpeedSlider, top.maxSpeedText, top.maxSpeedUnit, car.maxSpeed, Settings.SpeedInMph);
-        FigureBar.Show(top.nitroSlider, top.nitroText, car.nos);
-        FigureBar.Show(top.gearingSpeedSlider, top.gearSpeedText, car.gearingSpeed);
-        FigureBar.Show(top.weightSlider, top.weightText, car.weight);
+        FigureBar.Show(top.powerSlider, top.powerText, car.Statistics.Power);
+        FigureBar.Show(top.torqueSlider, top.torqueText, car.Statistics.Torque);
+        FigureBar.ShowSpeed(top.maxSpeedSlider, top.maxSpeedText, top.maxSpeedUnit, car.Statistics.MaxSpeed, Settings.SpeedInMph);
+        FigureBar.Show(top.nitroSlider, top.nitroText, car.Statistics.Nos);
+        FigureBar.Show(top.gearingSpeedSlider, top.gearSpeedText, car.Statistics.GearingSpeed);
+        FigureBar.Show(top.weightSlider, top.weightText, car.Statistics.Weight);
     }
 
     /// <summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using Redline.Game.Customise;
 using Redline.Game.Domain;
 using Redline.Game.Screens;
-using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 
@@ -19,9 +18,9 @@ public sealed partial class MenuManager
         if (cp.ChosenPart is { } part)
         {
             var car = SelectedCarRecord;
-            cart.infotext.Text = Cart.Put(part, car.Browsed(part)) ? CartTexts.Removed(part) : "";
+            cart.infotext.Text = Cart.Put(part, car.Outfit.Part(part).Browsed) ? CartTexts.Removed(part) : "";
             cart.infotext2.Text = CartTexts.Added(part);
-            ShowVariantHint(part, car.Browsed(part));
+            ShowVariantHint(part, car.Outfit.Part(part).Browsed);
         }
         cp.addCartButton.Interactable = false;
         cart.PlayNotices();
@@ -32,15 +31,15 @@ public sealed partial class MenuManager
     {
         var cp = CustomiseScreen.Widgets;
         var car = SelectedCarRecord;
-        car.UpdateArrays();
+        car.ReadOwnership();
         if (ison && !CartScreen.IsOpen) Screens.Push(CartScreen);
         else if (!ison) CloseCart();
 
-        var total = Cart.Price(car.index, car.price, car.selectedRims, PaintChanged(car));
+        var total = Cart.Price(car.Index, car.Listing.Price, car.Outfit.Rims.Browsed, car.Outfit.PaintChanged);
         cp.totalPrice = total.Total;
 
         if (CartScreen.IsBuilt) ShowCartLines(cp, total);
-        car.GetBuyableCar();
+        car.DressForCart();
     }
 
     private static void ShowCartLines(CustomizePanel cp, CartTotal total)
@@ -56,13 +55,13 @@ public sealed partial class MenuManager
     {
         var cp = CustomiseScreen.Widgets;
         var car = SelectedCarRecord;
-        if (Cart.Checkout(car.index, car.price, car.selectedRims, car.selectedColor, PaintChanged(car)) == Payment.NotEnoughMoney)
+        if (Cart.Checkout(car.Index, car.Listing.Price, car.Outfit.Rims.Browsed, car.Outfit.BrowsedPaint, car.Outfit.PaintChanged) == Payment.NotEnoughMoney)
         {
             ShowMessage(BudgetTooLow);
             return;
         }
 
-        car.UpdateArrays();
+        car.ReadOwnership();
         ShowRimPrices();
         CloseCart();
         if (BodyKitScreen.IsBuilt)
@@ -72,14 +71,14 @@ public sealed partial class MenuManager
             cp.useButton.Interactable = false;
         }
         UpdateCarStats();
-        car.GetCar();
-        if (cp.BrowsedPart is { } browsed) ShowVariantHint(browsed, car.Browsed(browsed));
+        car.Load();
+        if (cp.BrowsedPart is { } browsed) ShowVariantHint(browsed, car.Outfit.Part(browsed).Browsed);
     }
 
     /// <summary>Drops the cart and puts the car back as it was paid for.</summary>
     public void CancelBuy()
     {
-        SelectedCarRecord.GetCar();
+        SelectedCarRecord.Load();
         PopUp.Close();
         CloseCart();
         Cart.Clear();
@@ -100,11 +99,9 @@ public sealed partial class MenuManager
     {
         var car = SelectedCarRecord;
         var labels = CustomiseScreen.Widgets.rimPriceText;
-        var price = Decimal(car.RimPrice);
-        for (int i = 0; i < labels.Count; i++) labels[i].Text = car.ownedRims[i] ? Owned : price;
+        var price = Decimal(car.Listing.RimPrice);
+        for (int i = 0; i < labels.Count; i++) labels[i].Text = car.Outfit.Rims.Owns(i) ? Owned : price;
     }
-
-    private static bool PaintChanged(Cars car) => car.currentColor != car.selectedColor;
 
     private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -66,16 +66,16 @@ public sealed partial class MenuManager
 
     internal void ArriveAtPaint()
     {
-        var price = SelectedCarRecord.PaintPrice.ToString(CultureInfo.InvariantCulture);
+        var price = SelectedCarRecord.Listing.PaintPrice.ToString(CultureInfo.InvariantCulture);
         foreach (var label in CustomiseScreen.Widgets.colorPriceText) label.Text = price;
-        MarkSwatch(SelectedCarRecord.selectedColor);
+        MarkSwatch(SelectedCarRecord.Outfit.BrowsedPaint);
         topPanel.root.SetActive(true);
     }
 
     internal void ArriveAtRims()
     {
         ShowRimPrices();
-        TintRimButtons(SelectedCarRecord.selectedRims);
+        TintRimButtons(SelectedCarRecord.Outfit.Rims.Browsed);
         topPanel.root.SetActive(true);
     }
 
@@ -124,16 +124,15 @@ public sealed partial class MenuManager
             cp.addCartButton.GameObject.SetActive(false);
             cp.useButton.GameObject.SetActive(true);
         }
-        foreach (var part in BodyKit.Parts)
-            foreach (var variant in car.Variants(part)) variant.SetActive(false);
+        car.Model.HideKit();
         cp.usedButton.SetActive(true);
-        car.GetBuyableCar();
+        car.DressForCart();
 
         if (num is < 0 or > 3) return;
         var chosen = (BodyPart)num;
         // Browsing starts again from the fitted variant, so the arrows follow that position and
         // not wherever the last visit left off.
-        int p = car.Browsed(chosen), n = car.Variants(chosen).Count;
+        int p = car.Outfit.Part(chosen).Browsed, n = car.Model.Variants(chosen).Count;
         cp.prevButton.Interactable = p > 0;
         cp.nextButton.Interactable = p < n - 1;
         // Use puts the fitted part back when the car shows the cart's choice instead.
@@ -153,9 +152,9 @@ public sealed partial class MenuManager
         var cp = CustomiseScreen.Widgets;
         if (cp.BrowsedPart is not { } part) return;
         var car = SelectedCarRecord;
-        var variants = car.Variants(part);
-        ref int p = ref car.Browsed(part);
-        int last = variants.Count - 1;
+        var choice = car.Outfit.Part(part);
+        int p = choice.Browsed;
+        int last = car.Model.Variants(part).Count - 1;
         if (step > 0 && p < last)
         {
             p++;
@@ -168,11 +167,12 @@ public sealed partial class MenuManager
             cp.nextButton.Interactable = true;
             cp.prevButton.Interactable = p != 0;
         }
+        choice.Browsed = p;
         // The car may be wearing the cart's choice rather than the browse position: only one variant shows.
-        ShowOnly(variants, p);
+        car.Model.ShowOnly(part, p);
 
-        int used = car.Used(part);
-        if (car.Owned(part)[p])
+        int used = choice.Fitted;
+        if (choice.Owns(p))
         {
             cp.addCartButton.GameObject.SetActive(false);
             cp.useButton.GameObject.SetActive(true);
@@ -196,12 +196,12 @@ public sealed partial class MenuManager
         if (cp.ChosenPart is { } part)
         {
             var car = SelectedCarRecord;
-            int p = car.Browsed(part);
-            Save.Car(car.index).FitPart(part, p);
-            car.Used(part) = p;
+            int p = car.Outfit.Part(part).Browsed;
+            Save.Car(car.Index).FitPart(part, p);
+            car.Outfit.Part(part).Fitted = p;
             cart.infotext.Text = Cart.Remove(part) ? CartTexts.Removed(part) : "";
             cart.infotext2.Text = CartTexts.Equipped(part);
-            ShowOnly(car.Variants(part), p);
+            car.Model.ShowOnly(part, p);
             ShowVariantHint(part, p);
         }
         cp.useButton.GameObject.SetActive(false);
@@ -214,9 +214,9 @@ public sealed partial class MenuManager
     {
         var car = SelectedCarRecord;
         var cart = topPanel;
-        car.FitRims(num);
-        car.selectedRims = num;
-        bool owned = car.ownedRims[num];
+        car.Model.FitRims(num);
+        car.Outfit.Rims.Browsed = num;
+        bool owned = car.Outfit.Rims.Owns(num);
         cart.infotext.Text = Cart.TryRim(owned) ? CartTexts.RimRemoved : "";
         cart.infotext2.Text = owned ? "" : CartTexts.RimAdded;
         TintRimButtons(num);
@@ -227,9 +227,9 @@ public sealed partial class MenuManager
     public void ChangeColor(int num)
     {
         var car = SelectedCarRecord;
-        car.Paint(num);
-        car.selectedColor = num;
-        Cart.TryPaint(car.currentColor != car.selectedColor);
+        car.ShowPaint(num);
+        car.Outfit.BrowsedPaint = num;
+        Cart.TryPaint(car.Outfit.PaintChanged);
         MarkSwatch(num);
     }
 
@@ -237,7 +237,7 @@ public sealed partial class MenuManager
     private void SetUpSwatches()
     {
         if (cars.Length == 0) return;
-        var palette = cars[0].colors;
+        var palette = cars[0].Listing.Palette;
         var swatches = CustomiseScreen.Widgets.colorImages;
         for (int i = 0; i < swatches.Count && i < palette.Count; i++) swatches[i].Color = palette[i];
     }
@@ -262,12 +262,7 @@ public sealed partial class MenuManager
     private void ShowVariantHint(BodyPart part, int variant)
     {
         var car = SelectedCarRecord;
-        CustomiseScreen.Widgets.variantName.Text = VariantHint.Name(part, variant, car.Variants(part).Count);
+        CustomiseScreen.Widgets.variantName.Text = VariantHint.Name(part, variant, car.Model.Variants(part).Count);
         CustomiseScreen.Widgets.variantPrice.Text = VariantHint.Status(car, Cart, part, variant);
-    }
-
-    private static void ShowOnly(List<GameObject> variants, int shown)
-    {
-        for (int i = 0; i < variants.Count; i++) variants[i].SetActive(i == shown);
     }
 }

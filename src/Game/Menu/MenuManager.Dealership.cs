@@ -1,8 +1,6 @@
-using System.Globalization;
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Domain;
-using Redline.Game.Garage;
 using Redline.Game.State;
 
 namespace Redline.Game.Menu;
@@ -21,10 +19,10 @@ public sealed partial class MenuManager
     /// </summary>
     internal void PutOnTurntable(int num)
     {
-        foreach (var c in cars) c.model.SetActive(false);
+        foreach (var c in cars) c.Model.Root.SetActive(false);
         var car = cars[num];
-        car.Paint(Ownership.IsOwned(num) ? car.StoredPaint() : CarCatalog.Cars[num].BrochurePaint);
-        car.model.SetActive(true);
+        car.ShowPaint(Ownership.IsOwned(num) ? car.SavedPaint() : CarCatalog.Cars[num].BrochurePaint);
+        car.Model.Root.SetActive(true);
     }
 
     /// <summary>Buys the car on display, which becomes the player's car at once.</summary>
@@ -33,7 +31,7 @@ public sealed partial class MenuManager
         int bought = Dealership.PreviewedCar;
         var car = cars[bought];
         // The car arrives in the colour its dealership picture shows.
-        switch (Ownership.Buy(bought, car.price, CarCatalog.Cars[bought].BrochurePaint))
+        switch (Ownership.Buy(bought, car.Listing.Price, CarCatalog.Cars[bought].BrochurePaint))
         {
             case CarPurchase.AlreadyOwned:
                 return;
@@ -41,7 +39,7 @@ public sealed partial class MenuManager
                 ShowMessage(BudgetTooLow);
                 return;
         }
-        car.GetCar();
+        car.Load();
         CheckCars();
         Dealership.Preview(bought);
         ShowMessage(CarBought);
@@ -52,10 +50,10 @@ public sealed partial class MenuManager
     /// <summary>Makes owned car <paramref name="num"/> the player's car and puts it on display.</summary>
     public void SelectCar(int num)
     {
-        foreach (var c in cars) c.model.SetActive(false);
+        foreach (var c in cars) c.Model.Root.SetActive(false);
         var car = cars[num];
-        car.GetCar();
-        car.model.SetActive(true);
+        car.Load();
+        car.Model.Root.SetActive(true);
         Ownership.Select(num);
         UpdateCarStats();
     }

@@ -1,4 +1,3 @@
-using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Domain;
 

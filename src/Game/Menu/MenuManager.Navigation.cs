@@ -56,10 +56,10 @@ public sealed partial class MenuManager
             CheckCars();
         }
         else OverGarageHome(OwnedCars);
-        foreach (var c in cars) c.model.SetActive(false);
+        foreach (var c in cars) c.Model.Root.SetActive(false);
         var car = SelectedCarRecord;
-        car.GetCar();
-        car.model.SetActive(true);
+        car.Load();
+        car.Model.Root.SetActive(true);
         topPanel.root.SetActive(true);
     });
 
@@ -182,8 +182,8 @@ public sealed partial class MenuManager
             Screens.Push(GarageHome);
         }
         var car = SelectedCarRecord;
-        car.GetCar();
-        car.model.SetActive(true);
+        car.Load();
+        car.Model.Root.SetActive(true);
         topPanel.root.SetActive(true);
         fadeGround.SetActive(false);
         fadePanel.SetActive(false);

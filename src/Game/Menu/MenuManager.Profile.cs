@@ -1,4 +1,3 @@
-using Redline.Engine;
 using Redline.Game.State;
 using Redline.Game.Domain;
 

@@ -1,7 +1,6 @@
-using Redline.Game.Boot;
 using Redline.Game.Domain;
-using Redline.Game.Outreach;
 using Redline.Game.Race;
+using Redline.Game.Session;
 
 namespace Redline.Game.Menu;
 
@@ -17,10 +16,10 @@ public sealed partial class MenuManager
         Runtime.Audio.ListenerVolume = 0;
         var car = SelectedCarRecord;
         // The race car shares the paint material: it must wear the paint paid for, never one only tried on.
-        car.GetCar();
+        car.Load();
         Save.Map(SelectedMap).NextStage = Career.NextStage(Career.StagesWon(SelectedMap));
-        Save.HandOverRace(SelectedCar, SelectedMap, car.nos, car.gearingSpeed);
+        Save.HandOverRace(SelectedCar, SelectedMap, car.Statistics.Nos, car.Statistics.GearingSpeed);
         Session.Ads?.ShowInterstitial();
-        Runtime.Scenes.LoadScene(GameBoot.RaceScene);
+        Runtime.Scenes.LoadScene(SceneNames.Race);
     }
 }

@@ -1,4 +1,3 @@
-using Redline.Game.Outreach;
 
 namespace Redline.Game.Menu;
 

@@ -1,6 +1,5 @@
 using Redline.Game.Domain;
 using Redline.Game.Screens;
-using Redline.Game.State;
 using Redline.Game.Content;
 
 namespace Redline.Game.Menu;
@@ -15,14 +14,14 @@ public sealed partial class MenuManager
     {
         var car = SelectedCarRecord;
         // The hidden button keeps players away from a line at its last level; the rule keeps scripts out too.
-        var result = UpgradeLine.ByNum(num) is { } line ? Upgrades.Buy(car.index, car.price, line) : UpgradePurchase.FullyUpgraded;
+        var result = UpgradeLine.ByNum(num) is { } line ? Upgrades.Buy(car.Index, car.Listing.Price, line) : UpgradePurchase.FullyUpgraded;
         if (result == UpgradePurchase.NotEnoughMoney) ShowMessage(BudgetTooLow);
         if (result != UpgradePurchase.Bought)
         {
             UpdateCarStats();
             return;
         }
-        car.GetCar();
+        car.Load();
         UpgradeScreen.Refresh();
         UpgradeScreen.ShowNextLevel(num);
         UpdateCarStats();

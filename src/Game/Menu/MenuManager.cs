@@ -21,7 +21,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
 
     /// <summary>Set until the back key has acted on the press that is down.</summary>
     private bool backKeyArmed = true;
-    public Cars[] cars = [];
+    public GarageCar[] cars = [];
 
     public TopPanel topPanel = null!;
 
@@ -87,7 +87,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public void ShowCarName(string name) => topPanel.carName.Text = name;
 
     /// <summary>The car on display.</summary>
-    public Cars SelectedCarRecord => cars[SelectedCar];
+    public GarageCar SelectedCarRecord => cars[SelectedCar];
 
     protected override void Awake()
     {
@@ -99,13 +99,13 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
         RefreshMoney();
         if (!Save.FirstStartDone)
         {
-            foreach (var car in cars) car.Paint(0);
+            foreach (var car in cars) car.ShowPaint(0);
             Save.MarkFirstStartDone();
         }
         ApplySettings();
         DisplaySettings.Apply();
-        SelectedCarRecord.model.SetActive(true);
-        SelectedCarRecord.GetCar();
+        SelectedCarRecord.Model.Root.SetActive(true);
+        SelectedCarRecord.Load();
     }
 
     protected override void Start()

@@ -15,22 +15,12 @@ public static partial class MenuSceneBuilder
         var stand = new GameObject(menu.Runtime, "CarStand");
         stand.Transform.Position = new Vector3(0, 0.06f, 0);
         menu.carTurner = stand.AddComponent(new TouchCamera { Enabled = false });
-        var records = new Cars[CarCatalog.Count];
+        var records = new GarageCar[CarCatalog.Count];
         for (int i = 0; i < records.Length; i++)
         {
             var model = CarModels.Build(menu.Runtime, i, menu.Session.Paints.For(i), stand.Transform);
             model.Root.SetActive(false);
-            var record = Cars.FromCatalogue(i, model.Paint, menu);
-            record.model = model.Root;
-            record.front = model.Front;
-            record.hood = model.Hood;
-            record.rear = model.Rear;
-            record.spoiler = model.Spoiler;
-            record.FL = model.FL;
-            record.FR = model.FR;
-            record.RL = model.RL;
-            record.RR = model.RR;
-            records[i] = record;
+            records[i] = new GarageCar(CarListing.FromCatalogue(i), new CarShowModel(model), menu);
         }
         menu.cars = records;
     }

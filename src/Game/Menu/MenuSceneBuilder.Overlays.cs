@@ -1,6 +1,5 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Outreach;
 using Redline.Game.Outreach.Rating;
 using Redline.Game.UiKit;
 

@@ -160,7 +160,7 @@ public static partial class MenuSceneBuilder
     private static void BuildMusic(MenuManager menu)
     {
         var music = new GameObject(menu.Runtime, "MenuMusic");
-        menu.musicAudio = music.AddComponent(new AudioSource { Clip = SoundLibrary.MenuMusic, Loop = true, Volume = 0.45f, PlayOnAwake = true, Channel = AudioChannel.Music });
+        menu.musicAudio = music.AddComponent(new AudioSource { Clip = SoundLibrary.MenuMusic, Loop = true, Volume = MusicLevel.Full, PlayOnAwake = true, Channel = AudioChannel.Music });
     }
 
     private static void AddMesh(GameObject parent, Mesh mesh, Material material) =>

@@ -1,6 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Content;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Race;
 
 namespace Redline.Game.Presentation;

@@ -1,6 +1,6 @@
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.Save;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Redline.Game.UiKit;
-using Redline.Game.State;
 using Redline.Game.Domain;
 
 namespace Redline.Game.Race;

@@ -1,8 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Content;
-using Redline.Game.Customise;
 using Redline.Game.Race.Ghost;
-using Redline.Game.State;
 
 namespace Redline.Game.Race;
 

@@ -1,13 +1,11 @@
-using Redline.Game.Outreach;
 using Redline.Game.Domain;
+using Redline.Game.Session;
 
 namespace Redline.Game.Race;
 
 // Leaving the race: the next stage, the same stage again, or the garage.
 public sealed partial class GameManager
 {
-    public const string MenuSceneName = "Menu";
-
     /// <summary>Races the stage after the one won; nothing after the region's last stage.</summary>
     public void NextStage()
     {
@@ -33,7 +31,7 @@ public sealed partial class GameManager
         loadingPanel.SetActive(true);
         Runtime.Time.TimeScale = 1f;
         Runtime.Audio.ListenerVolume = 0f;
-        Runtime.Scenes.LoadScene(MenuSceneName);
+        Runtime.Scenes.LoadScene(SceneNames.Garage);
     }
 
     private void Leave()

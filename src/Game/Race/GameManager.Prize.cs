@@ -1,8 +1,6 @@
 using System.Collections;
 using Redline.Engine;
-using Redline.Game.Outreach;
 using Redline.Game.Save;
-using Redline.Game.State;
 using Redline.Game.Domain;
 
 namespace Redline.Game.Race;

@@ -1,6 +1,6 @@
 using Redline.Engine;
 using Redline.Game.UiKit;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 
 namespace Redline.Game.Race;
 

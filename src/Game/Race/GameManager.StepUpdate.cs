@@ -77,11 +77,9 @@ public sealed partial class GameManager
         TurnNeedle(RaceRules.NeedleRotation(fakeRPM));
     }
 
-    private void TurnNeedle(float rotation)
-    {
-        var e = RPMNeedle.Transform.LocalEulerAngles;
-        RPMNeedle.Transform.LocalEulerAngles = new Vector3(e.X, e.Y, -rotation);
-    }
+    /// <summary>The needle only ever turns in the dial's plane, so its rotation is made from the angle alone.</summary>
+    private void TurnNeedle(float rotation) =>
+        RPMNeedle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -rotation * MathUtil.Deg2Rad);
 
     private void Readouts()
     {

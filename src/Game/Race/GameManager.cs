@@ -1,12 +1,9 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
-using Redline.Game.Outreach;
-using Redline.Game.Customise;
 using Redline.Game.Presentation;
 using Redline.Game.Save;
 using Redline.Game.Session;
-using Redline.Game.State;
 using Redline.Game.Domain;
 
 namespace Redline.Game.Race;

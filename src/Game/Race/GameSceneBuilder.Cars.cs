@@ -1,7 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Presentation;
 
 namespace Redline.Game.Race;

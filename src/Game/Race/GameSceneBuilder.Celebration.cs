@@ -1,10 +1,10 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.Content;
 using Redline.Game.Race.Celebration;
 using Redline.Game.UiKit;
 using UiKitUi = Redline.Game.UiKit.Ui;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.Outreach.HouseAds;
 using Redline.Game.Presentation;
 using Redline.Game.UiKit;
 using UiKitUi = Redline.Game.UiKit.Ui;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.Race.Replay;
 using Redline.Game.UiKit;
 using UiKitUi = Redline.Game.UiKit.Ui;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.UiKit;
 using UiKitUi = Redline.Game.UiKit.Ui;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 

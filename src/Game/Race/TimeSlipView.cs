@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.UiKit;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 
 namespace Redline.Game.Race;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.UiKit;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Screens;
 
@@ -47,7 +48,7 @@ public sealed class GarageHomeScreen : Screen
         }
         float raceWidth = Canvas.ReferenceWidth - 2 * margin - tiles.Length * (size.X + gap);
         MenuTile.Build(t, "RaceTile", "RACE", "Pick a map and go", Ui.BottomRight, new Vector2(-margin, bottom), new Vector2(raceWidth, size.Y),
-            rooms.OpenMaps, ButtonStyle.Primary).ActionName = Boot.InputBindings.Confirm;
+            rooms.OpenMaps, ButtonStyle.Primary).ActionName = InputBindings.Confirm;
         Ui.Button(t, "FreeLookButton", "FREE LOOK", Ui.BottomRight, new Vector2(-margin, bottom - size.Y - gap), new Vector2(260, 80), ButtonStyle.Ghost,
             rooms.OpenFreeLook, fontSize: Theme.Small * 1.1f);
     }

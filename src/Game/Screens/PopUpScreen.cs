@@ -1,7 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.UiKit;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Screens;
 

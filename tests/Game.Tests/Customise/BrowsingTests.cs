@@ -1,3 +1,4 @@
+using Redline.Game.Content;
 namespace Redline.Game.Tests.Customise;
 
 public class BrowsingTests
@@ -12,20 +13,20 @@ public class BrowsingTests
         var s = new CustomiseScreens();
         s.BodyKit(category);
         var part = (Redline.Game.Content.BodyPart)category;
-        var variants = Redline.Game.Customise.BodyParts.Variants(s.Car, part);
+        var variants = s.Car.Model.Variants(part);
         Assert.False(s.Panel.prevButton.Interactable);
         Assert.True(s.Panel.nextButton.Interactable);
 
         s.Press("NextButton", variants.Count - 1);
-        Assert.Equal(variants.Count - 1, Redline.Game.Customise.BodyParts.Browsed(s.Car, part));
+        Assert.Equal(variants.Count - 1, s.Car.Outfit.Part(part).Browsed);
         Assert.False(s.Panel.nextButton.Interactable);
         Assert.True(s.Panel.prevButton.Interactable);
         s.Menu.NextItem();
-        Assert.Equal(variants.Count - 1, Redline.Game.Customise.BodyParts.Browsed(s.Car, part));
+        Assert.Equal(variants.Count - 1, s.Car.Outfit.Part(part).Browsed);
         Assert.Equal(variants.Count - 1, CustomiseScreens.Shown(variants));
 
         s.Press("PrevButton", variants.Count - 1);
-        Assert.Equal(0, Redline.Game.Customise.BodyParts.Browsed(s.Car, part));
+        Assert.Equal(0, s.Car.Outfit.Part(part).Browsed);
         Assert.False(s.Panel.prevButton.Interactable);
         s.Menu.PrevItem();
         Assert.Equal(0, CustomiseScreens.Shown(variants));
@@ -80,10 +81,10 @@ public class BrowsingTests
         s.Menu.Back();
         s.Menu.OpenBodyKit();
 
-        Assert.Equal(0, s.Car.selectedFront);
+        Assert.Equal(0, s.Car.Outfit.Part(BodyPart.Front).Browsed);
         Assert.False(s.Panel.prevButton.Interactable);
         Assert.True(s.Panel.nextButton.Interactable);
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
     }
 
     [Fact]
@@ -95,10 +96,10 @@ public class BrowsingTests
         s.Press("AddCartButton");
         s.BodyKit(0);
         s.BodyKit(3);
-        Assert.Equal(4, CustomiseScreens.Shown(s.Car.spoiler));
+        Assert.Equal(4, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Spoiler)));
 
         s.Press("NextButton");
-        Assert.Equal(1, CustomiseScreens.Shown(s.Car.spoiler));
+        Assert.Equal(1, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Spoiler)));
     }
 
     [Fact]
@@ -114,8 +115,8 @@ public class BrowsingTests
         Assert.True(s.Panel.rear && !s.Panel.front && !s.Panel.hood && !s.Panel.spoiler);
         Assert.True(s.Panel.rearToggle.IsOn);
         Assert.False(s.Panel.hoodToggle.IsOn);
-        Assert.Equal(2, CustomiseScreens.Shown(s.Car.hood));
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.rear));
-        Assert.Equal(s.Car.usedHood, s.Car.selectedHood);
+        Assert.Equal(2, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Hood)));
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Rear)));
+        Assert.Equal(s.Car.Outfit.Part(BodyPart.Hood).Fitted, s.Car.Outfit.Part(BodyPart.Hood).Browsed);
     }
 }

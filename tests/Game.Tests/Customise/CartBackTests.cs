@@ -41,7 +41,7 @@ public class CartBackTests
         Assert.False(s.TopBar.cartButton.ActiveSelf);
         Assert.Null(s.Cart.Part(BodyPart.Hood));
         Assert.Equal("0", s.TopBar.cartCount.Text);
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.hood));
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Hood)));
         Assert.False(s.Game.Prefs.HasKey("0Hood4"));
     }
 
@@ -56,7 +56,7 @@ public class CartBackTests
         Assert.True(s.Menu.CartScreen.IsShown);
         Assert.Equal(4, s.Cart.Part(BodyPart.Hood));
         Assert.Equal(1, s.Cart.Count);
-        Assert.Equal(4, CustomiseScreens.Shown(s.Car.hood));
+        Assert.Equal(4, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Hood)));
     }
 
     [Fact]

@@ -40,8 +40,8 @@ public class CheckoutTests
         Assert.Equal("Rims : $ 49", s.Panel.rimsLine.Text);
         Assert.Equal("Total : $ 296", s.Panel.totalText.Text);
         Assert.Equal(296, s.Panel.totalPrice);
-        Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
-        Assert.Equal(5, CustomiseScreens.Shown(s.Car.spoiler));
+        Assert.Equal(2, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
+        Assert.Equal(5, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Spoiler)));
     }
 
     [Fact]
@@ -68,11 +68,11 @@ public class CheckoutTests
 
         s.Menu.Back();
         Assert.Same(s.Menu.GarageHome, s.Menu.Screens.Current);
-        Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
-        Assert.Equal(5, CustomiseScreens.Shown(s.Car.spoiler));
-        Assert.Same(s.Panel.wheelFL[11], s.Car.FL.Mesh);
-        var paint = s.Car.colors[3];
-        Assert.Equal(paint, s.Car.mat.GetColor(Material.BaseColor));
+        Assert.Equal(2, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
+        Assert.Equal(5, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Spoiler)));
+        Assert.Same(s.Panel.wheelFL[11], s.Car.Model.FrontLeftWheel.Mesh);
+        var paint = s.Car.Listing.Palette[3];
+        Assert.Equal(paint, s.Car.Model.Paint.GetColor(Material.BaseColor));
 
         s.Game.Runtime.Scenes.LoadScene("Game");
         s.Game.Tick(2);
@@ -121,7 +121,7 @@ public class CheckoutTests
         Assert.Equal(0, s.Game.Prefs.GetInt("0Color", -1));
         Assert.Equal(["0Color", "0Rim"], s.Game.Prefs.Keys.Except(keysBefore).Order());
         Assert.Equal(500, s.Menu.Money);
-        Assert.Equal(8, s.Car.usedRim);
+        Assert.Equal(8, s.Car.Outfit.Rims.Fitted);
     }
 
     [Fact]
@@ -134,9 +134,9 @@ public class CheckoutTests
         Assert.False(s.Menu.CartScreen.IsShown);
         Assert.Equal(0, s.Cart.Count);
         Assert.True(s.Cart.Part(BodyPart.Front) is null && s.Cart.Part(BodyPart.Spoiler) is null && !s.Cart.HasRim && !s.Cart.HasPaint);
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
-        Assert.Same(s.Panel.wheelFL[0], s.Car.FL.Mesh);
-        Assert.Equal(s.Car.colors[0], s.Car.mat.GetColor(Material.BaseColor));
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
+        Assert.Same(s.Panel.wheelFL[0], s.Car.Model.FrontLeftWheel.Mesh);
+        Assert.Equal(s.Car.Listing.Palette[0], s.Car.Model.Paint.GetColor(Material.BaseColor));
         Assert.Equal(10000, s.Menu.Money);
     }
 }

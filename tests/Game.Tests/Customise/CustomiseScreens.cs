@@ -13,14 +13,14 @@ public sealed class CustomiseScreens
     public CustomiseScreens(Action<Redline.Engine.Preferences>? save = null, int price = 995)
     {
         Game = new MenuFixture(save);
-        Car.price = price;
+        Car.ListAt(price);
         Menu.OpenGarageHome();
         Menu.OpenCustomisation();
     }
 
     public MenuFixture Game { get; }
     public MenuManager Menu => Game.Menu;
-    public Cars Car => Menu.SelectedCarRecord;
+    public GarageCar Car => Menu.SelectedCarRecord;
     public CustomizePanel Panel => Menu.CustomiseScreen.Widgets;
     public Cart Cart => Menu.Cart;
     public TopPanel TopBar => Menu.topPanel;
@@ -49,7 +49,7 @@ public sealed class CustomiseScreens
     }
 
     /// <summary>The index of the one shown variant of a list; fails when none or several show.</summary>
-    public static int Shown(List<Redline.Engine.GameObject> variants) => Assert.Single(Enumerable.Range(0, variants.Count), i => variants[i].ActiveSelf);
+    public static int Shown(IReadOnlyList<Redline.Engine.GameObject> variants) => Assert.Single(Enumerable.Range(0, variants.Count), i => variants[i].ActiveSelf);
 
     public int Money
     {

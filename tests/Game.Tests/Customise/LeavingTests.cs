@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Customise;
+using Redline.Game.Content;
 using Redline.Game.Race;
 using Redline.Game.Tests.Support;
 
@@ -28,10 +29,10 @@ public class LeavingTests
         Assert.True(s.Cart.IsEmpty);
         Assert.Equal("0", s.TopBar.cartCount.Text);
         Assert.False(s.TopBar.cartButton.ActiveSelf);
-        Assert.Equal(s.Car.colors[0], s.Car.mat.GetColor(Material.BaseColor));
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
-        Assert.Same(s.Panel.wheelFL[0], s.Car.FL.Mesh);
-        Assert.Equal((0, 0, 0), (s.Car.selectedFront, s.Car.selectedRims, s.Car.selectedColor));
+        Assert.Equal(s.Car.Listing.Palette[0], s.Car.Model.Paint.GetColor(Material.BaseColor));
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
+        Assert.Same(s.Panel.wheelFL[0], s.Car.Model.FrontLeftWheel.Mesh);
+        Assert.Equal((0, 0, 0), (s.Car.Outfit.Part(BodyPart.Front).Browsed, s.Car.Outfit.Rims.Browsed, s.Car.Outfit.BrowsedPaint));
         Assert.False(s.Game.Prefs.HasKey("0Color"));
     }
 
@@ -67,14 +68,14 @@ public class LeavingTests
         s.Menu.OpenBodyKit();
         s.Menu.OpenFreeLook();
         Assert.Equal(3, s.Cart.Count);
-        Assert.Equal(s.Car.colors[3], s.Car.mat.GetColor(Material.BaseColor));
+        Assert.Equal(s.Car.Listing.Palette[3], s.Car.Model.Paint.GetColor(Material.BaseColor));
     }
 
     [Fact]
     public void A_race_picked_through_the_shop_wears_the_paid_for_paint()
     {
         var s = Browsed();
-        var paid = s.Car.colors[0];
+        var paid = s.Car.Listing.Palette[0];
         s.Menu.ToggleShop();
         s.Menu.OpenMaps();
         s.Menu.StartRace();

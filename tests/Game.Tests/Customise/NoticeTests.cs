@@ -51,14 +51,14 @@ public class NoticeTests
         s.Press("UseButton");
 
         Assert.Equal(3, s.Game.Prefs.GetInt(key));
-        Assert.Equal(3, s.Car.Used(part));
+        Assert.Equal(3, s.Car.Outfit.Part(part).Fitted);
         Assert.Null(s.Cart.Part(part));
         Assert.Equal(0, s.Cart.Count);
         Assert.Equal(removed, s.TopBar.infotext.Text);
         Assert.Equal(equipped, s.TopBar.infotext2.Text);
         Assert.False(s.Panel.useButton.GameObject.ActiveSelf);
         Assert.True(s.Panel.usedButton.ActiveSelf);
-        Assert.Equal(3, CustomiseScreens.Shown(s.Car.Variants(part)));
+        Assert.Equal(3, CustomiseScreens.Shown(s.Car.Model.Variants(part)));
     }
 
     [Fact]
@@ -70,10 +70,10 @@ public class NoticeTests
         s.Press("AddCartButton");
         s.BodyKit(1);
         s.BodyKit(0);
-        Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
+        Assert.Equal(2, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
 
         s.Press("UseButton");
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
         Assert.Null(s.Cart.Part(BodyPart.Front));
         Assert.Equal("Previous front removed from you cart", s.TopBar.infotext.Text);
     }
@@ -95,9 +95,9 @@ public class NoticeTests
         Assert.Equal("Previous rim removed from your cart", s.TopBar.infotext.Text);
         Assert.Equal("Rim added to your cart", s.TopBar.infotext2.Text);
         Assert.Equal(1, s.Cart.Count);
-        Assert.Equal(9, s.Car.selectedRims);
-        Assert.Same(s.Panel.wheelFL[9], s.Car.FL.Mesh);
-        Assert.Same(s.Panel.wheelMaterial[9], s.Car.RR.Material);
+        Assert.Equal(9, s.Car.Outfit.Rims.Browsed);
+        Assert.Same(s.Panel.wheelFL[9], s.Car.Model.FrontLeftWheel.Mesh);
+        Assert.Same(s.Panel.wheelMaterial[9], s.Car.Model.RearRightWheel.Material);
         Assert.Equal(Redline.Engine.Color.Yellow, s.Panel.rimButton[9].NormalColor);
         Assert.All(s.Panel.rimButton.Where((_, i) => i != 9), b => Assert.Equal(Redline.Engine.Color.White, b.NormalColor));
     }
@@ -110,8 +110,8 @@ public class NoticeTests
         s.Press("Swatch5");
         Assert.True(s.Cart.HasPaint);
         Assert.Equal(1, s.Cart.Count);
-        Assert.Equal(s.Car.colors[5], s.Car.mat.GetColor(Redline.Engine.Material.BaseColor));
-        Assert.Equal(s.Car.colors[5], s.Car.mat.GetColor(Redline.Engine.Material.DiffuseColor));
+        Assert.Equal(s.Car.Listing.Palette[5], s.Car.Model.Paint.GetColor(Redline.Engine.Material.BaseColor));
+        Assert.Equal(s.Car.Listing.Palette[5], s.Car.Model.Paint.GetColor(Redline.Engine.Material.DiffuseColor));
 
         s.Press("Swatch2");
         Assert.False(s.Cart.HasPaint);

@@ -25,8 +25,8 @@ public class CarStatsTests
         var car = game.Menu.SelectedCarRecord;
         Assert.True(game.Runtime.Ui.Press(top.statisticsToggle));
         Assert.True(top.carStatisticsPanel.ActiveSelf);
-        Assert.Equal((car.power, car.torque, car.maxSpeed, car.nos, car.gearingSpeed, car.weight), Bars(top));
-        Assert.Equal(car.weight.ToString(System.Globalization.CultureInfo.InvariantCulture), top.weightText.Text);
+        Assert.Equal((car.Statistics.Power, car.Statistics.Torque, car.Statistics.MaxSpeed, car.Statistics.Nos, car.Statistics.GearingSpeed, car.Statistics.Weight), Bars(top));
+        Assert.Equal(car.Statistics.Weight.ToString(System.Globalization.CultureInfo.InvariantCulture), top.weightText.Text);
         Assert.True(game.Press("CloseStatsButton"));
         Assert.False(top.statisticsToggle.IsOn);
         Assert.False(top.carStatisticsPanel.ActiveSelf);
@@ -40,14 +40,14 @@ public class CarStatsTests
         var top = menu.topPanel;
         menu.ShowCarStats(true);
         var before = Bars(top);
-        menu.SelectedCarRecord.power += 77;
+        menu.SelectedCarRecord.StockAt(stock => stock with { Power = stock.Power + 77 });
         menu.ShowCarStats(false);
         Assert.False(top.carStatisticsPanel.ActiveSelf);
         Assert.Equal(before, Bars(top));
 
         menu.UpdateCarStats();
         Assert.False(top.carStatisticsPanel.ActiveSelf);
-        Assert.Equal(menu.SelectedCarRecord.power, top.powerSlider.Value);
+        Assert.Equal(menu.SelectedCarRecord.Statistics.Power, top.powerSlider.Value);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class CarStatsTests
         menu.OpenGarageHome();
         menu.ShowCarStats(true);
         menu.SelectCar(6);
-        Assert.Equal(menu.cars[6].power, menu.topPanel.powerSlider.Value);
+        Assert.Equal(menu.cars[6].Statistics.Power, menu.topPanel.powerSlider.Value);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class SpeedUnitTests
         menu.OpenDealership();
         shown.Add(menu.Dealership.MaxSpeedText.Text + " " + menu.Dealership.MaxSpeedUnit.Text);
 
-        Assert.All(shown, text => Assert.Equal(Expected(car.maxSpeed) + " " + name, text));
+        Assert.All(shown, text => Assert.Equal(Expected(car.Statistics.MaxSpeed) + " " + name, text));
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class SpeedUnitTests
         var menu = game.Menu;
         menu.OpenGarageHome();
         menu.ShowCarStats(true);
-        var kmh = menu.cars[menu.SelectedCar].maxSpeed;
+        var kmh = menu.cars[menu.SelectedCar].Statistics.MaxSpeed;
 
         menu.Settings.SpeedInMph = true;
 

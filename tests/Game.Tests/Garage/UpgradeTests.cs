@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Menu;
 using Redline.Game.State;
 using Redline.Game.Screens;
@@ -18,17 +19,14 @@ public class UpgradeTests
             save?.Invoke(prefs);
         });
         var car = game.Menu.SelectedCarRecord;
-        car.price = price;
-        car.originalPower = power;
-        car.originalTorque = torque;
-        car.originalMaxSpeed = maxSpeed;
-        car.originalGearingSpeed = gearing;
+        car.ListAt(price);
+        car.StockAt(stock => stock with { Power = power, Torque = torque, MaxSpeed = maxSpeed, GearingSpeed = gearing });
         game.Menu.OpenGarageHome();
         game.Menu.OpenUpgrades();
         return game;
     }
 
-    private static Cars Car(MenuFixture game) => game.Menu.SelectedCarRecord;
+    private static GarageCar Car(MenuFixture game) => game.Menu.SelectedCarRecord;
 
     private static int GreenMarkers(List<Image> markers) => markers.Count(m => m.Color == UpgradesScreen.BoughtLevelColor);
 
@@ -74,7 +72,7 @@ public class UpgradeTests
         var game = Upgrades(money: 44);
         game.Menu.BuyUpgrade(2);
         Assert.False(game.Prefs.HasKey("0Engine"));
-        Assert.Equal(0, Car(game).engineUpgrade);
+        Assert.Equal(0, Car(game).Outfit.Level(UpgradeLine.Engine));
         Assert.Equal(44, game.Prefs.GetInt("Money"));
         Assert.Equal(MenuManager.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
         Assert.True(game.Menu.PopUp.OkButton.ActiveSelf);
@@ -88,7 +86,7 @@ public class UpgradeTests
         Assert.True(game.Press("EngineLine"));
         Assert.True(game.Press("EngineBuyButton"));
         var car = Car(game);
-        Assert.Equal((210f, 400f, 254f), (car.power, car.torque, car.maxSpeed));
+        Assert.Equal((210f, 400f, 254f), (car.Statistics.Power, car.Statistics.Torque, car.Statistics.MaxSpeed));
         var up = game.Menu.UpgradeScreen.Widgets;
         Assert.Equal("Upgrade lvl : 1", up.engineTitle.Text);
         Assert.Equal(1, GreenMarkers(up.engineMarkers));
@@ -123,10 +121,10 @@ public class UpgradeTests
         var car = Car(game);
         var up = game.Menu.UpgradeScreen.Widgets;
         game.Menu.UpgradeScreen.OpenLine(5);
-        Assert.All(up.projectedNosSliders, s => Assert.Equal(car.nos + 0.65f, s.Value));
+        Assert.All(up.projectedNosSliders, s => Assert.Equal(car.Statistics.Nos + 0.65f, s.Value));
         game.Menu.UpgradeScreen.OpenLine(6);
-        Assert.Equal(car.weight - 50, up.projectedWeightSlider.Value);
-        Assert.Equal((car.weight - 50).ToString(System.Globalization.CultureInfo.InvariantCulture) + " Kg", up.weightProjectedText.Text);
+        Assert.Equal(car.Statistics.Weight - 50, up.projectedWeightSlider.Value);
+        Assert.Equal((car.Statistics.Weight - 50).ToString(System.Globalization.CultureInfo.InvariantCulture) + " Kg", up.weightProjectedText.Text);
     }
 
     [Fact]
@@ -137,7 +135,7 @@ public class UpgradeTests
         game.Menu.UpgradeScreen.OpenLine(4);
         Assert.Equal(-0.03f, up.projectedGeringSpeedSlider.Value, 5);
         game.Menu.BuyUpgrade(4);
-        Assert.Equal(0f, Car(game).gearingSpeed);
+        Assert.Equal(0f, Car(game).Statistics.GearingSpeed);
         Assert.Equal("0 mp", up.gearingSpeedText.Text);
         Assert.Equal(-0.06f, up.projectedGeringSpeedSlider.Value, 5);
     }
@@ -179,11 +177,11 @@ public class UpgradeTests
         Assert.Equal(projected, up.projectedPowerSliders.Select(s => s.Value));
 
         int money = menu.Money;
-        Car(game).power = 999;
+        Car(game).StockAt(stock => stock with { Power = 999 });
         menu.BuyUpgrade(num);
         Assert.Equal(money, menu.Money);
         Assert.Equal(999f, menu.topPanel.powerSlider.Value);
-        Assert.Equal(0, Car(game).engineUpgrade + Car(game).exhaustUpgrade + Car(game).turboUpgrade);
+        Assert.Equal(0, Car(game).Outfit.Level(UpgradeLine.Engine) + Car(game).Outfit.Level(UpgradeLine.Exhaust) + Car(game).Outfit.Level(UpgradeLine.Turbo));
     }
 
     [Fact]
@@ -213,7 +211,7 @@ public class UpgradeTests
         game.Menu.OpenUpgrades();
         var up = game.Menu.UpgradeScreen.Widgets;
         Assert.Equal("Upgrade lvl : 0", up.engineTitle.Text);
-        Assert.Equal("Costs : " + game.Menu.cars[4].price / 20, up.enginePrice.Text);
+        Assert.Equal("Costs : " + game.Menu.cars[4].Listing.Price / 20, up.enginePrice.Text);
         Assert.Equal(1, game.Prefs.GetInt("0Engine"));
         Assert.False(game.Prefs.HasKey("4Engine"));
     }

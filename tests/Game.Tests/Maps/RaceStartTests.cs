@@ -1,6 +1,6 @@
-using Redline.Game.Boot;
 using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
+using Redline.Game.Session;
 
 namespace Redline.Game.Tests.Maps;
 
@@ -38,7 +38,7 @@ public class RaceStartTests
         menu.OpenGarageHome();
         Assert.True(game.Press("RaceTile"));
         var car = menu.SelectedCarRecord;
-        float nos = car.nos, gearing = car.gearingSpeed;
+        float nos = car.Statistics.Nos, gearing = car.Statistics.GearingSpeed;
 
         Assert.True(game.Press("StartButton"));
 
@@ -47,7 +47,7 @@ public class RaceStartTests
         Assert.Equal(3, game.Prefs.GetInt("2MapStage"));
         Assert.Equal(nos, game.Prefs.GetFloat("Nos"));
         Assert.Equal(gearing, game.Prefs.GetFloat("GearingSpeed"));
-        Assert.Equal(GameBoot.RaceScene, game.Runtime.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Race, game.Runtime.Scenes.ActiveScene!.Name);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class RaceStartTests
         menu.StartRace();
         Assert.True(menu.loadingPanel.ActiveSelf);
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
-        Assert.Equal(GameBoot.RaceScene, game.Runtime.Scenes.PendingLoad);
+        Assert.Equal(SceneNames.Race, game.Runtime.Scenes.PendingLoad);
     }
 
     [Fact]

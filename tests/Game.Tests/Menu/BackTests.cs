@@ -128,12 +128,12 @@ public class BackTests
         var menu = game.Menu;
         menu.OpenGarageHome();
         menu.OpenCustomisation();
-        menu.SelectedCarRecord.hood[0].SetActive(false);
-        menu.SelectedCarRecord.hood[2].SetActive(true);
+        menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[0].SetActive(false);
+        menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[2].SetActive(true);
         menu.Back();
         Assert.False(menu.topPanel.cartButton.ActiveSelf);
-        Assert.True(menu.SelectedCarRecord.hood[0].ActiveSelf);
-        Assert.False(menu.SelectedCarRecord.hood[2].ActiveSelf);
+        Assert.True(menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[0].ActiveSelf);
+        Assert.False(menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[2].ActiveSelf);
         Assert.Same(menu.GarageHome, menu.Screens.Current);
     }
 

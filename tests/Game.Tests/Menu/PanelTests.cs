@@ -73,7 +73,7 @@ public class PanelTests
     public void The_paint_panel_prices_every_colour_at_a_twentieth(int price, string label)
     {
         var game = new MenuFixture();
-        game.Menu.SelectedCarRecord.price = price;
+        game.Menu.SelectedCarRecord.ListAt(price);
         var menu = At(game, "home customise paint");
         Assert.All(menu.CustomiseScreen.Widgets.colorPriceText, l => Assert.Equal(label, l.Text));
     }
@@ -82,7 +82,7 @@ public class PanelTests
     public void The_rims_panel_marks_owned_designs()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("0Rim3", 1));
-        game.Menu.SelectedCarRecord.price = 1000;
+        game.Menu.SelectedCarRecord.ListAt(1000);
         var menu = At(game, "home customise rims");
         var labels = menu.CustomiseScreen.Widgets.rimPriceText;
         Assert.Equal(["Owned", "50", "50", "Owned"], labels.Take(4).Select(l => l.Text));

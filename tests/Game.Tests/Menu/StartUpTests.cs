@@ -22,8 +22,8 @@ public class StartUpTests
         Assert.Equal([menu.StartScreen], menu.Screens.Screens);
         Assert.True(game.Session.GarageVisited);
         Assert.Equal(0, game.ClickSound.PlayCount);
-        Assert.True(menu.cars[0].model.ActiveSelf);
-        Assert.All(menu.cars.Skip(1), c => Assert.False(c.model.ActiveSelf));
+        Assert.True(menu.cars[0].Model.Root.ActiveSelf);
+        Assert.All(menu.cars.Skip(1), c => Assert.False(c.Model.Root.ActiveSelf));
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public class StartUpTests
         });
         Assert.Equal("777", game.Menu.moneyText.Text);
         Assert.Equal(2, game.Menu.SelectedCar);
-        Assert.True(game.Menu.cars[2].model.ActiveSelf);
+        Assert.True(game.Menu.cars[2].Model.Root.ActiveSelf);
         Assert.Equal(2, game.Prefs.GetInt("OwnedCars"));
     }
 
@@ -82,7 +82,7 @@ public class StartUpTests
     {
         var game = new MenuFixture(prefs => prefs.SetInt("SelectedCar", stored));
         Assert.Equal(0, game.Menu.SelectedCar);
-        Assert.True(game.Menu.cars[0].model.ActiveSelf);
+        Assert.True(game.Menu.cars[0].Model.Root.ActiveSelf);
         Assert.Contains(game.Runtime.Log.Lines, l => l.Contains("SelectedCar") && l.Contains(stored.ToString()));
     }
 

@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Outreach;
 using Redline.Game.Outreach.HouseAds;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Outreach;
 
@@ -122,7 +123,7 @@ public sealed class HouseAdsTests
         {
             var canvas = UiKit.Ui.Canvas(scene.Runtime, "Canvas");
             UiKit.Ui.Button(canvas.Transform, "TapToStart", "TAP TO START", UiKit.Ui.Center, System.Numerics.Vector2.Zero,
-                new System.Numerics.Vector2(1920, 1080), onClick: () => pressed++, action: Boot.InputBindings.Confirm);
+                new System.Numerics.Vector2(1920, 1080), onClick: () => pressed++, action: InputBindings.Confirm);
         });
         runtime.Scenes.LoadNow("Game");
         var ad = network.CreateRewardedAd(HouseAdNetwork.RewardedUnit);
@@ -133,7 +134,7 @@ public sealed class HouseAdsTests
 
         var underneath = runtime.AllComponents.OfType<Button>().Single(b => b.GameObject.Name == "TapToStart");
         Assert.NotSame(underneath, runtime.Ui.HitSelectable(new System.Numerics.Vector2(20, 1060), out _));
-        runtime.Ui.Actions.Bind(Boot.InputBindings.Confirm, [KeyCode.Space]);
+        runtime.Ui.Actions.Bind(InputBindings.Confirm, [KeyCode.Space]);
         runtime.Input.PressKey(KeyCode.Space);
         runtime.Tick(Frame);
         runtime.Input.ReleaseKey(KeyCode.Space);
@@ -187,7 +188,7 @@ public sealed class HouseAdsTests
     [Fact]
     public void Escape_closes_an_interstitial_once_its_close_control_works_and_not_before()
     {
-        Boot.InputBindings.Register(runtime.Ui.Actions);
+        InputBindings.Register(runtime.Ui.Actions);
         var ad = network.CreateInterstitialAd(HouseAdNetwork.InterstitialUnit);
         ad.LoadAd(request);
         Run(0.6f);

@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Presentation;
+using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Race;
 
@@ -93,5 +94,14 @@ public class CarSoundTests
         float atStart = source.Volume;
         f.Seconds(3f);
         Assert.True(source.Volume < atStart * 0.8f, "the music dips under the working engine");
+    }
+
+    [Fact]
+    public void The_garage_and_the_race_start_their_music_at_one_level()
+    {
+        var garage = new MenuFixture().Menu.musicAudio.Volume;
+        var f = new RaceFixture();
+        f.TapAndStart();
+        Assert.Equal(garage, f.Runtime.Find("RaceMusic")!.GetComponent<AudioSource>()!.Volume);
     }
 }

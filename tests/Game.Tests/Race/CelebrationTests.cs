@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Race.Celebration;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Race;
 
@@ -46,7 +47,7 @@ public class CelebrationTests
         });
         var gm = f.Gm;
         var overlay = f.Runtime.AllComponents.OfType<CelebrationOverlay>().Single();
-        Boot.InputBindings.Register(f.Runtime.Ui.Actions);
+        InputBindings.Register(f.Runtime.Ui.Actions);
         gm.TapToStart();
         f.Ticks(2);
         gm.dragtime = 13f;

@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Race;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Race;
 
@@ -29,7 +30,7 @@ public class PauseAndLeavingTests
     public void Keys_reach_the_race_buttons_only_while_they_can_be_pressed()
     {
         var f = new RaceFixture();
-        Boot.InputBindings.Register(f.Runtime.Ui.Actions);
+        InputBindings.Register(f.Runtime.Ui.Actions);
         var gm = f.Gm;
         var input = f.Runtime.Input;
         void Key(KeyCode k) { input.PressKey(k); f.Ticks(1); input.ReleaseKey(k); f.Ticks(1); }

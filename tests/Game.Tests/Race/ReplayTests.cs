@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Race.Replay;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Race;
 
@@ -77,7 +78,7 @@ public class ReplayTests
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
         Assert.Equal(gm.playerTime, replay.PlayerTime);
 
-        Boot.InputBindings.Register(f.Runtime.Ui.Actions);
+        InputBindings.Register(f.Runtime.Ui.Actions);
         f.Runtime.Ui.Layout(); // as a host lays out the frame it shows
         f.Runtime.Input.PressKey(KeyCode.Escape);
         f.Runtime.Tick(RaceFixture.Step);

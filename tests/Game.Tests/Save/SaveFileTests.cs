@@ -137,8 +137,8 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(123456, menu.Money);
         Assert.Equal("123456", menu.moneyText.Text);
         var car = menu.SelectedCarRecord;
-        Assert.Equal((5, 5, 1, 4, 3, 2), (car.engineUpgrade, car.exhaustUpgrade, car.turboUpgrade, car.gearUpgrade, car.nitroUpgrade, car.weightUpgrade));
-        Assert.Equal((0, 1, 5, 3), (car.usedFront, car.usedHood, car.usedRear, car.usedSpoiler));
+        Assert.Equal((5, 5, 1, 4, 3, 2), (car.Outfit.Level(UpgradeLine.Engine), car.Outfit.Level(UpgradeLine.Exhaust), car.Outfit.Level(UpgradeLine.Turbo), car.Outfit.Level(UpgradeLine.Gearbox), car.Outfit.Level(UpgradeLine.Nitro), car.Outfit.Level(UpgradeLine.WeightReduction)));
+        Assert.Equal((0, 1, 5, 3), (car.Outfit.Part(BodyPart.Front).Fitted, car.Outfit.Part(BodyPart.Hood).Fitted, car.Outfit.Part(BodyPart.Rear).Fitted, car.Outfit.Part(BodyPart.Spoiler).Fitted));
         Assert.Equal(1, menu.Licence);
         Assert.Equal("Racer", menu.StartScreen.NameText.Text);
     }

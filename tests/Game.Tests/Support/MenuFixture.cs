@@ -65,7 +65,7 @@ public sealed class MenuFixture
     /// <summary>Loads the garage scene again, as the race's exit does.</summary>
     public void ReturnFromRace()
     {
-        Runtime.Scenes.LoadScene(GameBoot.MenuScene);
+        Runtime.Scenes.LoadScene(SceneNames.Garage);
         Tick();
         ClickSound.Clip = new AudioClip("TestClick", new float[32], 8000);
     }

@@ -137,9 +137,10 @@ public static class ContentViews
                 Repaint(model, CarCatalog.Palette[CarCatalog.Cars[car].BrochurePaint]);
                 var list = row switch { 0 => model.Front, 1 => model.Hood, 2 => model.Rear, _ => model.Spoiler };
                 for (int k = 0; k < list.Count; k++) list[k].SetActive(k == v);
-                bool rear = row >= 2;
-                var eye = new Vector3(len * 0.85f, row == 1 || row == 3 ? 2.4f : 1.4f, (rear ? -1 : 1) * len * 0.95f);
-                var pic = Shoot(model.Root, eye, new Vector3(0, 0.55f, 0), 35, size);
+                // Framed on the end of the car the part belongs to, so the whole part stays in the picture.
+                float end = row >= 2 ? -1 : 1;
+                var eye = new Vector3(len * 0.9f, row == 1 || row == 3 ? 2.4f : 1.3f, end * len * 1.05f);
+                var pic = Shoot(model.Root, eye, new Vector3(0, 0.5f, end * len * 0.12f), 35, size);
                 runtime.Destroy(model.Root);
                 Cell(canvas, $"{rows[row]}{v}", pic, $"{rows[row]} {v}", 12 + v * 318, 56 + row * 254, size);
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Screens;
@@ -35,7 +36,7 @@ public sealed class CartScreen(CustomizePanel widgets, ICustomiseActions actions
         cp.totalText = Ui.Text(window, "TotalText", "", Ui.TopLeft, new Vector2(70, 420), new Vector2(660, 64), Theme.Heading, TextAlign.Left, Theme.Gold);
         Ui.Button(window, "CancelBuyButton", "CANCEL", Ui.Bottom, new Vector2(-184, -36), new Vector2(320, 100), ButtonStyle.Secondary, actions.CancelBuy);
         Ui.Button(window, "BuyButton", "BUY", Ui.Bottom, new Vector2(184, -36), new Vector2(320, 100), ButtonStyle.Good, actions.Buy,
-            action: Boot.InputBindings.Confirm);
+            action: InputBindings.Confirm);
     }
 
     protected override bool OnBack()

@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Customise;
 using Redline.Game.Content;
 
 namespace Redline.Game.Screens;

@@ -20,10 +20,10 @@ public sealed class RimsScreen(CustomizePanel widgets, ICustomiseActions actions
         const int columns = 10;
         var cell = new Vector2(124, 104);
         const float step = 140, rowStep = 140;
-        int rows = (Cars.RimDesigns + columns - 1) / columns;
+        int rows = (CarOutfit.RimDesigns + columns - 1) / columns;
         var size = new Vector2(2 * 28 + (columns - 1) * step + cell.X, 16 + rows * rowStep);
         var grid = Ui.Panel(root, "RimGrid", Ui.Bottom, new Vector2(0, -BottomMargin), size, Theme.Panel).Transform;
-        for (int i = 0; i < Cars.RimDesigns; i++)
+        for (int i = 0; i < CarOutfit.RimDesigns; i++)
         {
             int design = i, row = i / columns, col = i % columns;
             var at = new Vector2(28 + col * step, 16 + row * rowStep);

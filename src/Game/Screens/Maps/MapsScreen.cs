@@ -212,7 +212,7 @@ public sealed class MapsScreen : Screen
         if (ghosts is not null) BuildGhostButtons(card, ghosts);
 
         StartButton = Ui.Button(card, "StartButton", "START RACE", Ui.Bottom, new Vector2(0, -24), new Vector2(592, 120),
-            onClick: startRace, action: Boot.InputBindings.Confirm, fontSize: Theme.Heading);
+            onClick: startRace, action: InputBindings.Confirm, fontSize: Theme.Heading);
     }
 
     private void BuildGhostButtons(Transform card, Race.Ghost.GhostShelf shelf)

@@ -1,4 +1,3 @@
-using Redline.Game.State;
 using Redline.Engine;
 using Redline.Game.Garage;
 using Redline.Game.Content;

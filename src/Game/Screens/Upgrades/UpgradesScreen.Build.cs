@@ -1,7 +1,6 @@
-using Redline.Game.State;
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Garage;
 using Redline.Game.UiKit;
 using Redline.Game.Content;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Domain;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Garage;
 using Redline.Game.State;
 
@@ -17,7 +17,7 @@ public sealed partial class UpgradesScreen : Screen
     public const string LevelPrefix = "Upgrade lvl : ";
     public const string CostPrefix = "Costs : ";
 
-    private readonly Func<Cars> playersCar;
+    private readonly Func<GarageCar> playersCar;
     private readonly Settings settings;
     private readonly Action<int> buy;
     private readonly Action back;
@@ -25,7 +25,7 @@ public sealed partial class UpgradesScreen : Screen
     /// <param name="playersCar">The player's car as last loaded.</param>
     /// <param name="buy">A buy button: the next level of a line, by its number.</param>
     /// <param name="back">What the back key leads to.</param>
-    public UpgradesScreen(Func<Cars> playersCar, Settings settings, Action<int> buy, Action back)
+    public UpgradesScreen(Func<GarageCar> playersCar, Settings settings, Action<int> buy, Action back)
     {
         this.playersCar = playersCar;
         this.settings = settings;
@@ -72,23 +72,23 @@ public sealed partial class UpgradesScreen : Screen
         var up = Widgets;
         foreach (var line in UpgradeLine.All)
         {
-            int level = line.LevelOf(car);
+            int level = car.Outfit.Level(line);
             var w = up.Line(line);
             w.Title.Text = LevelPrefix + level.ToString(CultureInfo.InvariantCulture);
-            w.Price.Text = CostPrefix + car.UpgradePrice(level + 1).ToString(CultureInfo.InvariantCulture);
+            w.Price.Text = CostPrefix + car.Listing.UpgradePrice(level + 1).ToString(CultureInfo.InvariantCulture);
             for (int d = 0; d < w.Markers.Count; d++) w.Markers[d].Color = d < level ? BoughtLevelColor : OpenLevelColor;
             w.BuyButton.SetActive(level < UpgradeLine.MaxLevel);
         }
-        ShowAll(up.powerSliders, up.powerTexts, car.power, StatText.PowerUnit);
-        ShowAll(up.torqueSliders, up.torqueTexts, car.torque, StatText.TorqueUnit);
-        var speed = SpeedUnits.Whole(car.maxSpeed, settings.SpeedInMph).ToString(CultureInfo.InvariantCulture) + " " + SpeedUnits.Name(settings.SpeedInMph);
-        foreach (var bar in up.maxSpeedSliders) bar.Value = car.maxSpeed;
+        ShowAll(up.powerSliders, up.powerTexts, car.Statistics.Power, StatText.PowerUnit);
+        ShowAll(up.torqueSliders, up.torqueTexts, car.Statistics.Torque, StatText.TorqueUnit);
+        var speed = SpeedUnits.Whole(car.Statistics.MaxSpeed, settings.SpeedInMph).ToString(CultureInfo.InvariantCulture) + " " + SpeedUnits.Name(settings.SpeedInMph);
+        foreach (var bar in up.maxSpeedSliders) bar.Value = car.Statistics.MaxSpeed;
         foreach (var label in up.maxSpeedTexts) label.Text = speed;
-        ShowAll(up.nosSliders, up.nosTexts, car.nos, StatText.NitroUnit);
-        up.gearingSpeedText.Text = StatText.Of(car.gearingSpeed, StatText.NitroUnit);
-        up.gearingSpeedSlider.Value = car.gearingSpeed;
-        up.weightSlider.Value = car.weight;
-        up.weightText.Text = StatText.Of(car.weight, StatText.WeightUnit);
+        ShowAll(up.nosSliders, up.nosTexts, car.Statistics.Nos, StatText.NitroUnit);
+        up.gearingSpeedText.Text = StatText.Of(car.Statistics.GearingSpeed, StatText.NitroUnit);
+        up.gearingSpeedSlider.Value = car.Statistics.GearingSpeed;
+        up.weightSlider.Value = car.Statistics.Weight;
+        up.weightText.Text = StatText.Of(car.Statistics.Weight, StatText.WeightUnit);
         DrawDyno();
     }
 
@@ -116,27 +116,27 @@ public sealed partial class UpgradesScreen : Screen
     {
         var car = playersCar();
         var up = Widgets;
-        bool more = line.LevelOf(car) < UpgradeLine.MaxLevel;
+        bool more = car.Outfit.Level(line) < UpgradeLine.MaxLevel;
         switch (line.Num)
         {
             case 1 or 2 or 3 when more:
                 for (int j = 0; j < up.powerSliders.Count; j++)
                 {
-                    up.projectedPowerSliders[j].Value = car.power + line.Power;
-                    up.projectedTorqueSliders[j].Value = car.torque + line.Torque;
-                    up.projectedMaxSpeedSliders[j].Value = car.maxSpeed + line.MaxSpeed;
+                    up.projectedPowerSliders[j].Value = car.Statistics.Power + line.Power;
+                    up.projectedTorqueSliders[j].Value = car.Statistics.Torque + line.Torque;
+                    up.projectedMaxSpeedSliders[j].Value = car.Statistics.MaxSpeed + line.MaxSpeed;
                 }
                 break;
             case 4:
                 // Unclamped on purpose: the bar shows a factor of 0.03 going to -0.03, though buying it stops at 0.
-                up.projectedGeringSpeedSlider.Value = more ? car.gearingSpeed + line.GearingSpeed : car.gearingSpeed;
+                up.projectedGeringSpeedSlider.Value = more ? car.Statistics.GearingSpeed + line.GearingSpeed : car.Statistics.GearingSpeed;
                 break;
             case 5 when more:
-                foreach (var bar in up.projectedNosSliders) bar.Value = car.nos + line.Nos;
+                foreach (var bar in up.projectedNosSliders) bar.Value = car.Statistics.Nos + line.Nos;
                 break;
             case 6 when more:
-                up.projectedWeightSlider.Value = car.weight + line.Weight;
-                up.weightProjectedText.Text = StatText.Of(car.weight + line.Weight, StatText.WeightUnit);
+                up.projectedWeightSlider.Value = car.Statistics.Weight + line.Weight;
+                up.weightProjectedText.Text = StatText.Of(car.Statistics.Weight + line.Weight, StatText.WeightUnit);
                 break;
         }
     }
@@ -149,12 +149,12 @@ public sealed partial class UpgradesScreen : Screen
     {
         var up = Widgets;
         var car = playersCar();
-        var chassis = CarCatalog.Chassis(car.index);
-        float Power(int exhaust, int engine, int turbo) => Dyno.RacePowerHp(chassis, car.index, exhaust, engine, turbo);
-        float power = Power(car.exhaustUpgrade, car.engineUpgrade, car.turboUpgrade);
-        float? nextPower = UpgradeLine.ByNum(DynoLine) is { ChangesEngine: true } line && line.LevelOf(car) < UpgradeLine.MaxLevel
-            ? Power(car.exhaustUpgrade + (line == UpgradeLine.Exhaust ? 1 : 0), car.engineUpgrade + (line == UpgradeLine.Engine ? 1 : 0),
-                car.turboUpgrade + (line == UpgradeLine.Turbo ? 1 : 0))
+        var chassis = CarCatalog.Chassis(car.Index);
+        float Power(int exhaust, int engine, int turbo) => Dyno.RacePowerHp(chassis, car.Index, exhaust, engine, turbo);
+        float power = Power(car.Outfit.Level(UpgradeLine.Exhaust), car.Outfit.Level(UpgradeLine.Engine), car.Outfit.Level(UpgradeLine.Turbo));
+        float? nextPower = UpgradeLine.ByNum(DynoLine) is { ChangesEngine: true } line && car.Outfit.Level(line) < UpgradeLine.MaxLevel
+            ? Power(car.Outfit.Level(UpgradeLine.Exhaust) + (line == UpgradeLine.Exhaust ? 1 : 0), car.Outfit.Level(UpgradeLine.Engine) + (line == UpgradeLine.Engine ? 1 : 0),
+                car.Outfit.Level(UpgradeLine.Turbo) + (line == UpgradeLine.Turbo ? 1 : 0))
             : null;
         (float, float)? next = nextPower is float n ? (n, Dyno.PeakTorqueNm(n)) : null;
         float torque = Dyno.PeakTorqueNm(power);

@@ -1,6 +1,6 @@
 using Redline.Engine;
 
-namespace Redline.Game.Boot;
+namespace Redline.Game.Domain;
 
 /// <summary>How keys and pad buttons are written on screen: the key's cap, the pad's printed glyph.</summary>
 public static class ControlNames

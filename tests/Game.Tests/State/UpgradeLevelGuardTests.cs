@@ -1,8 +1,9 @@
+using Redline.Game.Content;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.State;
 
-public class CarsLevelsGuardTests
+public class UpgradeLevelGuardTests
 {
     [Fact]
     public void A_hand_edited_upgrade_level_outside_0_to_5_reads_as_0_and_is_logged()
@@ -14,10 +15,10 @@ public class CarsLevelsGuardTests
             prefs.SetInt("0Turbo", 5);
         });
         var car = game.Menu.cars[0];
-        Assert.Equal(0, car.engineUpgrade);
-        Assert.Equal(0, car.weightUpgrade);
-        Assert.Equal(5, car.turboUpgrade);
-        Assert.Equal(car.originalWeight, car.weight);
+        Assert.Equal(0, car.Outfit.Level(UpgradeLine.Engine));
+        Assert.Equal(0, car.Outfit.Level(UpgradeLine.WeightReduction));
+        Assert.Equal(5, car.Outfit.Level(UpgradeLine.Turbo));
+        Assert.Equal(car.Listing.Stock.Weight, car.Statistics.Weight);
         Assert.Contains(game.Runtime.Log.Lines, l => l.Contains("0Engine") && l.Contains("999"));
     }
 }

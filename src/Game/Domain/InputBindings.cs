@@ -1,6 +1,6 @@
 using Redline.Engine;
 
-namespace Redline.Game.Boot;
+namespace Redline.Game.Domain;
 
 /// <summary>Which actions a binding may not share: those used on the same screens.</summary>
 public enum ControlGroup { Race, Menu }

@@ -1,4 +1,4 @@
-namespace Redline.Game.Domain.Performance;
+namespace Redline.Game.Performance;
 
 /// <summary>
 /// A car on the strip along its forward axis, in real units: the engine map per gear, the gearbox with its shift

@@ -1,4 +1,4 @@
-namespace Redline.Game.Domain.Performance;
+namespace Redline.Game.Performance;
 
 public enum ShiftRating { Perfect, Good, Bad }
 

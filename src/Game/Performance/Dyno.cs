@@ -1,4 +1,4 @@
-namespace Redline.Game.Domain.Performance;
+namespace Redline.Game.Performance;
 
 /// <summary>
 /// The engine on the dyno: a pull in fourth gear, as a dyno is run, through the same engine map the race drives.

@@ -1,4 +1,4 @@
-namespace Redline.Game.Domain.Performance;
+namespace Redline.Game.Performance;
 
 // The launch: the clutch slips from the revs held at the start signal until the wheels catch up with the engine.
 public sealed partial class VehicleModel

@@ -1,4 +1,4 @@
-namespace Redline.Game.Domain.Performance;
+namespace Redline.Game.Performance;
 
 /// <summary>What the race hands each car's controller: engine torque in the race's own scale, top speed and shift delay.</summary>
 public static class Strength

@@ -1,4 +1,4 @@
-namespace Redline.Game.Domain.Performance;
+namespace Redline.Game.Performance;
 
 /// <summary>
 /// The ratios of a gearbox, worked from the engine map and the top speed: top gear runs its power peak at the

@@ -1,4 +1,4 @@
-namespace Redline.Game.Domain.Performance;
+namespace Redline.Game.Performance;
 
 /// <summary>
 /// A car template's own figures: mass, tyre grip, number of gears, and the peak power it makes at a rated engine

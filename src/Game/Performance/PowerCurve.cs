@@ -1,4 +1,4 @@
-namespace Redline.Game.Domain.Performance;
+namespace Redline.Game.Performance;
 
 /// <summary>
 /// The engine map: the share of the car's peak power at the wheels against revs, one curve per gear. Each gear's
