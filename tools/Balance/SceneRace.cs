@@ -1,7 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Race;
 using Redline.Game.Save;
-using Redline.Game.State;
 using Redline.Game.Session;
 using Redline.Game.Performance;
 using Redline.Game.Content;

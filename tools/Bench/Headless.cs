@@ -6,7 +6,6 @@ using Redline.Game.Performance;
 using Redline.Game.Race;
 using Redline.Game.Save;
 using Redline.Game.Session;
-using Redline.Game.State;
 
 namespace Redline.Tools.Bench;
 

@@ -1,4 +1,3 @@
-using Redline.Game.State;
 using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;

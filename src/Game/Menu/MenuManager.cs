@@ -5,7 +5,7 @@ using Redline.Game.Presentation;
 using Redline.Game.Save;
 using Redline.Game.Screens;
 using Redline.Game.Session;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 
 namespace Redline.Game.Menu;
 

@@ -117,7 +117,11 @@ public sealed partial class GameManager
     private void LetPlayerGo()
     {
         playerLaunched = true;
-        if (ReactionStartOn && !redLight) playerReaction = dragtime;
+        if (ReactionStartOn && !redLight)
+        {
+            playerReaction = dragtime;
+            playerSlip.Reaction = dragtime;
+        }
         player.ControlEnabled = true;
         player.Launch(fakeRPM);
         RecordLaunch();

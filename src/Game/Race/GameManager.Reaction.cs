@@ -40,6 +40,7 @@ public sealed partial class GameManager
         if (pressed || !ReactionStart.LaunchArmed(TreeKind, SecondsSinceEnginesStarted)) return;
         redLight = true;
         playerReaction = SecondsSinceEnginesStarted - StartTree.SignalSeconds;
+        playerSlip.Reaction = playerReaction ?? 0f;
         countdownText.Text = ReactionStart.RedLightText;
         countdownText.Color = Theme.Danger;
         countdownObject.SetActive(true);
@@ -53,6 +54,7 @@ public sealed partial class GameManager
         enemyReaction = ReactionStart.OpponentReaction(currentMap, currentStage, Runtime.Random);
         enemyHoldSteps = ReactionStart.OpponentHoldSteps(enemyReaction, Runtime.Time.FixedDeltaTime);
         enemyReaction = enemyHoldSteps * Runtime.Time.FixedDeltaTime;
+        enemySlip.Reaction = enemyReaction;
         if (enemyHoldSteps > 0) enemy.ControlEnabled = false;
     }
 

@@ -36,10 +36,8 @@ public static partial class GameSceneBuilder
         var (hintPanel, hintLines) = BuildControlsHint(canvas);
         canvas.GameObject.AddComponent(new ControlsHint { Game = gm, Panel = hintPanel, Labels = hintLines });
         BuildStartButton(gm, canvas);
-        BuildResultPanel(gm, canvas);
         BuildTapOverlay(gm, canvas);
         BuildScreens(gm, canvas);
-        BuildLoadingPanel(gm, canvas);
     }
 
     /// <summary>

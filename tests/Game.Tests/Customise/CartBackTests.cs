@@ -1,4 +1,3 @@
-using Redline.Game.Customise;
 using Redline.Game.Menu;
 using Redline.Game.Content;
 using Redline.Game.Tests.Support;

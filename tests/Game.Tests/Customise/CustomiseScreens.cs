@@ -1,7 +1,7 @@
 using Redline.Game.Domain;
 using Redline.Game.Save;
 using Redline.Game.Menu;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Tests.Support;
 using Redline.Game.Screens;
 

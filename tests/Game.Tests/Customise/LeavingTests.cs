@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Customise;
 using Redline.Game.Content;
 using Redline.Game.Race;
 using Redline.Game.Tests.Support;

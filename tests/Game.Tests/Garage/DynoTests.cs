@@ -1,7 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Performance;
 using Redline.Game.Garage;
-using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Garage;

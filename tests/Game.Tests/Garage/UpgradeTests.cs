@@ -1,7 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Menu;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
 

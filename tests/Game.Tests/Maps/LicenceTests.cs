@@ -1,6 +1,5 @@
 using Redline.Engine;
 using Redline.Game.Domain;
-using Redline.Game.Menu;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
 

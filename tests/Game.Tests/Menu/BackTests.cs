@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Customise;
 using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 using Redline.Game.Content;

@@ -1,6 +1,5 @@
 using Redline.Engine;
 using Redline.Game.Content;
-using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Menu;

@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Profile;

@@ -39,7 +39,7 @@ public class FinishCrossingTests
             f.Runtime.Tick(frame);
         }
         Assert.True(gm.playerFinished);
-        Assert.Equal(GameManager.Seconds(gm.playerTime), gm.playertime.Text);
+        Assert.Equal(RaceTime.Seconds(gm.playerTime), gm.Results.Sheet!.PlayerTime);
         return gm.playerTime;
     }
 }

@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Race;
 using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Race;
@@ -78,7 +77,7 @@ public class PauseAndLeavingTests
         f.TapAndStart();
         gm.Pause();
         gm.Exit();
-        Assert.True(gm.loadingPanel.ActiveSelf);
+        Assert.True(gm.Loading.IsShown);
         Assert.Equal((1f, 0f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Ticks(1);
         Assert.Equal("Menu", f.Runtime.Scenes.ActiveScene!.Name);
@@ -108,7 +107,7 @@ public class PauseAndLeavingTests
         var f = new RaceFixture(p => p.SetInt("0MapStage", 7));
         f.Gm.PlayerFinished();
         f.Gm.NextStage();
-        Assert.False(f.Gm.loadingPanel.ActiveSelf);
+        Assert.False(f.Gm.Loading.IsShown);
         Assert.Equal(7, f.Prefs.GetInt("0MapStage"));
     }
 }

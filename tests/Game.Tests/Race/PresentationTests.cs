@@ -1,7 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Presentation;
-using Redline.Game.Race;
 
 namespace Redline.Game.Tests.Race;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Customise;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Screens;

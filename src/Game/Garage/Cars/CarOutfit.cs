@@ -1,7 +1,7 @@
 using Redline.Game.Content;
 using Redline.Game.Save;
 
-namespace Redline.Game.State;
+namespace Redline.Game.Garage.Cars;
 
 /// <summary>
 /// What the player has made of one car: the body-kit parts and rims it owns, wears and is trying on,

@@ -1,7 +1,7 @@
 using Redline.Game.Domain;
 using Redline.Game.Save;
 
-namespace Redline.Game.State;
+namespace Redline.Game.Garage.Cars;
 
 /// <summary>What a car record needs from the garage that shows it: the save, the cart and the top bar's car name.</summary>
 public interface ICarGarage

@@ -1,6 +1,6 @@
 using Redline.Game.Content;
 
-namespace Redline.Game.State;
+namespace Redline.Game.Garage.Cars;
 
 /// <summary>
 /// One catalogue car in the garage: its listing, what the player has made of it, its current

@@ -1,7 +1,7 @@
 using Redline.Game.Content;
 using Redline.Game.Tests.Support;
 
-namespace Redline.Game.Tests.State;
+namespace Redline.Game.Tests.Garage;
 
 public class UpgradeLevelGuardTests
 {

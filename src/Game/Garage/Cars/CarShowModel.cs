@@ -1,7 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Content;
 
-namespace Redline.Game.State;
+namespace Redline.Game.Garage.Cars;
 
 /// <summary>
 /// A car's model in the garage scene: which body-kit variant of each category shows, which rim design

@@ -1,9 +1,9 @@
 using Redline.Engine;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Tests.Support;
 using Redline.Game.Content;
 
-namespace Redline.Game.Tests.State;
+namespace Redline.Game.Tests.Garage;
 
 public class GarageCarTests
 {

@@ -1,6 +1,6 @@
 using Redline.Game.Content;
 
-namespace Redline.Game.State;
+namespace Redline.Game.Garage.Cars;
 
 /// <summary>A car's six statistics: power, torque, top speed, nitro, shift time and weight.</summary>
 public readonly record struct CarFigures(float Power, float Torque, float MaxSpeed, float Nos, float GearingSpeed, float Weight)

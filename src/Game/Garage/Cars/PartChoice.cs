@@ -1,4 +1,4 @@
-namespace Redline.Game.State;
+namespace Redline.Game.Garage.Cars;
 
 /// <summary>
 /// The player's parts of one kind on one car (a body-kit category, or the rims): which one is fitted,

@@ -3,17 +3,17 @@ using Redline.Engine;
 using Redline.Game.UiKit;
 using UiKitUi = Redline.Game.UiKit.Ui;
 
-namespace Redline.Game.Race;
+namespace Redline.Game.Race.Results;
 
-// The time slip beside the result: the lines of both cars, the margin, and the plot with its axes.
-public static partial class GameSceneBuilder
+/// <summary>The time slip beside the result: the lines of both cars, the margin, and the plot with its axes.</summary>
+public static class TimeSlipPanel
 {
     private const float SlipSize = 820f;
     private const float PlotLeft = 70f;
     private const float PlotTop = 540f;
     private const float AxisFont = 18f;
 
-    private static TimeSlipView BuildTimeSlip(Transform panel)
+    public static TimeSlipView Build(Transform panel)
     {
         var slip = UiKitUi.Panel(panel, "TimeSlip", UiKitUi.TopRight, new Vector2(-40, 40), new Vector2(SlipSize, SlipSize), Theme.PanelLight).Transform;
         var view = slip.GameObject.AddComponent(new TimeSlipView());

@@ -2,7 +2,7 @@ using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Domain;
 
-namespace Redline.Game.State;
+namespace Redline.Game.Garage.Cars;
 
 /// <summary>
 /// One catalogue car as the dealership lists it: the designer's name, price, stock figures and paint
