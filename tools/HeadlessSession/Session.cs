@@ -45,7 +45,7 @@ public sealed class Session(Player player, Random random, TextWriter report)
         }
     }
 
-    private bool AtGarageHome => player.Runtime.FindComponent<MenuManager>() is { OpenedPanel: 4 } menu && !menu.PopUp.IsOpen;
+    private bool AtGarageHome => player.Runtime.FindComponent<MenuManager>() is { } menu && menu.GarageHome.IsCurrent && !menu.PopUp.IsOpen;
 
     private string BuyCar()
     {
