@@ -25,13 +25,13 @@ public sealed class CelebrationDirector : Component
     }
 
     private Progress Read() =>
-        new(save.Map(gm.currentMap).StagesWon, save.Map(gm.currentMap).BestTime, new Career(save, MapCatalog.Count).Licence());
+        new(save.Map(gm.LineUp.Map).StagesWon, save.Map(gm.LineUp.Map).BestTime, new Career(save, MapCatalog.Count).Licence());
 
     protected override void Update()
     {
-        if (done || !gm.playerFinished || !gm.Results.IsShown) return;
+        if (done || !gm.State.PlayerFinished || !gm.Results.IsShown) return;
         done = true;
         var names = MapCatalog.Maps.Select(m => m.Name).ToArray();
-        overlay.Enqueue(Celebrations.For(gm.currentMap, gm.isWon, gm.playerTime, before, Read(), names, CarCatalog.Count));
+        overlay.Enqueue(Celebrations.For(gm.LineUp.Map, gm.State.Won, gm.State.PlayerTime, before, Read(), names, CarCatalog.Count));
     }
 }
