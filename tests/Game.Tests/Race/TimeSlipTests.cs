@@ -81,7 +81,7 @@ public class TimeSlipTests
         Assert.NotEmpty(f.Gm.State.PlayerSlip.GearChanges);
         Assert.True(view.finishMark.GameObject.ActiveSelf);
         Assert.NotNull(view.plot.Sprite);
-        Assert.Equal(f.Gm.Scene.RivalNames[f.Gm.LineUp.RivalNameIndex], view.enemyHeader.Text);
+        Assert.Equal(f.Gm.LineUp.RivalName, view.enemyHeader.Text);
         while (!f.Gm.State.RivalFinished) f.Ticks(1);
         Assert.Equal(RaceTime.Seconds(f.Gm.State.RivalTime), view.Cell(view.enemyCells, TimeSlipView.Row.QuarterTime).Text);
         Assert.StartsWith("Margin of victory: " + RaceTime.Seconds(MathF.Abs(f.Gm.State.RivalTime - f.Gm.State.PlayerTime)) + " s, ", view.margin.Text);

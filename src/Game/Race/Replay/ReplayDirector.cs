@@ -24,7 +24,7 @@ public sealed class ReplayDirector : Component
     public const float SlowMotion = 0.25f;
     public const float SkipSpeed = 8f;
 
-    public GameManager gm = null!;
+    public required GameManager Race { get; init; }
     public GameObject bar = null!;
     public Label viewLabel = null!, speedLabel = null!, clockLabel = null!;
     public Camera sideCamera = null!;
@@ -47,27 +47,27 @@ public sealed class ReplayDirector : Component
     /// <summary>WATCH REPLAY on the results: straight into the replay, nothing shown before it.</summary>
     public void Watch()
     {
-        if (Watching || !gm.Results.IsShown || gm.Recording.Run is not { } run) return;
+        if (Watching || !Race.Results.IsShown || Race.Recording.Run is not { } run) return;
         Watching = true;
-        gm.Results.Exit();
-        gm.LineUp.Player.GameObject.SetActive(false);
-        gm.LineUp.Rival.GameObject.SetActive(false);
+        Race.Results.Exit();
+        Race.LineUp.Player.GameObject.SetActive(false);
+        Race.LineUp.Rival.GameObject.SetActive(false);
         GhostCarShown(false);
         lineX = RecordedDriver.FinishLineX(Runtime);
 
-        playerCopy = Runtime.Instantiate(gm.Scene.PlayerCars[gm.LineUp.Car], gm.Scene.PlayerSpawn.Position, gm.Scene.PlayerSpawn.Rotation);
-        RaceSetup.DressLikeThePlayer(playerCopy, new GameSave(Runtime.Prefs, Runtime.Log).Car(gm.LineUp.Car));
+        playerCopy = Runtime.Instantiate(Race.Scene.PlayerCars[Race.LineUp.Car], Race.Scene.PlayerSpawn.Position, Race.Scene.PlayerSpawn.Rotation);
+        RaceSetup.DressLikeThePlayer(playerCopy, new GameSave(Runtime.Prefs, Runtime.Log).Car(Race.LineUp.Car));
         var car = playerCopy.GetComponent<CarController>()!;
         RecordedDriver.Fit(car, run.Car);
         player = new RecordedDriver(run, car, RecordedDriver.TakeOffTheStrip(playerCopy, ReplayTag), lineX);
 
-        enemyCopy = Runtime.Instantiate(gm.Scene.RivalCars[gm.LineUp.RivalIndex], gm.Scene.RivalSpawn.Position, gm.Scene.RivalSpawn.Rotation);
+        enemyCopy = Runtime.Instantiate(Race.Scene.RivalCars[Race.LineUp.RivalIndex], Race.Scene.RivalSpawn.Position, Race.Scene.RivalSpawn.Rotation);
         enemy = enemyCopy.GetComponent<CarController>()!;
-        enemy.EngineTorque = gm.LineUp.Rival.EngineTorque;
-        enemy.TopSpeed = gm.LineUp.Rival.TopSpeed;
-        enemy.GearShiftDelay = gm.LineUp.Rival.GearShiftDelay;
-        enemy.NitrousReserve = gm.LineUp.Rival.NitrousReserve;
-        enemy.MassKg = gm.LineUp.Rival.MassKg;
+        enemy.EngineTorque = Race.LineUp.Rival.EngineTorque;
+        enemy.TopSpeed = Race.LineUp.Rival.TopSpeed;
+        enemy.GearShiftDelay = Race.LineUp.Rival.GearShiftDelay;
+        enemy.NitrousReserve = Race.LineUp.Rival.NitrousReserve;
+        enemy.MassKg = Race.LineUp.Rival.MassKg;
         enemyNose = RecordedDriver.TakeOffTheStrip(enemyCopy, ReplayTag);
 
         StartCoroutine(car.StartEngine());
@@ -80,10 +80,10 @@ public sealed class ReplayDirector : Component
         EnemyTime = null;
         preRoll = PreRollSteps;
         paused = slow = skipping = false;
-        gm.Scene.ResetIntro();
-        gm.Scene.Camera.Target = playerCopy;
+        Race.Scene.ResetIntro();
+        Race.Scene.Camera.Target = playerCopy;
         chaseViews = Enum.GetValues<ChaseView>().Length;
-        sideCamera.GradingLut = gm.Scene.Camera.Camera?.GradingLut;
+        sideCamera.GradingLut = Race.Scene.Camera.Camera?.GradingLut;
         SetView(ReplayView.Chase);
         bar.SetActive(true);
         ApplySpeed();
@@ -99,11 +99,11 @@ public sealed class ReplayDirector : Component
         playerCopy = enemyCopy = null;
         player = null;
         enemy = null;
-        gm.LineUp.Player.GameObject.SetActive(true);
-        gm.LineUp.Rival.GameObject.SetActive(true);
+        Race.LineUp.Player.GameObject.SetActive(true);
+        Race.LineUp.Rival.GameObject.SetActive(true);
         GhostCarShown(true);
         SetView(ReplayView.Chase);
-        gm.Scene.Camera.Target = gm.LineUp.Player.GameObject;
+        Race.Scene.Camera.Target = Race.LineUp.Player.GameObject;
         bar.SetActive(false);
         // The results come back once this frame's input is done, so the key that left is not also read by them.
         resultsDue = true;
@@ -133,14 +133,14 @@ public sealed class ReplayDirector : Component
     /// <summary>The camera button: each chase view in turn, then trackside, then the finish line, then round again.</summary>
     public void NextView()
     {
-        if (View == ReplayView.Chase && (int)gm.Scene.Camera.CurrentView < chaseViews - 1)
+        if (View == ReplayView.Chase && (int)Race.Scene.Camera.CurrentView < chaseViews - 1)
         {
-            gm.Scene.Camera.ChangeView();
+            Race.Scene.Camera.ChangeView();
             ShowViewName();
             return;
         }
         var next = View switch { ReplayView.Chase => ReplayView.Trackside, ReplayView.Trackside => ReplayView.FinishLine, _ => ReplayView.Chase };
-        if (next == ReplayView.Chase) while (!gm.Scene.Camera.IsDefaultView) gm.Scene.Camera.ChangeView();
+        if (next == ReplayView.Chase) while (!Race.Scene.Camera.IsDefaultView) Race.Scene.Camera.ChangeView();
         SetView(next);
     }
 
@@ -148,7 +148,7 @@ public sealed class ReplayDirector : Component
     {
         View = view;
         bool chase = view == ReplayView.Chase;
-        if (gm.Scene.Camera.Camera is { } chaseCamera) chaseCamera.Enabled = chase;
+        if (Race.Scene.Camera.Camera is { } chaseCamera) chaseCamera.Enabled = chase;
         sideCamera.Enabled = !chase;
         sideCamera.GameObject.SetActive(!chase);
         ShowViewName();
@@ -156,7 +156,7 @@ public sealed class ReplayDirector : Component
 
     private void ShowViewName() => viewLabel.Text = View switch
     {
-        ReplayView.Chase => "CHASE: " + gm.Scene.Camera.CurrentView.ToString().ToUpperInvariant(),
+        ReplayView.Chase => "CHASE: " + Race.Scene.Camera.CurrentView.ToString().ToUpperInvariant(),
         ReplayView.Trackside => "TRACKSIDE",
         _ => "FINISH LINE",
     };
@@ -198,7 +198,7 @@ public sealed class ReplayDirector : Component
             }
         }
         clock += dt;
-        if (EnemyTime is null && !enemy.ControlEnabled && step >= gm.State.RivalHoldSteps) enemy.ControlEnabled = true;
+        if (EnemyTime is null && !enemy.ControlEnabled && step >= Race.State.RivalHoldSteps) enemy.ControlEnabled = true;
         if (EnemyTime is not null) enemy.Body.Velocity /= 1.01f;
         player.Step(step);
         step++;
@@ -214,7 +214,7 @@ public sealed class ReplayDirector : Component
         if (resultsDue)
         {
             resultsDue = false;
-            gm.Screens.Push(gm.Results);
+            Race.Screens.Push(Race.Results);
         }
         if (!Watching || playerCopy is null || enemyCopy is null) return;
         clockLabel.Text = RaceTime.Seconds(MathF.Max(0f, clock));
