@@ -73,7 +73,7 @@ public sealed class Customisation : ICustomiseActions
         SetUpSwatches();
         TopBar.cartButton.SetActive(true);
         var cp = Widgets;
-        cp.front = cp.rear = cp.hood = cp.spoiler = false;
+        cp.ChosenPart = null;
         host.HandTurnCar();
     }
 
@@ -150,14 +150,8 @@ public sealed class Customisation : ICustomiseActions
         var car = Car;
         if (num is >= 0 and <= 3)
         {
-            cp.front = num == 0;
-            cp.hood = num == 1;
-            cp.rear = num == 2;
-            cp.spoiler = num == 3;
-            cp.frontToggle.SetIsOnWithoutNotify(cp.front);
-            cp.hoodToggle.SetIsOnWithoutNotify(cp.hood);
-            cp.rearToggle.SetIsOnWithoutNotify(cp.rear);
-            cp.spoilerToggle.SetIsOnWithoutNotify(cp.spoiler);
+            cp.ChosenPart = (BodyPart)num;
+            foreach (var part in Content.BodyKit.Parts) cp.Tab(part).SetIsOnWithoutNotify(part == cp.ChosenPart);
             cp.addCartButton.GameObject.SetActive(false);
             cp.useButton.GameObject.SetActive(true);
         }
@@ -187,7 +181,7 @@ public sealed class Customisation : ICustomiseActions
     private void Browse(int step)
     {
         var cp = Widgets;
-        if (cp.BrowsedPart is not { } part) return;
+        if (cp.ChosenPart is not { } part) return;
         var car = Car;
         var choice = car.Outfit.Part(part);
         int p = choice.Browsed;
@@ -364,7 +358,7 @@ public sealed class Customisation : ICustomiseActions
         }
         host.ShowCarStatistics();
         car.Load();
-        if (cp.BrowsedPart is { } browsed) ShowVariantHint(browsed, car.Outfit.Part(browsed).Browsed);
+        if (cp.ChosenPart is { } browsed) ShowVariantHint(browsed, car.Outfit.Part(browsed).Browsed);
     }
 
     /// <summary>Drops the cart and puts the car back as it was paid for.</summary>

@@ -15,22 +15,15 @@ public sealed class CustomiseCamera(Transform camera, Customisation customisatio
     {
         var cp = customisation.Widgets;
         bool body = customisation.BodyKit.IsShown, rims = customisation.Rims.IsShown, paint = customisation.Paint.IsShown;
-        if (body && BodyKitView(cp) is (Toggle toggle, Transform anchor))
+        if (body && cp.ChosenPart is { } part)
         {
-            SlideMarker(cp, toggle, dt);
-            EaseTowards(anchor, dt);
+            SlideMarker(cp, cp.Tab(part), dt);
+            EaseTowards(cp.CameraAnchor(part), dt);
         }
         if (rims) EaseTowards(cp.rimCamera, dt);
         else if (paint) EaseTowards(cp.paintCamera, dt);
         if (!body && !rims && !paint) EaseTowards(cp.defaultCamera, dt);
     }
-
-    private static (Toggle, Transform)? BodyKitView(CustomizePanel cp) =>
-        cp.front ? (cp.frontToggle, cp.frontCamera)
-        : cp.hood ? (cp.hoodToggle, cp.hoodCamera)
-        : cp.rear ? (cp.rearToggle, cp.rearCamera)
-        : cp.spoiler ? (cp.spoilerToggle, cp.spoilerCamera)
-        : null;
 
     private void EaseTowards(Transform anchor, float dt)
     {

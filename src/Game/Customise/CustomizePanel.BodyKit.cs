@@ -18,14 +18,24 @@ public sealed partial class CustomizePanel
     public Label variantName = null!;
     public Label variantPrice = null!;
 
-    /// <summary>The category browsing acts on: the first set flag of front, hood, rear, spoiler.</summary>
-    public BodyPart? BrowsedPart =>
-        front ? BodyPart.Front : hood ? BodyPart.Hood : rear ? BodyPart.Rear : spoiler ? BodyPart.Spoiler : null;
+    /// <summary>The body-kit category being browsed, equipped and put in the cart; none on the hub.</summary>
+    public BodyPart? ChosenPart { get; internal set; }
 
-    /// <summary>
-    /// The category equipping and the cart act on: the first set flag of front, rear, hood, spoiler.
-    /// Only one flag is ever set through the toggles, and then both orders name the same category.
-    /// </summary>
-    public BodyPart? ChosenPart =>
-        front ? BodyPart.Front : rear ? BodyPart.Rear : hood ? BodyPart.Hood : spoiler ? BodyPart.Spoiler : null;
+    /// <summary>The tab of a category.</summary>
+    public Toggle Tab(BodyPart part) => part switch
+    {
+        BodyPart.Front => frontToggle,
+        BodyPart.Hood => hoodToggle,
+        BodyPart.Rear => rearToggle,
+        _ => spoilerToggle,
+    };
+
+    /// <summary>Where the camera looks at a category's part from.</summary>
+    public Transform CameraAnchor(BodyPart part) => part switch
+    {
+        BodyPart.Front => frontCamera,
+        BodyPart.Hood => hoodCamera,
+        BodyPart.Rear => rearCamera,
+        _ => spoilerCamera,
+    };
 }

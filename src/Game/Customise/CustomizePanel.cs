@@ -8,12 +8,6 @@ namespace Redline.Game.Customise;
 /// </summary>
 public sealed partial class CustomizePanel
 {
-    /// <summary>The body-kit category being browsed; at most one is set.</summary>
-    public bool front;
-    public bool hood;
-    public bool rear;
-    public bool spoiler;
-
     public Toggle frontToggle = null!;
     public Toggle hoodToggle = null!;
     public Toggle rearToggle = null!;

@@ -112,7 +112,7 @@ public class BrowsingTests
         s.Press("NextButton");
         s.BodyKit(2);
 
-        Assert.True(s.Panel.rear && !s.Panel.front && !s.Panel.hood && !s.Panel.spoiler);
+        Assert.Equal(BodyPart.Rear, s.Panel.ChosenPart);
         Assert.True(s.Panel.rearToggle.IsOn);
         Assert.False(s.Panel.hoodToggle.IsOn);
         Assert.Equal(2, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Hood)));

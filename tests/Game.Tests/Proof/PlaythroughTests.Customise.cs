@@ -23,7 +23,7 @@ public partial class PlaythroughTests
 
         game.MustPress("CustomiseTile");
         game.MustPress("BodyKitTile");
-        Assert.True(game.Menu.CustomiseScreen.Widgets.front, "the body kit opens on the front bumpers");
+        Assert.True(game.Menu.CustomiseScreen.Widgets.ChosenPart == BodyPart.Front, "the body kit opens on the front bumpers");
         for (int v = 0; v < Bumper; v++) game.MustPress("NextButton");
         game.MustPress("AddCartButton");
         game.MustPress("TopBackButton");
