@@ -71,7 +71,7 @@ public sealed class Customisation : ICustomiseActions
     private void ArriveAtHub()
     {
         SetUpSwatches();
-        TopBar.cartButton.SetActive(true);
+        TopBar.CartButton.SetActive(true);
         var cp = Widgets;
         cp.ChosenPart = null;
         host.HandTurnCar();
@@ -79,7 +79,7 @@ public sealed class Customisation : ICustomiseActions
 
     private void ArriveAtBodyKit()
     {
-        TopBar.root.SetActive(true);
+        TopBar.Root.SetActive(true);
         Customization(0);
     }
 
@@ -88,14 +88,14 @@ public sealed class Customisation : ICustomiseActions
         var price = Car.Listing.PaintPrice.ToString(CultureInfo.InvariantCulture);
         foreach (var label in Widgets.colorPriceText) label.Text = price;
         MarkSwatch(Car.Outfit.BrowsedPaint);
-        TopBar.root.SetActive(true);
+        TopBar.Root.SetActive(true);
     }
 
     private void ArriveAtRims()
     {
         ShowRimPrices();
         TintRimButtons(Car.Outfit.Rims.Browsed);
-        TopBar.root.SetActive(true);
+        TopBar.Root.SetActive(true);
     }
 
     /// <summary>Sets a view up again when it is on top already and asked for once more.</summary>
@@ -133,7 +133,7 @@ public sealed class Customisation : ICustomiseActions
     public void EndBrowsing()
     {
         CancelBuy();
-        TopBar.cartButton.SetActive(false);
+        TopBar.CartButton.SetActive(false);
     }
 
     public void CloseCart()
@@ -230,8 +230,8 @@ public sealed class Customisation : ICustomiseActions
             int p = car.Outfit.Part(part).Browsed;
             host.Save.Car(car.Index).FitPart(part, p);
             car.Outfit.Part(part).Fitted = p;
-            cart.infotext.Text = Cart.Remove(part) ? CartTexts.Removed(part) : "";
-            cart.infotext2.Text = CartTexts.Equipped(part);
+            cart.RemovalNotice.Text = Cart.Remove(part) ? CartTexts.Removed(part) : "";
+            cart.ChangeNotice.Text = CartTexts.Equipped(part);
             car.Model.ShowOnly(part, p);
             ShowVariantHint(part, p);
         }
@@ -248,8 +248,8 @@ public sealed class Customisation : ICustomiseActions
         car.Model.FitRims(num);
         car.Outfit.Rims.Browsed = num;
         bool owned = car.Outfit.Rims.Owns(num);
-        cart.infotext.Text = Cart.TryRim(owned) ? CartTexts.RimRemoved : "";
-        cart.infotext2.Text = owned ? "" : CartTexts.RimAdded;
+        cart.RemovalNotice.Text = Cart.TryRim(owned) ? CartTexts.RimRemoved : "";
+        cart.ChangeNotice.Text = owned ? "" : CartTexts.RimAdded;
         TintRimButtons(num);
         cart.PlayNotices();
     }
@@ -304,8 +304,8 @@ public sealed class Customisation : ICustomiseActions
         if (cp.ChosenPart is { } part)
         {
             var car = Car;
-            cart.infotext.Text = Cart.Put(part, car.Outfit.Part(part).Browsed) ? CartTexts.Removed(part) : "";
-            cart.infotext2.Text = CartTexts.Added(part);
+            cart.RemovalNotice.Text = Cart.Put(part, car.Outfit.Part(part).Browsed) ? CartTexts.Removed(part) : "";
+            cart.ChangeNotice.Text = CartTexts.Added(part);
             ShowVariantHint(part, car.Outfit.Part(part).Browsed);
         }
         cp.addCartButton.Interactable = false;

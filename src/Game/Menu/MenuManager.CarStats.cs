@@ -12,23 +12,23 @@ public sealed partial class MenuManager
     public void ShowCarStats(bool ison)
     {
         if (ison) UpdateCarStats();
-        topPanel.carStatisticsPanel.SetActive(ison);
+        topPanel.CarStatisticsPanel.SetActive(ison);
     }
 
     /// <summary>The panel's close button: switching the toggle off closes the panel through its binding.</summary>
-    public void CloseStats() => topPanel.statisticsToggle.IsOn = false;
+    public void CloseStats() => topPanel.StatisticsToggle.IsOn = false;
 
     /// <summary>Refreshes the statistics panel's figures, open or not.</summary>
     public void UpdateCarStats()
     {
         var car = SelectedCarRecord;
         var top = topPanel;
-        FigureBar.Show(top.powerSlider, top.powerText, car.Statistics.Power);
-        FigureBar.Show(top.torqueSlider, top.torqueText, car.Statistics.Torque);
-        FigureBar.ShowSpeed(top.maxSpeedSlider, top.maxSpeedText, top.maxSpeedUnit, car.Statistics.MaxSpeed, Settings.SpeedInMph);
-        FigureBar.Show(top.nitroSlider, top.nitroText, car.Statistics.Nos);
-        FigureBar.Show(top.gearingSpeedSlider, top.gearSpeedText, car.Statistics.GearingSpeed);
-        FigureBar.Show(top.weightSlider, top.weightText, car.Statistics.Weight);
+        FigureBar.Show(top.PowerSlider, top.PowerText, car.Statistics.Power);
+        FigureBar.Show(top.TorqueSlider, top.TorqueText, car.Statistics.Torque);
+        FigureBar.ShowSpeed(top.MaxSpeedSlider, top.MaxSpeedText, top.MaxSpeedUnit, car.Statistics.MaxSpeed, Settings.SpeedInMph);
+        FigureBar.Show(top.NitroSlider, top.NitroText, car.Statistics.Nos);
+        FigureBar.Show(top.GearingSpeedSlider, top.GearSpeedText, car.Statistics.GearingSpeed);
+        FigureBar.Show(top.WeightSlider, top.WeightText, car.Statistics.Weight);
     }
 
     /// <summary>

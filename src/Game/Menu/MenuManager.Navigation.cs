@@ -16,7 +16,7 @@ public sealed partial class MenuManager
     {
         clickSound.Play();
         move();
-        topPanel.messageObject.SetActive(false);
+        topPanel.MessageObject.SetActive(false);
     }
 
     /// <summary>Customisation is open while its hub is on the stack without the shop over it; free look over it keeps it open.</summary>
@@ -55,14 +55,14 @@ public sealed partial class MenuManager
         var car = SelectedCarRecord;
         car.Load();
         car.Model.Root.SetActive(true);
-        topPanel.root.SetActive(true);
+        topPanel.Root.SetActive(true);
     });
 
     /// <summary>The dealership over the owned-car list when that is open, else over the garage home; the back key goes to the owned-car list.</summary>
     public void OpenDealership() => Move(() =>
     {
         LeaveBrowsing();
-        topPanel.root.SetActive(true);
+        topPanel.Root.SetActive(true);
         if (OwnedCars.Stack is not null)
         {
             Screens.ExitTo(OwnedCars);
@@ -75,7 +75,7 @@ public sealed partial class MenuManager
     public void OpenUpgrades() => Move(() =>
     {
         LeaveBrowsing();
-        topPanel.root.SetActive(true);
+        topPanel.Root.SetActive(true);
         OverGarageHome(UpgradeScreen);
     });
 
@@ -84,7 +84,7 @@ public sealed partial class MenuManager
     {
         LeaveBrowsing();
         fadeGround.SetActive(true);
-        topPanel.root.SetActive(false);
+        topPanel.Root.SetActive(false);
         SelectMap(Licence);
         OverGarageHome(MapScreen);
     });
@@ -100,7 +100,7 @@ public sealed partial class MenuManager
     public void OpenFreeLook() => Move(() =>
     {
         if (FreeLook.Stack is null) Screens.Push(FreeLook);
-        topPanel.root.SetActive(false);
+        topPanel.Root.SetActive(false);
     });
 
     /// <summary>The coin shop under the top bar, over the screen on show; asked for again while it is open, it goes back to that screen.</summary>
@@ -112,7 +112,7 @@ public sealed partial class MenuManager
             return;
         }
         LeaveBrowsing();
-        topPanel.root.SetActive(true);
+        topPanel.Root.SetActive(true);
         Screens.Push(Shop);
     });
 
@@ -165,7 +165,7 @@ public sealed partial class MenuManager
         fadePanel.SetActive(false);
         loadingPanel.SetActive(false);
         fadeGround.SetActive(false);
-        topPanel.root.SetActive(false);
+        topPanel.Root.SetActive(false);
     }
 
     /// <summary>The garage home alone on the stack with the car on display loaded; the return from a race shows the same.</summary>
@@ -179,7 +179,7 @@ public sealed partial class MenuManager
         var car = SelectedCarRecord;
         car.Load();
         car.Model.Root.SetActive(true);
-        topPanel.root.SetActive(true);
+        topPanel.Root.SetActive(true);
         fadeGround.SetActive(false);
         fadePanel.SetActive(false);
     }

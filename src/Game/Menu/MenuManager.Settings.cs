@@ -13,7 +13,7 @@ public sealed partial class MenuManager
         musicAudio.Mute = !Settings.Music;
         Settings.ApplyAudio(Runtime.Audio);
         Runtime.Quality.SetQualityLevel(Settings.Quality);
-        if (topPanel.carStatisticsPanel.ActiveSelf) UpdateCarStats();
+        if (topPanel.CarStatisticsPanel.ActiveSelf) UpdateCarStats();
     }
 
     /// <summary>Opens the settings window over the start screen; when it is open already, closes it to the start screen.</summary>

@@ -83,7 +83,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public GarageHomeScreen GarageHome { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
-    public void ShowCarName(string name) => topPanel.carName.Text = name;
+    public void ShowCarName(string name) => topPanel.CarName.Text = name;
 
     /// <summary>The car on display.</summary>
     public GarageCar SelectedCarRecord => cars[SelectedCar];

@@ -12,7 +12,7 @@ public static partial class MenuSceneBuilder
     private static void BuildTopPanel(MenuManager menu, Transform canvas)
     {
         var root = Hidden(canvas, "TopPanel");
-        var top = new TopPanel { root = root };
+        var top = new TopPanel { Root = root };
         menu.topPanel = top;
         var bar = Ui.Panel(root.Transform, "Bar", Ui.TopLeft, Vector2.Zero, new Vector2(0, TopBarHeight), Theme.Panel);
         var barRect = Ui.RectOf(bar);
@@ -27,10 +27,10 @@ public static partial class MenuSceneBuilder
 
         Ui.IconButton(b, "TopBackButton", "<", Ui.Left, new Vector2(24, 0), 80, menu.Back);
         Ui.Text(b, "CarLabel", "YOUR CAR", Ui.TopLeft, new Vector2(130, 14), new Vector2(600, 30), Theme.Small, TextAlign.Left, Theme.TextDim);
-        top.carName = Ui.Text(b, "CarName", "", Ui.TopLeft, new Vector2(130, 42), new Vector2(460, 56), Theme.Heading, TextAlign.Left);
+        top.CarName = Ui.Text(b, "CarName", "", Ui.TopLeft, new Vector2(130, 42), new Vector2(460, 56), Theme.Heading, TextAlign.Left);
 
-        top.driverLicenceSprites = Enumerable.Range(0, 6).Select(Pictures.LicenceBadge).ToList();
-        top.driverLicence = Ui.Picture(b, "DriverLicence", top.driverLicenceSprites[0], Ui.Center, new Vector2(0, 0), new Vector2(84, 84));
+        top.DriverLicenceSprites = Enumerable.Range(0, 6).Select(Pictures.LicenceBadge).ToList();
+        top.DriverLicence = Ui.Picture(b, "DriverLicence", top.DriverLicenceSprites[0], Ui.Center, new Vector2(0, 0), new Vector2(84, 84));
         BuildCarStats(menu, top, b, root.Transform);
 
         var wallet = Ui.Panel(b, "Wallet", Ui.Right, new Vector2(-150, 0), new Vector2(380, 76), Theme.Ink);
@@ -44,7 +44,7 @@ public static partial class MenuSceneBuilder
         var message = Ui.Panel(root.Transform, "MessageObject", Ui.Top, new Vector2(0, TopBarHeight + 16), new Vector2(900, 70), Theme.PanelLight);
         Ui.Caption(message.Transform, "", Theme.Body);
         message.GameObject.SetActive(false);
-        top.messageObject = message.GameObject;
+        top.MessageObject = message.GameObject;
         BuildCartNotices(top);
     }
 }

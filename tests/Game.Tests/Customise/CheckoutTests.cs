@@ -62,7 +62,7 @@ public class CheckoutTests
         Assert.Equal(3, prefs.GetInt("0Color"));
         Assert.False(s.Menu.CartScreen.IsShown);
         Assert.Equal(0, s.Cart.Count);
-        Assert.Equal("0", s.TopBar.cartCount.Text);
+        Assert.Equal("0", s.TopBar.CartCount.Text);
         Assert.Equal("Owned", s.Panel.rimPriceText[11].Text);
 
         s.Menu.Back();

@@ -16,7 +16,7 @@ public class CarStatsTests
     }
 
     private static (float, float, float, float, float, float) Bars(TopPanel top) =>
-        (top.powerSlider.Value, top.torqueSlider.Value, top.maxSpeedSlider.Value, top.nitroSlider.Value, top.gearingSpeedSlider.Value, top.weightSlider.Value);
+        (top.PowerSlider.Value, top.TorqueSlider.Value, top.MaxSpeedSlider.Value, top.NitroSlider.Value, top.GearingSpeedSlider.Value, top.WeightSlider.Value);
 
     [Fact]
     public void The_toggle_opens_the_panel_with_the_car_figures_and_the_close_button_switches_it_off()
@@ -24,13 +24,13 @@ public class CarStatsTests
         var game = Garage();
         var top = game.Menu.topPanel;
         var car = game.Menu.SelectedCarRecord;
-        Assert.True(game.Runtime.Ui.Press(top.statisticsToggle));
-        Assert.True(top.carStatisticsPanel.ActiveSelf);
+        Assert.True(game.Runtime.Ui.Press(top.StatisticsToggle));
+        Assert.True(top.CarStatisticsPanel.ActiveSelf);
         Assert.Equal((car.Statistics.Power, car.Statistics.Torque, car.Statistics.MaxSpeed, car.Statistics.Nos, car.Statistics.GearingSpeed, car.Statistics.Weight), Bars(top));
-        Assert.Equal(car.Statistics.Weight.ToString(System.Globalization.CultureInfo.InvariantCulture), top.weightText.Text);
+        Assert.Equal(car.Statistics.Weight.ToString(System.Globalization.CultureInfo.InvariantCulture), top.WeightText.Text);
         Assert.True(game.Press("CloseStatsButton"));
-        Assert.False(top.statisticsToggle.IsOn);
-        Assert.False(top.carStatisticsPanel.ActiveSelf);
+        Assert.False(top.StatisticsToggle.IsOn);
+        Assert.False(top.CarStatisticsPanel.ActiveSelf);
     }
 
     [Fact]
@@ -43,12 +43,12 @@ public class CarStatsTests
         var before = Bars(top);
         menu.SelectedCarRecord.StockAt(stock => stock with { Power = stock.Power + 77 });
         menu.ShowCarStats(false);
-        Assert.False(top.carStatisticsPanel.ActiveSelf);
+        Assert.False(top.CarStatisticsPanel.ActiveSelf);
         Assert.Equal(before, Bars(top));
 
         menu.UpdateCarStats();
-        Assert.False(top.carStatisticsPanel.ActiveSelf);
-        Assert.Equal(menu.SelectedCarRecord.Statistics.Power, top.powerSlider.Value);
+        Assert.False(top.CarStatisticsPanel.ActiveSelf);
+        Assert.Equal(menu.SelectedCarRecord.Statistics.Power, top.PowerSlider.Value);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class CarStatsTests
         menu.OpenGarageHome();
         menu.ShowCarStats(true);
         menu.SelectCar(6);
-        Assert.Equal(menu.cars[6].Statistics.Power, menu.topPanel.powerSlider.Value);
+        Assert.Equal(menu.cars[6].Statistics.Power, menu.topPanel.PowerSlider.Value);
     }
 
     [Fact]

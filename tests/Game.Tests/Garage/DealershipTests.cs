@@ -131,7 +131,7 @@ public class DealershipTests
         Assert.False(menu.PopUp.YesButton.ActiveSelf || menu.PopUp.NoButton.ActiveSelf);
         Assert.False(menu.Dealership.BuyButton.ActiveSelf);
         Assert.Equal(DealershipScreen.OwnedCarColor, menu.Dealership.CarCards[7].NormalColor);
-        Assert.Equal(menu.cars[7].Listing.Name, menu.topPanel.carName.Text);
+        Assert.Equal(menu.cars[7].Listing.Name, menu.topPanel.CarName.Text);
     }
 
     [Theory]

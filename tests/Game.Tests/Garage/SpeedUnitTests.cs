@@ -23,7 +23,7 @@ public sealed class SpeedUnitTests
         menu.OpenUpgrades();
         var shown = new List<string>
         {
-            menu.topPanel.maxSpeedText.Text + " " + menu.topPanel.maxSpeedUnit.Text,
+            menu.topPanel.MaxSpeedText.Text + " " + menu.topPanel.MaxSpeedUnit.Text,
         };
         shown.AddRange(menu.UpgradeScreen.Widgets.maxSpeedTexts.Select(t => t.Text));
         menu.OpenDealership();
@@ -44,7 +44,7 @@ public sealed class SpeedUnitTests
         menu.Settings.SpeedInMph = true;
 
         Assert.Equal((SpeedUnits.Whole(kmh, true).ToString(System.Globalization.CultureInfo.InvariantCulture), "mph"),
-            (menu.topPanel.maxSpeedText.Text, menu.topPanel.maxSpeedUnit.Text));
+            (menu.topPanel.MaxSpeedText.Text, menu.topPanel.MaxSpeedUnit.Text));
     }
 
     [Theory]

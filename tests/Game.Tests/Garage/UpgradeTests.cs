@@ -94,7 +94,7 @@ public class UpgradeTests
         Assert.All(up.powerTexts, t => Assert.Equal("210 hp", t.Text));
         Assert.All(up.torqueTexts, t => Assert.Equal("400 Nm", t.Text));
         Assert.All(up.maxSpeedTexts, t => Assert.Equal("254 kmh", t.Text));
-        Assert.Equal(210f, game.Menu.topPanel.powerSlider.Value);
+        Assert.Equal(210f, game.Menu.topPanel.PowerSlider.Value);
         // The projection moved on to level 2.
         Assert.All(up.projectedPowerSliders, s => Assert.Equal(220f, s.Value));
     }
@@ -180,7 +180,7 @@ public class UpgradeTests
         Car(game).StockAt(stock => stock with { Power = 999 });
         menu.BuyUpgrade(num);
         Assert.Equal(money, menu.Money);
-        Assert.Equal(999f, menu.topPanel.powerSlider.Value);
+        Assert.Equal(999f, menu.topPanel.PowerSlider.Value);
         Assert.Equal(0, Car(game).Outfit.Level(UpgradeLine.Engine) + Car(game).Outfit.Level(UpgradeLine.Exhaust) + Car(game).Outfit.Level(UpgradeLine.Turbo));
     }
 

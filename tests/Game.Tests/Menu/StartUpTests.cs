@@ -17,7 +17,7 @@ public class StartUpTests
         Assert.Equal(1, game.Prefs.GetInt("OwnedCars"));
         Assert.Equal("Player", menu.StartScreen.NameText.Text);
         Assert.True(menu.StartScreen.IsShown);
-        Assert.False(menu.topPanel.root.ActiveSelf);
+        Assert.False(menu.topPanel.Root.ActiveSelf);
         Assert.Equal([menu.StartScreen], menu.Screens.Screens);
         Assert.True(game.Session.GarageVisited);
         Assert.Equal(0, game.ClickSound.PlayCount);
@@ -52,7 +52,7 @@ public class StartUpTests
         var menu = game.Menu;
         Assert.Equal([menu.GarageHome], menu.Screens.Screens);
         Assert.True(menu.GarageHome.Root.ActiveSelf);
-        Assert.True(menu.topPanel.root.ActiveSelf);
+        Assert.True(menu.topPanel.Root.ActiveSelf);
         Assert.True(menu.ratePanel.ActiveSelf);
         Assert.False(menu.StartScreen.IsShown);
         Assert.Equal(0, game.ClickSound.PlayCount);
