@@ -37,7 +37,7 @@ public sealed partial class MenuManager
     /// </summary>
     public IEnumerator ResetCameraPos()
     {
-        var home = CustomiseScreen.Widgets.defaultCamera;
+        var home = CustomiseScreen.Widgets.DefaultCamera;
         while (MathF.Abs(mainCamera.Position.Y - home.Position.Y) > 1f)
         {
             float t = Math.Clamp(5f * Runtime.Time.FixedDeltaTime, 0f, 1f);

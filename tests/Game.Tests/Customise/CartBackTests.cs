@@ -18,7 +18,7 @@ public class CartBackTests
 
         s.Menu.Back();
         Assert.True(s.Menu.CartScreen.IsShown);
-        Assert.Equal("Body Parts : $ 99", s.Panel.bodyPartsLine.Text);
+        Assert.Equal("Body Parts : $ 99", s.Panel.BodyPartsLine.Text);
         Assert.False(s.Menu.PopUp.IsOpen);
 
         s.Menu.Back();
@@ -67,6 +67,6 @@ public class CartBackTests
         s.Menu.Back();
         s.Menu.Back();
         Assert.True(s.Menu.CartScreen.IsShown);
-        Assert.Equal("Paint : $ 49", s.Panel.paintLine.Text);
+        Assert.Equal("Paint : $ 49", s.Panel.PaintLine.Text);
     }
 }

@@ -35,10 +35,10 @@ public sealed class CustomiseScreens
 
     public Redline.Engine.Toggle Toggle(int category) => category switch
     {
-        0 => Panel.frontToggle,
-        1 => Panel.hoodToggle,
-        2 => Panel.rearToggle,
-        _ => Panel.spoilerToggle,
+        0 => Panel.FrontToggle,
+        1 => Panel.HoodToggle,
+        2 => Panel.RearToggle,
+        _ => Panel.SpoilerToggle,
     };
 
     /// <summary>Presses a shown, interactable button; fails the test when the player could not.</summary>

@@ -57,8 +57,8 @@ public class NoticeTests
         Assert.Equal(0, s.Cart.Count);
         Assert.Equal(removed, s.TopBar.RemovalNotice.Text);
         Assert.Equal(equipped, s.TopBar.ChangeNotice.Text);
-        Assert.False(s.Panel.useButton.GameObject.ActiveSelf);
-        Assert.True(s.Panel.usedButton.ActiveSelf);
+        Assert.False(s.Panel.UseButton.GameObject.ActiveSelf);
+        Assert.True(s.Panel.EquippedMarker.ActiveSelf);
         Assert.Equal(3, CustomiseScreens.Shown(s.Car.Model.Variants(part)));
     }
 
@@ -97,10 +97,10 @@ public class NoticeTests
         Assert.Equal("Rim added to your cart", s.TopBar.ChangeNotice.Text);
         Assert.Equal(1, s.Cart.Count);
         Assert.Equal(9, s.Car.Outfit.Rims.Browsed);
-        Assert.Same(s.Panel.wheelFL[9], s.Car.Model.FrontLeftWheel.Mesh);
-        Assert.Same(s.Panel.wheelMaterial[9], s.Car.Model.RearRightWheel.Material);
-        Assert.Equal(Redline.Engine.Color.Yellow, s.Panel.rimButton[9].NormalColor);
-        Assert.All(s.Panel.rimButton.Where((_, i) => i != 9), b => Assert.Equal(Redline.Engine.Color.White, b.NormalColor));
+        Assert.Same(s.Panel.FrontLeftWheels[9], s.Car.Model.FrontLeftWheel.Mesh);
+        Assert.Same(s.Panel.WheelMaterials[9], s.Car.Model.RearRightWheel.Material);
+        Assert.Equal(Redline.Engine.Color.Yellow, s.Panel.RimButtons[9].NormalColor);
+        Assert.All(s.Panel.RimButtons.Where((_, i) => i != 9), b => Assert.Equal(Redline.Engine.Color.White, b.NormalColor));
     }
 
     [Fact]

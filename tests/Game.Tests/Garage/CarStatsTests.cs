@@ -67,7 +67,7 @@ public class CarStatsTests
     {
         var game = Garage();
         var menu = game.Menu;
-        var home = menu.CustomiseScreen.Widgets.defaultCamera;
+        var home = menu.CustomiseScreen.Widgets.DefaultCamera;
         menu.orbitCamera.Enabled = false;
         var at = home.Position + new Vector3(3, 0.9f, -2);
         menu.mainCamera.Position = at;
@@ -82,7 +82,7 @@ public class CarStatsTests
     {
         var game = Garage();
         var menu = game.Menu;
-        var home = menu.CustomiseScreen.Widgets.defaultCamera;
+        var home = menu.CustomiseScreen.Widgets.DefaultCamera;
         menu.orbitCamera.Enabled = false;
         var from = home.Position + new Vector3(0, 10, 0);
         menu.mainCamera.Position = from;

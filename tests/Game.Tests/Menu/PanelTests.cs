@@ -75,7 +75,7 @@ public class PanelTests
         var game = new MenuFixture();
         game.Menu.SelectedCarRecord.ListAt(price);
         var menu = At(game, "home customise paint");
-        Assert.All(menu.CustomiseScreen.Widgets.colorPriceText, l => Assert.Equal(label, l.Text));
+        Assert.All(menu.CustomiseScreen.Widgets.ColorPriceTexts, l => Assert.Equal(label, l.Text));
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class PanelTests
         var game = new MenuFixture(prefs => prefs.SetInt("0Rim3", 1));
         game.Menu.SelectedCarRecord.ListAt(1000);
         var menu = At(game, "home customise rims");
-        var labels = menu.CustomiseScreen.Widgets.rimPriceText;
+        var labels = menu.CustomiseScreen.Widgets.RimPriceTexts;
         Assert.Equal(["Owned", "50", "50", "Owned"], labels.Take(4).Select(l => l.Text));
     }
 

@@ -36,7 +36,7 @@ public partial class PlaythroughTests
         ledger.Check("cart filled");
 
         game.MustPress("CartButton");
-        Assert.Equal(total, game.Menu.CustomiseScreen.Widgets.totalPrice);
+        Assert.Equal(total, game.Menu.CustomiseScreen.Widgets.TotalPrice);
         game.MustPress("CartPanel", "BuyButton");
         ledger.Add(Keys.Money, -total);
         ledger.Set(Keys.CarPart(car, Keys.Front, Bumper), 1);
