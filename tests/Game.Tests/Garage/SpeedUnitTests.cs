@@ -25,7 +25,7 @@ public sealed class SpeedUnitTests
         {
             menu.topPanel.MaxSpeedText.Text + " " + menu.topPanel.MaxSpeedUnit.Text,
         };
-        shown.AddRange(menu.UpgradeScreen.Widgets.maxSpeedTexts.Select(t => t.Text));
+        shown.AddRange(menu.UpgradeScreen.Widgets.MaxSpeedTexts.Select(t => t.Text));
         menu.OpenDealership();
         shown.Add(menu.Dealership.MaxSpeedText.Text + " " + menu.Dealership.MaxSpeedUnit.Text);
 
