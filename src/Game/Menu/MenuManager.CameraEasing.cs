@@ -27,12 +27,7 @@ public sealed partial class MenuManager
     private void EaseCamera(float dt)
     {
         var cp = CustomiseScreen.Widgets;
-        if (!CustomiseScreen.IsBuilt)
-        {
-            EaseTowards(cp.defaultCamera, dt);
-            return;
-        }
-        bool body = cp.bodyPanel.ActiveInHierarchy, rims = cp.rimsPanel.ActiveInHierarchy, paint = cp.paintPanel.ActiveInHierarchy;
+        bool body = BodyKitScreen.IsShown, rims = RimsScreen.IsShown, paint = PaintScreen.IsShown;
         if (body && BodyKitView(cp) is (Toggle toggle, Transform anchor))
         {
             SlideMarker(toggle, dt);

@@ -1,11 +1,15 @@
 using System.Globalization;
 using Redline.Game.Customise;
 using Redline.Game.Domain;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
+    /// <summary>The price label of a rim design the car already has.</summary>
+    public const string Owned = "Owned";
+
     /// <summary>Puts the body-kit variant being tried on into the cart, replacing the category's earlier choice.</summary>
     public void AddItemToCart()
     {
@@ -28,16 +32,22 @@ public sealed partial class MenuManager
         var cp = CustomiseScreen.Widgets;
         var car = SelectedCarRecord;
         car.ReadOwnership();
-        cp.cartPanel.SetActive(ison);
+        if (ison && !CartScreen.IsOpen) Screens.Push(CartScreen);
+        else if (!ison) CloseCart();
 
         var total = Cart.Price(car.Index, car.Listing.Price, car.Outfit.Rims.Browsed, car.Outfit.PaintChanged);
         cp.totalPrice = total.Total;
 
+        if (CartScreen.IsBuilt) ShowCartLines(cp, total);
+        car.DressForCart();
+    }
+
+    private static void ShowCartLines(CustomizePanel cp, CartTotal total)
+    {
         cp.bodyPartsLine.Text = CartTexts.BodyPartsLine + Decimal(total.BodyParts);
         cp.paintLine.Text = CartTexts.PaintLine + Decimal(total.Paint);
         cp.rimsLine.Text = CartTexts.RimsLine + Decimal(total.Rims);
         cp.totalText.Text = CartTexts.TotalLine + Decimal(cp.totalPrice);
-        car.DressForCart();
     }
 
     /// <summary>The summary's buy button: checkout, then the car as paid for. Short of money nothing changes.</summary>
@@ -53,10 +63,13 @@ public sealed partial class MenuManager
 
         car.ReadOwnership();
         ShowRimPrices();
-        cp.cartPanel.SetActive(false);
-        cp.addCartButton.GameObject.SetActive(false);
-        cp.useButton.GameObject.SetActive(true);
-        cp.useButton.Interactable = false;
+        CloseCart();
+        if (BodyKitScreen.IsBuilt)
+        {
+            cp.addCartButton.GameObject.SetActive(false);
+            cp.useButton.GameObject.SetActive(true);
+            cp.useButton.Interactable = false;
+        }
         UpdateCarStats();
         car.Load();
         if (cp.BrowsedPart is { } browsed) ShowVariantHint(browsed, car.Outfit.Part(browsed).Browsed);
@@ -66,17 +79,13 @@ public sealed partial class MenuManager
     public void CancelBuy()
     {
         SelectedCarRecord.Load();
-        if (CustomiseScreen.IsBuilt) CustomiseScreen.Widgets.cartPanel.SetActive(false);
-        Cart.Clear();
         PopUp.Close();
+        CloseCart();
+        Cart.Clear();
     }
 
     /// <summary>The yes answer to dropping the cart: the garage home, where the cart button has no place.</summary>
-    public void CancelCart()
-    {
-        EndBrowsing();
-        ChangePanel(4);
-    }
+    public void CancelCart() => OpenGarageHome();
 
     /// <summary>The no answer: keep the cart and show it.</summary>
     public void ContinueToCart()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Redline.Engine;
 using Redline.Game.Customise;
 using Redline.Game.Domain;
@@ -8,9 +9,102 @@ namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    void ICustomiseActions.OpenView(int view) => ChangePanel(view);
+    /// <summary>The views of customisation over its hub, and the cart summary over them.</summary>
+    public BodyKitScreen BodyKitScreen { get; internal set; } = null!;
+    public PaintScreen PaintScreen { get; internal set; } = null!;
+    public RimsScreen RimsScreen { get; internal set; } = null!;
+    public CartScreen CartScreen { get; internal set; } = null!;
 
     void ICustomiseActions.ChooseBodyPart(int category) => Customization(category);
+
+    /// <summary>The hub on top: back to it from a view, or pushed over the garage home; its arrival sets it up.</summary>
+    private void ShowHub()
+    {
+        CloseCart();
+        if (CustomiseScreen.IsCurrent) ArriveAtHub();
+        else if (CustomiseScreen.Stack is not null) Screens.ExitTo(CustomiseScreen);
+        else OverGarageHome(CustomiseScreen);
+    }
+
+    /// <summary>A view of customisation over the hub; moving between the views keeps the browse.</summary>
+    private void ShowView(CustomiseView view)
+    {
+        CloseCart();
+        if (view.IsCurrent)
+        {
+            ArriveAt(view);
+            return;
+        }
+        if (CustomiseScreen.Stack is null) OverGarageHome(CustomiseScreen);
+        else if (!CustomiseScreen.IsCurrent) Screens.ExitTo(CustomiseScreen);
+        Screens.Push(view);
+    }
+
+    private void ArriveAt(CustomiseView view)
+    {
+        if (view == BodyKitScreen) ArriveAtBodyKit();
+        else if (view == PaintScreen) ArriveAtPaint();
+        else ArriveAtRims();
+    }
+
+    /// <summary>The hub: the cart button in the top bar, no body-kit category chosen, the car turned by hand.</summary>
+    internal void ArriveAtHub()
+    {
+        SetUpSwatches();
+        topPanel.cartButton.SetActive(true);
+        var cp = CustomiseScreen.Widgets;
+        cp.front = cp.rear = cp.hood = cp.spoiler = false;
+        orbitCamera.Enabled = false;
+        carTurner.Enabled = true;
+    }
+
+    internal void ArriveAtBodyKit()
+    {
+        topPanel.root.SetActive(true);
+        Customization(0);
+    }
+
+    internal void ArriveAtPaint()
+    {
+        var price = SelectedCarRecord.Listing.PaintPrice.ToString(CultureInfo.InvariantCulture);
+        foreach (var label in CustomiseScreen.Widgets.colorPriceText) label.Text = price;
+        MarkSwatch(SelectedCarRecord.Outfit.BrowsedPaint);
+        topPanel.root.SetActive(true);
+    }
+
+    internal void ArriveAtRims()
+    {
+        ShowRimPrices();
+        TintRimButtons(SelectedCarRecord.Outfit.Rims.Browsed);
+        topPanel.root.SetActive(true);
+    }
+
+    /// <summary>The back key on a view goes to the hub; on the hub it leaves customisation.</summary>
+    internal void BackFromView() => OpenCustomisation();
+
+    /// <summary>The back key on the cart summary does what it does on the view the summary is over.</summary>
+    internal void BackFromCart()
+    {
+        if (Screens.Screens.Last(screen => !screen.IsOverlay) == CustomiseScreen) LeaveCustomisation();
+        else OpenCustomisation();
+    }
+
+    /// <summary>Leaving the hub with a filled cart shows the cart first, then asks before dropping it.</summary>
+    internal void LeaveCustomisation()
+    {
+        if (!Cart.IsEmpty)
+        {
+            if (!CartScreen.IsOpen) BuyKits(true);
+            else ShowQuestion(CartNotEmpty);
+            return;
+        }
+        OpenGarageHome();
+    }
+
+    private void CloseCart()
+    {
+        if (CartScreen.IsOpen) CartScreen.Exit();
+    }
 
     /// <summary>Chooses body-kit category <paramref name="num"/> (0 front, 1 hood, 2 rear, 3 spoiler) and puts the car back as the cart would dress it.</summary>
     public void Customization(int num)

@@ -25,7 +25,7 @@ public sealed partial class MenuManager
         clickSound.Play();
         if (ProfileScreen.Stack is not null)
         {
-            ChangePanel(0);
+            OpenStartScreen();
             return;
         }
         CloseSettings();

@@ -25,19 +25,31 @@ public static partial class MenuSceneBuilder
             changeName: menu.OpenNicknameEntry, licenceHint: menu.LicenseHint);
         menu.PopUp = new PopUpScreen(ok: menu.OkForPopUp, yes: menu.CancelCart, no: menu.ContinueToCart);
         menu.Quit = new QuitScreen(quit: menu.Runtime.Quit);
-        menu.Shop = new ShopScreen(watchVideo: menu.WatchVideoAds, pickMap: () => menu.ChangePanel(13), close: () => menu.ChangePanel(15));
-        menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: () => menu.ChangePanel(4), startRace: menu.StartRace,
+        menu.Shop = new ShopScreen(watchVideo: menu.WatchVideoAds, pickMap: menu.OpenMaps, close: menu.ReturnFromShopOrFreeLook);
+        menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: menu.OpenGarageHome, startRace: menu.StartRace,
             ghosts: new Race.Ghost.GhostShelf(menu.Session, menu.Runtime));
-        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, menu.SelectCar, openDealership: () => menu.ChangePanel(8), back: () => menu.ChangePanel(4));
+        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, menu.SelectCar, openDealership: menu.OpenDealership, back: menu.OpenGarageHome);
         menu.Dealership = new DealershipScreen(menu.Ownership, menu.Settings, () => menu.Licence, menu.PutOnTurntable, menu.BuyCar,
-            back: () => menu.ChangePanel(5));
-        menu.UpgradeScreen = new UpgradesScreen(() => menu.SelectedCarRecord, menu.Settings, menu.BuyUpgrade, back: () => menu.ChangePanel(4));
-        menu.CustomiseScreen = new CustomiseScreen(menu, back: menu.BackInCustomisation);
-        BuildCameraAnchors(menu.Runtime, menu.CustomiseScreen.Widgets);
-        menu.FreeLook = new FreeLookScreen(done: () => menu.ChangePanel(15), back: menu.BackFromFreeLook);
-        menu.GarageHome = new GarageHomeScreen(open: menu.ChangePanel, back: () => menu.ChangePanel(0));
-        menu.StartScreen = new StartScreen(play: () => menu.ChangePanel(4), openProfile: menu.ToggleProfile, openSettings: menu.ToggleSettings,
-            quit: menu.Back, buildExtras: root => BuildPromotion(menu, root));
+            back: menu.OpenOwnedCars);
+        menu.UpgradeScreen = new UpgradesScreen(() => menu.SelectedCarRecord, menu.Settings, menu.BuyUpgrade, back: menu.OpenGarageHome);
+        BuildCustomisation(menu);
+        menu.FreeLook = new FreeLookScreen(done: menu.ReturnFromShopOrFreeLook, back: menu.BackFromFreeLook);
+        menu.GarageHome = new GarageHomeScreen(menu, back: menu.OpenStartScreen, arrive: menu.ArriveAtGarageHome);
+        menu.StartScreen = new StartScreen(play: menu.OpenGarageHome, openProfile: menu.ToggleProfile, openSettings: menu.ToggleSettings,
+            askToQuit: menu.AskToQuit, buildExtras: root => BuildPromotion(menu, root));
         menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, menu.AcceptNickname, cheat: menu.RefreshMoney);
+    }
+
+    /// <summary>The customisation hub, its views over it and the cart summary over them, sharing the hub's widgets.</summary>
+    private static void BuildCustomisation(MenuManager menu)
+    {
+        var hub = new CustomiseScreen(menu, arrive: menu.ArriveAtHub, back: menu.LeaveCustomisation);
+        var widgets = hub.Widgets;
+        menu.CustomiseScreen = hub;
+        menu.BodyKitScreen = new BodyKitScreen(widgets, menu, arrive: menu.ArriveAtBodyKit, back: menu.BackFromView);
+        menu.PaintScreen = new PaintScreen(widgets, menu, arrive: menu.ArriveAtPaint, back: menu.BackFromView);
+        menu.RimsScreen = new RimsScreen(widgets, menu, arrive: menu.ArriveAtRims, back: menu.BackFromView);
+        menu.CartScreen = new CartScreen(widgets, menu, back: menu.BackFromCart);
+        BuildCameraAnchors(menu.Runtime, widgets);
     }
 }

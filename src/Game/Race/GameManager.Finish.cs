@@ -20,10 +20,8 @@ public sealed partial class GameManager
         if (!cameraSet.IsDefaultView) IntroAnimator?.SetTrigger("Stop");
         player.ControlEnabled = false;
         EnableSound(true);
-        topPanel.SetActive(false);
-        controlPanel.SetActive(false);
+        Hud.Finished();
         Invoke(DelayedResultPanel, 1f);
-        adBackground.SetActive(false);
 
         var rival = enemyFinished ? enemyTime : enemy.Transform.Position.X + enemyNose >= finishLineX ? CrossingTime(enemy, enemyNose) : float.PositiveInfinity;
         var result = RaceRules.Decide(playerTime, rival);

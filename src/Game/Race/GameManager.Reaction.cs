@@ -41,9 +41,7 @@ public sealed partial class GameManager
         redLight = true;
         playerReaction = SecondsSinceEnginesStarted - StartTree.SignalSeconds;
         playerSlip.Reaction = playerReaction ?? 0f;
-        countdownText.Text = ReactionStart.RedLightText;
-        countdownText.Color = Theme.Danger;
-        countdownObject.SetActive(true);
+        Hud.ShowRedLight(ReactionStart.RedLightText);
         Sounds.GetComponent<Engine.AudioSource>()?.PlayOneShot(Content.StartSounds.RedLight);
     }
 

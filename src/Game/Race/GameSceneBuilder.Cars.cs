@@ -114,7 +114,7 @@ public static partial class GameSceneBuilder
             lens.AddComponent(new MeshRenderer(EffectMeshes.BrakeLamp, CarModels.LampMaterial));
         }
         lamps.SetActive(false);
-        root.AddComponent(new BrakeLights { Game = gm, Lamps = lamps });
+        root.AddComponent(new BrakeLights { Race = gm, Lamps = lamps });
     }
 
     private static AudioSource EngineVoice(GameObject root, string name, AudioClip? clip, Vector3? at = null)

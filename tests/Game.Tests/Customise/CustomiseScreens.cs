@@ -14,8 +14,8 @@ public sealed class CustomiseScreens
     {
         Game = new MenuFixture(save);
         Car.ListAt(price);
-        Menu.ChangePanel(4);
-        Menu.ChangePanel(6);
+        Menu.OpenGarageHome();
+        Menu.OpenCustomisation();
     }
 
     public MenuFixture Game { get; }
@@ -28,7 +28,7 @@ public sealed class CustomiseScreens
     /// <summary>The body kit screen on category 0 front, 1 hood, 2 rear or 3 spoiler, chosen with its toggle.</summary>
     public void BodyKit(int category)
     {
-        Menu.ChangePanel(9);
+        Menu.OpenBodyKit();
         Toggle(category).IsOn = true;
     }
 

@@ -10,7 +10,7 @@ public class CarStatsTests
     private static MenuFixture Garage()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(4);
+        game.Menu.OpenGarageHome();
         return game;
     }
 
@@ -55,7 +55,7 @@ public class CarStatsTests
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Car6", 1));
         var menu = game.Menu;
-        menu.ChangePanel(4);
+        menu.OpenGarageHome();
         menu.ShowCarStats(true);
         menu.SelectCar(6);
         Assert.Equal(menu.cars[6].Statistics.Power, menu.topPanel.powerSlider.Value);

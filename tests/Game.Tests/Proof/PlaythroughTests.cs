@@ -162,7 +162,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         if (!ledger.Has(Keys.ControlsHelp))
         {
             ledger.Add(Keys.ControlsHelpRaces, 1);
-            bool usedAll = style.PerfectStart && style.UseNitro && gm.player.NitrousReserve < gm.NosSlider.MaxValue;
+            bool usedAll = style.PerfectStart && style.UseNitro && gm.player.NitrousReserve < gm.Hud.NitroGauge.MaxValue;
             if (usedAll || ledger.Int(Keys.ControlsHelpRaces) >= ControlsHint.RacesShown) ledger.Set(Keys.ControlsHelp, 0);
         }
         if (won)

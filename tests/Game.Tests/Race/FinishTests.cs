@@ -63,7 +63,7 @@ public class FinishTests
         Assert.Equal(c.EnemyFirst, gm.Results.Sheet!.RaceAgainOffered);
         Assert.Equal(c.Tip, gm.Results.Sheet!.Tip);
         Assert.Equal(c.EnemyFirst ? "Lose" : "Win", source.LastPlayed!.Name);
-        Assert.False(gm.topPanel.ActiveSelf || gm.controlPanel.ActiveSelf || gm.adBackground.ActiveSelf);
+        Assert.False(gm.Hud.BarsShown);
         Assert.True(gm.Results.DoubleOffered);
         Assert.False(gm.player.ControlEnabled);
         Assert.True(gm.player.OnLoadSound!.Mute && gm.enemy.IdleSound!.Mute);

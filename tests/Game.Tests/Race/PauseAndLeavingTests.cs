@@ -17,9 +17,9 @@ public class PauseAndLeavingTests
         Assert.Equal((0f, 0f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Seconds(5f);
         Assert.False(gm.raceStarted);
-        Assert.Equal("3", gm.countdownText.Text);
+        Assert.Equal("3", gm.Hud.Countdown.Text);
         gm.Pause();
-        Assert.Null(gm.Screens.Current);
+        Assert.Same(gm.Hud, gm.Screens.Current);
         Assert.Equal((1f, 1f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Seconds(2.6f);
         Assert.True(gm.raceStarted);
@@ -36,7 +36,7 @@ public class PauseAndLeavingTests
         Key(KeyCode.Space);
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
         Key(KeyCode.Space);
-        Assert.False(gm.startButton.Interactable);
+        Assert.False(gm.Hud.StartButton.Interactable);
         input.PressKey(KeyCode.UpArrow);
         f.Ticks(5);
         Assert.True(gm.rpmPlus);
@@ -46,7 +46,7 @@ public class PauseAndLeavingTests
         Key(KeyCode.P);
         Assert.Same(gm.PauseScreen, gm.Screens.Current);
         Key(KeyCode.Escape);
-        Assert.Null(gm.Screens.Current);
+        Assert.Same(gm.Hud, gm.Screens.Current);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class PauseAndLeavingTests
         var gm = f.Gm;
         f.Runtime.Input.SetWindowFocused(false);
         f.Ticks(1);
-        Assert.Null(gm.Screens.Current); // frozen before the tap: nothing runs, nothing to pause
+        Assert.Same(gm.Hud, gm.Screens.Current); // frozen before the tap: nothing runs, nothing to pause
         f.Runtime.Input.SetWindowFocused(true);
         f.TapAndStart();
         f.Seconds(5f);

@@ -58,6 +58,6 @@ public sealed class RaceFixture
     {
         Gm.TapToStart();
         Runtime.Tick(Step);
-        Assert.True(Press(Gm.startButton));
+        Assert.True(Press(Gm.Hud.StartButton));
     }
 }

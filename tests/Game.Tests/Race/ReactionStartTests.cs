@@ -67,7 +67,7 @@ public class ReactionStartTests
         gm.PlayWithRPM(true);
         gm.PlayWithRPM(false);
         Assert.True(gm.redLight);
-        Assert.Equal(ReactionStart.RedLightText, gm.countdownText.Text);
+        Assert.Equal(ReactionStart.RedLightText, gm.Hud.Countdown.Text);
         Assert.Equal("RedLight", source.LastPlayed!.Name);
         gm.dragtime = 9f;
         gm.PlayerFinished();

@@ -1,29 +1,21 @@
+using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Customise;
+using Redline.Game.UiKit;
 
 namespace Redline.Game.Screens;
 
 /// <summary>
-/// Customisation: the hub and its views (body kit, paint, rims) under the garage's top bar, with
-/// the cart summary over them. Which view shows is the controller's to say; the screen owns the
-/// widgets and hands the back key to the controller, which knows whether leaving has to ask first.
+/// The customisation hub: a tile for each view (body kit, paint, rims). It holds the widgets every view shares, with the
+/// rim catalogue and the views' camera anchors, which exist before any view is built.
 /// </summary>
-public sealed partial class CustomiseScreen : Screen
+public sealed class CustomiseScreen(ICustomiseActions actions, Action arrive, Action back)
+    : CustomiseView(NewWidgets(), actions, arrive, back)
 {
-    private readonly ICustomiseActions actions;
-    private readonly Action back;
-
-    /// <param name="back">What the back key does from the view on show.</param>
-    public CustomiseScreen(ICustomiseActions actions, Action back)
-    {
-        this.actions = actions;
-        this.back = back;
-    }
-
     public override string Name => "CustomizePanel";
 
-    /// <summary>The screen's widgets, with the rim catalogue and the views' camera anchors, which exist before the screen is built.</summary>
-    public CustomizePanel Widgets { get; } = new()
+    private static CustomizePanel NewWidgets() => new()
     {
         wheelFL = RimCatalog.WheelFL.ToList(),
         wheelFR = RimCatalog.WheelFR.ToList(),
@@ -32,17 +24,30 @@ public sealed partial class CustomiseScreen : Screen
         wheelMaterial = RimCatalog.Materials.ToList(),
     };
 
-    /// <summary>Hides every view: the car alone, as the free look shows it.</summary>
-    public void HideViews()
-    {
-        if (!IsBuilt) return;
-        var cp = Widgets;
-        foreach (var view in new[] { cp.startPanel, cp.bodyPanel, cp.paintPanel, cp.vinylPanel, cp.rimsPanel, cp.cartPanel }) view.SetActive(false);
-    }
+    /// <summary>Whatever left from over the hub, a view or the cart, the hub is set up again: nothing it sets is kept by a view.</summary>
+    protected override void OnResuming(Screen previous) => Arrive();
 
-    protected override bool OnBack()
+    protected override void Build(Transform root)
     {
-        back();
-        return true;
+        var hub = Ui.Group(root, "StartPanel").Transform;
+        ScreenHeading.Build(hub, "CUSTOMISE", "Try it on, pay once at the cart");
+        (string Name, string Title, string Subtitle, Action Open)[] tiles =
+        [
+            ("BodyKitTile", "BODY KIT", "Bumpers, hood, spoiler", Actions.OpenBodyKit),
+            ("PaintTile", "PAINT", "Colour your car", Actions.OpenPaint),
+            ("RimsTile", "RIMS", "20 designs", Actions.OpenRims),
+        ];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            var (name, title, subtitle, open) = tiles[i];
+            MenuTile.Build(hub, name, title, subtitle, Ui.BottomLeft, new Vector2(60 + i * 400, -50), new Vector2(376, 190), open);
+        }
+        var paintTile = hub.Find("PaintTile")!;
+        for (int i = 0; i < 4; i++)
+        {
+            var dot = Ui.Box(paintTile, $"Dot{i}", Ui.TopRight, new Vector2(-24 - i * 38, 22), new Vector2(30, 30));
+            dot.AddComponent(new Image { Color = CarCatalog.Palette[i % CarCatalog.Palette.Count], CornerRadius = 15, Outline = Theme.PanelEdge, OutlineWidth = 2, RaycastTarget = false });
+        }
+        Ui.Picture(hub.Find("RimsTile")!, "RimIcon", RimPicture.Draw(5), Ui.TopRight, new Vector2(-20, 16), new Vector2(80, 80));
     }
 }

@@ -3,18 +3,11 @@ using Redline.Engine;
 namespace Redline.Game.Screens;
 
 /// <summary>
-/// The customisation screen's widgets: its views (hub, body kit, paint, rims, cart), the rim
-/// catalogue every car shares, and the camera anchors of each view.
+/// The customisation views' widgets (body kit, paint, rims, cart), the rim catalogue every car
+/// shares, and the camera anchors of each view.
 /// </summary>
 public sealed partial class CustomizePanel
 {
-    public GameObject startPanel = null!;
-    public GameObject bodyPanel = null!;
-    public GameObject paintPanel = null!;
-    public GameObject vinylPanel = null!;
-    public GameObject rimsPanel = null!;
-    public GameObject cartPanel = null!;
-
     /// <summary>The body-kit category being browsed; at most one is set.</summary>
     public bool front;
     public bool hood;

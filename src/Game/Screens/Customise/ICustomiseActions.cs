@@ -3,8 +3,9 @@ namespace Redline.Game.Screens;
 /// <summary>What the customisation screen's controls do; the garage's controller carries them out on the car on display.</summary>
 public interface ICustomiseActions
 {
-    /// <summary>Opens one of the views by its number: 9 the body kit, 10 the paint, 12 the rims.</summary>
-    void OpenView(int view);
+    void OpenBodyKit();
+    void OpenPaint();
+    void OpenRims();
 
     /// <summary>Chooses body-kit category 0 front, 1 hood, 2 rear, 3 spoiler.</summary>
     void ChooseBodyPart(int category);
