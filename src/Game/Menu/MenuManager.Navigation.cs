@@ -22,15 +22,10 @@ public sealed partial class MenuManager
     /// <summary>Customisation is open while its hub is on the stack without the shop over it; free look over it keeps it open.</summary>
     private bool Browsing => CustomiseScreen.Stack is not null && !Shop.IsOpen;
 
-    /// <summary>
-    /// Every way out of customisation but the back path (which asks) drops what was tried and not
-    /// paid for: the car returns to its paid-for parts, rim and paint, and the cart empties.
-    /// </summary>
+    /// <summary>Every way out of customisation but the back path (which asks) drops what was tried and not paid for.</summary>
     private void LeaveBrowsing()
     {
-        if (!Browsing) return;
-        CancelBuy();
-        topPanel.cartButton.SetActive(false);
+        if (Browsing) Customisation.EndBrowsing();
     }
 
     public void OpenStartScreen() => Move(() =>

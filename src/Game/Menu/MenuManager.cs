@@ -14,7 +14,7 @@ namespace Redline.Game.Menu;
 /// camera, the wallet and the pop-up. Every screen's buttons call its public operations; the
 /// scene sets every reference below and the controller only shows and hides what it is given.
 /// </summary>
-public sealed partial class MenuManager(GameSession session) : Component, ICarGarage, ICustomiseActions, IGarageRooms
+public sealed partial class MenuManager(GameSession session) : Component, ICarGarage, IGarageRooms
 {
     /// <summary>What this run of the game keeps across scene loads: the ad service, the cars' paint, the first visit.</summary>
     public GameSession Session { get; } = session;
@@ -79,7 +79,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public ShopScreen Shop { get; internal set; } = null!;
     public OwnedCarsScreen OwnedCars { get; internal set; } = null!;
     public DealershipScreen Dealership { get; internal set; } = null!;
-    public CustomiseScreen CustomiseScreen { get; internal set; } = null!;
     public FreeLookScreen FreeLook { get; internal set; } = null!;
     public GarageHomeScreen GarageHome { get; internal set; } = null!;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Customise;
 using Redline.Game.Content;
 using Redline.Game.Presentation;
 using Redline.Game.Garage.Cars;

@@ -1,3 +1,4 @@
+using Redline.Game.Customise;
 using Redline.Game.Domain;
 using Redline.Game.Save;
 using Redline.Game.Menu;

@@ -16,9 +16,9 @@ public class LeavingTests
         s.Press("NextButton", 2);
         s.Press("AddCartButton");
         s.Menu.OpenRims();
-        s.Menu.ChangeWheel(5);
+        s.Menu.Customisation.ChangeWheel(5);
         s.Menu.OpenPaint();
-        s.Menu.ChangeColor(3);
+        s.Menu.Customisation.ChangeColor(3);
         Assert.Equal(3, s.Cart.Count);
         return s;
     }

@@ -1,3 +1,4 @@
+using Redline.Game.Screens;
 using Redline.Game.Customise;
 using Redline.Game.Menu;
 using Redline.Game.Content;

@@ -1,3 +1,4 @@
+using Redline.Game.Screens;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Menu;

@@ -32,7 +32,7 @@ public class CameraEasingTests
         menu.OpenGarageHome();
         menu.OpenCustomisation();
         menu.OpenBodyKit();
-        menu.Customization(2);
+        menu.Customisation.Customization(2);
         game.Tick(200);
         var marker = menu.CustomiseScreen.Widgets.marker.GetComponent<Redline.Engine.UiRect>()!;
         var toggle = menu.CustomiseScreen.Widgets.rearToggle.GameObject.GetComponent<Redline.Engine.UiRect>()!;

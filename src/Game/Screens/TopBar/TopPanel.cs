@@ -1,6 +1,6 @@
 using Redline.Engine;
 
-namespace Redline.Game.Menu;
+namespace Redline.Game.Screens;
 
 /// <summary>The top bar: car name, wallet, licence badge, cart button and the message line under it.</summary>
 public sealed partial class TopPanel

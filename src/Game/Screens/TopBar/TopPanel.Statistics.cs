@@ -1,6 +1,6 @@
 using Redline.Engine;
 
-namespace Redline.Game.Menu;
+namespace Redline.Game.Screens;
 
 /// <summary>The top bar's statistics panel: the current figures of the player's car.</summary>
 public sealed partial class TopPanel

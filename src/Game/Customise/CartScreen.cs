@@ -1,9 +1,10 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Domain;
+using Redline.Game.Screens;
 using Redline.Game.UiKit;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Customise;
 
 /// <summary>
 /// The cart summary: a line per kind of item, the total, buy and cancel. A window over the customisation view it was

@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Customise;
 using Redline.Game.Garage.Cars;
 using Redline.Game.UiKit;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Customise;
 
 /// <summary>The rims: a grid of the designs, each with its picture and its price or "Owned".</summary>
 public sealed class RimsScreen(CustomizePanel widgets, ICustomiseActions actions, Action arrive, Action back)

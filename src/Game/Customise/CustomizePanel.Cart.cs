@@ -1,6 +1,6 @@
 using Redline.Engine;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Customise;
 
 /// <summary>The rim and paint pickers' buttons and the cart summary.</summary>
 public sealed partial class CustomizePanel

@@ -2,7 +2,7 @@ using System.Numerics;
 using Redline.Engine;
 using Redline.Game.UiKit;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Customise;
 
 /// <summary>The body kit: a tab per part (front, hood, rear, spoiler), the variants of the chosen one to browse, and use or add to cart.</summary>
 public sealed class BodyKitScreen(CustomizePanel widgets, ICustomiseActions actions, Action arrive, Action back)

@@ -1,7 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Content;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Customise;
 
 /// <summary>The body kit screen's browsing controls.</summary>
 public sealed partial class CustomizePanel

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Redline.Engine;
 
-namespace Redline.Game.Menu;
+namespace Redline.Game.Screens;
 
 /// <summary>The cart's count on the cart button and the two notices the top bar slides in when the cart changes.</summary>
 public sealed partial class TopPanel

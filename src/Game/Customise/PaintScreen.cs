@@ -3,7 +3,7 @@ using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.UiKit;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Customise;
 
 /// <summary>The paint: a swatch per palette colour, each with the price of a paint job.</summary>
 public sealed class PaintScreen(CustomizePanel widgets, ICustomiseActions actions, Action arrive, Action back)

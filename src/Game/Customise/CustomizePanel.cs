@@ -1,6 +1,6 @@
 using Redline.Engine;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Customise;
 
 /// <summary>
 /// The customisation views' widgets (body kit, paint, rims, cart), the rim catalogue every car
