@@ -50,7 +50,7 @@ internal sealed class RaceDriver
         while (!gm.playerFinished && frames < 60 * Fps)
         {
             var car = gm.player;
-            if (gm.gearUpButton.CanPress && !car.IsShifting && !car.IsTopGear && car.EngineRpm > 4350 + 1000 * car.CurrentGear) gm.GearUp();
+            if (gm.Hud.ShiftButton.CanPress && !car.IsShifting && !car.IsTopGear && car.EngineRpm > 4350 + 1000 * car.CurrentGear) gm.GearUp();
             frame();
             frames++;
         }

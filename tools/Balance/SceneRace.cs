@@ -1,7 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Race;
 using Redline.Game.Save;
-using Redline.Game.State;
 using Redline.Game.Session;
 using Redline.Game.Performance;
 using Redline.Game.Content;
@@ -49,10 +48,10 @@ public static class SceneRace
         var gm = runtime.FindComponent<GameManager>()!;
         gm.TapToStart();
         runtime.Tick(Frame);
-        if (!runtime.Ui.Press(gm.startButton)) throw new InvalidOperationException("the start button did not take the press");
+        if (!runtime.Ui.Press(gm.Hud.StartButton)) throw new InvalidOperationException("the start button did not take the press");
 
-        var pedal = gm.acceleratorButton.GetComponent<Button>()!;
-        var nitro = gm.nitroButton.GetComponent<Button>()!;
+        var pedal = gm.Hud.Pedal;
+        var nitro = gm.Hud.NitroButton;
         int revFrom = (int)MathF.Round((SignalSeconds - LaunchRpm / RaceRules.FakeRpmRate) / Frame);
         bool revving = false, nitroOn = false;
         float secondsRed = 0f, jitter = shiftJitter?.Invoke() ?? 0f;
@@ -82,7 +81,7 @@ public static class SceneRace
                 var car = gm.player;
                 bool red = !car.IsShifting && RaceRules.Needle(car.SpeedKmh, car.TargetSpeeds[car.CurrentGear]) == NeedleColour.Red;
                 secondsRed = red ? secondsRed + Frame : 0f;
-                if (gm.gearUpButton.CanPress && driving.WantsShift(car, secondsRed, jitter) && runtime.Ui.Press(gm.gearUpButton))
+                if (gm.Hud.ShiftButton.CanPress && driving.WantsShift(car, secondsRed, jitter) && runtime.Ui.Press(gm.Hud.ShiftButton))
                 {
                     secondsRed = 0f;
                     jitter = shiftJitter?.Invoke() ?? 0f;

@@ -6,7 +6,6 @@ using Redline.Game.Performance;
 using Redline.Game.Race;
 using Redline.Game.Save;
 using Redline.Game.Session;
-using Redline.Game.State;
 
 namespace Redline.Tools.Bench;
 
@@ -67,7 +66,7 @@ public static class Headless
         {
             long frameStart = GC.GetAllocatedBytesForCurrentThread();
             var car = gm.player;
-            if (gm.gearUpButton.CanPress && !car.IsShifting && !car.IsTopGear
+            if (gm.Hud.ShiftButton.CanPress && !car.IsShifting && !car.IsTopGear
                 && RaceRules.Needle(car.SpeedKmh, car.TargetSpeeds[car.CurrentGear]) != NeedleColour.White)
             {
                 gm.GearUp();

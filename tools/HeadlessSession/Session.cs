@@ -45,7 +45,7 @@ public sealed class Session(Player player, Random random, TextWriter report)
         }
     }
 
-    private bool AtGarageHome => player.Runtime.FindComponent<MenuManager>() is { OpenedPanel: 4 } menu && !menu.PopUp.IsOpen;
+    private bool AtGarageHome => player.Runtime.FindComponent<MenuManager>() is { } menu && menu.GarageHome.IsCurrent && !menu.PopUp.IsOpen;
 
     private string BuyCar()
     {
@@ -102,7 +102,7 @@ public sealed class Session(Player player, Random random, TextWriter report)
         {
             player.Press("TapToStart");
             player.Press("StartButton");
-            var nitro = gm.nitroButton.GetComponent<Button>()!;
+            var nitro = gm.Hud.NitroButton;
             bool held = false;
             for (int i = 0; i < 4000 && !gm.playerFinished; i++)
             {
@@ -113,7 +113,7 @@ public sealed class Session(Player player, Random random, TextWriter report)
                 }
                 var car = gm.player;
                 bool shift = gm.raceStarted && !car.IsShifting && !car.IsTopGear && car.EngineRpm > 4350 + 1000 * car.CurrentGear;
-                if (!(shift && player.Press(gm.gearUpButton))) player.Tick();
+                if (!(shift && player.Press(gm.Hud.ShiftButton))) player.Tick();
             }
             if (held) player.Lift();
             player.Tick(60);

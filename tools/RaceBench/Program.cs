@@ -62,7 +62,7 @@ public static class Program
         while (!gm.playerFinished && frames < 60 * 50)
         {
             var car = gm.player;
-            if (gm.gearUpButton.CanPress && !car.IsShifting && !car.IsTopGear && car.EngineRpm > 4350 + 1000 * car.CurrentGear)
+            if (gm.Hud.ShiftButton.CanPress && !car.IsShifting && !car.IsTopGear && car.EngineRpm > 4350 + 1000 * car.CurrentGear)
                 gm.GearUp();
             runtime.Tick(Frame);
             frames++;

@@ -268,7 +268,8 @@ internal static class CarKits
     {
         var k = KitPart.New();
         var s = g.Shape;
-        bool roofMount = style == BodyStyle.Hatch;
+        // A hatch or an estate has no boot lid to stand a wing on: its wings sit on the roof's trailing edge.
+        bool roofMount = style == BodyStyle.Hatch || s.RoofEnd >= 0.8f;
         float fm = roofMount ? s.RoofEnd + 0.015f : 0.955f;
         float zm = g.Z(fm), ym = roofMount ? g.Roof(fm) + 0.01f : g.Top(fm);
         float w = g.HalfWidth(fm) * (roofMount ? 0.9f * (1 - s.Tumblehome) : 0.92f);
@@ -336,7 +337,7 @@ internal static class CarKits
     /// Flares round the wheel arches of one axle, standing <paramref name="bulge"/> out of the flank: the wide-body
     /// look that changes the car's outline from the front and the back. Painted ones are moulded in, carbon ones bolted on.
     /// </summary>
-    private static void ArchFlares(MeshBuilder mb, CarGeometry g, bool rear, float bulge, Rgba32 color)
+    public static void ArchFlares(MeshBuilder mb, CarGeometry g, bool rear, float bulge, Rgba32 color)
     {
         float axle = rear ? g.RearAxleZ : g.FrontAxleZ, r = g.ArchRadius, hub = g.Shape.WheelRadius;
         float flank = g.HalfWidth(g.F(axle)) * 0.96f;

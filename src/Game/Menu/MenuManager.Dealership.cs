@@ -1,7 +1,5 @@
-using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Domain;
-using Redline.Game.State;
 
 namespace Redline.Game.Menu;
 

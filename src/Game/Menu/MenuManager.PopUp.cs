@@ -16,6 +16,6 @@ public sealed partial class MenuManager
     {
         bool shortOfMoney = PopUp.Instructions.Text == BudgetTooLow;
         PopUp.Close();
-        if (shortOfMoney) ChangePanel(16);
+        if (shortOfMoney) ToggleShop();
     }
 }

@@ -1,4 +1,3 @@
-using Redline.Game.State;
 using Redline.Game.Domain;
 
 namespace Redline.Game.Menu;
@@ -26,7 +25,7 @@ public sealed partial class MenuManager
         clickSound.Play();
         if (ProfileScreen.Stack is not null)
         {
-            ChangePanel(0);
+            OpenStartScreen();
             return;
         }
         CloseSettings();

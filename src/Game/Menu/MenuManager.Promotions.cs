@@ -13,16 +13,17 @@ public sealed partial class MenuManager
     {
         if (Session.Outreach.Promotions?.Take() is not { } screen) return;
         while (Screens.Pop()) { }
-        ChangePanel(4);
+        OpenGarageHome();
         // The dealership sits above the owned-car list, as its tile opens it.
-        if (screen == PromotedScreen.Dealership) ChangePanel(5);
-        ChangePanel(screen switch
+        if (screen == PromotedScreen.Dealership) OpenOwnedCars();
+        Action open = screen switch
         {
-            PromotedScreen.Dealership => 8,
-            PromotedScreen.Upgrades => 7,
-            PromotedScreen.Customise => 6,
-            _ => 13,
-        });
+            PromotedScreen.Dealership => OpenDealership,
+            PromotedScreen.Upgrades => OpenUpgrades,
+            PromotedScreen.Customise => OpenCustomisation,
+            _ => OpenMaps,
+        };
+        open();
     }
 
     private void ListenToPromotions()

@@ -1,5 +1,4 @@
 using Redline.Game.Domain;
-using Redline.Game.Race;
 using Redline.Game.Session;
 
 namespace Redline.Game.Menu;

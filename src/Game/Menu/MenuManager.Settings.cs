@@ -22,7 +22,7 @@ public sealed partial class MenuManager
         clickSound.Play();
         if (SettingsScreen.Stack is not null)
         {
-            ChangePanel(0);
+            OpenStartScreen();
             return;
         }
         fadePanel.SetActive(false);
@@ -32,7 +32,7 @@ public sealed partial class MenuManager
     }
 
     /// <summary>Closing a window over the start screen (its close button or the back key) leaves the start screen alone on top.</summary>
-    internal void CloseWindowOverStartScreen() => ChangePanel(0);
+    internal void CloseWindowOverStartScreen() => OpenStartScreen();
 
     private void CloseSettings()
     {

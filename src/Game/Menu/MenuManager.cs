@@ -5,25 +5,19 @@ using Redline.Game.Presentation;
 using Redline.Game.Save;
 using Redline.Game.Screens;
 using Redline.Game.Session;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 
 namespace Redline.Game.Menu;
 
 /// <summary>
-/// The one controller of the garage scene: start-up, panels, the back key, the customisation
+/// The one controller of the garage scene: start-up, moving between screens, the back key, the customisation
 /// camera, the wallet and the pop-up. Every screen's buttons call its public operations; the
 /// scene sets every reference below and the controller only shows and hides what it is given.
 /// </summary>
-public sealed partial class MenuManager(GameSession session) : Component, ICarGarage, ICustomiseActions
+public sealed partial class MenuManager(GameSession session) : Component, ICarGarage, IGarageRooms
 {
     /// <summary>What this run of the game keeps across scene loads: the ad service, the cars' paint, the first visit.</summary>
     public GameSession Session { get; } = session;
-
-    /// <summary>The panel on screen, which decides what the back key does.</summary>
-    public int OpenedPanel { get; private set; }
-
-    /// <summary>The last full-screen panel opened: the one the shop returns to.</summary>
-    public int LastPanel { get; private set; }
 
     /// <summary>Set until the back key has acted on the press that is down.</summary>
     private bool backKeyArmed = true;
@@ -72,7 +66,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     /// <summary>The balance as last loaded or spent.</summary>
     public int Money => Wallet.Balance;
 
-    /// <summary>The screens shown through the stack rather than by panel number, and the stack they are shown on.</summary>
+    /// <summary>The garage's screens and the stack they are shown on.</summary>
     public ScreenStack Screens { get; internal set; } = null!;
     public StartScreen StartScreen { get; internal set; } = null!;
     public SettingsScreen SettingsScreen { get; internal set; } = null!;
@@ -85,7 +79,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public ShopScreen Shop { get; internal set; } = null!;
     public OwnedCarsScreen OwnedCars { get; internal set; } = null!;
     public DealershipScreen Dealership { get; internal set; } = null!;
-    public CustomiseScreen CustomiseScreen { get; internal set; } = null!;
     public FreeLookScreen FreeLook { get; internal set; } = null!;
     public GarageHomeScreen GarageHome { get; internal set; } = null!;
 
@@ -118,8 +111,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     {
         if (!Session.GarageVisited)
         {
-            ApplyRow(0);
-            OpenedPanel = LastPanel = 0;
+            ShowStartScreen();
             Session.GarageVisited = true;
         }
         else
@@ -136,8 +128,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     /// <summary>The garage home without the click sound and without touching the orbit camera; the rate prompt then decides.</summary>
     private void ShowGarageHomeAfterRace()
     {
-        ShowGarageHomeScreen();
-        LastPanel = OpenedPanel = 4;
+        ShowGarageHome();
         ratePanel.SetActive(true);
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Customise;
 using Redline.Game.Content;
 using Redline.Game.Presentation;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Screens;
 
 namespace Redline.Game.Menu;

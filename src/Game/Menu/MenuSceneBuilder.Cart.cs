@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Screens;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Menu;
@@ -14,7 +15,7 @@ public static partial class MenuSceneBuilder
     /// <summary>The top bar's cart button with its count, and the notices that slide in under the bar.</summary>
     private static void BuildCartBar(MenuManager menu, TopPanel top, Transform bar)
     {
-        var cart = Ui.IconButton(bar, "CartButton", "", Ui.Right, new Vector2(-40, 0), 88, () => menu.BuyKits(true), style: ButtonStyle.Primary);
+        var cart = Ui.IconButton(bar, "CartButton", "", Ui.Right, new Vector2(-40, 0), 88, () => menu.Customisation.BuyKits(true), style: ButtonStyle.Primary);
         Ui.Caption(cart.Transform, "CART", Theme.Small * 0.9f);
         var badge = Ui.Box(cart.Transform, "Count", Ui.TopRight, new Vector2(14, -14), new Vector2(44, 44));
         badge.AddComponent(new Image { Color = Theme.Gold, CornerRadius = 22, Outline = Theme.Ink, OutlineWidth = 3, RaycastTarget = false });

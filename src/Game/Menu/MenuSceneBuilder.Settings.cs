@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Customise;
 using Redline.Game.Domain;
 using Redline.Game.Screens;
 using Redline.Game.UiKit;
@@ -23,21 +24,32 @@ public static partial class MenuSceneBuilder
             buildLinks: (window, y) => BuildOutreachLinks(menu, window, y));
         menu.ProfileScreen = new ProfileScreen(menu.Profile, () => menu.Licence, close: menu.CloseWindowOverStartScreen,
             changeName: menu.OpenNicknameEntry, licenceHint: menu.LicenseHint);
-        menu.PopUp = new PopUpScreen(ok: menu.OkForPopUp, yes: menu.CancelCart, no: menu.ContinueToCart);
+        menu.PopUp = new PopUpScreen(ok: menu.OkForPopUp, yes: menu.CancelCart, no: () => menu.Customisation.ContinueToCart());
         menu.Quit = new QuitScreen(quit: menu.Runtime.Quit);
-        menu.Shop = new ShopScreen(watchVideo: menu.WatchVideoAds, pickMap: () => menu.ChangePanel(13), close: () => menu.ChangePanel(15));
-        menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: () => menu.ChangePanel(4), startRace: menu.StartRace,
+        menu.Shop = new ShopScreen(watchVideo: menu.WatchVideoAds, pickMap: menu.OpenMaps, close: menu.ReturnFromShopOrFreeLook);
+        menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: menu.OpenGarageHome, startRace: menu.StartRace,
             ghosts: new Race.Ghost.GhostShelf(menu.Session, menu.Runtime));
-        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, menu.SelectCar, openDealership: () => menu.ChangePanel(8), back: () => menu.ChangePanel(4));
+        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, menu.SelectCar, openDealership: menu.OpenDealership, back: menu.OpenGarageHome);
         menu.Dealership = new DealershipScreen(menu.Ownership, menu.Settings, () => menu.Licence, menu.PutOnTurntable, menu.BuyCar,
-            back: () => menu.ChangePanel(5));
-        menu.UpgradeScreen = new UpgradesScreen(() => menu.SelectedCarRecord, menu.Settings, menu.BuyUpgrade, back: () => menu.ChangePanel(4));
-        menu.CustomiseScreen = new CustomiseScreen(menu, back: menu.BackInCustomisation);
-        BuildCameraAnchors(menu.Runtime, menu.CustomiseScreen.Widgets);
-        menu.FreeLook = new FreeLookScreen(done: () => menu.ChangePanel(15), back: menu.BackFromFreeLook);
-        menu.GarageHome = new GarageHomeScreen(open: menu.ChangePanel, back: () => menu.ChangePanel(0));
-        menu.StartScreen = new StartScreen(play: () => menu.ChangePanel(4), openProfile: menu.ToggleProfile, openSettings: menu.ToggleSettings,
-            quit: menu.Back, buildExtras: root => BuildPromotion(menu, root));
+            back: menu.OpenOwnedCars);
+        menu.UpgradeScreen = new UpgradesScreen(() => menu.SelectedCarRecord, menu.Settings, menu.BuyUpgrade, back: menu.OpenGarageHome);
+        BuildCustomisation(menu);
+        menu.FreeLook = new FreeLookScreen(done: menu.ReturnFromShopOrFreeLook, back: menu.BackFromFreeLook);
+        menu.GarageHome = new GarageHomeScreen(menu, back: menu.OpenStartScreen, arrive: menu.ArriveAtGarageHome);
+        menu.StartScreen = new StartScreen(play: menu.OpenGarageHome, openProfile: menu.ToggleProfile, openSettings: menu.ToggleSettings,
+            askToQuit: menu.AskToQuit, buildExtras: root => BuildPromotion(menu, root));
         menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, menu.AcceptNickname, cheat: menu.RefreshMoney);
+    }
+
+    /// <summary>Customisation: the hub, its views over it and the cart summary over them, on the player's car.</summary>
+    private static void BuildCustomisation(MenuManager menu)
+    {
+        var host = new CustomiseHost(() => menu.SelectedCarRecord, menu.cars.Length > 0 ? menu.cars[0].Listing.Palette : [], menu.Save, menu.Cart,
+            menu.topPanel, menu.Screens, menu.PopUp, HandTurnCar: menu.HandTurnCar, ShowCarStatistics: menu.UpdateCarStats,
+            ShortOfMoney: () => menu.ShowMessage(MenuManager.BudgetTooLow), AskToDropCart: () => menu.ShowQuestion(MenuManager.CartNotEmpty));
+        var routes = new CustomiseRoutes(menu.OpenBodyKit, menu.OpenPaint, menu.OpenRims, OpenHub: menu.OpenCustomisation, LeaveToGarageHome: menu.OpenGarageHome);
+        menu.Customisation = new Customisation(host, routes);
+        BuildCameraAnchors(menu.Runtime, menu.Customisation.Widgets);
+        menu.CustomiseCamera = new CustomiseCamera(menu.mainCamera, menu.Customisation);
     }
 }

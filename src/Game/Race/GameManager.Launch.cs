@@ -1,6 +1,7 @@
 using System.Collections;
 using Redline.Engine;
 using Redline.Game.Presentation;
+using Redline.Game.UiKit;
 
 namespace Redline.Game.Race;
 
@@ -25,12 +26,8 @@ public sealed partial class GameManager
     public void StartEngine()
     {
         Runtime.Audio.ListenerVolume = SoundVolume;
-        startButton.GetComponent<Animator>()?.SetTrigger("Stop");
-        startButton.Interactable = false;
+        Hud.EnginesStarted();
         EnableSound(false);
-        var accelerator = acceleratorButton.GetComponent<Button>();
-        if (accelerator is not null) accelerator.Interactable = true;
-        colorFadePanel.SetActive(false);
         MarkEnginesStarted();
         StartCoroutine(Countdown());
         StartCoroutine(player.StartEngine());
@@ -49,7 +46,7 @@ public sealed partial class GameManager
     /// <summary>Ends the push of a perfect start.</summary>
     public void ResetTurbo()
     {
-        shiftTextObject.SetActive(false);
+        Hud.HideRating();
         turbo = false;
     }
 
@@ -76,29 +73,28 @@ public sealed partial class GameManager
         yield return new WaitForSeconds(1f);
         ShowCount("3");
         yield return new WaitForSeconds(1f);
-        countdownObject.SetActive(false);
+        Hud.HideCount();
         ShowCount("2");
         yield return new WaitForSeconds(1f);
-        countdownObject.SetActive(false);
+        Hud.HideCount();
         ShowCount("1");
-        cameraChange.Interactable = true;
+        Hud.CameraAllowed();
         yield return new WaitForSeconds(1f);
         StartSignal(driver);
         yield return new WaitForSeconds(0.75f);
-        countdownObject.SetActive(false);
-        gearUpButton.Interactable = true;
+        Hud.HideCount();
+        Hud.ShiftAllowed();
     }
 
     private void ShowCount(string count)
     {
-        countdownText.Text = count;
+        Hud.ShowCount(count);
         Play(count);
-        countdownObject.SetActive(true);
     }
 
     private void StartSignal(OpponentDriver? driver)
     {
-        countdownObject.SetActive(false);
+        Hud.HideCount();
         enemy.ControlEnabled = true;
         enemy.Body.Constraints = RigidbodyConstraints.FreezeRotation;
         HoldOpponentAtGreen();
@@ -107,8 +103,7 @@ public sealed partial class GameManager
         if (!cameraSet.IsDefaultView) IntroAnimator?.SetTrigger("Start");
         var anim = cameraSet.GameObject.GetComponentInChildren<CameraAnim>();
         if (anim is not null) anim.isStarted = true;
-        var nitro = nitroButton.GetComponent<Button>();
-        if (nitro is not null) nitro.Interactable = player.NitrousReserve > 0;
+        Hud.NitroAllowed(player.NitrousReserve > 0);
         if (driver is not null) driver.raceStarted = true;
         raceStarted = true;
     }
@@ -117,17 +112,19 @@ public sealed partial class GameManager
     private void LetPlayerGo()
     {
         playerLaunched = true;
-        if (ReactionStartOn && !redLight) playerReaction = dragtime;
+        if (ReactionStartOn && !redLight)
+        {
+            playerReaction = dragtime;
+            playerSlip.Reaction = dragtime;
+        }
         player.ControlEnabled = true;
         player.Launch(fakeRPM);
         RecordLaunch();
         if (RaceRules.IsPerfectStart(fakeRPM))
         {
-            shiftText.Text = "Perfect";
-            shiftText2.Text = "Start";
             // A reaction start's signal has already sounded at green.
             if (!ReactionStartOn) Play("Go");
-            shiftTextObject.SetActive(true);
+            Hud.ShowRating("Perfect", "Start", Theme.Good);
             turbo = true;
             Invoke(ResetTurbo, 1f);
             playerSlip.PerfectStart = true;
@@ -138,15 +135,14 @@ public sealed partial class GameManager
         }
         RevSound?.Stop();
         rpmPlus = false;
-        acceleratorButton.SetActive(false);
+        Hud.Launched();
     }
 
     private void ShowGo()
     {
         if (redLight) return;
-        countdownText.Text = "Go!";
+        Hud.ShowCount("Go!");
         Play("Go");
-        countdownObject.SetActive(true);
     }
 
     /// <summary>The race-intro animator among the chase camera's children.</summary>

@@ -28,7 +28,7 @@ public sealed partial class GameManager
     /// <summary>Back to the garage; the time scale is restored in case the race was paused.</summary>
     public void Exit()
     {
-        loadingPanel.SetActive(true);
+        ShowLoading();
         Runtime.Time.TimeScale = 1f;
         Runtime.Audio.ListenerVolume = 0f;
         Runtime.Scenes.LoadScene(SceneNames.Garage);
@@ -36,7 +36,12 @@ public sealed partial class GameManager
 
     private void Leave()
     {
-        loadingPanel.SetActive(true);
+        ShowLoading();
         Runtime.Audio.ListenerVolume = 0f;
+    }
+
+    private void ShowLoading()
+    {
+        if (Loading.Stack is null) Screens.Push(Loading);
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class GameManager
     /// </summary>
     protected override void Update()
     {
-        if (Runtime.Input.FocusLostThisFrame && !PauseScreen.IsCurrent && Runtime.Time.TimeScale > 0f && !loadingPanel.ActiveSelf)
+        if (Runtime.Input.FocusLostThisFrame && !PauseScreen.IsCurrent && Runtime.Time.TimeScale > 0f && !Loading.IsShown)
             Pause();
         HideShiftRatingWhenDue();
     }

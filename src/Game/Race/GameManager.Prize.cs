@@ -15,31 +15,21 @@ public sealed partial class GameManager
         while (counter < num)
         {
             counter += 5;
-            prizeText.Text = "$ " + counter;
+            PrizeCounted?.Invoke(counter);
             yield return WaitForFixedUpdate.Instance;
         }
     }
 
-    public void DelayedResultPanel()
-    {
-        resultPanel.SetActive(true);
-        ShowTimeSlips();
-    }
+    public void DelayedResultPanel() => Screens.Push(Results);
 
     /// <summary>Doubles the race's pay, once: a rewarded ad is asked for, and the prize is paid again either way.</summary>
     public void DoubleMyCoin()
     {
         Session.Ads?.ShowRewardedAd();
-        doubleCoinButton.SetActive(false);
+        PrizeDoubled?.Invoke();
         var p = isWon ? winPrize : losePrize;
         StartCoroutine(Prize(Saturating.Double(p)));
         PayOut(p);
     }
 
-    private void ShowTimeSlips()
-    {
-        playerSlip.Reaction = playerReaction ?? 0f;
-        enemySlip.Reaction = enemyReaction;
-        timeSlipView?.Show(playerSlip, enemySlip, Nickname.Stored(Save), EnemyName, speedUnit01, ReactionStartOn);
-    }
 }

@@ -40,9 +40,8 @@ public sealed partial class GameManager
         if (pressed || !ReactionStart.LaunchArmed(TreeKind, SecondsSinceEnginesStarted)) return;
         redLight = true;
         playerReaction = SecondsSinceEnginesStarted - StartTree.SignalSeconds;
-        countdownText.Text = ReactionStart.RedLightText;
-        countdownText.Color = Theme.Danger;
-        countdownObject.SetActive(true);
+        playerSlip.Reaction = playerReaction ?? 0f;
+        Hud.ShowRedLight(ReactionStart.RedLightText);
         Sounds.GetComponent<Engine.AudioSource>()?.PlayOneShot(Content.StartSounds.RedLight);
     }
 
@@ -53,6 +52,7 @@ public sealed partial class GameManager
         enemyReaction = ReactionStart.OpponentReaction(currentMap, currentStage, Runtime.Random);
         enemyHoldSteps = ReactionStart.OpponentHoldSteps(enemyReaction, Runtime.Time.FixedDeltaTime);
         enemyReaction = enemyHoldSteps * Runtime.Time.FixedDeltaTime;
+        enemySlip.Reaction = enemyReaction;
         if (enemyHoldSteps > 0) enemy.ControlEnabled = false;
     }
 

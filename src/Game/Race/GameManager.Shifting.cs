@@ -25,7 +25,7 @@ public sealed partial class GameManager
     /// <summary>Turns the shift-window marker to the window of gear <paramref name="num"/>.</summary>
     public void GearHelper(int num)
     {
-        if (RaceRules.MarkerAngle(num) is float z) scalerImage.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, z);
+        Hud.Dial.MarkShiftWindow(num);
     }
 
     /// <summary>Rates the shift out of gear <paramref name="num"/> and shows the rating for a second; a newer shift's rating replaces it.</summary>
@@ -39,12 +39,8 @@ public sealed partial class GameManager
             ShiftRating.Good => (Theme.Info, "Good", "Good"),
             _ => (Theme.Danger, "Bad", "Almost"),
         };
-        shiftText.Color = colour;
-        shiftText2.Color = colour;
-        shiftText.Text = text;
+        Hud.ShowRating(text, "Shift", colour);
         Play(sound);
-        shiftText2.Text = "Shift";
-        shiftTextObject.SetActive(true);
         // A timer rather than a timed routine, so a press allocates nothing in the middle of the race.
         shiftRatingHidesAt = Runtime.Time.Time + 1f;
     }
@@ -53,6 +49,6 @@ public sealed partial class GameManager
     {
         if (shiftRatingHidesAt is not { } due || Runtime.Time.Time + 1e-7 < due) return;
         shiftRatingHidesAt = null;
-        shiftTextObject.SetActive(false);
+        Hud.HideRating();
     }
 }

@@ -14,16 +14,12 @@ public sealed partial class GameManager
     private const float FinishDamping = 1.01f;
 
     private int speedUnit01;
-    private int shownSpeed = -1;
-    private int shownGear = -1;
-    private Image? needleImage;
 
     private void SetUpReadouts()
     {
         // Kept on from the menu's settings: km/h (0) or mph (1).
         speedUnit01 = Save.SpeedInMph ? 1 : 0;
-        if (speedUnit is not null) speedUnit.Text = speedUnit01 == 1 ? "MPH" : "KM/H";
-        needleImage = RPMNeedle.GetComponent<Image>();
+        Hud.ShowSpeedUnit(speedUnit01 == 1);
     }
 
     protected override void FixedUpdate()
@@ -50,51 +46,33 @@ public sealed partial class GameManager
 
     private void RaceGauges()
     {
-        if (player.NitrousReserve <= 0) nitroButton.GetComponent<Button>()!.Interactable = false;
-        else NosSlider.Value = player.NitrousReserve;
-        playerSlider.Value = player.Transform.Position.X - startX;
-        enemySlider.Value = enemy.Transform.Position.X - startX;
+        if (player.NitrousReserve <= 0) Hud.NitroAllowed(false);
+        else Hud.ShowNitro(player.NitrousReserve);
+        Hud.ShowProgress(player.Transform.Position.X - startX, enemy.Transform.Position.X - startX);
 
         var gear = player.CurrentGear;
         var target = gear < player.TargetSpeeds.Length ? player.TargetSpeeds[gear] : player.TopSpeed;
-        if (needleImage is not null)
+        Hud.Dial.ColourNeedle(RaceRules.Needle(player.SpeedKmh, target) switch
         {
-            needleImage.Color = RaceRules.Needle(player.SpeedKmh, target) switch
-            {
-                NeedleColour.Green => Theme.Good,
-                NeedleColour.Red => Theme.Danger,
-                _ => Color.White,
-            };
-        }
+            NeedleColour.Green => Theme.Good,
+            NeedleColour.Red => Theme.Danger,
+            _ => Color.White,
+        });
         RPMNeedleRotation = RaceRules.NeedleRotation(player.EngineRpm);
-        TurnNeedle(RPMNeedleRotation);
+        Hud.Dial.TurnNeedle(RPMNeedleRotation);
     }
 
     private void PreStartGauges(float step)
     {
         fakeRPM = RaceRules.NextFakeRpm(fakeRPM, rpmPlus, step);
         if (RevSound is { } rev) rev.Pitch = RaceRules.RevSoundPitch(fakeRPM);
-        TurnNeedle(RaceRules.NeedleRotation(fakeRPM));
+        Hud.Dial.TurnNeedle(RaceRules.NeedleRotation(fakeRPM));
     }
-
-    /// <summary>The needle only ever turns in the dial's plane, so its rotation is made from the angle alone.</summary>
-    private void TurnNeedle(float rotation) =>
-        RPMNeedle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -rotation * MathUtil.Deg2Rad);
 
     private void Readouts()
     {
-        var shown = RaceRules.SpeedReadout(player.SpeedKmh, speedUnit01);
-        if (shown != shownSpeed)
-        {
-            shownSpeed = shown;
-            speed.Text = NumberText.Of(shown);
-        }
-        var gear = player.CurrentGear + 1;
-        if (gear != shownGear)
-        {
-            shownGear = gear;
-            currentGear.Text = NumberText.Of(gear);
-        }
+        Hud.Dial.ShowSpeed(RaceRules.SpeedReadout(player.SpeedKmh, speedUnit01));
+        Hud.Dial.ShowGear(player.CurrentGear + 1);
     }
 
     /// <summary>The cars stand where the last step left them, at the clock before this step's time is added.</summary>

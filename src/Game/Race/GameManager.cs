@@ -2,6 +2,8 @@ using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Presentation;
+using Redline.Game.Race.Hud;
+using Redline.Game.Race.Results;
 using Redline.Game.Save;
 using Redline.Game.Session;
 using Redline.Game.Domain;
@@ -15,7 +17,7 @@ public sealed record SkyBox(Sky Sky, Vector3 SunDirection, Color SunColor, Color
 /// The race controller: builds one race from the keys the menu stored, runs the launch, shifting and
 /// nitro, and settles the finish. One per load of the race scene.
 /// </summary>
-public sealed partial class GameManager(GameSession session, SoundManager sounds) : Component
+public sealed partial class GameManager(GameSession session, SoundManager sounds) : Component, IRaceResults, IRaceView
 {
     /// <summary>What this run of the game keeps across scene loads: the ad service and the cars' paint.</summary>
     public GameSession Session { get; } = session;
@@ -39,16 +41,8 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
     public ChaseCamera cameraSet = null!;
     public Prefab nameCanvas = null!;
 
-    public Label speed = null!, currentGear = null!, bestTime = null!, playername = null!, playertime = null!,
-        playertimeToBest = null!, enemyname = null!, enemytime = null!, countdownText = null!, shiftText = null!,
-        shiftText2 = null!, prizeText = null!, tippText = null!, endTitle = null!;
-
-    /// <summary>Reads "KM/H" or "MPH" beside the speed.</summary>
-    public Label? speedUnit;
-
-    public GameObject countdownObject = null!, shiftTextObject = null!, acceleratorButton = null!, controlPanel = null!,
-        colorFadePanel = null!, loadingPanel = null!, doubleCoinButton = null!, adBackground = null!, nitroButton = null!,
-        restartButton = null!, nextButton = null!, resultPanel = null!, topPanel = null!, RPMNeedle = null!;
+    /// <summary>The race as the driver reads it, at the bottom of the race's screens.</summary>
+    public HudScreen Hud { get; internal set; } = null!;
 
     /// <summary>The race's screens, over the HUD and under the loading screen.</summary>
     public ScreenStack Screens { get; internal set; } = null!;
@@ -56,12 +50,12 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
     /// <summary>Shown over the race while it is paused.</summary>
     public PauseScreen PauseScreen { get; internal set; } = null!;
 
-    public Button gearUpButton = null!, startButton = null!, cameraChange = null!;
-    public Slider playerSlider = null!, enemySlider = null!, NosSlider = null!;
-    public UiRect scalerImage = null!;
+    /// <summary>The results, a second after the player crossed the line.</summary>
+    public ResultsScreen Results { get; internal set; } = null!;
 
-    /// <summary>Shows both cars' time slips on the result panel.</summary>
-    public TimeSlipView? timeSlipView;
+    /// <summary>Covers the race once it is being left.</summary>
+    public LoadingScreen Loading { get; internal set; } = null!;
+
 
     /// <summary>The run of each car, recorded while the race runs; kept for this race only.</summary>
     public readonly TimeSlip playerSlip = new(), enemySlip = new();
@@ -137,9 +131,8 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
     {
         finish = Runtime.Find("FinishLine")?.Transform ?? throw new InvalidOperationException("the race scene has no FinishLine");
         startX = player.Transform.Position.X;
-        playerSlider.MaxValue = enemySlider.MaxValue = finish.Position.X - startX;
-        NosSlider.MaxValue = Math.Max(player.NitrousReserve, 1f);
-        NosSlider.Value = player.NitrousReserve;
+        Hud.MeasureStrip(finish.Position.X - startX);
+        Hud.FillNitroGauge(player.NitrousReserve);
         finishLineX = finish.GameObject.GetComponent<Collider>() is { } line ? line.WorldBounds().Min.X : finish.Position.X;
         playerNose = NoseAhead(player);
         enemyNose = NoseAhead(enemy);
@@ -149,6 +142,23 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
 
 
     public string EnemyName => enemyNames[enemyNameNumber];
+
+    public TimeSlip PlayerSlip => playerSlip;
+    public TimeSlip RivalSlip => enemySlip;
+    public string PlayerName => Nickname.Stored(Save);
+    public string RivalName => EnemyName;
+    public bool SpeedInMph => speedUnit01 == 1;
+
+    CarController? IRaceView.Player => player;
+    bool IRaceView.RaceStarted => raceStarted;
+    float IRaceView.PreStartRpm => fakeRPM;
+    bool IRaceView.Revving => rpmPlus;
+    bool IRaceView.PlayerFinished => playerFinished;
+
+    public event Action<ResultSheet>? Decided;
+    public event Action<float>? RivalFinished;
+    public event Action<int>? PrizeCounted;
+    public event Action? PrizeDoubled;
 
     /// <summary>How far the car's front reaches ahead of its position along the strip; splits are taken at the nose.</summary>
     private static float NoseAhead(CarController car)

@@ -17,7 +17,7 @@ public static partial class GameSceneBuilder
         cam.Tag = Camera.MainTag;
         chase.Camera = cam.AddComponent(new Camera { FieldOfView = 55f, Far = 1500f });
         pivot.AddComponent(IntroAnimator(pivot.Transform));
-        pivot.AddComponent(new CameraAnim(() => gm.cameraChange.Interactable = true));
+        pivot.AddComponent(new CameraAnim(() => gm.Hud.CameraAllowed()));
         chase.ViewChanging += gm.ChangeAnimTrigger;
         gm.cameraSet = chase;
     }

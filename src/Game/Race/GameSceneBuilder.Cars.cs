@@ -36,7 +36,7 @@ public static partial class GameSceneBuilder
         var geometry = CarModels.GeometryOf(index);
         AddNitroFlames(root, car, geometry);
         AddTyreSmoke(root, car, geometry);
-        AddBrakeLights(gm, root, geometry);
+        AddBrakeLights(gm, root, geometry, spec.Style);
         var parts = root.AddComponent(new BodyPartController(gm) { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
         parts.front.AddRange(model.Front);
         parts.hood.AddRange(model.Hood);
@@ -103,18 +103,18 @@ public static partial class GameSceneBuilder
         });
 
     /// <summary>Bright lenses over the tail lamps, lit once the car is past the line.</summary>
-    private static void AddBrakeLights(GameManager gm, GameObject root, CarGeometry g)
+    private static void AddBrakeLights(GameManager gm, GameObject root, CarGeometry g, BodyStyle style)
     {
         var lamps = root.CreateChild("BrakeLights");
-        float wr = g.HalfWidth(0.985f), y = g.Shape.TailHeight - 0.09f;
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var tail in CarLamps.Tail(g, style))
         {
-            var lens = lamps.CreateChild("Lens").At(new Vector3(side * wr * 0.68f, y, g.RearZ + 0.02f));
-            lens.Transform.LocalScale = new Vector3(wr * 0.36f, 0.12f, 0.14f);
+            // Just behind and around each tail lamp's lens, so the lit lamp keeps the lamp's shape.
+            var lens = lamps.CreateChild("Lens").At(tail.Center - new Vector3(0, 0, 0.015f));
+            lens.Transform.LocalScale = tail.Size + new Vector3(0.01f, 0.01f, 0);
             lens.AddComponent(new MeshRenderer(EffectMeshes.BrakeLamp, CarModels.LampMaterial));
         }
         lamps.SetActive(false);
-        root.AddComponent(new BrakeLights { Game = gm, Lamps = lamps });
+        root.AddComponent(new BrakeLights { Race = gm, Lamps = lamps });
     }
 
     private static AudioSource EngineVoice(GameObject root, string name, AudioClip? clip, Vector3? at = null)

@@ -7,7 +7,7 @@ using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 
-// WATCH REPLAY on the results, the replay's own bar of controls and its trackside camera.
+// The replay's own bar of controls and its trackside camera.
 public static partial class GameSceneBuilder
 {
     /// <summary>On the race controller's object, built before any car, so each step it drives the replay's cars first.</summary>
@@ -42,10 +42,5 @@ public static partial class GameSceneBuilder
             UiKitUi.Button(strip, c.Name + "Button", c.Text, UiKitUi.Right, new Vector2(-30 - (controls.Length - 1 - i) * 200, 0), new Vector2(180, 90),
                 i == controls.Length - 1 ? ButtonStyle.Secondary : ButtonStyle.Primary, c.Click, c.Action, fontSize: Theme.Small);
         }
-
-        // Beside the title of the result's panel; on the result's root should its panel be laid out otherwise.
-        var results = gm.resultPanel.Transform.Find("Panel") ?? gm.resultPanel.Transform;
-        UiKitUi.Button(results, "WatchReplayButton", "WATCH\nREPLAY", UiKitUi.TopLeft, new Vector2(590, 36), new Vector2(220, 100),
-            ButtonStyle.Secondary, director.Watch, fontSize: Theme.Small);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Race.Hud;
 using Redline.Game.Race.Tree;
 using Redline.Game.UiKit;
 using UiKitUi = Redline.Game.UiKit.Ui;
@@ -18,11 +19,9 @@ public static partial class GameSceneBuilder
 
     private const float TopBulbY = 2.55f;
     private const float BulbSpacing = 0.27f;
-    private const float HudLamp = 34f;
-    private const float HudLampSpacing = 42f;
     private static readonly Rgba32 LensWhite = new(255, 255, 255);
 
-    private static void BuildLightTree(GameManager gm, Transform hud)
+    private static void BuildLightTree(GameManager gm, HudScreen hud)
     {
         var tree = new GameObject(gm.Runtime, "LightTree");
         tree.Transform.Position = new Vector3(TreeX, 0, 0);
@@ -39,13 +38,8 @@ public static partial class GameSceneBuilder
             enemyBulbs = Bulbs(tree, "Enemy", gm.enemySpawn.Position.Z),
         });
 
-        // The rival's column on the side its car drives, as in the strip.
-        var lamps = UiKitUi.Panel(hud, "TreeLamps", UiKitUi.TopLeft, new Vector2(24, HudTop + 134), new Vector2(128, 30 + LightTreeView.BulbCount * HudLampSpacing),
-            Theme.Ink.WithAlpha(0.7f));
-        lamps.CornerRadius = Theme.Corner;
-        lamps.RaycastTarget = false;
-        view.enemyLamps = Lamps(lamps.Transform, "Enemy", 18);
-        view.playerLamps = Lamps(lamps.Transform, "Player", 128 - 18 - HudLamp);
+        view.playerLamps = hud.PlayerTreeLamps;
+        view.enemyLamps = hud.RivalTreeLamps;
     }
 
     private static Material[] Bulbs(GameObject tree, string lane, float laneZ)
@@ -66,20 +60,5 @@ public static partial class GameSceneBuilder
             bulb.AddComponent(new MeshRenderer(shape.Build($"{lane}Bulb{i}"), bulbs[i]));
         }
         return bulbs;
-    }
-
-    private static Image[] Lamps(Transform panel, string lane, float x)
-    {
-        var lamps = new Image[LightTreeView.BulbCount];
-        for (int i = 0; i < lamps.Length; i++)
-        {
-            float size = i < 2 ? HudLamp * 0.7f : HudLamp;
-            var lamp = UiKitUi.Panel(panel, $"{lane}Lamp{i}", UiKitUi.TopLeft, new Vector2(x + (HudLamp - size) / 2, 16 + i * HudLampSpacing + (HudLamp - size) / 2),
-                new Vector2(size, size), LightTreeView.BulbColours[i]);
-            lamp.CornerRadius = size / 2;
-            lamp.RaycastTarget = false;
-            lamps[i] = lamp;
-        }
-        return lamps;
     }
 }

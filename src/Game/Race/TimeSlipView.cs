@@ -65,14 +65,14 @@ public sealed class TimeSlipView : Component
         }
     }
 
-    private static string Seconds(float s) => float.IsNaN(s) ? "-" : GameManager.Seconds(s);
+    private static string Seconds(float s) => float.IsNaN(s) ? "-" : RaceTime.Seconds(s);
 
     private static string Speed(float kmh, int unit) => float.IsNaN(kmh) || kmh <= 0 ? "-" : RaceRules.SpeedReadout(kmh, unit) + (unit == 1 ? " mph" : " km/h");
 
     private static void Fill(Label[] cells, TimeSlip slip, int unit)
     {
         void Set(Row row, string text) => cells[(int)row].Text = text;
-        Set(Row.Reaction, GameManager.Seconds(slip.Reaction));
+        Set(Row.Reaction, RaceTime.Seconds(slip.Reaction));
         Set(Row.Ft60, Seconds(slip.Elapsed(0)));
         Set(Row.Ft330, Seconds(slip.Elapsed(1)));
         Set(Row.EighthTime, Seconds(slip.Elapsed(TimeSlip.EighthMark)));
@@ -116,7 +116,7 @@ public sealed class TimeSlipView : Component
             : metres.ToString("0.0", CultureInfo.InvariantCulture) + " m";
         // The gap is the rival's when the player trails: a loss says so rather than calling it a victory.
         string margin = player.Splits[^1] <= enemy.Splits[^1] ? "Margin of victory: " : "Margin of defeat: ";
-        return margin + GameManager.Seconds(seconds) + " s, " + distance;
+        return margin + RaceTime.Seconds(seconds) + " s, " + distance;
     }
 
     private void DrawPlot(TimeSlip player, TimeSlip enemy, int unit)

@@ -21,14 +21,14 @@ public class BrowsingTests
         Assert.Equal(variants.Count - 1, s.Car.Outfit.Part(part).Browsed);
         Assert.False(s.Panel.nextButton.Interactable);
         Assert.True(s.Panel.prevButton.Interactable);
-        s.Menu.NextItem();
+        s.Menu.Customisation.NextItem();
         Assert.Equal(variants.Count - 1, s.Car.Outfit.Part(part).Browsed);
         Assert.Equal(variants.Count - 1, CustomiseScreens.Shown(variants));
 
         s.Press("PrevButton", variants.Count - 1);
         Assert.Equal(0, s.Car.Outfit.Part(part).Browsed);
         Assert.False(s.Panel.prevButton.Interactable);
-        s.Menu.PrevItem();
+        s.Menu.Customisation.PrevItem();
         Assert.Equal(0, CustomiseScreens.Shown(variants));
     }
 
@@ -79,7 +79,7 @@ public class BrowsingTests
         s.BodyKit(0);
         s.Press("NextButton", 5);
         s.Menu.Back();
-        s.Menu.ChangePanel(9);
+        s.Menu.OpenBodyKit();
 
         Assert.Equal(0, s.Car.Outfit.Part(BodyPart.Front).Browsed);
         Assert.False(s.Panel.prevButton.Interactable);

@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Customise;
 using Redline.Game.Menu;
 using Redline.Game.Race;
 using Redline.Game.Content;
@@ -19,10 +18,10 @@ public class CheckoutTests
         s.Press("NextButton", 5);
         s.Press("AddCartButton");
         s.Menu.Back();
-        s.Menu.ChangePanel(10);
+        s.Menu.OpenPaint();
         s.Press("Swatch3");
         s.Menu.Back();
-        s.Menu.ChangePanel(12);
+        s.Menu.OpenRims();
         s.Press("RimButton11");
         s.Menu.Back();
         return s;
@@ -34,7 +33,7 @@ public class CheckoutTests
         var s = MixedCart();
         Assert.Equal(4, s.Cart.Count);
         s.Press("CartButton");
-        Assert.True(s.Panel.cartPanel.ActiveSelf);
+        Assert.True(s.Menu.CartScreen.IsShown);
         Assert.Equal("Body Parts : $ 198", s.Panel.bodyPartsLine.Text);
         Assert.Equal("Paint : $ 49", s.Panel.paintLine.Text);
         Assert.Equal("Rims : $ 49", s.Panel.rimsLine.Text);
@@ -61,13 +60,13 @@ public class CheckoutTests
         Assert.False(prefs.HasKey("0Hood") || prefs.HasKey("0Rear"));
         Assert.Equal(11, prefs.GetInt("0Rim"));
         Assert.Equal(3, prefs.GetInt("0Color"));
-        Assert.False(s.Panel.cartPanel.ActiveSelf);
+        Assert.False(s.Menu.CartScreen.IsShown);
         Assert.Equal(0, s.Cart.Count);
         Assert.Equal("0", s.TopBar.cartCount.Text);
         Assert.Equal("Owned", s.Panel.rimPriceText[11].Text);
 
         s.Menu.Back();
-        Assert.Equal(4, s.Menu.OpenedPanel);
+        Assert.Same(s.Menu.GarageHome, s.Menu.Screens.Current);
         Assert.Equal(2, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
         Assert.Equal(5, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Spoiler)));
         Assert.Same(s.Panel.wheelFL[11], s.Car.Model.FrontLeftWheel.Mesh);
@@ -101,7 +100,7 @@ public class CheckoutTests
         Assert.Equal(keysBefore, s.Game.Prefs.Keys.ToHashSet());
         Assert.Equal(295, s.Menu.Money);
         Assert.Equal(4, s.Cart.Count);
-        Assert.True(s.Panel.cartPanel.ActiveSelf);
+        Assert.True(s.Menu.CartScreen.IsShown);
     }
 
     [Fact]
@@ -109,7 +108,7 @@ public class CheckoutTests
     {
         var s = new CustomiseScreens(save: p => p.SetInt("0Rim8", 1));
         s.Money = 500;
-        s.Menu.ChangePanel(12);
+        s.Menu.OpenRims();
         s.Press("RimButton8");
         s.Menu.Back();
         s.Press("CartButton");
@@ -131,7 +130,7 @@ public class CheckoutTests
         s.Press("CartButton");
         s.Press("CancelBuyButton");
 
-        Assert.False(s.Panel.cartPanel.ActiveSelf);
+        Assert.False(s.Menu.CartScreen.IsShown);
         Assert.Equal(0, s.Cart.Count);
         Assert.True(s.Cart.Part(BodyPart.Front) is null && s.Cart.Part(BodyPart.Spoiler) is null && !s.Cart.HasRim && !s.Cart.HasPaint);
         Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));

@@ -1,7 +1,8 @@
+using Redline.Game.Customise;
 using Redline.Game.Domain;
 using Redline.Game.Save;
 using Redline.Game.Menu;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Tests.Support;
 using Redline.Game.Screens;
 
@@ -14,8 +15,8 @@ public sealed class CustomiseScreens
     {
         Game = new MenuFixture(save);
         Car.ListAt(price);
-        Menu.ChangePanel(4);
-        Menu.ChangePanel(6);
+        Menu.OpenGarageHome();
+        Menu.OpenCustomisation();
     }
 
     public MenuFixture Game { get; }
@@ -28,7 +29,7 @@ public sealed class CustomiseScreens
     /// <summary>The body kit screen on category 0 front, 1 hood, 2 rear or 3 spoiler, chosen with its toggle.</summary>
     public void BodyKit(int category)
     {
-        Menu.ChangePanel(9);
+        Menu.OpenBodyKit();
         Toggle(category).IsOn = true;
     }
 

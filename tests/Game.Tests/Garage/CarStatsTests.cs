@@ -1,3 +1,4 @@
+using Redline.Game.Screens;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Menu;
@@ -10,7 +11,7 @@ public class CarStatsTests
     private static MenuFixture Garage()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(4);
+        game.Menu.OpenGarageHome();
         return game;
     }
 
@@ -55,7 +56,7 @@ public class CarStatsTests
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Car6", 1));
         var menu = game.Menu;
-        menu.ChangePanel(4);
+        menu.OpenGarageHome();
         menu.ShowCarStats(true);
         menu.SelectCar(6);
         Assert.Equal(menu.cars[6].Statistics.Power, menu.topPanel.powerSlider.Value);

@@ -1,7 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Performance;
 using Redline.Game.Garage;
-using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Garage;
@@ -42,8 +41,8 @@ public class DynoTests
     {
         var game = new MenuFixture(prefs => prefs.SetInt("0Exhaust", level));
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(7);
+        menu.OpenGarageHome();
+        menu.OpenUpgrades();
         var sheet = menu.UpgradeScreen.Widgets.dyno.Texture;
         Assert.True(HasColour(sheet, DynoChart.PowerColor));
         Assert.False(HasColour(sheet, DynoChart.NextColor));
@@ -71,8 +70,8 @@ public class DynoTests
         var spec = Redline.Game.Content.CarCatalog.Cars[car];
         var game = new MenuFixture(prefs => { prefs.SetInt("Car" + car, 1); prefs.SetInt("SelectedCar", car); });
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(7);
+        menu.OpenGarageHome();
+        menu.OpenUpgrades();
         Assert.StartsWith($"PEAK {spec.Power:0} hp  {spec.Torque:0} Nm", menu.UpgradeScreen.Widgets.dynoReadout.Text);
         menu.UpgradeScreen.OpenLine(line);
         float next = Dyno.RacePowerHp(Redline.Game.Content.CarCatalog.Chassis(car), car, line == 1 ? 1 : 0, line == 2 ? 1 : 0, line == 3 ? 1 : 0);

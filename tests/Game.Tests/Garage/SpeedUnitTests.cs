@@ -15,18 +15,18 @@ public sealed class SpeedUnitTests
         var game = new MenuFixture(p => p.SetInt("Unit", unit));
         var menu = game.Menu;
         bool mph = unit == 1;
-        menu.ChangePanel(4);
+        menu.OpenGarageHome();
         var car = menu.cars[menu.SelectedCar];
         string Expected(float kmh) => SpeedUnits.Whole(kmh, mph).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         menu.ShowCarStats(true);
-        menu.ChangePanel(7);
+        menu.OpenUpgrades();
         var shown = new List<string>
         {
             menu.topPanel.maxSpeedText.Text + " " + menu.topPanel.maxSpeedUnit.Text,
         };
         shown.AddRange(menu.UpgradeScreen.Widgets.maxSpeedTexts.Select(t => t.Text));
-        menu.ChangePanel(8);
+        menu.OpenDealership();
         shown.Add(menu.Dealership.MaxSpeedText.Text + " " + menu.Dealership.MaxSpeedUnit.Text);
 
         Assert.All(shown, text => Assert.Equal(Expected(car.Statistics.MaxSpeed) + " " + name, text));
@@ -37,7 +37,7 @@ public sealed class SpeedUnitTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ChangePanel(4);
+        menu.OpenGarageHome();
         menu.ShowCarStats(true);
         var kmh = menu.cars[menu.SelectedCar].Statistics.MaxSpeed;
 

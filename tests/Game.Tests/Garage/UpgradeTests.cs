@@ -1,7 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Menu;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
 
@@ -21,8 +21,8 @@ public class UpgradeTests
         var car = game.Menu.SelectedCarRecord;
         car.ListAt(price);
         car.StockAt(stock => stock with { Power = power, Torque = torque, MaxSpeed = maxSpeed, GearingSpeed = gearing });
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(7);
+        game.Menu.OpenGarageHome();
+        game.Menu.OpenUpgrades();
         return game;
     }
 
@@ -197,8 +197,8 @@ public class UpgradeTests
         game.Menu.UpgradeScreen.OpenLine(2);
         game.Menu.UpgradeScreen.OpenLine(3);
         Assert.Equal([false, false, true, false, false, false], panels.Select(p => p.ActiveSelf));
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(7);
+        game.Menu.OpenGarageHome();
+        game.Menu.OpenUpgrades();
         Assert.All(panels, p => Assert.False(p.ActiveSelf));
     }
 
@@ -208,7 +208,7 @@ public class UpgradeTests
         var game = Upgrades(save: p => p.SetInt("Car4", 1));
         game.Menu.BuyUpgrade(2);
         game.Menu.SelectCar(4);
-        game.Menu.ChangePanel(7);
+        game.Menu.OpenUpgrades();
         var up = game.Menu.UpgradeScreen.Widgets;
         Assert.Equal("Upgrade lvl : 0", up.engineTitle.Text);
         Assert.Equal("Costs : " + game.Menu.cars[4].Listing.Price / 20, up.enginePrice.Text);

@@ -1,6 +1,5 @@
 using Redline.Engine;
 using Redline.Game.Domain;
-using Redline.Game.Menu;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
 
@@ -83,8 +82,8 @@ public class LicenceTests
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(8);
+        menu.OpenGarageHome();
+        menu.OpenDealership();
         var buttons = menu.Dealership.CarCards;
         for (int i = 0; i < buttons.Count; i++)
         {

@@ -6,16 +6,16 @@ namespace Redline.Game.Tests.Menu;
 public class CameraEasingTests
 {
     [Theory]
-    [InlineData(10)]
-    [InlineData(12)]
-    public void The_camera_glides_to_the_view_of_the_customisation_screen(int panel)
+    [InlineData("paint")]
+    [InlineData("rims")]
+    public void The_camera_glides_to_the_view_of_the_customisation_screen(string view)
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(6);
-        menu.ChangePanel(panel);
-        var anchor = panel == 10 ? menu.CustomiseScreen.Widgets.paintCamera : menu.CustomiseScreen.Widgets.rimCamera;
+        menu.OpenGarageHome();
+        menu.OpenCustomisation();
+        menu.Open(view);
+        var anchor = view == "paint" ? menu.CustomiseScreen.Widgets.paintCamera : menu.CustomiseScreen.Widgets.rimCamera;
         var before = Vector3.Distance(menu.mainCamera.Position, anchor.Position);
         game.Tick(1);
         var after = Vector3.Distance(menu.mainCamera.Position, anchor.Position);
@@ -29,10 +29,10 @@ public class CameraEasingTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(6);
-        menu.ChangePanel(9);
-        menu.Customization(2);
+        menu.OpenGarageHome();
+        menu.OpenCustomisation();
+        menu.OpenBodyKit();
+        menu.Customisation.Customization(2);
         game.Tick(200);
         var marker = menu.CustomiseScreen.Widgets.marker.GetComponent<Redline.Engine.UiRect>()!;
         var toggle = menu.CustomiseScreen.Widgets.rearToggle.GameObject.GetComponent<Redline.Engine.UiRect>()!;

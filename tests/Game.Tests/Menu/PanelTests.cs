@@ -5,55 +5,27 @@ namespace Redline.Game.Tests.Menu;
 
 public class PanelTests
 {
-    private static MenuManager At(MenuFixture game, params int[] panels)
-    {
-        foreach (var p in panels) game.Menu.ChangePanel(p);
-        return game.Menu;
-    }
+    private static MenuManager At(MenuFixture game, string path) => game.Menu.Walk(path);
 
-    /// <summary>Walks a path of panel numbers and, by name, of the windows over the start screen.</summary>
-    internal static MenuManager Walk(MenuFixture game, string path)
-    {
-        foreach (var step in path.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            switch (step)
-            {
-                case "settings": game.Menu.ToggleSettings(); break;
-                case "profile": game.Menu.ToggleProfile(); break;
-                case "nickname": game.Menu.OpenNicknameEntry(); break;
-                default: game.Menu.ChangePanel(int.Parse(step, System.Globalization.CultureInfo.InvariantCulture)); break;
-            }
-        }
-        return game.Menu;
-    }
-
-    /// <summary>The screen a panel shows on: the start screen, the garage home and customisation's views have one.</summary>
-    public static string? ScreenOf(int panel) => panel switch
-    {
-        0 => "LoginPanel",
-        4 => "MainPanel",
-        6 or 9 or 10 or 12 => "CustomizePanel",
-        _ => null,
-    };
-
+    /// <summary>Asking again for a window or the shop, leaving free look and opening the start screen go back to the screen beneath.</summary>
     [Theory]
-    [InlineData("settings settings", 0, 0)]
-    [InlineData("profile profile", 0, 0)]
-    [InlineData("4 16 16", 4, 4)]
-    [InlineData("4 14 15", 4, 4)]
-    [InlineData("0 profile nickname 15", 0, 0)]
-    public void Rows_that_do_another_panel(string path, int opened, int last)
+    [InlineData("settings settings", "LoginPanel")]
+    [InlineData("profile profile", "LoginPanel")]
+    [InlineData("profile nickname start", "LoginPanel")]
+    [InlineData("home shop shop", "MainPanel")]
+    [InlineData("home freelook return", "MainPanel")]
+    public void Asking_again_or_leaving_goes_back_to_the_screen_beneath(string path, string screen)
     {
-        var menu = Walk(new MenuFixture(), path);
-        Assert.Equal((opened, last), (menu.OpenedPanel, menu.LastPanel));
-        Assert.Equal(ScreenOf(opened), menu.Screens.Current?.Name);
+        var menu = At(new MenuFixture(), path);
+        Assert.Equal(screen, menu.Screens.Current?.Name);
+        Assert.Single(menu.Screens.Screens);
     }
 
     /// <summary>The shop asked for again, or left by the row that returns, goes back to the screen it was opened over.</summary>
     [Theory]
-    [InlineData(new[] { 4, 5, 8, 16, 15 })]
-    [InlineData(new[] { 4, 5, 8, 16, 16 })]
-    public void The_shop_returns_to_the_screen_beneath(int[] path)
+    [InlineData("home cars dealership shop return")]
+    [InlineData("home cars dealership shop shop")]
+    public void The_shop_returns_to_the_screen_beneath(string path)
     {
         var menu = At(new MenuFixture(), path);
         Assert.Same(menu.Dealership, menu.Screens.Current);
@@ -75,23 +47,6 @@ public class PanelTests
         Assert.True(menu.StartScreen.IsShown);
     }
 
-    [Theory]
-    [InlineData(11)]
-    [InlineData(-1)]
-    [InlineData(17)]
-    public void Unknown_numbers_only_click_and_hide_the_message(int num)
-    {
-        var game = new MenuFixture();
-        var menu = At(game, 4, 7);
-        menu.topPanel.messageObject.SetActive(true);
-        var clicks = game.ClickSound.PlayCount;
-        menu.ChangePanel(num);
-        Assert.Equal(clicks + 1, game.ClickSound.PlayCount);
-        Assert.False(menu.topPanel.messageObject.ActiveSelf);
-        Assert.Same(menu.UpgradeScreen, menu.Screens.Current);
-        Assert.True(menu.UpgradeScreen.Root.ActiveSelf);
-    }
-
     [Fact]
     public void The_owned_car_list_shows_one_button_per_owned_car()
     {
@@ -100,7 +55,7 @@ public class PanelTests
             prefs.SetInt("Car4", 1);
             prefs.SetInt("Car9", 1);
         });
-        var menu = At(game, 4, 5);
+        var menu = At(game, "home cars");
         var list = menu.OwnedCars;
         Assert.Equal(3, list.Shown);
         Assert.Equal(3, game.Prefs.GetInt("OwnedCars"));
@@ -119,7 +74,7 @@ public class PanelTests
     {
         var game = new MenuFixture();
         game.Menu.SelectedCarRecord.ListAt(price);
-        var menu = At(game, 4, 6, 10);
+        var menu = At(game, "home customise paint");
         Assert.All(menu.CustomiseScreen.Widgets.colorPriceText, l => Assert.Equal(label, l.Text));
     }
 
@@ -128,7 +83,7 @@ public class PanelTests
     {
         var game = new MenuFixture(prefs => prefs.SetInt("0Rim3", 1));
         game.Menu.SelectedCarRecord.ListAt(1000);
-        var menu = At(game, 4, 6, 12);
+        var menu = At(game, "home customise rims");
         var labels = menu.CustomiseScreen.Widgets.rimPriceText;
         Assert.Equal(["Owned", "50", "50", "Owned"], labels.Take(4).Select(l => l.Text));
     }
@@ -136,7 +91,7 @@ public class PanelTests
     [Fact]
     public void The_map_selection_ends_with_the_top_bar_hidden()
     {
-        var menu = At(new MenuFixture(), 4, 13);
+        var menu = At(new MenuFixture(), "home maps");
         Assert.False(menu.topPanel.root.ActiveSelf);
         Assert.True(menu.MapScreen.Root.ActiveSelf);
         Assert.True(menu.fadeGround.ActiveSelf);
@@ -147,32 +102,32 @@ public class PanelTests
     public void The_garage_home_sets_the_orbit_camera_turning_and_the_hub_stops_it()
     {
         var game = new MenuFixture();
-        var menu = At(game, 4);
+        var menu = At(game, "home");
         Assert.True(menu.orbitCamera.Enabled);
         Assert.Equal(5, menu.orbitCamera.AutoRotationSpeed);
-        menu.ChangePanel(6);
+        menu.OpenCustomisation();
         Assert.False(menu.orbitCamera.Enabled);
         Assert.True(menu.topPanel.cartButton.ActiveSelf);
     }
 
     /// <summary>Every panel is reached with the mouse through the buttons on screen.</summary>
     [Theory]
-    [InlineData(4, "PlayButton")]
-    [InlineData(6, "PlayButton", "CustomiseTile")]
-    [InlineData(9, "PlayButton", "CustomiseTile", "BodyKitTile")]
-    [InlineData(10, "PlayButton", "CustomiseTile", "PaintTile")]
-    [InlineData(12, "PlayButton", "CustomiseTile", "RimsTile")]
-    [InlineData(4, "PlayButton", "ShopTile", "TopBackButton")]
-    [InlineData(4, "PlayButton", "FreeLookButton", "DoneButton")]
-    [InlineData(0, "PlayButton", "TopBackButton")]
-    [InlineData(4, "PlayButton", "UpgradesTile", "TopBackButton")]
-    [InlineData(0, "SettingsButton", "CloseButton")]
-    public void Buttons_reach_the_panels(int expected, params string[] buttons)
+    [InlineData("MainPanel", "PlayButton")]
+    [InlineData("CustomizePanel", "PlayButton", "CustomiseTile")]
+    [InlineData("BodyPanel", "PlayButton", "CustomiseTile", "BodyKitTile")]
+    [InlineData("PaintPanel", "PlayButton", "CustomiseTile", "PaintTile")]
+    [InlineData("RimsPanel", "PlayButton", "CustomiseTile", "RimsTile")]
+    [InlineData("CustomizePanel", "PlayButton", "CustomiseTile", "RimsTile", "TopBackButton")]
+    [InlineData("MainPanel", "PlayButton", "ShopTile", "TopBackButton")]
+    [InlineData("MainPanel", "PlayButton", "FreeLookButton", "DoneButton")]
+    [InlineData("LoginPanel", "PlayButton", "TopBackButton")]
+    [InlineData("MainPanel", "PlayButton", "UpgradesTile", "TopBackButton")]
+    [InlineData("LoginPanel", "SettingsButton", "CloseButton")]
+    public void Buttons_reach_the_places(string screen, params string[] buttons)
     {
         var game = new MenuFixture();
         foreach (var name in buttons) Assert.True(game.Press(name), name);
-        Assert.Equal(expected, game.Menu.OpenedPanel);
-        Assert.Equal(PanelTests.ScreenOf(expected), game.Menu.Screens.Current?.Name);
+        Assert.Equal(screen, game.Menu.Screens.Current?.Name);
     }
 
     /// <summary>
@@ -224,29 +179,29 @@ public class PanelTests
     }
 
     [Fact]
-    public void Free_look_shows_the_overlay_and_keeps_the_panel_numbers()
+    public void Free_look_shows_the_overlay_over_the_garage_home()
     {
         var game = new MenuFixture();
         Assert.True(game.Press("PlayButton"));
         Assert.True(game.Press("FreeLookButton"));
         Assert.True(game.Menu.FreeLook.Root.ActiveSelf);
         Assert.False(game.Menu.topPanel.root.ActiveSelf);
-        Assert.Equal((4, 4), (game.Menu.OpenedPanel, game.Menu.LastPanel));
+        Assert.Equal([game.Menu.GarageHome, game.Menu.FreeLook], game.Menu.Screens.Screens);
     }
 
     /// <summary>The start screen's bottom row and settings button show on the start screen only, never over the garage.</summary>
     [Theory]
-    [InlineData("0", true, true)]
+    [InlineData("start", true, true)]
     [InlineData("settings", false, true)]
     [InlineData("profile", false, false)]
     [InlineData("profile nickname", false, false)]
-    [InlineData("4", false, false)]
-    [InlineData("4 14", false, false)]
-    [InlineData("4 13", false, false)]
-    [InlineData("4 0", true, true)]
+    [InlineData("home", false, false)]
+    [InlineData("home freelook", false, false)]
+    [InlineData("home maps", false, false)]
+    [InlineData("home start", true, true)]
     public void The_start_screen_row_leaves_with_the_start_screen(string path, bool bottomRow, bool settings)
     {
-        var menu = Walk(new MenuFixture(), path);
+        var menu = At(new MenuFixture(), path);
         Assert.Equal((bottomRow, settings), (menu.StartScreen.BottomRow.ActiveInHierarchy, menu.StartScreen.SettingsButton.ActiveInHierarchy));
     }
 }

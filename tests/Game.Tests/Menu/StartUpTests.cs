@@ -1,6 +1,5 @@
 using Redline.Engine;
 using Redline.Game.Content;
-using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Menu;
@@ -19,7 +18,6 @@ public class StartUpTests
         Assert.Equal("Player", menu.StartScreen.NameText.Text);
         Assert.True(menu.StartScreen.IsShown);
         Assert.False(menu.topPanel.root.ActiveSelf);
-        Assert.Equal((0, 0), (menu.OpenedPanel, menu.LastPanel));
         Assert.Equal([menu.StartScreen], menu.Screens.Screens);
         Assert.True(game.Session.GarageVisited);
         Assert.Equal(0, game.ClickSound.PlayCount);
@@ -46,13 +44,13 @@ public class StartUpTests
     public void Coming_back_from_a_race_opens_the_garage_home_quietly()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(14);
+        game.Menu.OpenFreeLook();
         game.Prefs.SetInt("Money", 12345);
         var orbitEnabled = game.Menu.orbitCamera.Enabled;
         game.ReturnFromRace();
         game.Tick();
         var menu = game.Menu;
-        Assert.Equal((4, 4), (menu.OpenedPanel, menu.LastPanel));
+        Assert.Equal([menu.GarageHome], menu.Screens.Screens);
         Assert.True(menu.GarageHome.Root.ActiveSelf);
         Assert.True(menu.topPanel.root.ActiveSelf);
         Assert.True(menu.ratePanel.ActiveSelf);

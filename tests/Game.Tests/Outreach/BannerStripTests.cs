@@ -7,7 +7,7 @@ namespace Redline.Game.Tests.Outreach;
 /// <summary>The banner owns a strip of the window: nothing of the game's screens is drawn or pressed under it.</summary>
 public sealed class BannerStripTests
 {
-    private static readonly int[] GaragePanels = [4, 5, 6, 7, 8, 9, 10, 12, 13, 14, 16];
+    private static readonly string[] GaragePlaces = ["home", "cars", "customise", "upgrades", "dealership", "bodykit", "paint", "rims", "maps", "freelook", "shop"];
 
     /// <summary>The game's widgets, by name, whose visible part reaches into the strip the banner stands in.</summary>
     private static List<string> UnderTheBanner(Runtime runtime, string where)
@@ -38,7 +38,7 @@ public sealed class BannerStripTests
         var found = UnderTheBanner(game.Runtime, "start");
 
         game.MustPress("PlayButton");
-        game.Menu.ChangePanel(0);
+        game.Menu.OpenStartScreen();
         (string Name, Action Open)[] windows =
         [
             ("start screen", () => { }),
@@ -54,13 +54,13 @@ public sealed class BannerStripTests
         }
         game.MustPress("CancelNameButton");
         game.Menu.ToggleProfile(); // the profile is shown again: this closes it
-        foreach (var panel in GaragePanels)
+        foreach (var place in GaragePlaces)
         {
-            game.Menu.ChangePanel(panel);
+            game.Menu.Open(place);
             game.Tick();
-            found.AddRange(UnderTheBanner(game.Runtime, $"panel {panel}"));
+            found.AddRange(UnderTheBanner(game.Runtime, place));
         }
-        game.Menu.ChangePanel(4);
+        game.Menu.OpenGarageHome();
         game.Tick();
         game.MustPress("RaceTile");
         game.MustPress("StartButton");

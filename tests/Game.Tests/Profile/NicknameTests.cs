@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Profile;
@@ -93,7 +92,7 @@ public class NicknameTests
         });
         var menu = game.Menu;
         game.Prefs.SetInt("Money", 777);
-        int panel = menu.OpenedPanel;
+        var screens = menu.Screens.Screens.ToList();
         input.Text = "PlentyCash";
         Assert.True(game.Press("ConfirmNameButton"));
 
@@ -101,7 +100,7 @@ public class NicknameTests
         Assert.Equal("777", menu.moneyText.Text);
         Assert.Equal(777, game.Prefs.GetInt("Money"));
         Assert.Equal("Keeper", game.Prefs.GetString("Name"));
-        Assert.Equal(panel, menu.OpenedPanel);
+        Assert.Equal(screens, menu.Screens.Screens);
         Assert.True(menu.NicknameScreen.IsCurrent);
     }
 

@@ -1,6 +1,5 @@
 using Redline.Game.Save;
 using Redline.Game.Content;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Proof;

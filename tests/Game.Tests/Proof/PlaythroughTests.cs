@@ -2,7 +2,6 @@ using Redline.Engine;
 using Redline.Game.Save;
 using Redline.Game.Content;
 using Redline.Game.Race;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 using Xunit.Abstractions;
 using Redline.Game.Domain;
@@ -128,8 +127,8 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
                 ledger.Check($"stage {stage + 1} loaded");
             }
         }
-        Assert.Equal("Great, you defeated this region!", game.Race.tippText.Text);
-        Assert.False(game.Race.nextButton.ActiveSelf);
+        Assert.Equal("Great, you defeated this region!", game.Race.Results.Sheet!.Tip);
+        Assert.False(game.Race.Results.Sheet!.NextStageOffered);
         Assert.Equal(Career.LastStage, game.Prefs.GetInt(Keys.MapKey(FirstMap, Keys.Stage)));
     }
 
@@ -163,7 +162,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         if (!ledger.Has(Keys.ControlsHelp))
         {
             ledger.Add(Keys.ControlsHelpRaces, 1);
-            bool usedAll = style.PerfectStart && style.UseNitro && gm.player.NitrousReserve < gm.NosSlider.MaxValue;
+            bool usedAll = style.PerfectStart && style.UseNitro && gm.player.NitrousReserve < gm.Hud.NitroGauge.MaxValue;
             if (usedAll || ledger.Int(Keys.ControlsHelpRaces) >= ControlsHint.RacesShown) ledger.Set(Keys.ControlsHelp, 0);
         }
         if (won)
@@ -174,7 +173,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         ledger.Check($"stage {stage} {(won ? "won" : "lost")}");
 
         game.Seconds(1.1f);
-        Assert.True(gm.resultPanel.ActiveSelf);
+        Assert.True(gm.Results.IsShown);
         if (doublePrize)
         {
             game.MustPress("DoubleCoinButton");

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Redline.Engine;
 using Redline.Game.Save;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 using Xunit.Abstractions;
 

@@ -53,7 +53,7 @@ public class CelebrationTests
         gm.dragtime = 13f;
         gm.PlayerFinished();
         f.Seconds(1.1f);
-        Assert.True(gm.resultPanel.ActiveSelf);
+        Assert.True(gm.Results.IsShown);
         Assert.True(overlay.IsShowing);
         Assert.Equal(3, overlay.Pending);
 
@@ -70,7 +70,7 @@ public class CelebrationTests
             if (overlay.Current is { } c) seen.Add(c.Kind);
         }
         Assert.Equal([CelebrationKind.NewBest, CelebrationKind.Licence, CelebrationKind.MapUnlocked, CelebrationKind.CarsUnlocked], seen);
-        Assert.True(gm.resultPanel.ActiveSelf);
-        Assert.False(gm.loadingPanel.ActiveSelf);
+        Assert.True(gm.Results.IsShown);
+        Assert.False(gm.Loading.IsShown);
     }
 }

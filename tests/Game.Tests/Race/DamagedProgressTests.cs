@@ -18,8 +18,8 @@ public class DamagedProgressTests
         f.Gm.PlayerFinished();
         Assert.Equal(13.5f, f.Prefs.GetFloat("0BestTime"));
         Assert.Equal(13.5f, f.Prefs.GetFloat("BestTime"));
-        Assert.Equal("New best    - 0.000", f.Gm.playertimeToBest.Text);
-        Assert.Equal("Best Time : 13.500", f.Gm.bestTime.Text);
+        Assert.Equal("New best    - 0.000", f.Gm.Results.Sheet!.TimeToBest);
+        Assert.Equal("Best Time : 13.500", f.Gm.Results.Sheet!.BestTime);
     }
 
     [Fact]

@@ -33,13 +33,13 @@ public class FinishCrossingTests
         for (int i = 0; i < 60 / frame && !gm.playerFinished; i++)
         {
             var car = gm.player;
-            if (gm.gearUpButton.CanPress && !car.IsShifting && !car.IsTopGear
+            if (gm.Hud.ShiftButton.CanPress && !car.IsShifting && !car.IsTopGear
                 && RaceRules.Needle(car.SpeedKmh, car.TargetSpeeds[car.CurrentGear]) != NeedleColour.White)
-                f.Press(gm.gearUpButton);
+                f.Press(gm.Hud.ShiftButton);
             f.Runtime.Tick(frame);
         }
         Assert.True(gm.playerFinished);
-        Assert.Equal(GameManager.Seconds(gm.playerTime), gm.playertime.Text);
+        Assert.Equal(RaceTime.Seconds(gm.playerTime), gm.Results.Sheet!.PlayerTime);
         return gm.playerTime;
     }
 }

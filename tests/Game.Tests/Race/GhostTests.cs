@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Race;
 using Redline.Game.Race.Ghost;
 
 namespace Redline.Game.Tests.Race;

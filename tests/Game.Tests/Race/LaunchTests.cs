@@ -24,10 +24,10 @@ public class LaunchTests
         var gm = f.Gm;
         f.TapAndStart();
         var start = f.Runtime.Time.Time;
-        Assert.False(gm.startButton.Interactable);
-        Assert.Contains("Stop", gm.startButton.GetComponent<Animator>()!.FiredTriggers);
-        Assert.True(gm.acceleratorButton.GetComponent<Button>()!.Interactable);
-        Assert.False(gm.colorFadePanel.ActiveSelf);
+        Assert.False(gm.Hud.StartButton.Interactable);
+        Assert.Contains("Stop", gm.Hud.StartButton.GetComponent<Animator>()!.FiredTriggers);
+        Assert.True(gm.Hud.Pedal.Interactable);
+        Assert.False(gm.Hud.FadeShown);
         Assert.False(gm.nameTag.Transform.Find("Panel/Image1")!.GameObject.ActiveSelf);
         Assert.False(gm.player.OnLoadSound!.Mute);
 
@@ -36,18 +36,18 @@ public class LaunchTests
         while (f.Runtime.Time.Time - start < 5.0)
         {
             f.Runtime.Tick(RaceFixture.Step);
-            var shown = gm.countdownObject.ActiveSelf ? gm.countdownText.Text : null;
+            var shown = gm.Hud.CountdownShown ? gm.Hud.Countdown.Text : null;
             if (shown != last && shown is not null) seen.Add((Math.Round(f.Runtime.Time.Time - start, 1), shown));
             last = shown;
-            if (gm.countdownText.Text == "1") Assert.True(gm.cameraChange.Interactable);
+            if (gm.Hud.Countdown.Text == "1") Assert.True(gm.Hud.CameraButton.Interactable);
         }
         Assert.Equal([(1.0, "3"), (2.0, "2"), (3.0, "1"), (4.0, "Go!")], seen);
         Assert.True(gm.raceStarted);
         Assert.True(gm.player.ControlEnabled && gm.enemy.ControlEnabled);
         Assert.Equal(RigidbodyConstraints.FreezeRotation, gm.enemy.Body.Constraints);
-        Assert.False(gm.acceleratorButton.ActiveSelf);
-        Assert.False(gm.countdownObject.ActiveSelf);
-        Assert.True(gm.gearUpButton.Interactable);
+        Assert.False(gm.Hud.PedalShown);
+        Assert.False(gm.Hud.CountdownShown);
+        Assert.True(gm.Hud.ShiftButton.Interactable);
         Assert.True(gm.enemy.GetComponent<OpponentDriver>()!.raceStarted);
         Assert.Equal("Go", source.LastPlayed!.Name);
         Assert.False(gm.turbo);
@@ -61,9 +61,9 @@ public class LaunchTests
         f.TapAndStart();
         f.Seconds(4.02f);
         Assert.True(gm.raceStarted);
-        Assert.False(f.Press(gm.gearUpButton));
+        Assert.False(f.Press(gm.Hud.ShiftButton));
         f.Seconds(0.76f);
-        Assert.True(f.Press(gm.gearUpButton));
+        Assert.True(f.Press(gm.Hud.ShiftButton));
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public class LaunchTests
         f.WithSounds();
         var gm = f.Gm;
         f.TapAndStart();
-        var pedal = gm.acceleratorButton.GetComponent<Button>()!;
+        var pedal = gm.Hud.Pedal;
         f.Ticks(200 - stepsHeld);
         if (stepsHeld > 0) pedal.OnPress.Invoke();
         while (!gm.raceStarted) f.Runtime.Tick(RaceFixture.Step);
@@ -85,15 +85,15 @@ public class LaunchTests
         Assert.Equal(perfect, gm.turbo);
         if (!perfect)
         {
-            Assert.Equal("Go!", gm.countdownText.Text);
+            Assert.Equal("Go!", gm.Hud.Countdown.Text);
             return;
         }
-        Assert.Equal(("Perfect", "Start"), (gm.shiftText.Text, gm.shiftText2.Text));
-        Assert.True(gm.shiftTextObject.ActiveSelf);
+        Assert.Equal(("Perfect", "Start"), (gm.Hud.Rating.Text, gm.Hud.RatingSubject.Text));
+        Assert.True(gm.Hud.RatingShown);
         Assert.True(gm.playerSlip.PerfectStart);
         f.Seconds(1.02f);
         Assert.False(gm.turbo);
-        Assert.False(gm.shiftTextObject.ActiveSelf);
+        Assert.False(gm.Hud.RatingShown);
     }
 
     [Fact]
@@ -101,12 +101,12 @@ public class LaunchTests
     {
         var f = new RaceFixture();
         var gm = f.Gm;
-        Assert.Equal(90f, gm.RPMNeedle.Transform.LocalEulerAngles.Z, 2);
+        Assert.Equal(90f, gm.Hud.Dial.Needle.Transform.LocalEulerAngles.Z, 2);
         f.TapAndStart();
         gm.PlayWithRPM(true);
         f.Ticks(30);
         Assert.Equal(4200f, gm.fakeRPM, 1);
-        Assert.Equal(6f, gm.RPMNeedle.Transform.LocalEulerAngles.Z, 1);
+        Assert.Equal(6f, gm.Hud.Dial.Needle.Transform.LocalEulerAngles.Z, 1);
         gm.PlayWithRPM(false);
         f.Ticks(10);
         Assert.Equal(2800f, gm.fakeRPM, 1);
@@ -121,20 +121,20 @@ public class LaunchTests
         f.TapAndStart();
         gm.GearUp();
         Assert.Equal(0, gm.player.CurrentGear);
-        Assert.False(gm.shiftTextObject.ActiveSelf);
+        Assert.False(gm.Hud.RatingShown);
         f.Seconds(4.8f);
         for (int g = 1; g < gm.player.GearCount; g++)
         {
-            Assert.True(f.Press(gm.gearUpButton));
+            Assert.True(f.Press(gm.Hud.ShiftButton));
             f.Seconds(0.5f);
             Assert.Equal(g, gm.player.CurrentGear);
         }
-        var marker = gm.scalerImage.Transform.LocalEulerAngles.Z;
+        var marker = gm.Hud.Dial.ShiftMarker.Transform.LocalEulerAngles.Z;
         f.Seconds(1.1f);
-        Assert.False(gm.shiftTextObject.ActiveSelf);
+        Assert.False(gm.Hud.RatingShown);
         gm.GearUp();
-        Assert.False(gm.shiftTextObject.ActiveSelf);
-        Assert.Equal(marker, gm.scalerImage.Transform.LocalEulerAngles.Z);
+        Assert.False(gm.Hud.RatingShown);
+        Assert.Equal(marker, gm.Hud.Dial.ShiftMarker.Transform.LocalEulerAngles.Z);
         Assert.Equal(gm.player.GearCount - 1, gm.player.CurrentGear);
     }
 
@@ -147,15 +147,15 @@ public class LaunchTests
         f.TapAndStart();
         f.Seconds(4.8f);
         gm.GearUp(); // the revs are far below first gear's window right after the launch
-        Assert.Equal(("Bad", "Shift"), (gm.shiftText.Text, gm.shiftText2.Text));
+        Assert.Equal(("Bad", "Shift"), (gm.Hud.Rating.Text, gm.Hud.RatingSubject.Text));
         Assert.Equal("Almost", source.LastPlayed!.Name);
-        Assert.Equal(26.8f, gm.scalerImage.Transform.LocalEulerAngles.Z, 2);
+        Assert.Equal(26.8f, gm.Hud.Dial.ShiftMarker.Transform.LocalEulerAngles.Z, 2);
         f.Seconds(0.3f);
         gm.GearUp();
         f.Seconds(0.8f);
-        Assert.True(gm.shiftTextObject.ActiveSelf);
+        Assert.True(gm.Hud.RatingShown);
         f.Seconds(0.3f);
-        Assert.False(gm.shiftTextObject.ActiveSelf);
+        Assert.False(gm.Hud.RatingShown);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public class LaunchTests
     {
         var f = new RaceFixture(p => p.SetFloat("Nos", 0.5f));
         var gm = f.Gm;
-        var nitro = gm.nitroButton.GetComponent<Button>()!;
+        var nitro = gm.Hud.NitroButton;
         f.TapAndStart();
         Assert.False(nitro.Interactable);
         f.Seconds(4.02f);
@@ -202,12 +202,12 @@ public class LaunchTests
         var gm = f.Gm;
         f.TapAndStart();
         f.Seconds(7f);
-        Assert.InRange(int.Parse(gm.speed.Text), (int)gm.player.SpeedKmh - 2, (int)gm.player.SpeedKmh);
-        Assert.Equal((gm.player.CurrentGear + 1).ToString(), gm.currentGear.Text);
+        Assert.InRange(int.Parse(gm.Hud.Dial.Speed.Text), (int)gm.player.SpeedKmh - 2, (int)gm.player.SpeedKmh);
+        Assert.Equal((gm.player.CurrentGear + 1).ToString(), gm.Hud.Dial.Gear.Text);
         // The bars are set in the step before the step moves the cars.
-        Assert.InRange(gm.player.Transform.Position.X - gm.startX - gm.playerSlider.Value, 0f, 1f);
-        Assert.InRange(gm.enemy.Transform.Position.X - gm.startX - gm.enemySlider.Value, 0f, 1f);
-        Assert.Equal(-gm.RPMNeedleRotation, gm.RPMNeedle.Transform.LocalEulerAngles.Z, 1);
+        Assert.InRange(gm.player.Transform.Position.X - gm.startX - gm.Hud.PlayerProgress.Value, 0f, 1f);
+        Assert.InRange(gm.enemy.Transform.Position.X - gm.startX - gm.Hud.RivalProgress.Value, 0f, 1f);
+        Assert.Equal(-gm.RPMNeedleRotation, gm.Hud.Dial.Needle.Transform.LocalEulerAngles.Z, 1);
         Assert.InRange(gm.RPMNeedleRotation, -90f, 90f);
         Assert.True(gm.dragtime > 2.9f && gm.dragtime < 3.1f);
     }

@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Race;
 using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Race;
@@ -18,9 +17,9 @@ public class PauseAndLeavingTests
         Assert.Equal((0f, 0f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Seconds(5f);
         Assert.False(gm.raceStarted);
-        Assert.Equal("3", gm.countdownText.Text);
+        Assert.Equal("3", gm.Hud.Countdown.Text);
         gm.Pause();
-        Assert.Null(gm.Screens.Current);
+        Assert.Same(gm.Hud, gm.Screens.Current);
         Assert.Equal((1f, 1f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Seconds(2.6f);
         Assert.True(gm.raceStarted);
@@ -37,7 +36,7 @@ public class PauseAndLeavingTests
         Key(KeyCode.Space);
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
         Key(KeyCode.Space);
-        Assert.False(gm.startButton.Interactable);
+        Assert.False(gm.Hud.StartButton.Interactable);
         input.PressKey(KeyCode.UpArrow);
         f.Ticks(5);
         Assert.True(gm.rpmPlus);
@@ -47,7 +46,7 @@ public class PauseAndLeavingTests
         Key(KeyCode.P);
         Assert.Same(gm.PauseScreen, gm.Screens.Current);
         Key(KeyCode.Escape);
-        Assert.Null(gm.Screens.Current);
+        Assert.Same(gm.Hud, gm.Screens.Current);
     }
 
     [Fact]
@@ -57,7 +56,7 @@ public class PauseAndLeavingTests
         var gm = f.Gm;
         f.Runtime.Input.SetWindowFocused(false);
         f.Ticks(1);
-        Assert.Null(gm.Screens.Current); // frozen before the tap: nothing runs, nothing to pause
+        Assert.Same(gm.Hud, gm.Screens.Current); // frozen before the tap: nothing runs, nothing to pause
         f.Runtime.Input.SetWindowFocused(true);
         f.TapAndStart();
         f.Seconds(5f);
@@ -78,7 +77,7 @@ public class PauseAndLeavingTests
         f.TapAndStart();
         gm.Pause();
         gm.Exit();
-        Assert.True(gm.loadingPanel.ActiveSelf);
+        Assert.True(gm.Loading.IsShown);
         Assert.Equal((1f, 0f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Ticks(1);
         Assert.Equal("Menu", f.Runtime.Scenes.ActiveScene!.Name);
@@ -108,7 +107,7 @@ public class PauseAndLeavingTests
         var f = new RaceFixture(p => p.SetInt("0MapStage", 7));
         f.Gm.PlayerFinished();
         f.Gm.NextStage();
-        Assert.False(f.Gm.loadingPanel.ActiveSelf);
+        Assert.False(f.Gm.Loading.IsShown);
         Assert.Equal(7, f.Prefs.GetInt("0MapStage"));
     }
 }

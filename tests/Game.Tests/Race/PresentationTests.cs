@@ -1,7 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Presentation;
-using Redline.Game.Race;
 
 namespace Redline.Game.Tests.Race;
 
@@ -140,8 +139,8 @@ public class PresentationTests
         f.Ticks(10);
         Assert.Null(anim.player);
         anim.EnableCamera();
-        Assert.True(f.Gm.cameraChange.Interactable);
-        Assert.True(f.Press(f.Gm.startButton));
+        Assert.True(f.Gm.Hud.CameraButton.Interactable);
+        Assert.True(f.Press(f.Gm.Hud.StartButton));
         f.Seconds(4.0f);
         Assert.True(anim.isStarted);
         f.Ticks(2);
@@ -155,15 +154,15 @@ public class PresentationTests
     public void On_the_line_before_the_engines_start_the_camera_button_already_changes_the_view()
     {
         var f = new RaceFixture();
-        Assert.False(f.Gm.cameraChange.CanPress);
+        Assert.False(f.Gm.Hud.CameraButton.CanPress);
         var tap = f.Runtime.AllComponents.OfType<Button>().Single(b => b.GameObject.Name == "TapToStart");
 
         Assert.True(f.Press(tap));
         f.Ticks(1);
 
-        Assert.True(f.Press(f.Gm.cameraChange));
+        Assert.True(f.Press(f.Gm.Hud.CameraButton));
         Assert.Equal(ChaseView.Bumper, f.Gm.cameraSet.CurrentView);
-        Assert.True(f.Gm.startButton.CanPress);
+        Assert.True(f.Gm.Hud.StartButton.CanPress);
     }
 
     [Fact]
@@ -200,7 +199,7 @@ public class PresentationTests
         var sideAnimator = side.Gm.cameraSet.Transform.Find("Pivot")!.GameObject.GetComponent<Animator>()!;
         side.TapAndStart();
         side.Seconds(3.1f);
-        Assert.True(side.Press(side.Gm.cameraChange));
+        Assert.True(side.Press(side.Gm.Hud.CameraButton));
         side.Seconds(1.0f);
         side.Gm.PlayerFinished();
         Assert.Equal(["Start", "Stop"], sideAnimator.FiredTriggers);

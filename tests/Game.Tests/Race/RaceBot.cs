@@ -39,8 +39,8 @@ public static class RaceBot
     {
         var gm = f.Gm;
         f.TapAndStart();
-        var pedal = gm.acceleratorButton.GetComponent<Button>()!;
-        var nitro = gm.nitroButton.GetComponent<Button>()!;
+        var pedal = gm.Hud.Pedal;
+        var nitro = gm.Hud.NitroButton;
         bool revving = false, nitroOn = false;
         // Holding the pedal from 3.4 s of the countdown puts the counter at 4200 rpm on the signal at 4 s.
         const int revFromStep = 170;
@@ -60,8 +60,8 @@ public static class RaceBot
                 PressDown(nitro);
                 nitroOn = true;
             }
-            if (gm.raceStarted && gm.gearUpButton.CanPress && !gm.player.IsShifting && ShouldShift(gm.player, play.Shifts))
-                f.Press(gm.gearUpButton);
+            if (gm.raceStarted && gm.Hud.ShiftButton.CanPress && !gm.player.IsShifting && ShouldShift(gm.player, play.Shifts))
+                f.Press(gm.Hud.ShiftButton);
             f.Runtime.Tick(RaceFixture.Step);
         }
         Assert.True(gm.playerFinished, "the bot never reached the line");

@@ -32,7 +32,7 @@ public class RaceEffectsTests
         f.TapAndStart();
         while (!f.Gm.raceStarted) f.Ticks(1);
         var flame = f.Gm.player.GameObject.Transform.Find("NitroFlame")!.GameObject;
-        var face = f.Gm.nitroButton.GetComponent<Image>()!;
+        var face = f.Gm.Hud.NitroButton.GetComponent<Image>()!;
         var idle = face.Color;
         Assert.False(flame.ActiveSelf);
         f.Gm.Nitro(true);
@@ -106,9 +106,9 @@ public class RaceEffectsTests
         var you = f.Runtime.Find("PlayerSliderCar")!.GetComponent<UiRect>()!;
         var rival = f.Runtime.Find("EnemySliderCar")!.GetComponent<UiRect>()!;
         float Share(Slider s) => s.Value / s.MaxValue;
-        float lane = (you.AnchoredPosition.X - rival.AnchoredPosition.X) / (Share(f.Gm.playerSlider) - Share(f.Gm.enemySlider));
+        float lane = (you.AnchoredPosition.X - rival.AnchoredPosition.X) / (Share(f.Gm.Hud.PlayerProgress) - Share(f.Gm.Hud.RivalProgress));
         Assert.InRange(lane, 700f, 900f);
-        Assert.True(Share(f.Gm.playerSlider) > 0f);
+        Assert.True(Share(f.Gm.Hud.PlayerProgress) > 0f);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class RaceSetupTests
         var x = gm.player.Transform.Position.X;
         f.Ticks(20);
         Assert.Equal(x, gm.player.Transform.Position.X);
-        Assert.Equal(MapCatalog.StripLength + 0.5f - gm.startX, gm.playerSlider.MaxValue);
+        Assert.Equal(MapCatalog.StripLength + 0.5f - gm.startX, gm.Hud.PlayerProgress.MaxValue);
     }
 
     [Theory]
@@ -71,7 +71,7 @@ public class RaceSetupTests
         Assert.Equal(MathF.Floor(CarCatalog.Cars[3].MaxSpeed * 1.15f + 1e-3f), gm.player.TopSpeed);
         Assert.Equal(25f, gm.player.NitrousReserve);
         Assert.Equal(0.2f, gm.player.GearShiftDelay, 4);
-        Assert.Equal(25f, gm.NosSlider.Value);
+        Assert.Equal(25f, gm.Hud.NitroGauge.Value);
         var parts = gm.player.GetComponent<BodyPartController>()!;
         Assert.Equal([false, false, true, false, false, false], parts.front.Select(p => p.ActiveSelf));
         Assert.Equal(0, parts.hood.FindIndex(p => p.ActiveSelf));
@@ -94,8 +94,8 @@ public class RaceSetupTests
     [Fact]
     public void Speed_unit_setting_switches_the_readout_to_mph()
     {
-        Assert.Equal("MPH", new RaceFixture(p => p.SetInt("Unit", 1)).Gm.speedUnit!.Text);
-        Assert.Equal("KM/H", new RaceFixture().Gm.speedUnit!.Text);
+        Assert.Equal("MPH", new RaceFixture(p => p.SetInt("Unit", 1)).Gm.Hud.Dial.SpeedUnit.Text);
+        Assert.Equal("KM/H", new RaceFixture().Gm.Hud.Dial.SpeedUnit.Text);
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using Redline.Game.Race;
 using Redline.Game.Race.Tree;
 
 namespace Redline.Game.Tests.Race;
@@ -68,12 +67,12 @@ public class ReactionStartTests
         gm.PlayWithRPM(true);
         gm.PlayWithRPM(false);
         Assert.True(gm.redLight);
-        Assert.Equal(ReactionStart.RedLightText, gm.countdownText.Text);
+        Assert.Equal(ReactionStart.RedLightText, gm.Hud.Countdown.Text);
         Assert.Equal("RedLight", source.LastPlayed!.Name);
         gm.dragtime = 9f;
         gm.PlayerFinished();
-        Assert.Equal("You Lose", gm.endTitle.Text);
-        Assert.Equal(ReactionStart.RedLightTip, gm.tippText.Text);
+        Assert.Equal("You Lose", gm.Results.Sheet!.Title);
+        Assert.Equal(ReactionStart.RedLightTip, gm.Results.Sheet!.Tip);
         Assert.Equal(0, f.Prefs.GetInt("0Stage"));
         Assert.Equal(10000 + gm.losePrize, f.Prefs.GetInt("Money"));
     }

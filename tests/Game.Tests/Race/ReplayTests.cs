@@ -11,7 +11,7 @@ public class ReplayTests
     private static RaceFixture Finished(BotPlay play, Action<Preferences>? prefs = null)
     {
         var f = RaceBot.Race(play, prefs ?? RaceBot.StockStarter(0, 1));
-        for (int i = 0; i < 30 * 50 && !(f.Gm.enemyFinished && f.Gm.resultPanel.ActiveSelf); i++) f.Runtime.Tick(RaceFixture.Step);
+        for (int i = 0; i < 30 * 50 && !(f.Gm.enemyFinished && f.Gm.Results.IsShown); i++) f.Runtime.Tick(RaceFixture.Step);
         Assert.True(f.Gm.enemyFinished);
         return f;
     }
@@ -33,16 +33,16 @@ public class ReplayTests
             p.SetInt("ReactionStart", reactionStart ? 1 : 0);
         });
         var gm = f.Gm;
-        var title = gm.endTitle.Text;
+        var title = gm.Results.Sheet!.Title;
         var replay = Director(f);
         replay.Watch();
         Assert.True(replay.Watching);
-        Assert.False(gm.resultPanel.ActiveSelf);
+        Assert.False(gm.Results.IsShown);
         Assert.False(gm.player.GameObject.ActiveSelf);
         WatchToTheEnd(f);
         Assert.Equal(gm.playerTime, replay.PlayerTime);
         Assert.Equal(gm.enemyTime, replay.EnemyTime);
-        Assert.Equal(title, gm.endTitle.Text); // watching changes nothing of the result
+        Assert.Equal(title, gm.Results.Sheet!.Title); // watching changes nothing of the result
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class ReplayTests
         f.Runtime.Input.ReleaseKey(KeyCode.Escape);
         f.Runtime.Tick(RaceFixture.Step);
         Assert.False(replay.Watching);
-        Assert.True(gm.resultPanel.ActiveSelf && gm.player.GameObject.ActiveSelf);
+        Assert.True(gm.Results.IsShown && gm.player.GameObject.ActiveSelf);
         Assert.Equal("Game", f.Runtime.Scenes.ActiveScene!.Name);
         Assert.Equal(money, f.Prefs.GetInt("Money"));
         Assert.Same(gm.cameraSet.Camera, Camera.FindMain(f.Runtime));

@@ -69,9 +69,9 @@ public class TimeSlipTests
     {
         var f = RaceBot.Race(RaceBot.Good, RaceBot.StockStarter(0, 1));
         f.Seconds(1.1f);
-        var view = f.Gm.timeSlipView!;
-        Assert.Equal(GameManager.Seconds(f.Gm.playerTime), view.Cell(view.playerCells, TimeSlipView.Row.QuarterTime).Text);
-        Assert.Equal(GameManager.Seconds(f.Gm.playerTime), view.Cell(view.playerCells, TimeSlipView.Row.Total).Text);
+        var view = f.Gm.Results.TimeSlip;
+        Assert.Equal(RaceTime.Seconds(f.Gm.playerTime), view.Cell(view.playerCells, TimeSlipView.Row.QuarterTime).Text);
+        Assert.Equal(RaceTime.Seconds(f.Gm.playerTime), view.Cell(view.playerCells, TimeSlipView.Row.Total).Text);
         Assert.Equal("Perfect", view.Cell(view.playerCells, TimeSlipView.Row.Start).Text);
         Assert.Matches("^P( P)+$", view.Cell(view.playerCells, TimeSlipView.Row.Shifts).Text); // shifting at the window centre is always rated Perfect
         Assert.EndsWith(" km/h", view.Cell(view.playerCells, TimeSlipView.Row.TrapSpeed).Text);
@@ -83,8 +83,8 @@ public class TimeSlipTests
         Assert.NotNull(view.plot.Sprite);
         Assert.Equal(f.Gm.enemyNames[f.Gm.enemyNameNumber], view.enemyHeader.Text);
         while (!f.Gm.enemyFinished) f.Ticks(1);
-        Assert.Equal(GameManager.Seconds(f.Gm.enemyTime), view.Cell(view.enemyCells, TimeSlipView.Row.QuarterTime).Text);
-        Assert.StartsWith("Margin of victory: " + GameManager.Seconds(MathF.Abs(f.Gm.enemyTime - f.Gm.playerTime)) + " s, ", view.margin.Text);
+        Assert.Equal(RaceTime.Seconds(f.Gm.enemyTime), view.Cell(view.enemyCells, TimeSlipView.Row.QuarterTime).Text);
+        Assert.StartsWith("Margin of victory: " + RaceTime.Seconds(MathF.Abs(f.Gm.enemyTime - f.Gm.playerTime)) + " s, ", view.margin.Text);
         Assert.EndsWith(" m", view.margin.Text);
     }
 

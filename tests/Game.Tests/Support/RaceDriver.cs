@@ -27,8 +27,8 @@ public static class RaceDriver
         var gm = game.Race;
         game.MustPress("TapToStart");
         game.MustPress("StartButton");
-        var pedal = gm.acceleratorButton.GetComponent<Button>()!;
-        var nitro = gm.nitroButton.GetComponent<Button>()!;
+        var pedal = gm.Hud.Pedal;
+        var nitro = gm.Hud.NitroButton;
         bool revving = false, nitroHeld = false;
         float sinceStart = 0;
         for (int step = 0; step < MaxRaceSeconds / GameFixture.Step && !gm.playerFinished; step++)
@@ -48,7 +48,7 @@ public static class RaceDriver
                 game.HoldFinger(nitro);
                 nitroHeld = true;
             }
-            bool shifted = gm.raceStarted && !gm.player.IsShifting && ShouldShift(gm.player, style.ShiftOnGreen) && game.Press(gm.gearUpButton);
+            bool shifted = gm.raceStarted && !gm.player.IsShifting && ShouldShift(gm.player, style.ShiftOnGreen) && game.Press(gm.Hud.ShiftButton);
             if (!shifted) game.Tick();
             sinceStart += GameFixture.Step;
         }

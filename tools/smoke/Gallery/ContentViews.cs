@@ -12,7 +12,7 @@ namespace Redline.Tools.Gallery;
 /// </summary>
 public static class ContentViews
 {
-    public const string Names = "cars, car:<car>, kits:<car>, rims, pictures, map:<0-5>";
+    public const string Names = "cars, car:<car>, kits:<car>, nitro:<car>, rims, pictures, map:<0-5>";
 
     private static readonly Color Backdrop = new(0.16f, 0.18f, 0.22f);
 
@@ -28,6 +28,7 @@ public static class ContentViews
             "cars" => scene => Cars(scene.Runtime),
             "car" => With(CarCatalog.Count, Car),
             "kits" => With(CarCatalog.Count, Kits),
+            "nitro" => With(CarCatalog.Count, Nitro),
             "rims" => scene => Rims(scene.Runtime),
             "pictures" => scene => ListPictures(scene.Runtime),
             "map" => With(MapCatalog.Count, Map),
@@ -144,6 +145,35 @@ public static class ContentViews
                 runtime.Destroy(model.Root);
                 Cell(canvas, $"{rows[row]}{v}", pic, $"{rows[row]} {v}", 12 + v * 318, 56 + row * 254, size);
             }
+    }
+
+    /// <summary>A car burning nitro at full flame, from the race's chase camera, from behind and from the side.</summary>
+    private static void Nitro(Runtime runtime, int car)
+    {
+        Studio(runtime);
+        var spec = CarCatalog.Cars[car];
+        var canvas = Sheet(runtime, $"NITRO OF {spec.Name}");
+        var size = new Vector2(940, 470);
+        var g = CarModels.GeometryOf(car);
+        float len = spec.Shape.Length;
+        (string Name, Vector3 Eye, Vector3 At)[] views =
+        [
+            ("chase", new Vector3(0, 2.2f, -len - 4.5f), new Vector3(0, 0.8f, 0)),
+            ("rear three-quarter", new Vector3(-len * 0.8f, 1.3f, -len * 1.2f), new Vector3(0, 0.5f, -len * 0.4f)),
+            ("side", new Vector3(-len * 1.6f, 0.8f, -len * 0.35f), new Vector3(0, 0.5f, -len * 0.35f)),
+            ("low behind", new Vector3(0.9f, 0.5f, -len - 3f), new Vector3(0, 0.4f, 0)),
+        ];
+        for (int i = 0; i < views.Length; i++)
+        {
+            var model = CarModels.Build(runtime, car, StockPaint(car));
+            Repaint(model, CarCatalog.Palette[spec.BrochurePaint]);
+            foreach (var side in new[] { -1f, 1f })
+                model.Root.CreateChild("NitroFlame").At(new Vector3(side * spec.Shape.Width * 0.22f, spec.Shape.RideHeight + 0.16f, g.RearZ - 0.02f))
+                    .AddComponent(new MeshRenderer(EffectMeshes.NitroFlame, EffectMeshes.FlameMaterial));
+            var pic = Shoot(model.Root, views[i].Eye, views[i].At, 40, size);
+            runtime.Destroy(model.Root);
+            Cell(canvas, $"View{i}", pic, views[i].Name, 12 + i % 2 * 952, 56 + i / 2 * 512, size);
+        }
     }
 
     /// <summary>The twenty rim designs on a tyre, seen as a right wheel from the showroom's lit side and a little ahead.</summary>

@@ -29,7 +29,7 @@ public sealed class CelebrationDirector : Component
 
     protected override void Update()
     {
-        if (done || !gm.playerFinished || !gm.resultPanel.ActiveSelf) return;
+        if (done || !gm.playerFinished || !gm.Results.IsShown) return;
         done = true;
         var names = MapCatalog.Maps.Select(m => m.Name).ToArray();
         overlay.Enqueue(Celebrations.For(gm.currentMap, gm.isWon, gm.playerTime, before, Read(), names, CarCatalog.Count));

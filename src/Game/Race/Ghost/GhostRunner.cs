@@ -92,7 +92,7 @@ public sealed class GhostRunner : Component
         foreach (var r in renderers) r.Material = GhostLook;
         driver = new RecordedDriver(run, car, nose, RecordedDriver.FinishLineX(Runtime));
         gapPanel.SetActive(true);
-        gapLabel.Text = "GHOST " + GameManager.Seconds(run.FinishTime);
+        gapLabel.Text = "GHOST " + RaceTime.Seconds(run.FinishTime);
     }
 
     protected override void FixedUpdate()

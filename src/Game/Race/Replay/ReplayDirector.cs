@@ -46,9 +46,9 @@ public sealed class ReplayDirector : Component
     /// <summary>WATCH REPLAY on the results: straight into the replay, nothing shown before it.</summary>
     public void Watch()
     {
-        if (Watching || !gm.resultPanel.ActiveSelf || gm.RecordedRun is not { } run) return;
+        if (Watching || !gm.Results.IsShown || gm.RecordedRun is not { } run) return;
         Watching = true;
-        gm.resultPanel.SetActive(false);
+        gm.Results.Exit();
         gm.player.GameObject.SetActive(false);
         gm.enemy.GameObject.SetActive(false);
         GhostCarShown(false);
@@ -213,10 +213,10 @@ public sealed class ReplayDirector : Component
         if (resultsDue)
         {
             resultsDue = false;
-            gm.resultPanel.SetActive(true);
+            gm.Screens.Push(gm.Results);
         }
         if (!Watching || playerCopy is null || enemyCopy is null) return;
-        clockLabel.Text = GameManager.Seconds(MathF.Max(0f, clock));
+        clockLabel.Text = RaceTime.Seconds(MathF.Max(0f, clock));
         var a = playerCopy.Transform.Position;
         var b = enemyCopy.Transform.Position;
         var between = (a + b) / 2 + new Vector3(0, 0.8f, 0);

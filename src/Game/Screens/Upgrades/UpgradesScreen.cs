@@ -4,7 +4,7 @@ using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Performance;
 using Redline.Game.Garage;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 
 namespace Redline.Game.Screens;
 
