@@ -15,7 +15,7 @@ public static partial class MenuSceneBuilder
     {
         var stand = new GameObject(menu.Runtime, "CarStand");
         stand.Transform.Position = new Vector3(0, 0.06f, 0);
-        menu.carTurner = stand.AddComponent(new TouchCamera { Enabled = false });
+        menu.CarTurner = stand.AddComponent(new TouchCamera { Enabled = false });
         var records = new GarageCar[CarCatalog.Count];
         for (int i = 0; i < records.Length; i++)
         {
@@ -23,7 +23,7 @@ public static partial class MenuSceneBuilder
             model.Root.SetActive(false);
             records[i] = new GarageCar(CarListing.FromCatalogue(i), new CarShowModel(model), menu);
         }
-        menu.cars = records;
+        menu.Cars = records;
     }
 
     /// <summary>Empty objects the customisation views glide the camera to.</summary>

@@ -13,7 +13,7 @@ public static partial class MenuSceneBuilder
     {
         var root = Hidden(canvas, "TopPanel");
         var top = new TopPanel { Root = root };
-        menu.topPanel = top;
+        menu.TopBar = top;
         var bar = Ui.Panel(root.Transform, "Bar", Ui.TopLeft, Vector2.Zero, new Vector2(0, TopBarHeight), Theme.Panel);
         var barRect = Ui.RectOf(bar);
         barRect.AnchorMax = new Vector2(1, 0);
@@ -37,7 +37,7 @@ public static partial class MenuSceneBuilder
         var coin = Ui.Box(wallet.Transform, "Coin", Ui.Left, new Vector2(14, 0), new Vector2(52, 52));
         coin.AddComponent(new Image { Color = Theme.Gold, GradientBottom = Theme.Gold.Scaled(0.7f), CornerRadius = 26, Outline = Theme.Gold.Scaled(0.5f), OutlineWidth = 3, RaycastTarget = false });
         Ui.Caption(coin.Transform, "$", Theme.Body, color: Theme.Ink);
-        menu.moneyText = Ui.Text(wallet.Transform, "MoneyText", "0", Ui.Right, new Vector2(-22, 0), new Vector2(280, 64), Theme.Heading, TextAlign.Right, Theme.Gold);
+        menu.MoneyText = Ui.Text(wallet.Transform, "MoneyText", "0", Ui.Right, new Vector2(-22, 0), new Vector2(280, 64), Theme.Heading, TextAlign.Right, Theme.Gold);
 
         BuildCartBar(menu, top, b);
 

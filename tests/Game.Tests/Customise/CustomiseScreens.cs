@@ -24,7 +24,7 @@ public sealed class CustomiseScreens
     public GarageCar Car => Menu.SelectedCarRecord;
     public CustomizePanel Panel => Menu.CustomiseScreen.Widgets;
     public Cart Cart => Menu.Cart;
-    public TopPanel TopBar => Menu.topPanel;
+    public TopPanel TopBar => Menu.TopBar;
 
     /// <summary>The body kit screen on category 0 front, 1 hood, 2 rear or 3 spoiler, chosen with its toggle.</summary>
     public void BodyKit(int category)

@@ -22,7 +22,7 @@ public class CarStatsTests
     public void The_toggle_opens_the_panel_with_the_car_figures_and_the_close_button_switches_it_off()
     {
         var game = Garage();
-        var top = game.Menu.topPanel;
+        var top = game.Menu.TopBar;
         var car = game.Menu.SelectedCarRecord;
         Assert.True(game.Runtime.Ui.Press(top.StatisticsToggle));
         Assert.True(top.CarStatisticsPanel.ActiveSelf);
@@ -38,7 +38,7 @@ public class CarStatsTests
     {
         var game = Garage();
         var menu = game.Menu;
-        var top = menu.topPanel;
+        var top = menu.TopBar;
         menu.ShowCarStats(true);
         var before = Bars(top);
         menu.SelectedCarRecord.StockAt(stock => stock with { Power = stock.Power + 77 });
@@ -59,7 +59,7 @@ public class CarStatsTests
         menu.OpenGarageHome();
         menu.ShowCarStats(true);
         menu.SelectCar(6);
-        Assert.Equal(menu.cars[6].Statistics.Power, menu.topPanel.PowerSlider.Value);
+        Assert.Equal(menu.Cars[6].Statistics.Power, menu.TopBar.PowerSlider.Value);
     }
 
     [Fact]
@@ -68,13 +68,13 @@ public class CarStatsTests
         var game = Garage();
         var menu = game.Menu;
         var home = menu.CustomiseScreen.Widgets.DefaultCamera;
-        menu.orbitCamera.Enabled = false;
+        menu.OrbitCamera.Enabled = false;
         var at = home.Position + new Vector3(3, 0.9f, -2);
-        menu.mainCamera.Position = at;
+        menu.MainCamera.Position = at;
         var routine = menu.StartCoroutine(menu.ResetCameraPos());
         Assert.True(routine.IsDone);
-        Assert.Equal(at, menu.mainCamera.Position);
-        Assert.False(menu.orbitCamera.Enabled);
+        Assert.Equal(at, menu.MainCamera.Position);
+        Assert.False(menu.OrbitCamera.Enabled);
     }
 
     [Fact]
@@ -83,13 +83,13 @@ public class CarStatsTests
         var game = Garage();
         var menu = game.Menu;
         var home = menu.CustomiseScreen.Widgets.DefaultCamera;
-        menu.orbitCamera.Enabled = false;
+        menu.OrbitCamera.Enabled = false;
         var from = home.Position + new Vector3(0, 10, 0);
-        menu.mainCamera.Position = from;
+        menu.MainCamera.Position = from;
         var routine = menu.StartCoroutine(menu.ResetCameraPos());
         // One physics step of 0.02 s moves a tenth of the way.
-        Assert.Equal(from.Y - 1f, menu.mainCamera.Position.Y, 3);
-        Assert.True(menu.orbitCamera.Enabled);
+        Assert.Equal(from.Y - 1f, menu.MainCamera.Position.Y, 3);
+        Assert.True(menu.OrbitCamera.Enabled);
         Assert.False(routine.IsDone);
         game.Tick(40);
         Assert.True(routine.IsDone);

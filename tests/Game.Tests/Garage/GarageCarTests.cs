@@ -66,7 +66,7 @@ public class GarageCarTests
         Assert.False(car.Model.Variants(BodyPart.Front)[1].ActiveSelf);
         Assert.Equal(game.Menu.CustomiseScreen.Widgets.FrontLeftWheels[0], car.Model.FrontLeftWheel.Mesh);
         Assert.Equal(car.Listing.Palette[0], car.Model.Paint.GetColor(Material.DiffuseColor));
-        Assert.Equal(car.Listing.Name, game.Menu.topPanel.CarName.Text);
+        Assert.Equal(car.Listing.Name, game.Menu.TopBar.CarName.Text);
     }
 
     [Fact]

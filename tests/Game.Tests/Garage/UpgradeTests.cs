@@ -94,7 +94,7 @@ public class UpgradeTests
         Assert.All(up.PowerTexts, t => Assert.Equal("210 hp", t.Text));
         Assert.All(up.TorqueTexts, t => Assert.Equal("400 Nm", t.Text));
         Assert.All(up.MaxSpeedTexts, t => Assert.Equal("254 kmh", t.Text));
-        Assert.Equal(210f, game.Menu.topPanel.PowerSlider.Value);
+        Assert.Equal(210f, game.Menu.TopBar.PowerSlider.Value);
         // The projection moved on to level 2.
         Assert.All(up.ProjectedPowerSliders, s => Assert.Equal(220f, s.Value));
     }
@@ -180,7 +180,7 @@ public class UpgradeTests
         Car(game).StockAt(stock => stock with { Power = 999 });
         menu.BuyUpgrade(num);
         Assert.Equal(money, menu.Money);
-        Assert.Equal(999f, menu.topPanel.PowerSlider.Value);
+        Assert.Equal(999f, menu.TopBar.PowerSlider.Value);
         Assert.Equal(0, Car(game).Outfit.Level(UpgradeLine.Engine) + Car(game).Outfit.Level(UpgradeLine.Exhaust) + Car(game).Outfit.Level(UpgradeLine.Turbo));
     }
 
@@ -211,7 +211,7 @@ public class UpgradeTests
         game.Menu.OpenUpgrades();
         var up = game.Menu.UpgradeScreen.Widgets;
         Assert.Equal("Upgrade lvl : 0", up.Line(UpgradeLine.Engine).Title.Text);
-        Assert.Equal("Costs : " + game.Menu.cars[4].Listing.Price / 20, up.Line(UpgradeLine.Engine).Price.Text);
+        Assert.Equal("Costs : " + game.Menu.Cars[4].Listing.Price / 20, up.Line(UpgradeLine.Engine).Price.Text);
         Assert.Equal(1, game.Prefs.GetInt("0Engine"));
         Assert.False(game.Prefs.HasKey("4Engine"));
     }
