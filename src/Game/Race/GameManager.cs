@@ -29,7 +29,7 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
     public Prefab[] playerTemplates = [];
     public Prefab[] enemyTemplates = [];
     public string[] enemyNames = [];
-    public GameObject[] levels = [];
+    public Prefab[] levels = [];
     public SkyBox[] skyboxes = [];
     public Texture2D[] gradingTextures = [];
     public IReadOnlyList<Mesh> wheelFL = [], wheelFR = [], wheelRL = [], wheelRR = [];
@@ -104,7 +104,7 @@ public sealed partial class GameManager(GameSession session, SoundManager sounds
         enemyNumber = Math.Clamp(RaceRules.EnemyIndex(currentMap, currentStage), 0, enemyTemplates.Length - 1);
         enemyNameNumber = Runtime.Random.Range(0, RaceRules.NameCount);
 
-        levels[currentMap].SetActive(true);
+        Runtime.Instantiate(levels[currentMap], Vector3.Zero, Quaternion.Identity);
         carIndex = Math.Clamp(Save.RaceCar, 0, playerTemplates.Length - 1);
         ApplySky(skyboxes[currentMap]);
         var cam = Camera.FindMain(Runtime) ?? cameraSet.GameObject.GetComponentInChildren<Camera>();

@@ -16,16 +16,17 @@ public static partial class GameSceneBuilder
 
     private static void BuildTrack(GameManager gm)
     {
-        var levels = new GameObject[MapCatalog.Count];
+        // Only the raced map is built: the race picks it from the save when it starts.
+        var levels = new Prefab[MapCatalog.Count];
         var skies = new SkyBox[MapCatalog.Count];
         var luts = new Texture2D[MapCatalog.Count];
         for (int m = 0; m < MapCatalog.Count; m++)
         {
-            levels[m] = MapCatalog.BuildEnvironment(gm.Runtime, m);
-            levels[m].SetActive(false);
-            var map = MapCatalog.Maps[m];
-            skies[m] = new SkyBox(map.Sky, map.SunDirection, map.SunColor, map.Ambient, map.FogColor, map.FogDistance);
-            luts[m] = map.GradingLut;
+            int map = m;
+            levels[m] = new Prefab($"Level{m}", (runtime, parent) => MapCatalog.BuildEnvironment(runtime, map, parent));
+            var look = MapCatalog.Maps[m];
+            skies[m] = new SkyBox(look.Sky, look.SunDirection, look.SunColor, look.Ambient, look.FogColor, look.FogDistance);
+            luts[m] = look.GradingLut;
         }
         gm.levels = levels;
         gm.skyboxes = skies;
