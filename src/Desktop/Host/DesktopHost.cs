@@ -8,6 +8,7 @@ using Redline.Desktop.Scripting;
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Domain;
+using Redline.Game.Menu;
 using Redline.Game.Save;
 
 namespace Redline.Desktop.Host;
@@ -144,7 +145,9 @@ public static class DesktopHost
     {
         var showing = DesktopDisplay.Showing;
         display.ForgetStartMode();
-        new DisplaySettings(new GameSave(runtime.Prefs, runtime.Log), display).SwitchWindowAndBorderless(showing);
+        // The menu's own choices while it is up, so a settings screen open over it shows the new mode at once.
+        var settings = runtime.FindComponent<MenuManager>()?.DisplaySettings ?? new DisplaySettings(new GameSave(runtime.Prefs, runtime.Log), display);
+        settings.SwitchWindowAndBorderless(showing);
     }
 
     private static void StopOnSignal(PosixSignalContext context)

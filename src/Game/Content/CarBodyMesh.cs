@@ -53,10 +53,10 @@ internal static class CarBodyMesh
         return mb;
     }
 
-    public static MeshBuilder Lamps(CarGeometry g, BodyStyle style)
+    public static MeshBuilder Lamps(CarGeometry g, BodyStyle style, CarDetail details)
     {
         var mb = new MeshBuilder();
-        foreach (var lens in CarLamps.Head(g, style)) mb.ChamferBarZ(lens.Center, lens.Size, lens.Chamfer, HeadLamp);
+        foreach (var lens in CarLamps.Head(g, style, details)) mb.ChamferBarZ(lens.Center, lens.Size, lens.Chamfer, HeadLamp);
         foreach (var lens in CarLamps.Tail(g, style)) mb.ChamferBarZ(lens.Center, lens.Size, lens.Chamfer, TailLamp);
         return mb;
     }

@@ -13,7 +13,15 @@ public static class CarLamps
 {
     private const float Depth = 0.16f;
 
-    public static IReadOnlyList<LampLens> Head(CarGeometry g, BodyStyle style)
+    /// <summary>Where the lamp pods of a car with pop-up lamps stand on its hood, raised.</summary>
+    public static IReadOnlyList<LampLens> PopUpPods(CarGeometry g)
+    {
+        const float f = 0.1f;
+        float w = g.HalfWidth(f), y = g.Top(f) + 0.045f;
+        return [.. new[] { -1f, 1f }.Select(side => new LampLens(new Vector3(side * w * 0.6f, y, g.Z(f)), new Vector3(w * 0.34f, 0.11f, 0.24f), 0.02f))];
+    }
+
+    public static IReadOnlyList<LampLens> Head(CarGeometry g, BodyStyle style, CarDetail details = CarDetail.None)
     {
         float w = g.HalfWidth(0.03f), y = g.Top(0.03f) - 0.07f;
         // The lens stands proud of the rounded nose corners, or it sinks into them from a three-quarter view.
@@ -23,6 +31,20 @@ public static class CarLamps
         {
             foreach (var side in new[] { -1f, 1f })
                 lenses.Add(new LampLens(new Vector3(side * x * w, y + dy, z + dz), new Vector3(width, height, Depth), chamfer));
+        }
+        if (details.HasFlag(CarDetail.PopUpLamps))
+        {
+            // The lamps face forward out of the pods; a slim parking lamp stays in the nose.
+            foreach (var pod in PopUpPods(g))
+                lenses.Add(new LampLens(pod.Center + new Vector3(0, 0, pod.Size.Z / 2 - 0.06f), new Vector3(pod.Size.X * 0.82f, pod.Size.Y * 0.6f, 0.13f), 0.015f));
+            Pair(0.6f, -0.01f, 0.3f * w, 0.025f, 0.008f);
+            return lenses;
+        }
+        if (details.HasFlag(CarDetail.RoundLamps))
+        {
+            Pair(0.74f, 0, 0.1f, 0.1f, 0.038f);
+            Pair(0.52f, -0.01f, 0.09f, 0.09f, 0.034f, -0.01f);
+            return lenses;
         }
         switch (style)
         {

@@ -42,7 +42,7 @@ public static partial class CarModels
         CarDetailMesh.Add(g, details & ~CarDetailMesh.HoodDetails, shell, trim);
         var meshes = new CarMeshes(g,
             shell.Build($"{key}Shell"), Split(new MeshBuilder(), trim, key),
-            CarBodyMesh.Glass(g).Build($"{key}Glass"), CarBodyMesh.Lamps(g, style).Build($"{key}Lamps"),
+            CarBodyMesh.Glass(g).Build($"{key}Glass"), CarBodyMesh.Lamps(g, style, details).Build($"{key}Lamps"),
             ContactShade.For($"{key}Shade", g),
             Kit("Front", v => CarKits.Front(g, v)), Kit("Hood", v => v == 0 ? StockHood(g, details) : CarKits.Hood(g, v)),
             Kit("Rear", v => CarKits.Rear(g, v)), Kit("Spoiler", v => CarKits.Spoiler(g, style, v)));

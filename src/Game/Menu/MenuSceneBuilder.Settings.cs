@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Customise;
 using Redline.Game.Domain;
 using Redline.Game.Screens;
 using Redline.Game.UiKit;
@@ -23,7 +24,7 @@ public static partial class MenuSceneBuilder
             buildLinks: (window, y) => BuildOutreachLinks(menu, window, y));
         menu.ProfileScreen = new ProfileScreen(menu.Profile, () => menu.Licence, close: menu.CloseWindowOverStartScreen,
             changeName: menu.OpenNicknameEntry, licenceHint: menu.LicenseHint);
-        menu.PopUp = new PopUpScreen(ok: menu.OkForPopUp, yes: menu.CancelCart, no: menu.ContinueToCart);
+        menu.PopUp = new PopUpScreen(ok: menu.OkForPopUp, yes: menu.CancelCart, no: () => menu.Customisation.ContinueToCart());
         menu.Quit = new QuitScreen(quit: menu.Runtime.Quit);
         menu.Shop = new ShopScreen(watchVideo: menu.WatchVideoAds, pickMap: menu.OpenMaps, close: menu.ReturnFromShopOrFreeLook);
         menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: menu.OpenGarageHome, startRace: menu.StartRace,
@@ -40,16 +41,15 @@ public static partial class MenuSceneBuilder
         menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, menu.AcceptNickname, cheat: menu.RefreshMoney);
     }
 
-    /// <summary>The customisation hub, its views over it and the cart summary over them, sharing the hub's widgets.</summary>
+    /// <summary>Customisation: the hub, its views over it and the cart summary over them, on the player's car.</summary>
     private static void BuildCustomisation(MenuManager menu)
     {
-        var hub = new CustomiseScreen(menu, arrive: menu.ArriveAtHub, back: menu.LeaveCustomisation);
-        var widgets = hub.Widgets;
-        menu.CustomiseScreen = hub;
-        menu.BodyKitScreen = new BodyKitScreen(widgets, menu, arrive: menu.ArriveAtBodyKit, back: menu.BackFromView);
-        menu.PaintScreen = new PaintScreen(widgets, menu, arrive: menu.ArriveAtPaint, back: menu.BackFromView);
-        menu.RimsScreen = new RimsScreen(widgets, menu, arrive: menu.ArriveAtRims, back: menu.BackFromView);
-        menu.CartScreen = new CartScreen(widgets, menu, back: menu.BackFromCart);
-        BuildCameraAnchors(menu.Runtime, widgets);
+        var host = new CustomiseHost(() => menu.SelectedCarRecord, menu.Cars.Length > 0 ? menu.Cars[0].Listing.Palette : [], menu.Save, menu.Cart,
+            menu.TopBar, menu.Screens, menu.PopUp, HandTurnCar: menu.HandTurnCar, ShowCarStatistics: menu.UpdateCarStats,
+            ShortOfMoney: () => menu.ShowMessage(MenuManager.BudgetTooLow), AskToDropCart: () => menu.ShowQuestion(MenuManager.CartNotEmpty));
+        var routes = new CustomiseRoutes(menu.OpenBodyKit, menu.OpenPaint, menu.OpenRims, OpenHub: menu.OpenCustomisation, LeaveToGarageHome: menu.OpenGarageHome);
+        menu.Customisation = new Customisation(host, routes);
+        BuildCameraAnchors(menu.Runtime, menu.Customisation.Widgets);
+        menu.CustomiseCamera = new CustomiseCamera(menu.MainCamera, menu.Customisation);
     }
 }

@@ -15,20 +15,21 @@ public static partial class GameSceneBuilder
     public static readonly Quaternion FacingStrip = MathUtil.FromEuler(new Vector3(0, 90, 0));
 
     /// <summary>The strip as the race is set on it.</summary>
-    private sealed record Track(GameObject[] Environments, SkyBox[] Skies, Texture2D[] Gradings, Transform PlayerSpawn, Transform RivalSpawn, Transform FinishLine);
+    private sealed record Track(Prefab[] Environments, SkyBox[] Skies, Texture2D[] Gradings, Transform PlayerSpawn, Transform RivalSpawn, Transform FinishLine);
 
     private static Track BuildTrack(Runtime runtime, SoundManager sounds, Func<RaceFinish?> finishOfRace)
     {
-        var levels = new GameObject[MapCatalog.Count];
+        // Only the raced map is built: the race picks it from the save when it starts.
+        var levels = new Prefab[MapCatalog.Count];
         var skies = new SkyBox[MapCatalog.Count];
         var luts = new Texture2D[MapCatalog.Count];
         for (int m = 0; m < MapCatalog.Count; m++)
         {
-            levels[m] = MapCatalog.BuildEnvironment(runtime, m);
-            levels[m].SetActive(false);
-            var map = MapCatalog.Maps[m];
-            skies[m] = new SkyBox(map.Sky, map.SunDirection, map.SunColor, map.Ambient, map.FogColor, map.FogDistance);
-            luts[m] = map.GradingLut;
+            int map = m;
+            levels[m] = new Prefab($"Level{m}", (built, parent) => MapCatalog.BuildEnvironment(built, map, parent));
+            var look = MapCatalog.Maps[m];
+            skies[m] = new SkyBox(look.Sky, look.SunDirection, look.SunColor, look.Ambient, look.FogColor, look.FogDistance);
+            luts[m] = look.GradingLut;
         }
         var playerSpawn = new GameObject(runtime, "PlayerSpawn");
         playerSpawn.Transform.Position = new Vector3(0, 0, -LaneOffset);

@@ -9,14 +9,14 @@ public sealed record SkyBox(Sky Sky, Vector3 SunDirection, Color SunColor, Color
 
 /// <summary>
 /// What the race scene is built of before a race is set on it: a car template for every catalogue car and every
-/// opponent, the opponents' names, the six environments with their skies and gradings, the spawn points, the finish
-/// line, the chase camera and the rival's name tag.
+/// opponent, the opponents' names, a template of each of the six environments with their skies and gradings, the
+/// spawn points, the finish line, the chase camera and the rival's name tag.
 /// </summary>
 public sealed record RaceScene(
     IReadOnlyList<Prefab> PlayerCars,
     IReadOnlyList<Prefab> RivalCars,
     IReadOnlyList<string> RivalNames,
-    IReadOnlyList<GameObject> Environments,
+    IReadOnlyList<Prefab> Environments,
     IReadOnlyList<SkyBox> Skies,
     IReadOnlyList<Texture2D> Gradings,
     Transform PlayerSpawn,

@@ -25,7 +25,8 @@ public sealed class RaceSetup(Runtime runtime, GameSave save, RaceScene scene)
         int rivalIndex = Math.Clamp(RaceRules.EnemyIndex(map, stage), 0, scene.RivalCars.Count - 1);
         int nameIndex = runtime.Random.Range(0, RaceRules.NameCount);
 
-        scene.Environments[map].SetActive(true);
+        // Only the raced map is built.
+        runtime.Instantiate(scene.Environments[map], Vector3.Zero, Quaternion.Identity);
         int car = Math.Clamp(save.RaceCar, 0, scene.PlayerCars.Count - 1);
         ApplySky(scene.Skies[map]);
         var cam = Camera.FindMain(runtime) ?? scene.Camera.GameObject.GetComponentInChildren<Camera>();

@@ -159,7 +159,8 @@ public sealed class SettingsScreen : Screen
         ShowVolume(MusicVolume, settings.MusicVolume);
         ShowVolume(EffectsVolume, settings.EffectsVolume);
         WindowModeValue.Text = ModeNames[(int)display.Mode];
-        var resolution = display.Resolution;
+        var window = Root.Runtime.Ui.ScreenSize;
+        var resolution = display.PictureSize(new ScreenResolution((int)window.X, (int)window.Y));
         ResolutionValue.Text = $"{resolution.Width} x {resolution.Height}";
         VSyncToggle.SetIsOnWithoutNotify(display.VSync);
         FrameCapValue.Text = display.FrameCap == 0 ? "Unlimited" : display.FrameCap.ToString(CultureInfo.InvariantCulture) + " fps";

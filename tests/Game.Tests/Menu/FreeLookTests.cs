@@ -41,7 +41,7 @@ public sealed class FreeLookTests
         {
             foreach (var place in visited.Split(' '))
             {
-                if (place == "cart") game.Menu.BuyKits(true);
+                if (place == "cart") game.Menu.Customisation.BuyKits(true);
                 else game.Menu.Open(place);
             }
             game.Tick();

@@ -90,6 +90,25 @@ public sealed class HouseAdsTests
     }
 
     [Fact]
+    public void A_banner_made_again_shows_the_last_ad_until_its_own_arrives()
+    {
+        var first = (HouseBanner)network.CreateBannerView(HouseAdNetwork.BannerUnit, AdSize.SmartBanner, AdPosition.Top);
+        first.LoadAd(request);
+        Run(0.6f);
+        var shown = network.LastBanner;
+        first.Destroy();
+
+        var again = (HouseBanner)network.CreateBannerView(HouseAdNetwork.BannerUnit, AdSize.SmartBanner, AdPosition.Top);
+        again.LoadAd(request);
+        runtime.Tick(Frame);
+        Assert.NotNull(shown);
+        Assert.NotNull(again.Strip);
+        Run(0.6f);
+        Assert.NotNull(again.Strip);
+        Assert.NotSame(shown, network.LastBanner);
+    }
+
+    [Fact]
     public void An_interstitial_covers_the_screen_across_a_scene_load_and_closes_only_after_its_delay()
     {
         var ad = network.CreateInterstitialAd(HouseAdNetwork.InterstitialUnit);

@@ -40,10 +40,13 @@ public sealed class PromotionTests : IDisposable
         server.Dispose();
     }
 
-    private ImageDownload PlaceImageDownload(string image, string link)
+    private ImageDownload PlaceImageDownload(string image, string link) =>
+        PlaceImageDownloadAt(image.Length > 0 ? server.Url(image) : "", link.Length > 0 ? server.Url(link) : "");
+
+    private ImageDownload PlaceImageDownloadAt(string imageAddress, string linkAddress)
     {
-        devInfo.androidBitlyImage = image.Length > 0 ? server.Url(image) : "";
-        devInfo.androidBitlyLink = link.Length > 0 ? server.Url(link) : "";
+        devInfo.androidBitlyImage = imageAddress;
+        devInfo.androidBitlyLink = linkAddress;
         ImageDownload? button = null;
         runtime.Scenes.Register("Menu", scene =>
         {
@@ -125,6 +128,14 @@ public sealed class PromotionTests : IDisposable
 
         Click(button);
         Assert.Equal([DeveloperPage], platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void A_refused_address_reaches_the_log_with_each_backslash_escaped_once()
+    {
+        PlaceImageDownloadAt(@"C:\promo.png", @"C:\link.txt");
+        Assert.Contains(@"Not a web address: ""C:\\promo.png""", runtime.Log.Lines);
+        Assert.Contains(@"Not a web address: ""C:\\link.txt""", runtime.Log.Lines);
     }
 
     [Fact]

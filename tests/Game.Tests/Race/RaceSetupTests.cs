@@ -49,7 +49,8 @@ public class RaceSetupTests
         });
         Assert.Equal((map, stage), (f.Gm.LineUp.Map, f.Gm.LineUp.Stage));
         Assert.Equal(RaceRules.EnemyIndex(map, stage), f.Gm.LineUp.RivalIndex);
-        for (int m = 0; m < MapCatalog.Count; m++) Assert.Equal(m == map, f.Gm.Scene.Environments[m].ActiveSelf);
+        // Only the raced map is built.
+        for (int m = 0; m < MapCatalog.Count; m++) Assert.Equal(m == map, f.Runtime.Find($"Level{m}") is not null);
         Assert.Same(MapCatalog.Maps[map].GradingLut, Camera.FindMain(f.Runtime)!.GradingLut);
         Assert.Same(MapCatalog.Maps[map].Sky, f.Runtime.Render.Sky);
         Assert.Equal(RaceRules.WinPrize(map, stage), f.Gm.LineUp.WinPrize);

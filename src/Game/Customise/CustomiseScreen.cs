@@ -1,27 +1,26 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
-using Redline.Game.Customise;
 using Redline.Game.UiKit;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Customise;
 
 /// <summary>
 /// The customisation hub: a tile for each view (body kit, paint, rims). It holds the widgets every view shares, with the
 /// rim catalogue and the views' camera anchors, which exist before any view is built.
 /// </summary>
-public sealed class CustomiseScreen(ICustomiseActions actions, Action arrive, Action back)
+public sealed class CustomiseScreen(ICustomiseActions actions, Action openBodyKit, Action openPaint, Action openRims, Action arrive, Action back)
     : CustomiseView(NewWidgets(), actions, arrive, back)
 {
     public override string Name => "CustomizePanel";
 
     private static CustomizePanel NewWidgets() => new()
     {
-        wheelFL = RimCatalog.WheelFL.ToList(),
-        wheelFR = RimCatalog.WheelFR.ToList(),
-        wheelRL = RimCatalog.WheelRL.ToList(),
-        wheelRR = RimCatalog.WheelRR.ToList(),
-        wheelMaterial = RimCatalog.Materials.ToList(),
+        FrontLeftWheels = RimCatalog.WheelFL.ToList(),
+        FrontRightWheels = RimCatalog.WheelFR.ToList(),
+        RearLeftWheels = RimCatalog.WheelRL.ToList(),
+        RearRightWheels = RimCatalog.WheelRR.ToList(),
+        WheelMaterials = RimCatalog.Materials.ToList(),
     };
 
     /// <summary>Whatever left from over the hub, a view or the cart, the hub is set up again: nothing it sets is kept by a view.</summary>
@@ -33,9 +32,9 @@ public sealed class CustomiseScreen(ICustomiseActions actions, Action arrive, Ac
         ScreenHeading.Build(hub, "CUSTOMISE", "Try it on, pay once at the cart");
         (string Name, string Title, string Subtitle, Action Open)[] tiles =
         [
-            ("BodyKitTile", "BODY KIT", "Bumpers, hood, spoiler", Actions.OpenBodyKit),
-            ("PaintTile", "PAINT", "Colour your car", Actions.OpenPaint),
-            ("RimsTile", "RIMS", "20 designs", Actions.OpenRims),
+            ("BodyKitTile", "BODY KIT", "Bumpers, hood, spoiler", openBodyKit),
+            ("PaintTile", "PAINT", "Colour your car", openPaint),
+            ("RimsTile", "RIMS", "20 designs", openRims),
         ];
         for (int i = 0; i < tiles.Length; i++)
         {

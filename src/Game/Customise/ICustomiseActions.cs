@@ -1,12 +1,8 @@
-namespace Redline.Game.Screens;
+namespace Redline.Game.Customise;
 
-/// <summary>What the customisation screen's controls do; the garage's controller carries them out on the car on display.</summary>
+/// <summary>What the controls of customisation's views do to the car on display and the cart.</summary>
 public interface ICustomiseActions
 {
-    void OpenBodyKit();
-    void OpenPaint();
-    void OpenRims();
-
     /// <summary>Chooses body-kit category 0 front, 1 hood, 2 rear, 3 spoiler.</summary>
     void ChooseBodyPart(int category);
 

@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Customise;
 using Redline.Game.Garage.Cars;
 using Redline.Game.UiKit;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Customise;
 
 /// <summary>The rims: a grid of the designs, each with its picture and its price or "Owned".</summary>
 public sealed class RimsScreen(CustomizePanel widgets, ICustomiseActions actions, Action arrive, Action back)
@@ -36,8 +35,8 @@ public sealed class RimsScreen(CustomizePanel widgets, ICustomiseActions actions
             Ui.Picture(button.Transform, "Picture", RimPicture.Draw(i), Ui.Center, Vector2.Zero, new Vector2(92, 92));
             Ui.Text(button.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), Ui.TopLeft, new Vector2(6, 2), new Vector2(40, 26),
                 Theme.Small * 0.75f, TextAlign.Left, Theme.Ink);
-            cp.rimButton.Add(button);
-            cp.rimPriceText.Add(Ui.Text(grid, $"RimPrice{i}", "", Ui.TopLeft, at + new Vector2(0, cell.Y + 2), new Vector2(cell.X, 30), Theme.Small * 0.9f,
+            cp.RimButtons.Add(button);
+            cp.RimPriceTexts.Add(Ui.Text(grid, $"RimPrice{i}", "", Ui.TopLeft, at + new Vector2(0, cell.Y + 2), new Vector2(cell.X, 30), Theme.Small * 0.9f,
                 color: Theme.Gold));
         }
     }

@@ -1,6 +1,6 @@
 using Redline.Engine;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Customise;
 
 /// <summary>
 /// A place of customisation under the garage's top bar: the hub or one of its views. Each time the player arrives on
