@@ -26,11 +26,11 @@ public class LeavingTests
     private static void AssertPaidFor(CustomiseScreens s)
     {
         Assert.True(s.Cart.IsEmpty);
-        Assert.Equal("0", s.TopBar.cartCount.Text);
-        Assert.False(s.TopBar.cartButton.ActiveSelf);
+        Assert.Equal("0", s.TopBar.CartCount.Text);
+        Assert.False(s.TopBar.CartButton.ActiveSelf);
         Assert.Equal(s.Car.Listing.Palette[0], s.Car.Model.Paint.GetColor(Material.BaseColor));
         Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
-        Assert.Same(s.Panel.wheelFL[0], s.Car.Model.FrontLeftWheel.Mesh);
+        Assert.Same(s.Panel.FrontLeftWheels[0], s.Car.Model.FrontLeftWheel.Mesh);
         Assert.Equal((0, 0, 0), (s.Car.Outfit.Part(BodyPart.Front).Browsed, s.Car.Outfit.Rims.Browsed, s.Car.Outfit.BrowsedPaint));
         Assert.False(s.Game.Prefs.HasKey("0Color"));
     }

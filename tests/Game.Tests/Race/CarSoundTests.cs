@@ -99,7 +99,7 @@ public class CarSoundTests
     [Fact]
     public void The_garage_and_the_race_start_their_music_at_one_level()
     {
-        var garage = new MenuFixture().Menu.musicAudio.Volume;
+        var garage = new MenuFixture().Menu.Music.Volume;
         var f = new RaceFixture();
         f.TapAndStart();
         Assert.Equal(garage, f.Runtime.Find("RaceMusic")!.GetComponent<AudioSource>()!.Volume);
