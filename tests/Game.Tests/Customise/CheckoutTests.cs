@@ -77,11 +77,11 @@ public class CheckoutTests
         s.Game.Runtime.Scenes.LoadScene("Game");
         s.Game.Tick(2);
         var race = s.Game.Runtime.FindComponent<GameManager>()!;
-        var parts = race.player.GetComponent<BodyPartController>()!;
+        var parts = race.LineUp.Player.GetComponent<BodyPartController>()!;
         Assert.Equal(2, CustomiseScreens.Shown(parts.front));
         Assert.Equal(5, CustomiseScreens.Shown(parts.spoiler));
         Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[11], parts.FL!.Mesh);
-        var body = race.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        var body = race.LineUp.Player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(paint, body.GetColor(Material.BaseColor));
     }
 

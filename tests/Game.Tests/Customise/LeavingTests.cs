@@ -80,9 +80,9 @@ public class LeavingTests
         s.Menu.StartRace();
         s.Game.Tick(2);
         var race = s.Game.Runtime.FindComponent<GameManager>()!;
-        var body = race.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        var body = race.LineUp.Player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(paid, body.GetColor(Material.BaseColor));
-        var parts = race.player.GetComponent<BodyPartController>()!;
+        var parts = race.LineUp.Player.GetComponent<BodyPartController>()!;
         Assert.Equal(0, CustomiseScreens.Shown(parts.front));
         Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[0], parts.FL!.Mesh);
     }
