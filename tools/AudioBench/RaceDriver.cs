@@ -31,30 +31,30 @@ internal sealed class RaceDriver
     {
         frame();
         var gm = Runtime.FindComponent<GameManager>()!;
-        gm.TapToStart();
+        gm.Launch.TapToStart();
         frame();
         mark("tap");
         // The engine off and the music undipped, for a reference level of the music on its own.
         for (int i = 0; i < idleSeconds * Fps; i++) frame();
         engineStarting();
         mark("engine");
-        gm.StartEngine();
-        while (!gm.raceStarted)
+        gm.Launch.StartEngine();
+        while (!gm.State.Started)
         {
-            gm.PlayWithRPM(gm.fakeRPM < 4200);
+            gm.Launch.Rev(gm.State.PreStartRpm < 4200);
             frame();
         }
         mark("green");
-        gm.Nitro(true);
+        gm.Nitro.Hold(true);
         int frames = 0;
-        while (!gm.playerFinished && frames < 60 * Fps)
+        while (!gm.State.PlayerFinished && frames < 60 * Fps)
         {
-            var car = gm.player;
-            if (gm.Hud.ShiftButton.CanPress && !car.IsShifting && !car.IsTopGear && car.EngineRpm > 4350 + 1000 * car.CurrentGear) gm.GearUp();
+            var car = gm.LineUp.Player;
+            if (gm.Hud.ShiftButton.CanPress && !car.IsShifting && !car.IsTopGear && car.EngineRpm > 4350 + 1000 * car.CurrentGear) gm.Shifting.GearUp();
             frame();
             frames++;
         }
-        gm.Nitro(false);
+        gm.Nitro.Hold(false);
         mark("finish");
         for (int i = 0; i < AfterLineSeconds * Fps; i++) frame();
         mark("end");

@@ -7,6 +7,7 @@ using Redline.Desktop.Rendering;
 using Redline.Desktop.Scripting;
 using Redline.Engine;
 using Redline.Game.Boot;
+using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Menu;
 using Redline.Game.Save;
@@ -94,7 +95,7 @@ public static class DesktopHost
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (boot is not null) boot(runtime);
-            else GameBoot.Start(runtime).GhostFile = options.GhostFile;
+            else GameBoot.Start(runtime, cache: ContentCache.ForThisBuild(log)).GhostFile = options.GhostFile;
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
             Loop(runtime, display, frame, script, frameTimes, options, clock);

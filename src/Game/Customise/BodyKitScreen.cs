@@ -29,26 +29,26 @@ public sealed class BodyKitScreen(CustomizePanel widgets, ICustomiseActions acti
                 if (on) Actions.ChooseBodyPart(category);
             });
         }
-        (cp.frontToggle, cp.hoodToggle, cp.rearToggle, cp.spoilerToggle) = (toggles[0], toggles[1], toggles[2], toggles[3]);
-        cp.marker = Ui.Box(bar, "Marker", Ui.Left, new Vector2(20, 52), new Vector2(315, 8));
-        cp.marker.AddComponent(new Image { Color = Theme.Accent, CornerRadius = 4, RaycastTarget = false });
+        (cp.FrontToggle, cp.HoodToggle, cp.RearToggle, cp.SpoilerToggle) = (toggles[0], toggles[1], toggles[2], toggles[3]);
+        cp.CategoryMarker = Ui.Box(bar, "Marker", Ui.Left, new Vector2(20, 52), new Vector2(315, 8));
+        cp.CategoryMarker.AddComponent(new Image { Color = Theme.Accent, CornerRadius = 4, RaycastTarget = false });
 
         var strip = Ui.Panel(body, "Browse", Ui.Bottom, new Vector2(0, -BottomMargin - 146), new Vector2(1360, 130), Theme.Panel).Transform;
-        cp.prevButton = Ui.IconButton(strip, "PrevButton", "<", Ui.Left, new Vector2(20, 0), 96, Actions.PrevItem);
-        cp.variantName = Ui.Text(strip, "VariantName", "", Ui.Left, new Vector2(136, -20), new Vector2(560, 56), Theme.Heading);
-        cp.variantPrice = Ui.Text(strip, "VariantPrice", "", Ui.Left, new Vector2(136, 30), new Vector2(560, 40), Theme.Body * 0.85f, color: Theme.Gold);
-        cp.nextButton = Ui.IconButton(strip, "NextButton", ">", Ui.Left, new Vector2(716, 0), 96, Actions.NextItem);
+        cp.PrevButton = Ui.IconButton(strip, "PrevButton", "<", Ui.Left, new Vector2(20, 0), 96, Actions.PrevItem);
+        cp.VariantName = Ui.Text(strip, "VariantName", "", Ui.Left, new Vector2(136, -20), new Vector2(560, 56), Theme.Heading);
+        cp.VariantPrice = Ui.Text(strip, "VariantPrice", "", Ui.Left, new Vector2(136, 30), new Vector2(560, 40), Theme.Body * 0.85f, color: Theme.Gold);
+        cp.NextButton = Ui.IconButton(strip, "NextButton", ">", Ui.Left, new Vector2(716, 0), 96, Actions.NextItem);
 
         var action = new Vector2(-20, 0);
         var actionSize = new Vector2(480, 96);
-        cp.addCartButton = Ui.Button(strip, "AddCartButton", "ADD TO CART", Ui.Right, action, actionSize, ButtonStyle.Primary, Actions.AddItemToCart, pivot: Ui.Right);
-        cp.useButton = Ui.Button(strip, "UseButton", "USE", Ui.Right, action, actionSize, ButtonStyle.Good, Actions.UseAlreadyOwnedItem, pivot: Ui.Right);
+        cp.AddCartButton = Ui.Button(strip, "AddCartButton", "ADD TO CART", Ui.Right, action, actionSize, ButtonStyle.Primary, Actions.AddItemToCart, pivot: Ui.Right);
+        cp.UseButton = Ui.Button(strip, "UseButton", "USE", Ui.Right, action, actionSize, ButtonStyle.Good, Actions.UseAlreadyOwnedItem, pivot: Ui.Right);
         // The marker lies over the use button, so it only shows while that button does.
-        cp.usedButton = Ui.Panel(cp.useButton.Transform, "UsedButton", Ui.Center, Vector2.Zero, actionSize, Theme.PanelLight).GameObject;
-        cp.usedButton.GetComponent<Image>()!.Outline = Theme.Good;
-        cp.usedButton.GetComponent<Image>()!.RaycastTarget = false;
-        Ui.Caption(cp.usedButton.Transform, "EQUIPPED", Theme.Body, color: Theme.Good);
-        cp.addCartButton.GameObject.SetActive(false);
+        cp.EquippedMarker = Ui.Panel(cp.UseButton.Transform, "UsedButton", Ui.Center, Vector2.Zero, actionSize, Theme.PanelLight).GameObject;
+        cp.EquippedMarker.GetComponent<Image>()!.Outline = Theme.Good;
+        cp.EquippedMarker.GetComponent<Image>()!.RaycastTarget = false;
+        Ui.Caption(cp.EquippedMarker.Transform, "EQUIPPED", Theme.Body, color: Theme.Good);
+        cp.AddCartButton.GameObject.SetActive(false);
     }
 
     /// <summary>A body-kit category tab: its caption, lit while it is the chosen one.</summary>

@@ -71,31 +71,31 @@ public sealed class Customisation : ICustomiseActions
     private void ArriveAtHub()
     {
         SetUpSwatches();
-        TopBar.cartButton.SetActive(true);
+        TopBar.CartButton.SetActive(true);
         var cp = Widgets;
-        cp.front = cp.rear = cp.hood = cp.spoiler = false;
+        cp.ChosenPart = null;
         host.HandTurnCar();
     }
 
     private void ArriveAtBodyKit()
     {
-        TopBar.root.SetActive(true);
+        TopBar.Root.SetActive(true);
         Customization(0);
     }
 
     private void ArriveAtPaint()
     {
         var price = Car.Listing.PaintPrice.ToString(CultureInfo.InvariantCulture);
-        foreach (var label in Widgets.colorPriceText) label.Text = price;
+        foreach (var label in Widgets.ColorPriceTexts) label.Text = price;
         MarkSwatch(Car.Outfit.BrowsedPaint);
-        TopBar.root.SetActive(true);
+        TopBar.Root.SetActive(true);
     }
 
     private void ArriveAtRims()
     {
         ShowRimPrices();
         TintRimButtons(Car.Outfit.Rims.Browsed);
-        TopBar.root.SetActive(true);
+        TopBar.Root.SetActive(true);
     }
 
     /// <summary>Sets a view up again when it is on top already and asked for once more.</summary>
@@ -133,7 +133,7 @@ public sealed class Customisation : ICustomiseActions
     public void EndBrowsing()
     {
         CancelBuy();
-        TopBar.cartButton.SetActive(false);
+        TopBar.CartButton.SetActive(false);
     }
 
     public void CloseCart()
@@ -150,19 +150,13 @@ public sealed class Customisation : ICustomiseActions
         var car = Car;
         if (num is >= 0 and <= 3)
         {
-            cp.front = num == 0;
-            cp.hood = num == 1;
-            cp.rear = num == 2;
-            cp.spoiler = num == 3;
-            cp.frontToggle.SetIsOnWithoutNotify(cp.front);
-            cp.hoodToggle.SetIsOnWithoutNotify(cp.hood);
-            cp.rearToggle.SetIsOnWithoutNotify(cp.rear);
-            cp.spoilerToggle.SetIsOnWithoutNotify(cp.spoiler);
-            cp.addCartButton.GameObject.SetActive(false);
-            cp.useButton.GameObject.SetActive(true);
+            cp.ChosenPart = (BodyPart)num;
+            foreach (var part in Content.BodyKit.Parts) cp.Tab(part).SetIsOnWithoutNotify(part == cp.ChosenPart);
+            cp.AddCartButton.GameObject.SetActive(false);
+            cp.UseButton.GameObject.SetActive(true);
         }
         car.Model.HideKit();
-        cp.usedButton.SetActive(true);
+        cp.EquippedMarker.SetActive(true);
         car.DressForCart();
 
         if (num is < 0 or > 3) return;
@@ -170,11 +164,11 @@ public sealed class Customisation : ICustomiseActions
         // Browsing starts again from the fitted variant, so the arrows follow that position and
         // not wherever the last visit left off.
         int p = car.Outfit.Part(chosen).Browsed, n = car.Model.Variants(chosen).Count;
-        cp.prevButton.Interactable = p > 0;
-        cp.nextButton.Interactable = p < n - 1;
+        cp.PrevButton.Interactable = p > 0;
+        cp.NextButton.Interactable = p < n - 1;
         // Use puts the fitted part back when the car shows the cart's choice instead.
         int? pending = Cart.Part(chosen);
-        cp.useButton.Interactable = pending.HasValue;
+        cp.UseButton.Interactable = pending.HasValue;
         ShowVariantHint(chosen, pending ?? p);
     }
 
@@ -187,7 +181,7 @@ public sealed class Customisation : ICustomiseActions
     private void Browse(int step)
     {
         var cp = Widgets;
-        if (cp.BrowsedPart is not { } part) return;
+        if (cp.ChosenPart is not { } part) return;
         var car = Car;
         var choice = car.Outfit.Part(part);
         int p = choice.Browsed;
@@ -195,14 +189,14 @@ public sealed class Customisation : ICustomiseActions
         if (step > 0 && p < last)
         {
             p++;
-            cp.prevButton.Interactable = true;
-            cp.nextButton.Interactable = p != last;
+            cp.PrevButton.Interactable = true;
+            cp.NextButton.Interactable = p != last;
         }
         else if (step < 0 && p > 0)
         {
             p--;
-            cp.nextButton.Interactable = true;
-            cp.prevButton.Interactable = p != 0;
+            cp.NextButton.Interactable = true;
+            cp.PrevButton.Interactable = p != 0;
         }
         choice.Browsed = p;
         // The car may be wearing the cart's choice rather than the browse position: only one variant shows.
@@ -211,16 +205,16 @@ public sealed class Customisation : ICustomiseActions
         int used = choice.Fitted;
         if (choice.Owns(p))
         {
-            cp.addCartButton.GameObject.SetActive(false);
-            cp.useButton.GameObject.SetActive(true);
-            cp.useButton.Interactable = p != used;
-            cp.usedButton.SetActive(p == used);
+            cp.AddCartButton.GameObject.SetActive(false);
+            cp.UseButton.GameObject.SetActive(true);
+            cp.UseButton.Interactable = p != used;
+            cp.EquippedMarker.SetActive(p == used);
         }
         else
         {
-            cp.addCartButton.GameObject.SetActive(true);
-            cp.addCartButton.Interactable = Cart.Part(part) != p;
-            cp.useButton.GameObject.SetActive(false);
+            cp.AddCartButton.GameObject.SetActive(true);
+            cp.AddCartButton.Interactable = Cart.Part(part) != p;
+            cp.UseButton.GameObject.SetActive(false);
         }
         ShowVariantHint(part, p);
     }
@@ -236,13 +230,13 @@ public sealed class Customisation : ICustomiseActions
             int p = car.Outfit.Part(part).Browsed;
             host.Save.Car(car.Index).FitPart(part, p);
             car.Outfit.Part(part).Fitted = p;
-            cart.infotext.Text = Cart.Remove(part) ? CartTexts.Removed(part) : "";
-            cart.infotext2.Text = CartTexts.Equipped(part);
+            cart.RemovalNotice.Text = Cart.Remove(part) ? CartTexts.Removed(part) : "";
+            cart.ChangeNotice.Text = CartTexts.Equipped(part);
             car.Model.ShowOnly(part, p);
             ShowVariantHint(part, p);
         }
-        cp.useButton.GameObject.SetActive(false);
-        cp.usedButton.SetActive(true);
+        cp.UseButton.GameObject.SetActive(false);
+        cp.EquippedMarker.SetActive(true);
         cart.PlayNotices();
     }
 
@@ -254,8 +248,8 @@ public sealed class Customisation : ICustomiseActions
         car.Model.FitRims(num);
         car.Outfit.Rims.Browsed = num;
         bool owned = car.Outfit.Rims.Owns(num);
-        cart.infotext.Text = Cart.TryRim(owned) ? CartTexts.RimRemoved : "";
-        cart.infotext2.Text = owned ? "" : CartTexts.RimAdded;
+        cart.RemovalNotice.Text = Cart.TryRim(owned) ? CartTexts.RimRemoved : "";
+        cart.ChangeNotice.Text = owned ? "" : CartTexts.RimAdded;
         TintRimButtons(num);
         cart.PlayNotices();
     }
@@ -274,20 +268,20 @@ public sealed class Customisation : ICustomiseActions
     private void SetUpSwatches()
     {
         var palette = host.Palette;
-        var swatches = Widgets.colorImages;
+        var swatches = Widgets.SwatchImages;
         for (int i = 0; i < swatches.Count && i < palette.Count; i++) swatches[i].Color = palette[i];
     }
 
     private void TintRimButtons(int chosen)
     {
-        var buttons = Widgets.rimButton;
+        var buttons = Widgets.RimButtons;
         for (int i = 0; i < buttons.Count; i++) buttons[i].NormalColor = i == chosen ? Color.Yellow : Color.White;
     }
 
     /// <summary>A ring around the swatch of the colour on the car.</summary>
     private void MarkSwatch(int chosen)
     {
-        var swatches = Widgets.colorImages;
+        var swatches = Widgets.SwatchImages;
         for (int i = 0; i < swatches.Count; i++)
         {
             swatches[i].Outline = i == chosen ? Color.White : UiKit.Theme.PanelEdge;
@@ -298,8 +292,8 @@ public sealed class Customisation : ICustomiseActions
     private void ShowVariantHint(BodyPart part, int variant)
     {
         var car = Car;
-        Widgets.variantName.Text = VariantHint.Name(part, variant, car.Model.Variants(part).Count);
-        Widgets.variantPrice.Text = VariantHint.Status(car, Cart, part, variant);
+        Widgets.VariantName.Text = VariantHint.Name(part, variant, car.Model.Variants(part).Count);
+        Widgets.VariantPrice.Text = VariantHint.Status(car, Cart, part, variant);
     }
 
     /// <summary>Puts the body-kit variant being tried on into the cart, replacing the category's earlier choice.</summary>
@@ -310,11 +304,11 @@ public sealed class Customisation : ICustomiseActions
         if (cp.ChosenPart is { } part)
         {
             var car = Car;
-            cart.infotext.Text = Cart.Put(part, car.Outfit.Part(part).Browsed) ? CartTexts.Removed(part) : "";
-            cart.infotext2.Text = CartTexts.Added(part);
+            cart.RemovalNotice.Text = Cart.Put(part, car.Outfit.Part(part).Browsed) ? CartTexts.Removed(part) : "";
+            cart.ChangeNotice.Text = CartTexts.Added(part);
             ShowVariantHint(part, car.Outfit.Part(part).Browsed);
         }
-        cp.addCartButton.Interactable = false;
+        cp.AddCartButton.Interactable = false;
         cart.PlayNotices();
     }
 
@@ -328,7 +322,7 @@ public sealed class Customisation : ICustomiseActions
         else if (!ison) CloseCart();
 
         var total = Cart.Price(car.Index, car.Listing.Price, car.Outfit.Rims.Browsed, car.Outfit.PaintChanged);
-        cp.totalPrice = total.Total;
+        cp.TotalPrice = total.Total;
 
         if (CartSummary.IsBuilt) ShowCartLines(cp, total);
         car.DressForCart();
@@ -336,10 +330,10 @@ public sealed class Customisation : ICustomiseActions
 
     private static void ShowCartLines(CustomizePanel cp, CartTotal total)
     {
-        cp.bodyPartsLine.Text = CartTexts.BodyPartsLine + Decimal(total.BodyParts);
-        cp.paintLine.Text = CartTexts.PaintLine + Decimal(total.Paint);
-        cp.rimsLine.Text = CartTexts.RimsLine + Decimal(total.Rims);
-        cp.totalText.Text = CartTexts.TotalLine + Decimal(cp.totalPrice);
+        cp.BodyPartsLine.Text = CartTexts.BodyPartsLine + Decimal(total.BodyParts);
+        cp.PaintLine.Text = CartTexts.PaintLine + Decimal(total.Paint);
+        cp.RimsLine.Text = CartTexts.RimsLine + Decimal(total.Rims);
+        cp.TotalText.Text = CartTexts.TotalLine + Decimal(cp.TotalPrice);
     }
 
     /// <summary>The summary's buy button: checkout, then the car as paid for. Short of money nothing changes.</summary>
@@ -358,13 +352,13 @@ public sealed class Customisation : ICustomiseActions
         CloseCart();
         if (BodyKit.IsBuilt)
         {
-            cp.addCartButton.GameObject.SetActive(false);
-            cp.useButton.GameObject.SetActive(true);
-            cp.useButton.Interactable = false;
+            cp.AddCartButton.GameObject.SetActive(false);
+            cp.UseButton.GameObject.SetActive(true);
+            cp.UseButton.Interactable = false;
         }
         host.ShowCarStatistics();
         car.Load();
-        if (cp.BrowsedPart is { } browsed) ShowVariantHint(browsed, car.Outfit.Part(browsed).Browsed);
+        if (cp.ChosenPart is { } browsed) ShowVariantHint(browsed, car.Outfit.Part(browsed).Browsed);
     }
 
     /// <summary>Drops the cart and puts the car back as it was paid for.</summary>
@@ -387,7 +381,7 @@ public sealed class Customisation : ICustomiseActions
     private void ShowRimPrices()
     {
         var car = Car;
-        var labels = Widgets.rimPriceText;
+        var labels = Widgets.RimPriceTexts;
         var price = Decimal(car.Listing.RimPrice);
         for (int i = 0; i < labels.Count; i++) labels[i].Text = car.Outfit.Rims.Owns(i) ? Owned : price;
     }

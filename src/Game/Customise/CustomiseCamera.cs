@@ -15,22 +15,15 @@ public sealed class CustomiseCamera(Transform camera, Customisation customisatio
     {
         var cp = customisation.Widgets;
         bool body = customisation.BodyKit.IsShown, rims = customisation.Rims.IsShown, paint = customisation.Paint.IsShown;
-        if (body && BodyKitView(cp) is (Toggle toggle, Transform anchor))
+        if (body && cp.ChosenPart is { } part)
         {
-            SlideMarker(cp, toggle, dt);
-            EaseTowards(anchor, dt);
+            SlideMarker(cp, cp.Tab(part), dt);
+            EaseTowards(cp.CameraAnchor(part), dt);
         }
-        if (rims) EaseTowards(cp.rimCamera, dt);
-        else if (paint) EaseTowards(cp.paintCamera, dt);
-        if (!body && !rims && !paint) EaseTowards(cp.defaultCamera, dt);
+        if (rims) EaseTowards(cp.RimCamera, dt);
+        else if (paint) EaseTowards(cp.PaintCamera, dt);
+        if (!body && !rims && !paint) EaseTowards(cp.DefaultCamera, dt);
     }
-
-    private static (Toggle, Transform)? BodyKitView(CustomizePanel cp) =>
-        cp.front ? (cp.frontToggle, cp.frontCamera)
-        : cp.hood ? (cp.hoodToggle, cp.hoodCamera)
-        : cp.rear ? (cp.rearToggle, cp.rearCamera)
-        : cp.spoiler ? (cp.spoilerToggle, cp.spoilerCamera)
-        : null;
 
     private void EaseTowards(Transform anchor, float dt)
     {
@@ -42,7 +35,7 @@ public sealed class CustomiseCamera(Transform camera, Customisation customisatio
     /// <summary>The marker and the toggles share one parent and anchoring, so their offsets compare directly.</summary>
     private static void SlideMarker(CustomizePanel cp, Toggle toggle, float dt)
     {
-        var marker = cp.marker.GetComponent<UiRect>()!;
+        var marker = cp.CategoryMarker.GetComponent<UiRect>()!;
         var target = toggle.GameObject.GetComponent<UiRect>()!.AnchoredPosition.X;
         var at = marker.AnchoredPosition;
         marker.AnchoredPosition = new Vector2(at.X + (target - at.X) * Math.Clamp(dt * 4f, 0f, 1f), at.Y);

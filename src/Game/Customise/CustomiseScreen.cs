@@ -16,11 +16,11 @@ public sealed class CustomiseScreen(ICustomiseActions actions, Action openBodyKi
 
     private static CustomizePanel NewWidgets() => new()
     {
-        wheelFL = RimCatalog.WheelFL.ToList(),
-        wheelFR = RimCatalog.WheelFR.ToList(),
-        wheelRL = RimCatalog.WheelRL.ToList(),
-        wheelRR = RimCatalog.WheelRR.ToList(),
-        wheelMaterial = RimCatalog.Materials.ToList(),
+        FrontLeftWheels = RimCatalog.WheelFL.ToList(),
+        FrontRightWheels = RimCatalog.WheelFR.ToList(),
+        RearLeftWheels = RimCatalog.WheelRL.ToList(),
+        RearRightWheels = RimCatalog.WheelRR.ToList(),
+        WheelMaterials = RimCatalog.Materials.ToList(),
     };
 
     /// <summary>Whatever left from over the hub, a view or the cart, the hub is set up again: nothing it sets is kept by a view.</summary>

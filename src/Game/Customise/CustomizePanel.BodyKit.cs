@@ -6,26 +6,36 @@ namespace Redline.Game.Customise;
 /// <summary>The body kit screen's browsing controls.</summary>
 public sealed partial class CustomizePanel
 {
-    public Button nextButton = null!;
-    public Button prevButton = null!;
-    public Button addCartButton = null!;
-    public Button useButton = null!;
+    public Button NextButton { get; internal set; } = null!;
+    public Button PrevButton { get; internal set; } = null!;
+    public Button AddCartButton { get; internal set; } = null!;
+    public Button UseButton { get; internal set; } = null!;
 
     /// <summary>The equipped marker, shown while the tried variant is the fitted one.</summary>
-    public GameObject usedButton = null!;
+    public GameObject EquippedMarker { get; internal set; } = null!;
 
     /// <summary>The tried variant's name and what it would cost.</summary>
-    public Label variantName = null!;
-    public Label variantPrice = null!;
+    public Label VariantName { get; internal set; } = null!;
+    public Label VariantPrice { get; internal set; } = null!;
 
-    /// <summary>The category browsing acts on: the first set flag of front, hood, rear, spoiler.</summary>
-    public BodyPart? BrowsedPart =>
-        front ? BodyPart.Front : hood ? BodyPart.Hood : rear ? BodyPart.Rear : spoiler ? BodyPart.Spoiler : null;
+    /// <summary>The body-kit category being browsed, equipped and put in the cart; none on the hub.</summary>
+    public BodyPart? ChosenPart { get; internal set; }
 
-    /// <summary>
-    /// The category equipping and the cart act on: the first set flag of front, rear, hood, spoiler.
-    /// Only one flag is ever set through the toggles, and then both orders name the same category.
-    /// </summary>
-    public BodyPart? ChosenPart =>
-        front ? BodyPart.Front : rear ? BodyPart.Rear : hood ? BodyPart.Hood : spoiler ? BodyPart.Spoiler : null;
+    /// <summary>The tab of a category.</summary>
+    public Toggle Tab(BodyPart part) => part switch
+    {
+        BodyPart.Front => FrontToggle,
+        BodyPart.Hood => HoodToggle,
+        BodyPart.Rear => RearToggle,
+        _ => SpoilerToggle,
+    };
+
+    /// <summary>Where the camera looks at a category's part from.</summary>
+    public Transform CameraAnchor(BodyPart part) => part switch
+    {
+        BodyPart.Front => FrontCamera,
+        BodyPart.Hood => HoodCamera,
+        BodyPart.Rear => RearCamera,
+        _ => SpoilerCamera,
+    };
 }

@@ -6,13 +6,13 @@ namespace Redline.Game.Customise;
 public sealed partial class CustomizePanel
 {
     /// <summary>One per rim design; the one on the car is tinted yellow.</summary>
-    public List<Button> rimButton = new();
+    public List<Button> RimButtons { get; internal set; } = new();
 
-    public Label bodyPartsLine = null!;
-    public Label paintLine = null!;
-    public Label rimsLine = null!;
-    public Label totalText = null!;
+    public Label BodyPartsLine { get; internal set; } = null!;
+    public Label PaintLine { get; internal set; } = null!;
+    public Label RimsLine { get; internal set; } = null!;
+    public Label TotalText { get; internal set; } = null!;
 
     /// <summary>The cart total as the summary last showed it; checkout charges this.</summary>
-    public int totalPrice;
+    public int TotalPrice { get; internal set; }
 }

@@ -8,36 +8,30 @@ namespace Redline.Game.Customise;
 /// </summary>
 public sealed partial class CustomizePanel
 {
-    /// <summary>The body-kit category being browsed; at most one is set.</summary>
-    public bool front;
-    public bool hood;
-    public bool rear;
-    public bool spoiler;
-
-    public Toggle frontToggle = null!;
-    public Toggle hoodToggle = null!;
-    public Toggle rearToggle = null!;
-    public Toggle spoilerToggle = null!;
+    public Toggle FrontToggle { get; internal set; } = null!;
+    public Toggle HoodToggle { get; internal set; } = null!;
+    public Toggle RearToggle { get; internal set; } = null!;
+    public Toggle SpoilerToggle { get; internal set; } = null!;
 
     /// <summary>Slides under the chosen category's toggle.</summary>
-    public GameObject marker = null!;
+    public GameObject CategoryMarker { get; internal set; } = null!;
 
-    public List<Label> rimPriceText = new();
-    public List<Label> colorPriceText = new();
-    public List<Image> colorImages = new();
+    public List<Label> RimPriceTexts { get; internal set; } = new();
+    public List<Label> ColorPriceTexts { get; internal set; } = new();
+    public List<Image> SwatchImages { get; internal set; } = new();
 
     /// <summary>Rim design d of any car uses entry d of these five lists.</summary>
-    public List<Mesh> wheelFL = new();
-    public List<Mesh> wheelFR = new();
-    public List<Mesh> wheelRL = new();
-    public List<Mesh> wheelRR = new();
-    public List<Material> wheelMaterial = new();
+    public List<Mesh> FrontLeftWheels { get; internal set; } = new();
+    public List<Mesh> FrontRightWheels { get; internal set; } = new();
+    public List<Mesh> RearLeftWheels { get; internal set; } = new();
+    public List<Mesh> RearRightWheels { get; internal set; } = new();
+    public List<Material> WheelMaterials { get; internal set; } = new();
 
-    public Transform frontCamera = null!;
-    public Transform hoodCamera = null!;
-    public Transform rearCamera = null!;
-    public Transform spoilerCamera = null!;
-    public Transform paintCamera = null!;
-    public Transform rimCamera = null!;
-    public Transform defaultCamera = null!;
+    public Transform FrontCamera { get; internal set; } = null!;
+    public Transform HoodCamera { get; internal set; } = null!;
+    public Transform RearCamera { get; internal set; } = null!;
+    public Transform SpoilerCamera { get; internal set; } = null!;
+    public Transform PaintCamera { get; internal set; } = null!;
+    public Transform RimCamera { get; internal set; } = null!;
+    public Transform DefaultCamera { get; internal set; } = null!;
 }

@@ -26,8 +26,8 @@ public sealed class PaintScreen(CustomizePanel widgets, ICustomiseActions action
             var image = swatch.GameObject.GetComponent<Image>()!;
             image.GradientBottom = null;
             image.CornerRadius = 53;
-            cp.colorImages.Add(image);
-            cp.colorPriceText.Add(Ui.Text(bar, $"ColorPrice{i}", "", Ui.Left, new Vector2(24 + i * 122, 62), new Vector2(106, 34), Theme.Small, color: Theme.Gold));
+            cp.SwatchImages.Add(image);
+            cp.ColorPriceTexts.Add(Ui.Text(bar, $"ColorPrice{i}", "", Ui.Left, new Vector2(24 + i * 122, 62), new Vector2(106, 34), Theme.Small, color: Theme.Gold));
         }
     }
 }

@@ -35,8 +35,8 @@ public sealed class RimsScreen(CustomizePanel widgets, ICustomiseActions actions
             Ui.Picture(button.Transform, "Picture", RimPicture.Draw(i), Ui.Center, Vector2.Zero, new Vector2(92, 92));
             Ui.Text(button.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), Ui.TopLeft, new Vector2(6, 2), new Vector2(40, 26),
                 Theme.Small * 0.75f, TextAlign.Left, Theme.Ink);
-            cp.rimButton.Add(button);
-            cp.rimPriceText.Add(Ui.Text(grid, $"RimPrice{i}", "", Ui.TopLeft, at + new Vector2(0, cell.Y + 2), new Vector2(cell.X, 30), Theme.Small * 0.9f,
+            cp.RimButtons.Add(button);
+            cp.RimPriceTexts.Add(Ui.Text(grid, $"RimPrice{i}", "", Ui.TopLeft, at + new Vector2(0, cell.Y + 2), new Vector2(cell.X, 30), Theme.Small * 0.9f,
                 color: Theme.Gold));
         }
     }

@@ -9,7 +9,7 @@ public sealed partial class MenuManager
     /// Turns the car stand while the player holds the car in the customisation screens, where the camera
     /// keeps to the views of the parts and the orbit camera is off. The garage home puts the stand straight.
     /// </summary>
-    public TouchCamera carTurner = null!;
+    public TouchCamera CarTurner { get; internal set; } = null!;
 
     /// <summary>The camera's glide to the view of the customisation screen on show.</summary>
     internal CustomiseCamera CustomiseCamera { get; set; } = null!;

@@ -12,23 +12,23 @@ public sealed partial class MenuManager
     public void ShowCarStats(bool ison)
     {
         if (ison) UpdateCarStats();
-        topPanel.carStatisticsPanel.SetActive(ison);
+        TopBar.CarStatisticsPanel.SetActive(ison);
     }
 
     /// <summary>The panel's close button: switching the toggle off closes the panel through its binding.</summary>
-    public void CloseStats() => topPanel.statisticsToggle.IsOn = false;
+    public void CloseStats() => TopBar.StatisticsToggle.IsOn = false;
 
     /// <summary>Refreshes the statistics panel's figures, open or not.</summary>
     public void UpdateCarStats()
     {
         var car = SelectedCarRecord;
-        var top = topPanel;
-        FigureBar.Show(top.powerSlider, top.powerText, car.Statistics.Power);
-        FigureBar.Show(top.torqueSlider, top.torqueText, car.Statistics.Torque);
-        FigureBar.ShowSpeed(top.maxSpeedSlider, top.maxSpeedText, top.maxSpeedUnit, car.Statistics.MaxSpeed, Settings.SpeedInMph);
-        FigureBar.Show(top.nitroSlider, top.nitroText, car.Statistics.Nos);
-        FigureBar.Show(top.gearingSpeedSlider, top.gearSpeedText, car.Statistics.GearingSpeed);
-        FigureBar.Show(top.weightSlider, top.weightText, car.Statistics.Weight);
+        var top = TopBar;
+        FigureBar.Show(top.PowerSlider, top.PowerText, car.Statistics.Power);
+        FigureBar.Show(top.TorqueSlider, top.TorqueText, car.Statistics.Torque);
+        FigureBar.ShowSpeed(top.MaxSpeedSlider, top.MaxSpeedText, top.MaxSpeedUnit, car.Statistics.MaxSpeed, Settings.SpeedInMph);
+        FigureBar.Show(top.NitroSlider, top.NitroText, car.Statistics.Nos);
+        FigureBar.Show(top.GearingSpeedSlider, top.GearSpeedText, car.Statistics.GearingSpeed);
+        FigureBar.Show(top.WeightSlider, top.WeightText, car.Statistics.Weight);
     }
 
     /// <summary>
@@ -37,13 +37,13 @@ public sealed partial class MenuManager
     /// </summary>
     public IEnumerator ResetCameraPos()
     {
-        var home = CustomiseScreen.Widgets.defaultCamera;
-        while (MathF.Abs(mainCamera.Position.Y - home.Position.Y) > 1f)
+        var home = CustomiseScreen.Widgets.DefaultCamera;
+        while (MathF.Abs(MainCamera.Position.Y - home.Position.Y) > 1f)
         {
             float t = Math.Clamp(5f * Runtime.Time.FixedDeltaTime, 0f, 1f);
-            mainCamera.Position = Vector3.Lerp(mainCamera.Position, home.Position, t);
-            mainCamera.Rotation = MathUtil.Nlerp(mainCamera.Rotation, home.Rotation, t);
-            orbitCamera.Enabled = true;
+            MainCamera.Position = Vector3.Lerp(MainCamera.Position, home.Position, t);
+            MainCamera.Rotation = MathUtil.Nlerp(MainCamera.Rotation, home.Rotation, t);
+            OrbitCamera.Enabled = true;
             yield return WaitForFixedUpdate.Instance;
         }
     }

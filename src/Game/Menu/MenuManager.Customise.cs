@@ -42,7 +42,7 @@ public sealed partial class MenuManager
     /// <summary>Customisation stops the orbit camera: the player turns the car on its stand by hand.</summary>
     internal void HandTurnCar()
     {
-        orbitCamera.Enabled = false;
-        carTurner.Enabled = true;
+        OrbitCamera.Enabled = false;
+        CarTurner.Enabled = true;
     }
 }

@@ -17,8 +17,8 @@ public sealed partial class MenuManager
     /// </summary>
     internal void PutOnTurntable(int num)
     {
-        foreach (var c in cars) c.Model.Root.SetActive(false);
-        var car = cars[num];
+        foreach (var c in Cars) c.Model.Root.SetActive(false);
+        var car = Cars[num];
         car.ShowPaint(Ownership.IsOwned(num) ? car.SavedPaint() : CarCatalog.Cars[num].BrochurePaint);
         car.Model.Root.SetActive(true);
     }
@@ -27,7 +27,7 @@ public sealed partial class MenuManager
     public void BuyCar()
     {
         int bought = Dealership.PreviewedCar;
-        var car = cars[bought];
+        var car = Cars[bought];
         // The car arrives in the colour its dealership picture shows.
         switch (Ownership.Buy(bought, car.Listing.Price, CarCatalog.Cars[bought].BrochurePaint))
         {
@@ -48,8 +48,8 @@ public sealed partial class MenuManager
     /// <summary>Makes owned car <paramref name="num"/> the player's car and puts it on display.</summary>
     public void SelectCar(int num)
     {
-        foreach (var c in cars) c.Model.Root.SetActive(false);
-        var car = cars[num];
+        foreach (var c in Cars) c.Model.Root.SetActive(false);
+        var car = Cars[num];
         car.Load();
         car.Model.Root.SetActive(true);
         Ownership.Select(num);

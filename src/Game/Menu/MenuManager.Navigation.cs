@@ -14,9 +14,9 @@ public sealed partial class MenuManager
     /// <summary>Every move the player asks for clicks and clears the top bar's message line.</summary>
     private void Move(Action move)
     {
-        clickSound.Play();
+        ClickSound.Play();
         move();
-        topPanel.messageObject.SetActive(false);
+        TopBar.MessageObject.SetActive(false);
     }
 
     /// <summary>Customisation is open while its hub is on the stack without the shop over it; free look over it keeps it open.</summary>
@@ -51,18 +51,18 @@ public sealed partial class MenuManager
             CheckCars();
         }
         else OverGarageHome(OwnedCars);
-        foreach (var c in cars) c.Model.Root.SetActive(false);
+        foreach (var c in Cars) c.Model.Root.SetActive(false);
         var car = SelectedCarRecord;
         car.Load();
         car.Model.Root.SetActive(true);
-        topPanel.root.SetActive(true);
+        TopBar.Root.SetActive(true);
     });
 
     /// <summary>The dealership over the owned-car list when that is open, else over the garage home; the back key goes to the owned-car list.</summary>
     public void OpenDealership() => Move(() =>
     {
         LeaveBrowsing();
-        topPanel.root.SetActive(true);
+        TopBar.Root.SetActive(true);
         if (OwnedCars.Stack is not null)
         {
             Screens.ExitTo(OwnedCars);
@@ -75,7 +75,7 @@ public sealed partial class MenuManager
     public void OpenUpgrades() => Move(() =>
     {
         LeaveBrowsing();
-        topPanel.root.SetActive(true);
+        TopBar.Root.SetActive(true);
         OverGarageHome(UpgradeScreen);
     });
 
@@ -83,8 +83,8 @@ public sealed partial class MenuManager
     public void OpenMaps() => Move(() =>
     {
         LeaveBrowsing();
-        fadeGround.SetActive(true);
-        topPanel.root.SetActive(false);
+        FadeGround.SetActive(true);
+        TopBar.Root.SetActive(false);
         SelectMap(Licence);
         OverGarageHome(MapScreen);
     });
@@ -100,7 +100,7 @@ public sealed partial class MenuManager
     public void OpenFreeLook() => Move(() =>
     {
         if (FreeLook.Stack is null) Screens.Push(FreeLook);
-        topPanel.root.SetActive(false);
+        TopBar.Root.SetActive(false);
     });
 
     /// <summary>The coin shop under the top bar, over the screen on show; asked for again while it is open, it goes back to that screen.</summary>
@@ -112,7 +112,7 @@ public sealed partial class MenuManager
             return;
         }
         LeaveBrowsing();
-        topPanel.root.SetActive(true);
+        TopBar.Root.SetActive(true);
         Screens.Push(Shop);
     });
 
@@ -162,10 +162,10 @@ public sealed partial class MenuManager
             Screens.Push(StartScreen);
         }
         else Screens.ExitTo(StartScreen);
-        fadePanel.SetActive(false);
-        loadingPanel.SetActive(false);
-        fadeGround.SetActive(false);
-        topPanel.root.SetActive(false);
+        FadePanel.SetActive(false);
+        LoadingPanel.SetActive(false);
+        FadeGround.SetActive(false);
+        TopBar.Root.SetActive(false);
     }
 
     /// <summary>The garage home alone on the stack with the car on display loaded; the return from a race shows the same.</summary>
@@ -179,19 +179,19 @@ public sealed partial class MenuManager
         var car = SelectedCarRecord;
         car.Load();
         car.Model.Root.SetActive(true);
-        topPanel.root.SetActive(true);
-        fadeGround.SetActive(false);
-        fadePanel.SetActive(false);
+        TopBar.Root.SetActive(true);
+        FadeGround.SetActive(false);
+        FadePanel.SetActive(false);
     }
 
     /// <summary>The car stand straight and the orbit camera turning, as the garage home shows the car.</summary>
     private void SetUpGarageHome()
     {
-        carTurner.Enabled = false;
-        carTurner.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-        orbitCamera.Enabled = true;
-        orbitCamera.AutoRotationSpeed = 5;
-        orbitCamera.Setup();
+        CarTurner.Enabled = false;
+        CarTurner.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        OrbitCamera.Enabled = true;
+        OrbitCamera.AutoRotationSpeed = 5;
+        OrbitCamera.Setup();
     }
 
     /// <summary>Back on the garage home from the shop or free look: shown as the garage home shows it.</summary>

@@ -22,15 +22,15 @@ public sealed partial class MenuManager
     /// <summary>Opens the profile window over the start screen; when it is open already, closes it to the start screen.</summary>
     internal void ToggleProfile()
     {
-        clickSound.Play();
+        ClickSound.Play();
         if (ProfileScreen.Stack is not null)
         {
             OpenStartScreen();
             return;
         }
         CloseSettings();
-        fadePanel.SetActive(false);
-        fadeGround.SetActive(false);
+        FadePanel.SetActive(false);
+        FadeGround.SetActive(false);
         StartScreen.MakeRoomForWindow(keepSettingsButton: false);
         Screens.Push(ProfileScreen);
     }
@@ -38,7 +38,7 @@ public sealed partial class MenuManager
     /// <summary>The nickname entry, over the profile (which it hides while it is open).</summary>
     internal void OpenNicknameEntry()
     {
-        clickSound.Play();
+        ClickSound.Play();
         if (NicknameScreen.Stack is not null) return;
         if (ProfileScreen.Stack is null)
         {

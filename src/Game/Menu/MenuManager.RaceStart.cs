@@ -11,7 +11,7 @@ public sealed partial class MenuManager
     /// </summary>
     public void StartRace()
     {
-        loadingPanel.SetActive(true);
+        LoadingPanel.SetActive(true);
         Runtime.Audio.ListenerVolume = 0;
         var car = SelectedCarRecord;
         // The race car shares the paint material: it must wear the paint paid for, never one only tried on.

@@ -10,22 +10,22 @@ public sealed partial class MenuManager
     /// </summary>
     public void ApplySettings()
     {
-        musicAudio.Mute = !Settings.Music;
+        Music.Mute = !Settings.Music;
         Settings.ApplyAudio(Runtime.Audio);
         Runtime.Quality.SetQualityLevel(Settings.Quality);
-        if (topPanel.carStatisticsPanel.ActiveSelf) UpdateCarStats();
+        if (TopBar.CarStatisticsPanel.ActiveSelf) UpdateCarStats();
     }
 
     /// <summary>Opens the settings window over the start screen; when it is open already, closes it to the start screen.</summary>
     internal void ToggleSettings()
     {
-        clickSound.Play();
+        ClickSound.Play();
         if (SettingsScreen.Stack is not null)
         {
             OpenStartScreen();
             return;
         }
-        fadePanel.SetActive(false);
+        FadePanel.SetActive(false);
         CloseProfile();
         StartScreen.MakeRoomForWindow(keepSettingsButton: true);
         Screens.Push(SettingsScreen);

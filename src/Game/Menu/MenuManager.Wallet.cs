@@ -28,5 +28,5 @@ public sealed partial class MenuManager
         return false;
     }
 
-    private void ShowMoney() => moneyText.Text = Money.ToString(CultureInfo.InvariantCulture);
+    private void ShowMoney() => MoneyText.Text = Money.ToString(CultureInfo.InvariantCulture);
 }

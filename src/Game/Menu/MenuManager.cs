@@ -21,22 +21,24 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
 
     /// <summary>Set until the back key has acted on the press that is down.</summary>
     private bool backKeyArmed = true;
-    public GarageCar[] cars = [];
 
-    public TopPanel topPanel = null!;
+    /// <summary>Every catalogue car in the showroom, in catalogue order.</summary>
+    public GarageCar[] Cars { get; internal set; } = [];
 
-    public GameObject fadePanel = null!;
-    public GameObject fadeGround = null!;
-    public GameObject loadingPanel = null!;
-    public GameObject ratePanel = null!;
+    public TopPanel TopBar { get; internal set; } = null!;
 
-    public Label moneyText = null!;
-    public AudioSource musicAudio = null!;
+    public GameObject FadePanel { get; internal set; } = null!;
+    public GameObject FadeGround { get; internal set; } = null!;
+    public GameObject LoadingPanel { get; internal set; } = null!;
+    public GameObject RatePanel { get; internal set; } = null!;
+
+    public Label MoneyText { get; internal set; } = null!;
+    public AudioSource Music { get; internal set; } = null!;
 
     /// <summary>The main camera, its click sound and its orbit.</summary>
-    public Transform mainCamera = null!;
-    public AudioSource clickSound = null!;
-    public OrbitCamera orbitCamera = null!;
+    public Transform MainCamera { get; internal set; } = null!;
+    public AudioSource ClickSound { get; internal set; } = null!;
+    public OrbitCamera OrbitCamera { get; internal set; } = null!;
 
     private GameSave? save;
     private Wallet? wallet;
@@ -52,7 +54,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public GameSave Save => save ??= new GameSave(Runtime.Prefs, Runtime.Log);
 
     public Wallet Wallet => wallet ??= new Wallet(Save);
-    public CarOwnership Ownership => ownership ??= new CarOwnership(Save, Wallet, cars.Length);
+    public CarOwnership Ownership => ownership ??= new CarOwnership(Save, Wallet, Cars.Length);
     public Upgrades Upgrades => upgrades ??= new Upgrades(Save, Wallet);
     public Cart Cart => cart ??= new Cart(Save, Wallet);
     public Career Career => career ??= new Career(Save, MapCatalog.Count);
@@ -83,22 +85,22 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public GarageHomeScreen GarageHome { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
-    public void ShowCarName(string name) => topPanel.carName.Text = name;
+    public void ShowCarName(string name) => TopBar.CarName.Text = name;
 
     /// <summary>The car on display.</summary>
-    public GarageCar SelectedCarRecord => cars[SelectedCar];
+    public GarageCar SelectedCarRecord => Cars[SelectedCar];
 
     protected override void Awake()
     {
         Wallet.Changed += ShowMoney;
-        Cart.Changed += () => topPanel.ShowCount(Cart.Count);
+        Cart.Changed += () => TopBar.ShowCount(Cart.Count);
         Settings.Changed += ApplySettings;
         DisplaySettings.Changed += DisplaySettings.Apply;
         ListenToPromotions();
         RefreshMoney();
         if (!Save.FirstStartDone)
         {
-            foreach (var car in cars) car.ShowPaint(0);
+            foreach (var car in Cars) car.ShowPaint(0);
             Save.MarkFirstStartDone();
         }
         ApplySettings();
@@ -129,6 +131,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     private void ShowGarageHomeAfterRace()
     {
         ShowGarageHome();
-        ratePanel.SetActive(true);
+        RatePanel.SetActive(true);
     }
 }

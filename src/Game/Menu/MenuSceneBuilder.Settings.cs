@@ -44,12 +44,12 @@ public static partial class MenuSceneBuilder
     /// <summary>Customisation: the hub, its views over it and the cart summary over them, on the player's car.</summary>
     private static void BuildCustomisation(MenuManager menu)
     {
-        var host = new CustomiseHost(() => menu.SelectedCarRecord, menu.cars.Length > 0 ? menu.cars[0].Listing.Palette : [], menu.Save, menu.Cart,
-            menu.topPanel, menu.Screens, menu.PopUp, HandTurnCar: menu.HandTurnCar, ShowCarStatistics: menu.UpdateCarStats,
+        var host = new CustomiseHost(() => menu.SelectedCarRecord, menu.Cars.Length > 0 ? menu.Cars[0].Listing.Palette : [], menu.Save, menu.Cart,
+            menu.TopBar, menu.Screens, menu.PopUp, HandTurnCar: menu.HandTurnCar, ShowCarStatistics: menu.UpdateCarStats,
             ShortOfMoney: () => menu.ShowMessage(MenuManager.BudgetTooLow), AskToDropCart: () => menu.ShowQuestion(MenuManager.CartNotEmpty));
         var routes = new CustomiseRoutes(menu.OpenBodyKit, menu.OpenPaint, menu.OpenRims, OpenHub: menu.OpenCustomisation, LeaveToGarageHome: menu.OpenGarageHome);
         menu.Customisation = new Customisation(host, routes);
         BuildCameraAnchors(menu.Runtime, menu.Customisation.Widgets);
-        menu.CustomiseCamera = new CustomiseCamera(menu.mainCamera, menu.Customisation);
+        menu.CustomiseCamera = new CustomiseCamera(menu.MainCamera, menu.Customisation);
     }
 }

@@ -1,10 +1,10 @@
 using Redline.Engine;
+using Redline.Game.Content;
 
 namespace Redline.Game.Race;
 
-/// <summary>Dresses a race car with its fitted body-kit variants and rim design.</summary>
-/// <param name="race">The race whose wheel tables the rims come from.</param>
-public sealed class BodyPartController(GameManager race) : Component
+/// <summary>Dresses a race car with its fitted body-kit variants and rim design, the rims from the rim catalogue.</summary>
+public sealed class BodyPartController : Component
 {
     public readonly List<GameObject> front = new();
     public readonly List<GameObject> hood = new();
@@ -19,10 +19,10 @@ public sealed class BodyPartController(GameManager race) : Component
         Show(hood, hoodNum);
         Show(rear, rearNum);
         Show(spoiler, spoilerNum);
-        Fit(FL, race.wheelFL, race.wheelMaterial, rimNum);
-        Fit(FR, race.wheelFR, race.wheelMaterial, rimNum);
-        Fit(RL, race.wheelRL, race.wheelMaterial, rimNum);
-        Fit(RR, race.wheelRR, race.wheelMaterial, rimNum);
+        Fit(FL, RimCatalog.WheelFL, RimCatalog.Materials, rimNum);
+        Fit(FR, RimCatalog.WheelFR, RimCatalog.Materials, rimNum);
+        Fit(RL, RimCatalog.WheelRL, RimCatalog.Materials, rimNum);
+        Fit(RR, RimCatalog.WheelRR, RimCatalog.Materials, rimNum);
     }
 
     private static void Show(List<GameObject> variants, int index)

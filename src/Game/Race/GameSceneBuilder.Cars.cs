@@ -3,6 +3,7 @@ using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Performance;
 using Redline.Game.Presentation;
+using Redline.Game.Session;
 
 namespace Redline.Game.Race;
 
@@ -11,33 +12,24 @@ public static partial class GameSceneBuilder
 {
     private static readonly Vector3 carBoxSize = new(1.8f, 1.4f, 4.3f);
 
-    private static void BuildTemplates(GameManager gm)
-    {
-        gm.playerTemplates = Enumerable.Range(0, CarCatalog.Count)
-            .Select(i => new Prefab($"Player{i}", (runtime, parent) => BuildPlayerCar(gm, runtime, i, parent))).ToArray();
-        gm.enemyTemplates = Enumerable.Range(0, OpponentCatalog.TemplateCount)
-            .Select(i => new Prefab($"Enemy{i}", (runtime, parent) => BuildEnemyCar(runtime, i, parent))).ToArray();
-        gm.enemyNames = OpponentCatalog.Names.ToArray();
-        gm.nameCanvas = new Prefab("NameCanvas", BuildNameTag);
-        gm.wheelFL = RimCatalog.WheelFL;
-        gm.wheelFR = RimCatalog.WheelFR;
-        gm.wheelRL = RimCatalog.WheelRL;
-        gm.wheelRR = RimCatalog.WheelRR;
-        gm.wheelMaterial = RimCatalog.Materials;
-    }
+    private static Prefab[] PlayerTemplates(GameSession session, RaceState race) =>
+        Enumerable.Range(0, CarCatalog.Count).Select(i => new Prefab($"Player{i}", (runtime, parent) => BuildPlayerCar(session, race, runtime, i, parent))).ToArray();
 
-    private static GameObject BuildPlayerCar(GameManager gm, Runtime runtime, int index, Transform? parent)
+    private static Prefab[] RivalTemplates() =>
+        Enumerable.Range(0, OpponentCatalog.TemplateCount).Select(i => new Prefab($"Enemy{i}", (runtime, parent) => BuildEnemyCar(runtime, i, parent))).ToArray();
+
+    private static GameObject BuildPlayerCar(GameSession session, RaceState race, Runtime runtime, int index, Transform? parent)
     {
         var spec = CarCatalog.Cars[index];
-        var model = CarModels.Build(runtime, index, gm.Session.Paints.For(index), parent);
+        var model = CarModels.Build(runtime, index, session.Paints.For(index), parent);
         var root = model.Root;
         root.Tag = "Player";
         var car = AddDrive(root, spec.MaxSpeed, CarCatalog.Chassis(index), player: true);
         var geometry = CarModels.GeometryOf(index);
         AddNitroFlames(root, car, model);
         AddTyreSmoke(root, car, geometry);
-        AddBrakeLights(gm, root, geometry, spec.Style);
-        var parts = root.AddComponent(new BodyPartController(gm) { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
+        AddBrakeLights(race, root, geometry, spec.Style);
+        var parts = root.AddComponent(new BodyPartController { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
         parts.front.AddRange(model.Front);
         parts.hood.AddRange(model.Hood);
         parts.rear.AddRange(model.Rear);
@@ -93,7 +85,7 @@ public static partial class GameSceneBuilder
         });
 
     /// <summary>Bright lenses over the tail lamps, lit once the car is past the line.</summary>
-    private static void AddBrakeLights(GameManager gm, GameObject root, CarGeometry g, BodyStyle style)
+    private static void AddBrakeLights(IRaceView race, GameObject root, CarGeometry g, BodyStyle style)
     {
         var lamps = root.CreateChild("BrakeLights");
         foreach (var tail in CarLamps.Tail(g, style))
@@ -104,7 +96,7 @@ public static partial class GameSceneBuilder
             lens.AddComponent(new MeshRenderer(EffectMeshes.BrakeLamp, CarModels.LampMaterial));
         }
         lamps.SetActive(false);
-        root.AddComponent(new BrakeLights { Race = gm, Lamps = lamps });
+        root.AddComponent(new BrakeLights { Race = race, Lamps = lamps });
     }
 
     private static AudioSource EngineVoice(GameObject root, string name, AudioClip? clip, Vector3? at = null)

@@ -69,7 +69,7 @@ public static partial class GameSceneBuilder
             answer.AddComponent(new Image { Color = Color.Clear });
             answer.AddComponent(new Button { ActionName = action, NormalColor = Color.White }).OnClick.AddListener(overlay.Dismiss);
         }
-        gm.GameObject.AddComponent(new CelebrationDirector { gm = gm, overlay = overlay });
+        gm.GameObject.AddComponent(new CelebrationDirector { Race = gm, overlay = overlay });
     }
 
     private static IReadOnlyList<Sprite> CelebrationPicturesFor(Runtime runtime, CelebrationMoment c) => c.Kind switch

@@ -8,30 +8,29 @@ using UiKitUi = Redline.Game.UiKit.Ui;
 
 namespace Redline.Game.Race;
 
-// The race's canvas: its screen stack with the HUD at the bottom, the tree and the ghost that show in the HUD.
+// The race's canvas: its screen stack with the HUD at the bottom from the first frame.
 public static partial class GameSceneBuilder
 {
-    private static void BuildHud(GameManager gm)
+    private static RaceScreens BuildRaceScreens(Runtime runtime, RaceState state, ChaseCamera camera, Func<GameManager> race)
     {
-        var canvas = UiKitUi.Canvas(gm.Runtime, "RaceCanvas", 10).Transform;
-        var adBacking = BuildAdBackground(gm.Runtime);
-        BuildScreens(gm, canvas);
-        gm.Hud = new HudScreen(gm, new HudActions(
+        var canvas = UiKitUi.Canvas(runtime, "RaceCanvas", 10).Transform;
+        var adBacking = BuildAdBackground(runtime);
+        var (stack, pause, results, loading) = BuildScreens(canvas, state, race);
+        var hud = new HudScreen(state, new HudActions(
             TapToStart: () =>
             {
-                gm.TapToStart();
+                race().Launch.TapToStart();
                 // The intro rig lets the player try the views while the cars wait on the line, not only from the count of one.
-                gm.cameraSet.GameObject.GetComponentInChildren<CameraAnim>()?.EnableCamera();
+                camera.GameObject.GetComponentInChildren<CameraAnim>()?.EnableCamera();
             },
-            StartEngine: gm.StartEngine,
-            Rev: gm.PlayWithRPM,
-            GearUp: gm.GearUp,
-            Nitro: gm.Nitro,
-            Pause: gm.Pause,
-            ChangeCamera: () => gm.cameraSet.ChangeView()), adBacking);
-        gm.Screens.Push(gm.Hud);
-        BuildLightTree(gm, gm.Hud);
-        BuildGhost(gm, gm.Hud);
+            StartEngine: () => race().Launch.StartEngine(),
+            Rev: held => race().Launch.Rev(held),
+            GearUp: () => race().Shifting.GearUp(),
+            Nitro: held => race().Nitro.Hold(held),
+            Pause: () => race().Pausing.Toggle(),
+            ChangeCamera: () => camera.ChangeView()), adBacking);
+        stack.Push(hud);
+        return new RaceScreens(stack, hud, pause, results, loading);
     }
 
     /// <summary>

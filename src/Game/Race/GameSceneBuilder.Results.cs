@@ -1,8 +1,6 @@
-using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Race.Replay;
 using Redline.Game.Race.Results;
-using Redline.Game.UiKit;
 using UiKitUi = Redline.Game.UiKit.Ui;
 
 namespace Redline.Game.Race;
@@ -11,12 +9,16 @@ namespace Redline.Game.Race;
 public static partial class GameSceneBuilder
 {
     /// <summary>The race's screen stack, over the HUD. The pause button's action reads the back key.</summary>
-    private static void BuildScreens(GameManager gm, Transform canvas)
+    private static (ScreenStack, PauseScreen, ResultsScreen, LoadingScreen) BuildScreens(Transform canvas, RaceState state, Func<GameManager> race)
     {
-        gm.Screens = UiKitUi.Group(canvas, "Screens").AddComponent(new ScreenStack { ReadsBackKey = false });
-        gm.PauseScreen = new PauseScreen(resume: gm.Resume, restart: gm.Restart, exit: gm.Exit);
-        gm.Results = new ResultsScreen(gm, new ResultsActions(DoublePrize: gm.DoubleMyCoin, NextStage: gm.NextStage, RaceAgain: gm.Restart,
-            Garage: gm.Exit, WatchReplay: () => gm.GameObject.GetComponent<ReplayDirector>()?.Watch()));
-        gm.Loading = new LoadingScreen();
+        var stack = UiKitUi.Group(canvas, "Screens").AddComponent(new ScreenStack { ReadsBackKey = false });
+        var pause = new PauseScreen(resume: () => race().Pausing.Resume(), restart: () => race().Leaving.Restart(), exit: () => race().Leaving.ToGarage());
+        var results = new ResultsScreen(state, new ResultsActions(
+            DoublePrize: () => race().Finish.DoublePrize(),
+            NextStage: () => race().Leaving.NextStage(),
+            RaceAgain: () => race().Leaving.Restart(),
+            Garage: () => race().Leaving.ToGarage(),
+            WatchReplay: () => race().GameObject.GetComponent<ReplayDirector>()?.Watch()));
+        return (stack, pause, results, new LoadingScreen());
     }
 }

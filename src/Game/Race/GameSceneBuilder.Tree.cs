@@ -21,9 +21,9 @@ public static partial class GameSceneBuilder
     private const float BulbSpacing = 0.27f;
     private static readonly Rgba32 LensWhite = new(255, 255, 255);
 
-    private static void BuildLightTree(GameManager gm, HudScreen hud)
+    private static void BuildLightTree(Runtime runtime, RaceState race, Track track, HudScreen hud)
     {
-        var tree = new GameObject(gm.Runtime, "LightTree");
+        var tree = new GameObject(runtime, "LightTree");
         tree.Transform.Position = new Vector3(TreeX, 0, 0);
         tree.Transform.LocalScale = new Vector3(TreeScale);
         var post = new MeshBuilder();
@@ -33,9 +33,9 @@ public static partial class GameSceneBuilder
 
         var view = tree.AddComponent(new LightTreeView
         {
-            gm = gm,
-            playerBulbs = Bulbs(tree, "Player", gm.playerSpawn.Position.Z),
-            enemyBulbs = Bulbs(tree, "Enemy", gm.enemySpawn.Position.Z),
+            Race = race,
+            playerBulbs = Bulbs(tree, "Player", track.PlayerSpawn.Position.Z),
+            enemyBulbs = Bulbs(tree, "Enemy", track.RivalSpawn.Position.Z),
         });
 
         view.playerLamps = hud.PlayerTreeLamps;

@@ -18,7 +18,7 @@ public class CartBackTests
 
         s.Menu.Back();
         Assert.True(s.Menu.CartScreen.IsShown);
-        Assert.Equal("Body Parts : $ 99", s.Panel.bodyPartsLine.Text);
+        Assert.Equal("Body Parts : $ 99", s.Panel.BodyPartsLine.Text);
         Assert.False(s.Menu.PopUp.IsOpen);
 
         s.Menu.Back();
@@ -37,9 +37,9 @@ public class CartBackTests
         Assert.Same(s.Menu.GarageHome, s.Menu.Screens.Current);
         Assert.False(s.Menu.PopUp.IsOpen);
         Assert.False(s.Menu.CartScreen.IsOpen);
-        Assert.False(s.TopBar.cartButton.ActiveSelf);
+        Assert.False(s.TopBar.CartButton.ActiveSelf);
         Assert.Null(s.Cart.Part(BodyPart.Hood));
-        Assert.Equal("0", s.TopBar.cartCount.Text);
+        Assert.Equal("0", s.TopBar.CartCount.Text);
         Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Hood)));
         Assert.False(s.Game.Prefs.HasKey("0Hood4"));
     }
@@ -67,6 +67,6 @@ public class CartBackTests
         s.Menu.Back();
         s.Menu.Back();
         Assert.True(s.Menu.CartScreen.IsShown);
-        Assert.Equal("Paint : $ 49", s.Panel.paintLine.Text);
+        Assert.Equal("Paint : $ 49", s.Panel.PaintLine.Text);
     }
 }

@@ -24,7 +24,7 @@ public sealed class CustomiseScreens
     public GarageCar Car => Menu.SelectedCarRecord;
     public CustomizePanel Panel => Menu.CustomiseScreen.Widgets;
     public Cart Cart => Menu.Cart;
-    public TopPanel TopBar => Menu.topPanel;
+    public TopPanel TopBar => Menu.TopBar;
 
     /// <summary>The body kit screen on category 0 front, 1 hood, 2 rear or 3 spoiler, chosen with its toggle.</summary>
     public void BodyKit(int category)
@@ -35,10 +35,10 @@ public sealed class CustomiseScreens
 
     public Redline.Engine.Toggle Toggle(int category) => category switch
     {
-        0 => Panel.frontToggle,
-        1 => Panel.hoodToggle,
-        2 => Panel.rearToggle,
-        _ => Panel.spoilerToggle,
+        0 => Panel.FrontToggle,
+        1 => Panel.HoodToggle,
+        2 => Panel.RearToggle,
+        _ => Panel.SpoilerToggle,
     };
 
     /// <summary>Presses a shown, interactable button; fails the test when the player could not.</summary>

@@ -26,11 +26,11 @@ public class LeavingTests
     private static void AssertPaidFor(CustomiseScreens s)
     {
         Assert.True(s.Cart.IsEmpty);
-        Assert.Equal("0", s.TopBar.cartCount.Text);
-        Assert.False(s.TopBar.cartButton.ActiveSelf);
+        Assert.Equal("0", s.TopBar.CartCount.Text);
+        Assert.False(s.TopBar.CartButton.ActiveSelf);
         Assert.Equal(s.Car.Listing.Palette[0], s.Car.Model.Paint.GetColor(Material.BaseColor));
         Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
-        Assert.Same(s.Panel.wheelFL[0], s.Car.Model.FrontLeftWheel.Mesh);
+        Assert.Same(s.Panel.FrontLeftWheels[0], s.Car.Model.FrontLeftWheel.Mesh);
         Assert.Equal((0, 0, 0), (s.Car.Outfit.Part(BodyPart.Front).Browsed, s.Car.Outfit.Rims.Browsed, s.Car.Outfit.BrowsedPaint));
         Assert.False(s.Game.Prefs.HasKey("0Color"));
     }
@@ -80,9 +80,9 @@ public class LeavingTests
         s.Menu.StartRace();
         s.Game.Tick(2);
         var race = s.Game.Runtime.FindComponent<GameManager>()!;
-        var body = race.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        var body = race.LineUp.Player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(paid, body.GetColor(Material.BaseColor));
-        var parts = race.player.GetComponent<BodyPartController>()!;
+        var parts = race.LineUp.Player.GetComponent<BodyPartController>()!;
         Assert.Equal(0, CustomiseScreens.Shown(parts.front));
         Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[0], parts.FL!.Mesh);
     }

@@ -65,7 +65,7 @@ public class DealershipTests
         game.Menu.OpenDealership();
         Assert.True(game.Press("CarCard" + car));
         var brochure = Redline.Game.Content.CarCatalog.Palette[Redline.Game.Content.CarCatalog.Cars[car].BrochurePaint];
-        Assert.True(game.Menu.cars[car].Model.Root.ActiveSelf);
+        Assert.True(game.Menu.Cars[car].Model.Root.ActiveSelf);
         Assert.Equal(brochure, game.Session.Paints.For(car).GetColor(Material.BaseColor));
         Assert.Equal(brochure, game.Session.Paints.For(car).GetColor(Material.DiffuseColor));
     }
@@ -124,14 +124,14 @@ public class DealershipTests
         Assert.Equal(7, menu.SelectedCar);
         Assert.Equal(7, game.Prefs.GetInt("SelectedCar"));
         Assert.Equal(1, game.Prefs.GetInt("Car7"));
-        Assert.True(menu.cars[7].Model.Root.ActiveSelf);
-        Assert.Single(menu.cars, c => c.Model.Root.ActiveSelf);
+        Assert.True(menu.Cars[7].Model.Root.ActiveSelf);
+        Assert.Single(menu.Cars, c => c.Model.Root.ActiveSelf);
         Assert.Equal(MenuManager.CarBought, menu.PopUp.Instructions.Text);
         Assert.True(menu.PopUp.OkButton.ActiveSelf);
         Assert.False(menu.PopUp.YesButton.ActiveSelf || menu.PopUp.NoButton.ActiveSelf);
         Assert.False(menu.Dealership.BuyButton.ActiveSelf);
         Assert.Equal(DealershipScreen.OwnedCarColor, menu.Dealership.CarCards[7].NormalColor);
-        Assert.Equal(menu.cars[7].Listing.Name, menu.topPanel.carName.Text);
+        Assert.Equal(menu.Cars[7].Listing.Name, menu.TopBar.CarName.Text);
     }
 
     [Theory]
@@ -141,7 +141,7 @@ public class DealershipTests
     public void A_car_is_bought_with_exactly_enough_money_and_not_a_coin_less(int spare, bool bought)
     {
         var probe = Owning();
-        int price = probe.Menu.cars[5].Listing.Price;
+        int price = probe.Menu.Cars[5].Listing.Price;
         var game = WithMoney(price + spare);
         Buy(game, 5);
         Assert.Equal(bought, game.Prefs.HasKey("Car5"));
@@ -177,8 +177,8 @@ public class DealershipTests
         Assert.True(game.Press("CarCard" + car));
         Assert.Equal(car, game.Menu.Dealership.PreviewedCar);
         Assert.Equal(shown, game.Menu.Dealership.BuyButton.ActiveSelf);
-        Assert.True(game.Menu.cars[car].Model.Root.ActiveSelf);
-        Assert.Single(game.Menu.cars, c => c.Model.Root.ActiveSelf);
+        Assert.True(game.Menu.Cars[car].Model.Root.ActiveSelf);
+        Assert.Single(game.Menu.Cars, c => c.Model.Root.ActiveSelf);
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public class DealershipTests
         game.Prefs.SetInt("2Turbo", 2);
         game.Prefs.SetInt("2Weight", 4);
         game.Menu.SelectCar(2);
-        var car = game.Menu.cars[2];
+        var car = game.Menu.Cars[2];
         Assert.NotEqual(car.Listing.Stock.Power, car.Statistics.Power);
         game.Menu.OpenDealership();
         var shop = game.Menu.Dealership;

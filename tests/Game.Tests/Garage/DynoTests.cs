@@ -43,12 +43,12 @@ public class DynoTests
         var menu = game.Menu;
         menu.OpenGarageHome();
         menu.OpenUpgrades();
-        var sheet = menu.UpgradeScreen.Widgets.dyno.Texture;
+        var sheet = menu.UpgradeScreen.Widgets.Dyno.Texture;
         Assert.True(HasColour(sheet, DynoChart.PowerColor));
         Assert.False(HasColour(sheet, DynoChart.NextColor));
         menu.UpgradeScreen.OpenLine(num);
         Assert.Equal(drawn, HasColour(sheet, DynoChart.NextColor));
-        Assert.Equal(drawn, menu.UpgradeScreen.Widgets.dynoReadout.Text.Contains("NEXT"));
+        Assert.Equal(drawn, menu.UpgradeScreen.Widgets.DynoReadout.Text.Contains("NEXT"));
     }
 
     [Fact]
@@ -72,10 +72,10 @@ public class DynoTests
         var menu = game.Menu;
         menu.OpenGarageHome();
         menu.OpenUpgrades();
-        Assert.StartsWith($"PEAK {spec.Power:0} hp  {spec.Torque:0} Nm", menu.UpgradeScreen.Widgets.dynoReadout.Text);
+        Assert.StartsWith($"PEAK {spec.Power:0} hp  {spec.Torque:0} Nm", menu.UpgradeScreen.Widgets.DynoReadout.Text);
         menu.UpgradeScreen.OpenLine(line);
         float next = Dyno.RacePowerHp(Redline.Game.Content.CarCatalog.Chassis(car), car, line == 1 ? 1 : 0, line == 2 ? 1 : 0, line == 3 ? 1 : 0);
-        Assert.EndsWith($"NEXT {MathF.Round(next):0} hp  {MathF.Round(Dyno.PeakTorqueNm(next)):0} Nm", menu.UpgradeScreen.Widgets.dynoReadout.Text);
+        Assert.EndsWith($"NEXT {MathF.Round(next):0} hp  {MathF.Round(Dyno.PeakTorqueNm(next)):0} Nm", menu.UpgradeScreen.Widgets.DynoReadout.Text);
     }
 
     private static bool IsPower(Rgba32 p)

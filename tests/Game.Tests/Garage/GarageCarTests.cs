@@ -64,9 +64,9 @@ public class GarageCarTests
         Assert.Equal(0, car.Outfit.Part(BodyPart.Front).Fitted + car.Outfit.Part(BodyPart.Hood).Fitted + car.Outfit.Part(BodyPart.Rear).Fitted + car.Outfit.Part(BodyPart.Spoiler).Fitted + car.Outfit.Rims.Fitted);
         Assert.True(car.Model.Variants(BodyPart.Front)[0].ActiveSelf);
         Assert.False(car.Model.Variants(BodyPart.Front)[1].ActiveSelf);
-        Assert.Equal(game.Menu.CustomiseScreen.Widgets.wheelFL[0], car.Model.FrontLeftWheel.Mesh);
+        Assert.Equal(game.Menu.CustomiseScreen.Widgets.FrontLeftWheels[0], car.Model.FrontLeftWheel.Mesh);
         Assert.Equal(car.Listing.Palette[0], car.Model.Paint.GetColor(Material.DiffuseColor));
-        Assert.Equal(car.Listing.Name, game.Menu.topPanel.carName.Text);
+        Assert.Equal(car.Listing.Name, game.Menu.TopBar.CarName.Text);
     }
 
     [Fact]
@@ -82,8 +82,8 @@ public class GarageCarTests
         Assert.True(car.Model.Variants(BodyPart.Hood)[3].ActiveSelf);
         Assert.False(car.Model.Variants(BodyPart.Hood)[0].ActiveSelf);
         Assert.True(car.Outfit.Rims.Owned[7]);
-        Assert.Equal(game.Menu.CustomiseScreen.Widgets.wheelRR[7], car.Model.RearRightWheel.Mesh);
-        Assert.Equal(game.Menu.CustomiseScreen.Widgets.wheelMaterial[7], car.Model.RearLeftWheel.Material);
+        Assert.Equal(game.Menu.CustomiseScreen.Widgets.RearRightWheels[7], car.Model.RearRightWheel.Mesh);
+        Assert.Equal(game.Menu.CustomiseScreen.Widgets.WheelMaterials[7], car.Model.RearLeftWheel.Material);
         Assert.Equal(3, car.Outfit.Part(BodyPart.Hood).Browsed);
         Assert.Equal(7, car.Outfit.Rims.Browsed);
     }

@@ -16,16 +16,16 @@ public sealed class SpeedUnitTests
         var menu = game.Menu;
         bool mph = unit == 1;
         menu.OpenGarageHome();
-        var car = menu.cars[menu.SelectedCar];
+        var car = menu.Cars[menu.SelectedCar];
         string Expected(float kmh) => SpeedUnits.Whole(kmh, mph).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         menu.ShowCarStats(true);
         menu.OpenUpgrades();
         var shown = new List<string>
         {
-            menu.topPanel.maxSpeedText.Text + " " + menu.topPanel.maxSpeedUnit.Text,
+            menu.TopBar.MaxSpeedText.Text + " " + menu.TopBar.MaxSpeedUnit.Text,
         };
-        shown.AddRange(menu.UpgradeScreen.Widgets.maxSpeedTexts.Select(t => t.Text));
+        shown.AddRange(menu.UpgradeScreen.Widgets.MaxSpeedTexts.Select(t => t.Text));
         menu.OpenDealership();
         shown.Add(menu.Dealership.MaxSpeedText.Text + " " + menu.Dealership.MaxSpeedUnit.Text);
 
@@ -39,12 +39,12 @@ public sealed class SpeedUnitTests
         var menu = game.Menu;
         menu.OpenGarageHome();
         menu.ShowCarStats(true);
-        var kmh = menu.cars[menu.SelectedCar].Statistics.MaxSpeed;
+        var kmh = menu.Cars[menu.SelectedCar].Statistics.MaxSpeed;
 
         menu.Settings.SpeedInMph = true;
 
         Assert.Equal((SpeedUnits.Whole(kmh, true).ToString(System.Globalization.CultureInfo.InvariantCulture), "mph"),
-            (menu.topPanel.maxSpeedText.Text, menu.topPanel.maxSpeedUnit.Text));
+            (menu.TopBar.MaxSpeedText.Text, menu.TopBar.MaxSpeedUnit.Text));
     }
 
     [Theory]

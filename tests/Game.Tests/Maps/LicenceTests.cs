@@ -20,8 +20,8 @@ public class LicenceTests
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
         var menu = game.Menu;
         Assert.Equal(licence, menu.Licence);
-        var badge = menu.topPanel.driverLicenceSprites[licence];
-        Assert.Same(badge, menu.topPanel.driverLicence.Sprite);
+        var badge = menu.TopBar.DriverLicenceSprites[licence];
+        Assert.Same(badge, menu.TopBar.DriverLicence.Sprite);
         menu.ToggleProfile();
         Assert.Same(badge, menu.ProfileScreen.LicenceImage.Sprite);
     }

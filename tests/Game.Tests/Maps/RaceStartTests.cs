@@ -56,7 +56,7 @@ public class RaceStartTests
         var menu = game.Menu;
         menu.OpenMaps();
         menu.StartRace();
-        Assert.True(menu.loadingPanel.ActiveSelf);
+        Assert.True(menu.LoadingPanel.ActiveSelf);
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
         Assert.Equal(SceneNames.Race, game.Runtime.Scenes.PendingLoad);
     }

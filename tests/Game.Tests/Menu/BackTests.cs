@@ -130,7 +130,7 @@ public class BackTests
         menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[0].SetActive(false);
         menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[2].SetActive(true);
         menu.Back();
-        Assert.False(menu.topPanel.cartButton.ActiveSelf);
+        Assert.False(menu.TopBar.CartButton.ActiveSelf);
         Assert.True(menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[0].ActiveSelf);
         Assert.False(menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[2].ActiveSelf);
         Assert.Same(menu.GarageHome, menu.Screens.Current);

@@ -9,7 +9,7 @@ public sealed class CarTurnerTests
 {
     private static float StandYaw(MenuFixture game)
     {
-        var forward = Vector3.Transform(Vector3.UnitZ, game.Menu.carTurner.Transform.LocalRotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, game.Menu.CarTurner.Transform.LocalRotation);
         return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
     }
 

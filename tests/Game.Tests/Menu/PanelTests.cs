@@ -39,11 +39,11 @@ public class PanelTests
         var game = new MenuFixture();
         var menu = game.Menu;
         menu.ToggleSettings();
-        menu.topPanel.messageObject.SetActive(true);
+        menu.TopBar.MessageObject.SetActive(true);
         var clicks = game.ClickSound.PlayCount;
         menu.ToggleSettings();
         Assert.Equal(clicks + 2, game.ClickSound.PlayCount);
-        Assert.False(menu.topPanel.messageObject.ActiveSelf);
+        Assert.False(menu.TopBar.MessageObject.ActiveSelf);
         Assert.True(menu.StartScreen.IsShown);
     }
 
@@ -75,7 +75,7 @@ public class PanelTests
         var game = new MenuFixture();
         game.Menu.SelectedCarRecord.ListAt(price);
         var menu = At(game, "home customise paint");
-        Assert.All(menu.CustomiseScreen.Widgets.colorPriceText, l => Assert.Equal(label, l.Text));
+        Assert.All(menu.CustomiseScreen.Widgets.ColorPriceTexts, l => Assert.Equal(label, l.Text));
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class PanelTests
         var game = new MenuFixture(prefs => prefs.SetInt("0Rim3", 1));
         game.Menu.SelectedCarRecord.ListAt(1000);
         var menu = At(game, "home customise rims");
-        var labels = menu.CustomiseScreen.Widgets.rimPriceText;
+        var labels = menu.CustomiseScreen.Widgets.RimPriceTexts;
         Assert.Equal(["Owned", "50", "50", "Owned"], labels.Take(4).Select(l => l.Text));
     }
 
@@ -92,9 +92,9 @@ public class PanelTests
     public void The_map_selection_ends_with_the_top_bar_hidden()
     {
         var menu = At(new MenuFixture(), "home maps");
-        Assert.False(menu.topPanel.root.ActiveSelf);
+        Assert.False(menu.TopBar.Root.ActiveSelf);
         Assert.True(menu.MapScreen.Root.ActiveSelf);
-        Assert.True(menu.fadeGround.ActiveSelf);
+        Assert.True(menu.FadeGround.ActiveSelf);
         Assert.Equal(0, menu.SelectedMap);
     }
 
@@ -103,11 +103,11 @@ public class PanelTests
     {
         var game = new MenuFixture();
         var menu = At(game, "home");
-        Assert.True(menu.orbitCamera.Enabled);
-        Assert.Equal(5, menu.orbitCamera.AutoRotationSpeed);
+        Assert.True(menu.OrbitCamera.Enabled);
+        Assert.Equal(5, menu.OrbitCamera.AutoRotationSpeed);
         menu.OpenCustomisation();
-        Assert.False(menu.orbitCamera.Enabled);
-        Assert.True(menu.topPanel.cartButton.ActiveSelf);
+        Assert.False(menu.OrbitCamera.Enabled);
+        Assert.True(menu.TopBar.CartButton.ActiveSelf);
     }
 
     /// <summary>Every panel is reached with the mouse through the buttons on screen.</summary>
@@ -185,7 +185,7 @@ public class PanelTests
         Assert.True(game.Press("PlayButton"));
         Assert.True(game.Press("FreeLookButton"));
         Assert.True(game.Menu.FreeLook.Root.ActiveSelf);
-        Assert.False(game.Menu.topPanel.root.ActiveSelf);
+        Assert.False(game.Menu.TopBar.Root.ActiveSelf);
         Assert.Equal([game.Menu.GarageHome, game.Menu.FreeLook], game.Menu.Screens.Screens);
     }
 

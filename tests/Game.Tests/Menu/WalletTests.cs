@@ -11,7 +11,7 @@ public class WalletTests
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 300));
         game.Menu.SpendMoney(500);
         Assert.Equal(-200, game.Menu.Money);
-        Assert.Equal("-200", game.Menu.moneyText.Text);
+        Assert.Equal("-200", game.Menu.MoneyText.Text);
         Assert.Equal(-200, game.Prefs.GetInt("Money"));
     }
 
@@ -22,7 +22,7 @@ public class WalletTests
         game.Prefs.SetInt("Money", 4321);
         game.Menu.RefreshMoney();
         Assert.Equal(4321, game.Menu.Money);
-        Assert.Equal("4321", game.Menu.moneyText.Text);
+        Assert.Equal("4321", game.Menu.MoneyText.Text);
     }
 
     [Theory]

@@ -71,13 +71,13 @@ public sealed class BannerStripTests
         found.AddRange(UnderTheBanner(game.Runtime, "tap to start"));
         game.MustPress("TapToStart");
         game.MustPress("StartButton");
-        for (int second = 0; second < 60 && !game.Race.playerFinished; second++)
+        for (int second = 0; second < 60 && !game.Race.State.PlayerFinished; second++)
         {
             game.Seconds(1);
             if (second is 2 or 6) found.AddRange(UnderTheBanner(game.Runtime, $"race at {second} s"));
             game.Press("GearUpButton");
         }
-        Assert.True(game.Race.playerFinished);
+        Assert.True(game.Race.State.PlayerFinished);
         game.Seconds(3);
         found.AddRange(UnderTheBanner(game.Runtime, "results"));
 

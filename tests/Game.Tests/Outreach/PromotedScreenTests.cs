@@ -58,7 +58,7 @@ public sealed class PromotedScreenTests
         game.Session.Outreach.Promotions!.Request(PromotedScreen.Upgrades);
         game.Tick();
         Assert.True(game.InRace);
-        game.Race.Exit();
+        game.Race.Leaving.ToGarage();
         game.Seconds(1);
 
         Assert.True(game.InMenu);

@@ -22,7 +22,7 @@ public class SettingsTests
         var game = new MenuFixture();
         var s = OpenSettings(game);
         Assert.True(s.MusicToggle.IsOn);
-        Assert.False(game.Menu.musicAudio.Mute);
+        Assert.False(game.Menu.Music.Mute);
         Assert.True(s.SoundToggle.IsOn);
         Assert.Equal(1f, game.Runtime.Audio.ListenerVolume);
         Assert.True(s.KmhToggle.IsOn);
@@ -61,7 +61,7 @@ public class SettingsTests
         Assert.True(game.Runtime.Ui.Press(s.MphToggle));
 
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
-        Assert.True(game.Menu.musicAudio.Mute);
+        Assert.True(game.Menu.Music.Mute);
         Assert.False(s.KmhToggle.IsOn);
         Assert.Equal((0, 0, 1), (game.Prefs.GetInt("Sound"), game.Prefs.GetInt("Music"), game.Prefs.GetInt("Unit")));
     }
@@ -95,7 +95,7 @@ public class SettingsTests
         Assert.Contains(labels, label => label.Text == "35 %");
         // The music switch keeps its meaning: off is silent whatever the volume.
         s.MusicToggle.IsOn = false;
-        Assert.True(game.Menu.musicAudio.Mute);
+        Assert.True(game.Menu.Music.Mute);
     }
 
     [Theory]
@@ -141,7 +141,7 @@ public class SettingsTests
             first.Runtime.Tick(0.02f);
 
             var again = Boot(path);
-            Assert.True(again.Menu.musicAudio.Mute);
+            Assert.True(again.Menu.Music.Mute);
             Assert.Equal(0f, again.Runtime.Audio.ListenerVolume);
             Assert.Equal(0, again.Runtime.Quality.Level);
             again.Menu.ToggleSettings();

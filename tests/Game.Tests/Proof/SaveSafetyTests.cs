@@ -143,7 +143,7 @@ public class SaveSafetyTests(ITestOutputHelper output) : IDisposable
         game.Tick(2);
         game.SitThroughAds();
         RaceDriver.Drive(game, DrivingStyle.Good);
-        Assert.True(game.Race.isWon);
+        Assert.True(game.Race.State.Won);
         Assert.Equal(1, game.Prefs.GetInt(Keys.TotalRaces));
         Assert.Equal(Preferences.CannotSaveMessage, game.Prefs.SaveProblem);
         Assert.Contains(game.Runtime.Notices.Active, n => n.Text == Preferences.CannotSaveMessage);

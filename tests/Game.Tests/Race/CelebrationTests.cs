@@ -48,10 +48,10 @@ public class CelebrationTests
         var gm = f.Gm;
         var overlay = f.Runtime.AllComponents.OfType<CelebrationOverlay>().Single();
         InputBindings.Register(f.Runtime.Ui.Actions);
-        gm.TapToStart();
+        gm.Launch.TapToStart();
         f.Ticks(2);
-        gm.dragtime = 13f;
-        gm.PlayerFinished();
+        gm.State.Clock = 13f;
+        gm.Finish.PlayerCrossed();
         f.Seconds(1.1f);
         Assert.True(gm.Results.IsShown);
         Assert.True(overlay.IsShowing);

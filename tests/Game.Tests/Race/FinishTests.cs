@@ -41,11 +41,11 @@ public class FinishTests
         });
         var source = f.WithSounds();
         var gm = f.Gm;
-        gm.dragtime = c.Time - 0.4f;
-        if (c.EnemyFirst) gm.EnemyFinished();
-        gm.dragtime = c.Time;
-        gm.PlayerFinished();
-        gm.PlayerFinished();
+        gm.State.Clock = c.Time - 0.4f;
+        if (c.EnemyFirst) gm.Finish.RivalCrossed();
+        gm.State.Clock = c.Time;
+        gm.Finish.PlayerCrossed();
+        gm.Finish.PlayerCrossed();
 
         Assert.Equal("Player's time : ", gm.Results.Sheet!.PlayerLine);
         Assert.Equal(RaceTime.Seconds(c.Time), gm.Results.Sheet!.PlayerTime);
@@ -65,16 +65,16 @@ public class FinishTests
         Assert.Equal(c.EnemyFirst ? "Lose" : "Win", source.LastPlayed!.Name);
         Assert.False(gm.Hud.BarsShown);
         Assert.True(gm.Results.DoubleOffered);
-        Assert.False(gm.player.ControlEnabled);
-        Assert.True(gm.player.OnLoadSound!.Mute && gm.enemy.IdleSound!.Mute);
+        Assert.False(gm.LineUp.Player.ControlEnabled);
+        Assert.True(gm.LineUp.Player.OnLoadSound!.Mute && gm.LineUp.Rival.IdleSound!.Mute);
     }
 
     [Fact]
     public void The_first_race_shows_three_decimals_of_its_time()
     {
         var f = new RaceFixture();
-        f.Gm.dragtime = 12.3456f;
-        f.Gm.PlayerFinished();
+        f.Gm.State.Clock = 12.3456f;
+        f.Gm.Finish.PlayerCrossed();
         Assert.Equal("12.346", f.Gm.Results.Sheet!.PlayerTime);
         Assert.Equal("Best Time : 12.346", f.Gm.Results.Sheet!.BestTime);
         Assert.Equal(12.3456f, f.Prefs.GetFloat("0BestTime"));
@@ -85,9 +85,9 @@ public class FinishTests
     {
         var f = new RaceFixture(p => p.SetString("Name", "Ana"));
         var gm = f.Gm;
-        gm.TapToStart();
-        gm.dragtime = 13f;
-        gm.PlayerFinished();
+        gm.Launch.TapToStart();
+        gm.State.Clock = 13f;
+        gm.Finish.PlayerCrossed();
         Assert.Equal("Ana's time : ", gm.Results.Sheet!.PlayerLine);
         Assert.Equal("$ 1005", gm.Results.PrizeText);
         f.Ticks(49);
@@ -109,9 +109,9 @@ public class FinishTests
     {
         var f = new RaceFixture(p => p.SetString("Name", new string('W', 5000)));
         var gm = f.Gm;
-        gm.TapToStart();
-        gm.dragtime = 13f;
-        gm.PlayerFinished();
+        gm.Launch.TapToStart();
+        gm.State.Clock = 13f;
+        gm.Finish.PlayerCrossed();
         Assert.Equal("Player's time : ", gm.Results.Sheet!.PlayerLine);
     }
 
@@ -120,9 +120,9 @@ public class FinishTests
     {
         var f = new RaceFixture();
         var gm = f.Gm;
-        gm.TapToStart();
-        gm.EnemyFinished();
-        gm.PlayerFinished();
+        gm.Launch.TapToStart();
+        gm.Finish.RivalCrossed();
+        gm.Finish.PlayerCrossed();
         Assert.Equal("$ -245", gm.Results.PrizeText);
         f.Ticks(210);
         Assert.Equal("$ 750", gm.Results.PrizeText);
@@ -134,15 +134,15 @@ public class FinishTests
     {
         var f = new RaceFixture();
         var gm = f.Gm;
-        gm.dragtime = 14f;
-        gm.PlayerFinished();
-        gm.dragtime = 14.6f;
-        gm.EnemyFinished();
-        Assert.True(gm.isWon);
-        Assert.Equal(gm.enemyNames[gm.enemyNameNumber] + "'s time : ", gm.Results.RivalLine);
+        gm.State.Clock = 14f;
+        gm.Finish.PlayerCrossed();
+        gm.State.Clock = 14.6f;
+        gm.Finish.RivalCrossed();
+        Assert.True(gm.State.Won);
+        Assert.Equal(gm.LineUp.RivalName + "'s time : ", gm.Results.RivalLine);
         Assert.Equal("14.600", gm.Results.RivalTime);
-        Assert.False(gm.enemy.ControlEnabled || gm.enemy.IsAiControlled);
-        Assert.True(gm.enemy.OnLoadSound!.Mute);
+        Assert.False(gm.LineUp.Rival.ControlEnabled || gm.LineUp.Rival.IsAiControlled);
+        Assert.True(gm.LineUp.Rival.OnLoadSound!.Mute);
         Assert.Equal(1, f.Prefs.GetInt("RacesWon"));
     }
 
@@ -152,18 +152,18 @@ public class FinishTests
         var f = new RaceFixture();
         var gm = f.Gm;
         var line = f.Runtime.Find("FinishLine")!.GetComponent<FinishScript>()!;
-        gm.TapToStart();
-        gm.enemy.Transform.Position = gm.finish.Position;
+        gm.Launch.TapToStart();
+        gm.LineUp.Rival.Transform.Position = gm.Scene.FinishLine.Position;
         f.Ticks(2);
-        Assert.True(gm.enemyFinished);
-        Assert.False(gm.playerFinished);
-        Assert.Null(gm.enemy.GetComponent<OpponentDriver>());
+        Assert.True(gm.State.RivalFinished);
+        Assert.False(gm.State.PlayerFinished);
+        Assert.Null(gm.LineUp.Rival.GetComponent<OpponentDriver>());
         var stray = new GameObject(f.Runtime, "Stray") { Tag = "Untagged" };
         stray.AddComponent(new Collider());
-        line.gm!.dragtime = 20f;
-        gm.player.Transform.Position = gm.finish.Position;
+        gm.State.Clock = 20f;
+        gm.LineUp.Player.Transform.Position = gm.Scene.FinishLine.Position;
         f.Ticks(2);
-        Assert.True(gm.playerFinished);
-        Assert.False(gm.isWon);
+        Assert.True(gm.State.PlayerFinished);
+        Assert.False(gm.State.Won);
     }
 }

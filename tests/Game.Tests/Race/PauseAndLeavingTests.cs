@@ -12,17 +12,17 @@ public class PauseAndLeavingTests
         var gm = f.Gm;
         f.TapAndStart();
         f.Seconds(1.5f);
-        gm.Pause();
+        gm.Pausing.Toggle();
         Assert.Same(gm.PauseScreen, gm.Screens.Current);
         Assert.Equal((0f, 0f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Seconds(5f);
-        Assert.False(gm.raceStarted);
+        Assert.False(gm.State.Started);
         Assert.Equal("3", gm.Hud.Countdown.Text);
-        gm.Pause();
+        gm.Pausing.Toggle();
         Assert.Same(gm.Hud, gm.Screens.Current);
         Assert.Equal((1f, 1f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Seconds(2.6f);
-        Assert.True(gm.raceStarted);
+        Assert.True(gm.State.Started);
     }
 
     [Fact]
@@ -39,10 +39,10 @@ public class PauseAndLeavingTests
         Assert.False(gm.Hud.StartButton.Interactable);
         input.PressKey(KeyCode.UpArrow);
         f.Ticks(5);
-        Assert.True(gm.rpmPlus);
+        Assert.True(gm.State.Revving);
         input.ReleaseKey(KeyCode.UpArrow);
         f.Ticks(1);
-        Assert.False(gm.rpmPlus);
+        Assert.False(gm.State.Revving);
         Key(KeyCode.P);
         Assert.Same(gm.PauseScreen, gm.Screens.Current);
         Key(KeyCode.Escape);
@@ -64,9 +64,9 @@ public class PauseAndLeavingTests
         f.Ticks(1);
         Assert.Same(gm.PauseScreen, gm.Screens.Current);
         Assert.Equal(0f, f.Runtime.Time.TimeScale);
-        var x = gm.player.Transform.Position.X;
+        var x = gm.LineUp.Player.Transform.Position.X;
         f.Ticks(50);
-        Assert.Equal(x, gm.player.Transform.Position.X);
+        Assert.Equal(x, gm.LineUp.Player.Transform.Position.X);
     }
 
     [Fact]
@@ -75,8 +75,8 @@ public class PauseAndLeavingTests
         var f = new RaceFixture();
         var gm = f.Gm;
         f.TapAndStart();
-        gm.Pause();
-        gm.Exit();
+        gm.Pausing.Toggle();
+        gm.Leaving.ToGarage();
         Assert.True(gm.Loading.IsShown);
         Assert.Equal((1f, 0f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Ticks(1);
@@ -87,17 +87,17 @@ public class PauseAndLeavingTests
     public void Next_stage_after_a_win_races_the_following_stage_and_restart_the_same()
     {
         var f = new RaceFixture(p => p.SetInt("0MapStage", 3));
-        f.Gm.dragtime = 13f;
-        f.Gm.PlayerFinished();
-        f.Gm.NextStage();
+        f.Gm.State.Clock = 13f;
+        f.Gm.Finish.PlayerCrossed();
+        f.Gm.Leaving.NextStage();
         Assert.Equal(4, f.Prefs.GetInt("0MapStage"));
         f.Ticks(2);
-        Assert.Equal(4, f.Gm.currentStage);
+        Assert.Equal(4, f.Gm.LineUp.Stage);
         Assert.Equal(0f, f.Runtime.Time.TimeScale);
 
-        f.Gm.Restart();
+        f.Gm.Leaving.Restart();
         f.Ticks(2);
-        Assert.Equal(4, f.Gm.currentStage);
+        Assert.Equal(4, f.Gm.LineUp.Stage);
         Assert.Equal(4, f.Prefs.GetInt("0MapStage"));
     }
 
@@ -105,8 +105,8 @@ public class PauseAndLeavingTests
     public void Next_stage_does_nothing_after_the_last_stage()
     {
         var f = new RaceFixture(p => p.SetInt("0MapStage", 7));
-        f.Gm.PlayerFinished();
-        f.Gm.NextStage();
+        f.Gm.Finish.PlayerCrossed();
+        f.Gm.Leaving.NextStage();
         Assert.False(f.Gm.Loading.IsShown);
         Assert.Equal(7, f.Prefs.GetInt("0MapStage"));
     }

@@ -56,7 +56,7 @@ public sealed class RaceFixture
     /// <summary>Taps the overlay and presses start: the countdown runs from here.</summary>
     public void TapAndStart()
     {
-        Gm.TapToStart();
+        Gm.Launch.TapToStart();
         Runtime.Tick(Step);
         Assert.True(Press(Gm.Hud.StartButton));
     }

@@ -13,7 +13,7 @@ public class RacePlaythroughTests
     {
         var f = new RaceFixture(RaceBot.StockStarter(0, 1));
         RaceBot.Drive(f, RaceBot.Good);
-        Assert.True(f.Gm.isWon);
+        Assert.True(f.Gm.State.Won);
         Assert.Equal((12000, 1, 1, 1, 1, true), Stored(f.Prefs));
         var firstBest = f.Prefs.GetFloat("0BestTime");
         Assert.Equal(firstBest, f.Prefs.GetFloat("BestTime"));
@@ -22,21 +22,21 @@ public class RacePlaythroughTests
         Assert.True(f.Gm.Results.IsShown);
         Assert.True(f.Press(f.ResultsButton("NextButton")));
         f.Ticks(2);
-        Assert.Equal(2, f.Gm.currentStage);
+        Assert.Equal(2, f.Gm.LineUp.Stage);
         Assert.Equal((12000, 1, 2, 1, 1, true), Stored(f.Prefs));
 
         RaceBot.Drive(f, RaceBot.Bad);
-        Assert.False(f.Gm.isWon);
+        Assert.False(f.Gm.State.Won);
         Assert.False(f.Gm.Results.Sheet!.NextStageOffered);
         Assert.Equal((12000 + 1000, 1, 2, 1, 2, true), Stored(f.Prefs));
         Assert.Equal(firstBest, f.Prefs.GetFloat("0BestTime"));
         f.Seconds(1.1f);
         Assert.True(f.Press(f.ResultsButton("RestartButton")));
         f.Ticks(2);
-        Assert.Equal(2, f.Gm.currentStage);
+        Assert.Equal(2, f.Gm.LineUp.Stage);
 
         RaceBot.Drive(f, RaceBot.Good);
-        Assert.True(f.Gm.isWon);
+        Assert.True(f.Gm.State.Won);
         f.Seconds(1.1f);
         Assert.True(f.Press(f.ResultsButton("DoubleCoinButton")));
         Assert.Equal((13000 + 2 * 2500, 2, 2, 2, 3, true), Stored(f.Prefs));

@@ -41,10 +41,10 @@ public class StartTreeTests
         var green = LightTreeView.BulbColours[5];
         f.TapAndStart();
         f.Seconds(3.5f);
-        Assert.False(f.Gm.raceStarted);
+        Assert.False(f.Gm.State.Started);
         Assert.NotEqual(green, view.playerBulbs[5].Color);
         Assert.Equal(LightTreeView.BulbColours[4], view.playerLamps[4].Color);
-        while (!f.Gm.raceStarted) f.Runtime.Tick(RaceFixture.Step);
+        while (!f.Gm.State.Started) f.Runtime.Tick(RaceFixture.Step);
         f.Runtime.Tick(RaceFixture.Step);
         Assert.Equal([green, green, green, green], new[] { view.playerBulbs[5].Color, view.enemyBulbs[5].Color, view.playerLamps[5].Color, view.enemyLamps[5].Color });
     }

@@ -11,7 +11,7 @@ namespace Redline.Game.Race.Celebration;
 /// </summary>
 public sealed class CelebrationDirector : Component
 {
-    public GameManager gm = null!;
+    public required GameManager Race { get; init; }
     public CelebrationOverlay overlay = null!;
 
     private GameSave save = null!;
@@ -25,13 +25,13 @@ public sealed class CelebrationDirector : Component
     }
 
     private Progress Read() =>
-        new(save.Map(gm.currentMap).StagesWon, save.Map(gm.currentMap).BestTime, new Career(save, MapCatalog.Count).Licence());
+        new(save.Map(Race.LineUp.Map).StagesWon, save.Map(Race.LineUp.Map).BestTime, new Career(save, MapCatalog.Count).Licence());
 
     protected override void Update()
     {
-        if (done || !gm.playerFinished || !gm.Results.IsShown) return;
+        if (done || !Race.State.PlayerFinished || !Race.Results.IsShown) return;
         done = true;
         var names = MapCatalog.Maps.Select(m => m.Name).ToArray();
-        overlay.Enqueue(Celebrations.For(gm.currentMap, gm.isWon, gm.playerTime, before, Read(), names, CarCatalog.Count));
+        overlay.Enqueue(Celebrations.For(Race.LineUp.Map, Race.State.Won, Race.State.PlayerTime, before, Read(), names, CarCatalog.Count));
     }
 }

@@ -59,9 +59,15 @@ public sealed class RevCounterDial
         if (RaceRules.MarkerAngle(gear) is float z) ShiftMarker.Transform.LocalEulerAngles = new Vector3(0, 0, z);
     }
 
+    /// <summary>How far the needle is turned from the dial's zero, in degrees.</summary>
+    public float Rotation { get; private set; }
+
     /// <summary>The needle only ever turns in the dial's plane, so its rotation is made from the angle alone.</summary>
-    public void TurnNeedle(float rotation) =>
+    public void TurnNeedle(float rotation)
+    {
+        Rotation = rotation;
         Needle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -rotation * MathUtil.Deg2Rad);
+    }
 
     public void ColourNeedle(Color colour) => NeedleImage.Color = colour;
 

@@ -18,7 +18,7 @@ public interface IRaceResults
     event Action<ResultSheet>? Decided;
 
     /// <summary>The rival crossed the line, at this race time.</summary>
-    event Action<float>? RivalFinished;
+    event Action<float>? RivalTimed;
 
     /// <summary>The prize counter moved on to this amount.</summary>
     event Action<int>? PrizeCounted;

@@ -36,7 +36,7 @@ public sealed class ResultsScreen : Screen
             DoubleOffered = true;
             Refresh();
         };
-        race.RivalFinished += time =>
+        race.RivalTimed += time =>
         {
             RivalLine = race.RivalName + "'s time : ";
             RivalTime = RaceTime.Seconds(time);

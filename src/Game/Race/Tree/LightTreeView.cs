@@ -21,7 +21,7 @@ public sealed class LightTreeView : Component
     /// <summary>An unlit bulb keeps a little of its colour, so the tree reads as a tree before it lights.</summary>
     private const float OffShare = 0.14f;
 
-    public GameManager gm = null!;
+    public required RaceState Race { get; init; }
 
     /// <summary>The player's lane's bulbs and the rival's, in the strip and in the HUD; any of them may be missing.</summary>
     public Material[] playerBulbs = [], enemyBulbs = [];
@@ -31,9 +31,11 @@ public sealed class LightTreeView : Component
 
     protected override void LateUpdate()
     {
-        var seconds = gm.SecondsSinceEnginesStarted;
-        var player = StartTree.Lights(gm.TreeKind, seconds, gm.GreenShown, gm.RedLight);
-        var enemy = StartTree.Lights(gm.TreeKind, seconds, gm.GreenShown);
+        if (!Race.IsSetUp) return;
+        var seconds = Race.SecondsSinceEnginesStarted(Runtime.Time.Time);
+        var kind = Race.LineUp.TreeKind;
+        var player = StartTree.Lights(kind, seconds, Race.Started, Race.RedLight);
+        var enemy = StartTree.Lights(kind, seconds, Race.Started);
         if (player != shownPlayer) Show(player, playerBulbs, playerLamps);
         if (enemy != shownEnemy) Show(enemy, enemyBulbs, enemyLamps);
         shownPlayer = player;

@@ -28,21 +28,16 @@ public sealed partial class UpgradesScreen
     {
         ScreenHeading.Build(t, "UPGRADES", "More power, less weight");
         var up = Widgets;
-        (up.exhaustTitle, up.exhaustPrice, up.exhaustBuyButton, up.exhaustMarkers) = LineRow(t, UpgradeLine.Exhaust);
-        (up.engineTitle, up.enginePrice, up.engineBuyButton, up.engineMarkers) = LineRow(t, UpgradeLine.Engine);
-        (up.tyreTitle, up.tyrePrice, up.tyreBuyButton, up.tyreMarkers) = LineRow(t, UpgradeLine.Turbo);
-        (up.gearTitle, up.gearPrice, up.gearBuyButton, up.gearMarkers) = LineRow(t, UpgradeLine.Gearbox);
-        (up.nitroTitle, up.nitroPrice, up.nitroBuyButton, up.nitroMarkers) = LineRow(t, UpgradeLine.Nitro);
-        (up.weightTitle, up.weightPrice, up.weightBuyButton, up.weightMarkers) = LineRow(t, UpgradeLine.WeightReduction);
+        var rows = UpgradeLine.All.Select(line => LineRow(t, line)).ToList();
 
         var hint = Ui.Panel(t, "DetailHint", Ui.TopLeft, DetailAt, DetailSize, Theme.Panel).Transform;
         Ui.Text(hint, "Text", "Pick a line to compare its next level", Ui.Center, Vector2.Zero, new Vector2(800, 60), Theme.Body, TextAlign.Center, Theme.TextDim);
-        up.exhaustBuyPanel = EngineDetail(t, up, UpgradeLine.Exhaust);
-        up.engineBuyPanel = EngineDetail(t, up, UpgradeLine.Engine);
-        up.tyreBuyPanel = EngineDetail(t, up, UpgradeLine.Turbo);
-        up.gearBuyPanel = GearDetail(t, up);
-        up.nitroBuyPanel = NitroDetail(t, up);
-        up.weightBuyPanel = WeightDetail(t, up);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var line = UpgradeLine.All[i];
+            var (title, price, buy, markers) = rows[i];
+            up.AddLine(line, new UpgradePanel.LineWidgets(Detail(t, up, line), title, price, buy, markers));
+        }
         BuildDyno(t, up);
     }
 
@@ -99,28 +94,35 @@ public sealed partial class UpgradesScreen
         return (now, next, text);
     }
 
+    /// <summary>The detail panel of a line: the engine lines compare power and torque, the others their own figure.</summary>
+    private static GameObject Detail(Transform t, UpgradePanel up, UpgradeLine line) =>
+        line == UpgradeLine.Gearbox ? GearDetail(t, up)
+        : line == UpgradeLine.Nitro ? NitroDetail(t, up)
+        : line == UpgradeLine.WeightReduction ? WeightDetail(t, up)
+        : EngineDetail(t, up, line);
+
     private static GameObject EngineDetail(Transform t, UpgradePanel up, UpgradeLine line)
     {
         var (panel, p) = Detail(t, line);
         var power = FigureRow(p, "Power", "POWER", 0, StatRanges.Power, Theme.Accent);
         var torque = FigureRow(p, "Torque", "TORQUE", 1, StatRanges.Torque, Theme.Accent);
         var speed = FigureRow(p, "MaxSpeed", "TOP SPEED", 2, StatRanges.MaxSpeed, Theme.Accent);
-        up.powerSliders.Add(power.Now);
-        up.projectedPowerSliders.Add(power.Next);
-        up.powerTexts.Add(power.Text);
-        up.torqueSliders.Add(torque.Now);
-        up.projectedTorqueSliders.Add(torque.Next);
-        up.torqueTexts.Add(torque.Text);
-        up.maxSpeedSliders.Add(speed.Now);
-        up.projectedMaxSpeedSliders.Add(speed.Next);
-        up.maxSpeedTexts.Add(speed.Text);
+        up.PowerSliders.Add(power.Now);
+        up.ProjectedPowerSliders.Add(power.Next);
+        up.PowerTexts.Add(power.Text);
+        up.TorqueSliders.Add(torque.Now);
+        up.ProjectedTorqueSliders.Add(torque.Next);
+        up.TorqueTexts.Add(torque.Text);
+        up.MaxSpeedSliders.Add(speed.Now);
+        up.ProjectedMaxSpeedSliders.Add(speed.Next);
+        up.MaxSpeedTexts.Add(speed.Text);
         return panel;
     }
 
     private static GameObject GearDetail(Transform t, UpgradePanel up)
     {
         var (panel, p) = Detail(t, UpgradeLine.Gearbox);
-        (up.gearingSpeedSlider, up.projectedGeringSpeedSlider, up.gearingSpeedText) = FigureRow(p, "GearingSpeed", "SHIFT TIME", 0, StatRanges.GearingSpeed, Theme.Accent);
+        (up.GearingSpeedSlider, up.ProjectedGearingSpeedSlider, up.GearingSpeedText) = FigureRow(p, "GearingSpeed", "SHIFT TIME", 0, StatRanges.GearingSpeed, Theme.Accent);
         Note(p, "Each level cuts the time the clutch is out, so every shift loses less speed.");
         return panel;
     }
@@ -129,9 +131,9 @@ public sealed partial class UpgradesScreen
     {
         var (panel, p) = Detail(t, UpgradeLine.Nitro);
         var nos = FigureRow(p, "Nos", "NITRO", 0, StatRanges.Nos, Theme.Accent);
-        up.nosSliders.Add(nos.Now);
-        up.projectedNosSliders.Add(nos.Next);
-        up.nosTexts.Add(nos.Text);
+        up.NitroSliders.Add(nos.Now);
+        up.ProjectedNitroSliders.Add(nos.Next);
+        up.NitroTexts.Add(nos.Text);
         Note(p, "A bigger bottle: each level adds more seconds of boost.");
         return panel;
     }
@@ -140,10 +142,10 @@ public sealed partial class UpgradesScreen
     {
         var (panel, p) = Detail(t, UpgradeLine.WeightReduction);
         Slider now;
-        (now, up.projectedWeightSlider, up.weightText) = FigureRow(p, "Weight", "WEIGHT", 0, StatRanges.Weight, Theme.Accent);
-        up.weightSlider = now;
+        (now, up.ProjectedWeightSlider, up.WeightText) = FigureRow(p, "Weight", "WEIGHT", 0, StatRanges.Weight, Theme.Accent);
+        up.WeightSlider = now;
         Ui.Text(p, "NextLabel", "NEXT LEVEL", Ui.TopLeft, new Vector2(30, 156), new Vector2(200, 44), Theme.Small, TextAlign.Left, Theme.TextDim);
-        up.weightProjectedText = Ui.Text(p, "WeightProjectedText", "", Ui.TopLeft, new Vector2(230, 153), new Vector2(300, 50), Theme.Body, TextAlign.Left, Theme.Gold);
+        up.ProjectedWeightText = Ui.Text(p, "WeightProjectedText", "", Ui.TopLeft, new Vector2(230, 153), new Vector2(300, 50), Theme.Body, TextAlign.Left, Theme.Gold);
         Note(p, "Lighter panels and seats: the car looks the part on the scales.");
         return panel;
     }
@@ -162,11 +164,11 @@ public sealed partial class UpgradesScreen
         Swatch(panel, "Torque", "TORQUE", new Vector2(580, 24), DynoChart.TorqueColor);
         Swatch(panel, "NextCurve", "NEXT", new Vector2(740, 24), DynoChart.NextColor);
         var sheetSize = new Vector2(760, 230);
-        up.dyno = new DynoChart((int)sheetSize.X, (int)sheetSize.Y);
-        up.dynoImage = Ui.Picture(panel, "Sheet", up.dyno.Sprite, Ui.TopLeft, new Vector2(60, 60), sheetSize);
+        up.Dyno = new DynoChart((int)sheetSize.X, (int)sheetSize.Y);
+        up.DynoImage = Ui.Picture(panel, "Sheet", up.Dyno.Sprite, Ui.TopLeft, new Vector2(60, 60), sheetSize);
         // The scale tops sit in the sheet's upper corners, above the headroom the curves leave.
-        up.dynoPowerScale = Ui.Text(panel, "PowerScale", "", Ui.TopLeft, new Vector2(68, 64), new Vector2(160, 28), Theme.Small * 0.8f, TextAlign.Left, DynoChart.PowerColor);
-        up.dynoTorqueScale = Ui.Text(panel, "TorqueScale", "", Ui.TopLeft, new Vector2(60 + sheetSize.X - 168, 64), new Vector2(160, 28), Theme.Small * 0.8f,
+        up.DynoPowerScale = Ui.Text(panel, "PowerScale", "", Ui.TopLeft, new Vector2(68, 64), new Vector2(160, 28), Theme.Small * 0.8f, TextAlign.Left, DynoChart.PowerColor);
+        up.DynoTorqueScale = Ui.Text(panel, "TorqueScale", "", Ui.TopLeft, new Vector2(60 + sheetSize.X - 168, 64), new Vector2(160, 28), Theme.Small * 0.8f,
             TextAlign.Right, DynoChart.TorqueColor);
         for (int rpm = (int)Dyno.MinRpm; rpm <= Dyno.MaxRpm; rpm += 2 * DynoChart.RpmStep)
         {
@@ -174,6 +176,6 @@ public sealed partial class UpgradesScreen
             Ui.Text(panel, $"Rpm{rpm}", (rpm / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture) + "k", Ui.TopLeft, new Vector2(x - 30, 64 + sheetSize.Y),
                 new Vector2(60, 26), Theme.Small * 0.75f, TextAlign.Center, Theme.TextDim);
         }
-        up.dynoReadout = Ui.Text(panel, "Readout", "", Ui.BottomLeft, new Vector2(24, -10), new Vector2(832, 34), Theme.Small * 0.95f, TextAlign.Left);
+        up.DynoReadout = Ui.Text(panel, "Readout", "", Ui.BottomLeft, new Vector2(24, -10), new Vector2(832, 34), Theme.Small * 0.95f, TextAlign.Left);
     }
 }

@@ -79,16 +79,16 @@ public sealed partial class UpgradesScreen : Screen
             for (int d = 0; d < w.Markers.Count; d++) w.Markers[d].Color = d < level ? BoughtLevelColor : OpenLevelColor;
             w.BuyButton.SetActive(level < UpgradeLine.MaxLevel);
         }
-        ShowAll(up.powerSliders, up.powerTexts, car.Statistics.Power, StatText.PowerUnit);
-        ShowAll(up.torqueSliders, up.torqueTexts, car.Statistics.Torque, StatText.TorqueUnit);
+        ShowAll(up.PowerSliders, up.PowerTexts, car.Statistics.Power, StatText.PowerUnit);
+        ShowAll(up.TorqueSliders, up.TorqueTexts, car.Statistics.Torque, StatText.TorqueUnit);
         var speed = SpeedUnits.Whole(car.Statistics.MaxSpeed, settings.SpeedInMph).ToString(CultureInfo.InvariantCulture) + " " + SpeedUnits.Name(settings.SpeedInMph);
-        foreach (var bar in up.maxSpeedSliders) bar.Value = car.Statistics.MaxSpeed;
-        foreach (var label in up.maxSpeedTexts) label.Text = speed;
-        ShowAll(up.nosSliders, up.nosTexts, car.Statistics.Nos, StatText.NitroUnit);
-        up.gearingSpeedText.Text = StatText.Of(car.Statistics.GearingSpeed, StatText.NitroUnit);
-        up.gearingSpeedSlider.Value = car.Statistics.GearingSpeed;
-        up.weightSlider.Value = car.Statistics.Weight;
-        up.weightText.Text = StatText.Of(car.Statistics.Weight, StatText.WeightUnit);
+        foreach (var bar in up.MaxSpeedSliders) bar.Value = car.Statistics.MaxSpeed;
+        foreach (var label in up.MaxSpeedTexts) label.Text = speed;
+        ShowAll(up.NitroSliders, up.NitroTexts, car.Statistics.Nos, StatText.NitroUnit);
+        up.GearingSpeedText.Text = StatText.Of(car.Statistics.GearingSpeed, StatText.NitroUnit);
+        up.GearingSpeedSlider.Value = car.Statistics.GearingSpeed;
+        up.WeightSlider.Value = car.Statistics.Weight;
+        up.WeightText.Text = StatText.Of(car.Statistics.Weight, StatText.WeightUnit);
         DrawDyno();
     }
 
@@ -120,23 +120,23 @@ public sealed partial class UpgradesScreen : Screen
         switch (line.Num)
         {
             case 1 or 2 or 3 when more:
-                for (int j = 0; j < up.powerSliders.Count; j++)
+                for (int j = 0; j < up.PowerSliders.Count; j++)
                 {
-                    up.projectedPowerSliders[j].Value = car.Statistics.Power + line.Power;
-                    up.projectedTorqueSliders[j].Value = car.Statistics.Torque + line.Torque;
-                    up.projectedMaxSpeedSliders[j].Value = car.Statistics.MaxSpeed + line.MaxSpeed;
+                    up.ProjectedPowerSliders[j].Value = car.Statistics.Power + line.Power;
+                    up.ProjectedTorqueSliders[j].Value = car.Statistics.Torque + line.Torque;
+                    up.ProjectedMaxSpeedSliders[j].Value = car.Statistics.MaxSpeed + line.MaxSpeed;
                 }
                 break;
             case 4:
                 // Unclamped on purpose: the bar shows a factor of 0.03 going to -0.03, though buying it stops at 0.
-                up.projectedGeringSpeedSlider.Value = more ? car.Statistics.GearingSpeed + line.GearingSpeed : car.Statistics.GearingSpeed;
+                up.ProjectedGearingSpeedSlider.Value = more ? car.Statistics.GearingSpeed + line.GearingSpeed : car.Statistics.GearingSpeed;
                 break;
             case 5 when more:
-                foreach (var bar in up.projectedNosSliders) bar.Value = car.Statistics.Nos + line.Nos;
+                foreach (var bar in up.ProjectedNitroSliders) bar.Value = car.Statistics.Nos + line.Nos;
                 break;
             case 6 when more:
-                up.projectedWeightSlider.Value = car.Statistics.Weight + line.Weight;
-                up.weightProjectedText.Text = StatText.Of(car.Statistics.Weight + line.Weight, StatText.WeightUnit);
+                up.ProjectedWeightSlider.Value = car.Statistics.Weight + line.Weight;
+                up.ProjectedWeightText.Text = StatText.Of(car.Statistics.Weight + line.Weight, StatText.WeightUnit);
                 break;
         }
     }
@@ -159,10 +159,10 @@ public sealed partial class UpgradesScreen : Screen
         (float, float)? next = nextPower is float n ? (n, Dyno.PeakTorqueNm(n)) : null;
         float torque = Dyno.PeakTorqueNm(power);
         float fullPower = Power(UpgradeLine.MaxLevel, UpgradeLine.MaxLevel, UpgradeLine.MaxLevel);
-        up.dyno.Draw(power, torque, DynoChart.RoundScale(fullPower, 50), DynoChart.RoundScale(Dyno.PeakTorqueNm(fullPower), 100), next);
-        up.dynoPowerScale.Text = StatText.Of(up.dyno.PowerScale, StatText.PowerUnit);
-        up.dynoTorqueScale.Text = StatText.Of(up.dyno.TorqueScale, StatText.TorqueUnit);
-        up.dynoReadout.Text = next is (float p, float t)
+        up.Dyno.Draw(power, torque, DynoChart.RoundScale(fullPower, 50), DynoChart.RoundScale(Dyno.PeakTorqueNm(fullPower), 100), next);
+        up.DynoPowerScale.Text = StatText.Of(up.Dyno.PowerScale, StatText.PowerUnit);
+        up.DynoTorqueScale.Text = StatText.Of(up.Dyno.TorqueScale, StatText.TorqueUnit);
+        up.DynoReadout.Text = next is (float p, float t)
             ? $"PEAK {Rounded(power, StatText.PowerUnit)}  {Rounded(torque, StatText.TorqueUnit)}   NEXT {Rounded(p, StatText.PowerUnit)}  {Rounded(t, StatText.TorqueUnit)}"
             : $"PEAK {Rounded(power, StatText.PowerUnit)}  {Rounded(torque, StatText.TorqueUnit)}";
     }
