@@ -38,11 +38,4 @@ public sealed partial class MenuManager
 
     /// <summary>The yes answer to dropping the cart: the garage home, where the cart button has no place.</summary>
     public void CancelCart() => OpenGarageHome();
-
-    /// <summary>Customisation stops the orbit camera: the player turns the car on its stand by hand.</summary>
-    internal void HandTurnCar()
-    {
-        OrbitCamera.Enabled = false;
-        CarTurner.Enabled = true;
-    }
 }

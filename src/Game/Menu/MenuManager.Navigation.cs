@@ -51,10 +51,7 @@ public sealed partial class MenuManager
             CheckCars();
         }
         else OverGarageHome(OwnedCars);
-        foreach (var c in Cars) c.Model.Root.SetActive(false);
-        var car = SelectedCarRecord;
-        car.Load();
-        car.Model.Root.SetActive(true);
+        Showroom.ShowPlayersCarAlone();
         TopBar.Root.SetActive(true);
     });
 
@@ -176,23 +173,14 @@ public sealed partial class MenuManager
             ClearStack();
             Screens.Push(GarageHome);
         }
-        var car = SelectedCarRecord;
-        car.Load();
-        car.Model.Root.SetActive(true);
+        Showroom.ShowPlayersCar();
         TopBar.Root.SetActive(true);
         FadeGround.SetActive(false);
         FadePanel.SetActive(false);
     }
 
     /// <summary>The car stand straight and the orbit camera turning, as the garage home shows the car.</summary>
-    private void SetUpGarageHome()
-    {
-        CarTurner.Enabled = false;
-        CarTurner.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-        OrbitCamera.Enabled = true;
-        OrbitCamera.AutoRotationSpeed = 5;
-        OrbitCamera.Setup();
-    }
+    private void SetUpGarageHome() => Showroom.TurnByOrbit();
 
     /// <summary>Back on the garage home from the shop or free look: shown as the garage home shows it.</summary>
     internal void ArriveAtGarageHome()

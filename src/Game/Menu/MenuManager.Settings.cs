@@ -13,7 +13,7 @@ public sealed partial class MenuManager
         Music.Mute = !Settings.Music;
         Settings.ApplyAudio(Runtime.Audio);
         Runtime.Quality.SetQualityLevel(Settings.Quality);
-        if (TopBar.CarStatisticsPanel.ActiveSelf) UpdateCarStats();
+        if (Statistics.IsOpen) Statistics.Refresh();
     }
 
     /// <summary>Opens the settings window over the start screen; when it is open already, closes it to the start screen.</summary>

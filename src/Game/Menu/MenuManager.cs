@@ -6,6 +6,7 @@ using Redline.Game.Save;
 using Redline.Game.Screens;
 using Redline.Game.Session;
 using Redline.Game.Garage.Cars;
+using Redline.Game.Garage;
 
 namespace Redline.Game.Menu;
 

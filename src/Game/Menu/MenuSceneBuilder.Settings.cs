@@ -3,6 +3,7 @@ using Redline.Game.Customise;
 using Redline.Game.Domain;
 using Redline.Game.Screens;
 using Redline.Game.UiKit;
+using Redline.Game.Garage;
 
 namespace Redline.Game.Menu;
 
@@ -18,6 +19,8 @@ public static partial class MenuSceneBuilder
     {
         var stack = Ui.Group(canvas, "Screens").AddComponent(new ScreenStack { ReadsBackKey = false, FullScreenLayer = fullScreens });
         menu.Screens = stack;
+        menu.Showroom = new Showroom(menu.Cars, menu.Ownership, menu.OrbitCamera, menu.CarTurner);
+        menu.Statistics = new StatisticsPanel(menu.TopBar, () => menu.SelectedCarRecord, menu.Settings);
         menu.KeepDisplay = new KeepDisplayScreen();
         menu.ControlsScreen = new ControlsScreen(menu.Session.Controls ?? new Controls(menu.Save, menu.Runtime.Log));
         menu.SettingsScreen = new SettingsScreen(menu.Settings, menu.DisplaySettings, menu.KeepDisplay, menu.ControlsScreen, close: menu.CloseWindowOverStartScreen,
@@ -29,10 +32,12 @@ public static partial class MenuSceneBuilder
         menu.Shop = new ShopScreen(watchVideo: menu.WatchVideoAds, pickMap: menu.OpenMaps, close: menu.ReturnFromShopOrFreeLook);
         menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: menu.OpenGarageHome, startRace: menu.StartRace,
             ghosts: new Race.Ghost.GhostShelf(menu.Session, menu.Runtime));
-        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, menu.SelectCar, openDealership: menu.OpenDealership, back: menu.OpenGarageHome);
-        menu.Dealership = new DealershipScreen(menu.Ownership, menu.Settings, () => menu.Licence, menu.PutOnTurntable, menu.BuyCar,
+        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, car => menu.Dealer.SelectCar(car), openDealership: menu.OpenDealership, back: menu.OpenGarageHome);
+        menu.Dealership = new DealershipScreen(menu.Ownership, menu.Settings, () => menu.Licence, car => menu.Showroom.PutOnTurntable(car), () => menu.Dealer.BuyCar(),
             back: menu.OpenOwnedCars);
-        menu.UpgradeScreen = new UpgradesScreen(() => menu.SelectedCarRecord, menu.Settings, menu.BuyUpgrade, back: menu.OpenGarageHome);
+        menu.UpgradeScreen = new UpgradesScreen(() => menu.SelectedCarRecord, menu.Settings, line => menu.Tuning.BuyUpgrade(line), back: menu.OpenGarageHome);
+        menu.Dealer = new CarDealer(menu.Cars, menu.Ownership, menu.Showroom, menu.Dealership, menu.OwnedCars, menu.Statistics, menu.ShowMessage);
+        menu.Tuning = new Tuning(() => menu.SelectedCarRecord, menu.Upgrades, menu.UpgradeScreen, menu.Statistics, menu.ShowMessage);
         BuildCustomisation(menu);
         menu.FreeLook = new FreeLookScreen(done: menu.ReturnFromShopOrFreeLook, back: menu.BackFromFreeLook);
         menu.GarageHome = new GarageHomeScreen(menu, back: menu.OpenStartScreen, arrive: menu.ArriveAtGarageHome);
@@ -45,8 +50,8 @@ public static partial class MenuSceneBuilder
     private static void BuildCustomisation(MenuManager menu)
     {
         var host = new CustomiseHost(() => menu.SelectedCarRecord, menu.Cars.Length > 0 ? menu.Cars[0].Listing.Palette : [], menu.Save, menu.Cart,
-            menu.TopBar, menu.Screens, menu.PopUp, HandTurnCar: menu.HandTurnCar, ShowCarStatistics: menu.UpdateCarStats,
-            ShortOfMoney: () => menu.ShowMessage(MenuManager.BudgetTooLow), AskToDropCart: () => menu.ShowQuestion(MenuManager.CartNotEmpty));
+            menu.TopBar, menu.Screens, menu.PopUp, HandTurnCar: menu.Showroom.TurnByHand, ShowCarStatistics: menu.Statistics.Refresh,
+            ShortOfMoney: () => menu.ShowMessage(Messages.BudgetTooLow), AskToDropCart: () => menu.ShowQuestion(Messages.CartNotEmpty));
         var routes = new CustomiseRoutes(menu.OpenBodyKit, menu.OpenPaint, menu.OpenRims, OpenHub: menu.OpenCustomisation, LeaveToGarageHome: menu.OpenGarageHome);
         menu.Customisation = new Customisation(host, routes);
         BuildCameraAnchors(menu.Runtime, menu.Customisation.Widgets);

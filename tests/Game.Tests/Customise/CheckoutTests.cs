@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Menu;
 using Redline.Game.Race;
 using Redline.Game.Content;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Tests.Customise;
 
@@ -94,7 +95,7 @@ public class CheckoutTests
         s.Press("BuyButton");
 
         Assert.True(s.Menu.PopUp.IsOpen);
-        Assert.Equal(MenuManager.BudgetTooLow, s.Menu.PopUp.Instructions.Text);
+        Assert.Equal(Messages.BudgetTooLow, s.Menu.PopUp.Instructions.Text);
         Assert.True(s.Menu.PopUp.OkButton.ActiveSelf);
         Assert.False(s.Menu.PopUp.YesButton.ActiveSelf || s.Menu.PopUp.NoButton.ActiveSelf);
         Assert.Equal(keysBefore, s.Game.Prefs.Keys.ToHashSet());

@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Menu;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
+using Redline.Game.Garage;
 
 namespace Redline.Game.Tests.Garage;
 
@@ -126,7 +127,7 @@ public class DealershipTests
         Assert.Equal(1, game.Prefs.GetInt("Car7"));
         Assert.True(menu.Cars[7].Model.Root.ActiveSelf);
         Assert.Single(menu.Cars, c => c.Model.Root.ActiveSelf);
-        Assert.Equal(MenuManager.CarBought, menu.PopUp.Instructions.Text);
+        Assert.Equal(CarDealer.CarBought, menu.PopUp.Instructions.Text);
         Assert.True(menu.PopUp.OkButton.ActiveSelf);
         Assert.False(menu.PopUp.YesButton.ActiveSelf || menu.PopUp.NoButton.ActiveSelf);
         Assert.False(menu.Dealership.BuyButton.ActiveSelf);
@@ -147,7 +148,7 @@ public class DealershipTests
         Assert.Equal(bought, game.Prefs.HasKey("Car5"));
         Assert.Equal(bought ? spare : price + spare, game.Prefs.GetInt("Money"));
         Assert.Equal(bought ? 5 : 0, game.Menu.SelectedCar);
-        Assert.Equal(bought ? MenuManager.CarBought : MenuManager.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
+        Assert.Equal(bought ? CarDealer.CarBought : Messages.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
         Assert.Equal(!bought, game.Menu.Dealership.BuyButton.ActiveSelf);
     }
 
@@ -160,7 +161,7 @@ public class DealershipTests
         game.Menu.OpenDealership();
         game.Menu.Dealership.Preview(car);
         int money = game.Menu.Money;
-        game.Menu.BuyCar();
+        game.Menu.Dealer.BuyCar();
         Assert.Equal(money, game.Menu.Money);
         Assert.False(game.Menu.PopUp.IsOpen);
         Assert.Equal(0, game.Menu.SelectedCar);
@@ -188,7 +189,7 @@ public class DealershipTests
         game.Prefs.SetInt("2Engine", 3);
         game.Prefs.SetInt("2Turbo", 2);
         game.Prefs.SetInt("2Weight", 4);
-        game.Menu.SelectCar(2);
+        game.Menu.Dealer.SelectCar(2);
         var car = game.Menu.Cars[2];
         Assert.NotEqual(car.Listing.Stock.Power, car.Statistics.Power);
         game.Menu.OpenDealership();

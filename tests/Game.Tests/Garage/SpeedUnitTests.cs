@@ -19,7 +19,7 @@ public sealed class SpeedUnitTests
         var car = menu.Cars[menu.SelectedCar];
         string Expected(float kmh) => SpeedUnits.Whole(kmh, mph).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        menu.ShowCarStats(true);
+        menu.Statistics.Show(true);
         menu.OpenUpgrades();
         var shown = new List<string>
         {
@@ -38,7 +38,7 @@ public sealed class SpeedUnitTests
         var game = new MenuFixture();
         var menu = game.Menu;
         menu.OpenGarageHome();
-        menu.ShowCarStats(true);
+        menu.Statistics.Show(true);
         var kmh = menu.Cars[menu.SelectedCar].Statistics.MaxSpeed;
 
         menu.Settings.SpeedInMph = true;

@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Domain;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
+using Redline.Game.Garage;
 
 namespace Redline.Game.Tests.Maps;
 

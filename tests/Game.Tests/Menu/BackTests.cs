@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 using Redline.Game.Content;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Tests.Menu;
 
@@ -95,7 +96,7 @@ public class BackTests
         var menu = game.Menu;
         menu.OpenGarageHome();
         menu.OpenUpgrades();
-        menu.ShowMessage(MenuManager.BudgetTooLow);
+        menu.ShowMessage(Messages.BudgetTooLow);
         menu.Back();
         Assert.False(menu.PopUp.IsOpen);
         Assert.Same(menu.UpgradeScreen, menu.Screens.Current);
@@ -152,7 +153,7 @@ public class BackTests
 
         menu.Back();
         Assert.True(menu.PopUp.IsOpen);
-        Assert.Equal(MenuManager.CartNotEmpty, menu.PopUp.Instructions.Text);
+        Assert.Equal(Messages.CartNotEmpty, menu.PopUp.Instructions.Text);
         Assert.True(menu.PopUp.YesButton.ActiveSelf && menu.PopUp.NoButton.ActiveSelf);
         Assert.False(menu.PopUp.OkButton.ActiveSelf);
 

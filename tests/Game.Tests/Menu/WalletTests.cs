@@ -1,5 +1,6 @@
 using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Tests.Menu;
 
@@ -35,7 +36,7 @@ public class WalletTests
         Assert.Equal(paid, game.Menu.TryPay(price));
         Assert.Equal(left, game.Prefs.GetInt("Money"));
         Assert.Equal(!paid, game.Menu.PopUp.IsOpen);
-        if (!paid) Assert.Equal(MenuManager.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
+        if (!paid) Assert.Equal(Messages.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
     }
 
     [Fact]
