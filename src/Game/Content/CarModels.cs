@@ -17,6 +17,12 @@ public sealed class CarModel
     public required MeshRenderer RL { get; init; }
     public required MeshRenderer RR { get; init; }
     public required Material Paint { get; init; }
+
+    /// <summary>
+    /// A nitro flame at every exhaust tip of every rear bumper, hidden; showing them all lights only the fitted
+    /// bumper's, since the others hang under inactive parts.
+    /// </summary>
+    public required List<GameObject> NitroFlames { get; init; }
 }
 
 /// <summary>
@@ -95,6 +101,19 @@ public static partial class CarModels
         var hood = Variants("Hood", m.Hood);
         var rear = Variants("Rear", m.Rear);
         var spoiler = Variants("Spoiler", m.Spoiler);
+        var flames = new List<GameObject>();
+        for (int v = 0; v < VariantCount; v++)
+            foreach (var tip in m.Rear[v].Tips)
+            {
+                // A wider pipe throws a wider flame, never a shorter one.
+                var pipe = rear[v].CreateChild("Exhaust").At(tip.Mouth);
+                float width = 0.6f + 0.4f * tip.Radius / EffectMeshes.FlameRootRadius;
+                pipe.Transform.LocalScale = new Vector3(width, width, 1);
+                var flame = pipe.CreateChild("NitroFlame");
+                flame.AddComponent(new MeshRenderer(EffectMeshes.NitroFlame, EffectMeshes.FlameMaterial));
+                flame.SetActive(false);
+                flames.Add(flame);
+            }
         var g = m.Geometry;
         float scale = g.Shape.WheelRadius / ReferenceWheelRadius;
         MeshRenderer Wheel(string n, bool left, bool rearAxle)
@@ -107,7 +126,7 @@ public static partial class CarModels
         }
         return new CarModel
         {
-            Root = root, Front = front, Hood = hood, Rear = rear, Spoiler = spoiler, Paint = paint,
+            Root = root, Front = front, Hood = hood, Rear = rear, Spoiler = spoiler, Paint = paint, NitroFlames = flames,
             FL = Wheel("FL", true, false), FR = Wheel("FR", false, false), RL = Wheel("RL", true, true), RR = Wheel("RR", false, true),
         };
     }

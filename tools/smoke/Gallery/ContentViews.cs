@@ -147,29 +147,27 @@ public static class ContentViews
             }
     }
 
-    /// <summary>A car burning nitro at full flame, from the race's chase camera, from behind and from the side.</summary>
+    /// <summary>A car burning nitro at full flame from the race's chase camera, from behind and from the side, on a different rear bumper in each.</summary>
     private static void Nitro(Runtime runtime, int car)
     {
         Studio(runtime);
         var spec = CarCatalog.Cars[car];
         var canvas = Sheet(runtime, $"NITRO OF {spec.Name}");
         var size = new Vector2(940, 470);
-        var g = CarModels.GeometryOf(car);
         float len = spec.Shape.Length;
         (string Name, Vector3 Eye, Vector3 At)[] views =
         [
-            ("chase", new Vector3(0, 2.2f, -len - 4.5f), new Vector3(0, 0.8f, 0)),
-            ("rear three-quarter", new Vector3(-len * 0.8f, 1.3f, -len * 1.2f), new Vector3(0, 0.5f, -len * 0.4f)),
-            ("side", new Vector3(-len * 1.6f, 0.8f, -len * 0.35f), new Vector3(0, 0.5f, -len * 0.35f)),
-            ("low behind", new Vector3(0.9f, 0.5f, -len - 3f), new Vector3(0, 0.4f, 0)),
+            ("chase, stock rear", new Vector3(0, 2.2f, -len - 4.5f), new Vector3(0, 0.8f, 0)),
+            ("rear three-quarter, rear 1", new Vector3(-len * 0.8f, 1.3f, -len * 1.2f), new Vector3(0, 0.5f, -len * 0.4f)),
+            ("side, rear 2", new Vector3(-len * 1.6f, 0.8f, -len * 0.35f), new Vector3(0, 0.5f, -len * 0.35f)),
+            ("low behind, rear 3", new Vector3(0.9f, 0.5f, -len - 3f), new Vector3(0, 0.4f, 0)),
         ];
         for (int i = 0; i < views.Length; i++)
         {
             var model = CarModels.Build(runtime, car, StockPaint(car));
             Repaint(model, CarCatalog.Palette[spec.BrochurePaint]);
-            foreach (var side in new[] { -1f, 1f })
-                model.Root.CreateChild("NitroFlame").At(new Vector3(side * spec.Shape.Width * 0.22f, spec.Shape.RideHeight + 0.16f, g.RearZ - 0.02f))
-                    .AddComponent(new MeshRenderer(EffectMeshes.NitroFlame, EffectMeshes.FlameMaterial));
+            for (int v = 0; v < model.Rear.Count; v++) model.Rear[v].SetActive(v == i);
+            foreach (var flame in model.NitroFlames) flame.SetActive(true);
             var pic = Shoot(model.Root, views[i].Eye, views[i].At, 40, size);
             runtime.Destroy(model.Root);
             Cell(canvas, $"View{i}", pic, views[i].Name, 12 + i % 2 * 952, 56 + i / 2 * 512, size);
