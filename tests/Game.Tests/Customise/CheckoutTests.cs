@@ -19,10 +19,10 @@ public class CheckoutTests
         s.Press("NextButton", 5);
         s.Press("AddCartButton");
         s.Menu.Back();
-        s.Menu.OpenPaint();
+        s.Menu.Navigation.OpenPaint();
         s.Press("Swatch3");
         s.Menu.Back();
-        s.Menu.OpenRims();
+        s.Menu.Navigation.OpenRims();
         s.Press("RimButton11");
         s.Menu.Back();
         return s;
@@ -109,7 +109,7 @@ public class CheckoutTests
     {
         var s = new CustomiseScreens(save: p => p.SetInt("0Rim8", 1));
         s.Money = 500;
-        s.Menu.OpenRims();
+        s.Menu.Navigation.OpenRims();
         s.Press("RimButton8");
         s.Menu.Back();
         s.Press("CartButton");

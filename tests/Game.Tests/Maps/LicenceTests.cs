@@ -83,8 +83,8 @@ public class LicenceTests
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenDealership();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenDealership();
         var buttons = menu.Dealership.CarCards;
         for (int i = 0; i < buttons.Count; i++)
         {
