@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Menu;
 using Redline.Game.Race;
+using Redline.Game.Screens;
 
 namespace Redline.Tools.HeadlessSession;
 
@@ -53,7 +54,7 @@ public sealed class Session(Player player, Random random, TextWriter report)
         int car = random.Next(1, 7);
         if (!player.Press($"CarCard{car}")) return $"car {car} is locked";
         if (!player.Press("BuyCarButton")) return $"car {car} is owned already";
-        bool tooDear = player.Runtime.FindComponent<MenuManager>()!.PopUp.Instructions.Text == MenuManager.BudgetTooLow;
+        bool tooDear = player.Runtime.FindComponent<MenuManager>()!.PopUp.Instructions.Text == Messages.BudgetTooLow;
         player.Press("OkButton");
         return tooDear ? $"car {car} is too dear" : $"bought car {car}";
     }

@@ -8,7 +8,13 @@ namespace Redline.Game.Content;
 internal sealed record KitPart(MeshBuilder Paint, MeshBuilder Trim)
 {
     public static KitPart New() => new(new MeshBuilder(), new MeshBuilder());
+
+    /// <summary>The mouths of the exhaust tips a rear bumper carries, where the nitro flames leave.</summary>
+    public List<ExhaustTip> Tips { get; } = [];
 }
+
+/// <summary>An exhaust tip's open end, facing backwards, and its radius.</summary>
+public readonly record struct ExhaustTip(Vector3 Mouth, float Radius);
 
 /// <summary>
 /// The six front bumpers, hoods, rear bumpers and spoilers of a car. Variant 0 is the stock part; each step
@@ -204,6 +210,7 @@ internal static class CarKits
         float zb = zr - 0.03f;
         void Tip(float x, float y, float r, float len)
         {
+            k.Tips.Add(new ExhaustTip(new Vector3(x, y, zb + 0.02f - len), r));
             k.Trim.Frame = Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(x, y, zb + 0.02f);
             k.Trim.Lathe([new(-0.1f, r), new(len, r), new(len, r * 0.75f), new(len, 0)], 12, (i, _) => i == 2 ? Plastic : Chrome, Vector3.Zero, smooth: false);
             k.Trim.Frame = Matrix4x4.Identity;
@@ -221,6 +228,7 @@ internal static class CarKits
             case 0:
                 k.Trim.Box(new Vector3(0, y0 + 0.03f, zb + 0.005f), new Vector3(w * 1.6f, 0.05f, 0.03f), Plastic);
                 Tip(-w * 0.6f, y0 + 0.02f, 0.035f, 0.04f);
+                Tip(w * 0.6f, y0 + 0.02f, 0.035f, 0.04f);
                 break;
             case 1:
                 // A diffuser under a deeper valance, its fins standing out behind the bumper.

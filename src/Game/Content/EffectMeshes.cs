@@ -47,11 +47,14 @@ public static class EffectMeshes
         var mb = new MeshBuilder { Frame = Matrix4x4.CreateRotationY(MathF.PI / 2) };
         // White-hot at the tip of the pipe, cooling through blue to violet at the far end: the colours blend along the cone.
         Rgba32[] heat = [new(255, 255, 255), new(215, 235, 255), new(120, 175, 255), new(70, 115, 255), new(85, 70, 240), new(70, 50, 220)];
-        mb.Lathe([new(0, 0.06f), new(0.12f, 0.13f), new(0.5f, 0.11f), new(1.1f, 0.07f), new(1.55f, 0.03f), new(FlameLength, 0.001f)], 10,
+        mb.Lathe([new(0, FlameRootRadius), new(0.14f, 0.15f), new(0.6f, 0.13f), new(1.4f, 0.08f), new(2.0f, 0.035f), new(FlameLength, 0.001f)], 10,
             (i, _) => heat[i], Vector3.Zero);
         return mb.Build("NitroFlame");
     }
 
+    /// <summary>The flame's radius where it leaves the pipe; a pipe of another size scales the flame to fit.</summary>
+    public const float FlameRootRadius = 0.06f;
+
     /// <summary>How far the nitro flame reaches behind the pipe at full burn, in metres.</summary>
-    public const float FlameLength = 1.8f;
+    public const float FlameLength = 2.4f;
 }

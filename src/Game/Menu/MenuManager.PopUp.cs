@@ -1,10 +1,8 @@
+using Redline.Game.Screens;
 namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
-    public const string BudgetTooLow = "Your budget seems too low";
-    public const string CartNotEmpty = "Your cart isnt empty, would you like to drop selected items?";
-
     /// <summary>The pop-up with a message and its OK button.</summary>
     public void ShowMessage(string text) => PopUp.ShowMessage(Screens, text);
 
@@ -14,8 +12,8 @@ public sealed partial class MenuManager
     /// <summary>Closes the pop-up; a player short of money is taken to the shop.</summary>
     public void OkForPopUp()
     {
-        bool shortOfMoney = PopUp.Instructions.Text == BudgetTooLow;
+        bool shortOfMoney = PopUp.Instructions.Text == Messages.BudgetTooLow;
         PopUp.Close();
-        if (shortOfMoney) ToggleShop();
+        if (shortOfMoney) Navigation.ToggleShop();
     }
 }

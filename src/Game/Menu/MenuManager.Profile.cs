@@ -25,7 +25,7 @@ public sealed partial class MenuManager
         ClickSound.Play();
         if (ProfileScreen.Stack is not null)
         {
-            OpenStartScreen();
+            Navigation.OpenStartScreen();
             return;
         }
         CloseSettings();

@@ -13,7 +13,7 @@ public sealed partial class MenuManager
         Music.Mute = !Settings.Music;
         Settings.ApplyAudio(Runtime.Audio);
         Runtime.Quality.SetQualityLevel(Settings.Quality);
-        if (TopBar.CarStatisticsPanel.ActiveSelf) UpdateCarStats();
+        if (Statistics.IsOpen) Statistics.Refresh();
     }
 
     /// <summary>Opens the settings window over the start screen; when it is open already, closes it to the start screen.</summary>
@@ -22,7 +22,7 @@ public sealed partial class MenuManager
         ClickSound.Play();
         if (SettingsScreen.Stack is not null)
         {
-            OpenStartScreen();
+            Navigation.OpenStartScreen();
             return;
         }
         FadePanel.SetActive(false);
@@ -32,7 +32,7 @@ public sealed partial class MenuManager
     }
 
     /// <summary>Closing a window over the start screen (its close button or the back key) leaves the start screen alone on top.</summary>
-    internal void CloseWindowOverStartScreen() => OpenStartScreen();
+    internal void CloseWindowOverStartScreen() => Navigation.OpenStartScreen();
 
     private void CloseSettings()
     {

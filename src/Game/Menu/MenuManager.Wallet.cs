@@ -1,5 +1,6 @@
 using System.Globalization;
 using Redline.Game.Domain;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Menu;
 
@@ -24,7 +25,7 @@ public sealed partial class MenuManager
     public bool TryPay(int price)
     {
         if (Wallet.Pay(price) == Payment.Paid) return true;
-        ShowMessage(BudgetTooLow);
+        ShowMessage(Messages.BudgetTooLow);
         return false;
     }
 

@@ -6,6 +6,7 @@ using Redline.Game.Save;
 using Redline.Game.Screens;
 using Redline.Game.Session;
 using Redline.Game.Garage.Cars;
+using Redline.Game.Garage;
 
 namespace Redline.Game.Menu;
 
@@ -14,7 +15,7 @@ namespace Redline.Game.Menu;
 /// camera, the wallet and the pop-up. Every screen's buttons call its public operations; the
 /// scene sets every reference below and the controller only shows and hides what it is given.
 /// </summary>
-public sealed partial class MenuManager(GameSession session) : Component, ICarGarage, IGarageRooms
+public sealed partial class MenuManager(GameSession session) : Component, ICarGarage
 {
     /// <summary>What this run of the game keeps across scene loads: the ad service, the cars' paint, the first visit.</summary>
     public GameSession Session { get; } = session;
@@ -68,8 +69,9 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     /// <summary>The balance as last loaded or spent.</summary>
     public int Money => Wallet.Balance;
 
-    /// <summary>The garage's screens and the stack they are shown on.</summary>
+    /// <summary>The garage's screens, the stack they are shown on, and the moves between them.</summary>
     public ScreenStack Screens { get; internal set; } = null!;
+    public GarageNavigation Navigation { get; internal set; } = null!;
     public StartScreen StartScreen { get; internal set; } = null!;
     public SettingsScreen SettingsScreen { get; internal set; } = null!;
     public KeepDisplayScreen KeepDisplay { get; internal set; } = null!;
@@ -113,7 +115,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     {
         if (!Session.GarageVisited)
         {
-            ShowStartScreen();
+            Navigation.ShowStartScreen();
             Session.GarageVisited = true;
         }
         else
@@ -130,7 +132,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     /// <summary>The garage home without the click sound and without touching the orbit camera; the rate prompt then decides.</summary>
     private void ShowGarageHomeAfterRace()
     {
-        ShowGarageHome();
+        Navigation.ShowGarageHome();
         RatePanel.SetActive(true);
     }
 }

@@ -13,13 +13,13 @@ public static partial class MenuSceneBuilder
     private static void BuildCarStats(MenuManager menu, TopPanel top, Transform bar, Transform root)
     {
         top.StatisticsToggle = Ui.Toggle(bar, "StatsToggle", "STATS", Ui.Center, new Vector2(-220, 0), new Vector2(250, 76));
-        top.StatisticsToggle.OnValueChanged.AddListener(menu.ShowCarStats);
+        top.StatisticsToggle.OnValueChanged.AddListener(open => menu.Statistics.Show(open));
 
         // Opaque, so the screen it drops over does not read through the figures.
         var panel = Ui.Panel(root, "CarStatisticsPanel", Ui.Top, new Vector2(-220, TopBarHeight + 12), new Vector2(680, 510), Theme.PanelLight.WithAlpha(1));
         var p = panel.Transform;
         Ui.Text(p, "Title", "CAR STATISTICS", Ui.TopLeft, new Vector2(30, 22), new Vector2(480, 54), Theme.Heading, TextAlign.Left);
-        Ui.IconButton(p, "CloseStatsButton", "X", Ui.TopRight, new Vector2(-22, 20), 64, menu.CloseStats, style: ButtonStyle.Ghost);
+        Ui.IconButton(p, "CloseStatsButton", "X", Ui.TopRight, new Vector2(-22, 20), 64, () => menu.Statistics.Close(), style: ButtonStyle.Ghost);
         Ui.Box(p, "Band", Ui.TopLeft, Vector2.Zero, new Vector2(680, 8)).AddComponent(new Image { Color = Theme.Accent, CornerRadius = 4, RaycastTarget = false });
         (top.PowerSlider, top.PowerText, _) = StatRow(p, "Power", "POWER", StatText.PowerUnit, 0, StatRanges.Power);
         (top.TorqueSlider, top.TorqueText, _) = StatRow(p, "Torque", "TORQUE", StatText.TorqueUnit, 1, StatRanges.Torque);

@@ -26,14 +26,14 @@ public static partial class GameSceneBuilder
         root.Tag = "Player";
         var car = AddDrive(root, spec.MaxSpeed, CarCatalog.Chassis(index), player: true);
         var geometry = CarModels.GeometryOf(index);
-        AddNitroFlames(root, car, geometry);
+        AddNitroFlames(root, car, model);
         AddTyreSmoke(root, car, geometry);
         AddBrakeLights(race, root, geometry, spec.Style);
-        var parts = root.AddComponent(new BodyPartController { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
-        parts.front.AddRange(model.Front);
-        parts.hood.AddRange(model.Hood);
-        parts.rear.AddRange(model.Rear);
-        parts.spoiler.AddRange(model.Spoiler);
+        root.AddComponent(new BodyPartController
+        {
+            Front = model.Front, Hood = model.Hood, Rear = model.Rear, Spoiler = model.Spoiler,
+            FrontLeftWheel = model.FL, FrontRightWheel = model.FR, RearLeftWheel = model.RL, RearRightWheel = model.RR,
+        });
         return root;
     }
 
@@ -73,19 +73,9 @@ public static partial class GameSceneBuilder
         return car;
     }
 
-    /// <summary>Twin exhaust flames under the tail, shown while the nitro burns.</summary>
-    private static void AddNitroFlames(GameObject root, CarController car, CarGeometry g)
-    {
-        var flames = new GameObject[2];
-        for (int i = 0; i < flames.Length; i++)
-        {
-            var flame = root.CreateChild("NitroFlame").At(new Vector3((i == 0 ? -1 : 1) * g.Shape.Width * 0.22f, g.Shape.RideHeight + 0.16f, g.RearZ - 0.02f));
-            flame.AddComponent(new MeshRenderer(EffectMeshes.NitroFlame, EffectMeshes.FlameMaterial));
-            flame.SetActive(false);
-            flames[i] = flame;
-        }
-        root.AddComponent(new NitroFlames { Car = car, Flames = flames });
-    }
+    /// <summary>Flames from the fitted rear bumper's exhaust tips, shown while the nitro burns.</summary>
+    private static void AddNitroFlames(GameObject root, CarController car, CarModel model) =>
+        root.AddComponent(new NitroFlames { Car = car, Flames = [.. model.AddNitroFlames()] });
 
     private static void AddTyreSmoke(GameObject root, CarController car, CarGeometry g) =>
         root.AddComponent(new TyreSmoke

@@ -11,7 +11,7 @@ public class CarStatsTests
     private static MenuFixture Garage()
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
+        game.Menu.Navigation.OpenGarageHome();
         return game;
     }
 
@@ -39,14 +39,14 @@ public class CarStatsTests
         var game = Garage();
         var menu = game.Menu;
         var top = menu.TopBar;
-        menu.ShowCarStats(true);
+        menu.Statistics.Show(true);
         var before = Bars(top);
         menu.SelectedCarRecord.StockAt(stock => stock with { Power = stock.Power + 77 });
-        menu.ShowCarStats(false);
+        menu.Statistics.Show(false);
         Assert.False(top.CarStatisticsPanel.ActiveSelf);
         Assert.Equal(before, Bars(top));
 
-        menu.UpdateCarStats();
+        menu.Statistics.Refresh();
         Assert.False(top.CarStatisticsPanel.ActiveSelf);
         Assert.Equal(menu.SelectedCarRecord.Statistics.Power, top.PowerSlider.Value);
     }
@@ -56,9 +56,9 @@ public class CarStatsTests
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Car6", 1));
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.ShowCarStats(true);
-        menu.SelectCar(6);
+        menu.Navigation.OpenGarageHome();
+        menu.Statistics.Show(true);
+        menu.Dealer.SelectCar(6);
         Assert.Equal(menu.Cars[6].Statistics.Power, menu.TopBar.PowerSlider.Value);
     }
 

@@ -4,6 +4,7 @@ using Redline.Game.Menu;
 using Redline.Game.Garage.Cars;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
+using Redline.Game.Garage;
 
 namespace Redline.Game.Tests.Garage;
 
@@ -21,8 +22,8 @@ public class UpgradeTests
         var car = game.Menu.SelectedCarRecord;
         car.ListAt(price);
         car.StockAt(stock => stock with { Power = power, Torque = torque, MaxSpeed = maxSpeed, GearingSpeed = gearing });
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenUpgrades();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenUpgrades();
         return game;
     }
 
@@ -59,7 +60,7 @@ public class UpgradeTests
     {
         int cost = (level + 1) * 45;
         var game = Upgrades(money: cost, save: p => p.SetInt(key, level));
-        game.Menu.BuyUpgrade(num);
+        game.Menu.Tuning.BuyUpgrade(num);
         Assert.Equal(level + 1, game.Prefs.GetInt(key));
         Assert.Equal(0, game.Prefs.GetInt("Money"));
         Assert.Equal(0, game.Menu.Money);
@@ -70,11 +71,11 @@ public class UpgradeTests
     public void A_coin_short_buys_nothing_and_says_so()
     {
         var game = Upgrades(money: 44);
-        game.Menu.BuyUpgrade(2);
+        game.Menu.Tuning.BuyUpgrade(2);
         Assert.False(game.Prefs.HasKey("0Engine"));
         Assert.Equal(0, Car(game).Outfit.Level(UpgradeLine.Engine));
         Assert.Equal(44, game.Prefs.GetInt("Money"));
-        Assert.Equal(MenuManager.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
+        Assert.Equal(Messages.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
         Assert.True(game.Menu.PopUp.OkButton.ActiveSelf);
         Assert.False(game.Menu.PopUp.YesButton.ActiveSelf);
     }
@@ -134,7 +135,7 @@ public class UpgradeTests
         var up = game.Menu.UpgradeScreen.Widgets;
         game.Menu.UpgradeScreen.OpenLine(4);
         Assert.Equal(-0.03f, up.ProjectedGearingSpeedSlider.Value, 5);
-        game.Menu.BuyUpgrade(4);
+        game.Menu.Tuning.BuyUpgrade(4);
         Assert.Equal(0f, Car(game).Statistics.GearingSpeed);
         Assert.Equal("0 mp", up.GearingSpeedText.Text);
         Assert.Equal(-0.06f, up.ProjectedGearingSpeedSlider.Value, 5);
@@ -156,7 +157,7 @@ public class UpgradeTests
         game.Menu.UpgradeScreen.OpenLine(3);
         Assert.Equal(projected, up.ProjectedPowerSliders.Select(s => s.Value));
 
-        game.Menu.BuyUpgrade(3);
+        game.Menu.Tuning.BuyUpgrade(3);
         Assert.Equal(5, game.Prefs.GetInt("0Turbo"));
         Assert.Equal(10_000, game.Prefs.GetInt("Money"));
     }
@@ -178,7 +179,7 @@ public class UpgradeTests
 
         int money = menu.Money;
         Car(game).StockAt(stock => stock with { Power = 999 });
-        menu.BuyUpgrade(num);
+        menu.Tuning.BuyUpgrade(num);
         Assert.Equal(money, menu.Money);
         Assert.Equal(999f, menu.TopBar.PowerSlider.Value);
         Assert.Equal(0, Car(game).Outfit.Level(UpgradeLine.Engine) + Car(game).Outfit.Level(UpgradeLine.Exhaust) + Car(game).Outfit.Level(UpgradeLine.Turbo));
@@ -197,8 +198,8 @@ public class UpgradeTests
         game.Menu.UpgradeScreen.OpenLine(2);
         game.Menu.UpgradeScreen.OpenLine(3);
         Assert.Equal([false, false, true, false, false, false], panels.Select(p => p.ActiveSelf));
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenUpgrades();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenUpgrades();
         Assert.All(panels, p => Assert.False(p.ActiveSelf));
     }
 
@@ -206,9 +207,9 @@ public class UpgradeTests
     public void Levels_belong_to_the_car_they_were_bought_for()
     {
         var game = Upgrades(save: p => p.SetInt("Car4", 1));
-        game.Menu.BuyUpgrade(2);
-        game.Menu.SelectCar(4);
-        game.Menu.OpenUpgrades();
+        game.Menu.Tuning.BuyUpgrade(2);
+        game.Menu.Dealer.SelectCar(4);
+        game.Menu.Navigation.OpenUpgrades();
         var up = game.Menu.UpgradeScreen.Widgets;
         Assert.Equal("Upgrade lvl : 0", up.Line(UpgradeLine.Engine).Title.Text);
         Assert.Equal("Costs : " + game.Menu.Cars[4].Listing.Price / 20, up.Line(UpgradeLine.Engine).Price.Text);

@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Domain;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
+using Redline.Game.Garage;
 
 namespace Redline.Game.Tests.Maps;
 
@@ -82,8 +83,8 @@ public class LicenceTests
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenDealership();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenDealership();
         var buttons = menu.Dealership.CarCards;
         for (int i = 0; i < buttons.Count; i++)
         {

@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 using Redline.Game.Content;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Tests.Menu;
 
@@ -93,9 +94,9 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenUpgrades();
-        menu.ShowMessage(MenuManager.BudgetTooLow);
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenUpgrades();
+        menu.ShowMessage(Messages.BudgetTooLow);
         menu.Back();
         Assert.False(menu.PopUp.IsOpen);
         Assert.Same(menu.UpgradeScreen, menu.Screens.Current);
@@ -106,8 +107,8 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenCustomisation();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenCustomisation();
         menu.Cart.Put(BodyPart.Front, 3);
         menu.Back();
         menu.Back();
@@ -125,8 +126,8 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenCustomisation();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenCustomisation();
         menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[0].SetActive(false);
         menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[2].SetActive(true);
         menu.Back();
@@ -141,8 +142,8 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenCustomisation();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenCustomisation();
         menu.Cart.Put(BodyPart.Front, 3);
 
         menu.Back();
@@ -152,7 +153,7 @@ public class BackTests
 
         menu.Back();
         Assert.True(menu.PopUp.IsOpen);
-        Assert.Equal(MenuManager.CartNotEmpty, menu.PopUp.Instructions.Text);
+        Assert.Equal(Messages.CartNotEmpty, menu.PopUp.Instructions.Text);
         Assert.True(menu.PopUp.YesButton.ActiveSelf && menu.PopUp.NoButton.ActiveSelf);
         Assert.False(menu.PopUp.OkButton.ActiveSelf);
 
@@ -168,9 +169,9 @@ public class BackKeyTests
     public void Holding_the_back_key_goes_back_once_and_a_new_press_again()
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenCustomisation();
-        game.Menu.OpenBodyKit();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenCustomisation();
+        game.Menu.Navigation.OpenBodyKit();
 
         game.Hold(KeyCode.Escape);
         game.Tick(5);
@@ -190,8 +191,8 @@ public class BackKeyTests
     public void Several_steps_in_one_frame_go_back_once()
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenOwnedCars();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenOwnedCars();
         game.Hold(KeyCode.Escape);
         game.Runtime.Tick(0.08f);
         Assert.Same(game.Menu.GarageHome, game.Menu.Screens.Current);
@@ -201,8 +202,8 @@ public class BackKeyTests
     public void A_tap_between_two_physics_steps_is_not_lost()
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenUpgrades();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenUpgrades();
         for (int tap = 0; tap < 2; tap++)
         {
             game.Hold(KeyCode.Escape);

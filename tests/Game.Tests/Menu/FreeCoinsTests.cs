@@ -8,7 +8,7 @@ public class FreeCoinsTests
     public void Each_press_credits_a_thousand_coins_at_once_whether_or_not_a_video_played()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 500));
-        game.Menu.ToggleShop();
+        game.Menu.Navigation.ToggleShop();
         Assert.True(game.Press("FreeCoinsButton"));
         Assert.Equal(1500, game.Prefs.GetInt("Money"));
         Assert.Equal("1500", game.Menu.MoneyText.Text);

@@ -105,7 +105,7 @@ public class PanelTests
         var menu = At(game, "home");
         Assert.True(menu.OrbitCamera.Enabled);
         Assert.Equal(5, menu.OrbitCamera.AutoRotationSpeed);
-        menu.OpenCustomisation();
+        menu.Navigation.OpenCustomisation();
         Assert.False(menu.OrbitCamera.Enabled);
         Assert.True(menu.TopBar.CartButton.ActiveSelf);
     }

@@ -44,7 +44,7 @@ public class StartUpTests
     public void Coming_back_from_a_race_opens_the_garage_home_quietly()
     {
         var game = new MenuFixture();
-        game.Menu.OpenFreeLook();
+        game.Menu.Navigation.OpenFreeLook();
         game.Prefs.SetInt("Money", 12345);
         var orbitEnabled = game.Menu.OrbitCamera.Enabled;
         game.ReturnFromRace();

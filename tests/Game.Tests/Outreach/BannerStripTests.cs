@@ -38,7 +38,7 @@ public sealed class BannerStripTests
         var found = UnderTheBanner(game.Runtime, "start");
 
         game.MustPress("PlayButton");
-        game.Menu.OpenStartScreen();
+        game.Menu.Navigation.OpenStartScreen();
         (string Name, Action Open)[] windows =
         [
             ("start screen", () => { }),
@@ -60,7 +60,7 @@ public sealed class BannerStripTests
             game.Tick();
             found.AddRange(UnderTheBanner(game.Runtime, place));
         }
-        game.Menu.OpenGarageHome();
+        game.Menu.Navigation.OpenGarageHome();
         game.Tick();
         game.MustPress("RaceTile");
         game.MustPress("StartButton");

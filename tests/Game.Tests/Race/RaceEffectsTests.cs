@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Content;
 
 namespace Redline.Game.Tests.Race;
 
@@ -31,18 +32,24 @@ public class RaceEffectsTests
         var f = new RaceFixture(p => p.SetFloat("Nos", 3f));
         f.TapAndStart();
         while (!f.Gm.State.Started) f.Ticks(1);
-        var flame = f.Gm.LineUp.Player.GameObject.Transform.Find("NitroFlame")!.GameObject;
+        var renderers = new List<MeshRenderer>();
+        f.Gm.LineUp.Player.GameObject.GetComponentsInChildren(renderers);
+        var flames = renderers.Where(r => r.Mesh == EffectMeshes.NitroFlame).Select(r => r.GameObject).ToList();
+        // Only the fitted rear bumper's pipes are seen to burn.
+        var fittedRear = f.Gm.LineUp.Player.GameObject.Transform.Find("Rear0")!;
         var face = f.Gm.Hud.NitroButton.GetComponent<Image>()!;
         var idle = face.Color;
-        Assert.False(flame.ActiveSelf);
+        Assert.DoesNotContain(flames, fl => fl.ActiveInHierarchy);
         f.Gm.Nitro.Hold(true);
         f.Seconds(0.3f);
         Assert.True(f.Gm.LineUp.Player.IsNitroBurning);
-        Assert.True(flame.ActiveSelf);
+        var burning = flames.Where(fl => fl.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(burning);
+        Assert.All(burning, fl => Assert.Same(fittedRear, fl.Transform.Parent!.Parent));
         Assert.NotEqual(idle, face.Color);
         f.Gm.Nitro.Hold(false);
         f.Seconds(0.5f);
-        Assert.False(flame.ActiveSelf);
+        Assert.DoesNotContain(flames, fl => fl.ActiveInHierarchy);
         Assert.Equal(idle, face.Color);
     }
 

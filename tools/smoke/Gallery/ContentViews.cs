@@ -12,7 +12,7 @@ namespace Redline.Tools.Gallery;
 /// </summary>
 public static class ContentViews
 {
-    public const string Names = "cars, car:<car>, kits:<car>, nitro:<car>, rims, pictures, map:<0-5>";
+    public const string Names = "cars, sides, car:<car>, kits:<car>, nitro:<car>, rims, pictures, map:<0-5>";
 
     private static readonly Color Backdrop = new(0.16f, 0.18f, 0.22f);
 
@@ -26,6 +26,7 @@ public static class ContentViews
         return parts[0] switch
         {
             "cars" => scene => Cars(scene.Runtime),
+            "sides" => scene => Cars(scene.Runtime, fromSide: true),
             "car" => With(CarCatalog.Count, Car),
             "kits" => With(CarCatalog.Count, Kits),
             "nitro" => With(CarCatalog.Count, Nitro),
@@ -80,11 +81,14 @@ public static class ContentViews
             if (r.Material == model.Paint) r.Material = paint;
     }
 
-    /// <summary>All nineteen cars from the dealership's three-quarter front view, larger than in the game.</summary>
-    private static void Cars(Runtime runtime)
+    /// <summary>
+    /// All nineteen cars from the dealership's three-quarter front view, larger than in the game; or each from its
+    /// left side through a long lens, all to one scale, to compare their outlines.
+    /// </summary>
+    private static void Cars(Runtime runtime, bool fromSide = false)
     {
         Studio(runtime);
-        var canvas = Sheet(runtime, "CARS");
+        var canvas = Sheet(runtime, fromSide ? "CARS FROM THE SIDE" : "CARS");
         var size = new Vector2(372, 209);
         for (int i = 0; i < CarCatalog.Count; i++)
         {
@@ -92,7 +96,9 @@ public static class ContentViews
             var model = CarModels.Build(runtime, i, StockPaint(i));
             Repaint(model, CarCatalog.Palette[spec.BrochurePaint]);
             var len = spec.Shape.Length;
-            var pic = Shoot(model.Root, new Vector3(len * 0.85f, 1.5f, len * 0.95f), new Vector3(0, 0.55f, 0), 30, size);
+            var pic = fromSide
+                ? Shoot(model.Root, new Vector3(-11f, 0.7f, 0), new Vector3(0, 0.7f, 0), 20, size)
+                : Shoot(model.Root, new Vector3(len * 0.85f, 1.5f, len * 0.95f), new Vector3(0, 0.55f, 0), 30, size);
             runtime.Destroy(model.Root);
             Cell(canvas, $"Car{i}", pic, $"{i} {spec.Name} ({spec.Style})", 12 + i % 5 * 382, 56 + i / 5 * 256, size);
         }
@@ -147,29 +153,27 @@ public static class ContentViews
             }
     }
 
-    /// <summary>A car burning nitro at full flame, from the race's chase camera, from behind and from the side.</summary>
+    /// <summary>A car burning nitro at full flame from the race's chase camera, from behind and from the side, on a different rear bumper in each.</summary>
     private static void Nitro(Runtime runtime, int car)
     {
         Studio(runtime);
         var spec = CarCatalog.Cars[car];
         var canvas = Sheet(runtime, $"NITRO OF {spec.Name}");
         var size = new Vector2(940, 470);
-        var g = CarModels.GeometryOf(car);
         float len = spec.Shape.Length;
         (string Name, Vector3 Eye, Vector3 At)[] views =
         [
-            ("chase", new Vector3(0, 2.2f, -len - 4.5f), new Vector3(0, 0.8f, 0)),
-            ("rear three-quarter", new Vector3(-len * 0.8f, 1.3f, -len * 1.2f), new Vector3(0, 0.5f, -len * 0.4f)),
-            ("side", new Vector3(-len * 1.6f, 0.8f, -len * 0.35f), new Vector3(0, 0.5f, -len * 0.35f)),
-            ("low behind", new Vector3(0.9f, 0.5f, -len - 3f), new Vector3(0, 0.4f, 0)),
+            ("chase, stock rear", new Vector3(0, 2.2f, -len - 4.5f), new Vector3(0, 0.8f, 0)),
+            ("rear three-quarter, rear 1", new Vector3(-len * 0.8f, 1.3f, -len * 1.2f), new Vector3(0, 0.5f, -len * 0.4f)),
+            ("side, rear 2", new Vector3(-len * 1.6f, 0.8f, -len * 0.35f), new Vector3(0, 0.5f, -len * 0.35f)),
+            ("low behind, rear 3", new Vector3(0.9f, 0.5f, -len - 3f), new Vector3(0, 0.4f, 0)),
         ];
         for (int i = 0; i < views.Length; i++)
         {
             var model = CarModels.Build(runtime, car, StockPaint(car));
             Repaint(model, CarCatalog.Palette[spec.BrochurePaint]);
-            foreach (var side in new[] { -1f, 1f })
-                model.Root.CreateChild("NitroFlame").At(new Vector3(side * spec.Shape.Width * 0.22f, spec.Shape.RideHeight + 0.16f, g.RearZ - 0.02f))
-                    .AddComponent(new MeshRenderer(EffectMeshes.NitroFlame, EffectMeshes.FlameMaterial));
+            for (int v = 0; v < model.Rear.Count; v++) model.Rear[v].SetActive(v == i);
+            foreach (var flame in model.AddNitroFlames()) flame.SetActive(true);
             var pic = Shoot(model.Root, views[i].Eye, views[i].At, 40, size);
             runtime.Destroy(model.Root);
             Cell(canvas, $"View{i}", pic, views[i].Name, 12 + i % 2 * 952, 56 + i / 2 * 512, size);

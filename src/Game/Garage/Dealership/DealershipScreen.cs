@@ -3,10 +3,9 @@ using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Domain;
-using Redline.Game.Garage;
 using Redline.Game.UiKit;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Garage;
 
 /// <summary>
 /// The dealership. The car on display stands on the turntable between its stock figures on the left

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Performance;
-using Redline.Game.Garage;
 using Redline.Game.UiKit;
 using Redline.Game.Content;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Garage;
 
 public sealed partial class UpgradesScreen
 {

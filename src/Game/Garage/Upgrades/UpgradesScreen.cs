@@ -3,10 +3,9 @@ using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Performance;
-using Redline.Game.Garage;
 using Redline.Game.Garage.Cars;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Garage;
 
 /// <summary>
 /// The performance upgrades of the player's car: each line's level, price and buy button, the open

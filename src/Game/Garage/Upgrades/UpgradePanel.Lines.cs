@@ -1,8 +1,7 @@
 using Redline.Engine;
-using Redline.Game.Garage;
 using Redline.Game.Content;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Garage;
 
 /// <summary>The six upgrade lines' widgets, the current and projected figures, and the dyno sheet.</summary>
 public sealed partial class UpgradePanel

@@ -4,7 +4,7 @@ using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.UiKit;
 
-namespace Redline.Game.Screens;
+namespace Redline.Game.Garage;
 
 /// <summary>
 /// The owned-car list under the garage's top bar: the player's cars in a scrolling row, one button
