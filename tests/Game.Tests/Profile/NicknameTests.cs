@@ -10,7 +10,7 @@ public class NicknameTests
     private static (MenuFixture Game, InputField Input) OpenEntry(Action<Preferences>? save = null)
     {
         var game = new MenuFixture(save);
-        game.Menu.ToggleProfile();
+        game.Menu.Navigation.ToggleProfile();
         Assert.True(game.Press("ChangeNameButton"));
         Assert.True(game.Menu.NicknameScreen.IsCurrent);
         return (game, game.Menu.NicknameScreen.Input);
