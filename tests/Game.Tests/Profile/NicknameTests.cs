@@ -97,7 +97,7 @@ public class NicknameTests
         Assert.True(game.Press("ConfirmNameButton"));
 
         Assert.Equal("Cheat activated", menu.NicknameScreen.Prompt.Text);
-        Assert.Equal("777", menu.MoneyText.Text);
+        Assert.Equal("777", menu.TopBar.MoneyText.Text);
         Assert.Equal(777, game.Prefs.GetInt("Money"));
         Assert.Equal("Keeper", game.Prefs.GetString("Name"));
         Assert.Equal(screens, menu.Screens.Screens);
