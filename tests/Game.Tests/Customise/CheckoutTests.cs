@@ -78,9 +78,9 @@ public class CheckoutTests
         s.Game.Tick(2);
         var race = s.Game.Runtime.FindComponent<GameManager>()!;
         var parts = race.LineUp.Player.GetComponent<BodyPartController>()!;
-        Assert.Equal(2, CustomiseScreens.Shown(parts.front));
-        Assert.Equal(5, CustomiseScreens.Shown(parts.spoiler));
-        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[11], parts.FL!.Mesh);
+        Assert.Equal(2, CustomiseScreens.Shown(parts.Front));
+        Assert.Equal(5, CustomiseScreens.Shown(parts.Spoiler));
+        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[11], parts.FrontLeftWheel!.Mesh);
         var body = race.LineUp.Player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(paint, body.GetColor(Material.BaseColor));
     }

@@ -83,7 +83,7 @@ public class LeavingTests
         var body = race.LineUp.Player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(paid, body.GetColor(Material.BaseColor));
         var parts = race.LineUp.Player.GetComponent<BodyPartController>()!;
-        Assert.Equal(0, CustomiseScreens.Shown(parts.front));
-        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[0], parts.FL!.Mesh);
+        Assert.Equal(0, CustomiseScreens.Shown(parts.Front));
+        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[0], parts.FrontLeftWheel!.Mesh);
     }
 }
