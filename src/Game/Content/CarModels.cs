@@ -81,11 +81,13 @@ public static partial class CarModels
     /// <summary>The proportions catalogue car <paramref name="car"/> is drawn with.</summary>
     public static CarGeometry GeometryOf(int car) => new(CarCatalog.Cars[car].Shape);
 
-    /// <summary>Builds every catalogue and opponent car's meshes now rather than on first use.</summary>
+    /// <summary>
+    /// Builds every catalogue car's meshes now rather than on first use, for the garage that shows them. An opponent's
+    /// are built when a race needs that one: a race has one opponent of twelve.
+    /// </summary>
     public static void Prepare()
     {
         foreach (var c in CarCatalog.Cars) MeshesFor($"Car{c.Index}", c.Style, c.Shape, CarSignatures.For(c.Index));
-        foreach (var o in OpponentCatalog.Templates) MeshesFor($"Opponent{o.Index}", o.Style, o.Shape);
     }
 
     private static CarModel Assemble(Runtime runtime, string name, CarMeshes m, Material paint, Transform? parent)
