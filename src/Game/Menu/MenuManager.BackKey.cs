@@ -5,6 +5,9 @@ namespace Redline.Game.Menu;
 
 public sealed partial class MenuManager
 {
+    /// <summary>Goes one level up from the screen on top.</summary>
+    public void Back() => Screens.Back();
+
     private bool backWentDown;
     private bool backWentUp;
     private bool stepInFrame;

@@ -13,29 +13,6 @@ public sealed partial class MenuManager
     public RimsScreen RimsScreen => Customisation.Rims;
     public CartScreen CartScreen => Customisation.CartSummary;
 
-    /// <summary>The hub on top: back to it from a view, or pushed over the garage home; its arrival sets it up.</summary>
-    private void ShowHub()
-    {
-        Customisation.CloseCart();
-        if (CustomiseScreen.IsCurrent) Customisation.ArriveAgain(CustomiseScreen);
-        else if (CustomiseScreen.Stack is not null) Screens.ExitTo(CustomiseScreen);
-        else OverGarageHome(CustomiseScreen);
-    }
-
-    /// <summary>A view of customisation over the hub; moving between the views keeps the browse.</summary>
-    private void ShowView(CustomiseView view)
-    {
-        Customisation.CloseCart();
-        if (view.IsCurrent)
-        {
-            Customisation.ArriveAgain(view);
-            return;
-        }
-        if (CustomiseScreen.Stack is null) OverGarageHome(CustomiseScreen);
-        else if (!CustomiseScreen.IsCurrent) Screens.ExitTo(CustomiseScreen);
-        Screens.Push(view);
-    }
-
     /// <summary>The yes answer to dropping the cart: the garage home, where the cart button has no place.</summary>
-    public void CancelCart() => OpenGarageHome();
+    public void CancelCart() => Navigation.OpenGarageHome();
 }

@@ -14,6 +14,6 @@ public sealed partial class MenuManager
     {
         bool shortOfMoney = PopUp.Instructions.Text == Messages.BudgetTooLow;
         PopUp.Close();
-        if (shortOfMoney) ToggleShop();
+        if (shortOfMoney) Navigation.ToggleShop();
     }
 }

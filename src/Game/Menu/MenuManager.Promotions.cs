@@ -13,15 +13,15 @@ public sealed partial class MenuManager
     {
         if (Session.Outreach.Promotions?.Take() is not { } screen) return;
         while (Screens.Pop()) { }
-        OpenGarageHome();
+        Navigation.OpenGarageHome();
         // The dealership sits above the owned-car list, as its tile opens it.
-        if (screen == PromotedScreen.Dealership) OpenOwnedCars();
+        if (screen == PromotedScreen.Dealership) Navigation.OpenOwnedCars();
         Action open = screen switch
         {
-            PromotedScreen.Dealership => OpenDealership,
-            PromotedScreen.Upgrades => OpenUpgrades,
-            PromotedScreen.Customise => OpenCustomisation,
-            _ => OpenMaps,
+            PromotedScreen.Dealership => Navigation.OpenDealership,
+            PromotedScreen.Upgrades => Navigation.OpenUpgrades,
+            PromotedScreen.Customise => Navigation.OpenCustomisation,
+            _ => Navigation.OpenMaps,
         };
         open();
     }

@@ -15,7 +15,7 @@ namespace Redline.Game.Menu;
 /// camera, the wallet and the pop-up. Every screen's buttons call its public operations; the
 /// scene sets every reference below and the controller only shows and hides what it is given.
 /// </summary>
-public sealed partial class MenuManager(GameSession session) : Component, ICarGarage, IGarageRooms
+public sealed partial class MenuManager(GameSession session) : Component, ICarGarage
 {
     /// <summary>What this run of the game keeps across scene loads: the ad service, the cars' paint, the first visit.</summary>
     public GameSession Session { get; } = session;
@@ -33,7 +33,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public GameObject LoadingPanel { get; internal set; } = null!;
     public GameObject RatePanel { get; internal set; } = null!;
 
-    public Label MoneyText { get; internal set; } = null!;
     public AudioSource Music { get; internal set; } = null!;
 
     /// <summary>The main camera, its click sound and its orbit.</summary>
@@ -69,8 +68,9 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     /// <summary>The balance as last loaded or spent.</summary>
     public int Money => Wallet.Balance;
 
-    /// <summary>The garage's screens and the stack they are shown on.</summary>
+    /// <summary>The garage's screens, the stack they are shown on, and the moves between them.</summary>
     public ScreenStack Screens { get; internal set; } = null!;
+    public GarageNavigation Navigation { get; internal set; } = null!;
     public StartScreen StartScreen { get; internal set; } = null!;
     public SettingsScreen SettingsScreen { get; internal set; } = null!;
     public KeepDisplayScreen KeepDisplay { get; internal set; } = null!;
@@ -86,7 +86,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public GarageHomeScreen GarageHome { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
-    public void ShowCarName(string name) => TopBar.CarName.Text = name;
+    public void ShowCarName(string name) => TopBar.ShowCarName(name);
 
     /// <summary>The car on display.</summary>
     public GarageCar SelectedCarRecord => Cars[SelectedCar];
@@ -114,7 +114,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     {
         if (!Session.GarageVisited)
         {
-            ShowStartScreen();
+            Navigation.ShowStartScreen();
             Session.GarageVisited = true;
         }
         else
@@ -131,7 +131,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     /// <summary>The garage home without the click sound and without touching the orbit camera; the rate prompt then decides.</summary>
     private void ShowGarageHomeAfterRace()
     {
-        ShowGarageHome();
+        Navigation.ShowGarageHome();
         RatePanel.SetActive(true);
     }
 }

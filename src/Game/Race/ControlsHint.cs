@@ -87,7 +87,7 @@ public sealed class ControlsHint : Component
     /// <summary>The line under "TAP TO START": the mouse, or the first key or pad button that taps.</summary>
     public sealed class TapHint : Component
     {
-        public Label label = null!;
+        public required Label Label { get; init; }
         private (InputDevice Device, int Bindings)? shown;
 
         protected override void Update()
@@ -98,7 +98,7 @@ public sealed class ControlsHint : Component
             shown = now;
             var pad = actions.Buttons(InputBindings.Confirm);
             var keys = actions.Keys(InputBindings.Confirm);
-            label.Text = now.LastDevice == InputDevice.Gamepad && pad.Count > 0 ? "press " + ControlNames.Button(pad[0])
+            Label.Text = now.LastDevice == InputDevice.Gamepad && pad.Count > 0 ? "press " + ControlNames.Button(pad[0])
                 : keys.Count > 0 ? "click or press " + ControlNames.Key(keys[0])
                 : "click";
         }

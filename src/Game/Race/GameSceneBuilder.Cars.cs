@@ -29,11 +29,11 @@ public static partial class GameSceneBuilder
         AddNitroFlames(root, car, model);
         AddTyreSmoke(root, car, geometry);
         AddBrakeLights(race, root, geometry, spec.Style);
-        var parts = root.AddComponent(new BodyPartController { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
-        parts.front.AddRange(model.Front);
-        parts.hood.AddRange(model.Hood);
-        parts.rear.AddRange(model.Rear);
-        parts.spoiler.AddRange(model.Spoiler);
+        root.AddComponent(new BodyPartController
+        {
+            Front = model.Front, Hood = model.Hood, Rear = model.Rear, Spoiler = model.Spoiler,
+            FrontLeftWheel = model.FL, FrontRightWheel = model.FR, RearLeftWheel = model.RL, RearRightWheel = model.RR,
+        });
         return root;
     }
 
@@ -75,7 +75,7 @@ public static partial class GameSceneBuilder
 
     /// <summary>Flames from the fitted rear bumper's exhaust tips, shown while the nitro burns.</summary>
     private static void AddNitroFlames(GameObject root, CarController car, CarModel model) =>
-        root.AddComponent(new NitroFlames { Car = car, Flames = [.. model.NitroFlames] });
+        root.AddComponent(new NitroFlames { Car = car, Flames = [.. model.AddNitroFlames()] });
 
     private static void AddTyreSmoke(GameObject root, CarController car, CarGeometry g) =>
         root.AddComponent(new TyreSmoke

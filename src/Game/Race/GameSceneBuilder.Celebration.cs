@@ -49,14 +49,14 @@ public static partial class GameSceneBuilder
 
         var overlay = root.AddComponent(new CelebrationOverlay
         {
-            root = root,
-            title = title,
-            line = line,
-            pictures = pictures,
-            sweep = sweep,
-            confetti = confetti,
-            voice = root.AddComponent(new AudioSource { Volume = 0.8f }),
-            picturesFor = c => CelebrationPicturesFor(gm.Runtime, c),
+            Root = root,
+            Title = title,
+            Line = line,
+            Pictures = pictures,
+            Sweep = sweep,
+            Confetti = confetti,
+            Voice = root.AddComponent(new AudioSource { Volume = 0.8f }),
+            PicturesFor = c => CelebrationPicturesFor(gm.Runtime, c),
         });
         // Every named action and a click anywhere answer it; nothing beneath is pressed meanwhile. The click lands on
         // the last, which scripts press by name.
@@ -69,7 +69,7 @@ public static partial class GameSceneBuilder
             answer.AddComponent(new Image { Color = Color.Clear });
             answer.AddComponent(new Button { ActionName = action, NormalColor = Color.White }).OnClick.AddListener(overlay.Dismiss);
         }
-        gm.GameObject.AddComponent(new CelebrationDirector { Race = gm, overlay = overlay });
+        gm.GameObject.AddComponent(new CelebrationDirector { Race = gm, Overlay = overlay });
     }
 
     private static IReadOnlyList<Sprite> CelebrationPicturesFor(Runtime runtime, CelebrationMoment c) => c.Kind switch

@@ -8,5 +8,5 @@ public static partial class GameSceneBuilder
 {
     /// <summary>On the race controller's object, built before any car, so each step it drives the ghost first.</summary>
     private static void BuildGhost(GameManager gm, HudScreen hud) =>
-        gm.GameObject.AddComponent(new GhostRunner { Race = gm, gapPanel = hud.GhostGap, gapLabel = hud.GhostGapText });
+        gm.GameObject.AddComponent(new GhostRunner { Race = gm, GapPanel = hud.GhostGap, GapLabel = hud.GhostGapText });
 }

@@ -26,7 +26,7 @@ public static partial class GameSceneBuilder
         var clock = UiKitUi.Text(strip, "Clock", "0.000", UiKitUi.Left, new Vector2(390, 22), new Vector2(160, 40), Theme.Small, TextAlign.Left, Theme.TextDim);
         var director = gm.GameObject.AddComponent(new ReplayDirector
         {
-            Race = gm, bar = bar, viewLabel = view, speedLabel = speed, clockLabel = clock, sideCamera = side,
+            Race = gm, Bar = bar, ViewLabel = view, SpeedLabel = speed, ClockLabel = clock, SideCamera = side,
         });
         (string Name, string Text, Action Click, string Action)[] controls =
         [

@@ -31,15 +31,14 @@ public static partial class GameSceneBuilder
         post.Box(new Vector3(0.05f, TopBulbY - 3 * BulbSpacing, 0), new Vector3(0.12f, 7 * BulbSpacing + 0.2f, 0.78f), new Rgba32(24, 25, 28));
         tree.CreateChild("Post").AddComponent(new MeshRenderer(post.Build("TreePost"), new Material("TreePost", ShaderKind.Lit, Color.White) { Smoothness = 0.3f }));
 
-        var view = tree.AddComponent(new LightTreeView
+        tree.AddComponent(new LightTreeView
         {
             Race = race,
-            playerBulbs = Bulbs(tree, "Player", track.PlayerSpawn.Position.Z),
-            enemyBulbs = Bulbs(tree, "Enemy", track.RivalSpawn.Position.Z),
+            PlayerBulbs = Bulbs(tree, "Player", track.PlayerSpawn.Position.Z),
+            RivalBulbs = Bulbs(tree, "Enemy", track.RivalSpawn.Position.Z),
+            PlayerLamps = hud.PlayerTreeLamps,
+            RivalLamps = hud.RivalTreeLamps,
         });
-
-        view.playerLamps = hud.PlayerTreeLamps;
-        view.enemyLamps = hud.RivalTreeLamps;
     }
 
     private static Material[] Bulbs(GameObject tree, string lane, float laneZ)

@@ -112,7 +112,7 @@ public sealed class LaunchControl(Component host, RaceState race, RaceScene scen
         var anim = scene.Camera.GameObject.GetComponentInChildren<CameraAnim>();
         if (anim is not null) anim.isStarted = true;
         hud.NitroAllowed(LineUp.Player.NitrousReserve > 0);
-        if (driver is not null) driver.raceStarted = true;
+        if (driver is not null) driver.Go();
         race.Started = true;
     }
 

@@ -97,14 +97,12 @@ public sealed class RaceFinish(Component host, RaceState race, RaceScene scene, 
 
     private void ShowResults() => screens.Stack.Push(screens.Results);
 
-    /// <summary>Counts the prize up to <paramref name="prize"/> in fives, one step a physics step, from 1000 below.</summary>
+    /// <summary>Shows the prize counting up to <paramref name="prize"/>, one figure a physics step.</summary>
     private IEnumerator CountPrize(int prize)
     {
-        var counter = prize - 1000;
-        while (counter < prize)
+        foreach (var figure in PrizeCounter.Figures(prize))
         {
-            counter += 5;
-            race.CountPrize(counter);
+            race.CountPrize(figure);
             yield return WaitForFixedUpdate.Instance;
         }
     }

@@ -79,7 +79,7 @@ public class BrowsingTests
         s.BodyKit(0);
         s.Press("NextButton", 5);
         s.Menu.Back();
-        s.Menu.OpenBodyKit();
+        s.Menu.Navigation.OpenBodyKit();
 
         Assert.Equal(0, s.Car.Outfit.Part(BodyPart.Front).Browsed);
         Assert.False(s.Panel.PrevButton.Interactable);

@@ -62,7 +62,7 @@ public class CartBackTests
     public void A_tried_paint_alone_counts_as_an_item_on_the_way_out()
     {
         var s = new CustomiseScreens();
-        s.Menu.OpenPaint();
+        s.Menu.Navigation.OpenPaint();
         s.Press("Swatch1");
         s.Menu.Back();
         s.Menu.Back();

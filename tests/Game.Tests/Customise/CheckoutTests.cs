@@ -19,10 +19,10 @@ public class CheckoutTests
         s.Press("NextButton", 5);
         s.Press("AddCartButton");
         s.Menu.Back();
-        s.Menu.OpenPaint();
+        s.Menu.Navigation.OpenPaint();
         s.Press("Swatch3");
         s.Menu.Back();
-        s.Menu.OpenRims();
+        s.Menu.Navigation.OpenRims();
         s.Press("RimButton11");
         s.Menu.Back();
         return s;
@@ -78,9 +78,9 @@ public class CheckoutTests
         s.Game.Tick(2);
         var race = s.Game.Runtime.FindComponent<GameManager>()!;
         var parts = race.LineUp.Player.GetComponent<BodyPartController>()!;
-        Assert.Equal(2, CustomiseScreens.Shown(parts.front));
-        Assert.Equal(5, CustomiseScreens.Shown(parts.spoiler));
-        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[11], parts.FL!.Mesh);
+        Assert.Equal(2, CustomiseScreens.Shown(parts.Front));
+        Assert.Equal(5, CustomiseScreens.Shown(parts.Spoiler));
+        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[11], parts.FrontLeftWheel!.Mesh);
         var body = race.LineUp.Player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(paint, body.GetColor(Material.BaseColor));
     }
@@ -109,7 +109,7 @@ public class CheckoutTests
     {
         var s = new CustomiseScreens(save: p => p.SetInt("0Rim8", 1));
         s.Money = 500;
-        s.Menu.OpenRims();
+        s.Menu.Navigation.OpenRims();
         s.Press("RimButton8");
         s.Menu.Back();
         s.Press("CartButton");

@@ -15,8 +15,8 @@ public sealed class CustomiseScreens
     {
         Game = new MenuFixture(save);
         Car.ListAt(price);
-        Menu.OpenGarageHome();
-        Menu.OpenCustomisation();
+        Menu.Navigation.OpenGarageHome();
+        Menu.Navigation.OpenCustomisation();
     }
 
     public MenuFixture Game { get; }
@@ -29,7 +29,7 @@ public sealed class CustomiseScreens
     /// <summary>The body kit screen on category 0 front, 1 hood, 2 rear or 3 spoiler, chosen with its toggle.</summary>
     public void BodyKit(int category)
     {
-        Menu.OpenBodyKit();
+        Menu.Navigation.OpenBodyKit();
         Toggle(category).IsOn = true;
     }
 

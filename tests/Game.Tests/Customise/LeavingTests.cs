@@ -15,9 +15,9 @@ public class LeavingTests
         s.BodyKit(0);
         s.Press("NextButton", 2);
         s.Press("AddCartButton");
-        s.Menu.OpenRims();
+        s.Menu.Navigation.OpenRims();
         s.Menu.Customisation.ChangeWheel(5);
-        s.Menu.OpenPaint();
+        s.Menu.Navigation.OpenPaint();
         s.Menu.Customisation.ChangeColor(3);
         Assert.Equal(3, s.Cart.Count);
         return s;
@@ -53,8 +53,8 @@ public class LeavingTests
     public void Coming_back_from_the_shop_starts_a_fresh_browse()
     {
         var s = Browsed();
-        s.Menu.ToggleShop();
-        s.Menu.ReturnFromShopOrFreeLook();
+        s.Menu.Navigation.ToggleShop();
+        s.Menu.Navigation.ReturnFromShopOrFreeLook();
         Assert.Same(s.Menu.PaintScreen, s.Menu.Screens.Current);
         AssertPaidFor(s);
     }
@@ -63,9 +63,9 @@ public class LeavingTests
     public void Moving_between_the_views_keeps_the_browse()
     {
         var s = Browsed();
-        s.Menu.OpenCustomisation();
-        s.Menu.OpenBodyKit();
-        s.Menu.OpenFreeLook();
+        s.Menu.Navigation.OpenCustomisation();
+        s.Menu.Navigation.OpenBodyKit();
+        s.Menu.Navigation.OpenFreeLook();
         Assert.Equal(3, s.Cart.Count);
         Assert.Equal(s.Car.Listing.Palette[3], s.Car.Model.Paint.GetColor(Material.BaseColor));
     }
@@ -75,15 +75,15 @@ public class LeavingTests
     {
         var s = Browsed();
         var paid = s.Car.Listing.Palette[0];
-        s.Menu.ToggleShop();
-        s.Menu.OpenMaps();
+        s.Menu.Navigation.ToggleShop();
+        s.Menu.Navigation.OpenMaps();
         s.Menu.StartRace();
         s.Game.Tick(2);
         var race = s.Game.Runtime.FindComponent<GameManager>()!;
         var body = race.LineUp.Player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(paid, body.GetColor(Material.BaseColor));
         var parts = race.LineUp.Player.GetComponent<BodyPartController>()!;
-        Assert.Equal(0, CustomiseScreens.Shown(parts.front));
-        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[0], parts.FL!.Mesh);
+        Assert.Equal(0, CustomiseScreens.Shown(parts.Front));
+        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[0], parts.FrontLeftWheel!.Mesh);
     }
 }

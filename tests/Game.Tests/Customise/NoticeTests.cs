@@ -83,7 +83,7 @@ public class NoticeTests
     public void Rims_for_sale_replace_each_other_and_an_owned_rim_adds_nothing()
     {
         var s = new CustomiseScreens(save: p => p.SetInt("0Rim4", 1));
-        s.Menu.OpenRims();
+        s.Menu.Navigation.OpenRims();
         s.Press("RimButton4");
         Assert.Equal("", s.TopBar.RemovalNotice.Text);
         Assert.Equal("", s.TopBar.ChangeNotice.Text);
@@ -107,7 +107,7 @@ public class NoticeTests
     public void Paint_counts_until_the_paid_for_colour_is_chosen_again()
     {
         var s = new CustomiseScreens(save: p => p.SetInt("0Color", 2));
-        s.Menu.OpenPaint();
+        s.Menu.Navigation.OpenPaint();
         s.Press("Swatch5");
         Assert.True(s.Cart.HasPaint);
         Assert.Equal(1, s.Cart.Count);
@@ -124,7 +124,7 @@ public class NoticeTests
     public void The_notices_slide_in_hold_and_fade_away()
     {
         var s = new CustomiseScreens();
-        s.Menu.OpenRims();
+        s.Menu.Navigation.OpenRims();
         s.Press("RimButton3");
         var box = s.TopBar.ChangeNotice.GameObject.Transform.Parent!.GameObject;
         Assert.True(box.ActiveSelf);
@@ -144,7 +144,7 @@ public class NoticeTests
     public void An_empty_notice_does_not_show()
     {
         var s = new CustomiseScreens();
-        s.Menu.OpenRims();
+        s.Menu.Navigation.OpenRims();
         s.Press("RimButton0");
         Assert.False(s.TopBar.ChangeNotice.GameObject.Transform.Parent!.GameObject.ActiveSelf);
     }

@@ -9,7 +9,7 @@ public class PriceTests
     public void Paint_labels_show_a_twentieth_of_the_price(int price, string label)
     {
         var s = new CustomiseScreens(price: price);
-        s.Menu.OpenPaint();
+        s.Menu.Navigation.OpenPaint();
         Assert.All(s.Panel.ColorPriceTexts, l => Assert.Equal(label, l.Text));
     }
 
@@ -17,7 +17,7 @@ public class PriceTests
     public void Rim_labels_show_owned_or_a_twentieth_of_the_price()
     {
         var s = new CustomiseScreens(save: p => p.SetInt("0Rim6", 0));
-        s.Menu.OpenRims();
+        s.Menu.Navigation.OpenRims();
         var labels = s.Panel.RimPriceTexts.Select(l => l.Text).ToArray();
         Assert.Equal(20, labels.Length);
         Assert.Equal("Owned", labels[0]);

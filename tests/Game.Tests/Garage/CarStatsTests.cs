@@ -11,7 +11,7 @@ public class CarStatsTests
     private static MenuFixture Garage()
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
+        game.Menu.Navigation.OpenGarageHome();
         return game;
     }
 
@@ -56,7 +56,7 @@ public class CarStatsTests
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Car6", 1));
         var menu = game.Menu;
-        menu.OpenGarageHome();
+        menu.Navigation.OpenGarageHome();
         menu.Statistics.Show(true);
         menu.Dealer.SelectCar(6);
         Assert.Equal(menu.Cars[6].Statistics.Power, menu.TopBar.PowerSlider.Value);

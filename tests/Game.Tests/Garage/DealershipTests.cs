@@ -20,13 +20,13 @@ public class DealershipTests
             prefs.SetInt("1Stage", 7);
             foreach (var car in ownedCars) prefs.SetInt("Car" + car, 1);
         });
-        game.Menu.OpenGarageHome();
+        game.Menu.Navigation.OpenGarageHome();
         return game;
     }
 
     private static void Buy(MenuFixture game, int car)
     {
-        game.Menu.OpenDealership();
+        game.Menu.Navigation.OpenDealership();
         Assert.True(game.Press("CarCard" + car));
         Assert.True(game.Press("BuyCarButton"));
     }
@@ -34,7 +34,7 @@ public class DealershipTests
     /// <summary>The cars the owned-car list's buttons select, front to back, found by pressing each shown button.</summary>
     private static List<int> OwnedList(MenuFixture game)
     {
-        game.Menu.OpenOwnedCars();
+        game.Menu.Navigation.OpenOwnedCars();
         var chosen = new List<int>();
         foreach (var go in game.Menu.OwnedCars.CarButtons.Where(b => b.ActiveSelf))
         {
@@ -63,7 +63,7 @@ public class DealershipTests
     public void A_car_for_sale_stands_on_the_turntable_in_the_colour_its_card_shows(int car)
     {
         var game = Owning();
-        game.Menu.OpenDealership();
+        game.Menu.Navigation.OpenDealership();
         Assert.True(game.Press("CarCard" + car));
         var brochure = Redline.Game.Content.CarCatalog.Palette[Redline.Game.Content.CarCatalog.Cars[car].BrochurePaint];
         Assert.True(game.Menu.Cars[car].Model.Root.ActiveSelf);
@@ -79,8 +79,8 @@ public class DealershipTests
             prefs.SetInt("Car1", 1);
             prefs.SetInt("1Color", 6);
         });
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenDealership();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenDealership();
         Assert.True(game.Press("CarCard1"));
         Assert.Equal(Redline.Game.Content.CarCatalog.Palette[6], game.Session.Paints.For(1).GetColor(Material.BaseColor));
     }
@@ -89,11 +89,11 @@ public class DealershipTests
     public void A_fresh_game_owns_car_0_only()
     {
         var game = Owning();
-        game.Menu.OpenOwnedCars();
+        game.Menu.Navigation.OpenOwnedCars();
         Assert.Equal(1, game.Menu.OwnedCars.Shown);
         Assert.Equal(150, game.Menu.OwnedCars.Content.SizeDelta.X);
         Assert.Equal(1, game.Prefs.GetInt("OwnedCars"));
-        game.Menu.OpenDealership();
+        game.Menu.Navigation.OpenDealership();
         var colours = game.Menu.Dealership.CarCards.Select(b => b.NormalColor).ToList();
         Assert.Equal(19, colours.Count);
         Assert.Equal(DealershipScreen.OwnedCarColor, colours[0]);
@@ -158,7 +158,7 @@ public class DealershipTests
     public void Buying_a_car_already_owned_does_nothing(int car)
     {
         var game = Owning(4);
-        game.Menu.OpenDealership();
+        game.Menu.Navigation.OpenDealership();
         game.Menu.Dealership.Preview(car);
         int money = game.Menu.Money;
         game.Menu.Dealer.BuyCar();
@@ -174,7 +174,7 @@ public class DealershipTests
     public void The_buy_button_shows_only_for_a_car_not_owned(int car, bool shown)
     {
         var game = Owning(2);
-        game.Menu.OpenDealership();
+        game.Menu.Navigation.OpenDealership();
         Assert.True(game.Press("CarCard" + car));
         Assert.Equal(car, game.Menu.Dealership.PreviewedCar);
         Assert.Equal(shown, game.Menu.Dealership.BuyButton.ActiveSelf);
@@ -192,7 +192,7 @@ public class DealershipTests
         game.Menu.Dealer.SelectCar(2);
         var car = game.Menu.Cars[2];
         Assert.NotEqual(car.Listing.Stock.Power, car.Statistics.Power);
-        game.Menu.OpenDealership();
+        game.Menu.Navigation.OpenDealership();
         var shop = game.Menu.Dealership;
         Assert.Equal(car.Listing.Name, shop.CarName.Text);
         Assert.Equal((car.Listing.Stock.Power, car.Listing.Stock.Weight, car.Listing.Stock.MaxSpeed), (shop.PowerSlider.Value, shop.WeightSlider.Value, shop.MaxSpeedSlider.Value));
@@ -206,7 +206,7 @@ public class DealershipTests
     public void Every_dealership_button_carries_a_lock_and_a_locked_one_cannot_be_previewed()
     {
         var game = Owning();
-        game.Menu.OpenDealership();
+        game.Menu.Navigation.OpenDealership();
         var buttons = game.Menu.Dealership.CarCards;
         Assert.All(buttons, b => Assert.Contains(b.Transform.Children, c => c.GameObject.Name == "LockPanel"));
         // What the licence rule does to a car beyond the licence.

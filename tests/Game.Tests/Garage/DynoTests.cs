@@ -41,8 +41,8 @@ public class DynoTests
     {
         var game = new MenuFixture(prefs => prefs.SetInt("0Exhaust", level));
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenUpgrades();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenUpgrades();
         var sheet = menu.UpgradeScreen.Widgets.Dyno.Texture;
         Assert.True(HasColour(sheet, DynoChart.PowerColor));
         Assert.False(HasColour(sheet, DynoChart.NextColor));
@@ -70,8 +70,8 @@ public class DynoTests
         var spec = Redline.Game.Content.CarCatalog.Cars[car];
         var game = new MenuFixture(prefs => { prefs.SetInt("Car" + car, 1); prefs.SetInt("SelectedCar", car); });
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenUpgrades();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenUpgrades();
         Assert.StartsWith($"PEAK {spec.Power:0} hp  {spec.Torque:0} Nm", menu.UpgradeScreen.Widgets.DynoReadout.Text);
         menu.UpgradeScreen.OpenLine(line);
         float next = Dyno.RacePowerHp(Redline.Game.Content.CarCatalog.Chassis(car), car, line == 1 ? 1 : 0, line == 2 ? 1 : 0, line == 3 ? 1 : 0);

@@ -15,18 +15,18 @@ public sealed class SpeedUnitTests
         var game = new MenuFixture(p => p.SetInt("Unit", unit));
         var menu = game.Menu;
         bool mph = unit == 1;
-        menu.OpenGarageHome();
+        menu.Navigation.OpenGarageHome();
         var car = menu.Cars[menu.SelectedCar];
         string Expected(float kmh) => SpeedUnits.Whole(kmh, mph).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         menu.Statistics.Show(true);
-        menu.OpenUpgrades();
+        menu.Navigation.OpenUpgrades();
         var shown = new List<string>
         {
             menu.TopBar.MaxSpeedText.Text + " " + menu.TopBar.MaxSpeedUnit.Text,
         };
         shown.AddRange(menu.UpgradeScreen.Widgets.MaxSpeedTexts.Select(t => t.Text));
-        menu.OpenDealership();
+        menu.Navigation.OpenDealership();
         shown.Add(menu.Dealership.MaxSpeedText.Text + " " + menu.Dealership.MaxSpeedUnit.Text);
 
         Assert.All(shown, text => Assert.Equal(Expected(car.Statistics.MaxSpeed) + " " + name, text));
@@ -37,7 +37,7 @@ public sealed class SpeedUnitTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.OpenGarageHome();
+        menu.Navigation.OpenGarageHome();
         menu.Statistics.Show(true);
         var kmh = menu.Cars[menu.SelectedCar].Statistics.MaxSpeed;
 

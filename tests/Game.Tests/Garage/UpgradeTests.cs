@@ -22,8 +22,8 @@ public class UpgradeTests
         var car = game.Menu.SelectedCarRecord;
         car.ListAt(price);
         car.StockAt(stock => stock with { Power = power, Torque = torque, MaxSpeed = maxSpeed, GearingSpeed = gearing });
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenUpgrades();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenUpgrades();
         return game;
     }
 
@@ -198,8 +198,8 @@ public class UpgradeTests
         game.Menu.UpgradeScreen.OpenLine(2);
         game.Menu.UpgradeScreen.OpenLine(3);
         Assert.Equal([false, false, true, false, false, false], panels.Select(p => p.ActiveSelf));
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenUpgrades();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenUpgrades();
         Assert.All(panels, p => Assert.False(p.ActiveSelf));
     }
 
@@ -209,7 +209,7 @@ public class UpgradeTests
         var game = Upgrades(save: p => p.SetInt("Car4", 1));
         game.Menu.Tuning.BuyUpgrade(2);
         game.Menu.Dealer.SelectCar(4);
-        game.Menu.OpenUpgrades();
+        game.Menu.Navigation.OpenUpgrades();
         var up = game.Menu.UpgradeScreen.Widgets;
         Assert.Equal("Upgrade lvl : 0", up.Line(UpgradeLine.Engine).Title.Text);
         Assert.Equal("Costs : " + game.Menu.Cars[4].Listing.Price / 20, up.Line(UpgradeLine.Engine).Price.Text);

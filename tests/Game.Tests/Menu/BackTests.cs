@@ -50,8 +50,8 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ToggleProfile();
-        menu.OpenNicknameEntry();
+        menu.Navigation.ToggleProfile();
+        menu.Navigation.OpenNicknameEntry();
         Assert.Same(menu.NicknameScreen, menu.Screens.Current);
         Assert.False(menu.ProfileScreen.Root.ActiveSelf);
 
@@ -94,8 +94,8 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenUpgrades();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenUpgrades();
         menu.ShowMessage(Messages.BudgetTooLow);
         menu.Back();
         Assert.False(menu.PopUp.IsOpen);
@@ -107,8 +107,8 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenCustomisation();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenCustomisation();
         menu.Cart.Put(BodyPart.Front, 3);
         menu.Back();
         menu.Back();
@@ -126,8 +126,8 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenCustomisation();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenCustomisation();
         menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[0].SetActive(false);
         menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[2].SetActive(true);
         menu.Back();
@@ -142,8 +142,8 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenCustomisation();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenCustomisation();
         menu.Cart.Put(BodyPart.Front, 3);
 
         menu.Back();
@@ -169,9 +169,9 @@ public class BackKeyTests
     public void Holding_the_back_key_goes_back_once_and_a_new_press_again()
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenCustomisation();
-        game.Menu.OpenBodyKit();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenCustomisation();
+        game.Menu.Navigation.OpenBodyKit();
 
         game.Hold(KeyCode.Escape);
         game.Tick(5);
@@ -191,8 +191,8 @@ public class BackKeyTests
     public void Several_steps_in_one_frame_go_back_once()
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenOwnedCars();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenOwnedCars();
         game.Hold(KeyCode.Escape);
         game.Runtime.Tick(0.08f);
         Assert.Same(game.Menu.GarageHome, game.Menu.Screens.Current);
@@ -202,8 +202,8 @@ public class BackKeyTests
     public void A_tap_between_two_physics_steps_is_not_lost()
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenUpgrades();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenUpgrades();
         for (int tap = 0; tap < 2; tap++)
         {
             game.Hold(KeyCode.Escape);

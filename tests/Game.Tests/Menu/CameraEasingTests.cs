@@ -12,8 +12,8 @@ public class CameraEasingTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenCustomisation();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenCustomisation();
         menu.Open(view);
         var anchor = view == "paint" ? menu.CustomiseScreen.Widgets.PaintCamera : menu.CustomiseScreen.Widgets.RimCamera;
         var before = Vector3.Distance(menu.MainCamera.Position, anchor.Position);
@@ -29,9 +29,9 @@ public class CameraEasingTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.OpenGarageHome();
-        menu.OpenCustomisation();
-        menu.OpenBodyKit();
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenCustomisation();
+        menu.Navigation.OpenBodyKit();
         menu.Customisation.Customization(2);
         game.Tick(200);
         var marker = menu.CustomiseScreen.Widgets.CategoryMarker.GetComponent<Redline.Engine.UiRect>()!;

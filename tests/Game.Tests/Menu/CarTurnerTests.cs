@@ -34,8 +34,8 @@ public sealed class CarTurnerTests
     public void Holding_the_car_in_customisation_turns_it_a_degree_a_frame_and_the_garage_puts_it_straight(string view)
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenCustomisation();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenCustomisation();
         game.Menu.Walk(view);
         game.Tick(3);
         var empty = new Vector2(game.Runtime.Ui.CanvasSize.X / 2, game.Runtime.Ui.CanvasSize.Y / 2);
@@ -45,7 +45,7 @@ public sealed class CarTurnerTests
         Hold(game, empty, 31);
         Assert.Equal(30f, MathF.Abs(StandYaw(game)), 0.01f);
 
-        game.Menu.OpenGarageHome();
+        game.Menu.Navigation.OpenGarageHome();
         game.Tick();
         Assert.Equal(0f, StandYaw(game), 0.01f);
         Hold(game, empty, 31);
@@ -56,8 +56,8 @@ public sealed class CarTurnerTests
     public void Holding_a_button_of_the_customisation_screen_never_turns_the_car()
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenCustomisation();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenCustomisation();
         game.Tick(3);
         var tile = game.FindButton("PaintTile")!;
         game.Runtime.Ui.Layout();

@@ -36,7 +36,7 @@ public sealed class FreeLookTests
     public void Free_look_shows_no_customisation_tile_whichever_screen_was_visited_before(string visited)
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
+        game.Menu.Navigation.OpenGarageHome();
         if (visited != "")
         {
             foreach (var place in visited.Split(' '))
@@ -45,11 +45,11 @@ public sealed class FreeLookTests
                 else game.Menu.Open(place);
             }
             game.Tick();
-            game.Menu.OpenGarageHome();
+            game.Menu.Navigation.OpenGarageHome();
         }
         game.Tick();
 
-        game.Menu.OpenFreeLook();
+        game.Menu.Navigation.OpenFreeLook();
         game.Tick();
 
         Assert.Empty(CustomisationControlsShown(game));

@@ -12,7 +12,7 @@ public class WalletTests
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 300));
         game.Menu.SpendMoney(500);
         Assert.Equal(-200, game.Menu.Money);
-        Assert.Equal("-200", game.Menu.MoneyText.Text);
+        Assert.Equal("-200", game.Menu.TopBar.MoneyText.Text);
         Assert.Equal(-200, game.Prefs.GetInt("Money"));
     }
 
@@ -23,7 +23,7 @@ public class WalletTests
         game.Prefs.SetInt("Money", 4321);
         game.Menu.RefreshMoney();
         Assert.Equal(4321, game.Menu.Money);
-        Assert.Equal("4321", game.Menu.MoneyText.Text);
+        Assert.Equal("4321", game.Menu.TopBar.MoneyText.Text);
     }
 
     [Theory]
@@ -43,8 +43,8 @@ public class WalletTests
     public void OK_on_a_low_budget_opens_the_shop()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 10));
-        game.Menu.OpenGarageHome();
-        game.Menu.OpenUpgrades();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenUpgrades();
         game.Menu.TryPay(50);
         Assert.True(game.Menu.PopUp.OkButton.ActiveSelf);
         Assert.False(game.Menu.PopUp.YesButton.ActiveSelf);
@@ -62,7 +62,7 @@ public class WalletTests
     public void OK_on_any_other_message_only_closes_it()
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
+        game.Menu.Navigation.OpenGarageHome();
         game.Menu.ShowMessage("Now you can find this car in your garage!");
         Assert.True(game.Press("OkButton"));
         Assert.False(game.Menu.PopUp.IsOpen);

@@ -38,13 +38,13 @@ public sealed class BannerStripTests
         var found = UnderTheBanner(game.Runtime, "start");
 
         game.MustPress("PlayButton");
-        game.Menu.OpenStartScreen();
+        game.Menu.Navigation.OpenStartScreen();
         (string Name, Action Open)[] windows =
         [
             ("start screen", () => { }),
-            ("settings", game.Menu.ToggleSettings),
-            ("profile", game.Menu.ToggleProfile),
-            ("nickname entry", game.Menu.OpenNicknameEntry),
+            ("settings", game.Menu.Navigation.ToggleSettings),
+            ("profile", game.Menu.Navigation.ToggleProfile),
+            ("nickname entry", game.Menu.Navigation.OpenNicknameEntry),
         ];
         foreach (var window in windows)
         {
@@ -53,14 +53,14 @@ public sealed class BannerStripTests
             found.AddRange(UnderTheBanner(game.Runtime, window.Name));
         }
         game.MustPress("CancelNameButton");
-        game.Menu.ToggleProfile(); // the profile is shown again: this closes it
+        game.Menu.Navigation.ToggleProfile(); // the profile is shown again: this closes it
         foreach (var place in GaragePlaces)
         {
             game.Menu.Open(place);
             game.Tick();
             found.AddRange(UnderTheBanner(game.Runtime, place));
         }
-        game.Menu.OpenGarageHome();
+        game.Menu.Navigation.OpenGarageHome();
         game.Tick();
         game.MustPress("RaceTile");
         game.MustPress("StartButton");

@@ -232,8 +232,8 @@ public sealed class HouseAdsTests
     public void Keys_pressed_during_a_rewarded_video_do_not_reach_the_garage_behind_it()
     {
         var game = new Support.MenuFixture();
-        game.Menu.OpenGarageHome();
-        game.Menu.ToggleShop();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.ToggleShop();
         var kit = game.Session.Outreach;
         game.Tick(100);
         Assert.True(kit.Ads!.rewardedAd!.IsLoaded());

@@ -11,7 +11,7 @@ public sealed class PromotedScreenTests
     public void The_banners_button_opens_the_dealership_it_promotes_at_once()
     {
         var game = new MenuFixture();
-        game.Menu.OpenGarageHome();
+        game.Menu.Navigation.OpenGarageHome();
         game.Tick(100); // the banner fills
         var banner = game.Runtime.AllComponents.OfType<Button>().Single(b => b.GameObject.Name == "CallToAction");
         Assert.Equal(HouseAdInventory.Creatives[0].CallToAction, banner.GameObject.GetComponentInChildren<Label>()!.Text);

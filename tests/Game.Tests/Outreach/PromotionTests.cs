@@ -213,7 +213,7 @@ public sealed class PromotionTests : IDisposable
         game.Tick(20);
         Assert.Null(game.Runtime.AllComponents.OfType<ImageDownload>().SingleOrDefault()?.downloadedImage);
 
-        game.Menu.OpenStartScreen();
+        game.Menu.Navigation.OpenStartScreen();
         var button = game.Runtime.AllComponents.OfType<ImageDownload>().Single();
         for (int i = 0; i < 2000 && !(button.downloadedImageBool && button.downloadedLinkBool); i++)
         {

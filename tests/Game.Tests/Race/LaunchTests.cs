@@ -48,7 +48,7 @@ public class LaunchTests
         Assert.False(gm.Hud.PedalShown);
         Assert.False(gm.Hud.CountdownShown);
         Assert.True(gm.Hud.ShiftButton.Interactable);
-        Assert.True(gm.LineUp.Rival.GetComponent<OpponentDriver>()!.raceStarted);
+        Assert.True(gm.LineUp.Rival.GetComponent<OpponentDriver>()!.RaceStarted);
         Assert.Equal("Go", source.LastPlayed!.Name);
         Assert.False(gm.Launch.Pushing);
     }

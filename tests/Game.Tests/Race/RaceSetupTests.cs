@@ -74,13 +74,13 @@ public class RaceSetupTests
         Assert.Equal(0.2f, gm.LineUp.Player.GearShiftDelay, 4);
         Assert.Equal(25f, gm.Hud.NitroGauge.Value);
         var parts = gm.LineUp.Player.GetComponent<BodyPartController>()!;
-        Assert.Equal([false, false, true, false, false, false], parts.front.Select(p => p.ActiveSelf));
-        Assert.Equal(0, parts.hood.FindIndex(p => p.ActiveSelf));
+        Assert.Equal([false, false, true, false, false, false], parts.Front.Select(p => p.ActiveSelf));
+        Assert.Equal(0, parts.Hood.ToList().FindIndex(p => p.ActiveSelf));
         // A rear the car does not have races as the stock one, as the garage shows it.
-        Assert.Equal(0, parts.rear.FindIndex(p => p.ActiveSelf));
-        Assert.Same(RimCatalog.WheelFL[4], parts.FL!.Mesh);
-        Assert.Same(RimCatalog.WheelRR[4], parts.RR!.Mesh);
-        Assert.Same(RimCatalog.Materials[4], parts.FR!.Material);
+        Assert.Equal(0, parts.Rear.ToList().FindIndex(p => p.ActiveSelf));
+        Assert.Same(RimCatalog.WheelFL[4], parts.FrontLeftWheel!.Mesh);
+        Assert.Same(RimCatalog.WheelRR[4], parts.RearRightWheel!.Mesh);
+        Assert.Same(RimCatalog.Materials[4], parts.FrontRightWheel!.Material);
         Assert.Same(f.Session.Paints.For(3), gm.LineUp.Player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material);
     }
 
@@ -89,7 +89,7 @@ public class RaceSetupTests
     {
         var f = new RaceFixture(p => p.SetInt("0Rim", 40));
         var parts = f.Gm.LineUp.Player.GetComponent<BodyPartController>()!;
-        Assert.Same(RimCatalog.WheelFL[0], parts.FL!.Mesh);
+        Assert.Same(RimCatalog.WheelFL[0], parts.FrontLeftWheel!.Mesh);
     }
 
     [Fact]

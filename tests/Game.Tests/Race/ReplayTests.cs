@@ -67,7 +67,7 @@ public class ReplayTests
         {
             replay.NextView();
             seen.Add(replay.View);
-            Assert.Same(replay.View == ReplayView.Chase ? gm.Scene.Camera.Camera : replay.sideCamera, Camera.FindMain(f.Runtime));
+            Assert.Same(replay.View == ReplayView.Chase ? gm.Scene.Camera.Camera : replay.SideCamera, Camera.FindMain(f.Runtime));
         }
         Assert.Equal([ReplayView.Chase, ReplayView.Chase, ReplayView.Chase, ReplayView.Chase, ReplayView.Trackside, ReplayView.FinishLine, ReplayView.Chase], seen);
 

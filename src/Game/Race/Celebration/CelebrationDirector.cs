@@ -12,7 +12,7 @@ namespace Redline.Game.Race.Celebration;
 public sealed class CelebrationDirector : Component
 {
     public required GameManager Race { get; init; }
-    public CelebrationOverlay overlay = null!;
+    public required CelebrationOverlay Overlay { get; init; }
 
     private GameSave save = null!;
     private Progress before;
@@ -32,6 +32,6 @@ public sealed class CelebrationDirector : Component
         if (done || !Race.State.PlayerFinished || !Race.Results.IsShown) return;
         done = true;
         var names = MapCatalog.Maps.Select(m => m.Name).ToArray();
-        overlay.Enqueue(Celebrations.For(Race.LineUp.Map, Race.State.Won, Race.State.PlayerTime, before, Read(), names, CarCatalog.Count));
+        Overlay.Enqueue(Celebrations.For(Race.LineUp.Map, Race.State.Won, Race.State.PlayerTime, before, Read(), names, CarCatalog.Count));
     }
 }

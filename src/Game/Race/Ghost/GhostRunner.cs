@@ -18,8 +18,9 @@ public sealed class GhostRunner : Component
     public const string GhostTag = "Ghost";
 
     public required GameManager Race { get; init; }
-    public GameObject gapPanel = null!;
-    public Label gapLabel = null!;
+    /// <summary>The HUD's readout of the gap to the ghost.</summary>
+    public required GameObject GapPanel { get; init; }
+    public required Label GapLabel { get; init; }
 
     private static readonly Material GhostLook = new("GhostCar", ShaderKind.Glass, new Color(0.55f, 0.8f, 1f, 0.32f));
 
@@ -38,7 +39,7 @@ public sealed class GhostRunner : Component
 
     protected override void Start()
     {
-        gapPanel.SetActive(false);
+        GapPanel.SetActive(false);
         var save = new GameSave(Runtime.Prefs, Runtime.Log);
         if (!save.GhostShown) return;
         Run = (Race.Session.GhostFile is { } file ? FromFile(file) : null) ?? Race.Recording.Ghosts.Load(Race.LineUp.Map, MapCatalog.Count, CarCatalog.Count);
@@ -91,8 +92,8 @@ public sealed class GhostRunner : Component
         go.GetComponentsInChildren(renderers);
         foreach (var r in renderers) r.Material = GhostLook;
         driver = new RecordedDriver(run, car, nose, RecordedDriver.FinishLineX(Runtime));
-        gapPanel.SetActive(true);
-        gapLabel.Text = "GHOST " + RaceTime.Seconds(run.FinishTime);
+        GapPanel.SetActive(true);
+        GapLabel.Text = "GHOST " + RaceTime.Seconds(run.FinishTime);
     }
 
     protected override void FixedUpdate()
@@ -120,8 +121,8 @@ public sealed class GhostRunner : Component
         // Ahead: how long ago the player stood where the ghost stands now; behind, the other way round.
         Gap = px >= gx ? -(Race.State.Clock - TimeAt(playerX, gx)) : Race.State.Clock - TimeAt(ghostX, px);
         var gap = Gap.Value;
-        gapLabel.Text = "GHOST " + (gap < 0 ? "-" : "+") + MathF.Abs(gap).ToString("0.00", CultureInfo.InvariantCulture);
-        gapLabel.Color = gap <= 0 ? Theme.Good : Theme.Danger;
+        GapLabel.Text = "GHOST " + (gap < 0 ? "-" : "+") + MathF.Abs(gap).ToString("0.00", CultureInfo.InvariantCulture);
+        GapLabel.Color = gap <= 0 ? Theme.Good : Theme.Danger;
     }
 
     /// <summary>The clock at which a run first reached <paramref name="x"/>, between the steps either side.</summary>

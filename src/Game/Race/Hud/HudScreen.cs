@@ -355,7 +355,7 @@ public sealed class HudScreen : Screen
         var tap = overlay.AddComponent(new Button { ActionName = InputBindings.Confirm, NormalColor = Color.White });
         Ui.Text(overlay.Transform, "Title", "TAP TO START", Ui.Center, new Vector2(0, -260), new Vector2(1400, 160), 120, color: Theme.Text).Shadow = true;
         var hint = Ui.Text(overlay.Transform, "Hint", "", Ui.Center, new Vector2(0, -165), new Vector2(900, 60), Theme.Body, color: Theme.TextDim);
-        overlay.AddComponent(new ControlsHint.TapHint { label = hint });
+        overlay.AddComponent(new ControlsHint.TapHint { Label = hint });
         tap.OnClick.AddListener(actions.TapToStart);
         tap.OnClick.AddListener(() => overlay.SetActive(false));
     }

@@ -25,9 +25,14 @@ public sealed class ReplayDirector : Component
     public const float SkipSpeed = 8f;
 
     public required GameManager Race { get; init; }
-    public GameObject bar = null!;
-    public Label viewLabel = null!, speedLabel = null!, clockLabel = null!;
-    public Camera sideCamera = null!;
+    /// <summary>The replay's own bar of controls and what it reads.</summary>
+    public required GameObject Bar { get; init; }
+    public required Label ViewLabel { get; init; }
+    public required Label SpeedLabel { get; init; }
+    public required Label ClockLabel { get; init; }
+
+    /// <summary>The trackside and finish-line camera.</summary>
+    public required Camera SideCamera { get; init; }
 
     private GameObject? playerCopy, enemyCopy;
     private RecordedDriver? player;
@@ -83,9 +88,9 @@ public sealed class ReplayDirector : Component
         Race.Scene.ResetIntro();
         Race.Scene.Camera.Target = playerCopy;
         chaseViews = Enum.GetValues<ChaseView>().Length;
-        sideCamera.GradingLut = Race.Scene.Camera.Camera?.GradingLut;
+        SideCamera.GradingLut = Race.Scene.Camera.Camera?.GradingLut;
         SetView(ReplayView.Chase);
-        bar.SetActive(true);
+        Bar.SetActive(true);
         ApplySpeed();
     }
 
@@ -104,7 +109,7 @@ public sealed class ReplayDirector : Component
         GhostCarShown(true);
         SetView(ReplayView.Chase);
         Race.Scene.Camera.Target = Race.LineUp.Player.GameObject;
-        bar.SetActive(false);
+        Bar.SetActive(false);
         // The results come back once this frame's input is done, so the key that left is not also read by them.
         resultsDue = true;
         Runtime.Time.TimeScale = 1f;
@@ -149,12 +154,12 @@ public sealed class ReplayDirector : Component
         View = view;
         bool chase = view == ReplayView.Chase;
         if (Race.Scene.Camera.Camera is { } chaseCamera) chaseCamera.Enabled = chase;
-        sideCamera.Enabled = !chase;
-        sideCamera.GameObject.SetActive(!chase);
+        SideCamera.Enabled = !chase;
+        SideCamera.GameObject.SetActive(!chase);
         ShowViewName();
     }
 
-    private void ShowViewName() => viewLabel.Text = View switch
+    private void ShowViewName() => ViewLabel.Text = View switch
     {
         ReplayView.Chase => "CHASE: " + Race.Scene.Camera.CurrentView.ToString().ToUpperInvariant(),
         ReplayView.Trackside => "TRACKSIDE",
@@ -164,7 +169,7 @@ public sealed class ReplayDirector : Component
     private void ApplySpeed()
     {
         Runtime.Time.TimeScale = Speed;
-        speedLabel.Text = paused ? "PAUSED" : skipping ? "SKIP" : slow ? "0.25x" : "1x";
+        SpeedLabel.Text = paused ? "PAUSED" : skipping ? "SKIP" : slow ? "0.25x" : "1x";
     }
 
     private void GhostCarShown(bool shown)
@@ -182,7 +187,7 @@ public sealed class ReplayDirector : Component
             if (preRoll == 0)
             {
                 enemy.Body.Constraints = RigidbodyConstraints.FreezeRotation;
-                if (enemy.GetComponent<OpponentDriver>() is { } driver) driver.raceStarted = true;
+                if (enemy.GetComponent<OpponentDriver>() is { } driver) driver.Go();
             }
             return;
         }
@@ -217,7 +222,7 @@ public sealed class ReplayDirector : Component
             Race.Screens.Push(Race.Results);
         }
         if (!Watching || playerCopy is null || enemyCopy is null) return;
-        clockLabel.Text = RaceTime.Seconds(MathF.Max(0f, clock));
+        ClockLabel.Text = RaceTime.Seconds(MathF.Max(0f, clock));
         var a = playerCopy.Transform.Position;
         var b = enemyCopy.Transform.Position;
         var between = (a + b) / 2 + new Vector3(0, 0.8f, 0);
@@ -225,13 +230,13 @@ public sealed class ReplayDirector : Component
         {
             // A camera on a post by the barrier, the next one down the strip as the cars pass; it turns to follow them.
             float post = MathF.Min(MathF.Floor((between.X + 40f) / 100f) * 100f + 60f, lineX - 20f);
-            sideCamera.Transform.Position = new Vector3(post, 2.6f, -13f);
-            sideCamera.Transform.LookAt(between);
+            SideCamera.Transform.Position = new Vector3(post, 2.6f, -13f);
+            SideCamera.Transform.LookAt(between);
         }
         else if (View == ReplayView.FinishLine)
         {
-            sideCamera.Transform.Position = new Vector3(lineX + 6f, 1.4f, -10.5f);
-            sideCamera.Transform.LookAt(new Vector3(MathF.Min(between.X, lineX), 1f, 0f));
+            SideCamera.Transform.Position = new Vector3(lineX + 6f, 1.4f, -10.5f);
+            SideCamera.Transform.LookAt(new Vector3(MathF.Min(between.X, lineX), 1f, 0f));
         }
     }
 }

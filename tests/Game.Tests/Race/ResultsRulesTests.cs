@@ -4,7 +4,7 @@ using Redline.Game.Race.Tree;
 
 namespace Redline.Game.Tests.Race;
 
-public class ResultSheetTests
+public class ResultsRulesTests
 {
     [Theory]
     [InlineData(true, true, false, false, ResultSheet.NextStageTip, true)]
@@ -33,5 +33,17 @@ public class ResultSheetTests
         Assert.Equal(text, sheet.TimeToBest);
         Assert.Equal(newBest, sheet.NewBest);
         Assert.Equal(RaceTime.Seconds(time), sheet.PlayerTime);
+    }
+
+    [Theory]
+    [InlineData(2000, 1005, 200)]
+    [InlineData(750, -245, 200)]
+    [InlineData(int.MaxValue, int.MaxValue - 995, 200)]
+    public void The_prize_counts_up_in_fives_from_a_thousand_below(int prize, int first, int count)
+    {
+        var figures = PrizeCounter.Figures(prize).ToList();
+        Assert.Equal(first, figures[0]);
+        Assert.Equal(count, figures.Count);
+        Assert.Equal(prize, figures[^1]);
     }
 }
