@@ -18,11 +18,30 @@ public sealed class CarModel
     public required MeshRenderer RR { get; init; }
     public required Material Paint { get; init; }
 
+    /// <summary>The exhaust tips of each rear bumper, by variant.</summary>
+    public required IReadOnlyList<ExhaustTip>[] RearTips { get; init; }
+
     /// <summary>
-    /// A nitro flame at every exhaust tip of every rear bumper, hidden; showing them all lights only the fitted
-    /// bumper's, since the others hang under inactive parts.
+    /// Puts a hidden nitro flame at every exhaust tip of every rear bumper and returns them; showing them all lights
+    /// only the fitted bumper's, since the others hang under inactive parts. Only a car that races needs them.
     /// </summary>
-    public required List<GameObject> NitroFlames { get; init; }
+    public List<GameObject> AddNitroFlames()
+    {
+        var flames = new List<GameObject>();
+        for (int v = 0; v < Rear.Count; v++)
+            foreach (var tip in RearTips[v])
+            {
+                // A wider pipe throws a wider flame, never a shorter one.
+                var pipe = Rear[v].CreateChild("Exhaust").At(tip.Mouth);
+                float width = 0.6f + 0.4f * tip.Radius / EffectMeshes.FlameRootRadius;
+                pipe.Transform.LocalScale = new Vector3(width, width, 1);
+                var flame = pipe.CreateChild("NitroFlame");
+                flame.AddComponent(new MeshRenderer(EffectMeshes.NitroFlame, EffectMeshes.FlameMaterial));
+                flame.SetActive(false);
+                flames.Add(flame);
+            }
+        return flames;
+    }
 }
 
 /// <summary>
@@ -62,11 +81,13 @@ public static partial class CarModels
     /// <summary>The proportions catalogue car <paramref name="car"/> is drawn with.</summary>
     public static CarGeometry GeometryOf(int car) => new(CarCatalog.Cars[car].Shape);
 
-    /// <summary>Builds every catalogue and opponent car's meshes now rather than on first use.</summary>
+    /// <summary>
+    /// Builds every catalogue car's meshes now rather than on first use, for the garage that shows them. An opponent's
+    /// are built when a race needs that one: a race has one opponent of twelve.
+    /// </summary>
     public static void Prepare()
     {
         foreach (var c in CarCatalog.Cars) MeshesFor($"Car{c.Index}", c.Style, c.Shape, CarSignatures.For(c.Index));
-        foreach (var o in OpponentCatalog.Templates) MeshesFor($"Opponent{o.Index}", o.Style, o.Shape);
     }
 
     private static CarModel Assemble(Runtime runtime, string name, CarMeshes m, Material paint, Transform? parent)
@@ -101,19 +122,6 @@ public static partial class CarModels
         var hood = Variants("Hood", m.Hood);
         var rear = Variants("Rear", m.Rear);
         var spoiler = Variants("Spoiler", m.Spoiler);
-        var flames = new List<GameObject>();
-        for (int v = 0; v < VariantCount; v++)
-            foreach (var tip in m.Rear[v].Tips)
-            {
-                // A wider pipe throws a wider flame, never a shorter one.
-                var pipe = rear[v].CreateChild("Exhaust").At(tip.Mouth);
-                float width = 0.6f + 0.4f * tip.Radius / EffectMeshes.FlameRootRadius;
-                pipe.Transform.LocalScale = new Vector3(width, width, 1);
-                var flame = pipe.CreateChild("NitroFlame");
-                flame.AddComponent(new MeshRenderer(EffectMeshes.NitroFlame, EffectMeshes.FlameMaterial));
-                flame.SetActive(false);
-                flames.Add(flame);
-            }
         var g = m.Geometry;
         float scale = g.Shape.WheelRadius / ReferenceWheelRadius;
         MeshRenderer Wheel(string n, bool left, bool rearAxle)
@@ -126,7 +134,8 @@ public static partial class CarModels
         }
         return new CarModel
         {
-            Root = root, Front = front, Hood = hood, Rear = rear, Spoiler = spoiler, Paint = paint, NitroFlames = flames,
+            Root = root, Front = front, Hood = hood, Rear = rear, Spoiler = spoiler, Paint = paint,
+            RearTips = [.. m.Rear.Select(r => r.Tips)],
             FL = Wheel("FL", true, false), FR = Wheel("FR", false, false), RL = Wheel("RL", true, true), RR = Wheel("RR", false, true),
         };
     }

@@ -75,7 +75,7 @@ public static partial class GameSceneBuilder
 
     /// <summary>Flames from the fitted rear bumper's exhaust tips, shown while the nitro burns.</summary>
     private static void AddNitroFlames(GameObject root, CarController car, CarModel model) =>
-        root.AddComponent(new NitroFlames { Car = car, Flames = [.. model.NitroFlames] });
+        root.AddComponent(new NitroFlames { Car = car, Flames = [.. model.AddNitroFlames()] });
 
     private static void AddTyreSmoke(GameObject root, CarController car, CarGeometry g) =>
         root.AddComponent(new TyreSmoke
