@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Boot;
 using Redline.Game.Presentation;
 
 namespace Redline.Tools.AudioBench;
@@ -17,7 +18,8 @@ internal sealed record Capture(float[] Stereo, IReadOnlyDictionary<string, long>
 /// </summary>
 internal static class OfflineRace
 {
-    public static Capture Run(float fps, Action<AudioSystem>? volumes = null)
+    /// <param name="cuesOnly">Only the cars' one-shots (the shift, the nitro's whoosh) are heard.</param>
+    public static Capture Run(float fps, Action<AudioSystem>? volumes = null, bool cuesOnly = false)
     {
         var driver = new RaceDriver(fps, volumes);
         var runtime = driver.Runtime;
@@ -54,9 +56,38 @@ internal static class OfflineRace
             watched.Clear();
             if (runtime.FindComponent<SoundManager>()?.GetComponent<AudioSource>() is { } named) watched.Add((named, named.PlayCount));
             foreach (var car in runtime.AllComponents.OfType<CarSound>()) watched.Add((car.Cues, car.Cues.PlayCount));
+            if (!cuesOnly) return;
+            // The cues move to the music's control and everything else is silenced, music and effects alike.
+            runtime.Audio.MusicVolume = runtime.Audio.EffectsVolume;
+            runtime.Audio.EffectsVolume = 0;
+            foreach (var source in runtime.AllComponents.OfType<AudioSource>()) source.Mute |= source.Channel == AudioChannel.Music;
+            foreach (var car in runtime.AllComponents.OfType<CarSound>()) car.Cues.Channel = AudioChannel.Music;
         }
 
         driver.Drive(Frame, Watch, name => marks[name] = rendered, idleSeconds: 1.5f);
         return new Capture(stereo.ToArray(), marks, cues);
+    }
+
+    /// <summary>The garage as a new player first sees it, for its music's level: the first second, while the music fades in, is left out.</summary>
+    public static double GarageMusic(float seconds)
+    {
+        var runtime = new Runtime(seed: 1);
+        GameBoot.Start(runtime);
+        var mixer = runtime.Audio.AttachMixer(Program.Rate);
+        const float dt = 1f / 60;
+        var chunk = new float[Program.Rate * 2];
+        var stereo = new List<float>();
+        double owed = 0;
+        for (float t = 0; t < seconds; t += dt)
+        {
+            runtime.Tick(dt);
+            owed += dt * Program.Rate;
+            int frames = (int)owed;
+            owed -= frames;
+            mixer.Render(chunk, frames);
+            if (t >= 1f) stereo.AddRange(chunk.AsSpan(0, frames * 2));
+        }
+        var capture = new Capture(stereo.ToArray(), new Dictionary<string, long>(), []);
+        return MixLevels.Rms(capture, 0, capture.Frames);
     }
 }
