@@ -7,7 +7,7 @@ using Redline.Game.Screens;
 namespace Redline.Game.Menu;
 
 /// <summary>The garage's fixed chrome that moving between places shows, hides and sounds.</summary>
-public sealed record GarageChrome(TopPanel TopBar, GameObject FadePanel, GameObject FadeGround, GameObject LoadingPanel, AudioSource ClickSound);
+public sealed record GarageChrome(TopBar TopBar, GameObject FadePanel, GameObject FadeGround, GameObject LoadingPanel, AudioSource ClickSound);
 
 /// <summary>The places of the garage, built once and given to the navigation that moves between them.</summary>
 public sealed record GaragePlaces(StartScreen Start, SettingsScreen Settings, ProfileScreen Profile, NicknameScreen Nickname, QuitScreen Quit,

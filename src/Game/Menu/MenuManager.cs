@@ -28,7 +28,7 @@ public sealed class MenuManager(GameSession session) : Component, ICarGarage
     /// <summary>Every catalogue car in the showroom, in catalogue order.</summary>
     public GarageCar[] Cars { get; internal set; } = [];
 
-    public TopPanel TopBar { get; internal set; } = null!;
+    public TopBar TopBar { get; internal set; } = null!;
 
     public GameObject FadePanel { get; internal set; } = null!;
     public GameObject FadeGround { get; internal set; } = null!;
