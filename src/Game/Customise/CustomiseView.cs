@@ -25,7 +25,7 @@ public abstract class CustomiseView : Screen
         this.back = back;
     }
 
-    /// <summary>The widgets of every view and the camera anchors, shared by the views and the controller that acts on them.</summary>
+    /// <summary>The widgets of every view and the camera anchors, shared by the views and the customisation that acts on them.</summary>
     public CustomiseWidgets Widgets { get; }
 
     protected ICustomiseActions Actions { get; }
