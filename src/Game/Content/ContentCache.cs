@@ -18,6 +18,9 @@ public sealed class ContentCache
     private const int HashLength = 32;
     private const int HeaderLength = 4 + 4 + HashLength;
 
+    /// <summary>How many other builds' directories are left in place.</summary>
+    public const int OtherVersionsKept = 2;
+
     private readonly Log log;
     private readonly object gate = new();
     private bool warned;
@@ -151,7 +154,10 @@ public sealed class ContentCache
         }
     }
 
-    /// <summary>Files of earlier builds are never read again, so the first write of this one removes them.</summary>
+    /// <summary>
+    /// Beside this build's files the first write keeps those of the <see cref="OtherVersionsKept"/> builds that wrote
+    /// last (a developer going back and forth between two builds) and removes the rest, so the cache stays small.
+    /// </summary>
     private void PruneOtherVersions()
     {
         lock (gate)
@@ -159,9 +165,13 @@ public sealed class ContentCache
             if (pruned || Root is null) return;
             pruned = true;
         }
-        foreach (var old in Directory.EnumerateDirectories(Root, VersionPrefix + "*"))
+        var current = Path.GetFullPath(VersionDirectory!);
+        var others = Directory.EnumerateDirectories(Root, VersionPrefix + "*")
+            .Where(d => Path.GetFullPath(d) != current)
+            .OrderByDescending(Directory.GetLastWriteTimeUtc)
+            .Skip(OtherVersionsKept);
+        foreach (var old in others)
         {
-            if (Path.GetFullPath(old) == Path.GetFullPath(VersionDirectory!)) continue;
             try
             {
                 Directory.Delete(old, recursive: true);

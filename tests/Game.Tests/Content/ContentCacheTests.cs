@@ -87,15 +87,30 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
-    public void Another_build_reads_none_of_the_old_files_makes_its_own_and_removes_the_old_ones()
+    public void Another_build_reads_none_of_the_old_files_and_makes_its_own()
     {
-        var old = Cache("build-a");
-        old.Samples("Go", Make);
+        Cache("build-a").Samples("Go", Make);
         var current = Cache("build-b");
         current.Samples("Go", Make);
         Assert.Equal(2, made);
-        Assert.False(Directory.Exists(old.VersionDirectory));
         Assert.True(File.Exists(FileOf(current)));
+    }
+
+    [Fact]
+    public void Only_the_builds_that_wrote_last_keep_their_files()
+    {
+        var builds = new[] { "build-a", "build-b", "build-c" }.Select(v => Cache(v)).ToArray();
+        for (int i = 0; i < builds.Length; i++)
+        {
+            builds[i].Samples("Go", Make);
+            Directory.SetLastWriteTimeUtc(builds[i].VersionDirectory!, new DateTime(2026, 1, 1 + i, 0, 0, 0, DateTimeKind.Utc));
+        }
+        var current = Cache("build-d");
+        current.Samples("Go", Make);
+        Assert.Equal(
+            [false, true, true, true],
+            builds.Append(current).Select(c => Directory.Exists(c.VersionDirectory)).ToArray());
+        Assert.Equal(ContentCache.OtherVersionsKept, builds.Count(c => Directory.Exists(c.VersionDirectory)));
     }
 
     [Theory]
