@@ -17,7 +17,8 @@ internal sealed record Capture(float[] Stereo, IReadOnlyDictionary<string, long>
 /// </summary>
 internal static class OfflineRace
 {
-    public static Capture Run(float fps, Action<AudioSystem>? volumes = null)
+    /// <param name="cuesOnly">Only the cars' one-shots (the shift, the nitro's whoosh) are heard.</param>
+    public static Capture Run(float fps, Action<AudioSystem>? volumes = null, bool cuesOnly = false)
     {
         var driver = new RaceDriver(fps, volumes);
         var runtime = driver.Runtime;
@@ -54,6 +55,12 @@ internal static class OfflineRace
             watched.Clear();
             if (runtime.FindComponent<SoundManager>()?.GetComponent<AudioSource>() is { } named) watched.Add((named, named.PlayCount));
             foreach (var car in runtime.AllComponents.OfType<CarSound>()) watched.Add((car.Cues, car.Cues.PlayCount));
+            if (!cuesOnly) return;
+            // The cues move to the music's control and everything else is silenced, music and effects alike.
+            runtime.Audio.MusicVolume = runtime.Audio.EffectsVolume;
+            runtime.Audio.EffectsVolume = 0;
+            foreach (var source in runtime.AllComponents.OfType<AudioSource>()) source.Mute |= source.Channel == AudioChannel.Music;
+            foreach (var car in runtime.AllComponents.OfType<CarSound>()) car.Cues.Channel = AudioChannel.Music;
         }
 
         driver.Drive(Frame, Watch, name => marks[name] = rendered, idleSeconds: 1.5f);

@@ -84,14 +84,15 @@ public static class Program
     {
         md.AppendLine("## The mix at 60 fps");
         md.AppendLine();
-        md.AppendLine("Each row is three renders of the same race: the whole mix, the effects alone (music at 0) and the music alone");
-        md.AppendLine("(effects at 0). Over knee: per mille of samples the limiter had to bend (it starts at 0.7, -3.1 dBFS, and never");
-        md.AppendLine("passes 0.89, -1.0 dBFS). Engine: the effects from green to the line. Beeps: the 3-2-1 and green tones on their");
-        md.AppendLine("own, against the revving engine they play over. Music: alone with the engine off before the start, then under");
-        md.AppendLine("the race.");
+        md.AppendLine("Each row is four renders of the same race: the whole mix, the effects alone (music at 0), the music alone");
+        md.AppendLine("(effects at 0) and the cars' one-shots alone. Over knee: per mille of samples the limiter had to bend (it starts");
+        md.AppendLine("at 0.7, -3.1 dBFS, and never passes 0.89, -1.0 dBFS). Engine: the effects from green to the line. Beeps: the");
+        md.AppendLine("3-2-1 tones on their own, against the revving engine they play over (green sounds with the nitro's whoosh). Shift and whoosh: the first 150 ms");
+        md.AppendLine("of the loudest gear change and nitro firing on their own. Music: alone with the engine off before the start,");
+        md.AppendLine("then under the race.");
         md.AppendLine();
-        md.AppendLine("| Settings | Peak (dBFS) | Clipped | Over knee (‰) | Race (dB RMS) | Engine (dB) | Beeps (dB, loudest) | Beep - engine (dB) | Music alone (dB) | Music in race (dB) | Music under engine (dB) |");
-        md.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        md.AppendLine("| Settings | Peak (dBFS) | Clipped | Over knee (‰) | Race (dB RMS) | Engine (dB) | Beeps (dB, loudest) | Beep - engine (dB) | Shift (dB) | Whoosh (dB) | Music alone (dB) | Music in race (dB) | Music under engine (dB) |");
+        md.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         bool ok = true;
         string reading = "";
         foreach (var (name, master, music, effects) in Settings)
@@ -99,15 +100,17 @@ public static class Program
             var whole = OfflineRace.Run(60, Volumes(master, music, effects));
             var fx = OfflineRace.Run(60, Volumes(master, 0, effects));
             var tune = OfflineRace.Run(60, Volumes(master, music, 0));
+            var cues = OfflineRace.Run(60, Volumes(master, music, effects), cuesOnly: true);
+            double Cue(string cue) => cues.Cues.Where(c => c.Name == cue).Select(c => MixLevels.Rms(cues, c.Frame, c.Frame + Rate * 150 / 1000)).DefaultIfEmpty(double.NaN).Max();
             double peak = MixLevels.Peak(whole);
             int clipped = MixLevels.Clipped(whole);
             double engine = MixLevels.Rms(fx, "green", "finish");
-            var beeps = fx.Cues.Where(c => c.Name is "3" or "2" or "1" or "Go").Select(c => MixLevels.OverBed(fx, c.Frame)).ToList();
+            var beeps = fx.Cues.Where(c => c.Name is "3" or "2" or "1").Select(c => MixLevels.OverBed(fx, c.Frame)).ToList();
             double beep = beeps.Count > 0 ? beeps.Max(b => b.Cue) : double.NaN;
             double bed = beeps.Count > 0 ? beeps.Average(b => b.Bed) : double.NaN;
             double alone = MixLevels.Rms(tune, "tap", "engine"), inRace = MixLevels.Rms(tune, "green", "finish");
             md.AppendLine(FormattableString.Invariant(
-                $"| {name} | {peak:F1} | {clipped} | {MixLevels.OverKnee(whole):F2} | {MixLevels.Rms(whole, "green", "finish"):F1} | {engine:F1} | {beep:F1} | {beep - bed:+0.0;-0.0} | {alone:F1} | {inRace:F1} | {inRace - engine:+0.0;-0.0} |"));
+                $"| {name} | {peak:F1} | {clipped} | {MixLevels.OverKnee(whole):F2} | {MixLevels.Rms(whole, "green", "finish"):F1} | {engine:F1} | {beep:F1} | {beep - bed:+0.0;-0.0} | {Cue("Shift"):F1} | {Cue("NitroWhoosh"):F1} | {alone:F1} | {inRace:F1} | {inRace - engine:+0.0;-0.0} |"));
             ok &= peak <= -1.0 + 0.05 && clipped == 0;
             if (master == 100 && music == 100 && effects == 100)
             {
@@ -147,7 +150,7 @@ public static class Program
         reading.AppendLine($"- Music alone until the engine starts at {Mark("engine")}: the kick and bass below 500 Hz, four to the bar.");
         reading.AppendLine($"- The countdown beeps at {At("3")}, {At("2")}, {At("1")} (880 Hz) and green at {At("Go")} (880 and 1760 Hz), over the engine held near 4200 rpm.");
         reading.AppendLine($"- Tyres from green ({Mark("green")}) for about a second: the wavering squeal lines at 1.2, 1.8 and 2.4 kHz.");
-        reading.AppendLine("- Nitro from green: the whoosh, then the hiss lifting the whole band from 2 to 9 kHz while it burns.");
+        reading.AppendLine($"- Nitro fired at {At("NitroWhoosh")}: the whoosh's rush, then the hiss lifting the band from 2 to 9 kHz while it burns.");
         reading.AppendLine($"- Shifts at {At("Shift")}: the break across the engine's harmonics as the revs drop and the load cuts, the clunk");
         reading.AppendLine("  below 1 kHz, the Perfect chime's lines at 1.3 to 7 kHz; the harmonics then climb again through the gear.");
         reading.AppendLine($"- The line at {Mark("finish")}: the engines fall silent, the music comes back up and the win and the applause play over it.");

@@ -1,4 +1,6 @@
 using Redline.Engine;
+using Redline.Game.Content;
+using Redline.Game.Save;
 using Redline.Game.Race;
 using Redline.Game.Session;
 
@@ -18,6 +20,9 @@ internal sealed class RaceDriver
         Fps = fps;
         Runtime = new Runtime(seed: 1);
         volumes?.Invoke(Runtime.Audio);
+        // The menu's hand-over for a new player's first race: the starter car in stock trim, so it has its nitro.
+        var starter = CarCatalog.Cars[0];
+        new GameSave(Runtime.Prefs, Runtime.Log).HandOverRace(car: 0, map: 0, starter.Nos, starter.GearingSpeed);
         var session = new GameSession(Runtime);
         Runtime.Scenes.Register("Game", scene => GameSceneBuilder.Build(scene, session));
         Runtime.Scenes.LoadNow("Game");

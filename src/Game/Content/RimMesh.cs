@@ -18,10 +18,10 @@ internal static class RimMesh
     private static readonly Rgba32 Dark = new(22, 22, 24);
     private static readonly Rgba32 Nut = new(190, 190, 196);
     // The tyre's material is a dark grey; these tint it from near black (grooves) to the worn grey of the band.
-    private static readonly Rgba32 Rubber = new(120, 120, 122);
+    private static readonly Rgba32 Rubber = new(92, 92, 94);
     private static readonly Rgba32 SidewallBand = new(255, 255, 255);
-    private static readonly Rgba32 Tread = new(125, 125, 127);
-    private static readonly Rgba32 Groove = new(45, 45, 46);
+    private static readonly Rgba32 Tread = new(100, 100, 102);
+    private static readonly Rgba32 Groove = new(36, 36, 37);
 
     public static MeshBuilder Build(RimDesign d)
     {

@@ -9,8 +9,9 @@ namespace Redline.Game.Menu;
 public sealed record GarageChrome(TopPanel TopBar, GameObject FadePanel, GameObject FadeGround, GameObject LoadingPanel, AudioSource ClickSound);
 
 /// <summary>The places of the garage, built once and given to the navigation that moves between them.</summary>
-public sealed record GaragePlaces(StartScreen Start, GarageHomeScreen Home, OwnedCarsScreen OwnedCars, DealershipScreen Dealership,
-    UpgradesScreen Upgrades, MapsScreen Maps, ShopScreen Shop, FreeLookScreen FreeLook, QuitScreen Quit, Customisation Customisation);
+public sealed record GaragePlaces(StartScreen Start, SettingsScreen Settings, ProfileScreen Profile, NicknameScreen Nickname, QuitScreen Quit,
+    GarageHomeScreen Home, OwnedCarsScreen OwnedCars, DealershipScreen Dealership, UpgradesScreen Upgrades, MapsScreen Maps, ShopScreen Shop,
+    FreeLookScreen FreeLook, Customisation Customisation);
 
 /// <summary>
 /// Moving between the garage's places on the screen stack. The start screen or the garage home lies at the bottom; a
@@ -146,6 +147,55 @@ public sealed class GarageNavigation(ScreenStack stack, GarageChrome chrome, Sho
     {
         Places.FreeLook.Exit();
         stack.Back();
+    }
+
+    /// <summary>Opens the settings window over the start screen; when it is open already, closes it to the start screen.</summary>
+    public void ToggleSettings()
+    {
+        chrome.ClickSound.Play();
+        if (Places.Settings.Stack is not null)
+        {
+            OpenStartScreen();
+            return;
+        }
+        chrome.FadePanel.SetActive(false);
+        Close(Places.Profile);
+        Places.Start.MakeRoomForWindow(keepSettingsButton: true);
+        stack.Push(Places.Settings);
+    }
+
+    /// <summary>Opens the profile window over the start screen; when it is open already, closes it to the start screen.</summary>
+    public void ToggleProfile()
+    {
+        chrome.ClickSound.Play();
+        if (Places.Profile.Stack is not null)
+        {
+            OpenStartScreen();
+            return;
+        }
+        Close(Places.Settings);
+        chrome.FadePanel.SetActive(false);
+        chrome.FadeGround.SetActive(false);
+        Places.Start.MakeRoomForWindow(keepSettingsButton: false);
+        stack.Push(Places.Profile);
+    }
+
+    /// <summary>The nickname entry, over the profile (which it hides while it is open).</summary>
+    public void OpenNicknameEntry()
+    {
+        chrome.ClickSound.Play();
+        if (Places.Nickname.Stack is not null) return;
+        if (Places.Profile.Stack is null)
+        {
+            Places.Start.MakeRoomForWindow(keepSettingsButton: false);
+            stack.Push(Places.Profile);
+        }
+        stack.Push(Places.Nickname);
+    }
+
+    private void Close(Screen window)
+    {
+        if (window.Stack is not null) window.Exit();
     }
 
     /// <summary>The back key on the start screen asks before quitting.</summary>

@@ -18,8 +18,7 @@ public sealed partial class MenuManager
     {
         Licence = Career.Licence();
         Dealership.ShowLicence();
-        var badge = TopBar.DriverLicenceSprites[Licence];
-        TopBar.DriverLicence.Sprite = badge;
+        TopBar.ShowLicence(Licence);
     }
 
     /// <summary>Tells the player which map earns the licence of a badge: licence L comes with winning map L - 1.</summary>

@@ -18,38 +18,4 @@ public sealed partial class MenuManager
     }
 
     private void ShowName(string name) => StartScreen.ShowName(name);
-
-    /// <summary>Opens the profile window over the start screen; when it is open already, closes it to the start screen.</summary>
-    internal void ToggleProfile()
-    {
-        ClickSound.Play();
-        if (ProfileScreen.Stack is not null)
-        {
-            Navigation.OpenStartScreen();
-            return;
-        }
-        CloseSettings();
-        FadePanel.SetActive(false);
-        FadeGround.SetActive(false);
-        StartScreen.MakeRoomForWindow(keepSettingsButton: false);
-        Screens.Push(ProfileScreen);
-    }
-
-    /// <summary>The nickname entry, over the profile (which it hides while it is open).</summary>
-    internal void OpenNicknameEntry()
-    {
-        ClickSound.Play();
-        if (NicknameScreen.Stack is not null) return;
-        if (ProfileScreen.Stack is null)
-        {
-            StartScreen.MakeRoomForWindow(keepSettingsButton: false);
-            Screens.Push(ProfileScreen);
-        }
-        Screens.Push(NicknameScreen);
-    }
-
-    private void CloseProfile()
-    {
-        if (ProfileScreen.Stack is not null) ProfileScreen.Exit();
-    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Redline.Game.Domain;
 using Redline.Game.Screens;
 
@@ -29,5 +28,5 @@ public sealed partial class MenuManager
         return false;
     }
 
-    private void ShowMoney() => MoneyText.Text = Money.ToString(CultureInfo.InvariantCulture);
+    private void ShowMoney() => TopBar.ShowMoney(Money);
 }

@@ -33,7 +33,6 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public GameObject LoadingPanel { get; internal set; } = null!;
     public GameObject RatePanel { get; internal set; } = null!;
 
-    public Label MoneyText { get; internal set; } = null!;
     public AudioSource Music { get; internal set; } = null!;
 
     /// <summary>The main camera, its click sound and its orbit.</summary>
@@ -87,7 +86,7 @@ public sealed partial class MenuManager(GameSession session) : Component, ICarGa
     public GarageHomeScreen GarageHome { get; internal set; } = null!;
 
     /// <summary>The top bar names the car on display.</summary>
-    public void ShowCarName(string name) => TopBar.CarName.Text = name;
+    public void ShowCarName(string name) => TopBar.ShowCarName(name);
 
     /// <summary>The car on display.</summary>
     public GarageCar SelectedCarRecord => Cars[SelectedCar];

@@ -26,10 +26,10 @@ public static partial class MenuSceneBuilder
         menu.Navigation = navigation;
         menu.KeepDisplay = new KeepDisplayScreen();
         menu.ControlsScreen = new ControlsScreen(menu.Session.Controls ?? new Controls(menu.Save, menu.Runtime.Log));
-        menu.SettingsScreen = new SettingsScreen(menu.Settings, menu.DisplaySettings, menu.KeepDisplay, menu.ControlsScreen, close: menu.CloseWindowOverStartScreen,
+        menu.SettingsScreen = new SettingsScreen(menu.Settings, menu.DisplaySettings, menu.KeepDisplay, menu.ControlsScreen, close: navigation.OpenStartScreen,
             buildLinks: (window, y) => BuildOutreachLinks(menu, window, y));
-        menu.ProfileScreen = new ProfileScreen(menu.Profile, () => menu.Licence, close: menu.CloseWindowOverStartScreen,
-            changeName: menu.OpenNicknameEntry, licenceHint: menu.LicenseHint);
+        menu.ProfileScreen = new ProfileScreen(menu.Profile, () => menu.Licence, close: navigation.OpenStartScreen,
+            changeName: navigation.OpenNicknameEntry, licenceHint: menu.LicenseHint);
         menu.PopUp = new PopUpScreen(ok: menu.OkForPopUp, yes: menu.CancelCart, no: () => menu.Customisation.ContinueToCart());
         menu.Quit = new QuitScreen(quit: menu.Runtime.Quit);
         menu.Shop = new ShopScreen(watchVideo: menu.WatchVideoAds, pickMap: navigation.OpenMaps, close: navigation.ReturnFromShopOrFreeLook);
@@ -44,11 +44,11 @@ public static partial class MenuSceneBuilder
         BuildCustomisation(menu, navigation);
         menu.FreeLook = new FreeLookScreen(done: navigation.ReturnFromShopOrFreeLook, back: navigation.BackFromFreeLook);
         menu.GarageHome = new GarageHomeScreen(navigation, back: navigation.OpenStartScreen, arrive: navigation.ArriveAtGarageHome);
-        menu.StartScreen = new StartScreen(play: navigation.OpenGarageHome, openProfile: menu.ToggleProfile, openSettings: menu.ToggleSettings,
+        menu.StartScreen = new StartScreen(play: navigation.OpenGarageHome, openProfile: navigation.ToggleProfile, openSettings: navigation.ToggleSettings,
             askToQuit: navigation.AskToQuit, buildExtras: root => BuildPromotion(menu, root));
         menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, menu.AcceptNickname, cheat: menu.RefreshMoney);
-        navigation.Attach(new GaragePlaces(menu.StartScreen, menu.GarageHome, menu.OwnedCars, menu.Dealership, menu.UpgradeScreen, menu.MapScreen, menu.Shop,
-            menu.FreeLook, menu.Quit, menu.Customisation));
+        navigation.Attach(new GaragePlaces(menu.StartScreen, menu.SettingsScreen, menu.ProfileScreen, menu.NicknameScreen, menu.Quit,
+            menu.GarageHome, menu.OwnedCars, menu.Dealership, menu.UpgradeScreen, menu.MapScreen, menu.Shop, menu.FreeLook, menu.Customisation));
     }
 
     /// <summary>Customisation: the hub, its views over it and the cart summary over them, on the player's car.</summary>

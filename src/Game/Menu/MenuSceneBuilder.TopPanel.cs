@@ -37,7 +37,7 @@ public static partial class MenuSceneBuilder
         var coin = Ui.Box(wallet.Transform, "Coin", Ui.Left, new Vector2(14, 0), new Vector2(52, 52));
         coin.AddComponent(new Image { Color = Theme.Gold, GradientBottom = Theme.Gold.Scaled(0.7f), CornerRadius = 26, Outline = Theme.Gold.Scaled(0.5f), OutlineWidth = 3, RaycastTarget = false });
         Ui.Caption(coin.Transform, "$", Theme.Body, color: Theme.Ink);
-        menu.MoneyText = Ui.Text(wallet.Transform, "MoneyText", "0", Ui.Right, new Vector2(-22, 0), new Vector2(280, 64), Theme.Heading, TextAlign.Right, Theme.Gold);
+        top.MoneyText = Ui.Text(wallet.Transform, "MoneyText", "0", Ui.Right, new Vector2(-22, 0), new Vector2(280, 64), Theme.Heading, TextAlign.Right, Theme.Gold);
 
         BuildCartBar(menu, top, b);
 

@@ -50,8 +50,8 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ToggleProfile();
-        menu.OpenNicknameEntry();
+        menu.Navigation.ToggleProfile();
+        menu.Navigation.OpenNicknameEntry();
         Assert.Same(menu.NicknameScreen, menu.Screens.Current);
         Assert.False(menu.ProfileScreen.Root.ActiveSelf);
 

@@ -11,7 +11,7 @@ public class FreeCoinsTests
         game.Menu.Navigation.ToggleShop();
         Assert.True(game.Press("FreeCoinsButton"));
         Assert.Equal(1500, game.Prefs.GetInt("Money"));
-        Assert.Equal("1500", game.Menu.MoneyText.Text);
+        Assert.Equal("1500", game.Menu.TopBar.MoneyText.Text);
         Assert.True(game.Press("FreeCoinsButton"));
         Assert.Equal(2500, game.Menu.Money);
         Assert.Equal(2500, game.Prefs.GetInt("Money"));
@@ -32,6 +32,6 @@ public class FreeCoinsTests
         var game = new MenuFixture(prefs => prefs.SetInt("Money", int.MaxValue - 10));
         game.Menu.WatchVideoAds();
         Assert.Equal(int.MaxValue, game.Prefs.GetInt("Money"));
-        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.MoneyText.Text);
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.TopBar.MoneyText.Text);
     }
 }

@@ -12,7 +12,7 @@ public class StartUpTests
         var game = new MenuFixture();
         var menu = game.Menu;
         Assert.Equal(10000, game.Prefs.GetInt("Money"));
-        Assert.Equal("10000", menu.MoneyText.Text);
+        Assert.Equal("10000", menu.TopBar.MoneyText.Text);
         Assert.True(game.Prefs.HasKey("FirstStart"));
         Assert.Equal(1, game.Prefs.GetInt("OwnedCars"));
         Assert.Equal("Player", menu.StartScreen.NameText.Text);
@@ -34,7 +34,7 @@ public class StartUpTests
             prefs.SetInt("SelectedCar", 2);
             prefs.SetInt("Car2", 1);
         });
-        Assert.Equal("777", game.Menu.MoneyText.Text);
+        Assert.Equal("777", game.Menu.TopBar.MoneyText.Text);
         Assert.Equal(2, game.Menu.SelectedCar);
         Assert.True(game.Menu.Cars[2].Model.Root.ActiveSelf);
         Assert.Equal(2, game.Prefs.GetInt("OwnedCars"));
@@ -57,7 +57,7 @@ public class StartUpTests
         Assert.False(menu.StartScreen.IsShown);
         Assert.Equal(0, game.ClickSound.PlayCount);
         Assert.Equal(orbitEnabled, menu.OrbitCamera.Enabled);
-        Assert.Equal("12345", menu.MoneyText.Text);
+        Assert.Equal("12345", menu.TopBar.MoneyText.Text);
     }
 
     [Fact]

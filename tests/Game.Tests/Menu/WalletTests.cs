@@ -12,7 +12,7 @@ public class WalletTests
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 300));
         game.Menu.SpendMoney(500);
         Assert.Equal(-200, game.Menu.Money);
-        Assert.Equal("-200", game.Menu.MoneyText.Text);
+        Assert.Equal("-200", game.Menu.TopBar.MoneyText.Text);
         Assert.Equal(-200, game.Prefs.GetInt("Money"));
     }
 
@@ -23,7 +23,7 @@ public class WalletTests
         game.Prefs.SetInt("Money", 4321);
         game.Menu.RefreshMoney();
         Assert.Equal(4321, game.Menu.Money);
-        Assert.Equal("4321", game.Menu.MoneyText.Text);
+        Assert.Equal("4321", game.Menu.TopBar.MoneyText.Text);
     }
 
     [Theory]

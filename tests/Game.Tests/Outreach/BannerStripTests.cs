@@ -42,9 +42,9 @@ public sealed class BannerStripTests
         (string Name, Action Open)[] windows =
         [
             ("start screen", () => { }),
-            ("settings", game.Menu.ToggleSettings),
-            ("profile", game.Menu.ToggleProfile),
-            ("nickname entry", game.Menu.OpenNicknameEntry),
+            ("settings", game.Menu.Navigation.ToggleSettings),
+            ("profile", game.Menu.Navigation.ToggleProfile),
+            ("nickname entry", game.Menu.Navigation.OpenNicknameEntry),
         ];
         foreach (var window in windows)
         {
@@ -53,7 +53,7 @@ public sealed class BannerStripTests
             found.AddRange(UnderTheBanner(game.Runtime, window.Name));
         }
         game.MustPress("CancelNameButton");
-        game.Menu.ToggleProfile(); // the profile is shown again: this closes it
+        game.Menu.Navigation.ToggleProfile(); // the profile is shown again: this closes it
         foreach (var place in GaragePlaces)
         {
             game.Menu.Open(place);

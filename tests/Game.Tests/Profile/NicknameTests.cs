@@ -10,7 +10,7 @@ public class NicknameTests
     private static (MenuFixture Game, InputField Input) OpenEntry(Action<Preferences>? save = null)
     {
         var game = new MenuFixture(save);
-        game.Menu.ToggleProfile();
+        game.Menu.Navigation.ToggleProfile();
         Assert.True(game.Press("ChangeNameButton"));
         Assert.True(game.Menu.NicknameScreen.IsCurrent);
         return (game, game.Menu.NicknameScreen.Input);
@@ -97,7 +97,7 @@ public class NicknameTests
         Assert.True(game.Press("ConfirmNameButton"));
 
         Assert.Equal("Cheat activated", menu.NicknameScreen.Prompt.Text);
-        Assert.Equal("777", menu.MoneyText.Text);
+        Assert.Equal("777", menu.TopBar.MoneyText.Text);
         Assert.Equal(777, game.Prefs.GetInt("Money"));
         Assert.Equal("Keeper", game.Prefs.GetString("Name"));
         Assert.Equal(screens, menu.Screens.Screens);

@@ -129,13 +129,13 @@ public class SettingsTests
         try
         {
             var first = Boot(path);
-            first.Menu.ToggleSettings();
+            first.Menu.Navigation.ToggleSettings();
             var window = first.Menu.SettingsScreen;
             window.MusicToggle.IsOn = false;
             window.SoundToggle.IsOn = false;
             window.MphToggle.IsOn = true;
             window.QualitySlider.Value = 0;
-            first.Menu.OpenNicknameEntry();
+            first.Menu.Navigation.OpenNicknameEntry();
             first.Menu.NicknameScreen.Input.Text = "Rev";
             first.Menu.NicknameScreen.Submit();
             first.Runtime.Tick(0.02f);
@@ -144,14 +144,14 @@ public class SettingsTests
             Assert.True(again.Menu.Music.Mute);
             Assert.Equal(0f, again.Runtime.Audio.ListenerVolume);
             Assert.Equal(0, again.Runtime.Quality.Level);
-            again.Menu.ToggleSettings();
+            again.Menu.Navigation.ToggleSettings();
             var s = again.Menu.SettingsScreen;
             Assert.False(s.MusicToggle.IsOn);
             Assert.False(s.SoundToggle.IsOn);
             Assert.True(s.MphToggle.IsOn);
             Assert.False(s.KmhToggle.IsOn);
             Assert.Equal(0f, s.QualitySlider.Value);
-            again.Menu.ToggleProfile();
+            again.Menu.Navigation.ToggleProfile();
             Assert.Equal("Rev", again.Menu.ProfileScreen.PlayerName.Text);
         }
         finally

@@ -42,7 +42,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
 
         BackToTheGarage(game);
         Assert.Equal(1, game.Menu.Licence);
-        Assert.Equal(ledger.Int(Keys.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.MoneyText.Text);
+        Assert.Equal(ledger.Int(Keys.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.TopBar.MoneyText.Text);
         ledger.Check("back in the garage");
 
         Assert.True(carsBought > 0, "the session never bought a car");

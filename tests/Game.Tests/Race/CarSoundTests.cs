@@ -17,6 +17,9 @@ public class CarSoundTests
         return (f, f.Gm.LineUp.Player.GetComponent<CarSound>()!);
     }
 
+    /// <summary>A source whose one-shots reach the mix at their own level.</summary>
+    private static bool Heard(AudioSource source) => source is { Mute: false, Volume: >= 1f, Enabled: true };
+
     private static AudioSource Layer(CarSound sound, string name) =>
         sound.GameObject.Transform.Find(name)!.GameObject.GetComponent<AudioSource>()!;
 
@@ -34,6 +37,7 @@ public class CarSoundTests
         f.Seconds(0.16f);
         Assert.True(car.IsShifting);
         Assert.Equal(cuesBefore + 1, cues.PlayCount);
+        Assert.True(Heard(cues), "the clunk is heard, not only asked for");
         Assert.True(exhaust.Volume < loadBefore * 0.6f, "the throttle lifts during the change");
         float nextGear = car.RpmInGear(car.SpeedKmh, car.TargetGear);
         Assert.True(exhaust.Pitch * 3000f < nextGear, "the revs fall below the next gear's before the clutch bites");
@@ -53,6 +57,7 @@ public class CarSoundTests
         f.Seconds(0.3f);
         Assert.True(f.Gm.LineUp.Player.IsNitroBurning);
         Assert.Equal(cues + 1, sound.Cues.PlayCount);
+        Assert.True(Heard(sound.Cues), "the whoosh is heard, not only asked for");
         Assert.True(sound.Nitro.Volume > 0.3f);
         f.Gm.Nitro.Hold(false);
         f.Seconds(1f);

@@ -23,9 +23,9 @@ public static class Places
             "freelook" => menu.Navigation.OpenFreeLook,
             "return" => menu.Navigation.ReturnFromShopOrFreeLook,
             "shop" => menu.Navigation.ToggleShop,
-            "settings" => menu.ToggleSettings,
-            "profile" => menu.ToggleProfile,
-            "nickname" => menu.OpenNicknameEntry,
+            "settings" => menu.Navigation.ToggleSettings,
+            "profile" => menu.Navigation.ToggleProfile,
+            "nickname" => menu.Navigation.OpenNicknameEntry,
             _ => throw new ArgumentException($"no place called {place}", nameof(place)),
         };
         open();

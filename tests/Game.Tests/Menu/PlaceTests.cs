@@ -3,7 +3,7 @@ using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Menu;
 
-public class PanelTests
+public class PlaceTests
 {
     private static MenuManager At(MenuFixture game, string path) => game.Menu.Walk(path);
 
@@ -38,10 +38,10 @@ public class PanelTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ToggleSettings();
+        menu.Navigation.ToggleSettings();
         menu.TopBar.MessageObject.SetActive(true);
         var clicks = game.ClickSound.PlayCount;
-        menu.ToggleSettings();
+        menu.Navigation.ToggleSettings();
         Assert.Equal(clicks + 2, game.ClickSound.PlayCount);
         Assert.False(menu.TopBar.MessageObject.ActiveSelf);
         Assert.True(menu.StartScreen.IsShown);
@@ -170,7 +170,7 @@ public class PanelTests
         Assert.False(menu.StartScreen.BottomRow.ActiveSelf);
 
         if (closeWith == "Escape") menu.Back();
-        else if (closeWith == "SettingsButton") menu.ToggleSettings();
+        else if (closeWith == "SettingsButton") menu.Navigation.ToggleSettings();
         else Assert.True(game.Press(closeWith));
 
         Assert.Equal([menu.StartScreen], menu.Screens.Screens);
