@@ -17,7 +17,7 @@ public abstract class CustomiseView : Screen
 
     /// <param name="arrive">Sets the car and the top bar up for this view.</param>
     /// <param name="back">What the back key does here.</param>
-    protected CustomiseView(CustomizePanel widgets, ICustomiseActions actions, Action arrive, Action back)
+    protected CustomiseView(CustomiseWidgets widgets, ICustomiseActions actions, Action arrive, Action back)
     {
         Widgets = widgets;
         Actions = actions;
@@ -25,8 +25,8 @@ public abstract class CustomiseView : Screen
         this.back = back;
     }
 
-    /// <summary>The widgets of every view and the camera anchors, shared by the views and the controller that acts on them.</summary>
-    public CustomizePanel Widgets { get; }
+    /// <summary>The widgets of every view and the camera anchors, shared by the views and the customisation that acts on them.</summary>
+    public CustomiseWidgets Widgets { get; }
 
     protected ICustomiseActions Actions { get; }
 

@@ -1,12 +1,13 @@
 using Redline.Engine;
 using Redline.Game.Customise;
 using Redline.Game.Garage;
+using Redline.Game.Outreach.HouseAds;
 using Redline.Game.Screens;
 
 namespace Redline.Game.Menu;
 
 /// <summary>The garage's fixed chrome that moving between places shows, hides and sounds.</summary>
-public sealed record GarageChrome(TopPanel TopBar, GameObject FadePanel, GameObject FadeGround, GameObject LoadingPanel, AudioSource ClickSound);
+public sealed record GarageChrome(TopBar TopBar, GameObject FadePanel, GameObject FadeGround, GameObject LoadingPanel, AudioSource ClickSound);
 
 /// <summary>The places of the garage, built once and given to the navigation that moves between them.</summary>
 public sealed record GaragePlaces(StartScreen Start, SettingsScreen Settings, ProfileScreen Profile, NicknameScreen Nickname, QuitScreen Quit,
@@ -196,6 +197,27 @@ public sealed class GarageNavigation(ScreenStack stack, GarageChrome chrome, Sho
     private void Close(Screen window)
     {
         if (window.Stack is not null) window.Exit();
+    }
+
+    /// <summary>
+    /// A house ad's button asked for a garage screen: the garage goes there by way of the garage home, as a player
+    /// would, so leaving what was open follows its usual rules.
+    /// </summary>
+    public void OpenPromoted(PromotedScreen screen)
+    {
+        LeaveBrowsing();
+        ClearStack();
+        OpenGarageHome();
+        // The dealership sits above the owned-car list, as its tile opens it.
+        if (screen == PromotedScreen.Dealership) OpenOwnedCars();
+        Action open = screen switch
+        {
+            PromotedScreen.Dealership => OpenDealership,
+            PromotedScreen.Upgrades => OpenUpgrades,
+            PromotedScreen.Customise => OpenCustomisation,
+            _ => OpenMaps,
+        };
+        open();
     }
 
     /// <summary>The back key on the start screen asks before quitting.</summary>

@@ -27,7 +27,7 @@ public static partial class MenuSceneBuilder
     }
 
     /// <summary>Empty objects the customisation views glide the camera to.</summary>
-    private static void BuildCameraAnchors(Runtime runtime, CustomizePanel cp)
+    private static void BuildCameraAnchors(Runtime runtime, CustomiseWidgets cp)
     {
         var anchors = new GameObject(runtime, "CameraAnchors");
         Transform Anchor(string name, Vector3 at, Vector3 lookAt)

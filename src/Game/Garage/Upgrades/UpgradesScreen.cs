@@ -35,7 +35,7 @@ public sealed partial class UpgradesScreen : Screen
     public override string Name => "UpgradePanel";
 
     /// <summary>The screen's widgets.</summary>
-    public UpgradePanel Widgets { get; } = new();
+    public UpgradeWidgets Widgets { get; } = new();
 
     /// <summary>Level markers: green for a level bought, white for one still to buy.</summary>
     public static readonly Color BoughtLevelColor = new(0, 1, 0, 1);
