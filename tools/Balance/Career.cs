@@ -1,8 +1,6 @@
 using System.Globalization;
 using Redline.Game.Content;
-using Redline.Game.Race;
 using Redline.Game.Save;
-using Redline.Game.State;
 
 namespace Redline.Tools.Balance;
 

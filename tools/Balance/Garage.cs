@@ -1,5 +1,5 @@
 using Redline.Game.Content;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 
 namespace Redline.Tools.Balance;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Redline.Game.Content;
 using Redline.Game.Performance;
-using Redline.Game.State;
 
 namespace Redline.Tools.Balance;
 

@@ -7,7 +7,9 @@ using Redline.Desktop.Rendering;
 using Redline.Desktop.Scripting;
 using Redline.Engine;
 using Redline.Game.Boot;
+using Redline.Game.Content;
 using Redline.Game.Domain;
+using Redline.Game.Menu;
 using Redline.Game.Save;
 
 namespace Redline.Desktop.Host;
@@ -93,7 +95,7 @@ public static class DesktopHost
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (boot is not null) boot(runtime);
-            else GameBoot.Start(runtime).GhostFile = options.GhostFile;
+            else GameBoot.Start(runtime, cache: ContentCache.ForThisBuild(log)).GhostFile = options.GhostFile;
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
             Loop(runtime, display, frame, script, frameTimes, options, clock);
@@ -144,7 +146,9 @@ public static class DesktopHost
     {
         var showing = DesktopDisplay.Showing;
         display.ForgetStartMode();
-        new DisplaySettings(new GameSave(runtime.Prefs, runtime.Log), display).SwitchWindowAndBorderless(showing);
+        // The menu's own choices while it is up, so a settings screen open over it shows the new mode at once.
+        var settings = runtime.FindComponent<MenuManager>()?.DisplaySettings ?? new DisplaySettings(new GameSave(runtime.Prefs, runtime.Log), display);
+        settings.SwitchWindowAndBorderless(showing);
     }
 
     private static void StopOnSignal(PosixSignalContext context)

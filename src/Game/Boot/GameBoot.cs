@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Menu;
 using Redline.Game.Save;
@@ -10,10 +11,13 @@ namespace Redline.Game.Boot;
 /// <summary>Registers the two scenes and the input actions, then opens the menu.</summary>
 public static class GameBoot
 {
-    /// <summary>Starts the game in <paramref name="runtime"/>; the session is what the run keeps across scene loads.</summary>
-    public static GameSession Start(Runtime runtime, GameSession? session = null)
+    /// <summary>
+    /// Starts the game in <paramref name="runtime"/>; the session is what the run keeps across scene loads, the cache
+    /// where content made by earlier runs is kept (none: everything is made).
+    /// </summary>
+    public static GameSession Start(Runtime runtime, GameSession? session = null, ContentCache? cache = null)
     {
-        ContentWarmUp.Start();
+        ContentWarmUp.Start(cache);
         session ??= new GameSession(runtime);
         InputBindings.Register(runtime.Ui.Actions);
         var controls = session.Controls ??= new Controls(new GameSave(runtime.Prefs, runtime.Log), runtime.Log);

@@ -81,8 +81,8 @@ public static class CarCatalog
         Car(5, "Kestrel 4", 10_000, 260, 322, 222, 1.8f, 0.68f, 1360, 1.13f, BodyStyle.Saloon, 7, s => s with
         {
             Length = 4.75f, Width = 1.86f, Wheelbase = 2.86f, FrontOverhangShare = 0.44f, WheelRadius = 0.34f, RideHeight = 0.14f,
-            BeltHeight = 0.88f, NoseHeight = 0.66f, TailHeight = 0.9f, RoofHeight = 1.4f, CabinStart = 0.36f, RoofStart = 0.5f,
-            RoofEnd = 0.65f, CabinEnd = 0.83f, Tumblehome = 0.18f, RearLift = 0.02f, RearFlare = 0.02f,
+            BeltHeight = 0.88f, NoseHeight = 0.66f, TailHeight = 0.92f, RoofHeight = 1.42f, CabinStart = 0.36f, RoofStart = 0.5f,
+            RoofEnd = 0.84f, CabinEnd = 0.94f, Tumblehome = 0.16f, RearFlare = 0.02f,
         }),
         Car(6, "Bulldozer 68", 12_600, 300, 371, 230, 2.0f, 0.65f, 1370, 1.17f, BodyStyle.Muscle, 12, s => s with
         {

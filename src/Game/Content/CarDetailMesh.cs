@@ -60,6 +60,25 @@ internal static class CarDetailMesh
             trim.ChamferBarZ(new Vector3(0, g.Top(0.03f) - 0.06f, g.FrontZ - 0.01f), new Vector3(g.HalfWidth(0.03f) * 0.7f, 0.025f, 0.17f), 0.01f, Chrome);
         if (details.HasFlag(CarDetail.Stripes))
             Stripes(g, trim);
+        if (details.HasFlag(CarDetail.PopUpLamps))
+            foreach (var pod in CarLamps.PopUpPods(g))
+                paint.ChamferBarZ(pod.Center, pod.Size, pod.Chamfer, White);
+        if (details.HasFlag(CarDetail.WheelFlares))
+            foreach (var rear in new[] { false, true })
+                CarKits.ArchFlares(paint, g, rear, 0.07f, White);
+        if (details.HasFlag(CarDetail.SidePipes))
+        {
+            float zA = g.FrontAxleZ - g.ArchRadius - 0.08f, zB = g.RearAxleZ + g.ArchRadius + 0.1f, y = s.RideHeight + 0.05f;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                float x = side * (g.HalfWidth(0.5f) + 0.02f);
+                // Along −Z from just behind the front wheel, ending in an open dark mouth ahead of the rear one.
+                trim.Frame = Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(x, y, zA);
+                trim.Lathe([new(0, 0.001f), new(0.02f, 0.045f), new(zA - zB, 0.045f), new(zA - zB, 0.03f), new(zA - zB - 0.04f, 0.001f)], 10,
+                    (i, _) => i >= 3 ? Plastic : Chrome, Vector3.Zero, smooth: false);
+                trim.Frame = Matrix4x4.Identity;
+            }
+        }
     }
 
     /// <summary>Two dark bands over the hood, the roof and the deck, just proud of the paint.</summary>

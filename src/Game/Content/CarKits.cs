@@ -8,7 +8,13 @@ namespace Redline.Game.Content;
 internal sealed record KitPart(MeshBuilder Paint, MeshBuilder Trim)
 {
     public static KitPart New() => new(new MeshBuilder(), new MeshBuilder());
+
+    /// <summary>The mouths of the exhaust tips a rear bumper carries, where the nitro flames leave.</summary>
+    public List<ExhaustTip> Tips { get; } = [];
 }
+
+/// <summary>An exhaust tip's open end, facing backwards, and its radius.</summary>
+public readonly record struct ExhaustTip(Vector3 Mouth, float Radius);
 
 /// <summary>
 /// The six front bumpers, hoods, rear bumpers and spoilers of a car. Variant 0 is the stock part; each step
@@ -29,7 +35,8 @@ internal static class CarKits
         float ym = (y0 + y1) / 2, h = MathF.Max(0.12f, y1 - y0);
         float reach = v switch { 0 => 0.03f, 1 => 0.07f, 2 => 0.09f, 3 => 0.07f, 4 => 0.12f, _ => 0.06f };
         k.Paint.ChamferBarZ(new Vector3(0, ym, zf - 0.1f + reach / 2), new Vector3(w * 1.88f, h, 0.2f + reach), 0.06f, White);
-        float zFace = zf + reach / 2;
+        // The bumper's front face: grilles and intakes stand just proud of it.
+        float zFace = zf + reach;
         switch (v)
         {
             case 0:
@@ -63,14 +70,14 @@ internal static class CarKits
                     for (int fin = -1; fin <= 1; fin++)
                         k.Paint.Box(new Vector3(x * w + fin * w * 0.1f, ym, zFace + 0.01f), new Vector3(0.02f, h * 0.62f, 0.04f), White);
                 }
-                // Canards on the bumper corners, tipped up, give this one its outline from the side and the front.
+                // Painted canards on the bumper corners, tipped up, give this one its outline from the side and the front.
                 foreach (var s in new[] { -1f, 1f })
                     for (int c = 0; c < 2; c++)
                     {
                         float y = ym - h * 0.2f + c * h * 0.36f;
-                        k.Trim.Frame = Matrix4x4.CreateRotationZ(s * 0.3f) * Matrix4x4.CreateTranslation(s * w * 0.92f, y, 0);
-                        k.Trim.ExtrudeY([new(0, zFace - 0.28f), new(0, zFace - 0.02f), new(s * 0.2f, zFace - 0.24f)], -0.01f, 0.01f, Carbon);
-                        k.Trim.Frame = Matrix4x4.Identity;
+                        k.Paint.Frame = Matrix4x4.CreateRotationZ(s * 0.4f) * Matrix4x4.CreateTranslation(s * w * 0.9f, y, 0);
+                        k.Paint.ExtrudeY([new(0, zFace - 0.34f), new(0, zFace - 0.03f), new(s * 0.26f, zFace - 0.12f), new(s * 0.26f, zFace - 0.28f)], -0.012f, 0.012f, White);
+                        k.Paint.Frame = Matrix4x4.Identity;
                     }
                 break;
             case 4:
@@ -203,6 +210,7 @@ internal static class CarKits
         float zb = zr - 0.03f;
         void Tip(float x, float y, float r, float len)
         {
+            k.Tips.Add(new ExhaustTip(new Vector3(x, y, zb + 0.02f - len), r));
             k.Trim.Frame = Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(x, y, zb + 0.02f);
             k.Trim.Lathe([new(-0.1f, r), new(len, r), new(len, r * 0.75f), new(len, 0)], 12, (i, _) => i == 2 ? Plastic : Chrome, Vector3.Zero, smooth: false);
             k.Trim.Frame = Matrix4x4.Identity;
@@ -218,8 +226,9 @@ internal static class CarKits
         switch (v)
         {
             case 0:
-                k.Trim.Box(new Vector3(0, y0 + 0.03f, zb + 0.02f), new Vector3(w * 1.6f, 0.05f, 0.03f), Plastic);
+                k.Trim.Box(new Vector3(0, y0 + 0.03f, zb + 0.005f), new Vector3(w * 1.6f, 0.05f, 0.03f), Plastic);
                 Tip(-w * 0.6f, y0 + 0.02f, 0.035f, 0.04f);
+                Tip(w * 0.6f, y0 + 0.02f, 0.035f, 0.04f);
                 break;
             case 1:
                 // A diffuser under a deeper valance, its fins standing out behind the bumper.
@@ -268,7 +277,8 @@ internal static class CarKits
     {
         var k = KitPart.New();
         var s = g.Shape;
-        bool roofMount = style == BodyStyle.Hatch;
+        // A hatch or an estate has no boot lid to stand a wing on: its wings sit on the roof's trailing edge.
+        bool roofMount = style == BodyStyle.Hatch || s.RoofEnd >= 0.8f;
         float fm = roofMount ? s.RoofEnd + 0.015f : 0.955f;
         float zm = g.Z(fm), ym = roofMount ? g.Roof(fm) + 0.01f : g.Top(fm);
         float w = g.HalfWidth(fm) * (roofMount ? 0.9f * (1 - s.Tumblehome) : 0.92f);
@@ -336,7 +346,7 @@ internal static class CarKits
     /// Flares round the wheel arches of one axle, standing <paramref name="bulge"/> out of the flank: the wide-body
     /// look that changes the car's outline from the front and the back. Painted ones are moulded in, carbon ones bolted on.
     /// </summary>
-    private static void ArchFlares(MeshBuilder mb, CarGeometry g, bool rear, float bulge, Rgba32 color)
+    public static void ArchFlares(MeshBuilder mb, CarGeometry g, bool rear, float bulge, Rgba32 color)
     {
         float axle = rear ? g.RearAxleZ : g.FrontAxleZ, r = g.ArchRadius, hub = g.Shape.WheelRadius;
         float flank = g.HalfWidth(g.F(axle)) * 0.96f;

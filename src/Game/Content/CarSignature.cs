@@ -25,6 +25,14 @@ public enum CarDetail
     Stripes = 1 << 8,
     /// <summary>A chrome bar across the grille.</summary>
     ChromeGrille = 1 << 9,
+    /// <summary>Headlamps in painted pods raised out of the hood, as on a wedge of the eighties.</summary>
+    PopUpLamps = 1 << 10,
+    /// <summary>Painted flares over all four wheels: a rally car's wide stance.</summary>
+    WheelFlares = 1 << 11,
+    /// <summary>Chrome exhaust pipes running along the sills.</summary>
+    SidePipes = 1 << 12,
+    /// <summary>Round headlamps, two a side, instead of the style's own.</summary>
+    RoundLamps = 1 << 13,
 }
 
 /// <summary>Each catalogue car's signature details, by catalogue index.</summary>
@@ -36,18 +44,18 @@ public static class CarSignatures
         CarDetail.None,
         CarDetail.ChromeGrille,
         CarDetail.SideIntakes,
-        CarDetail.HoodScoop | CarDetail.HoodVents,
+        CarDetail.HoodScoop | CarDetail.HoodVents | CarDetail.WheelFlares,
         CarDetail.RoofRails | CarDetail.ChromeGrille,
         CarDetail.HoodScoop,
         CarDetail.FenderVents | CarDetail.HoodVents,
         CarDetail.Stripes | CarDetail.HoodScoop,
         CarDetail.ChromeGrille | CarDetail.FenderVents,
-        CarDetail.SideIntakes,
+        CarDetail.SideIntakes | CarDetail.PopUpLamps,
         CarDetail.HoodVents | CarDetail.SideIntakes,
-        CarDetail.Blower | CarDetail.Stripes,
+        CarDetail.Blower | CarDetail.Stripes | CarDetail.SidePipes,
         CarDetail.FenderVents | CarDetail.Stripes,
         CarDetail.RoofScoop | CarDetail.SideIntakes,
-        CarDetail.RoofScoop,
+        CarDetail.RoofScoop | CarDetail.RoundLamps,
         CarDetail.Fin | CarDetail.SideIntakes,
         CarDetail.Fin | CarDetail.HoodVents,
         CarDetail.RoofScoop | CarDetail.Fin | CarDetail.SideIntakes | CarDetail.Stripes,

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Redline.Game.Domain;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Content;
 
 namespace Redline.Game.Customise;

@@ -7,9 +7,10 @@ namespace Redline.Game.Race;
 // The chase camera with its intro rig: "Pivot" carries the intro animator and the look-at, the camera sits below it.
 public static partial class GameSceneBuilder
 {
-    private static void BuildCameraRig(GameManager gm)
+    /// <param name="cameraAllowed">What the intro rig calls once the player may change the view.</param>
+    private static ChaseCamera BuildCameraRig(Runtime runtime, Action cameraAllowed)
     {
-        var rig = new GameObject(gm.Runtime, "CameraSet");
+        var rig = new GameObject(runtime, "CameraSet");
         rig.Transform.Position = new Vector3(-7, 2.3f, -LaneOffset);
         var chase = rig.AddComponent(new ChaseCamera { BaseFieldOfView = 55f });
         var pivot = rig.CreateChild("Pivot");
@@ -17,9 +18,8 @@ public static partial class GameSceneBuilder
         cam.Tag = Camera.MainTag;
         chase.Camera = cam.AddComponent(new Camera { FieldOfView = 55f, Far = 1500f });
         pivot.AddComponent(IntroAnimator(pivot.Transform));
-        pivot.AddComponent(new CameraAnim(() => gm.cameraChange.Interactable = true));
-        chase.ViewChanging += gm.ChangeAnimTrigger;
-        gm.cameraSet = chase;
+        pivot.AddComponent(new CameraAnim(cameraAllowed));
+        return chase;
     }
 
     /// <summary>"Start" swoops the view in from low and wide as the cars launch; "Stop" pulls it back and up at the line.</summary>

@@ -3,6 +3,7 @@ using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Performance;
 using Redline.Game.Presentation;
+using Redline.Game.Session;
 
 namespace Redline.Game.Race;
 
@@ -11,37 +12,28 @@ public static partial class GameSceneBuilder
 {
     private static readonly Vector3 carBoxSize = new(1.8f, 1.4f, 4.3f);
 
-    private static void BuildTemplates(GameManager gm)
-    {
-        gm.playerTemplates = Enumerable.Range(0, CarCatalog.Count)
-            .Select(i => new Prefab($"Player{i}", (runtime, parent) => BuildPlayerCar(gm, runtime, i, parent))).ToArray();
-        gm.enemyTemplates = Enumerable.Range(0, OpponentCatalog.TemplateCount)
-            .Select(i => new Prefab($"Enemy{i}", (runtime, parent) => BuildEnemyCar(runtime, i, parent))).ToArray();
-        gm.enemyNames = OpponentCatalog.Names.ToArray();
-        gm.nameCanvas = new Prefab("NameCanvas", BuildNameTag);
-        gm.wheelFL = RimCatalog.WheelFL;
-        gm.wheelFR = RimCatalog.WheelFR;
-        gm.wheelRL = RimCatalog.WheelRL;
-        gm.wheelRR = RimCatalog.WheelRR;
-        gm.wheelMaterial = RimCatalog.Materials;
-    }
+    private static Prefab[] PlayerTemplates(GameSession session, RaceState race) =>
+        Enumerable.Range(0, CarCatalog.Count).Select(i => new Prefab($"Player{i}", (runtime, parent) => BuildPlayerCar(session, race, runtime, i, parent))).ToArray();
 
-    private static GameObject BuildPlayerCar(GameManager gm, Runtime runtime, int index, Transform? parent)
+    private static Prefab[] RivalTemplates() =>
+        Enumerable.Range(0, OpponentCatalog.TemplateCount).Select(i => new Prefab($"Enemy{i}", (runtime, parent) => BuildEnemyCar(runtime, i, parent))).ToArray();
+
+    private static GameObject BuildPlayerCar(GameSession session, RaceState race, Runtime runtime, int index, Transform? parent)
     {
         var spec = CarCatalog.Cars[index];
-        var model = CarModels.Build(runtime, index, gm.Session.Paints.For(index), parent);
+        var model = CarModels.Build(runtime, index, session.Paints.For(index), parent);
         var root = model.Root;
         root.Tag = "Player";
         var car = AddDrive(root, spec.MaxSpeed, CarCatalog.Chassis(index), player: true);
         var geometry = CarModels.GeometryOf(index);
-        AddNitroFlames(root, car, geometry);
+        AddNitroFlames(root, car, model);
         AddTyreSmoke(root, car, geometry);
-        AddBrakeLights(gm, root, geometry);
-        var parts = root.AddComponent(new BodyPartController(gm) { FL = model.FL, FR = model.FR, RL = model.RL, RR = model.RR });
-        parts.front.AddRange(model.Front);
-        parts.hood.AddRange(model.Hood);
-        parts.rear.AddRange(model.Rear);
-        parts.spoiler.AddRange(model.Spoiler);
+        AddBrakeLights(race, root, geometry, spec.Style);
+        root.AddComponent(new BodyPartController
+        {
+            Front = model.Front, Hood = model.Hood, Rear = model.Rear, Spoiler = model.Spoiler,
+            FrontLeftWheel = model.FL, FrontRightWheel = model.FR, RearLeftWheel = model.RL, RearRightWheel = model.RR,
+        });
         return root;
     }
 
@@ -81,19 +73,9 @@ public static partial class GameSceneBuilder
         return car;
     }
 
-    /// <summary>Twin exhaust flames under the tail, shown while the nitro burns.</summary>
-    private static void AddNitroFlames(GameObject root, CarController car, CarGeometry g)
-    {
-        var flames = new GameObject[2];
-        for (int i = 0; i < flames.Length; i++)
-        {
-            var flame = root.CreateChild("NitroFlame").At(new Vector3((i == 0 ? -1 : 1) * g.Shape.Width * 0.22f, g.Shape.RideHeight + 0.16f, g.RearZ - 0.02f));
-            flame.AddComponent(new MeshRenderer(EffectMeshes.NitroFlame, EffectMeshes.FlameMaterial));
-            flame.SetActive(false);
-            flames[i] = flame;
-        }
-        root.AddComponent(new NitroFlames { Car = car, Flames = flames });
-    }
+    /// <summary>Flames from the fitted rear bumper's exhaust tips, shown while the nitro burns.</summary>
+    private static void AddNitroFlames(GameObject root, CarController car, CarModel model) =>
+        root.AddComponent(new NitroFlames { Car = car, Flames = [.. model.AddNitroFlames()] });
 
     private static void AddTyreSmoke(GameObject root, CarController car, CarGeometry g) =>
         root.AddComponent(new TyreSmoke
@@ -103,18 +85,18 @@ public static partial class GameSceneBuilder
         });
 
     /// <summary>Bright lenses over the tail lamps, lit once the car is past the line.</summary>
-    private static void AddBrakeLights(GameManager gm, GameObject root, CarGeometry g)
+    private static void AddBrakeLights(IRaceView race, GameObject root, CarGeometry g, BodyStyle style)
     {
         var lamps = root.CreateChild("BrakeLights");
-        float wr = g.HalfWidth(0.985f), y = g.Shape.TailHeight - 0.09f;
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var tail in CarLamps.Tail(g, style))
         {
-            var lens = lamps.CreateChild("Lens").At(new Vector3(side * wr * 0.68f, y, g.RearZ + 0.02f));
-            lens.Transform.LocalScale = new Vector3(wr * 0.36f, 0.12f, 0.14f);
+            // Just behind and around each tail lamp's lens, so the lit lamp keeps the lamp's shape.
+            var lens = lamps.CreateChild("Lens").At(tail.Center - new Vector3(0, 0, 0.015f));
+            lens.Transform.LocalScale = tail.Size + new Vector3(0.01f, 0.01f, 0);
             lens.AddComponent(new MeshRenderer(EffectMeshes.BrakeLamp, CarModels.LampMaterial));
         }
         lamps.SetActive(false);
-        root.AddComponent(new BrakeLights { Game = gm, Lamps = lamps });
+        root.AddComponent(new BrakeLights { Race = race, Lamps = lamps });
     }
 
     private static AudioSource EngineVoice(GameObject root, string name, AudioClip? clip, Vector3? at = null)

@@ -14,49 +14,48 @@ public static partial class GameSceneBuilder
     /// <summary>The cars face +X, down the strip.</summary>
     public static readonly Quaternion FacingStrip = MathUtil.FromEuler(new Vector3(0, 90, 0));
 
-    private static void BuildTrack(GameManager gm)
+    /// <summary>The strip as the race is set on it.</summary>
+    private sealed record Track(Prefab[] Environments, SkyBox[] Skies, Texture2D[] Gradings, Transform PlayerSpawn, Transform RivalSpawn, Transform FinishLine);
+
+    private static Track BuildTrack(Runtime runtime, SoundManager sounds, Func<RaceFinish?> finishOfRace)
     {
-        var levels = new GameObject[MapCatalog.Count];
+        // Only the raced map is built: the race picks it from the save when it starts.
+        var levels = new Prefab[MapCatalog.Count];
         var skies = new SkyBox[MapCatalog.Count];
         var luts = new Texture2D[MapCatalog.Count];
         for (int m = 0; m < MapCatalog.Count; m++)
         {
-            levels[m] = MapCatalog.BuildEnvironment(gm.Runtime, m);
-            levels[m].SetActive(false);
-            var map = MapCatalog.Maps[m];
-            skies[m] = new SkyBox(map.Sky, map.SunDirection, map.SunColor, map.Ambient, map.FogColor, map.FogDistance);
-            luts[m] = map.GradingLut;
+            int map = m;
+            levels[m] = new Prefab($"Level{m}", (built, parent) => MapCatalog.BuildEnvironment(built, map, parent));
+            var look = MapCatalog.Maps[m];
+            skies[m] = new SkyBox(look.Sky, look.SunDirection, look.SunColor, look.Ambient, look.FogColor, look.FogDistance);
+            luts[m] = look.GradingLut;
         }
-        gm.levels = levels;
-        gm.skyboxes = skies;
-        gm.gradingTextures = luts;
-
-        var playerSpawn = new GameObject(gm.Runtime, "PlayerSpawn");
+        var playerSpawn = new GameObject(runtime, "PlayerSpawn");
         playerSpawn.Transform.Position = new Vector3(0, 0, -LaneOffset);
         playerSpawn.Transform.Rotation = FacingStrip;
         playerSpawn.AddComponent(new AudioSource { Clip = SoundLibrary.EngineOnLoad, Loop = true, Volume = 0.45f, SpatialBlend = 0.5f });
-        gm.playerSpawn = playerSpawn.Transform;
 
-        var enemySpawn = new GameObject(gm.Runtime, "EnemySpawn");
+        var enemySpawn = new GameObject(runtime, "EnemySpawn");
         enemySpawn.Transform.Position = new Vector3(0, 0, LaneOffset);
         enemySpawn.Transform.Rotation = FacingStrip;
-        gm.enemySpawn = enemySpawn.Transform;
 
         // The trigger's near face is the line itself, so a car finishes the moment its nose reaches the quarter mile.
-        var finish = new GameObject(gm.Runtime, "FinishLine");
+        var finish = new GameObject(runtime, "FinishLine");
         finish.Transform.Position = new Vector3(MapCatalog.StripLength + 0.5f, 1f, 0);
         finish.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1f, 4f, 4 * LaneOffset + 6f) });
-        finish.AddComponent(new FinishScript { gm = gm });
+        finish.AddComponent(new FinishScript { Finish = finishOfRace });
 
-        ApplauseZone(gm, "ApplauseStart", 25f);
-        ApplauseZone(gm, "ApplauseFinish", MapCatalog.StripLength - 30f);
+        ApplauseZone(runtime, sounds, "ApplauseStart", 25f);
+        ApplauseZone(runtime, sounds, "ApplauseFinish", MapCatalog.StripLength - 30f);
+        return new Track(levels, skies, luts, playerSpawn.Transform, enemySpawn.Transform, finish.Transform);
     }
 
-    private static void ApplauseZone(GameManager gm, string name, float x)
+    private static void ApplauseZone(Runtime runtime, SoundManager sounds, string name, float x)
     {
-        var zone = new GameObject(gm.Runtime, name);
+        var zone = new GameObject(runtime, name);
         zone.Transform.Position = new Vector3(x, 1f, 0);
         zone.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(6f, 4f, 4 * LaneOffset + 6f) });
-        zone.AddComponent(new ApplauseScript(gm.Sounds));
+        zone.AddComponent(new ApplauseScript(sounds));
     }
 }

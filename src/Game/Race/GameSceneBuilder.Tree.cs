@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Race.Hud;
 using Redline.Game.Race.Tree;
 using Redline.Game.UiKit;
 using UiKitUi = Redline.Game.UiKit.Ui;
@@ -18,13 +19,11 @@ public static partial class GameSceneBuilder
 
     private const float TopBulbY = 2.55f;
     private const float BulbSpacing = 0.27f;
-    private const float HudLamp = 34f;
-    private const float HudLampSpacing = 42f;
     private static readonly Rgba32 LensWhite = new(255, 255, 255);
 
-    private static void BuildLightTree(GameManager gm, Transform hud)
+    private static void BuildLightTree(Runtime runtime, RaceState race, Track track, HudScreen hud)
     {
-        var tree = new GameObject(gm.Runtime, "LightTree");
+        var tree = new GameObject(runtime, "LightTree");
         tree.Transform.Position = new Vector3(TreeX, 0, 0);
         tree.Transform.LocalScale = new Vector3(TreeScale);
         var post = new MeshBuilder();
@@ -32,20 +31,14 @@ public static partial class GameSceneBuilder
         post.Box(new Vector3(0.05f, TopBulbY - 3 * BulbSpacing, 0), new Vector3(0.12f, 7 * BulbSpacing + 0.2f, 0.78f), new Rgba32(24, 25, 28));
         tree.CreateChild("Post").AddComponent(new MeshRenderer(post.Build("TreePost"), new Material("TreePost", ShaderKind.Lit, Color.White) { Smoothness = 0.3f }));
 
-        var view = tree.AddComponent(new LightTreeView
+        tree.AddComponent(new LightTreeView
         {
-            gm = gm,
-            playerBulbs = Bulbs(tree, "Player", gm.playerSpawn.Position.Z),
-            enemyBulbs = Bulbs(tree, "Enemy", gm.enemySpawn.Position.Z),
+            Race = race,
+            PlayerBulbs = Bulbs(tree, "Player", track.PlayerSpawn.Position.Z),
+            RivalBulbs = Bulbs(tree, "Enemy", track.RivalSpawn.Position.Z),
+            PlayerLamps = hud.PlayerTreeLamps,
+            RivalLamps = hud.RivalTreeLamps,
         });
-
-        // The rival's column on the side its car drives, as in the strip.
-        var lamps = UiKitUi.Panel(hud, "TreeLamps", UiKitUi.TopLeft, new Vector2(24, HudTop + 134), new Vector2(128, 30 + LightTreeView.BulbCount * HudLampSpacing),
-            Theme.Ink.WithAlpha(0.7f));
-        lamps.CornerRadius = Theme.Corner;
-        lamps.RaycastTarget = false;
-        view.enemyLamps = Lamps(lamps.Transform, "Enemy", 18);
-        view.playerLamps = Lamps(lamps.Transform, "Player", 128 - 18 - HudLamp);
     }
 
     private static Material[] Bulbs(GameObject tree, string lane, float laneZ)
@@ -66,20 +59,5 @@ public static partial class GameSceneBuilder
             bulb.AddComponent(new MeshRenderer(shape.Build($"{lane}Bulb{i}"), bulbs[i]));
         }
         return bulbs;
-    }
-
-    private static Image[] Lamps(Transform panel, string lane, float x)
-    {
-        var lamps = new Image[LightTreeView.BulbCount];
-        for (int i = 0; i < lamps.Length; i++)
-        {
-            float size = i < 2 ? HudLamp * 0.7f : HudLamp;
-            var lamp = UiKitUi.Panel(panel, $"{lane}Lamp{i}", UiKitUi.TopLeft, new Vector2(x + (HudLamp - size) / 2, 16 + i * HudLampSpacing + (HudLamp - size) / 2),
-                new Vector2(size, size), LightTreeView.BulbColours[i]);
-            lamp.CornerRadius = size / 2;
-            lamp.RaycastTarget = false;
-            lamps[i] = lamp;
-        }
-        return lamps;
     }
 }

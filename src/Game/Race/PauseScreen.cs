@@ -22,6 +22,9 @@ public sealed class PauseScreen : Screen
 
     public override string Name => "PausePanel";
 
+    /// <summary>The held race, or its results, stay in sight under the shade.</summary>
+    public override bool IsOverlay => true;
+
     protected override void Build(Transform root)
     {
         Ui.Backdrop(root, "Shade", Theme.Shade);

@@ -17,7 +17,7 @@ public sealed class SpeedLines : Component
     private Vector2[] directions = [];
     private Image?[] images = [];
 
-    public required GameManager Game { get; init; }
+    public required IRaceView Race { get; init; }
     public required UiRect[] Streaks { get; init; }
 
     protected override void Start()
@@ -37,7 +37,7 @@ public sealed class SpeedLines : Component
 
     protected override void Update()
     {
-        float speed = Game.player is { } car ? car.SpeedKmh : 0f;
+        float speed = Race.Player is { } car ? car.SpeedKmh : 0f;
         float amount = MathUtil.Clamp01((speed - From) / (Full - From));
         int level = Runtime.Quality.Level;
         float dt = Runtime.Time.DeltaTime;

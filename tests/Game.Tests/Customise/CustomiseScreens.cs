@@ -1,7 +1,8 @@
+using Redline.Game.Customise;
 using Redline.Game.Domain;
 using Redline.Game.Save;
 using Redline.Game.Menu;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Tests.Support;
 using Redline.Game.Screens;
 
@@ -14,30 +15,30 @@ public sealed class CustomiseScreens
     {
         Game = new MenuFixture(save);
         Car.ListAt(price);
-        Menu.ChangePanel(4);
-        Menu.ChangePanel(6);
+        Menu.Navigation.OpenGarageHome();
+        Menu.Navigation.OpenCustomisation();
     }
 
     public MenuFixture Game { get; }
     public MenuManager Menu => Game.Menu;
     public GarageCar Car => Menu.SelectedCarRecord;
-    public CustomizePanel Panel => Menu.CustomiseScreen.Widgets;
+    public CustomiseWidgets Panel => Menu.CustomiseScreen.Widgets;
     public Cart Cart => Menu.Cart;
-    public TopPanel TopBar => Menu.topPanel;
+    public TopBar TopBar => Menu.TopBar;
 
     /// <summary>The body kit screen on category 0 front, 1 hood, 2 rear or 3 spoiler, chosen with its toggle.</summary>
     public void BodyKit(int category)
     {
-        Menu.ChangePanel(9);
+        Menu.Navigation.OpenBodyKit();
         Toggle(category).IsOn = true;
     }
 
     public Redline.Engine.Toggle Toggle(int category) => category switch
     {
-        0 => Panel.frontToggle,
-        1 => Panel.hoodToggle,
-        2 => Panel.rearToggle,
-        _ => Panel.spoilerToggle,
+        0 => Panel.FrontToggle,
+        1 => Panel.HoodToggle,
+        2 => Panel.RearToggle,
+        _ => Panel.SpoilerToggle,
     };
 
     /// <summary>Presses a shown, interactable button; fails the test when the player could not.</summary>

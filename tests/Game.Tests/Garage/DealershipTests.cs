@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Menu;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
+using Redline.Game.Garage;
 
 namespace Redline.Game.Tests.Garage;
 
@@ -19,13 +20,13 @@ public class DealershipTests
             prefs.SetInt("1Stage", 7);
             foreach (var car in ownedCars) prefs.SetInt("Car" + car, 1);
         });
-        game.Menu.ChangePanel(4);
+        game.Menu.Navigation.OpenGarageHome();
         return game;
     }
 
     private static void Buy(MenuFixture game, int car)
     {
-        game.Menu.ChangePanel(8);
+        game.Menu.Navigation.OpenDealership();
         Assert.True(game.Press("CarCard" + car));
         Assert.True(game.Press("BuyCarButton"));
     }
@@ -33,7 +34,7 @@ public class DealershipTests
     /// <summary>The cars the owned-car list's buttons select, front to back, found by pressing each shown button.</summary>
     private static List<int> OwnedList(MenuFixture game)
     {
-        game.Menu.ChangePanel(5);
+        game.Menu.Navigation.OpenOwnedCars();
         var chosen = new List<int>();
         foreach (var go in game.Menu.OwnedCars.CarButtons.Where(b => b.ActiveSelf))
         {
@@ -62,10 +63,10 @@ public class DealershipTests
     public void A_car_for_sale_stands_on_the_turntable_in_the_colour_its_card_shows(int car)
     {
         var game = Owning();
-        game.Menu.ChangePanel(8);
+        game.Menu.Navigation.OpenDealership();
         Assert.True(game.Press("CarCard" + car));
         var brochure = Redline.Game.Content.CarCatalog.Palette[Redline.Game.Content.CarCatalog.Cars[car].BrochurePaint];
-        Assert.True(game.Menu.cars[car].Model.Root.ActiveSelf);
+        Assert.True(game.Menu.Cars[car].Model.Root.ActiveSelf);
         Assert.Equal(brochure, game.Session.Paints.For(car).GetColor(Material.BaseColor));
         Assert.Equal(brochure, game.Session.Paints.For(car).GetColor(Material.DiffuseColor));
     }
@@ -78,8 +79,8 @@ public class DealershipTests
             prefs.SetInt("Car1", 1);
             prefs.SetInt("1Color", 6);
         });
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(8);
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenDealership();
         Assert.True(game.Press("CarCard1"));
         Assert.Equal(Redline.Game.Content.CarCatalog.Palette[6], game.Session.Paints.For(1).GetColor(Material.BaseColor));
     }
@@ -88,11 +89,11 @@ public class DealershipTests
     public void A_fresh_game_owns_car_0_only()
     {
         var game = Owning();
-        game.Menu.ChangePanel(5);
+        game.Menu.Navigation.OpenOwnedCars();
         Assert.Equal(1, game.Menu.OwnedCars.Shown);
         Assert.Equal(150, game.Menu.OwnedCars.Content.SizeDelta.X);
         Assert.Equal(1, game.Prefs.GetInt("OwnedCars"));
-        game.Menu.ChangePanel(8);
+        game.Menu.Navigation.OpenDealership();
         var colours = game.Menu.Dealership.CarCards.Select(b => b.NormalColor).ToList();
         Assert.Equal(19, colours.Count);
         Assert.Equal(DealershipScreen.OwnedCarColor, colours[0]);
@@ -124,14 +125,14 @@ public class DealershipTests
         Assert.Equal(7, menu.SelectedCar);
         Assert.Equal(7, game.Prefs.GetInt("SelectedCar"));
         Assert.Equal(1, game.Prefs.GetInt("Car7"));
-        Assert.True(menu.cars[7].Model.Root.ActiveSelf);
-        Assert.Single(menu.cars, c => c.Model.Root.ActiveSelf);
-        Assert.Equal(MenuManager.CarBought, menu.PopUp.Instructions.Text);
+        Assert.True(menu.Cars[7].Model.Root.ActiveSelf);
+        Assert.Single(menu.Cars, c => c.Model.Root.ActiveSelf);
+        Assert.Equal(CarDealer.CarBought, menu.PopUp.Instructions.Text);
         Assert.True(menu.PopUp.OkButton.ActiveSelf);
         Assert.False(menu.PopUp.YesButton.ActiveSelf || menu.PopUp.NoButton.ActiveSelf);
         Assert.False(menu.Dealership.BuyButton.ActiveSelf);
         Assert.Equal(DealershipScreen.OwnedCarColor, menu.Dealership.CarCards[7].NormalColor);
-        Assert.Equal(menu.cars[7].Listing.Name, menu.topPanel.carName.Text);
+        Assert.Equal(menu.Cars[7].Listing.Name, menu.TopBar.CarName.Text);
     }
 
     [Theory]
@@ -141,13 +142,13 @@ public class DealershipTests
     public void A_car_is_bought_with_exactly_enough_money_and_not_a_coin_less(int spare, bool bought)
     {
         var probe = Owning();
-        int price = probe.Menu.cars[5].Listing.Price;
+        int price = probe.Menu.Cars[5].Listing.Price;
         var game = WithMoney(price + spare);
         Buy(game, 5);
         Assert.Equal(bought, game.Prefs.HasKey("Car5"));
         Assert.Equal(bought ? spare : price + spare, game.Prefs.GetInt("Money"));
         Assert.Equal(bought ? 5 : 0, game.Menu.SelectedCar);
-        Assert.Equal(bought ? MenuManager.CarBought : MenuManager.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
+        Assert.Equal(bought ? CarDealer.CarBought : Messages.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
         Assert.Equal(!bought, game.Menu.Dealership.BuyButton.ActiveSelf);
     }
 
@@ -157,10 +158,10 @@ public class DealershipTests
     public void Buying_a_car_already_owned_does_nothing(int car)
     {
         var game = Owning(4);
-        game.Menu.ChangePanel(8);
+        game.Menu.Navigation.OpenDealership();
         game.Menu.Dealership.Preview(car);
         int money = game.Menu.Money;
-        game.Menu.BuyCar();
+        game.Menu.Dealer.BuyCar();
         Assert.Equal(money, game.Menu.Money);
         Assert.False(game.Menu.PopUp.IsOpen);
         Assert.Equal(0, game.Menu.SelectedCar);
@@ -173,12 +174,12 @@ public class DealershipTests
     public void The_buy_button_shows_only_for_a_car_not_owned(int car, bool shown)
     {
         var game = Owning(2);
-        game.Menu.ChangePanel(8);
+        game.Menu.Navigation.OpenDealership();
         Assert.True(game.Press("CarCard" + car));
         Assert.Equal(car, game.Menu.Dealership.PreviewedCar);
         Assert.Equal(shown, game.Menu.Dealership.BuyButton.ActiveSelf);
-        Assert.True(game.Menu.cars[car].Model.Root.ActiveSelf);
-        Assert.Single(game.Menu.cars, c => c.Model.Root.ActiveSelf);
+        Assert.True(game.Menu.Cars[car].Model.Root.ActiveSelf);
+        Assert.Single(game.Menu.Cars, c => c.Model.Root.ActiveSelf);
     }
 
     [Fact]
@@ -188,10 +189,10 @@ public class DealershipTests
         game.Prefs.SetInt("2Engine", 3);
         game.Prefs.SetInt("2Turbo", 2);
         game.Prefs.SetInt("2Weight", 4);
-        game.Menu.SelectCar(2);
-        var car = game.Menu.cars[2];
+        game.Menu.Dealer.SelectCar(2);
+        var car = game.Menu.Cars[2];
         Assert.NotEqual(car.Listing.Stock.Power, car.Statistics.Power);
-        game.Menu.ChangePanel(8);
+        game.Menu.Navigation.OpenDealership();
         var shop = game.Menu.Dealership;
         Assert.Equal(car.Listing.Name, shop.CarName.Text);
         Assert.Equal((car.Listing.Stock.Power, car.Listing.Stock.Weight, car.Listing.Stock.MaxSpeed), (shop.PowerSlider.Value, shop.WeightSlider.Value, shop.MaxSpeedSlider.Value));
@@ -205,7 +206,7 @@ public class DealershipTests
     public void Every_dealership_button_carries_a_lock_and_a_locked_one_cannot_be_previewed()
     {
         var game = Owning();
-        game.Menu.ChangePanel(8);
+        game.Menu.Navigation.OpenDealership();
         var buttons = game.Menu.Dealership.CarCards;
         Assert.All(buttons, b => Assert.Contains(b.Transform.Children, c => c.GameObject.Name == "LockPanel"));
         // What the licence rule does to a car beyond the licence.

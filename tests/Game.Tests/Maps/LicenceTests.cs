@@ -1,8 +1,8 @@
 using Redline.Engine;
 using Redline.Game.Domain;
-using Redline.Game.Menu;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
+using Redline.Game.Garage;
 
 namespace Redline.Game.Tests.Maps;
 
@@ -21,9 +21,9 @@ public class LicenceTests
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
         var menu = game.Menu;
         Assert.Equal(licence, menu.Licence);
-        var badge = menu.topPanel.driverLicenceSprites[licence];
-        Assert.Same(badge, menu.topPanel.driverLicence.Sprite);
-        menu.ToggleProfile();
+        var badge = menu.TopBar.DriverLicenceSprites[licence];
+        Assert.Same(badge, menu.TopBar.DriverLicence.Sprite);
+        menu.Navigation.ToggleProfile();
         Assert.Same(badge, menu.ProfileScreen.LicenceImage.Sprite);
     }
 
@@ -83,8 +83,8 @@ public class LicenceTests
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(8);
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenDealership();
         var buttons = menu.Dealership.CarCards;
         for (int i = 0; i < buttons.Count; i++)
         {
@@ -99,7 +99,7 @@ public class LicenceTests
     public void A_licence_hint_names_the_map_that_earns_it_with_only_OK()
     {
         var game = new MenuFixture();
-        game.Menu.ToggleProfile();
+        game.Menu.Navigation.ToggleProfile();
         Assert.True(game.Press("LicenceHint3"));
 
         var popUp = game.Menu.PopUp;
@@ -117,7 +117,7 @@ public class LicenceTests
     public void The_profile_badges_light_up_to_the_licence_held(int completed, int lit)
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
-        game.Menu.ToggleProfile();
+        game.Menu.Navigation.ToggleProfile();
         var badges = game.Menu.ProfileScreen.LicenceBadges;
         Assert.Equal(Career.MaxLicence, badges.Count);
         for (int i = 0; i < badges.Count; i++) Assert.Equal(i < lit, badges[i].Color == Color.White);

@@ -9,7 +9,7 @@ public class MapSelectionTests
 {
     private static MenuManager OpenMaps(MenuFixture game)
     {
-        game.Menu.ChangePanel(4);
+        game.Menu.Navigation.OpenGarageHome();
         Assert.True(game.Press("RaceTile"));
         return game.Menu;
     }

@@ -1,4 +1,3 @@
-using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 using Redline.Game.Session;
 
@@ -16,8 +15,8 @@ public class RaceStartTests
     public void The_next_stage_is_the_first_not_won_and_stays_within_the_seven(int won, int raced)
     {
         var game = new MenuFixture(p => MapProgress.Won(p, 0, won));
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(13);
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenMaps();
         game.Menu.SelectMap(0);
         game.Menu.StartRace();
         Assert.Equal(raced, game.Prefs.GetInt("0MapStage"));
@@ -35,7 +34,7 @@ public class RaceStartTests
             p.SetInt("3Nitro", 2);
         });
         var menu = game.Menu;
-        menu.ChangePanel(4);
+        menu.Navigation.OpenGarageHome();
         Assert.True(game.Press("RaceTile"));
         var car = menu.SelectedCarRecord;
         float nos = car.Statistics.Nos, gearing = car.Statistics.GearingSpeed;
@@ -55,9 +54,9 @@ public class RaceStartTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ChangePanel(13);
+        menu.Navigation.OpenMaps();
         menu.StartRace();
-        Assert.True(menu.loadingPanel.ActiveSelf);
+        Assert.True(menu.LoadingPanel.ActiveSelf);
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
         Assert.Equal(SceneNames.Race, game.Runtime.Scenes.PendingLoad);
     }
@@ -66,7 +65,7 @@ public class RaceStartTests
     public void A_locked_map_cannot_be_started()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(13);
+        game.Menu.Navigation.OpenMaps();
         game.Menu.SelectMap(3);
         Assert.False(game.Press("StartButton"));
         Assert.False(game.Prefs.HasKey("Map"));

@@ -1,4 +1,3 @@
-using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Menu;
@@ -9,10 +8,10 @@ public class FreeCoinsTests
     public void Each_press_credits_a_thousand_coins_at_once_whether_or_not_a_video_played()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 500));
-        game.Menu.ChangePanel(16);
+        game.Menu.Navigation.ToggleShop();
         Assert.True(game.Press("FreeCoinsButton"));
         Assert.Equal(1500, game.Prefs.GetInt("Money"));
-        Assert.Equal("1500", game.Menu.moneyText.Text);
+        Assert.Equal("1500", game.Menu.TopBar.MoneyText.Text);
         Assert.True(game.Press("FreeCoinsButton"));
         Assert.Equal(2500, game.Menu.Money);
         Assert.Equal(2500, game.Prefs.GetInt("Money"));
@@ -33,6 +32,6 @@ public class FreeCoinsTests
         var game = new MenuFixture(prefs => prefs.SetInt("Money", int.MaxValue - 10));
         game.Menu.WatchVideoAds();
         Assert.Equal(int.MaxValue, game.Prefs.GetInt("Money"));
-        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.moneyText.Text);
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.TopBar.MoneyText.Text);
     }
 }

@@ -1,5 +1,6 @@
 using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Tests.Menu;
 
@@ -11,7 +12,7 @@ public class WalletTests
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 300));
         game.Menu.SpendMoney(500);
         Assert.Equal(-200, game.Menu.Money);
-        Assert.Equal("-200", game.Menu.moneyText.Text);
+        Assert.Equal("-200", game.Menu.TopBar.MoneyText.Text);
         Assert.Equal(-200, game.Prefs.GetInt("Money"));
     }
 
@@ -22,7 +23,7 @@ public class WalletTests
         game.Prefs.SetInt("Money", 4321);
         game.Menu.RefreshMoney();
         Assert.Equal(4321, game.Menu.Money);
-        Assert.Equal("4321", game.Menu.moneyText.Text);
+        Assert.Equal("4321", game.Menu.TopBar.MoneyText.Text);
     }
 
     [Theory]
@@ -35,15 +36,15 @@ public class WalletTests
         Assert.Equal(paid, game.Menu.TryPay(price));
         Assert.Equal(left, game.Prefs.GetInt("Money"));
         Assert.Equal(!paid, game.Menu.PopUp.IsOpen);
-        if (!paid) Assert.Equal(MenuManager.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
+        if (!paid) Assert.Equal(Messages.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
     }
 
     [Fact]
     public void OK_on_a_low_budget_opens_the_shop()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 10));
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(7);
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenUpgrades();
         game.Menu.TryPay(50);
         Assert.True(game.Menu.PopUp.OkButton.ActiveSelf);
         Assert.False(game.Menu.PopUp.YesButton.ActiveSelf);
@@ -61,10 +62,10 @@ public class WalletTests
     public void OK_on_any_other_message_only_closes_it()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(4);
+        game.Menu.Navigation.OpenGarageHome();
         game.Menu.ShowMessage("Now you can find this car in your garage!");
         Assert.True(game.Press("OkButton"));
         Assert.False(game.Menu.PopUp.IsOpen);
-        Assert.Equal(4, game.Menu.OpenedPanel);
+        Assert.Same(game.Menu.GarageHome, game.Menu.Screens.Current);
     }
 }

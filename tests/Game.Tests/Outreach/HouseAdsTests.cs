@@ -90,6 +90,25 @@ public sealed class HouseAdsTests
     }
 
     [Fact]
+    public void A_banner_made_again_shows_the_last_ad_until_its_own_arrives()
+    {
+        var first = (HouseBanner)network.CreateBannerView(HouseAdNetwork.BannerUnit, AdSize.SmartBanner, AdPosition.Top);
+        first.LoadAd(request);
+        Run(0.6f);
+        var shown = network.LastBanner;
+        first.Destroy();
+
+        var again = (HouseBanner)network.CreateBannerView(HouseAdNetwork.BannerUnit, AdSize.SmartBanner, AdPosition.Top);
+        again.LoadAd(request);
+        runtime.Tick(Frame);
+        Assert.NotNull(shown);
+        Assert.NotNull(again.Strip);
+        Run(0.6f);
+        Assert.NotNull(again.Strip);
+        Assert.NotSame(shown, network.LastBanner);
+    }
+
+    [Fact]
     public void An_interstitial_covers_the_screen_across_a_scene_load_and_closes_only_after_its_delay()
     {
         var ad = network.CreateInterstitialAd(HouseAdNetwork.InterstitialUnit);
@@ -213,8 +232,8 @@ public sealed class HouseAdsTests
     public void Keys_pressed_during_a_rewarded_video_do_not_reach_the_garage_behind_it()
     {
         var game = new Support.MenuFixture();
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(16);
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.ToggleShop();
         var kit = game.Session.Outreach;
         game.Tick(100);
         Assert.True(kit.Ads!.rewardedAd!.IsLoaded());

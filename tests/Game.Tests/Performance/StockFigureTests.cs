@@ -1,6 +1,5 @@
 using Redline.Game.Content;
 using Redline.Game.Performance;
-using Redline.Game.State;
 
 namespace Redline.Game.Tests.Performance;
 

@@ -1,7 +1,7 @@
 using Redline.Game.Content;
 using Redline.Game.Performance;
 using Redline.Game.Race;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 
 namespace Redline.Game.Tests.Performance;
 

@@ -1,5 +1,5 @@
 using Redline.Game.Performance;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Content;
 
 namespace Redline.Game.Tests.Performance;

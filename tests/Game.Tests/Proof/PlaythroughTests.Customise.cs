@@ -1,6 +1,5 @@
 using Redline.Game.Save;
 using Redline.Game.Content;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Proof;
@@ -24,7 +23,7 @@ public partial class PlaythroughTests
 
         game.MustPress("CustomiseTile");
         game.MustPress("BodyKitTile");
-        Assert.True(game.Menu.CustomiseScreen.Widgets.front, "the body kit opens on the front bumpers");
+        Assert.True(game.Menu.CustomiseScreen.Widgets.ChosenPart == BodyPart.Front, "the body kit opens on the front bumpers");
         for (int v = 0; v < Bumper; v++) game.MustPress("NextButton");
         game.MustPress("AddCartButton");
         game.MustPress("TopBackButton");
@@ -37,7 +36,7 @@ public partial class PlaythroughTests
         ledger.Check("cart filled");
 
         game.MustPress("CartButton");
-        Assert.Equal(total, game.Menu.CustomiseScreen.Widgets.totalPrice);
+        Assert.Equal(total, game.Menu.CustomiseScreen.Widgets.TotalPrice);
         game.MustPress("CartPanel", "BuyButton");
         ledger.Add(Keys.Money, -total);
         ledger.Set(Keys.CarPart(car, Keys.Front, Bumper), 1);

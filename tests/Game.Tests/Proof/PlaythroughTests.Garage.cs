@@ -1,6 +1,5 @@
 using Redline.Game.Save;
 using Redline.Game.Content;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Proof;
@@ -8,8 +7,6 @@ namespace Redline.Game.Tests.Proof;
 // The garage visits of the playthrough: a better car from the dealership, then upgrades bought greedily.
 public partial class PlaythroughTests
 {
-    private const int GarageHome = 4;
-
     private int carsBought;
 
     /// <summary>The upgrade lines as the upgrade screen names their buy buttons, with the key each level is stored under.</summary>
@@ -92,6 +89,6 @@ public partial class PlaythroughTests
         Assert.True(AtTheGarageHome(game));
     }
 
-    /// <summary>The garage home's panel, its screen on top.</summary>
-    private static bool AtTheGarageHome(GameFixture game) => game.Menu.OpenedPanel == GarageHome && game.Menu.GarageHome.IsCurrent;
+    /// <summary>The garage home on top of the screen stack.</summary>
+    private static bool AtTheGarageHome(GameFixture game) => game.Menu.GarageHome.IsCurrent;
 }

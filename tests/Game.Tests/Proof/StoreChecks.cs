@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Redline.Engine;
 using Redline.Game.Save;
 using Redline.Game.Content;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 
 namespace Redline.Game.Tests.Proof;
 

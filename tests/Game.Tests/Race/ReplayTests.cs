@@ -11,8 +11,8 @@ public class ReplayTests
     private static RaceFixture Finished(BotPlay play, Action<Preferences>? prefs = null)
     {
         var f = RaceBot.Race(play, prefs ?? RaceBot.StockStarter(0, 1));
-        for (int i = 0; i < 30 * 50 && !(f.Gm.enemyFinished && f.Gm.resultPanel.ActiveSelf); i++) f.Runtime.Tick(RaceFixture.Step);
-        Assert.True(f.Gm.enemyFinished);
+        for (int i = 0; i < 30 * 50 && !(f.Gm.State.RivalFinished && f.Gm.Results.IsShown); i++) f.Runtime.Tick(RaceFixture.Step);
+        Assert.True(f.Gm.State.RivalFinished);
         return f;
     }
 
@@ -33,16 +33,16 @@ public class ReplayTests
             p.SetInt("ReactionStart", reactionStart ? 1 : 0);
         });
         var gm = f.Gm;
-        var title = gm.endTitle.Text;
+        var title = gm.Results.Sheet!.Title;
         var replay = Director(f);
         replay.Watch();
         Assert.True(replay.Watching);
-        Assert.False(gm.resultPanel.ActiveSelf);
-        Assert.False(gm.player.GameObject.ActiveSelf);
+        Assert.False(gm.Results.IsShown);
+        Assert.False(gm.LineUp.Player.GameObject.ActiveSelf);
         WatchToTheEnd(f);
-        Assert.Equal(gm.playerTime, replay.PlayerTime);
-        Assert.Equal(gm.enemyTime, replay.EnemyTime);
-        Assert.Equal(title, gm.endTitle.Text); // watching changes nothing of the result
+        Assert.Equal(gm.State.PlayerTime, replay.PlayerTime);
+        Assert.Equal(gm.State.RivalTime, replay.EnemyTime);
+        Assert.Equal(title, gm.Results.Sheet!.Title); // watching changes nothing of the result
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class ReplayTests
         {
             replay.NextView();
             seen.Add(replay.View);
-            Assert.Same(replay.View == ReplayView.Chase ? gm.cameraSet.Camera : replay.sideCamera, Camera.FindMain(f.Runtime));
+            Assert.Same(replay.View == ReplayView.Chase ? gm.Scene.Camera.Camera : replay.SideCamera, Camera.FindMain(f.Runtime));
         }
         Assert.Equal([ReplayView.Chase, ReplayView.Chase, ReplayView.Chase, ReplayView.Chase, ReplayView.Trackside, ReplayView.FinishLine, ReplayView.Chase], seen);
 
@@ -76,7 +76,7 @@ public class ReplayTests
         WatchToTheEnd(f);
         f.Runtime.Tick(RaceFixture.Step);
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
-        Assert.Equal(gm.playerTime, replay.PlayerTime);
+        Assert.Equal(gm.State.PlayerTime, replay.PlayerTime);
 
         InputBindings.Register(f.Runtime.Ui.Actions);
         f.Runtime.Ui.Layout(); // as a host lays out the frame it shows
@@ -85,9 +85,9 @@ public class ReplayTests
         f.Runtime.Input.ReleaseKey(KeyCode.Escape);
         f.Runtime.Tick(RaceFixture.Step);
         Assert.False(replay.Watching);
-        Assert.True(gm.resultPanel.ActiveSelf && gm.player.GameObject.ActiveSelf);
+        Assert.True(gm.Results.IsShown && gm.LineUp.Player.GameObject.ActiveSelf);
         Assert.Equal("Game", f.Runtime.Scenes.ActiveScene!.Name);
         Assert.Equal(money, f.Prefs.GetInt("Money"));
-        Assert.Same(gm.cameraSet.Camera, Camera.FindMain(f.Runtime));
+        Assert.Same(gm.Scene.Camera.Camera, Camera.FindMain(f.Runtime));
     }
 }

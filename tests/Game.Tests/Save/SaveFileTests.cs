@@ -1,7 +1,5 @@
 using Redline.Engine;
-using Redline.Game.Customise;
 using Redline.Game.Save;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 using Redline.Game.Content;
 using Redline.Game.Domain;
@@ -135,7 +133,7 @@ public sealed class SaveFileTests : IDisposable
         var menu = game.Menu;
         Assert.Equal(3, menu.SelectedCar);
         Assert.Equal(123456, menu.Money);
-        Assert.Equal("123456", menu.moneyText.Text);
+        Assert.Equal("123456", menu.TopBar.MoneyText.Text);
         var car = menu.SelectedCarRecord;
         Assert.Equal((5, 5, 1, 4, 3, 2), (car.Outfit.Level(UpgradeLine.Engine), car.Outfit.Level(UpgradeLine.Exhaust), car.Outfit.Level(UpgradeLine.Turbo), car.Outfit.Level(UpgradeLine.Gearbox), car.Outfit.Level(UpgradeLine.Nitro), car.Outfit.Level(UpgradeLine.WeightReduction)));
         Assert.Equal((0, 1, 5, 3), (car.Outfit.Part(BodyPart.Front).Fitted, car.Outfit.Part(BodyPart.Hood).Fitted, car.Outfit.Part(BodyPart.Rear).Fitted, car.Outfit.Part(BodyPart.Spoiler).Fitted));

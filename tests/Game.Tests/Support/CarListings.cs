@@ -1,4 +1,4 @@
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 
 namespace Redline.Game.Tests.Support;
 

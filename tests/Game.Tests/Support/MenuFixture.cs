@@ -30,7 +30,7 @@ public sealed class MenuFixture
     public GameSession Session { get; }
     public Preferences Prefs => Runtime.Prefs;
     public MenuManager Menu => menu.Get() ?? throw new InvalidOperationException("no menu controller");
-    public AudioSource ClickSound => Menu.clickSound;
+    public AudioSource ClickSound => Menu.ClickSound;
 
     /// <summary>Runs <paramref name="frames"/> frames of one physics step each.</summary>
     public void Tick(int frames = 1)

@@ -17,7 +17,7 @@ public sealed class ScreenStack : Component
     public Screen? Current => screens.Count > 0 ? screens[^1] : null;
 
     /// <summary>
-    /// Where the screens that are not overlays keep their roots; by default the stack's own object.
+    /// Where the screens that do not cover the chrome keep their roots; by default the stack's own object.
     /// A host with fixed chrome (a top bar) puts this layer under the chrome, so the chrome draws over
     /// those screens while overlays draw over everything.
     /// </summary>
@@ -110,7 +110,7 @@ public sealed class ScreenStack : Component
 
     private void Add(Screen screen)
     {
-        screen.BuildUnder(screen.IsOverlay ? Transform : FullScreenLayer ?? Transform);
+        screen.BuildUnder(screen.CoversChrome ? Transform : FullScreenLayer ?? Transform);
         screen.Stack = this;
         screen.Root.Transform.SetAsLastSibling();
         screens.Add(screen);
