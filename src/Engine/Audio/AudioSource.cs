@@ -5,7 +5,7 @@ public sealed class AudioSource : Component
 {
     /// <summary>One-shots playing over each other that a source has room for before its lists grow.</summary>
     private const int OneShotRoom = 4;
-    private static readonly AudioClip NoClip = new("", [], 1);
+    private static readonly AudioClip NoClip = new("", Array.Empty<short>(), 1);
 
     internal readonly List<Voice> OneShots = new(capacity: OneShotRoom);
     /// <summary>One-shots that have ended, kept for the next ones so a steady race plays them without allocating.</summary>
