@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Boot;
 using Redline.Game.Presentation;
 
 namespace Redline.Tools.AudioBench;
@@ -65,5 +66,28 @@ internal static class OfflineRace
 
         driver.Drive(Frame, Watch, name => marks[name] = rendered, idleSeconds: 1.5f);
         return new Capture(stereo.ToArray(), marks, cues);
+    }
+
+    /// <summary>The garage as a new player first sees it, for its music's level: the first second, while the music fades in, is left out.</summary>
+    public static double GarageMusic(float seconds)
+    {
+        var runtime = new Runtime(seed: 1);
+        GameBoot.Start(runtime);
+        var mixer = runtime.Audio.AttachMixer(Program.Rate);
+        const float dt = 1f / 60;
+        var chunk = new float[Program.Rate * 2];
+        var stereo = new List<float>();
+        double owed = 0;
+        for (float t = 0; t < seconds; t += dt)
+        {
+            runtime.Tick(dt);
+            owed += dt * Program.Rate;
+            int frames = (int)owed;
+            owed -= frames;
+            mixer.Render(chunk, frames);
+            if (t >= 1f) stereo.AddRange(chunk.AsSpan(0, frames * 2));
+        }
+        var capture = new Capture(stereo.ToArray(), new Dictionary<string, long>(), []);
+        return MixLevels.Rms(capture, 0, capture.Frames);
     }
 }

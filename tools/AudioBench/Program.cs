@@ -95,6 +95,7 @@ public static class Program
         md.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         bool ok = true;
         string reading = "";
+        double raceMusicAlone = double.NaN;
         foreach (var (name, master, music, effects) in Settings)
         {
             var whole = OfflineRace.Run(60, Volumes(master, music, effects));
@@ -122,6 +123,7 @@ public static class Program
                 Spectrogram(musicWav, Path.Combine(docs, "audio-race-music.png"), "The same race's music alone, ducking under the engine", null);
                 Cues(whole);
                 reading = Reading(whole);
+                raceMusicAlone = alone;
                 foreach (var (cue, at) in fx.Cues)
                 {
                     var (level, under) = MixLevels.OverBed(fx, at);
@@ -129,6 +131,9 @@ public static class Program
                 }
             }
         }
+        md.AppendLine();
+        md.AppendLine(FormattableString.Invariant(
+            $"The garage's music at the default volumes, on its own: {OfflineRace.GarageMusic(6f):F1} dB RMS, beside the race music's {raceMusicAlone:F1} dB before the engine starts."));
         md.AppendLine();
         md.AppendLine("![A race at 60 fps](audio-race.png)");
         md.AppendLine();

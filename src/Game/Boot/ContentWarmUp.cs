@@ -23,6 +23,7 @@ internal static class ContentWarmUp
         {
             for (int design = 0; design < RimDesigns.All.Count; design++) RimPicture.Draw(design);
         });
-        Task.Run(CarModels.Prepare);
+        // The garage builds every car as it opens, so they are made side by side rather than one after another.
+        Task.Run(() => Parallel.For(0, CarCatalog.Count, CarModels.Prepare));
     }
 }

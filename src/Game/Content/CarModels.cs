@@ -82,12 +82,13 @@ public static partial class CarModels
     public static CarGeometry GeometryOf(int car) => new(CarCatalog.Cars[car].Shape);
 
     /// <summary>
-    /// Builds every catalogue car's meshes now rather than on first use, for the garage that shows them. An opponent's
-    /// are built when a race needs that one: a race has one opponent of twelve.
+    /// Builds catalogue car <paramref name="car"/>'s meshes now rather than on first use, for the garage that shows it.
+    /// An opponent's are built when a race needs that one: a race has one opponent of twelve.
     /// </summary>
-    public static void Prepare()
+    public static void Prepare(int car)
     {
-        foreach (var c in CarCatalog.Cars) MeshesFor($"Car{c.Index}", c.Style, c.Shape, CarSignatures.For(c.Index));
+        var c = CarCatalog.Cars[car];
+        MeshesFor($"Car{c.Index}", c.Style, c.Shape, CarSignatures.For(c.Index));
     }
 
     private static CarModel Assemble(Runtime runtime, string name, CarMeshes m, Material paint, Transform? parent)

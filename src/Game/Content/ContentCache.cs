@@ -18,6 +18,9 @@ public sealed class ContentCache
     private const int HashLength = 32;
     private const int HeaderLength = 4 + 4 + HashLength;
 
+    /// <summary>How many other builds' directories are left in place.</summary>
+    public const int OtherVersionsKept = 2;
+
     private readonly Log log;
     private readonly object gate = new();
     private bool warned;
@@ -59,35 +62,22 @@ public sealed class ContentCache
     }
 
     /// <summary>
-    /// The samples cached under <paramref name="name"/>, or <paramref name="make"/>'s, stored for the next run. Samples
-    /// are kept as 16-bit PCM, and freshly made ones are rounded the same way, so every run plays exactly the same sound.
+    /// The 16-bit samples cached under <paramref name="name"/>, or <paramref name="make"/>'s stored as the clip stores them
+    /// and kept for the next run, so every run plays exactly the same sound.
     /// </summary>
-    public float[] Samples(string name, Func<float[]> make)
+    public short[] Pcm(string name, Func<float[]> make)
     {
-        if (Read(name) is { } stored && stored.Length % 2 == 0) return Decode(stored);
-        var samples = make();
-        Write(name, Encode(samples));
-        return samples;
-    }
-
-    private static byte[] Encode(float[] samples)
-    {
-        var bytes = new byte[samples.Length * 2];
-        for (int i = 0; i < samples.Length; i++)
+        if (Read(name) is { } stored && stored.Length % 2 == 0)
         {
-            short s = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            samples[i] = s / (float)short.MaxValue;
-            BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(2 * i), s);
+            var pcm = new short[stored.Length / 2];
+            for (int i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(stored.AsSpan(2 * i));
+            return pcm;
         }
-        return bytes;
-    }
-
-    private static float[] Decode(byte[] bytes)
-    {
-        var samples = new float[bytes.Length / 2];
-        for (int i = 0; i < samples.Length; i++)
-            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(2 * i)) / (float)short.MaxValue;
-        return samples;
+        var made = AudioClip.Quantise(name, make());
+        var bytes = new byte[made.Length * 2];
+        for (int i = 0; i < made.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(2 * i), made[i]);
+        Write(name, bytes);
+        return made;
     }
 
     /// <summary>The payload of a whole, unchanged file; null when there is none or it is damaged.</summary>
@@ -151,7 +141,10 @@ public sealed class ContentCache
         }
     }
 
-    /// <summary>Files of earlier builds are never read again, so the first write of this one removes them.</summary>
+    /// <summary>
+    /// Beside this build's files the first write keeps those of the <see cref="OtherVersionsKept"/> builds that wrote
+    /// last (a developer going back and forth between two builds) and removes the rest, so the cache stays small.
+    /// </summary>
     private void PruneOtherVersions()
     {
         lock (gate)
@@ -159,9 +152,13 @@ public sealed class ContentCache
             if (pruned || Root is null) return;
             pruned = true;
         }
-        foreach (var old in Directory.EnumerateDirectories(Root, VersionPrefix + "*"))
+        var current = Path.GetFullPath(VersionDirectory!);
+        var others = Directory.EnumerateDirectories(Root, VersionPrefix + "*")
+            .Where(d => Path.GetFullPath(d) != current)
+            .OrderByDescending(Directory.GetLastWriteTimeUtc)
+            .Skip(OtherVersionsKept);
+        foreach (var old in others)
         {
-            if (Path.GetFullPath(old) == Path.GetFullPath(VersionDirectory!)) continue;
             try
             {
                 Directory.Delete(old, recursive: true);

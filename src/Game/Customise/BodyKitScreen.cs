@@ -5,7 +5,7 @@ using Redline.Game.UiKit;
 namespace Redline.Game.Customise;
 
 /// <summary>The body kit: a tab per part (front, hood, rear, spoiler), the variants of the chosen one to browse, and use or add to cart.</summary>
-public sealed class BodyKitScreen(CustomizePanel widgets, ICustomiseActions actions, Action arrive, Action back)
+public sealed class BodyKitScreen(CustomiseWidgets widgets, ICustomiseActions actions, Action arrive, Action back)
     : CustomiseView(widgets, actions, arrive, back)
 {
     public override string Name => "BodyPanel";

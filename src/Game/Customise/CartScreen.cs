@@ -10,7 +10,7 @@ namespace Redline.Game.Customise;
 /// The cart summary: a line per kind of item, the total, buy and cancel. A window over the customisation view it was
 /// opened on, under the top bar, whose notices it leaves in sight.
 /// </summary>
-public sealed class CartScreen(CustomizePanel widgets, ICustomiseActions actions, Action back) : Screen
+public sealed class CartScreen(CustomiseWidgets widgets, ICustomiseActions actions, Action back) : Screen
 {
     public override string Name => "CartPanel";
 

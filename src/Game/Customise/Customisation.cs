@@ -20,7 +20,7 @@ public sealed record CustomiseHost(
     IReadOnlyList<Color> Palette,
     GameSave Save,
     Cart Cart,
-    TopPanel TopBar,
+    TopBar TopBar,
     ScreenStack Screens,
     PopUpScreen PopUp,
     Action HandTurnCar,
@@ -61,11 +61,11 @@ public sealed class Customisation : ICustomiseActions
     public CartScreen CartSummary { get; }
 
     /// <summary>The widgets every view shares, with the rim catalogue and the camera anchors.</summary>
-    public CustomizePanel Widgets => Hub.Widgets;
+    public CustomiseWidgets Widgets => Hub.Widgets;
 
     private GarageCar Car => host.SelectedCar();
     private Cart Cart => host.Cart;
-    private TopPanel TopBar => host.TopBar;
+    private TopBar TopBar => host.TopBar;
 
     /// <summary>The hub: the cart button in the top bar, no body-kit category chosen, the car turned by hand.</summary>
     private void ArriveAtHub()
@@ -79,7 +79,6 @@ public sealed class Customisation : ICustomiseActions
 
     private void ArriveAtBodyKit()
     {
-        TopBar.Root.SetActive(true);
         Customization(0);
     }
 
@@ -88,14 +87,12 @@ public sealed class Customisation : ICustomiseActions
         var price = Car.Listing.PaintPrice.ToString(CultureInfo.InvariantCulture);
         foreach (var label in Widgets.ColorPriceTexts) label.Text = price;
         MarkSwatch(Car.Outfit.BrowsedPaint);
-        TopBar.Root.SetActive(true);
     }
 
     private void ArriveAtRims()
     {
         ShowRimPrices();
         TintRimButtons(Car.Outfit.Rims.Browsed);
-        TopBar.Root.SetActive(true);
     }
 
     /// <summary>Sets a view up again when it is on top already and asked for once more.</summary>
@@ -328,7 +325,7 @@ public sealed class Customisation : ICustomiseActions
         car.DressForCart();
     }
 
-    private static void ShowCartLines(CustomizePanel cp, CartTotal total)
+    private static void ShowCartLines(CustomiseWidgets cp, CartTotal total)
     {
         cp.BodyPartsLine.Text = CartTexts.BodyPartsLine + Decimal(total.BodyParts);
         cp.PaintLine.Text = CartTexts.PaintLine + Decimal(total.Paint);

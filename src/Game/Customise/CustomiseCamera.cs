@@ -76,7 +76,7 @@ public sealed class CustomiseCamera(Camera camera, Customisation customisation, 
     }
 
     /// <summary>The marker and the toggles share one parent and anchoring, so their offsets compare directly.</summary>
-    private static void SlideMarker(CustomizePanel cp, Toggle toggle, float dt)
+    private static void SlideMarker(CustomiseWidgets cp, Toggle toggle, float dt)
     {
         var marker = cp.CategoryMarker.GetComponent<UiRect>()!;
         var target = toggle.GameObject.GetComponent<UiRect>()!.AnchoredPosition.X;

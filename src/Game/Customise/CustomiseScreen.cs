@@ -14,7 +14,7 @@ public sealed class CustomiseScreen(ICustomiseActions actions, Action openBodyKi
 {
     public override string Name => "CustomizePanel";
 
-    private static CustomizePanel NewWidgets() => new()
+    private static CustomiseWidgets NewWidgets() => new()
     {
         FrontLeftWheels = RimCatalog.WheelFL.ToList(),
         FrontRightWheels = RimCatalog.WheelFR.ToList(),

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Customise;
 
@@ -7,7 +8,7 @@ namespace Redline.Game.Customise;
 /// it (pushed, or shown again when the shop or free look over it leaves) it is set up afresh; a window closed over it
 /// (the cart, a message) leaves it as it was.
 /// </summary>
-public abstract class CustomiseView : Screen
+public abstract class CustomiseView : Screen, IUnderTopBar
 {
     /// <summary>The gap every view keeps between its lowest panel and the bottom edge.</summary>
     protected const float BottomMargin = 40;
@@ -17,7 +18,7 @@ public abstract class CustomiseView : Screen
 
     /// <param name="arrive">Sets the car and the top bar up for this view.</param>
     /// <param name="back">What the back key does here.</param>
-    protected CustomiseView(CustomizePanel widgets, ICustomiseActions actions, Action arrive, Action back)
+    protected CustomiseView(CustomiseWidgets widgets, ICustomiseActions actions, Action arrive, Action back)
     {
         Widgets = widgets;
         Actions = actions;
@@ -25,8 +26,8 @@ public abstract class CustomiseView : Screen
         this.back = back;
     }
 
-    /// <summary>The widgets of every view and the camera anchors, shared by the views and the controller that acts on them.</summary>
-    public CustomizePanel Widgets { get; }
+    /// <summary>The widgets of every view and the camera anchors, shared by the views and the customisation that acts on them.</summary>
+    public CustomiseWidgets Widgets { get; }
 
     protected ICustomiseActions Actions { get; }
 

@@ -6,7 +6,7 @@ using Redline.Game.UiKit;
 namespace Redline.Game.Customise;
 
 /// <summary>The paint: a swatch per palette colour, each with the price of a paint job.</summary>
-public sealed class PaintScreen(CustomizePanel widgets, ICustomiseActions actions, Action arrive, Action back)
+public sealed class PaintScreen(CustomiseWidgets widgets, ICustomiseActions actions, Action arrive, Action back)
     : CustomiseView(widgets, actions, arrive, back)
 {
     public override string Name => "PaintPanel";

@@ -7,7 +7,7 @@ using Redline.Game.UiKit;
 namespace Redline.Game.Customise;
 
 /// <summary>The rims: a grid of the designs, each with its picture and its price or "Owned".</summary>
-public sealed class RimsScreen(CustomizePanel widgets, ICustomiseActions actions, Action arrive, Action back)
+public sealed class RimsScreen(CustomiseWidgets widgets, ICustomiseActions actions, Action arrive, Action back)
     : CustomiseView(widgets, actions, arrive, back)
 {
     public override string Name => "RimsPanel";

@@ -5,7 +5,7 @@ using Redline.Game.Screens;
 namespace Redline.Game.Garage;
 
 /// <summary>The top bar's statistics panel: the current figures of the player's car, opened and closed by its switch.</summary>
-public sealed class StatisticsPanel(TopPanel top, Func<GarageCar> playersCar, Settings settings)
+public sealed class StatisticsPanel(TopBar top, Func<GarageCar> playersCar, Settings settings)
 {
     /// <summary>The switch of the top bar: on fills and opens the panel, off closes it as it stands.</summary>
     public void Show(bool open)

@@ -10,7 +10,7 @@ namespace Redline.Game.Menu;
 public static partial class MenuSceneBuilder
 {
     /// <summary>The top bar's statistics switch and the panel it drops down: six figures of the player's car.</summary>
-    private static void BuildCarStats(MenuManager menu, TopPanel top, Transform bar, Transform root)
+    private static void BuildCarStats(MenuManager menu, TopBar top, Transform bar, Transform root)
     {
         top.StatisticsToggle = Ui.Toggle(bar, "StatsToggle", "STATS", Ui.Center, new Vector2(-220, 0), new Vector2(250, 76));
         top.StatisticsToggle.OnValueChanged.AddListener(open => menu.Statistics.Show(open));

@@ -27,7 +27,7 @@ public static partial class MenuSceneBuilder
     }
 
     /// <summary>Where the camera stands outside customisation, whose views frame the car to fit the window.</summary>
-    private static void BuildDefaultCamera(Runtime runtime, CustomizePanel cp)
+    private static void BuildDefaultCamera(Runtime runtime, CustomiseWidgets cp)
     {
         var anchor = new GameObject(runtime, "DefaultCamera");
         anchor.Transform.Position = new Vector3(5.2f, 2.0f, 6.6f);

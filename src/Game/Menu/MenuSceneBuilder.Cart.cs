@@ -13,7 +13,7 @@ public static partial class MenuSceneBuilder
     private const float NoticeFadeFrom = 0.75f;
 
     /// <summary>The top bar's cart button with its count, and the notices that slide in under the bar.</summary>
-    private static void BuildCartBar(MenuManager menu, TopPanel top, Transform bar)
+    private static void BuildCartBar(MenuManager menu, TopBar top, Transform bar)
     {
         var cart = Ui.IconButton(bar, "CartButton", "", Ui.Right, new Vector2(-40, 0), 88, () => menu.Customisation.BuyKits(true), style: ButtonStyle.Primary);
         Ui.Caption(cart.Transform, "CART", Theme.Small * 0.9f);
@@ -24,7 +24,7 @@ public static partial class MenuSceneBuilder
         top.CartButton = cart.GameObject;
     }
 
-    private static void BuildCartNotices(TopPanel top)
+    private static void BuildCartNotices(TopBar top)
     {
         var box = Ui.Panel(top.Root.Transform, "Notices", Ui.TopRight, new Vector2(-30, TopBarHeight + 20), new Vector2(520, 116), Theme.PanelLight.WithAlpha(1), Ui.TopRight);
         var stripe = Ui.Box(box.Transform, "Stripe", Ui.Left, new Vector2(0, 0), new Vector2(8, 116));
@@ -53,6 +53,6 @@ public static partial class MenuSceneBuilder
             top.ChangeNotice.Color = bright.WithAlpha(alpha);
         }
         top.NoticeAnimator = top.Root.AddComponent(new Animator());
-        top.NoticeAnimator.On(TopPanel.PlayTrigger, new AnimationClip(NoticeSeconds, Sample, () => box.GameObject.SetActive(false)));
+        top.NoticeAnimator.On(TopBar.PlayTrigger, new AnimationClip(NoticeSeconds, Sample, () => box.GameObject.SetActive(false)));
     }
 }

@@ -23,7 +23,7 @@ public static partial class MenuSceneBuilder
         BuildBackdrops(menu, canvas);
         // The screens that fill the room lie under the top bar, as the panels do; windows and pop-ups lie over it.
         var fullScreens = Ui.Group(canvas, "FullScreens").Transform;
-        BuildTopPanel(menu, canvas);
+        BuildTopBar(menu, canvas);
         // The navigation hides the loading screen, so it is there before the screens; it still draws over everything.
         BuildLoadingPanel(menu, canvas);
         BuildScreens(menu, canvas, fullScreens);

@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Presentation;
+using Redline.Game.Race.Celebration;
 using Redline.Game.Race.Hud;
 using Redline.Game.Race.Results;
 using Redline.Game.Save;
@@ -36,6 +37,7 @@ public sealed class GameManager(GameSession session, SoundManager sounds, RaceSc
     public HudScreen Hud => screens.Hud;
     public PauseScreen PauseScreen => screens.Pause;
     public ResultsScreen Results => screens.Results;
+    public CelebrationScreen Celebration => screens.Celebration;
     public LoadingScreen Loading => screens.Loading;
 
     public LaunchControl Launch => Parts.Launch;

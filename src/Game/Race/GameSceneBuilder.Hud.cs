@@ -15,7 +15,7 @@ public static partial class GameSceneBuilder
     {
         var canvas = UiKitUi.Canvas(runtime, "RaceCanvas", 10).Transform;
         var adBacking = BuildAdBackground(runtime);
-        var (stack, pause, results, loading) = BuildScreens(canvas, state, race);
+        var (stack, pause, results, celebration, loading) = BuildScreens(canvas, state, race);
         var hud = new HudScreen(state, new HudActions(
             TapToStart: () =>
             {
@@ -30,7 +30,7 @@ public static partial class GameSceneBuilder
             Pause: () => race().Pausing.Toggle(),
             ChangeCamera: () => camera.ChangeView()), adBacking);
         stack.Push(hud);
-        return new RaceScreens(stack, hud, pause, results, loading);
+        return new RaceScreens(stack, hud, pause, results, celebration, loading);
     }
 
     /// <summary>

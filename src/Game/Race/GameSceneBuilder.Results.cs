@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Race.Celebration;
 using Redline.Game.Race.Replay;
 using Redline.Game.Race.Results;
 using UiKitUi = Redline.Game.UiKit.Ui;
@@ -9,7 +10,7 @@ namespace Redline.Game.Race;
 public static partial class GameSceneBuilder
 {
     /// <summary>The race's screen stack, over the HUD. The pause button's action reads the back key.</summary>
-    private static (ScreenStack, PauseScreen, ResultsScreen, LoadingScreen) BuildScreens(Transform canvas, RaceState state, Func<GameManager> race)
+    private static (ScreenStack, PauseScreen, ResultsScreen, CelebrationScreen, LoadingScreen) BuildScreens(Transform canvas, RaceState state, Func<GameManager> race)
     {
         var stack = UiKitUi.Group(canvas, "Screens").AddComponent(new ScreenStack { ReadsBackKey = false });
         var pause = new PauseScreen(resume: () => race().Pausing.Resume(), restart: () => race().Leaving.Restart(), exit: () => race().Leaving.ToGarage());
@@ -19,6 +20,7 @@ public static partial class GameSceneBuilder
             RaceAgain: () => race().Leaving.Restart(),
             Garage: () => race().Leaving.ToGarage(),
             WatchReplay: () => race().GameObject.GetComponent<ReplayDirector>()?.Watch()));
-        return (stack, pause, results, new LoadingScreen());
+        var celebration = new CelebrationScreen(moment => CelebrationPicturesFor(canvas.GameObject.Runtime, moment));
+        return (stack, pause, results, celebration, new LoadingScreen());
     }
 }

@@ -6,10 +6,11 @@ namespace Redline.Engine.Tests.UI;
 public class ScreenStackTests
 {
     /// <summary>A screen that writes down its hooks and builds one button, the way a game screen would.</summary>
-    private sealed class Page(string name, List<string> log, bool overlay = false, bool hidesOnlyBeneath = false) : Screen
+    private sealed class Page(string name, List<string> log, bool overlay = false, bool hidesOnlyBeneath = false, bool? coversChrome = null) : Screen
     {
         public override string Name => name;
         public override bool IsOverlay => overlay;
+        public override bool CoversChrome => coversChrome ?? overlay;
         public override bool HidesOnlyScreenBeneath => hidesOnlyBeneath;
         public int Builds { get; private set; }
         public Button Close { get; private set; } = null!;
@@ -117,6 +118,29 @@ public class ScreenStackTests
         Assert.False(home.Root.ActiveSelf || popUp.Root.ActiveSelf);
         Assert.True(stack.Pop());
         Assert.True(home.Root.ActiveSelf && popUp.Root.ActiveSelf);
+    }
+
+    /// <summary>A window that belongs to the screens under the chrome keeps to their layer, over the screen it was opened on.</summary>
+    [Fact]
+    public void An_overlay_that_leaves_the_chrome_uncovered_lies_in_the_full_screen_layer_over_its_screen()
+    {
+        var (rt, _) = MakeStack();
+        var canvas = rt.Find("Canvas")!.Transform;
+        var layer = new GameObject(rt, "FullScreens", canvas);
+        layer.AddComponent(new UiRect().Fill());
+        var host = new GameObject(rt, "Layered", canvas);
+        host.AddComponent(new UiRect().Fill());
+        var stack = host.AddComponent(new ScreenStack { FullScreenLayer = layer.Transform });
+        var log = new List<string>();
+        var view = new Page("View", log);
+        var summary = new Page("Summary", log, overlay: true, coversChrome: false);
+
+        stack.Push(view);
+        stack.Push(summary);
+
+        Assert.Same(layer.Transform, summary.Root.Transform.Parent);
+        Assert.Equal([view.Root.Transform, summary.Root.Transform], layer.Transform.Children);
+        Assert.True(view.Root.ActiveSelf && summary.Root.ActiveSelf);
     }
 
     /// <summary>A screen that stands in for the window beneath it hides that window alone; the screens further down stay shown.</summary>

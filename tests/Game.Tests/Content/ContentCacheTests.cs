@@ -27,12 +27,11 @@ public sealed class ContentCacheTests : IDisposable
     [Fact]
     public void A_sound_is_made_once_and_read_back_by_the_next_run_exactly_as_the_first_run_played_it()
     {
-        var first = Cache().Samples("MenuMusic", Make);
-        var second = Cache().Samples("MenuMusic", Make);
+        var first = Cache().Pcm("MenuMusic", Make);
+        var second = Cache().Pcm("MenuMusic", Make);
         Assert.Equal(1, made);
         Assert.Equal(first, second);
-        // Kept as 16-bit samples: within half a step of what was made.
-        Assert.All(first.Zip(Tone), p => Assert.InRange(p.First - p.Second, -0.5f / short.MaxValue, 0.5f / short.MaxValue));
+        Assert.Equal(AudioClip.Quantise("MenuMusic", Tone), first);
         Assert.Empty(log.Lines);
     }
 
@@ -43,7 +42,7 @@ public sealed class ContentCacheTests : IDisposable
     public void A_damaged_file_is_made_again_and_rewritten(string damage)
     {
         var cache = Cache();
-        var expected = cache.Samples("Go", Make);
+        var expected = cache.Pcm("Go", Make);
         var path = FileOf(cache);
         var bytes = File.ReadAllBytes(path);
         File.WriteAllBytes(path, damage switch
@@ -55,10 +54,10 @@ public sealed class ContentCacheTests : IDisposable
             _ => [.. bytes, 1, 2],
         });
 
-        Assert.Equal(expected, Cache().Samples("Go", Make));
+        Assert.Equal(expected, Cache().Pcm("Go", Make));
         Assert.Equal(2, made);
         Assert.Contains(log.Lines, l => l.Contains("damaged", StringComparison.Ordinal));
-        Assert.Equal(expected, Cache().Samples("Go", Make));
+        Assert.Equal(expected, Cache().Pcm("Go", Make));
         Assert.Equal(2, made);
     }
 
@@ -70,8 +69,8 @@ public sealed class ContentCacheTests : IDisposable
         File.WriteAllText(blocked, "");
         var cache = new ContentCache(blocked, "build-a", log);
 
-        Assert.Equal(Tone.Length, cache.Samples("Go", Make).Length);
-        Assert.Equal(Tone.Length, cache.Samples("Win", Make).Length);
+        Assert.Equal(Tone.Length, cache.Pcm("Go", Make).Length);
+        Assert.Equal(Tone.Length, cache.Pcm("Win", Make).Length);
         Assert.Equal(2, made);
         Assert.Single(log.Lines, l => l.StartsWith("Content cache: cannot write", StringComparison.Ordinal));
     }
@@ -80,22 +79,37 @@ public sealed class ContentCacheTests : IDisposable
     public void No_cache_directory_at_all_makes_the_content_quietly()
     {
         var cache = new ContentCache(null, "build-a", log);
-        cache.Samples("Go", Make);
-        cache.Samples("Go", Make);
+        cache.Pcm("Go", Make);
+        cache.Pcm("Go", Make);
         Assert.Equal(2, made);
         Assert.Empty(log.Lines);
     }
 
     [Fact]
-    public void Another_build_reads_none_of_the_old_files_makes_its_own_and_removes_the_old_ones()
+    public void Another_build_reads_none_of_the_old_files_and_makes_its_own()
     {
-        var old = Cache("build-a");
-        old.Samples("Go", Make);
+        Cache("build-a").Pcm("Go", Make);
         var current = Cache("build-b");
-        current.Samples("Go", Make);
+        current.Pcm("Go", Make);
         Assert.Equal(2, made);
-        Assert.False(Directory.Exists(old.VersionDirectory));
         Assert.True(File.Exists(FileOf(current)));
+    }
+
+    [Fact]
+    public void Only_the_builds_that_wrote_last_keep_their_files()
+    {
+        var builds = new[] { "build-a", "build-b", "build-c" }.Select(v => Cache(v)).ToArray();
+        for (int i = 0; i < builds.Length; i++)
+        {
+            builds[i].Pcm("Go", Make);
+            Directory.SetLastWriteTimeUtc(builds[i].VersionDirectory!, new DateTime(2026, 1, 1 + i, 0, 0, 0, DateTimeKind.Utc));
+        }
+        var current = Cache("build-d");
+        current.Pcm("Go", Make);
+        Assert.Equal(
+            [false, true, true, true],
+            builds.Append(current).Select(c => Directory.Exists(c.VersionDirectory)).ToArray());
+        Assert.Equal(ContentCache.OtherVersionsKept, builds.Count(c => Directory.Exists(c.VersionDirectory)));
     }
 
     [Theory]
@@ -105,7 +119,7 @@ public sealed class ContentCacheTests : IDisposable
     public void Names_stay_inside_the_version_directory(string name)
     {
         var cache = Cache();
-        cache.Samples(name, Make);
+        cache.Pcm(name, Make);
         Assert.Equal(cache.VersionDirectory, Path.GetDirectoryName(FileOf(cache)));
         Assert.Equal(1, made);
     }

@@ -29,7 +29,7 @@ public class NoticeTests
         Assert.Equal(added, s.TopBar.ChangeNotice.Text);
         Assert.Equal(2, s.Cart.Part((BodyPart)category));
         Assert.Equal(1, s.Cart.Count);
-        Assert.Equal([TopPanel.PlayTrigger, TopPanel.PlayTrigger], s.TopBar.NoticeAnimator.FiredTriggers);
+        Assert.Equal([TopBar.PlayTrigger, TopBar.PlayTrigger], s.TopBar.NoticeAnimator.FiredTriggers);
     }
 
     [Theory]

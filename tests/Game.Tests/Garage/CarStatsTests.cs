@@ -15,7 +15,7 @@ public class CarStatsTests
         return game;
     }
 
-    private static (float, float, float, float, float, float) Bars(TopPanel top) =>
+    private static (float, float, float, float, float, float) Bars(TopBar top) =>
         (top.PowerSlider.Value, top.TorqueSlider.Value, top.MaxSpeedSlider.Value, top.NitroSlider.Value, top.GearingSpeedSlider.Value, top.WeightSlider.Value);
 
     [Fact]

@@ -21,6 +21,7 @@ public class BackTests
     [InlineData("home customise rims", "CustomizePanel")]
     [InlineData("home freelook", "LoginPanel")]
     [InlineData("home customise bodykit freelook", "CustomizePanel")]
+    [InlineData("home customise paint cart", "CustomizePanel")]
     public void Back_goes_one_level_up(string path, string screen)
     {
         var game = new MenuFixture();

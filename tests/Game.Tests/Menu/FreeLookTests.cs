@@ -39,11 +39,7 @@ public sealed class FreeLookTests
         game.Menu.Navigation.OpenGarageHome();
         if (visited != "")
         {
-            foreach (var place in visited.Split(' '))
-            {
-                if (place == "cart") game.Menu.Customisation.BuyKits(true);
-                else game.Menu.Open(place);
-            }
+            game.Menu.Walk(visited);
             game.Tick();
             game.Menu.Navigation.OpenGarageHome();
         }

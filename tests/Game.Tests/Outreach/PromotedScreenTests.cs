@@ -45,6 +45,22 @@ public sealed class PromotedScreenTests
     }
 
     [Fact]
+    public void An_ad_pressed_while_customising_drops_what_was_not_paid_for()
+    {
+        var game = new MenuFixture();
+        game.Menu.Walk("home customise paint");
+        game.Menu.Customisation.ChangeColor(3);
+        Assert.False(game.Menu.Cart.IsEmpty);
+
+        game.Session.Outreach.Promotions!.Request(PromotedScreen.Maps);
+        game.Tick();
+
+        Assert.True(game.Menu.Cart.IsEmpty);
+        Assert.False(game.Menu.TopBar.CartButton.ActiveSelf);
+        Assert.Same(game.Menu.MapScreen, game.Menu.Screens.Current);
+    }
+
+    [Fact]
     public void An_ad_pressed_during_a_race_opens_its_screen_when_the_garage_opens_after_the_race()
     {
         var game = new GameFixture();

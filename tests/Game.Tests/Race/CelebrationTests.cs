@@ -46,7 +46,6 @@ public class CelebrationTests
             p.SetFloat("0BestTime", 14f);
         });
         var gm = f.Gm;
-        var overlay = f.Runtime.AllComponents.OfType<CelebrationOverlay>().Single();
         InputBindings.Register(f.Runtime.Ui.Actions);
         gm.Launch.TapToStart();
         f.Ticks(2);
@@ -54,6 +53,8 @@ public class CelebrationTests
         gm.Finish.PlayerCrossed();
         f.Seconds(1.1f);
         Assert.True(gm.Results.IsShown);
+        Assert.True(gm.Celebration.IsCurrent);
+        var overlay = gm.Celebration.Overlay!;
         Assert.True(overlay.IsShowing);
         Assert.Equal(3, overlay.Pending);
 
@@ -70,7 +71,7 @@ public class CelebrationTests
             if (overlay.Current is { } c) seen.Add(c.Kind);
         }
         Assert.Equal([CelebrationKind.NewBest, CelebrationKind.Licence, CelebrationKind.MapUnlocked, CelebrationKind.CarsUnlocked], seen);
-        Assert.True(gm.Results.IsShown);
+        Assert.True(gm.Results.IsCurrent);
         Assert.False(gm.Loading.IsShown);
     }
 }

@@ -70,6 +70,31 @@ public class PauseAndLeavingTests
     }
 
     [Fact]
+    public void The_pause_lies_over_the_results_and_the_hud_and_leaves_both_in_sight()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        gm.Launch.TapToStart();
+        gm.State.Clock = 13f;
+        gm.Finish.PlayerCrossed();
+        f.Seconds(1.1f);
+        while (gm.Celebration.IsCurrent)
+        {
+            f.Seconds(Redline.Game.Race.Celebration.CelebrationOverlay.MinSeconds + 0.05f);
+            gm.Celebration.Overlay!.Dismiss();
+        }
+        Assert.Same(gm.Results, gm.Screens.Current);
+        f.Runtime.Input.SetWindowFocused(false);
+        f.Ticks(1);
+        Assert.Same(gm.PauseScreen, gm.Screens.Current);
+        Assert.True(gm.Results.IsShown && gm.Hud.IsShown);
+        f.Runtime.Input.SetWindowFocused(true);
+        gm.Pausing.Resume();
+        Assert.Same(gm.Results, gm.Screens.Current);
+        Assert.Equal(1f, f.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void Exit_from_the_pause_overlay_restores_time_and_loads_the_menu()
     {
         var f = new RaceFixture();

@@ -23,6 +23,7 @@ public static class Places
             "freelook" => menu.Navigation.OpenFreeLook,
             "return" => menu.Navigation.ReturnFromShopOrFreeLook,
             "shop" => menu.Navigation.ToggleShop,
+            "cart" => () => menu.Customisation.BuyKits(true),
             "settings" => menu.Navigation.ToggleSettings,
             "profile" => menu.Navigation.ToggleProfile,
             "nickname" => menu.Navigation.OpenNicknameEntry,

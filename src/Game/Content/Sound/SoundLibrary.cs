@@ -34,7 +34,7 @@ public static class SoundLibrary
     /// <summary>Sounds made from now on are read from and kept in <paramref name="store"/>; those already made stay as they are.</summary>
     public static void UseCache(ContentCache store) => cache = store;
 
-    private static float[] Samples(string name, Func<float[]> make) => cache is { } store ? store.Samples(name, make) : make();
+    private static short[] Pcm(string name, Func<float[]> make) => cache is { } store ? store.Pcm(name, make) : AudioClip.Quantise(name, make());
 
     /// <summary>A named race sound, or null for a name the race does not use.</summary>
     public static AudioClip? Get(string name) =>
@@ -55,7 +55,7 @@ public static class SoundLibrary
             _ => null,
         };
         if (make is null) return null;
-        return new AudioClip(name, Samples(name, make), Synth.Rate);
+        return new AudioClip(name, Pcm(name, make), Synth.Rate);
     }
 
     public static AudioClip? EngineOnLoad => engineOnLoad.Value;
@@ -85,5 +85,5 @@ public static class SoundLibrary
         yield return menuMusic.Value;
     }
 
-    private static Lazy<AudioClip> Clip(string name, Func<float[]> make) => new(() => new AudioClip(name, Samples(name, make), Synth.Rate));
+    private static Lazy<AudioClip> Clip(string name, Func<float[]> make) => new(() => new AudioClip(name, Pcm(name, make), Synth.Rate));
 }

@@ -35,7 +35,7 @@ public sealed partial class UpgradesScreen
         {
             var line = UpgradeLine.All[i];
             var (title, price, buy, markers) = rows[i];
-            up.AddLine(line, new UpgradePanel.LineWidgets(Detail(t, up, line), title, price, buy, markers));
+            up.AddLine(line, new UpgradeWidgets.LineWidgets(Detail(t, up, line), title, price, buy, markers));
         }
         BuildDyno(t, up);
     }
@@ -94,13 +94,13 @@ public sealed partial class UpgradesScreen
     }
 
     /// <summary>The detail panel of a line: the engine lines compare power and torque, the others their own figure.</summary>
-    private static GameObject Detail(Transform t, UpgradePanel up, UpgradeLine line) =>
+    private static GameObject Detail(Transform t, UpgradeWidgets up, UpgradeLine line) =>
         line == UpgradeLine.Gearbox ? GearDetail(t, up)
         : line == UpgradeLine.Nitro ? NitroDetail(t, up)
         : line == UpgradeLine.WeightReduction ? WeightDetail(t, up)
         : EngineDetail(t, up, line);
 
-    private static GameObject EngineDetail(Transform t, UpgradePanel up, UpgradeLine line)
+    private static GameObject EngineDetail(Transform t, UpgradeWidgets up, UpgradeLine line)
     {
         var (panel, p) = Detail(t, line);
         var power = FigureRow(p, "Power", "POWER", 0, StatRanges.Power, Theme.Accent);
@@ -118,7 +118,7 @@ public sealed partial class UpgradesScreen
         return panel;
     }
 
-    private static GameObject GearDetail(Transform t, UpgradePanel up)
+    private static GameObject GearDetail(Transform t, UpgradeWidgets up)
     {
         var (panel, p) = Detail(t, UpgradeLine.Gearbox);
         (up.GearingSpeedSlider, up.ProjectedGearingSpeedSlider, up.GearingSpeedText) = FigureRow(p, "GearingSpeed", "SHIFT TIME", 0, StatRanges.GearingSpeed, Theme.Accent);
@@ -126,7 +126,7 @@ public sealed partial class UpgradesScreen
         return panel;
     }
 
-    private static GameObject NitroDetail(Transform t, UpgradePanel up)
+    private static GameObject NitroDetail(Transform t, UpgradeWidgets up)
     {
         var (panel, p) = Detail(t, UpgradeLine.Nitro);
         var nos = FigureRow(p, "Nos", "NITRO", 0, StatRanges.Nos, Theme.Accent);
@@ -137,7 +137,7 @@ public sealed partial class UpgradesScreen
         return panel;
     }
 
-    private static GameObject WeightDetail(Transform t, UpgradePanel up)
+    private static GameObject WeightDetail(Transform t, UpgradeWidgets up)
     {
         var (panel, p) = Detail(t, UpgradeLine.WeightReduction);
         Slider now;
@@ -153,7 +153,7 @@ public sealed partial class UpgradesScreen
         Ui.Text(p, "Note", text, Ui.BottomLeft, new Vector2(30, -20), new Vector2(820, 40), Theme.Small * 0.9f, TextAlign.Left, Theme.TextDim);
 
     /// <summary>The dyno sheet under the detail panels, with its scales, rev marks and peak figures.</summary>
-    private static void BuildDyno(Transform t, UpgradePanel up)
+    private static void BuildDyno(Transform t, UpgradeWidgets up)
     {
         var dyno = Ui.Panel(t, "Dyno", Ui.TopLeft, Vector2.Zero, Vector2.Zero, Theme.Panel);
         Ui.RectOf(dyno).DownToBottom(new Vector2(980, DynoTop), 880, BottomMargin);

@@ -12,7 +12,6 @@ namespace Redline.Game.Race.Celebration;
 public sealed class CelebrationDirector : Component
 {
     public required GameManager Race { get; init; }
-    public required CelebrationOverlay Overlay { get; init; }
 
     private GameSave save = null!;
     private Progress before;
@@ -32,6 +31,6 @@ public sealed class CelebrationDirector : Component
         if (done || !Race.State.PlayerFinished || !Race.Results.IsShown) return;
         done = true;
         var names = MapCatalog.Maps.Select(m => m.Name).ToArray();
-        Overlay.Enqueue(Celebrations.For(Race.LineUp.Map, Race.State.Won, Race.State.PlayerTime, before, Read(), names, CarCatalog.Count));
+        Race.Celebration.Celebrate(Race.Screens, Celebrations.For(Race.LineUp.Map, Race.State.Won, Race.State.PlayerTime, before, Read(), names, CarCatalog.Count));
     }
 }

@@ -5,8 +5,8 @@ using Redline.Game.Content;
 namespace Redline.Game.Race.Celebration;
 
 /// <summary>
-/// Shows celebrations one at a time over everything else: title, line, pictures, confetti and a sweep of light,
-/// with the fanfare. Any input moves on to the next; once the queue is empty whatever lies beneath continues.
+/// The celebration screen's moments, one at a time, with the fanfare, the falling confetti and the sweep of light.
+/// Any input moves on to the next; once the queue is empty it says so, and whatever lies beneath continues.
 /// Runs on the unscaled clock, so a paused race does not hold it.
 /// </summary>
 public sealed class CelebrationOverlay : Component
@@ -24,7 +24,6 @@ public sealed class CelebrationOverlay : Component
     private const float PictureSpacing = 540f;
     private const float FallSeconds = 3.2f;
 
-    public required GameObject Root { get; init; }
     public required Label Title { get; init; }
     public required Label Line { get; init; }
     public required Image[] Pictures { get; init; }
@@ -41,7 +40,10 @@ public sealed class CelebrationOverlay : Component
     private UiRect[] confettiRects = [];
     private UiRect? sweepRect;
 
-    public bool IsShowing => Root.ActiveSelf;
+    public bool IsShowing => Current is not null;
+
+    /// <summary>The last moment has been answered.</summary>
+    public event Action? Finished;
 
     /// <summary>The moment on screen, null when none is.</summary>
     public CelebrationMoment? Current { get; private set; }
@@ -67,7 +69,7 @@ public sealed class CelebrationOverlay : Component
         if (!queue.TryDequeue(out var next))
         {
             Current = null;
-            Root.SetActive(false);
+            Finished?.Invoke();
             return;
         }
         Current = next;
@@ -84,7 +86,6 @@ public sealed class CelebrationOverlay : Component
             rect.AnchoredPosition = new Vector2((i - (sprites.Count - 1) / 2f) * PictureSpacing, rect.AnchoredPosition.Y);
         }
         shownAt = Runtime.Time.UnscaledTime;
-        Root.SetActive(true);
         Voice?.PlayOneShot(CelebrationSounds.Jingle);
     }
 

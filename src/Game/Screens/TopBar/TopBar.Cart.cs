@@ -4,7 +4,7 @@ using Redline.Engine;
 namespace Redline.Game.Screens;
 
 /// <summary>The cart's count on the cart button and the two notices the top bar slides in when the cart changes.</summary>
-public sealed partial class TopPanel
+public sealed partial class TopBar
 {
     /// <summary>The trigger of <see cref="NoticeAnimator"/> that presents the notices.</summary>
     public const string PlayTrigger = "Play";

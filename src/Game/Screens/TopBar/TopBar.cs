@@ -4,7 +4,7 @@ using Redline.Engine;
 namespace Redline.Game.Screens;
 
 /// <summary>The top bar: car name, wallet, licence badge, cart button and the message line under it.</summary>
-public sealed partial class TopPanel
+public sealed partial class TopBar
 {
     public GameObject Root { get; internal set; } = null!;
 

@@ -6,7 +6,7 @@ namespace Redline.Game.Customise;
 /// The customisation views' widgets (body kit, paint, rims, cart), the rim catalogue every car
 /// shares, and the camera's default view.
 /// </summary>
-public sealed partial class CustomizePanel
+public sealed partial class CustomiseWidgets
 {
     public Toggle FrontToggle { get; internal set; } = null!;
     public Toggle HoodToggle { get; internal set; } = null!;

@@ -3,7 +3,7 @@ using Redline.Engine;
 namespace Redline.Game.Customise;
 
 /// <summary>The rim and paint pickers' buttons and the cart summary.</summary>
-public sealed partial class CustomizePanel
+public sealed partial class CustomiseWidgets
 {
     /// <summary>One per rim design; the one on the car is tinted yellow.</summary>
     public List<Button> RimButtons { get; internal set; } = new();

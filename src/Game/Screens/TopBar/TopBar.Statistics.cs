@@ -3,7 +3,7 @@ using Redline.Engine;
 namespace Redline.Game.Screens;
 
 /// <summary>The top bar's statistics panel: the current figures of the player's car.</summary>
-public sealed partial class TopPanel
+public sealed partial class TopBar
 {
     public GameObject CarStatisticsPanel { get; internal set; } = null!;
 

@@ -4,7 +4,7 @@ using Redline.Game.Content;
 namespace Redline.Game.Garage;
 
 /// <summary>The six upgrade lines' widgets, the current and projected figures, and the dyno sheet.</summary>
-public sealed partial class UpgradePanel
+public sealed partial class UpgradeWidgets
 {
     private readonly Dictionary<int, LineWidgets> lines = new();
 

@@ -4,7 +4,7 @@ using Redline.Game.Content;
 namespace Redline.Game.Customise;
 
 /// <summary>The body kit screen's browsing controls.</summary>
-public sealed partial class CustomizePanel
+public sealed partial class CustomiseWidgets
 {
     public Button NextButton { get; internal set; } = null!;
     public Button PrevButton { get; internal set; } = null!;

@@ -9,10 +9,10 @@ namespace Redline.Game.Menu;
 public static partial class MenuSceneBuilder
 {
     /// <summary>The bar across the top: back, car name, licence badge, wallet, cart and the message line.</summary>
-    private static void BuildTopPanel(MenuManager menu, Transform canvas)
+    private static void BuildTopBar(MenuManager menu, Transform canvas)
     {
         var root = Hidden(canvas, "TopPanel");
-        var top = new TopPanel { Root = root };
+        var top = new TopBar { Root = root };
         menu.TopBar = top;
         var bar = Ui.Panel(root.Transform, "Bar", Ui.TopLeft, Vector2.Zero, new Vector2(0, TopBarHeight), Theme.Panel);
         var barRect = Ui.RectOf(bar);
