@@ -79,7 +79,6 @@ public sealed class Customisation : ICustomiseActions
 
     private void ArriveAtBodyKit()
     {
-        TopBar.Root.SetActive(true);
         Customization(0);
     }
 
@@ -88,14 +87,12 @@ public sealed class Customisation : ICustomiseActions
         var price = Car.Listing.PaintPrice.ToString(CultureInfo.InvariantCulture);
         foreach (var label in Widgets.ColorPriceTexts) label.Text = price;
         MarkSwatch(Car.Outfit.BrowsedPaint);
-        TopBar.Root.SetActive(true);
     }
 
     private void ArriveAtRims()
     {
         ShowRimPrices();
         TintRimButtons(Car.Outfit.Rims.Browsed);
-        TopBar.Root.SetActive(true);
     }
 
     /// <summary>Sets a view up again when it is on top already and asked for once more.</summary>

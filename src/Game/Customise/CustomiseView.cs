@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Customise;
 
@@ -7,7 +8,7 @@ namespace Redline.Game.Customise;
 /// it (pushed, or shown again when the shop or free look over it leaves) it is set up afresh; a window closed over it
 /// (the cart, a message) leaves it as it was.
 /// </summary>
-public abstract class CustomiseView : Screen
+public abstract class CustomiseView : Screen, IUnderTopBar
 {
     /// <summary>The gap every view keeps between its lowest panel and the bottom edge.</summary>
     protected const float BottomMargin = 40;
@@ -29,6 +30,9 @@ public abstract class CustomiseView : Screen
     public CustomiseWidgets Widgets { get; }
 
     protected ICustomiseActions Actions { get; }
+
+    /// <summary>The panel along the bottom that reaches highest: the car is framed above its top edge. Set once built.</summary>
+    public UiRect? LowestPanel { get; protected set; }
 
     protected override void OnEntering(Screen? previous) => arrive();
 

@@ -20,8 +20,29 @@ public sealed record GaragePlaces(StartScreen Start, SettingsScreen Settings, Pr
 /// customisation over its hub, and the coin shop and free look over whatever is on show. The back key goes to the
 /// screen on top, which decides where it leads.
 /// </summary>
-public sealed class GarageNavigation(ScreenStack stack, GarageChrome chrome, Showroom showroom, Action selectMapForLicence) : IGarageRooms
+public sealed class GarageNavigation : IGarageRooms
 {
+    private readonly ScreenStack stack;
+    private readonly GarageChrome chrome;
+    private readonly Showroom showroom;
+    private readonly Action selectMapForLicence;
+
+    public GarageNavigation(ScreenStack stack, GarageChrome chrome, Showroom showroom, Action selectMapForLicence)
+    {
+        this.stack = stack;
+        this.chrome = chrome;
+        this.showroom = showroom;
+        this.selectMapForLicence = selectMapForLicence;
+        stack.CurrentChanged += (_, _) => ShowTopBar();
+    }
+
+    /// <summary>The top bar shows while the place on show (the screen under any windows) is one it belongs over.</summary>
+    private void ShowTopBar()
+    {
+        var place = stack.Screens.LastOrDefault(screen => !screen.IsOverlay);
+        chrome.TopBar.Root.SetActive(place is IUnderTopBar);
+    }
+
     private GaragePlaces? places;
 
     /// <summary>The places moved between.</summary>
@@ -75,14 +96,12 @@ public sealed class GarageNavigation(ScreenStack stack, GarageChrome chrome, Sho
         }
         else OverGarageHome(Places.OwnedCars);
         showroom.ShowPlayersCarAlone();
-        chrome.TopBar.Root.SetActive(true);
     });
 
     /// <summary>The dealership over the owned-car list when that is open, else over the garage home; the back key goes to the owned-car list.</summary>
     public void OpenDealership() => Move(() =>
     {
         LeaveBrowsing();
-        chrome.TopBar.Root.SetActive(true);
         if (Places.OwnedCars.Stack is not null)
         {
             stack.ExitTo(Places.OwnedCars);
@@ -95,7 +114,6 @@ public sealed class GarageNavigation(ScreenStack stack, GarageChrome chrome, Sho
     public void OpenUpgrades() => Move(() =>
     {
         LeaveBrowsing();
-        chrome.TopBar.Root.SetActive(true);
         OverGarageHome(Places.Upgrades);
     });
 
@@ -104,7 +122,6 @@ public sealed class GarageNavigation(ScreenStack stack, GarageChrome chrome, Sho
     {
         LeaveBrowsing();
         chrome.FadeGround.SetActive(true);
-        chrome.TopBar.Root.SetActive(false);
         selectMapForLicence();
         OverGarageHome(Places.Maps);
     });
@@ -120,7 +137,6 @@ public sealed class GarageNavigation(ScreenStack stack, GarageChrome chrome, Sho
     public void OpenFreeLook() => Move(() =>
     {
         if (Places.FreeLook.Stack is null) stack.Push(Places.FreeLook);
-        chrome.TopBar.Root.SetActive(false);
     });
 
     /// <summary>The coin shop under the top bar, over the screen on show; asked for again while it is open, it goes back to that screen.</summary>
@@ -132,7 +148,6 @@ public sealed class GarageNavigation(ScreenStack stack, GarageChrome chrome, Sho
             return;
         }
         LeaveBrowsing();
-        chrome.TopBar.Root.SetActive(true);
         stack.Push(Places.Shop);
     });
 
@@ -255,7 +270,6 @@ public sealed class GarageNavigation(ScreenStack stack, GarageChrome chrome, Sho
         chrome.FadePanel.SetActive(false);
         chrome.LoadingPanel.SetActive(false);
         chrome.FadeGround.SetActive(false);
-        chrome.TopBar.Root.SetActive(false);
     }
 
     /// <summary>The garage home alone on the stack with the car on display loaded; the return from a race shows the same.</summary>
@@ -267,7 +281,6 @@ public sealed class GarageNavigation(ScreenStack stack, GarageChrome chrome, Sho
             stack.Push(Places.Home);
         }
         showroom.ShowPlayersCar();
-        chrome.TopBar.Root.SetActive(true);
         chrome.FadeGround.SetActive(false);
         chrome.FadePanel.SetActive(false);
     }

@@ -6,7 +6,7 @@ using Redline.Game.Domain;
 namespace Redline.Game.Screens;
 
 /// <summary>The garage home: the player's car on the turntable over a row of big tiles, one for each place of the garage.</summary>
-public sealed class GarageHomeScreen : Screen
+public sealed class GarageHomeScreen : Screen, IUnderTopBar
 {
     private readonly IGarageRooms rooms;
     private readonly Action back;

@@ -9,7 +9,7 @@ namespace Redline.Game.Screens;
 /// The coin shop, where a short budget leads: free coins for a short video, and the way to the
 /// maps for coins won racing. It fills the room under the garage's top bar.
 /// </summary>
-public sealed class ShopScreen : Screen
+public sealed class ShopScreen : Screen, IUnderTopBar
 {
     private readonly Action watchVideo;
     private readonly Action pickMap;

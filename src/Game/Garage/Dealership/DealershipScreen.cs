@@ -4,6 +4,7 @@ using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.UiKit;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Garage;
 
@@ -11,7 +12,7 @@ namespace Redline.Game.Garage;
 /// The dealership. The car on display stands on the turntable between its stock figures on the left
 /// and the row of catalogue cars below; the dealership sells the car, not the player's upgrades.
 /// </summary>
-public sealed partial class DealershipScreen : Screen
+public sealed partial class DealershipScreen : Screen, IUnderTopBar
 {
     /// <summary>Follows the price on the dealership's price labels.</summary>
     public const string PriceUnit = " $";

@@ -3,6 +3,7 @@ using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.UiKit;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Garage;
 
@@ -10,7 +11,7 @@ namespace Redline.Game.Garage;
 /// The owned-car list under the garage's top bar: the player's cars in a scrolling row, one button
 /// each in catalogue order, and the way to the dealership.
 /// </summary>
-public sealed class OwnedCarsScreen : Screen
+public sealed class OwnedCarsScreen : Screen, IUnderTopBar
 {
     /// <summary>The list's slot width; the list's content is this wide per owned car.</summary>
     public const float Slot = 150;

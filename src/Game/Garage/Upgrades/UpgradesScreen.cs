@@ -4,6 +4,7 @@ using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Performance;
 using Redline.Game.Garage.Cars;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Garage;
 
@@ -11,7 +12,7 @@ namespace Redline.Game.Garage;
 /// The performance upgrades of the player's car: each line's level, price and buy button, the open
 /// line's next level against the car as it stands, and the dyno sheet of the race car's engine.
 /// </summary>
-public sealed partial class UpgradesScreen : Screen
+public sealed partial class UpgradesScreen : Screen, IUnderTopBar
 {
     public const string LevelPrefix = "Upgrade lvl : ";
     public const string CostPrefix = "Costs : ";

@@ -25,11 +25,8 @@ public sealed class ReplayDirector : Component
     public const float SkipSpeed = 8f;
 
     public required GameManager Race { get; init; }
-    /// <summary>The replay's own bar of controls and what it reads.</summary>
-    public required GameObject Bar { get; init; }
-    public required Label ViewLabel { get; init; }
-    public required Label SpeedLabel { get; init; }
-    public required Label ClockLabel { get; init; }
+    /// <summary>The replay's own bar of controls and what it reads, in place of the results while the replay runs.</summary>
+    public required ReplayScreen Screen { get; init; }
 
     /// <summary>The trackside and finish-line camera.</summary>
     public required Camera SideCamera { get; init; }
@@ -54,7 +51,7 @@ public sealed class ReplayDirector : Component
     {
         if (Watching || !Race.Results.IsShown || Race.Recording.Run is not { } run) return;
         Watching = true;
-        Race.Results.Exit();
+        Race.Screens.Push(Screen);
         Race.LineUp.Player.GameObject.SetActive(false);
         Race.LineUp.Rival.GameObject.SetActive(false);
         GhostCarShown(false);
@@ -90,7 +87,6 @@ public sealed class ReplayDirector : Component
         chaseViews = Enum.GetValues<ChaseView>().Length;
         SideCamera.GradingLut = Race.Scene.Camera.Camera?.GradingLut;
         SetView(ReplayView.Chase);
-        Bar.SetActive(true);
         ApplySpeed();
     }
 
@@ -109,7 +105,6 @@ public sealed class ReplayDirector : Component
         GhostCarShown(true);
         SetView(ReplayView.Chase);
         Race.Scene.Camera.Target = Race.LineUp.Player.GameObject;
-        Bar.SetActive(false);
         // The results come back once this frame's input is done, so the key that left is not also read by them.
         resultsDue = true;
         Runtime.Time.TimeScale = 1f;
@@ -159,17 +154,17 @@ public sealed class ReplayDirector : Component
         ShowViewName();
     }
 
-    private void ShowViewName() => ViewLabel.Text = View switch
+    private void ShowViewName() => Screen.ShowView(View switch
     {
         ReplayView.Chase => "CHASE: " + Race.Scene.Camera.CurrentView.ToString().ToUpperInvariant(),
         ReplayView.Trackside => "TRACKSIDE",
         _ => "FINISH LINE",
-    };
+    });
 
     private void ApplySpeed()
     {
         Runtime.Time.TimeScale = Speed;
-        SpeedLabel.Text = paused ? "PAUSED" : skipping ? "SKIP" : slow ? "0.25x" : "1x";
+        Screen.ShowSpeed(paused ? "PAUSED" : skipping ? "SKIP" : slow ? "0.25x" : "1x");
     }
 
     private void GhostCarShown(bool shown)
@@ -219,10 +214,10 @@ public sealed class ReplayDirector : Component
         if (resultsDue)
         {
             resultsDue = false;
-            Race.Screens.Push(Race.Results);
+            Screen.Exit();
         }
         if (!Watching || playerCopy is null || enemyCopy is null) return;
-        ClockLabel.Text = RaceTime.Seconds(MathF.Max(0f, clock));
+        Screen.ShowClock(RaceTime.Seconds(MathF.Max(0f, clock)));
         var a = playerCopy.Transform.Position;
         var b = enemyCopy.Transform.Position;
         var between = (a + b) / 2 + new Vector3(0, 0.8f, 0);
