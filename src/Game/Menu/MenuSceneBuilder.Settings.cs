@@ -59,7 +59,8 @@ public static partial class MenuSceneBuilder
             ShortOfMoney: () => menu.ShowMessage(Messages.BudgetTooLow), AskToDropCart: () => menu.ShowQuestion(Messages.CartNotEmpty));
         var routes = new CustomiseRoutes(navigation.OpenBodyKit, navigation.OpenPaint, navigation.OpenRims, OpenHub: navigation.OpenCustomisation, LeaveToGarageHome: navigation.OpenGarageHome);
         menu.Customisation = new Customisation(host, routes);
-        BuildCameraAnchors(menu.Runtime, menu.Customisation.Widgets);
-        menu.CustomiseCamera = new CustomiseCamera(menu.MainCamera, menu.Customisation);
+        BuildDefaultCamera(menu.Runtime, menu.Customisation.Widgets);
+        menu.CustomiseCamera = new CustomiseCamera(menu.MainCamera.GameObject.GetComponent<Camera>()!, menu.Customisation,
+            Ui.RectOf(menu.TopBar.Bar), () => menu.SelectedCarRecord.Model.Root);
     }
 }
