@@ -21,7 +21,7 @@ public static partial class MenuSceneBuilder
         menu.Screens = stack;
         menu.Showroom = new Showroom(menu.Cars, menu.Ownership, menu.OrbitCamera, menu.CarTurner);
         menu.Statistics = new StatisticsPanel(menu.TopBar, () => menu.SelectedCarRecord, menu.Settings);
-        var chrome = new GarageChrome(menu.TopBar, menu.FadePanel, menu.FadeGround, menu.LoadingPanel, menu.ClickSound);
+        var chrome = new GarageChrome(menu.TopBar, menu.Backdrop, menu.ClickSound);
         var navigation = new GarageNavigation(stack, chrome, menu.Showroom, selectMapForLicence: () => menu.SelectMap(menu.Licence));
         menu.Navigation = navigation;
         menu.KeepDisplay = new KeepDisplayScreen();
