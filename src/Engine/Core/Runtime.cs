@@ -289,11 +289,17 @@ public sealed class Runtime
         return false;
     }
 
+    /// <summary>
+    /// Wakes the shown part of a tree. Indexed rather than copied, so the first showing of a panel in the middle of
+    /// a race allocates nothing: an Awake that adds a component or a child appends it, and it is woken in this pass.
+    /// </summary>
     private void AwakeTree(GameObject go)
     {
         if (!go.ActiveSelf) return;
-        foreach (var c in go.Components.ToArray()) AwakeIfActive(c);
-        foreach (var child in go.Transform.Children.ToArray()) AwakeTree(child.GameObject);
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++) AwakeIfActive(components[i]);
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) AwakeTree(children[i].GameObject);
     }
 
     private void AwakeIfActive(Component c)

@@ -38,6 +38,7 @@ public sealed class BodyKitScreen(CustomiseWidgets widgets, ICustomiseActions ac
         cp.VariantName = Ui.Text(strip, "VariantName", "", Ui.Left, new Vector2(136, -20), new Vector2(560, 56), Theme.Heading);
         cp.VariantPrice = Ui.Text(strip, "VariantPrice", "", Ui.Left, new Vector2(136, 30), new Vector2(560, 40), Theme.Body * 0.85f, color: Theme.Gold);
         cp.NextButton = Ui.IconButton(strip, "NextButton", ">", Ui.Left, new Vector2(716, 0), 96, Actions.NextItem);
+        LowestPanel = strip.GameObject.GetComponent<UiRect>();
 
         var action = new Vector2(-20, 0);
         var actionSize = new Vector2(480, 96);

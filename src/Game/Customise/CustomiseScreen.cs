@@ -7,7 +7,7 @@ namespace Redline.Game.Customise;
 
 /// <summary>
 /// The customisation hub: a tile for each view (body kit, paint, rims). It holds the widgets every view shares, with the
-/// rim catalogue and the views' camera anchors, which exist before any view is built.
+/// rim catalogue and the default camera anchor, which exist before any view is built.
 /// </summary>
 public sealed class CustomiseScreen(ICustomiseActions actions, Action openBodyKit, Action openPaint, Action openRims, Action arrive, Action back)
     : CustomiseView(NewWidgets(), actions, arrive, back)
@@ -42,6 +42,7 @@ public sealed class CustomiseScreen(ICustomiseActions actions, Action openBodyKi
             MenuTile.Build(hub, name, title, subtitle, Ui.BottomLeft, new Vector2(60 + i * 400, -50), new Vector2(376, 190), open);
         }
         var paintTile = hub.Find("PaintTile")!;
+        LowestPanel = paintTile.GameObject.GetComponent<UiRect>();
         for (int i = 0; i < 4; i++)
         {
             var dot = Ui.Box(paintTile, $"Dot{i}", Ui.TopRight, new Vector2(-24 - i * 38, 22), new Vector2(30, 30));

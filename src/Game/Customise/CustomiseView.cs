@@ -31,6 +31,9 @@ public abstract class CustomiseView : Screen, IUnderTopBar
 
     protected ICustomiseActions Actions { get; }
 
+    /// <summary>The panel along the bottom that reaches highest: the car is framed above its top edge. Set once built.</summary>
+    public UiRect? LowestPanel { get; protected set; }
+
     protected override void OnEntering(Screen? previous) => arrive();
 
     protected override void OnResuming(Screen previous)

@@ -29,13 +29,4 @@ public sealed partial class CustomiseWidgets
         BodyPart.Rear => RearToggle,
         _ => SpoilerToggle,
     };
-
-    /// <summary>Where the camera looks at a category's part from.</summary>
-    public Transform CameraAnchor(BodyPart part) => part switch
-    {
-        BodyPart.Front => FrontCamera,
-        BodyPart.Hood => HoodCamera,
-        BodyPart.Rear => RearCamera,
-        _ => SpoilerCamera,
-    };
 }

@@ -4,7 +4,7 @@ namespace Redline.Game.Customise;
 
 /// <summary>
 /// The customisation views' widgets (body kit, paint, rims, cart), the rim catalogue every car
-/// shares, and the camera anchors of each view.
+/// shares, and the camera's default view.
 /// </summary>
 public sealed partial class CustomiseWidgets
 {
@@ -27,11 +27,6 @@ public sealed partial class CustomiseWidgets
     public List<Mesh> RearRightWheels { get; internal set; } = new();
     public List<Material> WheelMaterials { get; internal set; } = new();
 
-    public Transform FrontCamera { get; internal set; } = null!;
-    public Transform HoodCamera { get; internal set; } = null!;
-    public Transform RearCamera { get; internal set; } = null!;
-    public Transform SpoilerCamera { get; internal set; } = null!;
-    public Transform PaintCamera { get; internal set; } = null!;
-    public Transform RimCamera { get; internal set; } = null!;
+    /// <summary>Where the camera stands outside customisation; the views frame the car themselves.</summary>
     public Transform DefaultCamera { get; internal set; } = null!;
 }

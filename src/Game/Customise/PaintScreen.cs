@@ -18,6 +18,7 @@ public sealed class PaintScreen(CustomiseWidgets widgets, ICustomiseActions acti
         int count = CarCatalog.Palette.Count;
         var size = new Vector2(48 + count * 122 - 16, 190);
         var bar = Ui.Panel(root, "Swatches", Ui.Bottom, new Vector2(0, -BottomMargin), size, Theme.Panel).Transform;
+        LowestPanel = bar.GameObject.GetComponent<UiRect>();
         for (int i = 0; i < count; i++)
         {
             int colour = i;

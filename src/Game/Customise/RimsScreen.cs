@@ -22,6 +22,7 @@ public sealed class RimsScreen(CustomiseWidgets widgets, ICustomiseActions actio
         int rows = (CarOutfit.RimDesigns + columns - 1) / columns;
         var size = new Vector2(2 * 28 + (columns - 1) * step + cell.X, 16 + rows * rowStep);
         var grid = Ui.Panel(root, "RimGrid", Ui.Bottom, new Vector2(0, -BottomMargin), size, Theme.Panel).Transform;
+        LowestPanel = grid.GameObject.GetComponent<UiRect>();
         for (int i = 0; i < CarOutfit.RimDesigns; i++)
         {
             int design = i, row = i / columns, col = i % columns;

@@ -30,9 +30,11 @@ public sealed class MenuManager(GameSession session) : Component, ICarGarage
 
     public TopBar TopBar { get; internal set; } = null!;
 
-    public GameObject FadePanel { get; internal set; } = null!;
-    public GameObject FadeGround { get; internal set; } = null!;
-    public GameObject LoadingPanel { get; internal set; } = null!;
+    /// <summary>The dark ground that hides the showroom behind the places that declare it.</summary>
+    public GameObject Backdrop { get; internal set; } = null!;
+
+    /// <summary>Covers the garage while the race loads.</summary>
+    public RaceLoadingScreen RaceLoading { get; } = new();
     public GameObject RatePanel { get; internal set; } = null!;
 
     public AudioSource Music { get; internal set; } = null!;
@@ -315,7 +317,7 @@ public sealed class MenuManager(GameSession session) : Component, ICarGarage
     /// </summary>
     public void StartRace()
     {
-        LoadingPanel.SetActive(true);
+        Screens.Push(RaceLoading);
         Runtime.Audio.ListenerVolume = 0;
         var car = SelectedCarRecord;
         // The race car shares the paint material: it must wear the paint paid for, never one only tried on.

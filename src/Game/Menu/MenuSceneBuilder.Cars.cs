@@ -26,25 +26,12 @@ public static partial class MenuSceneBuilder
         menu.Cars = records;
     }
 
-    /// <summary>Empty objects the customisation views glide the camera to.</summary>
-    private static void BuildCameraAnchors(Runtime runtime, CustomiseWidgets cp)
+    /// <summary>Where the camera stands outside customisation, whose views frame the car to fit the window.</summary>
+    private static void BuildDefaultCamera(Runtime runtime, CustomiseWidgets cp)
     {
-        var anchors = new GameObject(runtime, "CameraAnchors");
-        Transform Anchor(string name, Vector3 at, Vector3 lookAt)
-        {
-            var go = anchors.CreateChild(name);
-            go.Transform.Position = at;
-            go.Transform.LookAt(lookAt);
-            return go.Transform;
-        }
-        // Each body-kit view looks at its part from far enough back that the whole car fits between the top
-        // bar and the browsing strip, aimed a little low so the car sits in the middle of that band, not of the screen.
-        cp.FrontCamera = Anchor("FrontCamera", new Vector3(1.9f, 1.55f, 7.7f), new Vector3(0, 0.3f, 1.9f));
-        cp.HoodCamera = Anchor("HoodCamera", new Vector3(1.9f, 4.1f, 8.3f), new Vector3(0, 0.1f, 1.2f));
-        cp.RearCamera = Anchor("RearCamera", new Vector3(-1.9f, 1.55f, -7.7f), new Vector3(0, 0.3f, -1.9f));
-        cp.SpoilerCamera = Anchor("SpoilerCamera", new Vector3(-2.0f, 3.1f, -8.4f), new Vector3(0, 0.85f, -1.6f));
-        cp.PaintCamera = Anchor("PaintCamera", new Vector3(5.0f, 1.7f, 4.6f), CarCentre);
-        cp.RimCamera = Anchor("RimCamera", new Vector3(3.9f, 0.85f, 3.0f), new Vector3(0.8f, 0.42f, 1.35f));
-        cp.DefaultCamera = Anchor("DefaultCamera", new Vector3(5.2f, 2.0f, 6.6f), CarCentre);
+        var anchor = new GameObject(runtime, "DefaultCamera");
+        anchor.Transform.Position = new Vector3(5.2f, 2.0f, 6.6f);
+        anchor.Transform.LookAt(CarCentre);
+        cp.DefaultCamera = anchor.Transform;
     }
 }

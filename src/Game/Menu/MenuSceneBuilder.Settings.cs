@@ -21,7 +21,7 @@ public static partial class MenuSceneBuilder
         menu.Screens = stack;
         menu.Showroom = new Showroom(menu.Cars, menu.Ownership, menu.OrbitCamera, menu.CarTurner);
         menu.Statistics = new StatisticsPanel(menu.TopBar, () => menu.SelectedCarRecord, menu.Settings);
-        var chrome = new GarageChrome(menu.TopBar, menu.FadePanel, menu.FadeGround, menu.LoadingPanel, menu.ClickSound);
+        var chrome = new GarageChrome(menu.TopBar, menu.Backdrop, menu.ClickSound);
         var navigation = new GarageNavigation(stack, chrome, menu.Showroom, selectMapForLicence: () => menu.SelectMap(menu.Licence));
         menu.Navigation = navigation;
         menu.KeepDisplay = new KeepDisplayScreen();
@@ -35,7 +35,7 @@ public static partial class MenuSceneBuilder
         menu.Shop = new ShopScreen(watchVideo: menu.WatchVideoAds, pickMap: navigation.OpenMaps, close: navigation.ReturnFromShopOrFreeLook);
         menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: navigation.OpenGarageHome, startRace: menu.StartRace,
             ghosts: new Race.Ghost.GhostShelf(menu.Session, menu.Runtime));
-        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, car => menu.Dealer.SelectCar(car), openDealership: navigation.OpenDealership, back: navigation.OpenGarageHome);
+        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, car => menu.Cars[car].SavedLook(), car => menu.Dealer.SelectCar(car), openDealership: navigation.OpenDealership, back: navigation.OpenGarageHome);
         menu.Dealership = new DealershipScreen(menu.Ownership, menu.Settings, () => menu.Licence, car => menu.Showroom.PutOnTurntable(car), () => menu.Dealer.BuyCar(),
             back: navigation.OpenOwnedCars);
         menu.UpgradeScreen = new UpgradesScreen(() => menu.SelectedCarRecord, menu.Settings, line => menu.Tuning.BuyUpgrade(line), back: navigation.OpenGarageHome);
@@ -59,7 +59,8 @@ public static partial class MenuSceneBuilder
             ShortOfMoney: () => menu.ShowMessage(Messages.BudgetTooLow), AskToDropCart: () => menu.ShowQuestion(Messages.CartNotEmpty));
         var routes = new CustomiseRoutes(navigation.OpenBodyKit, navigation.OpenPaint, navigation.OpenRims, OpenHub: navigation.OpenCustomisation, LeaveToGarageHome: navigation.OpenGarageHome);
         menu.Customisation = new Customisation(host, routes);
-        BuildCameraAnchors(menu.Runtime, menu.Customisation.Widgets);
-        menu.CustomiseCamera = new CustomiseCamera(menu.MainCamera, menu.Customisation);
+        BuildDefaultCamera(menu.Runtime, menu.Customisation.Widgets);
+        menu.CustomiseCamera = new CustomiseCamera(menu.MainCamera.GameObject.GetComponent<Camera>()!, menu.Customisation,
+            Ui.RectOf(menu.TopBar.Bar), () => menu.SelectedCarRecord.Model.Root);
     }
 }

@@ -19,6 +19,7 @@ public static partial class MenuSceneBuilder
         barRect.AnchorMax = new Vector2(1, 0);
         barRect.SizeDelta = new Vector2(0, TopBarHeight);
         bar.CornerRadius = 0;
+        top.Bar = bar;
         var edge = Ui.Box(bar.Transform, "Edge", Ui.BottomLeft, Vector2.Zero, new Vector2(0, 4));
         var edgeRect = edge.GetComponent<UiRect>()!;
         edgeRect.AnchorMax = new Vector2(1, 1);

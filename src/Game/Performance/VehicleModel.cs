@@ -41,7 +41,7 @@ public sealed partial class VehicleModel
     private const float MinMassKg = 100f;
 
     private Gearing? gearing;
-    private float gearingTopSpeed = float.NaN;
+    private float topSpeed = 240f;
     private int shiftTarget;
     private float shiftElapsed;
     private float crankLeft;
@@ -60,7 +60,17 @@ public sealed partial class VehicleModel
     public float EngineTorque { get; set; }
 
     /// <summary>Top speed in km/h; top gear runs its power peak there.</summary>
-    public float TopSpeed { get; set; } = 240f;
+    public float TopSpeed
+    {
+        get => topSpeed;
+        set
+        {
+            if (value == topSpeed && gearing is not null) return;
+            topSpeed = value;
+            // The gear table is made as the car is set up, not at its first racing step in the middle of a race.
+            gearing = new Gearing(GearCount, value);
+        }
+    }
 
     public float NitrousReserve { get; set; }
 
@@ -107,18 +117,7 @@ public sealed partial class VehicleModel
     /// <summary>The most the tyres pass on before they spin, newtons.</summary>
     public float TractionForce => Chassis.Grip * Mass * Gravity;
 
-    public Gearing Gearing
-    {
-        get
-        {
-            if (gearing is null || gearingTopSpeed != TopSpeed)
-            {
-                gearing = new Gearing(GearCount, TopSpeed);
-                gearingTopSpeed = TopSpeed;
-            }
-            return gearing;
-        }
-    }
+    public Gearing Gearing => gearing ??= new Gearing(GearCount, topSpeed);
 
     /// <summary>Road speed in km/h at which each gear is best left; the last gear's is the top speed.</summary>
     public float[] TargetSpeeds => Gearing.TargetSpeeds;

@@ -56,7 +56,7 @@ public class RaceStartTests
         var menu = game.Menu;
         menu.Navigation.OpenMaps();
         menu.StartRace();
-        Assert.True(menu.LoadingPanel.ActiveSelf);
+        Assert.True(menu.RaceLoading.IsShown);
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
         Assert.Equal(SceneNames.Race, game.Runtime.Scenes.PendingLoad);
     }

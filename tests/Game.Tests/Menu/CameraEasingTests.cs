@@ -15,13 +15,14 @@ public class CameraEasingTests
         menu.Navigation.OpenGarageHome();
         menu.Navigation.OpenCustomisation();
         menu.Open(view);
-        var anchor = view == "paint" ? menu.CustomiseScreen.Widgets.PaintCamera : menu.CustomiseScreen.Widgets.RimCamera;
-        var before = Vector3.Distance(menu.MainCamera.Position, anchor.Position);
         game.Tick(1);
-        var after = Vector3.Distance(menu.MainCamera.Position, anchor.Position);
+        var target = menu.CustomiseCamera.Target.Position;
+        var before = Vector3.Distance(menu.MainCamera.Position, target);
+        game.Tick(1);
+        var after = Vector3.Distance(menu.MainCamera.Position, target);
         Assert.Equal(before * 0.9f, after, 3);
         game.Tick(200);
-        Assert.True(Vector3.Distance(menu.MainCamera.Position, anchor.Position) < 0.01f);
+        Assert.True(Vector3.Distance(menu.MainCamera.Position, menu.CustomiseCamera.Target.Position) < 0.01f);
     }
 
     [Fact]
@@ -37,7 +38,8 @@ public class CameraEasingTests
         var marker = menu.CustomiseScreen.Widgets.CategoryMarker.GetComponent<Redline.Engine.UiRect>()!;
         var toggle = menu.CustomiseScreen.Widgets.RearToggle.GameObject.GetComponent<Redline.Engine.UiRect>()!;
         Assert.Equal(toggle.AnchoredPosition.X, marker.AnchoredPosition.X, 1);
-        Assert.True(Vector3.Distance(menu.MainCamera.Position, menu.CustomiseScreen.Widgets.RearCamera.Position) < 0.01f);
+        Assert.True(Vector3.Distance(menu.MainCamera.Position, menu.CustomiseCamera.Target.Position) < 0.01f);
+        Assert.True(menu.MainCamera.Position.Z < 0, "the rear view looks at the car from behind");
         Assert.True(menu.CustomiseScreen.Widgets.RearToggle.IsOn);
     }
 }

@@ -94,7 +94,7 @@ public class PlaceTests
         var menu = At(new MenuFixture(), "home maps");
         Assert.False(menu.TopBar.Root.ActiveSelf);
         Assert.True(menu.MapScreen.Root.ActiveSelf);
-        Assert.True(menu.FadeGround.ActiveSelf);
+        Assert.True(menu.Backdrop.ActiveSelf);
         Assert.Equal(0, menu.SelectedMap);
     }
 

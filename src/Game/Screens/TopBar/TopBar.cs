@@ -7,6 +7,9 @@ namespace Redline.Game.Screens;
 public sealed partial class TopBar
 {
     public GameObject Root { get; internal set; } = null!;
+
+    /// <summary>The bar itself, without the message line that hangs under it at times.</summary>
+    public Image Bar { get; internal set; } = null!;
     public GameObject CartButton { get; internal set; } = null!;
     public GameObject MessageObject { get; internal set; } = null!;
     public Label CarName { get; internal set; } = null!;
