@@ -28,7 +28,7 @@ public class LampTests
         // Pop-up lamps shine from their pods up on the hood, not from the nose.
         var pods = CarSignatures.For(car).HasFlag(CarDetail.PopUpLamps) ? CarLamps.PopUpPods(g) : [];
         bool InPod(LampLens l) => pods.Any(p => MathF.Abs(l.Center.Z - p.Center.Z) <= p.Size.Z / 2 && MathF.Abs(l.Center.X - p.Center.X) <= p.Size.X / 2);
-        foreach (var (lenses, endZ) in new[] { (CarLamps.Head(g, spec.Style, CarSignatures.For(car)), g.FrontZ), (CarLamps.Tail(g, spec.Style), g.RearZ) })
+        foreach (var (lenses, endZ) in new[] { (CarLamps.Head(g, spec.Style, CarSignatures.For(car)), g.FrontZ), (CarLamps.Tail(g, spec.Style, CarSignatures.For(car)), g.RearZ) })
         {
             Assert.NotEmpty(lenses);
             foreach (var l in lenses)
