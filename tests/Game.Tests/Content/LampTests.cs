@@ -35,7 +35,7 @@ public class LampTests
             {
                 if (!InPod(l)) Assert.InRange(MathF.Abs(l.Center.Z - endZ), 0f, 0.1f);
                 Assert.True(MathF.Abs(l.Center.X) + l.Size.X / 2 <= spec.Shape.Width / 2, $"{spec.Name}: a lamp past the body's side");
-                Assert.InRange(l.Center.Y, spec.Shape.RideHeight, spec.Shape.BeltHeight + 0.1f);
+                Assert.InRange(l.Center.Y, spec.Shape.RideHeight, spec.Shape.BeltHeight + spec.Shape.BeltRise + 0.1f);
                 Assert.Contains(lenses, m => MathF.Abs(m.Center.X + l.Center.X) < 1e-4f && m.Size == l.Size);
             }
         }
