@@ -29,7 +29,7 @@ public class PriceTests
     public void Swatches_take_the_first_cars_palette()
     {
         var s = new CustomiseScreens();
-        var palette = s.Menu.Cars[0].Listing.Palette;
+        var palette = s.Menu.Showroom.Cars[0].Listing.Palette;
         for (int i = 0; i < s.Panel.SwatchImages.Count; i++) Assert.Equal(palette[i], s.Panel.SwatchImages[i].Color);
     }
 }
