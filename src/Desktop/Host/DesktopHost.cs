@@ -46,6 +46,9 @@ public static class DesktopHost
             log.Close();
             return 2;
         }
+        // The window takes a good part of the start to open; the garage's music, pictures and car meshes are made meanwhile.
+        var cache = boot is null ? ContentCache.ForThisBuild(log) : null;
+        if (boot is null) GameBoot.WarmUp(cache);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -95,7 +98,7 @@ public static class DesktopHost
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (boot is not null) boot(runtime);
-            else GameBoot.Start(runtime, cache: ContentCache.ForThisBuild(log)).GhostFile = options.GhostFile;
+            else GameBoot.Start(runtime, cache: cache).GhostFile = options.GhostFile;
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
             Loop(runtime, display, frame, script, frameTimes, options, clock);

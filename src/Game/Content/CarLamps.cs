@@ -40,6 +40,12 @@ public static class CarLamps
             Pair(0.6f, -0.01f, 0.3f * w, 0.025f, 0.008f);
             return lenses;
         }
+        if (details.HasFlag(CarDetail.LightBar))
+        {
+            lenses.Add(new LampLens(new Vector3(0, y + 0.02f, z), new Vector3(1.72f * w, 0.026f, Depth), 0.008f));
+            Pair(0.8f, -0.04f, 0.16f * w, 0.05f, 0.012f, -0.01f);
+            return lenses;
+        }
         if (details.HasFlag(CarDetail.RoundLamps))
         {
             Pair(0.74f, 0, 0.1f, 0.1f, 0.038f);

@@ -38,7 +38,7 @@ public static partial class MenuSceneBuilder
         menu.Shop = new ShopScreen(menu.Wallet, playRewardedVideo: () => menu.Session.Ads?.ShowRewardedAd(), pickMap: navigation.OpenMaps, close: navigation.ReturnFromShopOrFreeLook);
         menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: navigation.OpenGarageHome, startRace: () => menu.RaceStart.Start(),
             ghosts: new Race.Ghost.GhostShelf(menu.Session, menu.Runtime));
-        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, car => menu.Dealer.SelectCar(car), openDealership: navigation.OpenDealership, back: navigation.OpenGarageHome);
+        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, car => menu.Showroom.Cars[car].SavedLook(), car => menu.Dealer.SelectCar(car), openDealership: navigation.OpenDealership, back: navigation.OpenGarageHome);
         menu.Dealership = new DealershipScreen(menu.Ownership, menu.Settings, () => menu.Licence.Level, car => menu.Showroom.PutOnTurntable(car), () => menu.Dealer.BuyCar(),
             back: navigation.OpenOwnedCars);
         menu.Licence.Changed += menu.Dealership.ShowLicence;

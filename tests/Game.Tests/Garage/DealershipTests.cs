@@ -113,7 +113,8 @@ public class DealershipTests
         Assert.Equal(expected.Length, game.Prefs.GetInt("OwnedCars"));
         var pictures = game.Menu.OwnedCars.CarButtons.Take(expected.Length)
             .Select(b => b.Transform.Find("Image")!.GameObject.GetComponent<Image>()!.Sprite);
-        Assert.Equal(expected.Select(c => game.Menu.OwnedCars.CarPictures[c]), pictures);
+        Assert.Equal(expected.Select(c => game.Menu.OwnedCars.CarPictures.For(game.Menu.Showroom.Cars[c].SavedLook())), pictures);
+        Assert.Equal(expected, game.Menu.OwnedCars.ShownLooks.Select(look => look.Car));
     }
 
     [Fact]
