@@ -89,7 +89,7 @@ public static class CarLamps
         return lenses;
     }
 
-    public static IReadOnlyList<LampLens> Tail(CarGeometry g, BodyStyle style)
+    public static IReadOnlyList<LampLens> Tail(CarGeometry g, BodyStyle style, CarDetail details = CarDetail.None)
     {
         float w = g.HalfWidth(0.985f), y = g.Shape.TailHeight - 0.09f, z = g.RearZ + 0.035f;
         var lenses = new List<LampLens>();
@@ -99,6 +99,18 @@ public static class CarLamps
                 lenses.Add(new LampLens(new Vector3(side * x * w, y + dy, z), new Vector3(width, height, 0.14f), chamfer));
         }
         void Bar(float dy, float width, float height) => lenses.Add(new LampLens(new Vector3(0, y + dy, z), new Vector3(width, height, 0.14f), 0.01f));
+        // A car with a face of its own carries it round to the tail.
+        if (details.HasFlag(CarDetail.LightBar))
+        {
+            Bar(0, w * 1.84f, 0.055f);
+            return lenses;
+        }
+        if (details.HasFlag(CarDetail.RoundLamps))
+        {
+            Pair(0.76f, 0, 0.13f, 0.13f, 0.05f);
+            Pair(0.5f, 0, 0.1f, 0.1f, 0.038f);
+            return lenses;
+        }
         switch (style)
         {
             case BodyStyle.Hatch:

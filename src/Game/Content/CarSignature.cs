@@ -51,7 +51,7 @@ public static class CarSignatures
         CarDetail.RoofRails | CarDetail.RoundLamps,
         CarDetail.None,
         CarDetail.ChromeGrille,
-        CarDetail.ChromeGrille | CarDetail.RoundLamps,
+        CarDetail.ChromeGrille | CarDetail.RoundLamps | CarDetail.ChromeBelt,
         CarDetail.HoodScoop | CarDetail.HoodVents | CarDetail.WheelFlares | CarDetail.RearWing,
         CarDetail.RoofRails | CarDetail.ChromeGrille,
         CarDetail.HoodScoop | CarDetail.ChromeGrille,

@@ -17,9 +17,8 @@ public static partial class Pictures
     /// The picture of catalogue car <paramref name="car"/> as the dealership sells it (<see cref="CarLook.Brochure"/>),
     /// for the dealership, the ads and the owned cars still as bought: kept for the whole run.
     /// </summary>
-    public static Sprite Car(Runtime runtime, int car) => runtime.PictureRenderer is not null
-        ? Cached($"CarPicture{car}", () => Draw(runtime, CarLook.Brochure(car)))
-        : Cached($"CarSilhouette{car}", () => Draw(runtime, CarLook.Brochure(car)));
+    public static Sprite Car(Runtime runtime, int car) =>
+        Cached(runtime.PictureRenderer is not null ? $"CarPicture{car}" : $"CarSilhouette{car}", () => Draw(runtime, CarLook.Brochure(car)));
 
     /// <summary>
     /// A new picture of a car in a look, kept by nobody: rendered from the car's model where the runtime's host can
