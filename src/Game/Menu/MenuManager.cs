@@ -192,13 +192,12 @@ public sealed class MenuManager(GameSession session) : Component
 
     /// <summary>
     /// Applies the stored music, sound, volumes and graphics level to the game; the settings window shows them
-    /// itself, and an open statistics panel takes a new speed unit at once (the other screens on opening).
+    /// itself, the statistics panel follows them, and the other screens read them on opening.
     /// </summary>
-    public void ApplySettings()
+    private void ApplySettings()
     {
         Music.Mute = !Settings.Music;
         Settings.ApplyAudio(Runtime.Audio);
         Runtime.Quality.SetQualityLevel(Settings.Quality);
-        if (Statistics.IsOpen) Statistics.Refresh();
     }
 }

@@ -57,6 +57,8 @@ public class RaceStartTests
         menu.Navigation.OpenMaps();
         menu.RaceStart.Start();
         Assert.True(menu.RaceLoading.IsShown);
+        menu.Back();
+        Assert.True(menu.RaceLoading.IsCurrent);
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
         Assert.Equal(SceneNames.Race, game.Runtime.Scenes.PendingLoad);
     }
