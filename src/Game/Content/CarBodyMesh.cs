@@ -57,7 +57,7 @@ internal static class CarBodyMesh
     {
         var mb = new MeshBuilder();
         foreach (var lens in CarLamps.Head(g, style, details)) mb.ChamferBarZ(lens.Center, lens.Size, lens.Chamfer, HeadLamp);
-        foreach (var lens in CarLamps.Tail(g, style)) mb.ChamferBarZ(lens.Center, lens.Size, lens.Chamfer, TailLamp);
+        foreach (var lens in CarLamps.Tail(g, style, details)) mb.ChamferBarZ(lens.Center, lens.Size, lens.Chamfer, TailLamp);
         return mb;
     }
 

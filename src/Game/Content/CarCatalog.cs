@@ -72,7 +72,7 @@ public static class CarCatalog
         {
             Length = 4.55f, Width = 1.84f, Wheelbase = 2.66f, FrontOverhangShare = 0.56f, WheelRadius = 0.33f, RideHeight = 0.15f,
             BeltHeight = 0.9f, NoseHeight = 0.68f, TailHeight = 0.92f, RoofHeight = 1.37f, CabinStart = 0.4f, RoofStart = 0.52f,
-            RoofEnd = 0.7f, CabinEnd = 0.82f, Tumblehome = 0.15f, RearLift = 0.02f,
+            RoofEnd = 0.7f, CabinEnd = 0.82f, Tumblehome = 0.15f, RearLift = 0.06f,
         }),
         Car(4, "Brisa Turbo", 7_600, 225, 279, 214, 1.7f, 0.70f, 1370, 1.09f, BodyStyle.Hatch, 5, s => s with
         {
@@ -118,9 +118,9 @@ public static class CarCatalog
         }),
         Car(11, "Raptor Coupe", 28_600, 530, 656, 278, 2.8f, 0.53f, 1280, 1.35f, BodyStyle.Coupe, 11, s => s with
         {
-            Length = 4.8f, Width = 1.98f, Wheelbase = 2.76f, FrontOverhangShare = 0.55f, WheelRadius = 0.35f, RideHeight = 0.11f,
-            BeltHeight = 0.76f, BeltRise = 0.12f, NoseHeight = 0.56f, TailHeight = 0.9f, RoofHeight = 1.24f, RoofDrop = 0.03f, CabinStart = 0.42f,
-            RoofStart = 0.56f, RoofEnd = 0.66f, CabinEnd = 0.88f, Tumblehome = 0.24f, RearFlare = 0.04f,
+            Length = 4.8f, Width = 1.98f, Wheelbase = 2.76f, FrontOverhangShare = 0.55f, WheelRadius = 0.36f, RideHeight = 0.11f,
+            BeltHeight = 0.74f, BeltRise = 0.15f, NoseHeight = 0.52f, TailHeight = 0.92f, RoofHeight = 1.21f, RoofDrop = 0.03f, CabinStart = 0.42f,
+            RoofStart = 0.56f, RoofEnd = 0.66f, CabinEnd = 0.88f, Tumblehome = 0.24f, RearFlare = 0.06f,
         }),
         Car(12, "Thunder Hammer", 32_400, 590, 731, 288, 3.0f, 0.51f, 1270, 1.38f, BodyStyle.Muscle, 4, s => s with
         {

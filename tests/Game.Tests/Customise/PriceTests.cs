@@ -30,7 +30,7 @@ public class PriceTests
     {
         var s = new CustomiseScreens();
         s.Menu.Navigation.OpenPaint();
-        var palette = s.Menu.Cars[0].Listing.Palette;
+        var palette = s.Menu.Showroom.Cars[0].Listing.Palette;
         Assert.Equal(palette.Count, s.Panel.SwatchImages.Count);
         for (int i = 0; i < palette.Count; i++) Assert.Equal(palette[i], s.Panel.SwatchImages[i].Color);
     }

@@ -63,7 +63,7 @@ public class PlaceTests
         Assert.Equal(new System.Numerics.Vector2(450, 0), list.Content.SizeDelta);
 
         game.Runtime.Ui.Press(list.CarButtons[2].GetComponent<Redline.Engine.Button>()!);
-        Assert.Equal(9, menu.SelectedCar);
+        Assert.Equal(9, menu.Ownership.SelectedCar);
         Assert.Equal(9, game.Prefs.GetInt("SelectedCar"));
     }
 
@@ -73,7 +73,7 @@ public class PlaceTests
     public void The_paint_panel_prices_every_colour_at_a_twentieth(int price, string label)
     {
         var game = new MenuFixture();
-        game.Menu.SelectedCarRecord.ListAt(price);
+        game.Menu.Showroom.PlayersCar.ListAt(price);
         var menu = At(game, "home customise paint");
         Assert.All(menu.CustomiseScreen.Widgets.ColorPriceTexts, l => Assert.Equal(label, l.Text));
     }
@@ -82,7 +82,7 @@ public class PlaceTests
     public void The_rims_panel_marks_owned_designs()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("0Rim3", 1));
-        game.Menu.SelectedCarRecord.ListAt(1000);
+        game.Menu.Showroom.PlayersCar.ListAt(1000);
         var menu = At(game, "home customise rims");
         var labels = menu.CustomiseScreen.Widgets.RimPriceTexts;
         Assert.Equal(["Owned", "50", "50", "Owned"], labels.Take(4).Select(l => l.Text));
@@ -95,7 +95,7 @@ public class PlaceTests
         Assert.False(menu.TopBar.Root.ActiveSelf);
         Assert.True(menu.MapScreen.Root.ActiveSelf);
         Assert.True(menu.Backdrop.ActiveSelf);
-        Assert.Equal(0, menu.SelectedMap);
+        Assert.Equal(0, menu.MapScreen.SelectedMap);
     }
 
     [Fact]

@@ -238,7 +238,7 @@ public sealed class HouseAdsTests
         game.Tick(100);
         Assert.True(kit.Ads!.RewardedAd!.IsLoaded());
 
-        game.Menu.WatchVideoAds();
+        game.Menu.Shop.WatchVideo();
         game.Tick();
         game.Hold(KeyCode.Escape);
         game.Tick(2);

@@ -31,7 +31,6 @@ public class NicknameTests
 
         var menu = game.Menu;
         Assert.Equal(name, game.Prefs.GetString("Name"));
-        Assert.Equal(name, menu.Username);
         Assert.Equal(name, menu.ProfileScreen.PlayerName.Text);
         Assert.Equal(name, menu.StartScreen.NameText.Text);
         Assert.False(menu.NicknameScreen.Root.ActiveSelf);

@@ -28,7 +28,7 @@ internal static class RaceCarTemplates
         var geometry = CarModels.GeometryOf(index);
         AddNitroFlames(root, car, model);
         AddTyreSmoke(root, car, geometry);
-        AddBrakeLights(race, root, geometry, spec.Style);
+        AddBrakeLights(race, root, geometry, spec.Style, CarSignatures.For(index));
         root.AddComponent(new BodyPartController
         {
             Front = model.Front, Hood = model.Hood, Rear = model.Rear, Spoiler = model.Spoiler,
@@ -85,10 +85,10 @@ internal static class RaceCarTemplates
         });
 
     /// <summary>Bright lenses over the tail lamps, lit once the car is past the line.</summary>
-    private static void AddBrakeLights(IRaceView race, GameObject root, CarGeometry g, BodyStyle style)
+    private static void AddBrakeLights(IRaceView race, GameObject root, CarGeometry g, BodyStyle style, CarDetail details)
     {
         var lamps = root.CreateChild("BrakeLights");
-        foreach (var tail in CarLamps.Tail(g, style))
+        foreach (var tail in CarLamps.Tail(g, style, details))
         {
             // Just behind and around each tail lamp's lens, so the lit lamp keeps the lamp's shape.
             var lens = lamps.CreateChild("Lens").At(tail.Center - new Vector3(0, 0, 0.015f));

@@ -11,6 +11,9 @@ public sealed class RaceLoadingScreen : Screen
 
     public override bool IsOverlay => true;
 
+    /// <summary>The race is on its way: the back key has nowhere to go.</summary>
+    protected override bool OnBack() => true;
+
     protected override void Build(Transform root)
     {
         root.GameObject.AddComponent(new Image { Color = Theme.Ink, GradientBottom = Color.FromHex(0x1A1020) });
