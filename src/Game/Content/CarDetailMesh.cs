@@ -75,12 +75,12 @@ internal static class CarDetailMesh
         }
         if (details.HasFlag(CarDetail.Louvres))
         {
-            const int Slats = 5;
+            const int Slats = 6;
             for (int i = 0; i < Slats; i++)
             {
                 float f = s.RoofEnd + (s.CabinEnd - s.RoofEnd) * (i + 0.6f) / (Slats + 0.4f);
                 float w = g.HalfWidth(f) * 0.9f * (1 - s.Tumblehome * 0.8f);
-                trim.Box(new Vector3(0, g.Roof(f) + 0.02f, g.Z(f)), new Vector3(w * 1.7f, 0.035f, 0.05f), Plastic);
+                trim.Box(new Vector3(0, g.Roof(f) + 0.018f, g.Z(f)), new Vector3(w * 1.7f, 0.022f, 0.045f), Plastic);
             }
         }
         if (details.HasFlag(CarDetail.SidePipes))

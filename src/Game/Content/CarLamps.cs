@@ -46,6 +46,25 @@ public static class CarLamps
             Pair(0.8f, -0.04f, 0.16f * w, 0.05f, 0.012f, -0.01f);
             return lenses;
         }
+        if (details.HasFlag(CarDetail.SlitLamps))
+        {
+            // Rising towards the middle, over the grille.
+            for (int i = 0; i < 3; i++) Pair(0.8f - i * 0.15f, -0.01f + i * 0.022f, 0.15f * w, 0.032f, 0.008f, -0.005f * i);
+            return lenses;
+        }
+        if (details.HasFlag(CarDetail.SquareLamps))
+        {
+            // In front of a muscle car's wide grille, or either side of a narrower one.
+            bool muscle = style == BodyStyle.Muscle;
+            if (muscle)
+            {
+                y -= 0.06f;
+                z = g.FrontZ - 0.015f;
+            }
+            Pair(muscle ? 0.72f : 0.86f, 0, 0.11f, 0.1f, 0.012f);
+            Pair(muscle ? 0.48f : 0.72f, 0, 0.1f, 0.09f, 0.012f, -0.005f);
+            return lenses;
+        }
         if (details.HasFlag(CarDetail.RoundLamps))
         {
             Pair(0.74f, 0, 0.1f, 0.1f, 0.038f);

@@ -41,6 +41,10 @@ public enum CarDetail
     LightBar = 1 << 16,
     /// <summary>Black slats over the rear glass.</summary>
     Louvres = 1 << 17,
+    /// <summary>Headlamps in a narrow slit that steps down towards the middle: a scowl.</summary>
+    SlitLamps = 1 << 18,
+    /// <summary>Square headlamps, two a side, low in the nose.</summary>
+    SquareLamps = 1 << 19,
 }
 
 /// <summary>Each catalogue car's signature details, by catalogue index.</summary>
@@ -50,22 +54,22 @@ public static class CarSignatures
     [
         CarDetail.RoofRails | CarDetail.RoundLamps,
         CarDetail.None,
-        CarDetail.ChromeGrille,
+        CarDetail.ChromeGrille | CarDetail.SquareLamps,
         CarDetail.ChromeGrille | CarDetail.RoundLamps | CarDetail.ChromeBelt,
-        CarDetail.HoodScoop | CarDetail.HoodVents | CarDetail.WheelFlares | CarDetail.RearWing,
+        CarDetail.HoodScoop | CarDetail.HoodVents | CarDetail.WheelFlares | CarDetail.RearWing | CarDetail.SlitLamps,
         CarDetail.RoofRails | CarDetail.ChromeGrille,
-        CarDetail.HoodScoop | CarDetail.ChromeGrille,
+        CarDetail.HoodScoop | CarDetail.ChromeGrille | CarDetail.SquareLamps,
         CarDetail.FenderVents | CarDetail.HoodVents | CarDetail.WheelFlares | CarDetail.RearWing,
         CarDetail.Stripes | CarDetail.HoodScoop | CarDetail.FenderVents,
         CarDetail.ChromeGrille | CarDetail.ChromeBelt,
         CarDetail.SideIntakes | CarDetail.PopUpLamps,
-        CarDetail.HoodVents | CarDetail.SideIntakes | CarDetail.Louvres,
+        CarDetail.HoodVents | CarDetail.SideIntakes | CarDetail.Louvres | CarDetail.SlitLamps,
         CarDetail.Blower | CarDetail.Stripes | CarDetail.SidePipes,
-        CarDetail.FenderVents | CarDetail.Stripes,
+        CarDetail.FenderVents | CarDetail.Stripes | CarDetail.RoundLamps,
         CarDetail.RoofScoop | CarDetail.SideIntakes | CarDetail.RearWing,
         CarDetail.RoofScoop | CarDetail.RoundLamps,
         CarDetail.Fin | CarDetail.SideIntakes | CarDetail.LightBar,
-        CarDetail.Fin | CarDetail.HoodVents | CarDetail.Louvres,
+        CarDetail.Fin | CarDetail.HoodVents | CarDetail.Louvres | CarDetail.SlitLamps,
         CarDetail.RoofScoop | CarDetail.SideIntakes | CarDetail.Stripes | CarDetail.RearWing,
     ];
 
