@@ -78,7 +78,6 @@ public sealed class StartScreen : Screen
         if (playerName is not null) ShowName(playerName);
     }
 
-
     /// <summary>The nickname on the player's chip, with its initial in the avatar; kept for the first showing when the screen is not built yet.</summary>
     public void ShowName(string name)
     {
