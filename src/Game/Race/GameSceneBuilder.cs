@@ -46,7 +46,7 @@ public static class GameSceneBuilder
     {
         var go = new GameObject(runtime, "RaceMusic");
         go.AddComponent(new AudioSource { Clip = SoundLibrary.RaceMusic, Loop = true, Channel = AudioChannel.Music });
-        go.AddComponent(new RaceMusicPlayer { Engine = () => race.Player?.GetComponent<CarSound>() });
+        go.AddComponent(new RaceMusicPlayer { EngineLoudness = () => race.Player?.GetComponent<CarSound>()?.Loudness ?? 0f });
     }
 
     private static SoundManager BuildSoundPlayer(Runtime runtime)
