@@ -55,7 +55,7 @@ public static class GameSceneBuilder
         go.AddComponent(new AudioSource { Volume = 0.7f });
         var sounds = go.AddComponent(new SoundManager());
         foreach (var name in SoundLibrary.RaceSoundNames)
-            if (SoundLibrary.Get(name) is { } clip) sounds.gameSounds.Add(new GameSounds(name, clip));
+            if (SoundLibrary.Get(name) is { } clip) sounds.AddSound(name, clip);
         return sounds;
     }
 }
