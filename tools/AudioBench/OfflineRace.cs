@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Presentation;
+using Redline.Game.Race;
 
 namespace Redline.Tools.AudioBench;
 

@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Redline.Desktop.Audio;
@@ -46,6 +47,9 @@ public static class DesktopHost
             log.Close();
             return 2;
         }
+        // The window takes a good part of the start to open; the garage's music, pictures and car meshes are made meanwhile.
+        var cache = boot is null ? ContentCache.ForThisBuild(log) : null;
+        if (boot is null) GameBoot.WarmUp(cache);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -95,7 +99,7 @@ public static class DesktopHost
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (boot is not null) boot(runtime);
-            else GameBoot.Start(runtime, cache: ContentCache.ForThisBuild(log)).GhostFile = options.GhostFile;
+            else GameBoot.Start(runtime, cache: cache).GhostFile = options.GhostFile;
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
             Loop(runtime, display, frame, script, frameTimes, options, clock);
@@ -151,6 +155,17 @@ public static class DesktopHost
         settings.SwitchWindowAndBorderless(showing);
     }
 
+    /// <summary>
+    /// A scene change leaves the garbage the old scene made and then the old scene itself behind. A compacting collection
+    /// on each side of the load, while the loading panel is on screen (some 10 ms each), hands that memory back to the
+    /// system instead of letting the heap grow to hold both scenes: a race peaked 20 to 30 MB lower with it.
+    /// </summary>
+    private static void CompactHeap()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     private static void StopOnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -186,7 +201,10 @@ public static class DesktopHost
             frame.Render(runtime, width, height);
             script?.AfterDraw();
             Raylib.EndDrawing();
+            bool loading = runtime.Scenes.PendingLoad is not null;
+            if (loading) CompactHeap();
             runtime.CompletePendingLoad();
+            if (loading) CompactHeap();
             clock.End();
             frameTimes?.FrameDone(runtime, script?.Mark ?? "");
             if (runtime.QuitRequested) return;

@@ -12,6 +12,12 @@ namespace Redline.Game.Boot;
 public static class GameBoot
 {
     /// <summary>
+    /// Starts making the first garage's content on worker threads; a host that has something else to do first (open its
+    /// window) calls this before <see cref="Start"/>, which otherwise starts it.
+    /// </summary>
+    public static void WarmUp(ContentCache? cache) => ContentWarmUp.Start(cache);
+
+    /// <summary>
     /// Starts the game in <paramref name="runtime"/>; the session is what the run keeps across scene loads, the cache
     /// where content made by earlier runs is kept (none: everything is made).
     /// </summary>

@@ -273,7 +273,8 @@ internal static class CarKits
         return k;
     }
 
-    public static KitPart Spoiler(CarGeometry g, BodyStyle style, int v)
+    /// <summary>Spoiler variant <paramref name="v"/>; a stock spoiler with <paramref name="trackWing"/> is the tall wing the car is sold with.</summary>
+    public static KitPart Spoiler(CarGeometry g, BodyStyle style, int v, bool trackWing = false)
     {
         var k = KitPart.New();
         var s = g.Shape;
@@ -308,6 +309,24 @@ internal static class CarKits
         }
         switch (v)
         {
+            case 0 when trackWing && roofMount:
+                // A hot hatch's roof wing: a painted blade stretched back past the rear glass between slim side plates.
+                Wing(k.Paint, 0.04f, 0.4f, w * 1.02f, -0.12f, 0.045f, White);
+                foreach (var sd in new[] { -1f, 1f })
+                    k.Paint.ExtrudeX([new(zm + 0.14f, ym - 0.02f), new(zm - 0.28f, ym - 0.02f), new(zm - 0.28f, ym + 0.09f), new(zm + 0.08f, ym + 0.07f)],
+                        sd * w * 1.02f - 0.015f, sd * w * 1.02f + 0.015f, White);
+                break;
+            case 0 when trackWing:
+                // A track car's wing, higher than any from the body kit: a carbon plane and flap on two upright pillars.
+                foreach (var sd in new[] { -1f, 1f })
+                {
+                    float x = sd * w * 0.3f;
+                    k.Trim.ExtrudeX([new(zm + 0.04f, ym), new(zm - 0.1f, ym), new(zm - 0.14f, ym + 0.56f), new(zm - 0.02f, ym + 0.56f)], x - 0.018f, x + 0.018f, Carbon);
+                }
+                Wing(k.Trim, 0.56f, 0.42f, w * 1.1f, -0.06f, 0.05f, Carbon);
+                Wing(k.Paint, 0.63f, 0.16f, w * 1.1f, -0.5f, 0.025f, White);
+                Plates(0.58f, 0.3f, w * 1.1f, 0.2f);
+                break;
             case 0:
                 k.Paint.ExtrudeX([new(zm + 0.1f, ym - 0.01f), new(zm - 0.09f, ym - 0.01f), new(zm - 0.09f, ym + 0.035f)], -w, w, White);
                 break;

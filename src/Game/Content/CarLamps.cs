@@ -40,6 +40,31 @@ public static class CarLamps
             Pair(0.6f, -0.01f, 0.3f * w, 0.025f, 0.008f);
             return lenses;
         }
+        if (details.HasFlag(CarDetail.LightBar))
+        {
+            lenses.Add(new LampLens(new Vector3(0, y + 0.02f, z), new Vector3(1.72f * w, 0.026f, Depth), 0.008f));
+            Pair(0.8f, -0.04f, 0.16f * w, 0.05f, 0.012f, -0.01f);
+            return lenses;
+        }
+        if (details.HasFlag(CarDetail.SlitLamps))
+        {
+            // Rising towards the middle, over the grille.
+            for (int i = 0; i < 3; i++) Pair(0.8f - i * 0.15f, -0.01f + i * 0.022f, 0.15f * w, 0.032f, 0.008f, -0.005f * i);
+            return lenses;
+        }
+        if (details.HasFlag(CarDetail.SquareLamps))
+        {
+            // In front of a muscle car's wide grille, or either side of a narrower one.
+            bool muscle = style == BodyStyle.Muscle;
+            if (muscle)
+            {
+                y -= 0.06f;
+                z = g.FrontZ - 0.015f;
+            }
+            Pair(muscle ? 0.72f : 0.86f, 0, 0.11f, 0.1f, 0.012f);
+            Pair(muscle ? 0.48f : 0.72f, 0, 0.1f, 0.09f, 0.012f, -0.005f);
+            return lenses;
+        }
         if (details.HasFlag(CarDetail.RoundLamps))
         {
             Pair(0.74f, 0, 0.1f, 0.1f, 0.038f);
@@ -83,7 +108,7 @@ public static class CarLamps
         return lenses;
     }
 
-    public static IReadOnlyList<LampLens> Tail(CarGeometry g, BodyStyle style)
+    public static IReadOnlyList<LampLens> Tail(CarGeometry g, BodyStyle style, CarDetail details = CarDetail.None)
     {
         float w = g.HalfWidth(0.985f), y = g.Shape.TailHeight - 0.09f, z = g.RearZ + 0.035f;
         var lenses = new List<LampLens>();
@@ -93,6 +118,18 @@ public static class CarLamps
                 lenses.Add(new LampLens(new Vector3(side * x * w, y + dy, z), new Vector3(width, height, 0.14f), chamfer));
         }
         void Bar(float dy, float width, float height) => lenses.Add(new LampLens(new Vector3(0, y + dy, z), new Vector3(width, height, 0.14f), 0.01f));
+        // A car with a face of its own carries it round to the tail.
+        if (details.HasFlag(CarDetail.LightBar))
+        {
+            Bar(0, w * 1.84f, 0.055f);
+            return lenses;
+        }
+        if (details.HasFlag(CarDetail.RoundLamps))
+        {
+            Pair(0.76f, 0, 0.13f, 0.13f, 0.05f);
+            Pair(0.5f, 0, 0.1f, 0.1f, 0.038f);
+            return lenses;
+        }
         switch (style)
         {
             case BodyStyle.Hatch:

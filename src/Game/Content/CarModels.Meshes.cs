@@ -38,14 +38,14 @@ public static partial class CarModels
         }).ToArray();
         var shell = CarBodyMesh.Shell(g);
         var trim = CarBodyMesh.Trim(g, style);
-        // Hood details belong to the stock hood, so a hood from the body kit replaces them.
+        // Hood details belong to the stock hood and a wing to the stock spoiler, so a part from the body kit replaces them.
         CarDetailMesh.Add(g, details & ~CarDetailMesh.HoodDetails, shell, trim);
         var meshes = new CarMeshes(g,
             shell.Build($"{key}Shell"), Split(new MeshBuilder(), trim, key, []),
             CarBodyMesh.Glass(g).Build($"{key}Glass"), CarBodyMesh.Lamps(g, style, details).Build($"{key}Lamps"),
             ContactShade.For($"{key}Shade", g),
             Kit("Front", v => CarKits.Front(g, v)), Kit("Hood", v => v == 0 ? StockHood(g, details) : CarKits.Hood(g, v)),
-            Kit("Rear", v => CarKits.Rear(g, v)), Kit("Spoiler", v => CarKits.Spoiler(g, style, v)));
+            Kit("Rear", v => CarKits.Rear(g, v)), Kit("Spoiler", v => CarKits.Spoiler(g, style, v, details.HasFlag(CarDetail.RearWing))));
         return meshes;
     }
 

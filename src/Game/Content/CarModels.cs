@@ -21,6 +21,38 @@ public sealed class CarModel
     /// <summary>The exhaust tips of each rear bumper, by variant.</summary>
     public required IReadOnlyList<ExhaustTip>[] RearTips { get; init; }
 
+    public IReadOnlyList<GameObject> Variants(BodyPart part) => part switch
+    {
+        BodyPart.Front => Front,
+        BodyPart.Hood => Hood,
+        BodyPart.Rear => Rear,
+        _ => Spoiler,
+    };
+
+    /// <summary>Shows variant <paramref name="shown"/> of <paramref name="part"/> and hides the others.</summary>
+    public void ShowOnly(BodyPart part, int shown)
+    {
+        var variants = Variants(part);
+        for (int i = 0; i < variants.Count; i++) variants[i].SetActive(i == shown);
+    }
+
+    /// <summary>Gives the four wheels rim design <paramref name="design"/> of the rim catalogue every car shares.</summary>
+    public void FitRims(int design)
+    {
+        var material = RimCatalog.Materials[design];
+        (FL.Mesh, FL.Material) = (RimCatalog.WheelFL[design], material);
+        (FR.Mesh, FR.Material) = (RimCatalog.WheelFR[design], material);
+        (RL.Mesh, RL.Material) = (RimCatalog.WheelRL[design], material);
+        (RR.Mesh, RR.Material) = (RimCatalog.WheelRR[design], material);
+    }
+
+    /// <summary>Dresses the car in a look's body kit and rims; the paint is the material it was built with.</summary>
+    public void Dress(CarLook look)
+    {
+        foreach (var part in BodyKit.Parts) ShowOnly(part, look.Fitted(part));
+        FitRims(look.Rims);
+    }
+
     /// <summary>
     /// Puts a hidden nitro flame at every exhaust tip of every rear bumper and returns them; showing them all lights
     /// only the fitted bumper's, since the others hang under inactive parts. Only a car that races needs them.

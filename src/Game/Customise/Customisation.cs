@@ -70,7 +70,6 @@ public sealed class Customisation : ICustomiseActions
     /// <summary>The hub: the cart button in the top bar, no body-kit category chosen, the car turned by hand.</summary>
     private void ArriveAtHub()
     {
-        SetUpSwatches();
         TopBar.CartButton.SetActive(true);
         var cp = Widgets;
         cp.ChosenPart = null;
@@ -82,8 +81,10 @@ public sealed class Customisation : ICustomiseActions
         Customization(0);
     }
 
+    /// <summary>The paint: its swatches coloured (built with the view, so not before the first visit) and priced.</summary>
     private void ArriveAtPaint()
     {
+        SetUpSwatches();
         var price = Car.Listing.PaintPrice.ToString(CultureInfo.InvariantCulture);
         foreach (var label in Widgets.ColorPriceTexts) label.Text = price;
         MarkSwatch(Car.Outfit.BrowsedPaint);

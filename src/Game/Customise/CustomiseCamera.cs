@@ -17,6 +17,16 @@ public sealed class CustomiseCamera(Camera camera, Customisation customisation, 
     /// <summary>The gap kept between the car and the bars, as a fraction of the window's height.</summary>
     private const float Breathing = 0.03f;
 
+    // Directions from the car towards the camera. The car faces +Z; each body-kit view looks at its part from a little
+    // to one side, the hood and the spoiler from above, so the part shows its shape; the rims are seen low from the side.
+    private static readonly Vector3 FrontSide = new(1.9f, 1.25f, 5.8f);
+    private static readonly Vector3 HoodSide = new(1.9f, 4.0f, 7.1f);
+    private static readonly Vector3 RearSide = new(-1.9f, 1.25f, -5.8f);
+    private static readonly Vector3 SpoilerSide = new(-2.0f, 2.25f, -6.8f);
+    private static readonly Vector3 PaintSide = new(5.0f, 1.1f, 4.6f);
+    private static readonly Vector3 RimsSide = new(3.1f, 0.45f, 1.65f);
+    private static readonly Vector3 HubSide = new(5.2f, 1.4f, 6.6f);
+
     private readonly ShownBox box = new();
     private readonly Vector3[] corners = new Vector3[8];
 
@@ -37,16 +47,6 @@ public sealed class CustomiseCamera(Camera camera, Customisation customisation, 
         else if (customisation.Hub.IsShown) Aim(customisation.Hub, HubSide, dt);
         else EaseTowards(new CameraPose(cp.DefaultCamera.Position, cp.DefaultCamera.Rotation), dt);
     }
-
-    // Directions from the car towards the camera. The car faces +Z; each body-kit view looks at its part from a little
-    // to one side, the hood and the spoiler from above, so the part shows its shape; the rims are seen low from the side.
-    private static readonly Vector3 FrontSide = new(1.9f, 1.25f, 5.8f);
-    private static readonly Vector3 HoodSide = new(1.9f, 4.0f, 7.1f);
-    private static readonly Vector3 RearSide = new(-1.9f, 1.25f, -5.8f);
-    private static readonly Vector3 SpoilerSide = new(-2.0f, 2.25f, -6.8f);
-    private static readonly Vector3 PaintSide = new(5.0f, 1.1f, 4.6f);
-    private static readonly Vector3 RimsSide = new(3.1f, 0.45f, 1.65f);
-    private static readonly Vector3 HubSide = new(5.2f, 1.4f, 6.6f);
 
     private static Vector3 TowardCamera(BodyPart part) => part switch
     {

@@ -3,15 +3,45 @@ using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Garage.Cars;
 using Redline.Game.Presentation;
+using Redline.Game.Save;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Garage;
 
 /// <summary>
-/// The turntable in the middle of the garage: which catalogue car stands on it, and whether the orbit camera turns
-/// around it (the garage home) or the player turns it by hand (customisation).
+/// The turntable in the middle of the garage: every catalogue car, which one stands on it, and whether the orbit camera
+/// turns around it (the garage home) or the player turns it by hand (customisation). A car loaded onto it reads the save
+/// and the cart, and names itself in the top bar.
 /// </summary>
-public sealed class Showroom(IReadOnlyList<GarageCar> cars, CarOwnership ownership, OrbitCamera orbit, TouchCamera turner)
+public sealed class Showroom : ICarGarage
 {
+    private readonly GarageCar[] cars;
+    private readonly GameSave save;
+    private readonly Cart cart;
+    private readonly TopBar topBar;
+    private readonly CarOwnership ownership;
+    private readonly OrbitCamera orbit;
+    private readonly TouchCamera turner;
+
+    /// <param name="models">The model of each catalogue car, in catalogue order.</param>
+    public Showroom(IReadOnlyList<CarShowModel> models, GameSave save, Cart cart, TopBar topBar, CarOwnership ownership, OrbitCamera orbit, TouchCamera turner)
+    {
+        this.save = save;
+        this.cart = cart;
+        this.topBar = topBar;
+        this.ownership = ownership;
+        this.orbit = orbit;
+        this.turner = turner;
+        cars = models.Select((model, i) => new GarageCar(CarListing.FromCatalogue(i), model, this)).ToArray();
+    }
+
+    /// <summary>Every catalogue car, in catalogue order.</summary>
+    public IReadOnlyList<GarageCar> Cars => cars;
+
+    GameSave ICarGarage.Save => save;
+    Cart ICarGarage.Cart => cart;
+    void ICarGarage.ShowCarName(string name) => topBar.ShowCarName(name);
+
     public GarageCar PlayersCar => cars[ownership.SelectedCar];
 
     /// <summary>The player's car loaded as it is owned and shown; the other cars are left as they are.</summary>

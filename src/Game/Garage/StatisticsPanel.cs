@@ -4,9 +4,26 @@ using Redline.Game.Screens;
 
 namespace Redline.Game.Garage;
 
-/// <summary>The top bar's statistics panel: the current figures of the player's car, opened and closed by its switch.</summary>
-public sealed class StatisticsPanel(TopBar top, Func<GarageCar> playersCar, Settings settings)
+/// <summary>
+/// The top bar's statistics panel: the current figures of the player's car, opened and closed by its switch. An open
+/// panel takes a new speed unit at once.
+/// </summary>
+public sealed class StatisticsPanel
 {
+    private readonly TopBar top;
+    private readonly Func<GarageCar> playersCar;
+    private readonly Settings settings;
+
+    public StatisticsPanel(TopBar top, Func<GarageCar> playersCar, Settings settings)
+    {
+        this.top = top;
+        this.playersCar = playersCar;
+        this.settings = settings;
+        settings.Changed += () =>
+        {
+            if (IsOpen) Refresh();
+        };
+    }
     /// <summary>The switch of the top bar: on fills and opens the panel, off closes it as it stands.</summary>
     public void Show(bool open)
     {

@@ -6,8 +6,8 @@ using Redline.Game.Screens;
 
 namespace Redline.Game.Menu;
 
-/// <summary>The garage's fixed chrome that moving between places shows, hides and sounds.</summary>
-public sealed record GarageChrome(TopBar TopBar, GameObject FadePanel, GameObject FadeGround, GameObject LoadingPanel, AudioSource ClickSound);
+/// <summary>The garage's fixed chrome, which shows as the place on show declares, and the click every move sounds.</summary>
+public sealed record GarageChrome(TopBar TopBar, GameObject Backdrop, AudioSource ClickSound);
 
 /// <summary>The places of the garage, built once and given to the navigation that moves between them.</summary>
 public sealed record GaragePlaces(StartScreen Start, SettingsScreen Settings, ProfileScreen Profile, NicknameScreen Nickname, QuitScreen Quit,
@@ -33,14 +33,15 @@ public sealed class GarageNavigation : IGarageRooms
         this.chrome = chrome;
         this.showroom = showroom;
         this.selectMapForLicence = selectMapForLicence;
-        stack.CurrentChanged += (_, _) => ShowTopBar();
+        stack.CurrentChanged += (_, _) => ShowChrome();
     }
 
-    /// <summary>The top bar shows while the place on show (the screen under any windows) is one it belongs over.</summary>
-    private void ShowTopBar()
+    /// <summary>The top bar and the backdrop show while the place on show (the screen under any windows) is one they belong to.</summary>
+    private void ShowChrome()
     {
         var place = stack.Screens.LastOrDefault(screen => !screen.IsOverlay);
         chrome.TopBar.Root.SetActive(place is IUnderTopBar);
+        chrome.Backdrop.SetActive(place is IOverBackdrop);
     }
 
     private GaragePlaces? places;
@@ -117,11 +118,10 @@ public sealed class GarageNavigation : IGarageRooms
         OverGarageHome(Places.Upgrades);
     });
 
-    /// <summary>The map selection over the backdrop, on the map the licence leads to; the back key goes to the garage home.</summary>
+    /// <summary>The map selection, on the map the licence leads to; the back key goes to the garage home.</summary>
     public void OpenMaps() => Move(() =>
     {
         LeaveBrowsing();
-        chrome.FadeGround.SetActive(true);
         selectMapForLicence();
         OverGarageHome(Places.Maps);
     });
@@ -174,9 +174,7 @@ public sealed class GarageNavigation : IGarageRooms
             OpenStartScreen();
             return;
         }
-        chrome.FadePanel.SetActive(false);
         Close(Places.Profile);
-        Places.Start.MakeRoomForWindow(keepSettingsButton: true);
         stack.Push(Places.Settings);
     }
 
@@ -190,9 +188,6 @@ public sealed class GarageNavigation : IGarageRooms
             return;
         }
         Close(Places.Settings);
-        chrome.FadePanel.SetActive(false);
-        chrome.FadeGround.SetActive(false);
-        Places.Start.MakeRoomForWindow(keepSettingsButton: false);
         stack.Push(Places.Profile);
     }
 
@@ -201,11 +196,7 @@ public sealed class GarageNavigation : IGarageRooms
     {
         chrome.ClickSound.Play();
         if (Places.Nickname.Stack is not null) return;
-        if (Places.Profile.Stack is null)
-        {
-            Places.Start.MakeRoomForWindow(keepSettingsButton: false);
-            stack.Push(Places.Profile);
-        }
+        if (Places.Profile.Stack is null) stack.Push(Places.Profile);
         stack.Push(Places.Nickname);
     }
 
@@ -258,7 +249,7 @@ public sealed class GarageNavigation : IGarageRooms
         stack.Push(place);
     }
 
-    /// <summary>The start screen alone on the stack, without the top bar or the backdrops.</summary>
+    /// <summary>The start screen alone on the stack.</summary>
     public void ShowStartScreen()
     {
         if (Places.Start.Stack is null)
@@ -267,9 +258,6 @@ public sealed class GarageNavigation : IGarageRooms
             stack.Push(Places.Start);
         }
         else stack.ExitTo(Places.Start);
-        chrome.FadePanel.SetActive(false);
-        chrome.LoadingPanel.SetActive(false);
-        chrome.FadeGround.SetActive(false);
     }
 
     /// <summary>The garage home alone on the stack with the car on display loaded; the return from a race shows the same.</summary>
@@ -281,8 +269,6 @@ public sealed class GarageNavigation : IGarageRooms
             stack.Push(Places.Home);
         }
         showroom.ShowPlayersCar();
-        chrome.FadeGround.SetActive(false);
-        chrome.FadePanel.SetActive(false);
     }
 
     /// <summary>The car stand straight and the orbit camera turning, as the garage home shows the car.</summary>

@@ -10,20 +10,20 @@ namespace Redline.Game.Menu;
 
 public static partial class MenuSceneBuilder
 {
-    /// <summary>Every catalogue car on the turntable, hidden until the controller shows the one on display.</summary>
-    private static void BuildCars(MenuManager menu)
+    /// <summary>Every catalogue car's model on the turntable, hidden until the showroom shows the one on display.</summary>
+    private static CarShowModel[] BuildCars(MenuManager menu)
     {
         var stand = new GameObject(menu.Runtime, "CarStand");
         stand.Transform.Position = new Vector3(0, 0.06f, 0);
         menu.CarTurner = stand.AddComponent(new TouchCamera { Enabled = false });
-        var records = new GarageCar[CarCatalog.Count];
-        for (int i = 0; i < records.Length; i++)
+        var models = new CarShowModel[CarCatalog.Count];
+        for (int i = 0; i < models.Length; i++)
         {
             var model = CarModels.Build(menu.Runtime, i, menu.Session.Paints.For(i), stand.Transform);
             model.Root.SetActive(false);
-            records[i] = new GarageCar(CarListing.FromCatalogue(i), new CarShowModel(model), menu);
+            models[i] = new CarShowModel(model);
         }
-        menu.Cars = records;
+        return models;
     }
 
     /// <summary>Where the camera stands outside customisation, whose views frame the car to fit the window.</summary>

@@ -12,7 +12,7 @@ public static partial class MenuSceneBuilder
     private static void BuildTopBar(MenuManager menu, Transform canvas)
     {
         var root = Hidden(canvas, "TopPanel");
-        var top = new TopBar { Root = root };
+        var top = new TopBar(menu.Wallet, menu.Cart) { Root = root };
         menu.TopBar = top;
         var bar = Ui.Panel(root.Transform, "Bar", Ui.TopLeft, Vector2.Zero, new Vector2(0, TopBarHeight), Theme.Panel);
         var barRect = Ui.RectOf(bar);

@@ -6,19 +6,24 @@ namespace Redline.Game.Presentation;
 /// <param name="enableCameraButton">Lets the player change the camera view; the intro rig calls it early.</param>
 public sealed class CameraAnim(Action enableCameraButton) : Component
 {
-    public Transform? player;
-    public bool isStarted;
+    /// <summary>The car looked at; found by its tag once the race has started.</summary>
+    public Transform? Target { get; private set; }
+
+    /// <summary>Set at the start signal: from then on the rig looks for the player's car.</summary>
+    public bool IsFollowing { get; private set; }
+
+    public void FollowPlayer() => IsFollowing = true;
 
     protected override void LateUpdate()
     {
-        if (player is not null && !player.GameObject.IsDestroyed)
+        if (Target is not null && !Target.GameObject.IsDestroyed)
         {
-            var body = player.GameObject.GetComponent<Rigidbody>();
-            Transform.LookAt(body is not null ? body.InterpolatedPosition(Runtime.Time.FixedAlpha) : player.Position);
+            var body = Target.GameObject.GetComponent<Rigidbody>();
+            Transform.LookAt(body is not null ? body.InterpolatedPosition(Runtime.Time.FixedAlpha) : Target.Position);
         }
-        else if (isStarted)
+        else if (IsFollowing)
         {
-            player = Runtime.FindWithTag("Player")?.Transform;
+            Target = Runtime.FindWithTag("Player")?.Transform;
         }
     }
 

@@ -110,7 +110,7 @@ public sealed class LaunchControl(Component host, RaceState race, RaceScene scen
         else ShowGo();
         if (!scene.Camera.IsDefaultView) scene.IntroAnimator?.SetTrigger("Start");
         var anim = scene.Camera.GameObject.GetComponentInChildren<CameraAnim>();
-        if (anim is not null) anim.isStarted = true;
+        anim?.FollowPlayer();
         hud.NitroAllowed(LineUp.Player.NitrousReserve > 0);
         if (driver is not null) driver.Go();
         race.Started = true;

@@ -267,4 +267,32 @@ public class ScreenStackTests
         Assert.False(stack.Pop());
         Assert.Throws<InvalidOperationException>(() => garage.Exit());
     }
+
+    [Fact]
+    public void Withdrawing_a_screen_beneath_the_top_takes_only_it_off()
+    {
+        var (_, stack) = MakeStack();
+        var log = new List<string>();
+        var results = new Page("Results", log);
+        var moment = new Page("Moment", log, overlay: true);
+        var pause = new Page("Pause", log, overlay: true);
+        var changes = new List<string>();
+        stack.Push(results);
+        stack.Push(moment);
+        stack.Push(pause);
+        stack.CurrentChanged += (from, to) => changes.Add($"{from?.Name}->{to?.Name}");
+        log.Clear();
+
+        stack.Withdraw(moment);
+        Assert.Equal(["Moment exits to Pause"], log);
+        Assert.Equal([results, pause], stack.Screens);
+        Assert.Empty(changes);
+        Assert.False(moment.Root.ActiveSelf);
+        Assert.True(results.IsShown && pause.IsCurrent);
+
+        stack.Withdraw(pause);
+        Assert.Same(results, stack.Current);
+        Assert.Equal(["Pause->Results"], changes);
+        Assert.Throws<InvalidOperationException>(() => stack.Withdraw(pause));
+    }
 }

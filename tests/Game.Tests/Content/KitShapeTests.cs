@@ -8,8 +8,8 @@ public class KitShapeTests
 {
     // 300 cm²: a lip 10 cm deep across a third of a metre, or a wing's edge seen from behind.
     private const float VisibleChange = 0.03f;
-    // A tenth of a car's side view or more: a different length, roof line or stance.
-    private const float DifferentCar = 0.5f;
+    // About a seventh of a car's side view or more: a different length, roof line, stance or wing.
+    private const float DifferentCar = 0.75f;
 
     private static readonly SilhouetteView[] GarageViews = [SilhouetteView.Side, SilhouetteView.Front];
 

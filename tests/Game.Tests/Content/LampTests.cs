@@ -25,14 +25,17 @@ public class LampTests
     {
         var spec = CarCatalog.Cars[car];
         var g = CarModels.GeometryOf(car);
-        foreach (var (lenses, endZ) in new[] { (CarLamps.Head(g, spec.Style), g.FrontZ), (CarLamps.Tail(g, spec.Style), g.RearZ) })
+        // Pop-up lamps shine from their pods up on the hood, not from the nose.
+        var pods = CarSignatures.For(car).HasFlag(CarDetail.PopUpLamps) ? CarLamps.PopUpPods(g) : [];
+        bool InPod(LampLens l) => pods.Any(p => MathF.Abs(l.Center.Z - p.Center.Z) <= p.Size.Z / 2 && MathF.Abs(l.Center.X - p.Center.X) <= p.Size.X / 2);
+        foreach (var (lenses, endZ) in new[] { (CarLamps.Head(g, spec.Style, CarSignatures.For(car)), g.FrontZ), (CarLamps.Tail(g, spec.Style, CarSignatures.For(car)), g.RearZ) })
         {
             Assert.NotEmpty(lenses);
             foreach (var l in lenses)
             {
-                Assert.InRange(MathF.Abs(l.Center.Z - endZ), 0f, 0.1f);
+                if (!InPod(l)) Assert.InRange(MathF.Abs(l.Center.Z - endZ), 0f, 0.1f);
                 Assert.True(MathF.Abs(l.Center.X) + l.Size.X / 2 <= spec.Shape.Width / 2, $"{spec.Name}: a lamp past the body's side");
-                Assert.InRange(l.Center.Y, spec.Shape.RideHeight, spec.Shape.BeltHeight + 0.1f);
+                Assert.InRange(l.Center.Y, spec.Shape.RideHeight, spec.Shape.BeltHeight + spec.Shape.BeltRise + 0.1f);
                 Assert.Contains(lenses, m => MathF.Abs(m.Center.X + l.Center.X) < 1e-4f && m.Size == l.Size);
             }
         }

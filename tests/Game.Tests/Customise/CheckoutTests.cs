@@ -53,7 +53,7 @@ public class CheckoutTests
         s.Press("BuyButton");
 
         var prefs = s.Game.Prefs;
-        Assert.Equal(0, s.Menu.Money);
+        Assert.Equal(0, s.Menu.Wallet.Balance);
         Assert.Equal(0, prefs.GetInt("Money", -1));
         Assert.True(prefs.HasKey("0Front2") && prefs.HasKey("0Spoiler5") && prefs.HasKey("0Rim11"));
         Assert.Equal(2, prefs.GetInt("0Front"));
@@ -99,7 +99,7 @@ public class CheckoutTests
         Assert.True(s.Menu.PopUp.OkButton.ActiveSelf);
         Assert.False(s.Menu.PopUp.YesButton.ActiveSelf || s.Menu.PopUp.NoButton.ActiveSelf);
         Assert.Equal(keysBefore, s.Game.Prefs.Keys.ToHashSet());
-        Assert.Equal(295, s.Menu.Money);
+        Assert.Equal(295, s.Menu.Wallet.Balance);
         Assert.Equal(4, s.Cart.Count);
         Assert.True(s.Menu.CartScreen.IsShown);
     }
@@ -120,7 +120,7 @@ public class CheckoutTests
         Assert.Equal(8, s.Game.Prefs.GetInt("0Rim"));
         Assert.Equal(0, s.Game.Prefs.GetInt("0Color", -1));
         Assert.Equal(["0Color", "0Rim"], s.Game.Prefs.Keys.Except(keysBefore).Order());
-        Assert.Equal(500, s.Menu.Money);
+        Assert.Equal(500, s.Menu.Wallet.Balance);
         Assert.Equal(8, s.Car.Outfit.Rims.Fitted);
     }
 
@@ -137,6 +137,6 @@ public class CheckoutTests
         Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
         Assert.Same(s.Panel.FrontLeftWheels[0], s.Car.Model.FrontLeftWheel.Mesh);
         Assert.Equal(s.Car.Listing.Palette[0], s.Car.Model.Paint.GetColor(Material.BaseColor));
-        Assert.Equal(10000, s.Menu.Money);
+        Assert.Equal(10000, s.Menu.Wallet.Balance);
     }
 }

@@ -21,7 +21,7 @@ public sealed class CustomiseScreens
 
     public MenuFixture Game { get; }
     public MenuManager Menu => Game.Menu;
-    public GarageCar Car => Menu.SelectedCarRecord;
+    public GarageCar Car => Menu.Showroom.PlayersCar;
     public CustomiseWidgets Panel => Menu.CustomiseScreen.Widgets;
     public Cart Cart => Menu.Cart;
     public TopBar TopBar => Menu.TopBar;
@@ -57,7 +57,7 @@ public sealed class CustomiseScreens
         set
         {
             Game.Prefs.SetInt(Keys.Money, value);
-            Menu.RefreshMoney();
+            Menu.Wallet.Reload();
         }
     }
 }

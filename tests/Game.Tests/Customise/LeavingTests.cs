@@ -77,7 +77,7 @@ public class LeavingTests
         var paid = s.Car.Listing.Palette[0];
         s.Menu.Navigation.ToggleShop();
         s.Menu.Navigation.OpenMaps();
-        s.Menu.StartRace();
+        s.Menu.RaceStart.Start();
         s.Game.Tick(2);
         var race = s.Game.Runtime.FindComponent<GameManager>()!;
         var body = race.LineUp.Player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;

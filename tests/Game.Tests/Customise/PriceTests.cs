@@ -26,10 +26,12 @@ public class PriceTests
     }
 
     [Fact]
-    public void Swatches_take_the_first_cars_palette()
+    public void Swatches_show_the_palette_from_the_first_visit_of_the_paint()
     {
         var s = new CustomiseScreens();
-        var palette = s.Menu.Cars[0].Listing.Palette;
-        for (int i = 0; i < s.Panel.SwatchImages.Count; i++) Assert.Equal(palette[i], s.Panel.SwatchImages[i].Color);
+        s.Menu.Navigation.OpenPaint();
+        var palette = s.Menu.Showroom.Cars[0].Listing.Palette;
+        Assert.Equal(palette.Count, s.Panel.SwatchImages.Count);
+        for (int i = 0; i < palette.Count; i++) Assert.Equal(palette[i], s.Panel.SwatchImages[i].Color);
     }
 }

@@ -23,7 +23,7 @@ public class CarStatsTests
     {
         var game = Garage();
         var top = game.Menu.TopBar;
-        var car = game.Menu.SelectedCarRecord;
+        var car = game.Menu.Showroom.PlayersCar;
         Assert.True(game.Runtime.Ui.Press(top.StatisticsToggle));
         Assert.True(top.CarStatisticsPanel.ActiveSelf);
         Assert.Equal((car.Statistics.Power, car.Statistics.Torque, car.Statistics.MaxSpeed, car.Statistics.Nos, car.Statistics.GearingSpeed, car.Statistics.Weight), Bars(top));
@@ -41,14 +41,14 @@ public class CarStatsTests
         var top = menu.TopBar;
         menu.Statistics.Show(true);
         var before = Bars(top);
-        menu.SelectedCarRecord.StockAt(stock => stock with { Power = stock.Power + 77 });
+        menu.Showroom.PlayersCar.StockAt(stock => stock with { Power = stock.Power + 77 });
         menu.Statistics.Show(false);
         Assert.False(top.CarStatisticsPanel.ActiveSelf);
         Assert.Equal(before, Bars(top));
 
         menu.Statistics.Refresh();
         Assert.False(top.CarStatisticsPanel.ActiveSelf);
-        Assert.Equal(menu.SelectedCarRecord.Statistics.Power, top.PowerSlider.Value);
+        Assert.Equal(menu.Showroom.PlayersCar.Statistics.Power, top.PowerSlider.Value);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class CarStatsTests
         menu.Navigation.OpenGarageHome();
         menu.Statistics.Show(true);
         menu.Dealer.SelectCar(6);
-        Assert.Equal(menu.Cars[6].Statistics.Power, menu.TopBar.PowerSlider.Value);
+        Assert.Equal(menu.Showroom.Cars[6].Statistics.Power, menu.TopBar.PowerSlider.Value);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class CarStatsTests
         menu.OrbitCamera.Enabled = false;
         var at = home.Position + new Vector3(3, 0.9f, -2);
         menu.MainCamera.Position = at;
-        var routine = menu.StartCoroutine(menu.ResetCameraPos());
+        var routine = menu.StartCoroutine(menu.CameraReturn.EaseHome());
         Assert.True(routine.IsDone);
         Assert.Equal(at, menu.MainCamera.Position);
         Assert.False(menu.OrbitCamera.Enabled);
@@ -86,7 +86,7 @@ public class CarStatsTests
         menu.OrbitCamera.Enabled = false;
         var from = home.Position + new Vector3(0, 10, 0);
         menu.MainCamera.Position = from;
-        var routine = menu.StartCoroutine(menu.ResetCameraPos());
+        var routine = menu.StartCoroutine(menu.CameraReturn.EaseHome());
         // One physics step of 0.02 s moves a tenth of the way.
         Assert.Equal(from.Y - 1f, menu.MainCamera.Position.Y, 3);
         Assert.True(menu.OrbitCamera.Enabled);

@@ -39,7 +39,7 @@ public class DealershipTests
         foreach (var go in game.Menu.OwnedCars.CarButtons.Where(b => b.ActiveSelf))
         {
             game.Runtime.Ui.Press(go.GetComponent<Button>()!);
-            chosen.Add(game.Menu.SelectedCar);
+            chosen.Add(game.Menu.Ownership.SelectedCar);
         }
         return chosen;
     }
@@ -66,7 +66,7 @@ public class DealershipTests
         game.Menu.Navigation.OpenDealership();
         Assert.True(game.Press("CarCard" + car));
         var brochure = Redline.Game.Content.CarCatalog.Palette[Redline.Game.Content.CarCatalog.Cars[car].BrochurePaint];
-        Assert.True(game.Menu.Cars[car].Model.Root.ActiveSelf);
+        Assert.True(game.Menu.Showroom.Cars[car].Model.Root.ActiveSelf);
         Assert.Equal(brochure, game.Session.Paints.For(car).GetColor(Material.BaseColor));
         Assert.Equal(brochure, game.Session.Paints.For(car).GetColor(Material.DiffuseColor));
     }
@@ -113,7 +113,8 @@ public class DealershipTests
         Assert.Equal(expected.Length, game.Prefs.GetInt("OwnedCars"));
         var pictures = game.Menu.OwnedCars.CarButtons.Take(expected.Length)
             .Select(b => b.Transform.Find("Image")!.GameObject.GetComponent<Image>()!.Sprite);
-        Assert.Equal(expected.Select(c => game.Menu.OwnedCars.CarPictures[c]), pictures);
+        Assert.Equal(expected.Select(c => game.Menu.OwnedCars.CarPictures.For(game.Menu.Showroom.Cars[c].SavedLook())), pictures);
+        Assert.Equal(expected, game.Menu.OwnedCars.ShownLooks.Select(look => look.Car));
     }
 
     [Fact]
@@ -122,17 +123,17 @@ public class DealershipTests
         var game = Owning(3);
         Buy(game, 7);
         var menu = game.Menu;
-        Assert.Equal(7, menu.SelectedCar);
+        Assert.Equal(7, menu.Ownership.SelectedCar);
         Assert.Equal(7, game.Prefs.GetInt("SelectedCar"));
         Assert.Equal(1, game.Prefs.GetInt("Car7"));
-        Assert.True(menu.Cars[7].Model.Root.ActiveSelf);
-        Assert.Single(menu.Cars, c => c.Model.Root.ActiveSelf);
+        Assert.True(menu.Showroom.Cars[7].Model.Root.ActiveSelf);
+        Assert.Single(menu.Showroom.Cars, c => c.Model.Root.ActiveSelf);
         Assert.Equal(CarDealer.CarBought, menu.PopUp.Instructions.Text);
         Assert.True(menu.PopUp.OkButton.ActiveSelf);
         Assert.False(menu.PopUp.YesButton.ActiveSelf || menu.PopUp.NoButton.ActiveSelf);
         Assert.False(menu.Dealership.BuyButton.ActiveSelf);
         Assert.Equal(DealershipScreen.OwnedCarColor, menu.Dealership.CarCards[7].NormalColor);
-        Assert.Equal(menu.Cars[7].Listing.Name, menu.TopBar.CarName.Text);
+        Assert.Equal(menu.Showroom.Cars[7].Listing.Name, menu.TopBar.CarName.Text);
     }
 
     [Theory]
@@ -142,12 +143,12 @@ public class DealershipTests
     public void A_car_is_bought_with_exactly_enough_money_and_not_a_coin_less(int spare, bool bought)
     {
         var probe = Owning();
-        int price = probe.Menu.Cars[5].Listing.Price;
+        int price = probe.Menu.Showroom.Cars[5].Listing.Price;
         var game = WithMoney(price + spare);
         Buy(game, 5);
         Assert.Equal(bought, game.Prefs.HasKey("Car5"));
         Assert.Equal(bought ? spare : price + spare, game.Prefs.GetInt("Money"));
-        Assert.Equal(bought ? 5 : 0, game.Menu.SelectedCar);
+        Assert.Equal(bought ? 5 : 0, game.Menu.Ownership.SelectedCar);
         Assert.Equal(bought ? CarDealer.CarBought : Messages.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
         Assert.Equal(!bought, game.Menu.Dealership.BuyButton.ActiveSelf);
     }
@@ -160,11 +161,11 @@ public class DealershipTests
         var game = Owning(4);
         game.Menu.Navigation.OpenDealership();
         game.Menu.Dealership.Preview(car);
-        int money = game.Menu.Money;
+        int money = game.Menu.Wallet.Balance;
         game.Menu.Dealer.BuyCar();
-        Assert.Equal(money, game.Menu.Money);
+        Assert.Equal(money, game.Menu.Wallet.Balance);
         Assert.False(game.Menu.PopUp.IsOpen);
-        Assert.Equal(0, game.Menu.SelectedCar);
+        Assert.Equal(0, game.Menu.Ownership.SelectedCar);
     }
 
     [Theory]
@@ -178,8 +179,8 @@ public class DealershipTests
         Assert.True(game.Press("CarCard" + car));
         Assert.Equal(car, game.Menu.Dealership.PreviewedCar);
         Assert.Equal(shown, game.Menu.Dealership.BuyButton.ActiveSelf);
-        Assert.True(game.Menu.Cars[car].Model.Root.ActiveSelf);
-        Assert.Single(game.Menu.Cars, c => c.Model.Root.ActiveSelf);
+        Assert.True(game.Menu.Showroom.Cars[car].Model.Root.ActiveSelf);
+        Assert.Single(game.Menu.Showroom.Cars, c => c.Model.Root.ActiveSelf);
     }
 
     [Fact]
@@ -190,7 +191,7 @@ public class DealershipTests
         game.Prefs.SetInt("2Turbo", 2);
         game.Prefs.SetInt("2Weight", 4);
         game.Menu.Dealer.SelectCar(2);
-        var car = game.Menu.Cars[2];
+        var car = game.Menu.Showroom.Cars[2];
         Assert.NotEqual(car.Listing.Stock.Power, car.Statistics.Power);
         game.Menu.Navigation.OpenDealership();
         var shop = game.Menu.Dealership;

@@ -9,7 +9,7 @@ public class GarageCarTests
 {
     private static GarageCar Loaded(MenuFixture game, Action<GarageCar> stock)
     {
-        var car = game.Menu.SelectedCarRecord;
+        var car = game.Menu.Showroom.PlayersCar;
         stock(car);
         car.Load();
         return car;
@@ -58,7 +58,7 @@ public class GarageCarTests
     public void A_car_without_keys_has_only_stock_parts()
     {
         var game = new MenuFixture();
-        var car = game.Menu.SelectedCarRecord;
+        var car = game.Menu.Showroom.PlayersCar;
         Assert.Equal([true, false, false, false, false, false], car.Outfit.Part(BodyPart.Front).Owned);
         Assert.Single(car.Outfit.Rims.Owned, true);
         Assert.Equal(0, car.Outfit.Part(BodyPart.Front).Fitted + car.Outfit.Part(BodyPart.Hood).Fitted + car.Outfit.Part(BodyPart.Rear).Fitted + car.Outfit.Part(BodyPart.Spoiler).Fitted + car.Outfit.Rims.Fitted);
@@ -78,7 +78,7 @@ public class GarageCarTests
             prefs.SetInt("0Rim", 7);
             prefs.SetInt("0Rim7", 0); // only the presence of an ownership key counts
         });
-        var car = game.Menu.SelectedCarRecord;
+        var car = game.Menu.Showroom.PlayersCar;
         Assert.True(car.Model.Variants(BodyPart.Hood)[3].ActiveSelf);
         Assert.False(car.Model.Variants(BodyPart.Hood)[0].ActiveSelf);
         Assert.True(car.Outfit.Rims.Owned[7]);
@@ -92,7 +92,7 @@ public class GarageCarTests
     public void Paint_with_a_colour_key_takes_that_entry()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("0Color", 3));
-        var car = game.Menu.SelectedCarRecord;
+        var car = game.Menu.Showroom.PlayersCar;
         Assert.Equal(3, car.Outfit.Paint);
         Assert.Equal(3, car.Outfit.BrowsedPaint);
         Assert.Equal(car.Listing.Palette[3], car.Model.Paint.GetColor(Material.BaseColor));
@@ -113,7 +113,7 @@ public class GarageCarTests
     public void Dressing_for_the_cart_shows_the_pending_part_without_browsing_to_it()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("0Front", 2));
-        var car = game.Menu.SelectedCarRecord;
+        var car = game.Menu.Showroom.PlayersCar;
         game.Menu.Cart.Put(BodyPart.Hood, 4);
         car.Outfit.Part(BodyPart.Front).Browsed = 5;
         car.DressForCart();
@@ -130,7 +130,7 @@ public class GarageCarTests
     public void Reading_ownership_reloads_ownership_only()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("0Engine", 2));
-        var car = game.Menu.SelectedCarRecord;
+        var car = game.Menu.Showroom.PlayersCar;
         var power = car.Statistics.Power;
         game.Prefs.SetInt("0Front2", 1);
         game.Prefs.SetInt("0Engine", 5);
@@ -150,7 +150,7 @@ public class GarageCarTests
     public void A_damaged_index_reads_as_its_default_and_is_logged(string key, int value)
     {
         var game = new MenuFixture(prefs => prefs.SetInt(key, value));
-        var car = game.Menu.SelectedCarRecord;
+        var car = game.Menu.Showroom.PlayersCar;
         Assert.True(car.Model.Variants(BodyPart.Front)[0].ActiveSelf && car.Model.Variants(BodyPart.Spoiler)[0].ActiveSelf);
         Assert.Equal(0, car.Outfit.Rims.Fitted);
         Assert.Equal(0, car.Outfit.Paint);

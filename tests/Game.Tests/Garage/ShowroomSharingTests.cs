@@ -20,9 +20,9 @@ public class ShowroomSharingTests
         f.Tick();
 
         Assert.True(first.SetEquals(MeshesShown(f.Runtime)), "the second visit built meshes of its own");
-        for (int car = 0; car < f.Menu.Cars.Length; car++)
+        for (int car = 0; car < f.Menu.Showroom.Cars.Count; car++)
         {
-            var body = f.Menu.Cars[car].Model.Root.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!;
+            var body = f.Menu.Showroom.Cars[car].Model.Root.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!;
             Assert.Same(f.Session.Paints.For(car), body.Material);
         }
     }

@@ -16,7 +16,7 @@ public sealed class SpeedUnitTests
         var menu = game.Menu;
         bool mph = unit == 1;
         menu.Navigation.OpenGarageHome();
-        var car = menu.Cars[menu.SelectedCar];
+        var car = menu.Showroom.Cars[menu.Ownership.SelectedCar];
         string Expected(float kmh) => SpeedUnits.Whole(kmh, mph).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         menu.Statistics.Show(true);
@@ -39,7 +39,7 @@ public sealed class SpeedUnitTests
         var menu = game.Menu;
         menu.Navigation.OpenGarageHome();
         menu.Statistics.Show(true);
-        var kmh = menu.Cars[menu.SelectedCar].Statistics.MaxSpeed;
+        var kmh = menu.Showroom.Cars[menu.Ownership.SelectedCar].Statistics.MaxSpeed;
 
         menu.Settings.SpeedInMph = true;
 

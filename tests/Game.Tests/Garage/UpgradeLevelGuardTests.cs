@@ -14,7 +14,7 @@ public class UpgradeLevelGuardTests
             prefs.SetInt("0Weight", -3);
             prefs.SetInt("0Turbo", 5);
         });
-        var car = game.Menu.Cars[0];
+        var car = game.Menu.Showroom.Cars[0];
         Assert.Equal(0, car.Outfit.Level(UpgradeLine.Engine));
         Assert.Equal(0, car.Outfit.Level(UpgradeLine.WeightReduction));
         Assert.Equal(5, car.Outfit.Level(UpgradeLine.Turbo));

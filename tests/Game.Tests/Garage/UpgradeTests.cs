@@ -19,7 +19,7 @@ public class UpgradeTests
             prefs.SetInt("Money", money);
             save?.Invoke(prefs);
         });
-        var car = game.Menu.SelectedCarRecord;
+        var car = game.Menu.Showroom.PlayersCar;
         car.ListAt(price);
         car.StockAt(stock => stock with { Power = power, Torque = torque, MaxSpeed = maxSpeed, GearingSpeed = gearing });
         game.Menu.Navigation.OpenGarageHome();
@@ -27,7 +27,7 @@ public class UpgradeTests
         return game;
     }
 
-    private static GarageCar Car(MenuFixture game) => game.Menu.SelectedCarRecord;
+    private static GarageCar Car(MenuFixture game) => game.Menu.Showroom.PlayersCar;
 
     private static int GreenMarkers(List<Image> markers) => markers.Count(m => m.Color == UpgradesScreen.BoughtLevelColor);
 
@@ -63,7 +63,7 @@ public class UpgradeTests
         game.Menu.Tuning.BuyUpgrade(num);
         Assert.Equal(level + 1, game.Prefs.GetInt(key));
         Assert.Equal(0, game.Prefs.GetInt("Money"));
-        Assert.Equal(0, game.Menu.Money);
+        Assert.Equal(0, game.Menu.Wallet.Balance);
         Assert.False(game.Menu.PopUp.IsOpen);
     }
 
@@ -177,10 +177,10 @@ public class UpgradeTests
         Assert.True(up.Line(UpgradeLine.Engine).BuyPanel.ActiveSelf);
         Assert.Equal(projected, up.ProjectedPowerSliders.Select(s => s.Value));
 
-        int money = menu.Money;
+        int money = menu.Wallet.Balance;
         Car(game).StockAt(stock => stock with { Power = 999 });
         menu.Tuning.BuyUpgrade(num);
-        Assert.Equal(money, menu.Money);
+        Assert.Equal(money, menu.Wallet.Balance);
         Assert.Equal(999f, menu.TopBar.PowerSlider.Value);
         Assert.Equal(0, Car(game).Outfit.Level(UpgradeLine.Engine) + Car(game).Outfit.Level(UpgradeLine.Exhaust) + Car(game).Outfit.Level(UpgradeLine.Turbo));
     }
@@ -212,7 +212,7 @@ public class UpgradeTests
         game.Menu.Navigation.OpenUpgrades();
         var up = game.Menu.UpgradeScreen.Widgets;
         Assert.Equal("Upgrade lvl : 0", up.Line(UpgradeLine.Engine).Title.Text);
-        Assert.Equal("Costs : " + game.Menu.Cars[4].Listing.Price / 20, up.Line(UpgradeLine.Engine).Price.Text);
+        Assert.Equal("Costs : " + game.Menu.Showroom.Cars[4].Listing.Price / 20, up.Line(UpgradeLine.Engine).Price.Text);
         Assert.Equal(1, game.Prefs.GetInt("0Engine"));
         Assert.False(game.Prefs.HasKey("4Engine"));
     }

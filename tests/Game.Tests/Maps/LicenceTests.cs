@@ -20,7 +20,7 @@ public class LicenceTests
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
         var menu = game.Menu;
-        Assert.Equal(licence, menu.Licence);
+        Assert.Equal(licence, menu.Licence.Level);
         var badge = menu.TopBar.DriverLicenceSprites[licence];
         Assert.Same(badge, menu.TopBar.DriverLicence.Sprite);
         menu.Navigation.ToggleProfile();
@@ -31,7 +31,7 @@ public class LicenceTests
     public void A_map_with_six_stages_won_is_not_completed()
     {
         var game = new MenuFixture(p => MapProgress.Won(p, 0, 6));
-        Assert.Equal(0, game.Menu.Licence);
+        Assert.Equal(0, game.Menu.Licence.Level);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public class LicenceTests
             MapProgress.Won(p, 1, 7);
             MapProgress.Won(p, 4, 9);
         });
-        Assert.Equal(2, game.Menu.Licence);
+        Assert.Equal(2, game.Menu.Licence.Level);
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public class LicenceTests
         for (int i = 0; i < buttons.Count; i++)
         {
             var go = buttons[i].Transform.GameObject;
-            bool locked = Career.IsCarLocked(i, menu.Licence);
+            bool locked = Career.IsCarLocked(i, menu.Licence.Level);
             Assert.Equal(!locked, go.GetComponent<Button>()!.Interactable);
             Assert.Equal(locked, go.Transform.Find(DealershipScreen.LockPanelName)!.GameObject.ActiveSelf);
         }

@@ -17,8 +17,8 @@ public class RaceStartTests
         var game = new MenuFixture(p => MapProgress.Won(p, 0, won));
         game.Menu.Navigation.OpenGarageHome();
         game.Menu.Navigation.OpenMaps();
-        game.Menu.SelectMap(0);
-        game.Menu.StartRace();
+        game.Menu.MapScreen.Select(0);
+        game.Menu.RaceStart.Start();
         Assert.Equal(raced, game.Prefs.GetInt("0MapStage"));
     }
 
@@ -36,7 +36,7 @@ public class RaceStartTests
         var menu = game.Menu;
         menu.Navigation.OpenGarageHome();
         Assert.True(game.Press("RaceTile"));
-        var car = menu.SelectedCarRecord;
+        var car = menu.Showroom.PlayersCar;
         float nos = car.Statistics.Nos, gearing = car.Statistics.GearingSpeed;
 
         Assert.True(game.Press("StartButton"));
@@ -55,8 +55,10 @@ public class RaceStartTests
         var game = new MenuFixture();
         var menu = game.Menu;
         menu.Navigation.OpenMaps();
-        menu.StartRace();
-        Assert.True(menu.LoadingPanel.ActiveSelf);
+        menu.RaceStart.Start();
+        Assert.True(menu.RaceLoading.IsShown);
+        menu.Back();
+        Assert.True(menu.RaceLoading.IsCurrent);
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
         Assert.Equal(SceneNames.Race, game.Runtime.Scenes.PendingLoad);
     }
@@ -66,7 +68,7 @@ public class RaceStartTests
     {
         var game = new MenuFixture();
         game.Menu.Navigation.OpenMaps();
-        game.Menu.SelectMap(3);
+        game.Menu.MapScreen.Select(3);
         Assert.False(game.Press("StartButton"));
         Assert.False(game.Prefs.HasKey("Map"));
         Assert.Null(game.Runtime.Scenes.PendingLoad);

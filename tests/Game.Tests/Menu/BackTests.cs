@@ -97,7 +97,7 @@ public class BackTests
         var menu = game.Menu;
         menu.Navigation.OpenGarageHome();
         menu.Navigation.OpenUpgrades();
-        menu.ShowMessage(Messages.BudgetTooLow);
+        menu.PopUp.ShowMessage(Messages.BudgetTooLow);
         menu.Back();
         Assert.False(menu.PopUp.IsOpen);
         Assert.Same(menu.UpgradeScreen, menu.Screens.Current);
@@ -129,12 +129,12 @@ public class BackTests
         var menu = game.Menu;
         menu.Navigation.OpenGarageHome();
         menu.Navigation.OpenCustomisation();
-        menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[0].SetActive(false);
-        menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[2].SetActive(true);
+        menu.Showroom.PlayersCar.Model.Variants(BodyPart.Hood)[0].SetActive(false);
+        menu.Showroom.PlayersCar.Model.Variants(BodyPart.Hood)[2].SetActive(true);
         menu.Back();
         Assert.False(menu.TopBar.CartButton.ActiveSelf);
-        Assert.True(menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[0].ActiveSelf);
-        Assert.False(menu.SelectedCarRecord.Model.Variants(BodyPart.Hood)[2].ActiveSelf);
+        Assert.True(menu.Showroom.PlayersCar.Model.Variants(BodyPart.Hood)[0].ActiveSelf);
+        Assert.False(menu.Showroom.PlayersCar.Model.Variants(BodyPart.Hood)[2].ActiveSelf);
         Assert.Same(menu.GarageHome, menu.Screens.Current);
     }
 

@@ -63,7 +63,7 @@ public class PlaceTests
         Assert.Equal(new System.Numerics.Vector2(450, 0), list.Content.SizeDelta);
 
         game.Runtime.Ui.Press(list.CarButtons[2].GetComponent<Redline.Engine.Button>()!);
-        Assert.Equal(9, menu.SelectedCar);
+        Assert.Equal(9, menu.Ownership.SelectedCar);
         Assert.Equal(9, game.Prefs.GetInt("SelectedCar"));
     }
 
@@ -73,7 +73,7 @@ public class PlaceTests
     public void The_paint_panel_prices_every_colour_at_a_twentieth(int price, string label)
     {
         var game = new MenuFixture();
-        game.Menu.SelectedCarRecord.ListAt(price);
+        game.Menu.Showroom.PlayersCar.ListAt(price);
         var menu = At(game, "home customise paint");
         Assert.All(menu.CustomiseScreen.Widgets.ColorPriceTexts, l => Assert.Equal(label, l.Text));
     }
@@ -82,7 +82,7 @@ public class PlaceTests
     public void The_rims_panel_marks_owned_designs()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("0Rim3", 1));
-        game.Menu.SelectedCarRecord.ListAt(1000);
+        game.Menu.Showroom.PlayersCar.ListAt(1000);
         var menu = At(game, "home customise rims");
         var labels = menu.CustomiseScreen.Widgets.RimPriceTexts;
         Assert.Equal(["Owned", "50", "50", "Owned"], labels.Take(4).Select(l => l.Text));
@@ -94,8 +94,8 @@ public class PlaceTests
         var menu = At(new MenuFixture(), "home maps");
         Assert.False(menu.TopBar.Root.ActiveSelf);
         Assert.True(menu.MapScreen.Root.ActiveSelf);
-        Assert.True(menu.FadeGround.ActiveSelf);
-        Assert.Equal(0, menu.SelectedMap);
+        Assert.True(menu.Backdrop.ActiveSelf);
+        Assert.Equal(0, menu.MapScreen.SelectedMap);
     }
 
     [Fact]
@@ -153,6 +153,33 @@ public class PlaceTests
         Assert.Equal(screen, game.Menu.Screens.Current?.Name);
         Assert.Equal(overStartScreen, game.Menu.StartScreen.Stack is not null);
         Assert.Equal(overStartScreen, game.Menu.StartScreen.IsShown);
+    }
+
+    /// <summary>The settings and the profile take the start screen's bottom row away; only the settings keep its button. The quit question leaves the screen whole.</summary>
+    [Theory]
+    [InlineData(false, true, "SettingsButton")]
+    [InlineData(false, false, "ProfileButton")]
+    [InlineData(false, false, "ProfileButton", "ChangeNameButton")]
+    [InlineData(true, true, "QuitButton")]
+    public void Windows_over_the_start_screen_make_room_as_they_ask(bool bottomRow, bool settingsButton, params string[] buttons)
+    {
+        var game = new MenuFixture();
+        foreach (var name in buttons) Assert.True(game.Press(name), name);
+        Assert.Equal(bottomRow, game.Menu.StartScreen.BottomRow.ActiveSelf);
+        Assert.Equal(settingsButton, game.Menu.StartScreen.SettingsButton.ActiveSelf);
+        game.Menu.Navigation.OpenStartScreen();
+        Assert.True(game.Menu.StartScreen.BottomRow.ActiveSelf && game.Menu.StartScreen.SettingsButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void Switching_from_the_profile_to_the_settings_gives_the_settings_button_back()
+    {
+        var game = new MenuFixture();
+        game.Menu.Navigation.ToggleProfile();
+        game.Menu.Navigation.ToggleSettings();
+        Assert.Same(game.Menu.SettingsScreen, game.Menu.Screens.Current);
+        Assert.False(game.Menu.StartScreen.BottomRow.ActiveSelf);
+        Assert.True(game.Menu.StartScreen.SettingsButton.ActiveSelf);
     }
 
     [Theory]

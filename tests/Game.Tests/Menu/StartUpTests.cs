@@ -21,8 +21,8 @@ public class StartUpTests
         Assert.Equal([menu.StartScreen], menu.Screens.Screens);
         Assert.True(game.Session.GarageVisited);
         Assert.Equal(0, game.ClickSound.PlayCount);
-        Assert.True(menu.Cars[0].Model.Root.ActiveSelf);
-        Assert.All(menu.Cars.Skip(1), c => Assert.False(c.Model.Root.ActiveSelf));
+        Assert.True(menu.Showroom.Cars[0].Model.Root.ActiveSelf);
+        Assert.All(menu.Showroom.Cars.Skip(1), c => Assert.False(c.Model.Root.ActiveSelf));
     }
 
     [Fact]
@@ -35,8 +35,8 @@ public class StartUpTests
             prefs.SetInt("Car2", 1);
         });
         Assert.Equal("777", game.Menu.TopBar.MoneyText.Text);
-        Assert.Equal(2, game.Menu.SelectedCar);
-        Assert.True(game.Menu.Cars[2].Model.Root.ActiveSelf);
+        Assert.Equal(2, game.Menu.Ownership.SelectedCar);
+        Assert.True(game.Menu.Showroom.Cars[2].Model.Root.ActiveSelf);
         Assert.Equal(2, game.Prefs.GetInt("OwnedCars"));
     }
 
@@ -80,8 +80,8 @@ public class StartUpTests
     public void A_selected_car_outside_the_catalogue_shows_car_zero_and_is_logged(int stored)
     {
         var game = new MenuFixture(prefs => prefs.SetInt("SelectedCar", stored));
-        Assert.Equal(0, game.Menu.SelectedCar);
-        Assert.True(game.Menu.Cars[0].Model.Root.ActiveSelf);
+        Assert.Equal(0, game.Menu.Ownership.SelectedCar);
+        Assert.True(game.Menu.Showroom.Cars[0].Model.Root.ActiveSelf);
         Assert.Contains(game.Runtime.Log.Lines, l => l.Contains("SelectedCar") && l.Contains(stored.ToString()));
     }
 

@@ -1,4 +1,4 @@
-using Redline.Game.Menu;
+using Redline.Game.Domain;
 using Redline.Game.Tests.Support;
 using Redline.Game.Screens;
 
@@ -10,8 +10,8 @@ public class WalletTests
     public void Spending_updates_the_label_and_the_save_without_a_floor()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 300));
-        game.Menu.SpendMoney(500);
-        Assert.Equal(-200, game.Menu.Money);
+        game.Menu.Wallet.Spend(500);
+        Assert.Equal(-200, game.Menu.Wallet.Balance);
         Assert.Equal("-200", game.Menu.TopBar.MoneyText.Text);
         Assert.Equal(-200, game.Prefs.GetInt("Money"));
     }
@@ -21,8 +21,8 @@ public class WalletTests
     {
         var game = new MenuFixture();
         game.Prefs.SetInt("Money", 4321);
-        game.Menu.RefreshMoney();
-        Assert.Equal(4321, game.Menu.Money);
+        game.Menu.Wallet.Reload();
+        Assert.Equal(4321, game.Menu.Wallet.Balance);
         Assert.Equal("4321", game.Menu.TopBar.MoneyText.Text);
     }
 
@@ -33,10 +33,9 @@ public class WalletTests
     public void A_purchase_is_paid_only_when_the_money_is_there(int money, int price, bool paid, int left)
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", money));
-        Assert.Equal(paid, game.Menu.TryPay(price));
+        Assert.Equal(paid, game.Menu.Wallet.Pay(price) == Payment.Paid);
         Assert.Equal(left, game.Prefs.GetInt("Money"));
-        Assert.Equal(!paid, game.Menu.PopUp.IsOpen);
-        if (!paid) Assert.Equal(Messages.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.TopBar.MoneyText.Text);
     }
 
     [Fact]
@@ -45,7 +44,8 @@ public class WalletTests
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 10));
         game.Menu.Navigation.OpenGarageHome();
         game.Menu.Navigation.OpenUpgrades();
-        game.Menu.TryPay(50);
+        game.Menu.Tuning.BuyUpgrade(2);
+        Assert.Equal(Messages.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
         Assert.True(game.Menu.PopUp.OkButton.ActiveSelf);
         Assert.False(game.Menu.PopUp.YesButton.ActiveSelf);
         Assert.True(game.Press("OkButton"));
@@ -63,7 +63,7 @@ public class WalletTests
     {
         var game = new MenuFixture();
         game.Menu.Navigation.OpenGarageHome();
-        game.Menu.ShowMessage("Now you can find this car in your garage!");
+        game.Menu.PopUp.ShowMessage("Now you can find this car in your garage!");
         Assert.True(game.Press("OkButton"));
         Assert.False(game.Menu.PopUp.IsOpen);
         Assert.Same(game.Menu.GarageHome, game.Menu.Screens.Current);

@@ -17,7 +17,7 @@ public sealed class PromotionTests : IDisposable
     private readonly HeadlessPlatform platform;
     private readonly LocalHttpServer server = new();
     private readonly HttpWebClient web = new();
-    private readonly DeveloperInfo devInfo = new() { AndroidDeveloperName = "RedlineStudio", DesktopMoreGamesLinkURL = DeveloperPage };
+    private DeveloperInfo devInfo = new() { AndroidDeveloperId = "RedlineStudio", DesktopMoreGamesPageUrl = DeveloperPage };
     private readonly byte[] picture = TinyPng.Encode(2, 2, 2, 8, [[255, 0, 0, 0, 255, 0], [0, 0, 255, 9, 9, 9]]);
 
     public PromotionTests()
@@ -45,8 +45,7 @@ public sealed class PromotionTests : IDisposable
 
     private ImageDownload PlaceImageDownloadAt(string imageAddress, string linkAddress)
     {
-        devInfo.androidBitlyImage = imageAddress;
-        devInfo.androidBitlyLink = linkAddress;
+        devInfo = devInfo with { AndroidPromotionImage = imageAddress, AndroidPromotionLink = linkAddress };
         ImageDownload? button = null;
         runtime.Scenes.Register("Menu", scene =>
         {
@@ -91,13 +90,13 @@ public sealed class PromotionTests : IDisposable
     {
         var button = PlaceImageDownload("/promo.png", "/link.txt");
 
-        Assert.True(button.downloadedImageBool && button.downloadedLinkBool);
-        Assert.Equal(new Rgba32(0, 0, 255), button.downloadedImage![0, 1]);
-        Assert.Same(button.downloadedImage, button.DownloadButtonImage!.Sprite!.Texture);
-        Assert.Equal((0, 0, 2, 2), (button.DownloadButtonImage.Sprite.X, button.DownloadButtonImage.Sprite.Y,
-            button.DownloadButtonImage.Sprite.Width, button.DownloadButtonImage.Sprite.Height));
-        Assert.False(button.publisherText!.Enabled);
-        Assert.True(button.ImageLight!.ActiveSelf);
+        Assert.True(button.ImageArrived && button.LinkArrived);
+        Assert.Equal(new Rgba32(0, 0, 255), button.DownloadedImage![0, 1]);
+        Assert.Same(button.DownloadedImage, button.Controls.Picture!.Sprite!.Texture);
+        Assert.Equal((0, 0, 2, 2), (button.Controls.Picture!.Sprite.X, button.Controls.Picture!.Sprite.Y,
+            button.Controls.Picture!.Sprite.Width, button.Controls.Picture!.Sprite.Height));
+        Assert.False(button.Controls.PublisherCaption!.Enabled);
+        Assert.True(button.Controls.Light!.ActiveSelf);
         Assert.Contains(StoreLink + @"\n", runtime.Log.Lines);
 
         Click(button);
@@ -120,9 +119,9 @@ public sealed class PromotionTests : IDisposable
     {
         var button = PlaceImageDownload(image, link);
 
-        Assert.Equal(pictureArrives, button.downloadedImageBool);
-        Assert.Equal(pictureArrives, button.ImageLight!.ActiveSelf);
-        Assert.Equal(!pictureArrives, button.publisherText!.Enabled);
+        Assert.Equal(pictureArrives, button.ImageArrived);
+        Assert.Equal(pictureArrives, button.Controls.Light!.ActiveSelf);
+        Assert.Equal(!pictureArrives, button.Controls.PublisherCaption!.Enabled);
         foreach (var text in logged.Distinct())
             Assert.Equal(logged.Count(t => t == text), runtime.Log.Lines.Count(l => l.Contains(text)));
 
@@ -144,7 +143,7 @@ public sealed class PromotionTests : IDisposable
         platform.InternetReachable = false;
         var button = PlaceImageDownload("/promo.png", "/link.txt");
 
-        Assert.False(button.ImageLight!.ActiveSelf);
+        Assert.False(button.Controls.Light!.ActiveSelf);
         Assert.Empty(runtime.Log.Lines);
         Click(button);
         Assert.Equal([DeveloperPage], platform.OpenedUrls);
@@ -156,8 +155,8 @@ public sealed class PromotionTests : IDisposable
         platform.InternetReachable = false;
         var button = PlaceDownloadBitly("/promo.png", "/link.txt");
 
-        Assert.Equal("Redline Studio", button.publisherText!.Text);
-        Assert.False(button.ImageLight!.ActiveSelf);
+        Assert.Equal("Redline Studio", button.Controls.PublisherCaption!.Text);
+        Assert.False(button.Controls.Light!.ActiveSelf);
         Click(button);
         Assert.Equal("market://search?q=pub:Redline Studio", runtime.Log.Lines[^1]);
         Assert.Equal(["https://play.google.com/store/search?q=pub:Redline%20Studio"], platform.OpenedUrls);
@@ -168,8 +167,8 @@ public sealed class PromotionTests : IDisposable
     {
         var button = PlaceDownloadBitly("/promo.png", "/link.txt");
 
-        Assert.False(button.publisherText!.Enabled);
-        Assert.True(button.ImageLight!.ActiveSelf);
+        Assert.False(button.Controls.PublisherCaption!.Enabled);
+        Assert.True(button.Controls.Light!.ActiveSelf);
         Click(button);
         Assert.Equal([StoreLink], platform.OpenedUrls);
     }
@@ -179,7 +178,7 @@ public sealed class PromotionTests : IDisposable
     {
         var button = PlaceDownloadBitly("/promo.png", "/hello.txt");
 
-        Assert.Equal("market://search?q=pub:Redline Studio", button.downloadedLink);
+        Assert.Equal("market://search?q=pub:Redline Studio", button.DownloadedLink);
         Assert.Contains(runtime.Log.Lines, l => l.Contains("\"hello there\" is not a web or store address"));
         Click(button);
         Assert.Equal(["https://play.google.com/store/search?q=pub:Redline%20Studio"], platform.OpenedUrls);
@@ -201,28 +200,27 @@ public sealed class PromotionTests : IDisposable
     public void The_start_screens_button_fetches_its_picture_when_the_start_screen_is_shown_after_a_race()
     {
         // A return from a race opens on the garage home: the start screen and its button wait hidden.
-        var game = new Support.MenuFixture(firstVisit: false, session: s =>
+        var promotion = new DeveloperInfo { AndroidPromotionImage = server.Url("/promo.png"), AndroidPromotionLink = server.Url("/link.txt") };
+        var game = new Support.MenuFixture(firstVisit: false, devInfo: promotion, session: s =>
         {
-            s.Outreach.DevInfo.androidBitlyImage = server.Url("/promo.png");
-            s.Outreach.DevInfo.androidBitlyLink = server.Url("/link.txt");
             var onTheNetwork = (HeadlessPlatform)((HouseAdNetwork)s.Outreach.AdNetwork).Runtime.Platform;
             onTheNetwork.Web = web;
             onTheNetwork.InternetReachable = true;
         });
         var gamePlatform = (HeadlessPlatform)game.Runtime.Platform;
         game.Tick(20);
-        Assert.Null(game.Runtime.AllComponents.OfType<ImageDownload>().SingleOrDefault()?.downloadedImage);
+        Assert.Null(game.Runtime.AllComponents.OfType<ImageDownload>().SingleOrDefault()?.DownloadedImage);
 
         game.Menu.Navigation.OpenStartScreen();
         var button = game.Runtime.AllComponents.OfType<ImageDownload>().Single();
-        for (int i = 0; i < 2000 && !(button.downloadedImageBool && button.downloadedLinkBool); i++)
+        for (int i = 0; i < 2000 && !(button.ImageArrived && button.LinkArrived); i++)
         {
             Thread.Sleep(2);
             game.Tick();
         }
 
-        Assert.True(button.downloadedImageBool && button.downloadedLinkBool);
-        Assert.Same(button.downloadedImage, button.DownloadButtonImage!.Sprite!.Texture);
+        Assert.True(button.ImageArrived && button.LinkArrived);
+        Assert.Same(button.DownloadedImage, button.Controls.Picture!.Sprite!.Texture);
         game.Runtime.Ui.Press(button.GameObject.GetComponent<Button>()!);
         Assert.Equal([StoreLink], gamePlatform.OpenedUrls);
     }

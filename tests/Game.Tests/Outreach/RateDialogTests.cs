@@ -8,7 +8,7 @@ public sealed class RateDialogTests
 {
     private readonly Runtime runtime = new(seed: 1) { RethrowErrors = true };
     private readonly HeadlessPlatform platform;
-    private readonly DeveloperInfo devInfo = new() { AndroidGamePackageName = "com.redline.garage", DesktopRateLinkURL = RatePage };
+    private readonly DeveloperInfo devInfo = new() { AndroidPackageName = "com.redline.garage", DesktopRatePageUrl = RatePage };
     private const string RatePage = "https://redlinegarage.example/reviews";
     private RateDialog? dialog;
 
@@ -22,7 +22,7 @@ public sealed class RateDialogTests
     private bool Check()
     {
         runtime.Scenes.LoadNow("Menu");
-        return dialog!.RatePanel!.ActiveSelf;
+        return dialog!.Prompt!.ActiveSelf;
     }
 
     private int Count => runtime.Prefs.GetInt("RateNumber");
@@ -78,9 +78,9 @@ public sealed class RateDialogTests
     {
         Check();
         Assert.True(Check());
-        Assert.True(runtime.Ui.Press(FindButton(dialog!.RatePanel!, buttonName)));
+        Assert.True(runtime.Ui.Press(FindButton(dialog!.Prompt!, buttonName)));
 
-        Assert.False(dialog.RatePanel!.ActiveSelf);
+        Assert.False(dialog.Prompt!.ActiveSelf);
         Assert.Equal(answer, Answer);
         Assert.Equal(opensStore ? [RatePage] : [], platform.OpenedUrls);
     }

@@ -16,7 +16,7 @@ public partial class PlaythroughTests
     /// <summary>Tries on a bumper, a paint and a rim on the player's car and pays for all three at the cart's checkout.</summary>
     private void CustomiseWithTheCart(GameFixture game, KeyLedger ledger)
     {
-        int car = game.Menu.SelectedCar;
+        int car = game.Menu.Ownership.SelectedCar;
         int price = CarCatalog.Cars[car].Price;
         int total = price / 10 + price / 20 + price / 20;
         if (customised || total > ledger.Int(Keys.Money)) return;

@@ -30,7 +30,7 @@ public partial class PlaythroughTests
     {
         game.MustPress("DealershipTile");
         int money = ledger.Int(Keys.Money);
-        for (int car = CarCatalog.Count - 1; car > game.Menu.SelectedCar; car--)
+        for (int car = CarCatalog.Count - 1; car > game.Menu.Ownership.SelectedCar; car--)
         {
             if (ledger.Int(Keys.CarOwned(car)) == 1 || CarCatalog.Cars[car].Price > money || !game.Press($"CarCard{car}")) continue;
             game.MustPress("BuyCarButton");
@@ -41,7 +41,7 @@ public partial class PlaythroughTests
             ledger.Set(Keys.SelectedCar, car);
             ledger.Add(Keys.OwnedCars, 1);
             ledger.Check($"bought car {car}");
-            Assert.Equal(car, game.Menu.SelectedCar);
+            Assert.Equal(car, game.Menu.Ownership.SelectedCar);
             Assert.False(game.Has("BuyCarButton"));
             output.WriteLine($"bought car {car} for {CarCatalog.Cars[car].Price}");
             carsBought++;
@@ -57,7 +57,7 @@ public partial class PlaythroughTests
     private bool BuyUpgrades(GameFixture game, KeyLedger ledger)
     {
         game.MustPress("UpgradesTile");
-        int car = game.Menu.SelectedCar;
+        int car = game.Menu.Ownership.SelectedCar;
         int step = CarCatalog.Cars[car].Price / 20;
         bool any = false, progress = true;
         while (progress)

@@ -41,7 +41,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         RaceTheFirstMap(game, ledger);
 
         BackToTheGarage(game);
-        Assert.Equal(1, game.Menu.Licence);
+        Assert.Equal(1, game.Menu.Licence.Level);
         Assert.Equal(ledger.Int(Keys.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.TopBar.MoneyText.Text);
         ledger.Check("back in the garage");
 
@@ -55,7 +55,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         LeaveToTheGarageHome(game);
 
         game.MustPress("RaceTile");
-        Assert.Equal(1, game.Menu.SelectedMap);
+        Assert.Equal(1, game.Menu.MapScreen.SelectedMap);
         Assert.Equal(MapCatalog.Maps[1].Name, game.Menu.MapScreen.MapName.Text);
         Assert.True(game.Has("MapButton1"));
         Assert.False(game.Has("MapButton2"));
@@ -70,7 +70,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     {
         game.MustPress("RaceTile");
         Assert.True(game.Menu.MapScreen.Root.ActiveSelf);
-        Assert.Equal(FirstMap, game.Menu.SelectedMap);
+        Assert.Equal(FirstMap, game.Menu.MapScreen.SelectedMap);
         ledger.Check("map screen");
         StartRaceOn(game, ledger, FirstMap);
     }
@@ -78,7 +78,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     /// <summary>Presses the open map screen's start button: the race loads on the map's first stage not yet won.</summary>
     private static void StartRaceOn(GameFixture game, KeyLedger ledger, int map)
     {
-        int car = game.Menu.SelectedCar;
+        int car = game.Menu.Ownership.SelectedCar;
         var stage = ledger.Int(Keys.MapKey(map, Keys.Stage)) + 1;
         game.MustPress("StartButton");
         game.Tick(2);

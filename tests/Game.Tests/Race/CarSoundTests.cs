@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Presentation;
 using Redline.Game.Race;
 using Redline.Game.Tests.Support;
 

@@ -1,5 +1,5 @@
 using Redline.Engine;
-using Redline.Game.Presentation;
+using Redline.Game.Race;
 
 namespace Redline.Game.Tests.Race;
 

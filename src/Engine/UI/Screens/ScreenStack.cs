@@ -82,6 +82,23 @@ public sealed class ScreenStack : Component
         CurrentChanged?.Invoke(top, Current);
     }
 
+    /// <summary>
+    /// Takes only <paramref name="screen"/> off, wherever it lies; the screens above it stay as they are. For a
+    /// screen that ends by itself (an overlay whose moment is over) while another was opened over it meanwhile.
+    /// </summary>
+    public void Withdraw(Screen screen)
+    {
+        var index = screens.IndexOf(screen);
+        if (index < 0) throw new InvalidOperationException($"{screen.Name} is not on this stack");
+        if (index == screens.Count - 1)
+        {
+            Exit(screen);
+            return;
+        }
+        Remove(screen);
+        screen.Leave(Current);
+    }
+
     /// <summary>Takes every screen above <paramref name="screen"/> off, so it is current again.</summary>
     public void ExitTo(Screen screen)
     {

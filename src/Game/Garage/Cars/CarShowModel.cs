@@ -23,20 +23,10 @@ public sealed class CarShowModel
     public MeshRenderer RearLeftWheel => model.RL;
     public MeshRenderer RearRightWheel => model.RR;
 
-    public IReadOnlyList<GameObject> Variants(BodyPart part) => part switch
-    {
-        BodyPart.Front => model.Front,
-        BodyPart.Hood => model.Hood,
-        BodyPart.Rear => model.Rear,
-        _ => model.Spoiler,
-    };
+    public IReadOnlyList<GameObject> Variants(BodyPart part) => model.Variants(part);
 
     /// <summary>Shows variant <paramref name="shown"/> of <paramref name="part"/> and hides the others.</summary>
-    public void ShowOnly(BodyPart part, int shown)
-    {
-        var variants = Variants(part);
-        for (int i = 0; i < variants.Count; i++) variants[i].SetActive(i == shown);
-    }
+    public void ShowOnly(BodyPart part, int shown) => model.ShowOnly(part, shown);
 
     public void HideKit()
     {
@@ -45,14 +35,7 @@ public sealed class CarShowModel
     }
 
     /// <summary>Gives the four wheels rim design <paramref name="design"/> of the rim catalogue every car shares.</summary>
-    public void FitRims(int design)
-    {
-        var material = RimCatalog.Materials[design];
-        (model.FL.Mesh, model.FL.Material) = (RimCatalog.WheelFL[design], material);
-        (model.FR.Mesh, model.FR.Material) = (RimCatalog.WheelFR[design], material);
-        (model.RL.Mesh, model.RL.Material) = (RimCatalog.WheelRL[design], material);
-        (model.RR.Mesh, model.RR.Material) = (RimCatalog.WheelRR[design], material);
-    }
+    public void FitRims(int design) => model.FitRims(design);
 
     /// <summary>Sets both colour properties of the paint material.</summary>
     public void PaintIn(Color color)

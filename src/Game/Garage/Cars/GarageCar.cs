@@ -81,6 +81,14 @@ public sealed class GarageCar
         return saved.HasPaint ? saved.Paint(Listing.Palette.Count) : 0;
     }
 
+    /// <summary>How the car looks as saved: its paid-for paint, fitted body kit and rims, whatever is being tried on it.</summary>
+    public CarLook SavedLook()
+    {
+        var saved = garage.Save.Car(Index);
+        return new CarLook(Index, SavedPaint(), saved.FittedPart(BodyPart.Front), saved.FittedPart(BodyPart.Hood),
+            saved.FittedPart(BodyPart.Rear), saved.FittedPart(BodyPart.Spoiler), saved.FittedRim);
+    }
+
     /// <summary>Paints the model in palette entry <paramref name="paletteEntry"/>.</summary>
     public void ShowPaint(int paletteEntry) => Model.PaintIn(Listing.Palette[paletteEntry]);
 

@@ -3,7 +3,7 @@ using Redline.Game.Save;
 
 namespace Redline.Game.Garage.Cars;
 
-/// <summary>What a car record needs from the garage that shows it: the save, the cart and the top bar's car name.</summary>
+/// <summary>What a car record needs from the showroom it stands in: the save, the cart and the top bar's car name.</summary>
 public interface ICarGarage
 {
     GameSave Save { get; }

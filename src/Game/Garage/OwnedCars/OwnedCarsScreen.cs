@@ -21,13 +21,17 @@ public sealed class OwnedCarsScreen : Screen, IUnderTopBar
     private readonly Action openDealership;
     private readonly Action back;
     private readonly List<GameObject> carButtons = new();
-    private readonly List<Sprite> carPictures = new();
+    private readonly Func<int, CarLook> savedLook;
+    private readonly List<CarLook> shownLooks = new();
+    private CarPictureShelf pictures = null!;
 
+    /// <param name="savedLook">How a catalogue car looks as saved, which its picture shows.</param>
     /// <param name="selectCar">Makes a catalogue car the player's car.</param>
     /// <param name="back">What the back key leads to.</param>
-    public OwnedCarsScreen(CarOwnership ownership, Action<int> selectCar, Action openDealership, Action back)
+    public OwnedCarsScreen(CarOwnership ownership, Func<int, CarLook> savedLook, Action<int> selectCar, Action openDealership, Action back)
     {
         this.ownership = ownership;
+        this.savedLook = savedLook;
         this.selectCar = selectCar;
         this.openDealership = openDealership;
         this.back = back;
@@ -38,8 +42,11 @@ public sealed class OwnedCarsScreen : Screen, IUnderTopBar
     /// <summary>Button k shows the k-th owned car; each has a child "Image" with the car's picture.</summary>
     public IReadOnlyList<GameObject> CarButtons => carButtons;
 
-    /// <summary>One picture per catalogue position.</summary>
-    public IReadOnlyList<Sprite> CarPictures => carPictures;
+    /// <summary>The owned cars' pictures, each in the car's saved paint, kit and rims.</summary>
+    public CarPictureShelf CarPictures => pictures;
+
+    /// <summary>The look each bound button's picture shows, button k at k.</summary>
+    public IReadOnlyList<CarLook> ShownLooks => shownLooks;
 
     /// <summary>The number of buttons bound to a car.</summary>
     public int Shown { get; private set; }
@@ -49,13 +56,14 @@ public sealed class OwnedCarsScreen : Screen, IUnderTopBar
 
     /// <summary>
     /// Counts the owned cars (the save keeps the count for the profile) and, once the list is built,
-    /// binds its buttons from the front to them: each button selects exactly one car.
+    /// binds its buttons from the front to them: each button selects exactly one car and shows it as saved.
     /// </summary>
     public void ShowOwnedCars()
     {
         var owned = ownership.CountOwnedCars();
         if (!IsBuilt) return;
         Shown = 0;
+        shownLooks.Clear();
         foreach (int car in owned)
         {
             if (Shown >= carButtons.Count) continue;
@@ -65,7 +73,9 @@ public sealed class OwnedCarsScreen : Screen, IUnderTopBar
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(() => selectCar(selected));
             var picture = go.Transform.Find("Image")?.GameObject.GetComponent<Image>();
-            if (picture is not null && car < carPictures.Count) picture.Sprite = carPictures[car];
+            var look = savedLook(car);
+            shownLooks.Add(look);
+            if (picture is not null) picture.Sprite = pictures.For(look);
             Shown++;
         }
         for (int i = 0; i < carButtons.Count; i++) carButtons[i].SetActive(i < Shown);
@@ -85,7 +95,7 @@ public sealed class OwnedCarsScreen : Screen, IUnderTopBar
         Content.AnchorMax = new Vector2(0, 1);
         row.Content = Content;
         for (int i = 0; i < CarOwnership.MaxCars; i++) carButtons.Add(CarButton(content.Transform, i));
-        for (int car = 0; car < CarCatalog.Count; car++) carPictures.Add(Pictures.Car(root.GameObject.Runtime, car));
+        pictures = new CarPictureShelf(root.GameObject.Runtime);
         MenuTile.Build(root, "ToDealershipButton", "DEALERSHIP", "More cars", Ui.BottomRight, new Vector2(-60, -50), new Vector2(300, 230), openDealership,
             ButtonStyle.Primary);
     }

@@ -14,23 +14,22 @@ public sealed class DownloadBitly : Component
     public const string PublisherTextName = "Download_Button_Publisher_Text";
     public const string PublisherSearch = "market://search?q=pub:";
 
-    public string Image = "";
-    public string Link = "";
-    public string publisherName = "";
-    public Texture2D? downloadedImage;
-    public string downloadedLink = "";
-    public GameObject? ImageLight;
-    public GameObject? DownloadButton;
-    public Image? DownloadButtonImage;
-    public Label? publisherText;
+    public string ImageAddress { get; init; } = "";
+    public string LinkAddress { get; init; } = "";
+    public string PublisherName { get; init; } = "";
+
+    /// <summary>Found by name when the button is created; whatever is missing stays unset.</summary>
+    public PromotionControls Controls { get; private set; } = new(null, null, null);
+
+    public Texture2D? DownloadedImage { get; private set; }
+    public string DownloadedLink { get; private set; } = "";
 
     protected override void Awake()
     {
-        // The controls are found by name; whatever is missing simply stays unset.
-        ImageLight = Runtime.Find(LightName);
-        DownloadButton = Runtime.Find(ButtonName);
-        DownloadButtonImage = DownloadButton?.GetComponent<Image>();
-        publisherText = Runtime.Find(PublisherTextName)?.GetComponent<Label>();
+        var light = Runtime.Find(LightName);
+        var picture = Runtime.Find(ButtonName)?.GetComponent<Image>();
+        var caption = Runtime.Find(PublisherTextName)?.GetComponent<Label>();
+        Controls = new PromotionControls(picture, caption, light);
     }
 
     protected override void Start() => StartCoroutine(Fetch());
@@ -38,32 +37,31 @@ public sealed class DownloadBitly : Component
     private IEnumerator Fetch()
     {
         // The light marks a downloaded picture, so it stays off until one is in.
-        ImageLight?.SetActive(false);
-        if (publisherText is not null) publisherText.Text = publisherName;
-        downloadedLink = PublisherSearch + publisherName;
+        Controls.Light?.SetActive(false);
+        if (Controls.PublisherCaption is { } caption) caption.Text = PublisherName;
+        DownloadedLink = PublisherSearch + PublisherName;
         if (!Runtime.Platform.InternetReachable) yield break;
 
-        var picture = PromotionDownloads.Image(Runtime.Platform.Web, Image);
+        var picture = PromotionDownloads.Image(Runtime.Platform.Web, ImageAddress);
         yield return new WaitForTask(picture);
-        downloadedImage = picture.Result.Value;
+        DownloadedImage = picture.Result.Value;
         if (picture.Result.Error is { } imageError) Runtime.Log.Write(imageError);
 
-        var text = PromotionDownloads.Text(Runtime.Platform.Web, Link);
+        var text = PromotionDownloads.Text(Runtime.Platform.Web, LinkAddress);
         yield return new WaitForTask(text);
         if (text.Result.Value is { } fetched)
         {
-            if (Links.IsOpenable(fetched)) downloadedLink = fetched;
+            if (Links.IsOpenable(fetched)) DownloadedLink = fetched;
             else Runtime.Log.Write($"DownloadBitly: the fetched link \"{Log.Outside(fetched)}\" is not a web or store address; the button keeps the publisher search");
         }
         else Runtime.Log.Write(text.Result.Error ?? "");
 
-        if (downloadedImage is not null && downloadedLink.Length > 0)
-            PromotionLook.ShowDownloaded(downloadedImage, DownloadButtonImage, publisherText, ImageLight);
+        if (DownloadedImage is not null && DownloadedLink.Length > 0) Controls.ShowDownloaded(DownloadedImage);
     }
 
     public void ButtonClick()
     {
-        Runtime.Log.Write(Log.Outside(downloadedLink));
-        Links.Open(Runtime, downloadedLink);
+        Runtime.Log.Write(Log.Outside(DownloadedLink));
+        Links.Open(Runtime, DownloadedLink);
     }
 }

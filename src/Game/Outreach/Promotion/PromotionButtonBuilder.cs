@@ -16,14 +16,7 @@ public static class PromotionButtonBuilder
     public static ImageDownload PlaceImageDownload(Transform parent, DeveloperInfo devInfo, Vector2 anchor, Vector2 offset)
     {
         var (button, picture, caption, light) = Controls(parent, anchor, offset, Caption);
-        var promotion = button.GameObject.AddComponent(new ImageDownload
-        {
-            devInfo = devInfo,
-            DownloadButton = button.GameObject,
-            DownloadButtonImage = picture,
-            publisherText = caption,
-            ImageLight = light,
-        });
+        var promotion = button.GameObject.AddComponent(new ImageDownload(devInfo, new PromotionControls(picture, caption, light)));
         button.OnClick.AddListener(promotion.ButtonClick);
         return promotion;
     }
@@ -31,7 +24,7 @@ public static class PromotionButtonBuilder
     public static DownloadBitly PlaceDownloadBitly(Transform parent, string image, string link, string publisherName, Vector2 anchor, Vector2 offset)
     {
         var (button, _, _, _) = Controls(parent, anchor, offset, publisherName);
-        var promotion = button.GameObject.AddComponent(new DownloadBitly { Image = image, Link = link, publisherName = publisherName });
+        var promotion = button.GameObject.AddComponent(new DownloadBitly { ImageAddress = image, LinkAddress = link, PublisherName = publisherName });
         button.OnClick.AddListener(promotion.ButtonClick);
         return promotion;
     }

@@ -73,7 +73,8 @@ public sealed class CelebrationScreen(Func<CelebrationMoment, IReadOnlyList<Spri
             Voice = root.GameObject.AddComponent(new AudioSource { Volume = 0.8f }),
             PicturesFor = picturesFor,
         });
-        overlay.Finished += Exit;
+        // A pause opened over the last moment stays open when the moment goes.
+        overlay.Finished += () => Stack?.Withdraw(this);
         // Every named action and a click anywhere answer it. The click lands on the last, which scripts press by name.
         string?[] answers = [InputBindings.Confirm, InputBindings.Back, InputBindings.Pause, InputBindings.Shift, InputBindings.Nitro, InputBindings.Rev,
             InputBindings.Camera, null];

@@ -2,7 +2,6 @@ using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Domain;
 using Redline.Game.Presentation;
-using Redline.Game.Race.Tree;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Race.Hud;
@@ -18,16 +17,14 @@ public sealed class HudScreen : Screen
     public const float Top = 16f;
 
     /// <summary>The strip map's height: what shows under it starts this far, and a gap, below the HUD's top edge.</summary>
-    private const float StripMapHeight = 112f;
+    public const float StripMapHeight = 112f;
 
-    private const float TreeLamp = 34f;
-    private const float TreeLampSpacing = 42f;
 
     private readonly IRaceView race;
     private readonly HudActions actions;
     private readonly GameObject adBacking;
 
-    private GameObject fade = null!, topBar = null!, controls = null!, countdown = null!, rating = null!, pedalObject = null!;
+    private GameObject fade = null!, countdown = null!, rating = null!;
 
     public HudScreen(IRaceView race, HudActions actions, GameObject adBacking)
     {
@@ -38,36 +35,36 @@ public sealed class HudScreen : Screen
 
     public override string Name => "RaceHud";
 
+    private HudTopBar top = null!;
+    private HudControls controls = null!;
+
     // The controls, for a player's presses; the race sets when they can be pressed through the methods below.
     public Button StartButton { get; private set; } = null!;
-    public Button Pedal { get; private set; } = null!;
-    public Button ShiftButton { get; private set; } = null!;
-    public Button NitroButton { get; private set; } = null!;
-    public Button CameraButton { get; private set; } = null!;
+    public Button Pedal => controls.Pedal;
+    public Button ShiftButton => controls.ShiftButton;
+    public Button NitroButton => controls.NitroButton;
+    public Button CameraButton => top.CameraButton;
 
     // The readouts, as the player sees them.
-    public RevCounterDial Dial { get; private set; } = null!;
-    public Slider PlayerProgress { get; private set; } = null!;
-    public Slider RivalProgress { get; private set; } = null!;
-    public Slider NitroGauge { get; private set; } = null!;
+    public RevCounterDial Dial => controls.Dial;
+    public Slider PlayerProgress => top.PlayerProgress;
+    public Slider RivalProgress => top.RivalProgress;
+    public Slider NitroGauge => controls.NitroGauge;
     public Label Countdown { get; private set; } = null!;
     public Label Rating { get; private set; } = null!;
     public Label RatingSubject { get; private set; } = null!;
     public bool CountdownShown => countdown.ActiveSelf;
     public bool RatingShown => rating.ActiveSelf;
     public bool FadeShown => fade.ActiveSelf;
-    public bool PedalShown => pedalObject.ActiveSelf;
+    public bool PedalShown => Pedal.GameObject.ActiveSelf;
 
     /// <summary>The race's own bars: the strip map and the buttons on top, the pedals, gauges and dial below.</summary>
-    public bool BarsShown => topBar.ActiveSelf || controls.ActiveSelf || adBacking.ActiveSelf;
+    public bool BarsShown => top.Root.ActiveSelf || controls.Root.ActiveSelf || adBacking.ActiveSelf;
 
-    /// <summary>The tree's copy in the HUD, the rival's column on the side its car drives, as in the strip.</summary>
-    public Image[] PlayerTreeLamps { get; private set; } = [];
-    public Image[] RivalTreeLamps { get; private set; } = [];
-
-    /// <summary>The live gap to the ghost, low in the middle, under the car.</summary>
-    public GameObject GhostGap { get; private set; } = null!;
-    public Label GhostGapText { get; private set; } = null!;
+    public Image[] PlayerTreeLamps => top.PlayerTreeLamps;
+    public Image[] RivalTreeLamps => top.RivalTreeLamps;
+    public GameObject GhostGap => top.GhostGap;
+    public Label GhostGapText => top.GhostGapText;
 
     protected override void Build(Transform root)
     {
@@ -76,8 +73,8 @@ public sealed class HudScreen : Screen
         fade = shade.GameObject;
 
         BuildSpeedLines(root);
-        BuildTopBar(root);
-        BuildControls(root);
+        top = new HudTopBar(root, actions);
+        controls = new HudControls(root, race, actions);
         BuildRatings(root);
         BuildControlsHint(root);
         BuildStartButton(root);
@@ -118,7 +115,7 @@ public sealed class HudScreen : Screen
     public void NitroAllowed(bool allowed) => NitroButton.Interactable = allowed;
 
     /// <summary>The car has left the line: the pedal gives way to the shift button beneath it.</summary>
-    public void Launched() => pedalObject.SetActive(false);
+    public void Launched() => Pedal.GameObject.SetActive(false);
 
     /// <summary>One line in the sky above the car, rating then what was rated: "Perfect Shift", "Good Shift", "Perfect Start".</summary>
     public void ShowRating(string text, string subject, Color colour)
@@ -154,8 +151,8 @@ public sealed class HudScreen : Screen
     /// <summary>Past the line the results take the screen: the race's bars go.</summary>
     public void Finished()
     {
-        topBar.SetActive(false);
-        controls.SetActive(false);
+        top.Root.SetActive(false);
+        controls.Root.SetActive(false);
         adBacking.SetActive(false);
     }
 
@@ -173,135 +170,6 @@ public sealed class HudScreen : Screen
             streaks[i] = Ui.RectOf(streak);
         }
         group.AddComponent(new SpeedLines { Race = race, Streaks = streaks });
-    }
-
-    private void BuildTopBar(Transform root)
-    {
-        topBar = Ui.Group(root, "TopPanel");
-        BuildStripMap(topBar.Transform);
-        Ui.IconButton(topBar.Transform, "PauseButton", "II", Ui.TopRight, new Vector2(-24, Top), 96, actions.Pause, InputBindings.Pause);
-        CameraButton = Ui.IconButton(topBar.Transform, "CameraButton", "CAM", Ui.TopRight, new Vector2(-136, Top), 96, actions.ChangeCamera, InputBindings.Camera);
-        CameraButton.Interactable = false;
-        BuildTreeLamps(topBar.Transform);
-        BuildGhostGap(topBar.Transform);
-    }
-
-    /// <summary>The strip from above: a lane for each car from the start to the chequered finish, each car's tag at its head.</summary>
-    private void BuildStripMap(Transform parent)
-    {
-        const float Lane = 820f, Left = 120f;
-        var map = Ui.Panel(parent, "Progress", Ui.Top, new Vector2(0, Top), new Vector2(Lane + Left + 90, StripMapHeight));
-        var finish = Ui.Box(map.Transform, "Finish", Ui.TopLeft, new Vector2(Left + Lane + 4, 14), new Vector2(28, 84));
-        for (int row = 0; row < 6; row++)
-            for (int col = 0; col < 2; col++)
-            {
-                var check = Ui.Panel(finish.Transform, $"Check{row}{col}", Ui.TopLeft, new Vector2(col * 14, row * 14), new Vector2(14, 14),
-                    (row + col) % 2 == 0 ? Theme.Text : Theme.Ink);
-                check.CornerRadius = 0;
-                check.RaycastTarget = false;
-            }
-        (Slider, UiRect) Row(string label, string slider, float y, Color colour, Color text)
-        {
-            Ui.Text(map.Transform, label, label == "PlayerLabel" ? "YOU" : "RIVAL", Ui.TopLeft, new Vector2(16, y - 4), new Vector2(Left - 20, 36), Theme.Small, TextAlign.Left, text);
-            var lane = Ui.Bar(map.Transform, slider, Ui.TopLeft, new Vector2(Left, y + 6), new Vector2(Lane, 18), 1, colour);
-            var tag = Ui.Panel(map.Transform, slider + "Car", Ui.TopLeft, new Vector2(Left, y + 15), new Vector2(34, 34), colour, pivot: new Vector2(0.5f, 0.5f));
-            tag.CornerRadius = 17;
-            tag.Outline = Theme.Text;
-            tag.RaycastTarget = false;
-            return (lane, Ui.RectOf(tag));
-        }
-        var player = Row("PlayerLabel", "PlayerSlider", 18, Theme.Accent, Theme.Text);
-        var rival = Row("EnemyLabel", "EnemySlider", 64, Theme.TextDim, Theme.TextDim);
-        PlayerProgress = player.Item1;
-        RivalProgress = rival.Item1;
-        map.GameObject.AddComponent(new StripMap { Cars = [player, rival], LaneStart = Left, LaneLength = Lane });
-    }
-
-    private void BuildTreeLamps(Transform parent)
-    {
-        var lamps = Ui.Panel(parent, "TreeLamps", Ui.TopLeft, new Vector2(24, Top + 134), new Vector2(128, 30 + LightTreeView.BulbCount * TreeLampSpacing),
-            Theme.Ink.WithAlpha(0.7f));
-        lamps.CornerRadius = Theme.Corner;
-        lamps.RaycastTarget = false;
-        RivalTreeLamps = TreeLampColumn(lamps.Transform, "Enemy", 18);
-        PlayerTreeLamps = TreeLampColumn(lamps.Transform, "Player", 128 - 18 - TreeLamp);
-    }
-
-    private static Image[] TreeLampColumn(Transform panel, string lane, float x)
-    {
-        var lamps = new Image[LightTreeView.BulbCount];
-        for (int i = 0; i < lamps.Length; i++)
-        {
-            float size = i < 2 ? TreeLamp * 0.7f : TreeLamp;
-            var lamp = Ui.Panel(panel, $"{lane}Lamp{i}", Ui.TopLeft, new Vector2(x + (TreeLamp - size) / 2, 16 + i * TreeLampSpacing + (TreeLamp - size) / 2),
-                new Vector2(size, size), LightTreeView.BulbColours[i]);
-            lamp.CornerRadius = size / 2;
-            lamp.RaycastTarget = false;
-            lamps[i] = lamp;
-        }
-        return lamps;
-    }
-
-    private void BuildGhostGap(Transform parent)
-    {
-        // Low in the middle, under the car: clear of the rival's name tag and the ratings in the sky.
-        var panel = Ui.Panel(parent, "GhostGap", Ui.Bottom, new Vector2(0, -36), new Vector2(320, 70), Theme.Ink.WithAlpha(0.7f));
-        panel.CornerRadius = Theme.Corner;
-        panel.RaycastTarget = false;
-        GhostGap = panel.GameObject;
-        GhostGapText = Ui.Text(panel.Transform, "GapText", "GHOST", Ui.Center, Vector2.Zero, new Vector2(310, 64), Theme.Body, color: Theme.Text);
-    }
-
-    private void BuildControls(Transform root)
-    {
-        controls = Ui.Group(root, "ControlPanel");
-        var panel = controls.Transform;
-        Dial = new RevCounterDial(panel);
-        BuildShiftLight(Dial.Transform);
-
-        var nitro = Ui.Button(panel, "NitroButton", "NITRO", Ui.BottomLeft, new Vector2(40, -40), new Vector2(250, 250),
-            ButtonStyle.Secondary, action: InputBindings.Nitro, fontSize: Theme.Heading);
-        nitro.NormalColor = Theme.Info;
-        nitro.Interactable = false;
-        nitro.OnPress.AddListener(() => actions.Nitro(true));
-        nitro.OnRelease.AddListener(() => actions.Nitro(false));
-        nitro.GameObject.AddComponent(new NitroGlow { Race = race });
-        NitroButton = nitro;
-        NitroGauge = Ui.Bar(panel, "NosSlider", Ui.BottomLeft, new Vector2(40, -310), new Vector2(250, 26), 1, Theme.Info);
-
-        var shift = Ui.Button(panel, "GearUpButton", "SHIFT", Ui.BottomRight, new Vector2(-40, -40), new Vector2(300, 300),
-            action: InputBindings.Shift, fontSize: Theme.Title);
-        shift.OnClick.AddListener(actions.GearUp);
-        shift.Interactable = false;
-        ShiftButton = shift;
-
-        // The pedal covers the shift button until the start signal hides it.
-        var pedal = Ui.Button(panel, "AcceleratorButton", "HOLD\nTO REV", Ui.BottomRight, new Vector2(-40, -40), new Vector2(300, 300),
-            ButtonStyle.Good, action: InputBindings.Rev, fontSize: Theme.Heading);
-        pedal.Interactable = false;
-        // Opaque while idle: the shift button lies beneath and must not show through.
-        pedal.DisabledColor = new Color(0.45f, 0.5f, 0.45f, 1f);
-        pedal.OnPress.AddListener(() => actions.Rev(true));
-        pedal.OnRelease.AddListener(() => actions.Rev(false));
-        Pedal = pedal;
-        pedalObject = pedal.GameObject;
-    }
-
-    private void BuildShiftLight(Transform dial)
-    {
-        const int Count = 10;
-        const float Lamp = 30f, Gap = 8f;
-        var bar = Ui.Panel(dial, "ShiftLight", Ui.Top, new Vector2(0, -56), new Vector2(Count * (Lamp + Gap) + Gap, Lamp + 2 * Gap), Theme.Ink.WithAlpha(0.8f));
-        bar.RaycastTarget = false;
-        var lamps = new Image[Count];
-        for (int i = 0; i < Count; i++)
-        {
-            var lamp = Ui.Panel(bar.Transform, $"Lamp{i}", Ui.Left, new Vector2(Gap + i * (Lamp + Gap), 0), new Vector2(Lamp, Lamp), Theme.Panel);
-            lamp.CornerRadius = Lamp / 2;
-            lamp.RaycastTarget = false;
-            lamps[i] = lamp;
-        }
-        bar.GameObject.AddComponent(new ShiftLight { Race = race, Lamps = lamps });
     }
 
     private void BuildRatings(Transform root)

@@ -214,7 +214,8 @@ public sealed class ReplayDirector : Component
         if (resultsDue)
         {
             resultsDue = false;
-            Screen.Exit();
+            // A pause opened in that frame stays open over the results.
+            Race.Screens.Withdraw(Screen);
         }
         if (!Watching || playerCopy is null || enemyCopy is null) return;
         Screen.ShowClock(RaceTime.Seconds(MathF.Max(0f, clock)));

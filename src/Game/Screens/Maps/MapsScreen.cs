@@ -13,7 +13,7 @@ namespace Redline.Game.Screens;
 /// right (picture, name, stages won or what opens it, best time, and the start button). A map opens
 /// once every stage of the map before it is won; a locked one can be looked at but not raced.
 /// </summary>
-public sealed class MapsScreen : Screen
+public sealed class MapsScreen : Screen, IOverBackdrop
 {
     public const string NoBestTime = "--.--.--";
 

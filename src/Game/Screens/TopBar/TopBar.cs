@@ -1,11 +1,19 @@
 using System.Globalization;
 using Redline.Engine;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Screens;
 
 /// <summary>The top bar: car name, wallet, licence badge, cart button and the message line under it.</summary>
 public sealed partial class TopBar
 {
+    /// <summary>The bar follows the wallet's balance and the number of items in the cart.</summary>
+    public TopBar(Wallet wallet, Cart cart)
+    {
+        wallet.Changed += () => ShowMoney(wallet.Balance);
+        cart.Changed += () => ShowCount(cart.Count);
+    }
+
     public GameObject Root { get; internal set; } = null!;
 
     /// <summary>The bar itself, without the message line that hangs under it at times.</summary>

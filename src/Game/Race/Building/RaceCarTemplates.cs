@@ -5,17 +5,17 @@ using Redline.Game.Performance;
 using Redline.Game.Presentation;
 using Redline.Game.Session;
 
-namespace Redline.Game.Race;
+namespace Redline.Game.Race.Building;
 
-// The car templates (one per catalogue car, one per opponent) and the opponent's name tag.
-public static partial class GameSceneBuilder
+/// <summary>The car templates (one per catalogue car, one per opponent) and the opponent's name tag.</summary>
+internal static class RaceCarTemplates
 {
     private static readonly Vector3 carBoxSize = new(1.8f, 1.4f, 4.3f);
 
-    private static Prefab[] PlayerTemplates(GameSession session, RaceState race) =>
+    public static Prefab[] Players(GameSession session, RaceState race) =>
         Enumerable.Range(0, CarCatalog.Count).Select(i => new Prefab($"Player{i}", (runtime, parent) => BuildPlayerCar(session, race, runtime, i, parent))).ToArray();
 
-    private static Prefab[] RivalTemplates() =>
+    public static Prefab[] Rivals() =>
         Enumerable.Range(0, OpponentCatalog.TemplateCount).Select(i => new Prefab($"Enemy{i}", (runtime, parent) => BuildEnemyCar(runtime, i, parent))).ToArray();
 
     private static GameObject BuildPlayerCar(GameSession session, RaceState race, Runtime runtime, int index, Transform? parent)
@@ -28,7 +28,7 @@ public static partial class GameSceneBuilder
         var geometry = CarModels.GeometryOf(index);
         AddNitroFlames(root, car, model);
         AddTyreSmoke(root, car, geometry);
-        AddBrakeLights(race, root, geometry, spec.Style);
+        AddBrakeLights(race, root, geometry, spec.Style, CarSignatures.For(index));
         root.AddComponent(new BodyPartController
         {
             Front = model.Front, Hood = model.Hood, Rear = model.Rear, Spoiler = model.Spoiler,
@@ -85,10 +85,10 @@ public static partial class GameSceneBuilder
         });
 
     /// <summary>Bright lenses over the tail lamps, lit once the car is past the line.</summary>
-    private static void AddBrakeLights(IRaceView race, GameObject root, CarGeometry g, BodyStyle style)
+    private static void AddBrakeLights(IRaceView race, GameObject root, CarGeometry g, BodyStyle style, CarDetail details)
     {
         var lamps = root.CreateChild("BrakeLights");
-        foreach (var tail in CarLamps.Tail(g, style))
+        foreach (var tail in CarLamps.Tail(g, style, details))
         {
             // Just behind and around each tail lamp's lens, so the lit lamp keeps the lamp's shape.
             var lens = lamps.CreateChild("Lens").At(tail.Center - new Vector3(0, 0, 0.015f));
@@ -104,6 +104,8 @@ public static partial class GameSceneBuilder
         var go = root.CreateChild(name).At(at ?? new Vector3(0, 0.6f, 1.4f));
         return go.AddComponent(new AudioSource { Clip = clip, Loop = clip is not null, SpatialBlend = 1f, Mute = true, Volume = 0f });
     }
+
+    public static Prefab NameTag() => new("NameCanvas", BuildNameTag);
 
     private static GameObject BuildNameTag(Runtime runtime, Transform? parent)
     {

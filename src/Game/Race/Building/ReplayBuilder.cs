@@ -1,13 +1,13 @@
 using Redline.Engine;
 using Redline.Game.Race.Replay;
 
-namespace Redline.Game.Race;
+namespace Redline.Game.Race.Building;
 
-// The replay: its director on the race controller's object, its bar of controls and its trackside camera.
-public static partial class GameSceneBuilder
+/// <summary>The replay: its director on the race controller's object, its bar of controls and its trackside camera.</summary>
+internal static class ReplayBuilder
 {
     /// <summary>On the race controller's object, built before any car, so each step it drives the replay's cars first.</summary>
-    private static void BuildReplay(GameManager gm)
+    public static void Build(GameManager gm)
     {
         var cameraObject = new GameObject(gm.Runtime, "ReplayCamera") { Tag = Camera.MainTag };
         var side = cameraObject.AddComponent(new Camera { FieldOfView = 38f, Far = 1500f, Enabled = false });

@@ -6,10 +6,10 @@ using Redline.Game.Race.Tree;
 using Redline.Game.UiKit;
 using UiKitUi = Redline.Game.UiKit.Ui;
 
-namespace Redline.Game.Race;
+namespace Redline.Game.Race.Building;
 
-// The starting tree: a post between the lanes a few metres past the line, and its copy in the HUD.
-public static partial class GameSceneBuilder
+/// <summary>The starting tree: a post between the lanes a few metres past the line, lit with its copy in the HUD.</summary>
+internal static class StartTreeBuilder
 {
     /// <summary>Far enough past the line that the drivers look at it, near enough to read from the chase view.</summary>
     private const float TreeX = 6f;
@@ -21,7 +21,7 @@ public static partial class GameSceneBuilder
     private const float BulbSpacing = 0.27f;
     private static readonly Rgba32 LensWhite = new(255, 255, 255);
 
-    private static void BuildLightTree(Runtime runtime, RaceState race, Track track, HudScreen hud)
+    public static void Build(Runtime runtime, RaceState race, RaceTrack track, HudScreen hud)
     {
         var tree = new GameObject(runtime, "LightTree");
         tree.Transform.Position = new Vector3(TreeX, 0, 0);

@@ -2,20 +2,35 @@ using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Outreach.HouseAds;
 using Redline.Game.Presentation;
+using Redline.Game.Race.Celebration;
 using Redline.Game.Race.Hud;
+using Redline.Game.Race.Replay;
+using Redline.Game.Race.Results;
 using Redline.Game.UiKit;
 using UiKitUi = Redline.Game.UiKit.Ui;
 
-namespace Redline.Game.Race;
+namespace Redline.Game.Race.Building;
 
-// The race's canvas: its screen stack with the HUD at the bottom from the first frame.
-public static partial class GameSceneBuilder
+/// <summary>
+/// The race's canvas: its screen stack with the HUD at the bottom from the first frame, and the screens that go over
+/// it. The pause button's action reads the back key, so the stack does not.
+/// </summary>
+internal static class RaceScreensBuilder
 {
-    private static RaceScreens BuildRaceScreens(Runtime runtime, RaceState state, ChaseCamera camera, Func<GameManager> race)
+    /// <param name="race">The race the screens' buttons reach; it is made after them, from them.</param>
+    public static RaceScreens Build(Runtime runtime, RaceState state, ChaseCamera camera, Func<GameManager> race)
     {
         var canvas = UiKitUi.Canvas(runtime, "RaceCanvas", 10).Transform;
         var adBacking = BuildAdBackground(runtime);
-        var (stack, pause, results, celebration, loading) = BuildScreens(canvas, state, race);
+        var stack = UiKitUi.Group(canvas, "Screens").AddComponent(new ScreenStack { ReadsBackKey = false });
+        var pause = new PauseScreen(resume: () => race().Pausing.Resume(), restart: () => race().Leaving.Restart(), exit: () => race().Leaving.ToGarage());
+        var results = new ResultsScreen(state, new ResultsActions(
+            DoublePrize: () => race().Finish.DoublePrize(),
+            NextStage: () => race().Leaving.NextStage(),
+            RaceAgain: () => race().Leaving.Restart(),
+            Garage: () => race().Leaving.ToGarage(),
+            WatchReplay: () => race().GameObject.GetComponent<ReplayDirector>()?.Watch()));
+        var celebration = new CelebrationScreen(moment => CelebrationPictures.For(runtime, moment));
         var hud = new HudScreen(state, new HudActions(
             TapToStart: () =>
             {
@@ -30,7 +45,7 @@ public static partial class GameSceneBuilder
             Pause: () => race().Pausing.Toggle(),
             ChangeCamera: () => camera.ChangeView()), adBacking);
         stack.Push(hud);
-        return new RaceScreens(stack, hud, pause, results, celebration, loading);
+        return new RaceScreens(stack, hud, pause, results, celebration, new LoadingScreen());
     }
 
     /// <summary>

@@ -2,16 +2,16 @@ using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Presentation;
 
-namespace Redline.Game.Race;
+namespace Redline.Game.Race.Building;
 
-// The chase camera with its intro rig: "Pivot" carries the intro animator and the look-at, the camera sits below it.
-public static partial class GameSceneBuilder
+/// <summary>The chase camera with its intro rig: "Pivot" carries the intro animator and the look-at, the camera sits below it.</summary>
+internal static class ChaseCameraRig
 {
     /// <param name="cameraAllowed">What the intro rig calls once the player may change the view.</param>
-    private static ChaseCamera BuildCameraRig(Runtime runtime, Action cameraAllowed)
+    public static ChaseCamera Build(Runtime runtime, Action cameraAllowed)
     {
         var rig = new GameObject(runtime, "CameraSet");
-        rig.Transform.Position = new Vector3(-7, 2.3f, -LaneOffset);
+        rig.Transform.Position = new Vector3(-7, 2.3f, -RaceTrackBuilder.LaneOffset);
         var chase = rig.AddComponent(new ChaseCamera { BaseFieldOfView = 55f });
         var pivot = rig.CreateChild("Pivot");
         var cam = pivot.CreateChild("Main Camera");

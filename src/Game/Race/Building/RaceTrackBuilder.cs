@@ -3,10 +3,10 @@ using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Presentation;
 
-namespace Redline.Game.Race;
+namespace Redline.Game.Race.Building;
 
-// The strip: environments, skies, grading, spawn points, the finish line and the applause zones.
-public static partial class GameSceneBuilder
+/// <summary>The strip: environments, skies, grading, spawn points, the finish line and the applause zones.</summary>
+internal static class RaceTrackBuilder
 {
     /// <summary>Half the distance between the two lanes' centres.</summary>
     public const float LaneOffset = 2.2f;
@@ -14,10 +14,7 @@ public static partial class GameSceneBuilder
     /// <summary>The cars face +X, down the strip.</summary>
     public static readonly Quaternion FacingStrip = MathUtil.FromEuler(new Vector3(0, 90, 0));
 
-    /// <summary>The strip as the race is set on it.</summary>
-    private sealed record Track(Prefab[] Environments, SkyBox[] Skies, Texture2D[] Gradings, Transform PlayerSpawn, Transform RivalSpawn, Transform FinishLine);
-
-    private static Track BuildTrack(Runtime runtime, SoundManager sounds, Func<RaceFinish?> finishOfRace)
+    public static RaceTrack Build(Runtime runtime, SoundManager sounds, Func<RaceFinish?> finishOfRace)
     {
         // Only the raced map is built: the race picks it from the save when it starts.
         var levels = new Prefab[MapCatalog.Count];
@@ -48,7 +45,7 @@ public static partial class GameSceneBuilder
 
         ApplauseZone(runtime, sounds, "ApplauseStart", 25f);
         ApplauseZone(runtime, sounds, "ApplauseFinish", MapCatalog.StripLength - 30f);
-        return new Track(levels, skies, luts, playerSpawn.Transform, enemySpawn.Transform, finish.Transform);
+        return new RaceTrack(levels, skies, luts, playerSpawn.Transform, enemySpawn.Transform, finish.Transform);
     }
 
     private static void ApplauseZone(Runtime runtime, SoundManager sounds, string name, float x)
@@ -59,3 +56,6 @@ public static partial class GameSceneBuilder
         zone.AddComponent(new ApplauseScript(sounds));
     }
 }
+
+/// <summary>The strip as the race is set on it.</summary>
+internal sealed record RaceTrack(Prefab[] Environments, SkyBox[] Skies, Texture2D[] Gradings, Transform PlayerSpawn, Transform RivalSpawn, Transform FinishLine);

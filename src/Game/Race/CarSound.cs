@@ -1,9 +1,8 @@
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Performance;
-using Redline.Game.Race;
 
-namespace Redline.Game.Presentation;
+namespace Redline.Game.Race;
 
 /// <summary>
 /// How one car sounds in the race, from the vehicle controller's state: the engine in layers (idle, exhaust
