@@ -25,10 +25,5 @@ public sealed class RaceAudio(Runtime runtime, SoundManager sounds, GameSave sav
         MuteEngine(lineUp.Rival, mute);
     }
 
-    private static void MuteEngine(CarController car, bool mute)
-    {
-        if (car.OnLoadSound is { } a) a.Mute = mute;
-        if (car.OffLoadSound is { } b) b.Mute = mute;
-        if (car.IdleSound is { } c) c.Mute = mute;
-    }
+    private static void MuteEngine(CarController car, bool mute) => car.GetComponent<CarSound>()?.MuteEngine(mute);
 }

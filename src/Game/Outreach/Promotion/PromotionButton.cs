@@ -7,7 +7,7 @@ namespace Redline.Game.Outreach.Promotion;
 /// A button promoting another of the developer's games with a picture and a link fetched when the scene
 /// starts. It opens the fetched link only once both downloads have arrived, and the developer page until then.
 /// </summary>
-public sealed class ImageDownload(DeveloperInfo devInfo, PromotionControls controls) : Component
+public sealed class PromotionButton(DeveloperInfo devInfo, PromotionControls controls) : Component
 {
     public PromotionControls Controls { get; } = controls;
 

@@ -7,7 +7,7 @@ namespace Redline.Game.Outreach.Promotion;
 /// The older promotion button: its own addresses, and a store search for the publisher until the
 /// fetched link arrives. A fetched text that is not a web or store address is not opened.
 /// </summary>
-public sealed class DownloadBitly : Component
+public sealed class PublisherPromotionButton : Component
 {
     public const string LightName = "Download_Light_Animation";
     public const string ButtonName = "Download_Button";
