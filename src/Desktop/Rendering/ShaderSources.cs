@@ -32,6 +32,19 @@ internal static class ShaderSources
         }
         """;
 
+    // The map's colour grade, applied as each pixel is written (see ColorGrade and GradeUniforms).
+    private const string GradeFunction = """
+        uniform vec3 gradeRed;
+        uniform vec3 gradeGreen;
+        uniform vec3 gradeBlue;
+        uniform vec3 gradeOffset;
+        vec3 graded(vec3 c)
+        {
+            c = clamp(c, 0.0, 1.0);
+            return clamp(gradeRed * c.r + gradeGreen * c.g + gradeBlue * c.b + gradeOffset, 0.0, 1.0);
+        }
+        """;
+
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -73,7 +86,7 @@ internal static class ShaderSources
         uniform float shadowTexel;
         uniform float shadowNormalOffset;
         out vec4 finalColor;
-        """ + SkyFunction + """
+        """ + SkyFunction + GradeFunction + """
 
         // SHADOWS is defined for the levels with a shadow map.
         float sunlit(vec3 N, vec3 L)
@@ -119,7 +132,8 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = fragColor * uColor;
-        #if KIND == 0
+            // PLAIN, the lowest quality, leaves out the grain and lights with the sky's plain blend.
+        #if KIND == 0 && !defined(PLAIN)
             if (grain > 0.0)
             {
                 // Broad patches of wear and fine speckle; on walls the grain runs in courses, like cast panels.
@@ -146,7 +160,11 @@ internal static class ShaderSources
                 float diff = max(dot(N, L), 0.0);
                 if (diff > 0.0) diff *= sunlit(N, L);
                 float up = N.y * 0.5 + 0.5;
+        #ifdef PLAIN
+                vec3 amb = ambient * mix(0.55, 1.2, up) + mix(skyHorizon, N.y >= 0.0 ? skyZenith : skyGround, abs(N.y)) * 0.12;
+        #else
                 vec3 amb = ambient * mix(0.55, 1.2, up) + skyColour(N) * 0.12;
+        #endif
                 vec3 H = normalize(L + V);
                 float facing = max(dot(N, H), 0.0);
                 // Highlights fade in with the light instead of showing on faces turned from the sun.
@@ -204,7 +222,7 @@ internal static class ShaderSources
                 float f = clamp(length(viewPos - fragPos) / fogDistance, 0.0, 1.0);
                 col = mix(col, fogColor, f * f * (3.0 - 2.0 * f));
             }
-            finalColor = vec4(col, alpha);
+            finalColor = vec4(graded(col), alpha);
         }
         """;
 
@@ -237,7 +255,7 @@ internal static class ShaderSources
         uniform vec3 sunGlow;
         uniform float stars;
         out vec4 finalColor;
-        """ + SkyFunction + """
+        """ + SkyFunction + GradeFunction + """
 
         float hash(vec3 p)
         {
@@ -260,7 +278,7 @@ internal static class ShaderSources
                 col += vec3(star * stars * (0.5 + 0.5 * hash(cell + 7.0)));
             }
         #endif
-            finalColor = vec4(col, 1.0);
+            finalColor = vec4(graded(col), 1.0);
         }
         """;
 
