@@ -393,42 +393,55 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The UI's vertex stage: raylib's batch attributes, with the box's corner offset in the normal and its radius in
+    /// the position's third coordinate (see BoxBatch).
+    /// </summary>
+    public const string UiVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec2 fragCorner;
+        out float fragRadius;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            // Raylib hands the normal over at unit length; BoxBatch made every one this long before that.
+            fragCorner = vertexNormal.xy * 16384.0;
+            fragRadius = vertexPosition.z;
+            gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Every pixel of the UI: how much of it the rounded box covers, from the offset to the corner's centre. A fill's
+    /// radius comes negated (raylib's own 2D drawing sits at -1: a box that covers itself whole); an outline's comes
+    /// plus one, with the outline's width as the first texture coordinate, and its pixels are the band along the
+    /// inside of the edge, untextured.
+    /// </summary>
     public const string UiFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec2 fragCorner;
+        in float fragRadius;
         uniform sampler2D texture0;
-        uniform vec2 size;
-        uniform float radius;
-        uniform float outlineWidth;
-        uniform vec4 outlineColor;
-        uniform vec4 topColor;
-        uniform vec4 bottomColor;
-        uniform vec4 uvRect;
-        uniform int useTexture;
         out vec4 finalColor;
-
-        float roundedBox(vec2 p, vec2 halfSize, float r)
-        {
-            vec2 q = abs(p) - halfSize + r;
-            return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
-        }
-
         void main()
         {
-            vec2 t = (fragTexCoord - uvRect.xy) / uvRect.zw;
-            float r = min(radius, min(size.x, size.y) * 0.5);
-            float d = roundedBox((t - 0.5) * size, size * 0.5, r);
-            float coverage = clamp(0.5 - d, 0.0, 1.0);
-            vec4 fill = mix(topColor, bottomColor, clamp(t.y, 0.0, 1.0));
-            if (useTexture == 1) fill *= texture(texture0, fragTexCoord);
-            fill *= fragColor;
-            if (outlineWidth > 0.0)
-            {
-                float band = clamp(0.5 - (abs(d + outlineWidth * 0.5) - outlineWidth * 0.5), 0.0, 1.0);
-                float k = band * outlineColor.a * fragColor.a;
-                fill = vec4(mix(fill.rgb, outlineColor.rgb * fragColor.rgb, k), fill.a * (1.0 - k) + k);
-            }
+            bool outline = fragRadius > 0.0;
+            float r = outline ? fragRadius - 1.0 : -fragRadius;
+            vec2 q = fragCorner;
+            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+            float w = fragTexCoord.x;
+            float coverage = outline ? clamp(0.5 - (abs(d + w * 0.5) - w * 0.5), 0.0, 1.0) : clamp(0.5 - d, 0.0, 1.0);
+            vec4 fill = (outline ? vec4(1.0) : texture(texture0, fragTexCoord)) * fragColor;
             finalColor = vec4(fill.rgb, fill.a * coverage);
         }
         """;
