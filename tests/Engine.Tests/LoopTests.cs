@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Redline.Engine;
 
 namespace Redline.Engine.Tests;
@@ -56,18 +55,38 @@ public class LoopTests
         Assert.NotNull(rt.Find("Kept"));
     }
 
-    [Fact]
-    public void The_engine_components_the_loop_skips_have_no_step_frame_or_late_hooks()
+    private abstract class LateOnlyBase : Component
     {
-        var skipped = typeof(Component).Assembly.GetTypes()
-            .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract)
-            .Where(t => Runtime.HasNoFrameHooks((Component)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(t)))
-            .ToList();
-        Assert.Contains(typeof(Label), skipped);
-        Assert.Contains(typeof(MeshRenderer), skipped);
-        foreach (var type in skipped)
-            foreach (var hook in new[] { "Update", "FixedUpdate", "LateUpdate" })
-                Assert.True(type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType == typeof(Component),
-                    $"{type.Name} overrides {hook}, but the frame loop skips it");
+        public readonly List<string> Calls = new();
+        protected internal override void LateUpdate() => Calls.Add("late " + GameObject.Name);
+    }
+
+    private sealed class LateOnly : LateOnlyBase;
+
+    private sealed class StepAndFrame : Component
+    {
+        public required List<string> Calls { get; init; }
+        protected internal override void FixedUpdate() => Calls.Add("fixed " + GameObject.Name);
+        protected internal override void Update() => Calls.Add("update " + GameObject.Name);
+    }
+
+    [Fact]
+    public void Each_pass_calls_the_components_whose_type_overrides_its_hook_in_the_order_they_were_added()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        LateOnly? first = null;
+        rt.Scenes.Register("S", _ =>
+        {
+            first = new GameObject(rt, "A").AddComponent(new LateOnly());
+            new GameObject(rt, "B").AddComponent(new StepAndFrame { Calls = first.Calls });
+            new GameObject(rt, "C").AddComponent(new MeshRenderer());
+            var hidden = new GameObject(rt, "D");
+            hidden.AddComponent(new StepAndFrame { Calls = first.Calls });
+            hidden.SetActive(false);
+        });
+        rt.Scenes.LoadNow("S");
+        new GameObject(rt, "E").AddComponent(new StepAndFrame { Calls = first!.Calls });
+        rt.Tick(0.02f);
+        Assert.Equal(["fixed B", "fixed E", "update B", "update E", "late A"], first.Calls);
     }
 }

@@ -17,6 +17,7 @@ internal sealed class SoundCard(AudioMixer mixer, FeedMode mode)
     private readonly float[] queue = new float[FramesPerBuffer * 2 * 2];
     private readonly float[] chunk = new float[FramesPerBuffer * 2];
     private readonly List<float> windowsDb = new();
+    private readonly List<float> heard = new(Program.Rate * 2 * 40);
     private readonly object queueLock = new();
     private int queued;
     private int periods, underruns;
@@ -51,7 +52,7 @@ internal sealed class SoundCard(AudioMixer mixer, FeedMode mode)
         thread!.Join();
         var (gaps, silentMs) = Silences();
         return new RaceSound(periods * Period / (double)Program.Rate, periods, underruns, gaps, silentMs, slowestFillMs,
-            20 * Math.Log10(Math.Max(peak, 1e-9)));
+            20 * Math.Log10(Math.Max(peak, 1e-9)), heard.ToArray());
     }
 
     private void Run()
@@ -96,6 +97,7 @@ internal sealed class SoundCard(AudioMixer mixer, FeedMode mode)
 
     private void Listen(float[] output)
     {
+        heard.AddRange(output);
         for (int w = 0; w + Window <= Period; w += Window)
         {
             double sum = 0;

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Redline.Game.Content;
-using Redline.Game.Race;
 using Redline.Game.Save;
-using Redline.Game.State;
 
 namespace Redline.Tools.Balance;
 
@@ -71,7 +69,7 @@ public sealed class Career
         while (true)
         {
             // The dealership shows power; a car that shows less than the one in hand, upgrades and all, is no upgrade.
-            float powerNow = new Entry(car, levels[car]).Record().power;
+            float powerNow = new Entry(car, levels[car]).Statistics().Power;
             int better = Enumerable.Range(car + 1, Math.Max(0, Math.Min(UnlockedUpTo, CarCatalog.Count - 1) - car))
                 .Where(i => !owned[i] && CarCatalog.Cars[i].Price <= money && CarCatalog.Cars[i].Power > powerNow).DefaultIfEmpty(-1).Max();
             if (better >= 0)
@@ -82,10 +80,10 @@ public sealed class Career
                 bought.Add($"car {better} {CarCatalog.Cars[better].Name}");
                 continue;
             }
-            var record = new Entry(car, levels[car]).Record();
+            var listing = new Entry(car, levels[car]).Listing;
             var line = Enumerable.Range(0, UpgradeLine.All.Count).Where(l => levels[car][l] < UpgradeLine.MaxLevel).OrderBy(l => levels[car][l]).DefaultIfEmpty(-1).First();
             if (line < 0) break;
-            int cost = record.UpgradePrice(levels[car][line] + 1);
+            int cost = listing.UpgradePrice(levels[car][line] + 1);
             if (cost > money) break;
             money -= cost;
             levels[car][line]++;

@@ -1,5 +1,5 @@
 using Redline.Game.Content;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 
 namespace Redline.Tools.Balance;
 
@@ -8,12 +8,8 @@ public sealed record Entry(int Car, int[] Levels)
 {
     public static Entry AllAt(int car, int level) => new(car, Enumerable.Repeat(level, UpgradeLine.All.Count).ToArray());
 
-    /// <summary>The car record with these levels and its statistics derived the way the garage derives them.</summary>
-    public Cars Record()
-    {
-        var record = Cars.FromCatalogue(Car, CarCatalog.NewPaint($"Paint{Car}", CarCatalog.Palette[0]));
-        for (int i = 0; i < Levels.Length; i++) UpgradeLine.All[i].SetLevel(record, Levels[i]);
-        record.DeriveStatistics();
-        return record;
-    }
+    public CarListing Listing => CarListing.FromCatalogue(Car);
+
+    /// <summary>The car's statistics at these levels, derived the way the garage derives them.</summary>
+    public CarFigures Statistics() => Listing.Stock.Upgraded(Levels);
 }

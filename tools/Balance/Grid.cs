@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Redline.Game.Content;
-using Redline.Game.Race;
 
 namespace Redline.Tools.Balance;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using Redline.Game.Content;
-using Redline.Game.Race;
 
 namespace Redline.Tools.Balance;
 

@@ -1,9 +1,8 @@
 using Redline.Engine;
 using Redline.Game.Race;
 using Redline.Game.Save;
-using Redline.Game.State;
 using Redline.Game.Session;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Content;
 
 namespace Redline.Tools.Balance;
@@ -47,19 +46,19 @@ public static class SceneRace
         runtime.Scenes.LoadNow("Game");
         runtime.Tick(Frame);
         var gm = runtime.FindComponent<GameManager>()!;
-        gm.TapToStart();
+        gm.Launch.TapToStart();
         runtime.Tick(Frame);
-        if (!runtime.Ui.Press(gm.startButton)) throw new InvalidOperationException("the start button did not take the press");
+        if (!runtime.Ui.Press(gm.Hud.StartButton)) throw new InvalidOperationException("the start button did not take the press");
 
-        var pedal = gm.acceleratorButton.GetComponent<Button>()!;
-        var nitro = gm.nitroButton.GetComponent<Button>()!;
+        var pedal = gm.Hud.Pedal;
+        var nitro = gm.Hud.NitroButton;
         int revFrom = (int)MathF.Round((SignalSeconds - LaunchRpm / RaceRules.FakeRpmRate) / Frame);
         bool revving = false, nitroOn = false;
         float secondsRed = 0f, jitter = shiftJitter?.Invoke() ?? 0f;
         int frame = 0;
-        for (; frame < MaxFrames && !gm.playerFinished; frame++)
+        for (; frame < MaxFrames && !gm.State.PlayerFinished; frame++)
         {
-            if (!gm.raceStarted)
+            if (!gm.State.Started)
             {
                 if (driving.RevsForPerfectStart && !revving && frame >= revFrom && pedal.CanPress)
                 {
@@ -74,15 +73,15 @@ public static class SceneRace
                     pedal.OnRelease.Invoke();
                     revving = false;
                 }
-                if (driving.NitroAtSeconds is float at && !nitroOn && gm.dragtime >= at && nitro.CanPress)
+                if (driving.NitroAtSeconds is float at && !nitroOn && gm.State.Clock >= at && nitro.CanPress)
                 {
                     nitro.OnPress.Invoke();
                     nitroOn = true;
                 }
-                var car = gm.player;
+                var car = gm.LineUp.Player;
                 bool red = !car.IsShifting && RaceRules.Needle(car.SpeedKmh, car.TargetSpeeds[car.CurrentGear]) == NeedleColour.Red;
                 secondsRed = red ? secondsRed + Frame : 0f;
-                if (gm.gearUpButton.CanPress && driving.WantsShift(car, secondsRed, jitter) && runtime.Ui.Press(gm.gearUpButton))
+                if (gm.Hud.ShiftButton.CanPress && driving.WantsShift(car, secondsRed, jitter) && runtime.Ui.Press(gm.Hud.ShiftButton))
                 {
                     secondsRed = 0f;
                     jitter = shiftJitter?.Invoke() ?? 0f;
@@ -90,30 +89,30 @@ public static class SceneRace
             }
             runtime.Tick(Frame);
         }
-        if (!gm.playerFinished) throw new InvalidOperationException($"car {entry.Car} never reached the line on map {map} stage {stage}");
+        if (!gm.State.PlayerFinished) throw new InvalidOperationException($"car {entry.Car} never reached the line on map {map} stage {stage}");
         // The opponent's time is only known once it crosses too; the race clock keeps running for it.
-        for (; frame < MaxFrames && !gm.enemyFinished; frame++) runtime.Tick(Frame);
+        for (; frame < MaxFrames && !gm.State.RivalFinished; frame++) runtime.Tick(Frame);
 
-        var slip = gm.playerSlip;
+        var slip = gm.State.PlayerSlip;
         int perfect = 0;
         for (int i = 0; i < slip.ShiftCount; i++) if (slip.Shift(i) == ShiftRating.Perfect) perfect++;
-        return new Outcome(gm.playerTime, gm.enemyFinished ? gm.enemyTime : float.NaN, gm.isWon, slip.PerfectStart, perfect, slip.ShiftCount,
+        return new Outcome(gm.State.PlayerTime, gm.State.RivalFinished ? gm.State.RivalTime : float.NaN, gm.State.Won, slip.PerfectStart, perfect, slip.ShiftCount,
             new GameSave(runtime.Prefs, runtime.Log).Money)
         {
             Splits = slip.Splits.ToArray(),
             TrapKmh = slip.TrapSpeed,
-            PowerHp = gm.player.Model.PeakPowerHp,
-            MassKg = gm.player.MassKg,
-            TopSpeedKmh = gm.player.TopSpeed,
+            PowerHp = gm.LineUp.Player.Model.PeakPowerHp,
+            MassKg = gm.LineUp.Player.MassKg,
+            TopSpeedKmh = gm.LineUp.Player.TopSpeed,
         };
     }
 
     /// <summary>The keys the menu stores when it starts a race with this car, plus the car's upgrade levels.</summary>
     private static void StoreHandOver(GameSave save, Entry entry, int map, int stage, int money)
     {
-        var car = entry.Record();
+        var car = entry.Statistics();
         save.Money = money;
-        save.HandOverRace(entry.Car, map, car.nos, car.gearingSpeed);
+        save.HandOverRace(entry.Car, map, car.Nos, car.GearingSpeed);
         save.Map(map).NextStage = stage;
         for (int i = 0; i < entry.Levels.Length; i++) save.Car(entry.Car).SetLevel(UpgradeLine.All[i], entry.Levels[i]);
     }

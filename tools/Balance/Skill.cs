@@ -1,5 +1,5 @@
 using Redline.Engine;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Race;
 
 namespace Redline.Tools.Balance;

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Redline.Game.Content;
-using Redline.Game.Domain.Performance;
-using Redline.Game.State;
+using Redline.Game.Performance;
 
 namespace Redline.Tools.Balance;
 

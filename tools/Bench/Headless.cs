@@ -2,11 +2,10 @@ using System.Diagnostics;
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Content;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Race;
 using Redline.Game.Save;
 using Redline.Game.Session;
-using Redline.Game.State;
 
 namespace Redline.Tools.Bench;
 
@@ -47,30 +46,30 @@ public static class Headless
         save.HandOverRace(car: 18, map: 5, nitro: 4f, gearing: 0.15f);
         save.Map(5).NextStage = 7;
         var session = new GameSession(runtime);
-        runtime.Scenes.Register(GameBoot.RaceScene, scene => GameSceneBuilder.Build(scene, session));
-        runtime.Scenes.LoadNow(GameBoot.RaceScene);
+        runtime.Scenes.Register(SceneNames.Race, scene => GameSceneBuilder.Build(scene, session));
+        runtime.Scenes.LoadNow(SceneNames.Race);
         runtime.Tick(Frame);
         var gm = runtime.FindComponent<GameManager>()!;
-        gm.TapToStart();
+        gm.Launch.TapToStart();
         runtime.Tick(Frame);
-        gm.StartEngine();
-        while (!gm.raceStarted) runtime.Tick(Frame);
+        gm.Launch.StartEngine();
+        while (!gm.State.Started) runtime.Tick(Frame);
         // Past the launch's one-off work (labels, the perfect-start call, the first nitro), into steady racing.
-        gm.Nitro(true);
+        gm.Nitro.Hold(true);
         for (int i = 0; i < 50; i++) runtime.Tick(Frame);
 
         int frames = 0, allocating = 0, shifts = 0;
         long most = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        while (!gm.playerFinished && frames < 60 * 50)
+        while (!gm.State.PlayerFinished && frames < 60 * 50)
         {
             long frameStart = GC.GetAllocatedBytesForCurrentThread();
-            var car = gm.player;
-            if (gm.gearUpButton.CanPress && !car.IsShifting && !car.IsTopGear
+            var car = gm.LineUp.Player;
+            if (gm.Hud.ShiftButton.CanPress && !car.IsShifting && !car.IsTopGear
                 && RaceRules.Needle(car.SpeedKmh, car.TargetSpeeds[car.CurrentGear]) != NeedleColour.White)
             {
-                gm.GearUp();
+                gm.Shifting.GearUp();
                 shifts++;
             }
             runtime.Tick(Frame);

@@ -28,8 +28,11 @@ public static class HostRuns
 {
     private const string ToGarage = "wait:30;press:PlayButton;";
 
-    /// <summary>The garage home, left alone: the car turning on its stand.</summary>
-    public const string Garage = ToGarage + "wait:60;mark:measured;wait:600;quit";
+    /// <summary>
+    /// The garage home, left alone: the car turning on its stand. The house banner fills a second after the garage opens and
+    /// builds its picture then, once; the measured frames start after it.
+    /// </summary>
+    public const string Garage = ToGarage + "wait:150;mark:measured;wait:1000;quit";
 
     /// <summary>
     /// Into a race from a fresh start (a new player's first race shows no full-screen ad): the map panel, the tap, the engines. Go comes four seconds

@@ -13,6 +13,8 @@ namespace Redline.Tools.Bench;
 /// </summary>
 public static class Program
 {
+    private const string HeadlessHeading = "## Headless", WindowsHeading = "## Desktop host against a bare window";
+
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "boot")
@@ -36,7 +38,8 @@ public static class Program
         if (!headlessOnly) Windows(md, repo, pairs);
         var path = Path.Combine(repo, "docs", "benchmarks.md");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, md.ToString());
+        var old = File.Exists(path) ? File.ReadAllText(path) : "";
+        File.WriteAllText(path, BenchDoc.Merge(old, md.ToString(), headlessOnly ? [HeadlessHeading] : [HeadlessHeading, WindowsHeading]));
         Console.WriteLine($"wrote {path}");
         return 0;
     }
@@ -55,7 +58,7 @@ public static class Program
         var physicsSpeed = runs.Select(r => RealTime(r.Physics.MsPerSimSecond)).ToList();
         var sceneCost = runs.Select(r => r.Race.WallMs / r.Race.SimSeconds / r.Physics.MsPerSimSecond).ToList();
 
-        md.AppendLine("## Headless");
+        md.AppendLine(HeadlessHeading);
         md.AppendLine();
         md.AppendLine("The real race scene (car 18 against the last opponent, HUD and both cars, the scripted player shifting in the green)");
         md.AppendLine($"and the car model alone (both cars stepped over the strip, {runs[0].Physics.SimSeconds:F1} s simulated), run alternately, {runs.Count} pairs.");
@@ -81,7 +84,7 @@ public static class Program
             HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 2, pairs),
             HostRuns.Measure(repo, "garage", HostRuns.Garage, 1920, 1080, 2, pairs),
         };
-        md.AppendLine("## Desktop host against a bare window");
+        md.AppendLine(WindowsHeading);
         md.AppendLine();
         md.AppendLine("The game's desktop host and tools/BareWindow (a Raylib-cs window that clears, draws a cube and a line of text, nothing");
         md.AppendLine("else) under `xvfb-run`: Mesa llvmpipe, software rendering on the CPU, so absolute times are far above a GPU's. The game");
@@ -124,6 +127,8 @@ public static class Program
     private static double ColdBoot()
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        // The game starts with the default tiered JIT; this tool runs without it.
+        info.Environment["DOTNET_TieredCompilation"] = "1";
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") info.ArgumentList.Add(typeof(Program).Assembly.Location);
         info.ArgumentList.Add("boot");
         using var p = Process.Start(info)!;

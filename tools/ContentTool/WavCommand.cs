@@ -9,7 +9,7 @@ internal static class WavCommand
     public static int Run(string dir)
     {
         Directory.CreateDirectory(dir);
-        foreach (var clip in SoundLibrary.All()) Write(Path.Combine(dir, clip.Name + ".wav"), clip.Samples, clip.SampleRate);
+        foreach (var clip in SoundLibrary.All()) Write(Path.Combine(dir, clip.Name + ".wav"), clip.ToSamples(), clip.SampleRate);
         var on = SoundLibrary.EngineOnLoad!;
         Write(Path.Combine(dir, "EngineRunUp.wav"), RunUp(on, 4f), on.SampleRate);
         Console.WriteLine($"wrote {Directory.GetFiles(dir, "*.wav").Length} files to {dir}");
@@ -20,13 +20,14 @@ internal static class WavCommand
     private static float[] RunUp(AudioClip loop, float seconds)
     {
         var outp = new float[(int)(seconds * loop.SampleRate)];
+        var samples = loop.ToSamples();
         double pos = 0;
         for (int i = 0; i < outp.Length; i++)
         {
             float pitch = 0.5f + 2.5f * i / outp.Length;
             int a = (int)pos;
             float f = (float)(pos - a);
-            outp[i] = loop.Samples[a % loop.Samples.Length] * (1 - f) + loop.Samples[(a + 1) % loop.Samples.Length] * f;
+            outp[i] = samples[a % samples.Length] * (1 - f) + samples[(a + 1) % samples.Length] * f;
             pos += pitch;
         }
         return outp;

@@ -1,5 +1,5 @@
 using Redline.Engine;
-using Redline.Game.Boot;
+using Redline.Game.Session;
 
 namespace Redline.Tools.HeadlessSession;
 
@@ -10,8 +10,8 @@ public sealed class Player(Runtime runtime)
 
     public Runtime Runtime { get; } = runtime;
     public string Scene => Runtime.Scenes.ActiveScene?.Name ?? "";
-    public bool InMenu => Scene == GameBoot.MenuScene;
-    public bool InRace => Scene == GameBoot.RaceScene;
+    public bool InMenu => Scene == SceneNames.Garage;
+    public bool InRace => Scene == SceneNames.Race;
 
     public void Tick(int frames = 1)
     {

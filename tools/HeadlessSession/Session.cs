@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Menu;
 using Redline.Game.Race;
+using Redline.Game.Screens;
 
 namespace Redline.Tools.HeadlessSession;
 
@@ -45,7 +46,7 @@ public sealed class Session(Player player, Random random, TextWriter report)
         }
     }
 
-    private bool AtGarageHome => player.Runtime.FindComponent<MenuManager>() is { OpenedPanel: 4 } menu && !menu.PopUp.IsOpen;
+    private bool AtGarageHome => player.Runtime.FindComponent<MenuManager>() is { } menu && menu.GarageHome.IsCurrent && !menu.PopUp.IsOpen;
 
     private string BuyCar()
     {
@@ -53,7 +54,7 @@ public sealed class Session(Player player, Random random, TextWriter report)
         int car = random.Next(1, 7);
         if (!player.Press($"CarCard{car}")) return $"car {car} is locked";
         if (!player.Press("BuyCarButton")) return $"car {car} is owned already";
-        bool tooDear = player.Runtime.FindComponent<MenuManager>()!.PopUp.Instructions.Text == MenuManager.BudgetTooLow;
+        bool tooDear = player.Runtime.FindComponent<MenuManager>()!.PopUp.Instructions.Text == Messages.BudgetTooLow;
         player.Press("OkButton");
         return tooDear ? $"car {car} is too dear" : $"bought car {car}";
     }
@@ -98,26 +99,26 @@ public sealed class Session(Player player, Random random, TextWriter report)
     private string Race()
     {
         var gm = player.Runtime.FindComponent<GameManager>()!;
-        if (!gm.playerFinished)
+        if (!gm.State.PlayerFinished)
         {
             player.Press("TapToStart");
             player.Press("StartButton");
-            var nitro = gm.nitroButton.GetComponent<Button>()!;
+            var nitro = gm.Hud.NitroButton;
             bool held = false;
-            for (int i = 0; i < 4000 && !gm.playerFinished; i++)
+            for (int i = 0; i < 4000 && !gm.State.PlayerFinished; i++)
             {
-                if (!held && nitro.CanPress && gm.dragtime > 1f)
+                if (!held && nitro.CanPress && gm.State.Clock > 1f)
                 {
                     player.Hold(nitro);
                     held = true;
                 }
-                var car = gm.player;
-                bool shift = gm.raceStarted && !car.IsShifting && !car.IsTopGear && car.EngineRpm > 4350 + 1000 * car.CurrentGear;
-                if (!(shift && player.Press(gm.gearUpButton))) player.Tick();
+                var car = gm.LineUp.Player;
+                bool shift = gm.State.Started && !car.IsShifting && !car.IsTopGear && car.EngineRpm > 4350 + 1000 * car.CurrentGear;
+                if (!(shift && player.Press(gm.Hud.ShiftButton))) player.Tick();
             }
             if (held) player.Lift();
             player.Tick(60);
-            return gm.playerFinished ? (gm.isWon ? $"won stage {gm.currentStage}" : $"lost stage {gm.currentStage}") : "the race never ended";
+            return gm.State.PlayerFinished ? (gm.State.Won ? $"won stage {gm.LineUp.Stage}" : $"lost stage {gm.LineUp.Stage}") : "the race never ended";
         }
         // A celebration over the results is answered first, as a player would.
         if (player.Press(Redline.Game.Race.Celebration.CelebrationOverlay.DismissName)) return "answered a celebration";

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Race;
 
 namespace Redline.Tools.PhysicsBench;

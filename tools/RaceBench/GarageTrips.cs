@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Redline.Engine;
 using Redline.Game.Boot;
+using Redline.Game.Session;
 
 namespace Redline.Tools.RaceBench;
 
@@ -23,11 +24,11 @@ public static class GarageTrips
         var clock = new Stopwatch();
         for (int trip = 0; trip < trips; trip++)
         {
-            runtime.Scenes.LoadNow(GameBoot.RaceScene);
+            runtime.Scenes.LoadNow(SceneNames.Race);
             runtime.Tick(Frame);
             int before = NextMeshId();
             clock.Restart();
-            runtime.Scenes.LoadNow(GameBoot.MenuScene);
+            runtime.Scenes.LoadNow(SceneNames.Garage);
             runtime.Tick(Frame);
             loads.Add(clock.Elapsed.TotalMilliseconds);
             made.Add(NextMeshId() - before - 1);

@@ -49,21 +49,21 @@ public static class Program
         runtime.Tick(Frame);
         var load = clock.Elapsed.TotalMilliseconds;
         var gm = runtime.FindComponent<GameManager>()!;
-        gm.TapToStart();
+        gm.Launch.TapToStart();
         runtime.Tick(Frame);
-        gm.StartEngine();
-        while (!gm.raceStarted) runtime.Tick(Frame);
+        gm.Launch.StartEngine();
+        while (!gm.State.Started) runtime.Tick(Frame);
         // Past the launch's one-off work (labels, the turbo call), into steady racing.
         for (int i = 0; i < 50; i++) runtime.Tick(Frame);
 
         int frames = 0;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
-        while (!gm.playerFinished && frames < 60 * 50)
+        while (!gm.State.PlayerFinished && frames < 60 * 50)
         {
-            var car = gm.player;
-            if (gm.gearUpButton.CanPress && !car.IsShifting && !car.IsTopGear && car.EngineRpm > 4350 + 1000 * car.CurrentGear)
-                gm.GearUp();
+            var car = gm.LineUp.Player;
+            if (gm.Hud.ShiftButton.CanPress && !car.IsShifting && !car.IsTopGear && car.EngineRpm > 4350 + 1000 * car.CurrentGear)
+                gm.Shifting.GearUp();
             runtime.Tick(Frame);
             frames++;
         }

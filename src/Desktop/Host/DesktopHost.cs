@@ -7,7 +7,9 @@ using Redline.Desktop.Rendering;
 using Redline.Desktop.Scripting;
 using Redline.Engine;
 using Redline.Game.Boot;
+using Redline.Game.Content;
 using Redline.Game.Domain;
+using Redline.Game.Menu;
 using Redline.Game.Save;
 
 namespace Redline.Desktop.Host;
@@ -44,6 +46,9 @@ public static class DesktopHost
             log.Close();
             return 2;
         }
+        // The window takes a good part of the start to open; the garage's music, pictures and car meshes are made meanwhile.
+        var cache = boot is null ? ContentCache.ForThisBuild(log) : null;
+        if (boot is null) GameBoot.WarmUp(cache);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -93,7 +98,7 @@ public static class DesktopHost
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (boot is not null) boot(runtime);
-            else GameBoot.Start(runtime).GhostFile = options.GhostFile;
+            else GameBoot.Start(runtime, cache: cache).GhostFile = options.GhostFile;
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
             Loop(runtime, display, frame, script, frameTimes, options, clock);
@@ -144,7 +149,9 @@ public static class DesktopHost
     {
         var showing = DesktopDisplay.Showing;
         display.ForgetStartMode();
-        new DisplaySettings(new GameSave(runtime.Prefs, runtime.Log), display).SwitchWindowAndBorderless(showing);
+        // The menu's own choices while it is up, so a settings screen open over it shows the new mode at once.
+        var settings = runtime.FindComponent<MenuManager>()?.DisplaySettings ?? new DisplaySettings(new GameSave(runtime.Prefs, runtime.Log), display);
+        settings.SwitchWindowAndBorderless(showing);
     }
 
     private static void StopOnSignal(PosixSignalContext context)

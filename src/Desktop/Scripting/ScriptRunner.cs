@@ -17,12 +17,15 @@ internal sealed class ScriptRunner
     private bool started;
     private int framesLeft;
     private string? pendingShot;
+    private readonly string[] okLines;
 
     public ScriptRunner(IReadOnlyList<ScriptStep> steps, string shotsDirectory, TextWriter output)
     {
         this.steps = steps;
         this.shotsDirectory = shotsDirectory;
         this.output = output;
+        // Written as each step ends; made up front so the script's own report does not count in the frames it measures.
+        okLines = steps.Select((step, i) => Line(i, step, "ok")).ToArray();
     }
 
     public bool Finished { get; private set; }
@@ -54,7 +57,7 @@ internal sealed class ScriptRunner
                 return;
             }
             End(step, runtime);
-            Report(step, "ok");
+            output.WriteLine(okLines[index]);
             Next();
         }
     }
@@ -126,7 +129,7 @@ internal sealed class ScriptRunner
                 Mark = step.Name;
                 break;
             case StepKind.Quit:
-                Report(step, "ok");
+                output.WriteLine(okLines[index]);
                 Finished = true;
                 return false;
         }
@@ -155,7 +158,9 @@ internal sealed class ScriptRunner
         return false;
     }
 
-    private void Report(ScriptStep step, string result) => output.WriteLine($"step {index + 1}/{steps.Count} {step}: {result}");
+    private void Report(ScriptStep step, string result) => output.WriteLine(Line(index, step, result));
+
+    private string Line(int stepIndex, ScriptStep step, string result) => $"step {stepIndex + 1}/{steps.Count} {step}: {result}";
 
     /// <summary>A picture with no variation at all (one flat colour) means nothing was drawn.</summary>
     private static unsafe bool IsBlank(Image image)

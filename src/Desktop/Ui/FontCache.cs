@@ -13,6 +13,12 @@ namespace Redline.Desktop.Ui;
 internal sealed class FontCache : IDisposable
 {
     private static readonly int[] Buckets = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128, 160];
+
+    /// <summary>
+    /// From this size up a glyph is big enough that the whole set of accented letters and symbols fills an atlas of 2048
+    /// pixels square; these sizes (titles) hold the printable ASCII and only the other codepoints text has really shown.
+    /// </summary>
+    private const int LargeBucket = 96;
     /// <summary>A pasted wall of rare symbols must not grow the atlas without bound.</summary>
     private const int MaxCodepoints = 4000;
 
@@ -20,8 +26,10 @@ internal sealed class FontCache : IDisposable
     private readonly string? regularPath;
     private readonly string? boldPath;
     private readonly HashSet<int> codepoints = new();
+    private readonly HashSet<int> shown = new();
     private readonly Dictionary<int, FontFace> faces = new();
     private bool stale;
+    private bool largeStale;
     private bool warnedFull;
 
     public FontCache(Log log)
@@ -40,26 +48,30 @@ internal sealed class FontCache : IDisposable
     {
         foreach (var r in text.EnumerateRunes())
         {
-            if (r.Value < 127 && r.Value >= 32) continue;
-            if (codepoints.Contains(r.Value) || Rune.IsControl(r)) continue;
-            if (codepoints.Count >= MaxCodepoints)
+            if ((r.Value < 127 && r.Value >= 32) || Rune.IsControl(r)) continue;
+            if (!codepoints.Contains(r.Value))
             {
-                if (!warnedFull) log.Write("Fonts: too many different characters; the rest draw as boxes");
-                warnedFull = true;
-                return;
+                if (codepoints.Count >= MaxCodepoints)
+                {
+                    if (!warnedFull) log.Write("Fonts: too many different characters; the rest draw as boxes");
+                    warnedFull = true;
+                    return;
+                }
+                codepoints.Add(r.Value);
+                stale = true;
             }
-            codepoints.Add(r.Value);
-            stale = true;
+            // The title sizes hold only what text has shown, so a codepoint's first showing reloads them alone.
+            if (shown.Add(r.Value)) largeStale = true;
         }
     }
 
     /// <summary>The face to draw text of <paramref name="pixelSize"/> pixels with.</summary>
     public FontFace Get(bool bold, float pixelSize)
     {
-        if (stale)
+        if (stale || largeStale)
         {
-            DisposeFaces();
-            stale = false;
+            DisposeFaces(onlyLarge: !stale);
+            stale = largeStale = false;
         }
         int bucket = Buckets[^1];
         foreach (var b in Buckets)
@@ -77,16 +89,30 @@ internal sealed class FontCache : IDisposable
     {
         if (path is not null)
         {
-            var list = codepoints.ToArray();
+            var list = size >= LargeBucket ? Enumerable.Range(32, 127 - 32).Concat(shown).ToArray() : codepoints.ToArray();
             var font = Raylib.LoadFontEx(path, size, list, list.Length);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
+                DropGlyphImages(font);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return new FontFace(font, owned: true);
             }
             log.Write($"Fonts: could not load {path}; using raylib's built-in font");
         }
         return new FontFace(Raylib.GetFontDefault(), owned: false);
+    }
+
+    /// <summary>
+    /// Text is drawn from the atlas alone, so each glyph's own picture, which raylib keeps beside it, is freed at once:
+    /// over every size and weight those copies came to several megabytes.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static string? FindFont(string pattern)
@@ -109,10 +135,15 @@ internal sealed class FontCache : IDisposable
         }
     }
 
-    private void DisposeFaces()
+    /// <summary>Faces are keyed by twice their size, plus one for bold.</summary>
+    private void DisposeFaces(bool onlyLarge = false)
     {
-        foreach (var f in faces.Values) f.Dispose();
-        faces.Clear();
+        foreach (var (key, face) in faces)
+        {
+            if (onlyLarge && key / 2 < LargeBucket) continue;
+            face.Dispose();
+            faces.Remove(key);
+        }
     }
 
     public void Dispose() => DisposeFaces();

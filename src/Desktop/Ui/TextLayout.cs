@@ -13,7 +13,8 @@ public sealed class TextLayout
     /// <summary>Shrinking stops here so a long text stays readable; it is clipped beyond that.</summary>
     public const float SmallestShrink = 0.35f;
 
-    private readonly List<(int Start, int Length)> lines = new();
+    // Room for a few lines from the start: a label's first layout may come in the middle of a race.
+    private readonly List<(int Start, int Length)> lines = new(capacity: 4);
 
     public IReadOnlyList<(int Start, int Length)> Lines => lines;
     public float Size { get; private set; }

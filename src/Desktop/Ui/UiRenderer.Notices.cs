@@ -12,14 +12,17 @@ internal sealed partial class UiRenderer
     private const float ToastGap = 14f;
     private const float FadeSeconds = 0.35f;
 
-    /// <summary>
-    /// The first notice sits just under the banner's strip: over a window's top edge, clear of the
-    /// title in its heading row.
-    /// </summary>
+    /// <summary>Without a banner's strip the first notice sits this far below the top of the screen.</summary>
     private const float ToastTop = 12f;
 
     private static readonly EngineColor ToastFill = EngineColor.FromHex(0x141A24, 0.94f);
     private static readonly EngineColor ToastEdge = EngineColor.FromHex(0xFF5A1F);
+
+    /// <summary>
+    /// The first notice sits in the banner's strip, over the banner for the few seconds it shows, so it never
+    /// lies across the top edge of a window open below the strip.
+    /// </summary>
+    private static float FirstToastTop(float strip) => strip >= ToastHeight ? (strip - ToastHeight) / 2 : strip + ToastTop;
 
     /// <summary>Notices stack at the top centre, newest lowest, and fade out as they expire.</summary>
     private void DrawNotices(Runtime runtime, Placement screen, Vector2 canvasSize)
@@ -38,7 +41,7 @@ internal sealed partial class UiRenderer
             var face = fonts.Get(false, ToastFont * screen.Scale);
             float textWidth = Math.Min(face.Measure(text, 0, text.Length) * ToastFont, canvasSize.X - 200);
             float width = textWidth + 80;
-            float y = runtime.Ui.ReservedTop + ToastTop + (i - first) * (ToastHeight + ToastGap);
+            float y = FirstToastTop(runtime.Ui.ReservedTop) + (i - first) * (ToastHeight + ToastGap);
             var rect = new RectF((canvasSize.X - width) / 2, y, width, ToastHeight);
             var style = new BoxStyle
             {

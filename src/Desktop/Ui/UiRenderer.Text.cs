@@ -21,13 +21,27 @@ internal sealed partial class UiRenderer
         public bool Wrap, Shrink, Bold;
     }
 
+    /// <summary>
+    /// On a new scene, makes every label's layout record and the face of its size before the scene's first frame, shown
+    /// or not: the first showing of a label in the middle of a race then allocates nothing and loads no font.
+    /// </summary>
+    private void PrepareText(Runtime runtime)
+    {
+        if (runtime.Scenes.ActiveScene == layoutsScene) return;
+        layouts.Clear();
+        layoutsScene = runtime.Scenes.ActiveScene;
+        var all = runtime.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not Label { IsDestroyed: false } label) continue;
+            layouts[label] = new CachedText();
+            fonts.Require(label.Text);
+            fonts.Get(label.Bold, label.FontSize * runtime.Ui.Scale);
+        }
+    }
+
     private TextLayout LayoutFor(Widget owner, string text, float fontSize, RectF box, bool wrap, bool shrink, bool bold, FontFace face)
     {
-        if (owner.Runtime.Scenes.ActiveScene != layoutsScene)
-        {
-            layouts.Clear();
-            layoutsScene = owner.Runtime.Scenes.ActiveScene;
-        }
         if (!layouts.TryGetValue(owner, out var c))
         {
             c = new CachedText();
@@ -45,10 +59,13 @@ internal sealed partial class UiRenderer
         var text = label.Text;
         if (string.IsNullOrEmpty(text) || label.Color.A <= 0) return;
         fonts.Require(text);
-        var measureFace = fonts.Get(label.Bold, label.FontSize * place.Scale);
+        // Text over the scene is drawn at the size its distance gives, from the face it would have on the screen:
+        // picking the face by that size would load a new one whenever a car's name tag came nearer or went further.
+        float faceScale = item.Canvas.WorldSpace ? label.Runtime.Ui.Scale : place.Scale;
+        var measureFace = fonts.Get(label.Bold, label.FontSize * faceScale);
         var layout = LayoutFor(label, text, label.FontSize, item.Rect, label.Wrap, label.ShrinkToFit, label.Bold, measureFace);
         float size = layout.Size * place.Scale;
-        var face = fonts.Get(label.Bold, size);
+        var face = fonts.Get(label.Bold, layout.Size * faceScale);
         var box = place.Rect(item.Rect);
         bool rotated = item.Rotation != 0;
         if (rotated)

@@ -38,6 +38,7 @@ internal sealed partial class UiRenderer : IDisposable
     {
         screenHeight = height;
         var ui = runtime.Ui;
+        PrepareText(runtime);
         ui.Layout();
         var list = ui.DrawList;
         boxes.Begin();

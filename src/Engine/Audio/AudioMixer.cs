@@ -82,7 +82,7 @@ public sealed class AudioMixer
 
         bool stopping = !wanted.Active || wanted.Serial != voice.Serial;
         var clip = voice.Clip!;
-        var samples = clip.Samples;
+        var samples = clip.Pcm;
         int count = stopping ? Math.Min(frames, FadeOutFrames) : frames;
         float gainFrom = voice.Gain, gainTo = stopping ? 0f : wanted.Gain;
         float pitchTo = stopping ? voice.Pitch : Math.Max(0.05f, wanted.Pitch);
@@ -101,8 +101,9 @@ public sealed class AudioMixer
             int i0 = (int)pos;
             int i1 = i0 + 1 < samples.Length ? i0 + 1 : (loop ? 0 : i0);
             float frac = (float)(pos - i0);
-            float gain = gainFrom + (gainTo - gainFrom) * (i + 1) / count;
-            float sample = (samples[i0] + (samples[i1] - samples[i0]) * frac) * gain;
+            float gain = (gainFrom + (gainTo - gainFrom) * (i + 1) / count) * AudioClip.SampleScale;
+            float s0 = samples[i0], s1 = samples[i1];
+            float sample = (s0 + (s1 - s0) * frac) * gain;
             output[2 * i] += sample;
             output[2 * i + 1] += sample;
             pitch += (pitchTo - pitch) * pitchFollow;

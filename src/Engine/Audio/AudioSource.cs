@@ -3,9 +3,19 @@ namespace Redline.Engine;
 /// <summary>Plays clips: one main voice (play, stop, loop) plus one-shots that mix over it.</summary>
 public sealed class AudioSource : Component
 {
-    internal readonly List<Voice> OneShots = new(capacity: 4);
+    /// <summary>One-shots playing over each other that a source has room for before its lists grow.</summary>
+    private const int OneShotRoom = 4;
+    private static readonly AudioClip NoClip = new("", Array.Empty<short>(), 1);
+
+    internal readonly List<Voice> OneShots = new(capacity: OneShotRoom);
     /// <summary>One-shots that have ended, kept for the next ones so a steady race plays them without allocating.</summary>
-    private readonly Stack<Voice> spareVoices = new(capacity: 4);
+    private readonly Stack<Voice> spareVoices = new(capacity: OneShotRoom);
+
+    /// <summary>Spare voices from the start, so the first one-shots (the first gear change's clunk) do not allocate in the middle of a race.</summary>
+    public AudioSource()
+    {
+        for (int i = 0; i < OneShotRoom; i++) spareVoices.Push(new Voice(NoClip, 0f));
+    }
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }

@@ -90,10 +90,10 @@ public sealed class AudioSystem
     private bool Sync(AudioMixer target, AudioMixer.VoiceSettings[] settings, AudioSource.Voice v, float gain, float pitch, bool loop, float seconds)
     {
         var clip = v.Clip;
-        if (clip.Samples.Length == 0) return false;
+        if (clip.SampleCount == 0) return false;
         v.Position += seconds * clip.SampleRate * pitch;
-        if (loop) v.Position %= clip.Samples.Length;
-        else if (v.Position >= clip.Samples.Length + StaleSeconds * clip.SampleRate) return false;
+        if (loop) v.Position %= clip.SampleCount;
+        else if (v.Position >= clip.SampleCount + StaleSeconds * clip.SampleRate) return false;
 
         int slot = v.Slot;
         if (slot >= 0 && slotOwners[slot] == v)
@@ -107,7 +107,7 @@ public sealed class AudioSystem
         }
         else
         {
-            if (!loop && v.Position >= clip.Samples.Length) return false;
+            if (!loop && v.Position >= clip.SampleCount) return false;
             slot = FreeSlot(target);
             // Every slot busy: the voice waits for one, silently.
             if (slot < 0) return true;
@@ -135,13 +135,13 @@ public sealed class AudioSystem
             if (s.Main is { } main && !s.Loop)
             {
                 main.Position += seconds * main.Clip.SampleRate * s.Pitch;
-                if (main.Position >= main.Clip.Samples.Length) s.Main = null;
+                if (main.Position >= main.Clip.SampleCount) s.Main = null;
             }
             for (int i = s.OneShots.Count - 1; i >= 0; i--)
             {
                 var v = s.OneShots[i];
                 v.Position += seconds * v.Clip.SampleRate * s.Pitch;
-                if (v.Position >= v.Clip.Samples.Length) s.EndOneShot(i);
+                if (v.Position >= v.Clip.SampleCount) s.EndOneShot(i);
             }
         }
     }

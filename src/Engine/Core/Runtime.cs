@@ -13,9 +13,9 @@ public sealed class Runtime
     private readonly List<InputModal> modals = new();
     // The canvases among them, in the order they were added, so the UI pass finds them without looking at every component.
     private readonly List<Canvas> canvases = new();
-    // The ones that may have step, frame or late hooks, in the order they were added: the engine's
-    // widgets, layout, renderers, bodies and sound sources have none, and they are most of a scene.
-    private readonly List<Component> hooked = new();
+    // The cameras among them, in the order they were added, so finding the main one does not look at every component.
+    private readonly List<Camera> cameras = new();
+    private readonly FrameHooks hooks = new();
     // Awoken and not yet started, in the order they woke: each frame starts the shown ones among them.
     private readonly List<Component> waitingToStart = new();
     private readonly List<Component> pendingAwake = new();
@@ -103,11 +103,14 @@ public sealed class Runtime
         components.RemoveAll(static c => c.IsDestroyed);
         modals.RemoveAll(static m => m.IsDestroyed);
         canvases.RemoveAll(static c => c.IsDestroyed);
-        hooked.RemoveAll(static c => c.IsDestroyed);
+        cameras.RemoveAll(static c => c.IsDestroyed);
+        hooks.ForgetDestroyed();
         Physics.ForgetDestroyed();
     }
 
     internal IReadOnlyList<Canvas> Canvases => canvases;
+
+    internal IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>Counts changes to what is shown (an object shown, hidden, moved or destroyed), so answers can be kept between them.</summary>
     internal int HierarchyVersion { get; private set; }
@@ -130,11 +133,7 @@ public sealed class Runtime
         {
             if (++steps > 10) break; // a long stall slows the game instead of freezing it
             Time.InFixedStep = true;
-            for (int i = 0; i < hooked.Count; i++)
-            {
-                var c = hooked[i];
-                if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.FixedUpdate());
-            }
+            RunHooks(hooks.Step, static x => x.FixedUpdate());
             Physics.Step(Time.FixedDeltaTime);
             Time.FixedStepCount++;
             Routines.AfterFixedStep();
@@ -144,17 +143,9 @@ public sealed class Runtime
         Input.HeldByModal = false;
         Ui.ProcessInput();
         Input.HeldByModal = ModalUp();
-        for (int i = 0; i < hooked.Count; i++)
-        {
-            var c = hooked[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.Update());
-        }
+        RunHooks(hooks.Frame, static x => x.Update());
         Routines.UpdateFrame();
-        for (int i = 0; i < hooked.Count; i++)
-        {
-            var c = hooked[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate());
-        }
+        RunHooks(hooks.Late, static x => x.LateUpdate());
         Audio.EndFrame(Time.UnscaledDeltaTime);
         EndOfFrame();
     }
@@ -186,9 +177,15 @@ public sealed class Runtime
         Input.EndFrame();
     }
 
-    /// <summary>Engine components that override none of the step, frame and late hooks; none can be subclassed outside the engine.</summary>
-    internal static bool HasNoFrameHooks(Component c) =>
-        c is UiRect or Widget or Canvas or InputModal or LayoutGroup or LayoutSize or Rigidbody or Collider or AudioSource or Camera or MeshRenderer;
+    /// <summary>Calls a hook on the started, shown components of its list; ones added by a hook are called in the same pass.</summary>
+    private void RunHooks(List<Component> list, Action<Component> hook)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Started && c.IsActiveAndEnabled) Call(c, hook);
+        }
+    }
 
     private void RunStarts()
     {
@@ -263,7 +260,8 @@ public sealed class Runtime
         components.Add(c);
         if (c is InputModal modal) modals.Add(modal);
         if (c is Canvas canvas) canvases.Add(canvas);
-        if (!HasNoFrameHooks(c)) hooked.Add(c);
+        if (c is Camera camera) cameras.Add(camera);
+        hooks.Add(c);
         Physics.Track(c);
         if (buildDepth > 0) pendingAwake.Add(c);
         else AwakeIfActive(c);
@@ -291,11 +289,17 @@ public sealed class Runtime
         return false;
     }
 
+    /// <summary>
+    /// Wakes the shown part of a tree. Indexed rather than copied, so the first showing of a panel in the middle of
+    /// a race allocates nothing: an Awake that adds a component or a child appends it, and it is woken in this pass.
+    /// </summary>
     private void AwakeTree(GameObject go)
     {
         if (!go.ActiveSelf) return;
-        foreach (var c in go.Components.ToArray()) AwakeIfActive(c);
-        foreach (var child in go.Transform.Children.ToArray()) AwakeTree(child.GameObject);
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++) AwakeIfActive(components[i]);
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) AwakeTree(children[i].GameObject);
     }
 
     private void AwakeIfActive(Component c)

@@ -9,6 +9,14 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    // The world matrix and rotation as last worked out, while worldKnown holds. A transform whose world is not
+    // known has no descendant whose world is known, so a move stops at the first one already forgotten.
+    private Matrix4x4 localToWorld;
+    private Quaternion worldRotation;
+    private bool worldKnown;
+
+    /// <summary>Counts the times the world matrix was worked out, so what is made from it can be kept while it stands.</summary>
+    internal int WorldVersion { get; private set; }
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -20,29 +28,98 @@ public sealed class Transform
     internal List<Transform> ChildList => children;
     public Transform Root => Parent is null ? this : Parent.Root;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Moved();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Moved();
+        }
+    }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    /// <summary>Kept between moves: the renderer asks it of every drawn object every frame, and most of them stand still.</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (!worldKnown) WorkOutWorld();
+            return localToWorld;
+        }
+    }
+
+    private void WorkOutWorld()
+    {
+        if (Parent is null)
+        {
+            localToWorld = LocalMatrix;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            localToWorld = LocalMatrix * Parent.LocalToWorld;
+            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+        }
+        worldKnown = true;
+        WorldVersion++;
+    }
+
+    /// <summary>Forgets the world pose of this transform and everything under it.</summary>
+    private void Moved()
+    {
+        if (!worldKnown) return;
+        worldKnown = false;
+        // A moving car has dozens of children, nearly all already forgotten: checked here rather than in a call each.
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].worldKnown) children[i].Moved();
+    }
 
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
         set
         {
-            if (Parent is null) { localPosition = value; return; }
+            if (Parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
             Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
-            localPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, inv);
         }
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent is null) return localRotation;
+            if (!worldKnown) WorkOutWorld();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -67,6 +144,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Moved();
         GameObject.Runtime.HierarchyChanged();
         if (keepWorldPose)
         {

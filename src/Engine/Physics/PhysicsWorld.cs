@@ -9,15 +9,31 @@ public sealed class PhysicsWorld
     // Trigger and body pairs overlapping after the last step, and those found in this one; they swap after each step.
     private HashSet<long> touching = new(capacity: 8);
     private HashSet<long> touchingNow = new(capacity: 8);
-    private readonly List<Collider> triggers = new();
-    private readonly List<Collider> solids = new();
+    // Room for a scene's colliders from the start, so a collider shown in the middle of a race does not grow them.
+    private readonly List<Collider> triggers = new(capacity: 16);
+    private readonly List<Collider> solids = new(capacity: 16);
+    // What a trigger entry tells its listeners, one reused object: a call with a new kind of value as its state would be
+    // compiled at the first entry of a race, and that allocates.
+    private readonly TriggerEntry entry = new();
+    // An instance field, so it is made with the world: a static one is made at its first use.
+    private readonly Action<TriggerEntry> tellListener = static e => e.Listener!.OnTriggerEnter(e.Solid!);
     // Per solid, its bounds and whether a body moves it, kept while no game code has run since they were worked out.
     private readonly List<(int Generation, (Vector3 Min, Vector3 Max)? Bounds)> solidBounds = new();
     private int boundsGeneration;
     // Every body and collider of the runtime, in the order they were added; a step never looks at other components.
     private readonly List<Component> physical = new();
 
-    internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
+    internal PhysicsWorld(Runtime runtime)
+    {
+        this.runtime = runtime;
+        // The sets' first use sets up the runtime's comparison for them: done here, not at the first trigger entry of a race.
+        foreach (var set in (ReadOnlySpan<HashSet<long>>)[touching, touchingNow])
+        {
+            set.Add(0);
+            set.Contains(0);
+            set.Clear();
+        }
+    }
 
     internal void Track(Component c)
     {
@@ -61,7 +77,9 @@ public sealed class PhysicsWorld
                 for (int c = 0; c < comps.Count; c++)
                 {
                     var comp = comps[c];
-                    if (comp.IsActiveAndEnabled) runtime.Call(comp, (comp, solid), static s => s.comp.OnTriggerEnter(s.solid));
+                    if (!comp.IsActiveAndEnabled) continue;
+                    (entry.Listener, entry.Solid) = (comp, solid);
+                    runtime.Call(comp, entry, tellListener);
                 }
                 // The game's trigger code may move, reparent or add bodies: the solids are measured again after it.
                 ForgetSolidBounds();
@@ -99,5 +117,11 @@ public sealed class PhysicsWorld
         if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
         if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
         if (v != Vector3.Zero) t.Position = pos + v * dt;
+    }
+
+    private sealed class TriggerEntry
+    {
+        public Component? Listener { get; set; }
+        public Collider? Solid { get; set; }
     }
 }

@@ -34,8 +34,31 @@ public sealed class Collider : Component
 {
     private static int nextId;
 
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 center, size = Vector3.One;
+    // The last bounds worked out and the world matrix they were made from: the strip's triggers never move.
+    private (Vector3 Min, Vector3 Max) bounds;
+    private int boundsVersion = -1;
+
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            boundsVersion = -1;
+        }
+    }
+
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            boundsVersion = -1;
+        }
+    }
+
     public bool IsTrigger { get; set; }
     internal int Id { get; } = Interlocked.Increment(ref nextId);
 
@@ -55,10 +78,14 @@ public sealed class Collider : Component
 
     public (Vector3 Min, Vector3 Max) WorldBounds()
     {
-        var m = Transform.LocalToWorld;
-        var c = Vector3.Transform(Center, m);
+        var t = Transform;
+        var m = t.LocalToWorld;
+        if (boundsVersion == t.WorldVersion) return bounds;
+        var c = Vector3.Transform(center, m);
         var scale = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
-        var half = Size * scale * 0.5f;
-        return (c - half, c + half);
+        var half = size * scale * 0.5f;
+        bounds = (c - half, c + half);
+        boundsVersion = t.WorldVersion;
+        return bounds;
     }
 }

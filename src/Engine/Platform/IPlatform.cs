@@ -21,7 +21,7 @@ public interface IWebClient
     Task<WebResult> GetAsync(string url, int maxBytes, TimeSpan timeout);
 }
 
-/// <summary>The outcome of a GET: the body, or an error text (network, status, size, address).</summary>
+/// <summary>The outcome of a GET: the body, or an error text (network, status, size, address) safe for one log line as it stands.</summary>
 public sealed record WebResult(byte[]? Body, string? Error, int Status)
 {
     public bool Ok => Error is null && Body is not null;

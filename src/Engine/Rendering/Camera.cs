@@ -16,9 +16,9 @@ public sealed class Camera : Component
 
     public static Camera? FindMain(Runtime runtime)
     {
-        var all = runtime.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is Camera c && c.IsActiveAndEnabled && c.GameObject.Tag == MainTag) return c;
+        var cameras = runtime.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i] is var c && c.IsActiveAndEnabled && c.GameObject.Tag == MainTag) return c;
         return null;
     }
 }

@@ -1,6 +1,5 @@
 using Redline.Game.Content;
 using Redline.Game.Customise;
-using Redline.Game.Menu;
 using Redline.Game.Screens;
 
 namespace Redline.Game.Boot;
@@ -9,12 +8,14 @@ namespace Redline.Game.Boot;
 /// Starts making, on worker threads, the content the first garage visit shows: the menu music, the
 /// world map, the map pictures, the rim pictures and the car meshes. Each is made once per process behind its own
 /// lock, so the garage being built at the same time takes what is ready and waits only for the rest;
-/// a start that finds everything made costs nothing.
+/// a start that finds everything made costs nothing. Sounds an earlier run made are read from the disk cache instead.
 /// </summary>
 internal static class ContentWarmUp
 {
-    public static void Start()
+    /// <param name="cache">Where sounds made by an earlier run are read from and new ones kept; null makes them all.</param>
+    public static void Start(ContentCache? cache)
     {
+        if (cache is not null) SoundLibrary.UseCache(cache);
         Task.Run(() => _ = SoundLibrary.MenuMusic);
         Task.Run(() => _ = WorldMapArt.Picture);
         Task.Run(() => _ = MapCatalog.Maps);
@@ -22,6 +23,7 @@ internal static class ContentWarmUp
         {
             for (int design = 0; design < RimDesigns.All.Count; design++) RimPicture.Draw(design);
         });
-        Task.Run(CarModels.Prepare);
+        // The garage builds every car as it opens, so they are made side by side rather than one after another.
+        Task.Run(() => Parallel.For(0, CarCatalog.Count, CarModels.Prepare));
     }
 }

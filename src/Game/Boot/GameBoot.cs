@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Menu;
 using Redline.Game.Save;
@@ -10,21 +11,27 @@ namespace Redline.Game.Boot;
 /// <summary>Registers the two scenes and the input actions, then opens the menu.</summary>
 public static class GameBoot
 {
-    public const string MenuScene = "Menu";
-    public const string RaceScene = "Game";
+    /// <summary>
+    /// Starts making the first garage's content on worker threads; a host that has something else to do first (open its
+    /// window) calls this before <see cref="Start"/>, which otherwise starts it.
+    /// </summary>
+    public static void WarmUp(ContentCache? cache) => ContentWarmUp.Start(cache);
 
-    /// <summary>Starts the game in <paramref name="runtime"/>; the session is what the run keeps across scene loads.</summary>
-    public static GameSession Start(Runtime runtime, GameSession? session = null)
+    /// <summary>
+    /// Starts the game in <paramref name="runtime"/>; the session is what the run keeps across scene loads, the cache
+    /// where content made by earlier runs is kept (none: everything is made).
+    /// </summary>
+    public static GameSession Start(Runtime runtime, GameSession? session = null, ContentCache? cache = null)
     {
-        ContentWarmUp.Start();
+        ContentWarmUp.Start(cache);
         session ??= new GameSession(runtime);
         InputBindings.Register(runtime.Ui.Actions);
         var controls = session.Controls ??= new Controls(new GameSave(runtime.Prefs, runtime.Log), runtime.Log);
         controls.ApplyTo(runtime.Ui.Actions);
         controls.Changed += () => controls.ApplyTo(runtime.Ui.Actions);
-        runtime.Scenes.Register(MenuScene, scene => MenuSceneBuilder.Build(scene, session));
-        runtime.Scenes.Register(RaceScene, scene => GameSceneBuilder.Build(scene, session));
-        runtime.Scenes.LoadNow(MenuScene);
+        runtime.Scenes.Register(SceneNames.Garage, scene => MenuSceneBuilder.Build(scene, session));
+        runtime.Scenes.Register(SceneNames.Race, scene => GameSceneBuilder.Build(scene, session));
+        runtime.Scenes.LoadNow(SceneNames.Garage);
         return session;
     }
 }

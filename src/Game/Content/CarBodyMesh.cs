@@ -53,33 +53,11 @@ internal static class CarBodyMesh
         return mb;
     }
 
-    public static MeshBuilder Lamps(CarGeometry g, BodyStyle style)
+    public static MeshBuilder Lamps(CarGeometry g, BodyStyle style, CarDetail details)
     {
         var mb = new MeshBuilder();
-        var s = g.Shape;
-        float wf = g.HalfWidth(0.03f), yf = g.Top(0.03f) - (style == BodyStyle.Muscle ? 0.13f : 0.07f);
-        float lampW = style is BodyStyle.Sports or BodyStyle.Hyper ? 0.42f * wf : 0.3f * wf;
-        float lampH = style switch { BodyStyle.Hyper => 0.035f, BodyStyle.Sports => 0.05f, BodyStyle.Muscle => 0.12f, _ => 0.085f };
-        foreach (var side in new[] { -1f, 1f })
-        {
-            // The lens stands proud of the rounded nose corners, or it sinks into them from a three-quarter view.
-            var c = new Vector3(side * wf * 0.62f, yf, g.FrontZ - 0.035f);
-            if (style == BodyStyle.Muscle)
-            {
-                c.Z = g.FrontZ - 0.015f;
-                mb.ChamferBarZ(c with { X = side * wf * 0.72f }, new Vector3(0.12f, 0.12f, 0.14f), 0.04f, HeadLamp);
-                mb.ChamferBarZ(c with { X = side * wf * 0.48f }, new Vector3(0.11f, 0.11f, 0.14f), 0.035f, HeadLamp);
-            }
-            else mb.ChamferBarZ(c, new Vector3(lampW, lampH, 0.16f), 0.015f, HeadLamp);
-        }
-        float wr = g.HalfWidth(0.985f), yr = s.TailHeight - 0.09f;
-        if (style is BodyStyle.Hyper or BodyStyle.Coupe)
-            mb.ChamferBarZ(new Vector3(0, yr + 0.02f, g.RearZ + 0.035f), new Vector3(wr * 1.6f, 0.04f, 0.14f), 0.01f, TailLamp);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            float tw = style == BodyStyle.Saloon ? 0.42f : 0.32f;
-            mb.ChamferBarZ(new Vector3(side * wr * 0.68f, yr, g.RearZ + 0.035f), new Vector3(wr * tw, style == BodyStyle.Hyper ? 0.05f : 0.1f, 0.14f), 0.02f, TailLamp);
-        }
+        foreach (var lens in CarLamps.Head(g, style, details)) mb.ChamferBarZ(lens.Center, lens.Size, lens.Chamfer, HeadLamp);
+        foreach (var lens in CarLamps.Tail(g, style, details)) mb.ChamferBarZ(lens.Center, lens.Size, lens.Chamfer, TailLamp);
         return mb;
     }
 

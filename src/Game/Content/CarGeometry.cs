@@ -28,8 +28,12 @@ public sealed class CarGeometry(CarShape shape)
         float y;
         if (f < 0.05f) y = MathUtil.Lerp(s.NoseHeight - 0.05f, s.NoseHeight, MathUtil.SmoothStep(f / 0.05f));
         else if (f < s.CabinStart) y = MathUtil.Lerp(s.NoseHeight, s.BeltHeight, Ease((f - 0.05f) / (s.CabinStart - 0.05f)));
-        else if (f < s.CabinEnd) y = s.BeltHeight + 0.03f * MathF.Sin(MathF.PI * (f - s.CabinStart) / (s.CabinEnd - s.CabinStart));
-        else if (f < 0.97f) y = MathUtil.Lerp(s.BeltHeight, s.TailHeight + s.RearLift, MathUtil.SmoothStep((f - s.CabinEnd) / (0.97f - s.CabinEnd)));
+        else if (f < s.CabinEnd)
+        {
+            float t = (f - s.CabinStart) / (s.CabinEnd - s.CabinStart);
+            y = s.BeltHeight + s.BeltRise * t + 0.03f * MathF.Sin(MathF.PI * t);
+        }
+        else if (f < 0.97f) y = MathUtil.Lerp(s.BeltHeight + s.BeltRise, s.TailHeight + s.RearLift, MathUtil.SmoothStep((f - s.CabinEnd) / (0.97f - s.CabinEnd)));
         else y = MathUtil.Lerp(s.TailHeight + s.RearLift, s.TailHeight - 0.04f, (f - 0.97f) / 0.03f);
         return MathF.Max(y, ArchTop(f) + 0.07f);
     }
@@ -60,8 +64,12 @@ public sealed class CarGeometry(CarShape shape)
         var s = Shape;
         if (f <= s.CabinStart) return Top(s.CabinStart);
         if (f < s.RoofStart) return MathUtil.Lerp(Top(s.CabinStart), s.RoofHeight, 1 - Sq(1 - (f - s.CabinStart) / (s.RoofStart - s.CabinStart)));
-        if (f <= s.RoofEnd) return s.RoofHeight + 0.015f * MathF.Sin(MathF.PI * (f - s.RoofStart) / MathF.Max(0.01f, s.RoofEnd - s.RoofStart));
-        if (f < s.CabinEnd) return MathUtil.Lerp(s.RoofHeight, Top(s.CabinEnd), Sq((f - s.RoofEnd) / (s.CabinEnd - s.RoofEnd)) * 0.6f + 0.4f * (f - s.RoofEnd) / (s.CabinEnd - s.RoofEnd));
+        if (f <= s.RoofEnd)
+        {
+            float t = (f - s.RoofStart) / MathF.Max(0.01f, s.RoofEnd - s.RoofStart);
+            return s.RoofHeight - s.RoofDrop * t + 0.015f * MathF.Sin(MathF.PI * t);
+        }
+        if (f < s.CabinEnd) return MathUtil.Lerp(s.RoofHeight - s.RoofDrop, Top(s.CabinEnd), Sq((f - s.RoofEnd) / (s.CabinEnd - s.RoofEnd)) * 0.6f + 0.4f * (f - s.RoofEnd) / (s.CabinEnd - s.RoofEnd));
         return Top(s.CabinEnd);
     }
 

@@ -12,8 +12,8 @@ internal sealed record CarMeshes(
         new[] { Front, Hood, Rear, Spoiler }.SelectMany(p => p).Sum(p => p.VertexCount);
 }
 
-/// <summary>One part's meshes by surface: painted panels, dark trim (plastic, carbon) and chrome.</summary>
-internal sealed record KitMeshes(Mesh? Paint, Mesh? Trim, Mesh? Chrome)
+/// <summary>One part's meshes by surface: painted panels, dark trim (plastic, carbon) and chrome; and its exhaust tips.</summary>
+internal sealed record KitMeshes(Mesh? Paint, Mesh? Trim, Mesh? Chrome, IReadOnlyList<ExhaustTip> Tips)
 {
     public int VertexCount => (Paint?.Vertices.Length ?? 0) + (Trim?.Vertices.Length ?? 0) + (Chrome?.Vertices.Length ?? 0);
 }
@@ -29,23 +29,23 @@ public static partial class CarModels
         static Mesh? Make(MeshBuilder mb, string name) => mb.IsEmpty ? null : mb.Build(name);
         static bool IsChrome(Rgba32 c) => c == CarBodyMesh.Chrome;
         // Chrome bits are built into the trim beside plastic and carbon, and split off to be drawn as metal.
-        static KitMeshes Split(MeshBuilder paint, MeshBuilder trim, string name) =>
-            new(Make(paint, name), trim.BuildWhere($"{name}Trim", c => !IsChrome(c)), trim.BuildWhere($"{name}Chrome", IsChrome));
+        static KitMeshes Split(MeshBuilder paint, MeshBuilder trim, string name, IReadOnlyList<ExhaustTip> tips) =>
+            new(Make(paint, name), trim.BuildWhere($"{name}Trim", c => !IsChrome(c)), trim.BuildWhere($"{name}Chrome", IsChrome), tips);
         KitMeshes[] Kit(string part, Func<int, KitPart> build) => Enumerable.Range(0, VariantCount).Select(v =>
         {
             var k = build(v);
-            return Split(k.Paint, k.Trim, $"{key}{part}{v}");
+            return Split(k.Paint, k.Trim, $"{key}{part}{v}", k.Tips);
         }).ToArray();
         var shell = CarBodyMesh.Shell(g);
         var trim = CarBodyMesh.Trim(g, style);
-        // Hood details belong to the stock hood, so a hood from the body kit replaces them.
+        // Hood details belong to the stock hood and a wing to the stock spoiler, so a part from the body kit replaces them.
         CarDetailMesh.Add(g, details & ~CarDetailMesh.HoodDetails, shell, trim);
         var meshes = new CarMeshes(g,
-            shell.Build($"{key}Shell"), Split(new MeshBuilder(), trim, key),
-            CarBodyMesh.Glass(g).Build($"{key}Glass"), CarBodyMesh.Lamps(g, style).Build($"{key}Lamps"),
+            shell.Build($"{key}Shell"), Split(new MeshBuilder(), trim, key, []),
+            CarBodyMesh.Glass(g).Build($"{key}Glass"), CarBodyMesh.Lamps(g, style, details).Build($"{key}Lamps"),
             ContactShade.For($"{key}Shade", g),
             Kit("Front", v => CarKits.Front(g, v)), Kit("Hood", v => v == 0 ? StockHood(g, details) : CarKits.Hood(g, v)),
-            Kit("Rear", v => CarKits.Rear(g, v)), Kit("Spoiler", v => CarKits.Spoiler(g, style, v)));
+            Kit("Rear", v => CarKits.Rear(g, v)), Kit("Spoiler", v => CarKits.Spoiler(g, style, v, details.HasFlag(CarDetail.RearWing))));
         return meshes;
     }
 

@@ -17,6 +17,63 @@ public sealed class CarModel
     public required MeshRenderer RL { get; init; }
     public required MeshRenderer RR { get; init; }
     public required Material Paint { get; init; }
+
+    /// <summary>The exhaust tips of each rear bumper, by variant.</summary>
+    public required IReadOnlyList<ExhaustTip>[] RearTips { get; init; }
+
+    public IReadOnlyList<GameObject> Variants(BodyPart part) => part switch
+    {
+        BodyPart.Front => Front,
+        BodyPart.Hood => Hood,
+        BodyPart.Rear => Rear,
+        _ => Spoiler,
+    };
+
+    /// <summary>Shows variant <paramref name="shown"/> of <paramref name="part"/> and hides the others.</summary>
+    public void ShowOnly(BodyPart part, int shown)
+    {
+        var variants = Variants(part);
+        for (int i = 0; i < variants.Count; i++) variants[i].SetActive(i == shown);
+    }
+
+    /// <summary>Gives the four wheels rim design <paramref name="design"/> of the rim catalogue every car shares.</summary>
+    public void FitRims(int design)
+    {
+        var material = RimCatalog.Materials[design];
+        (FL.Mesh, FL.Material) = (RimCatalog.WheelFL[design], material);
+        (FR.Mesh, FR.Material) = (RimCatalog.WheelFR[design], material);
+        (RL.Mesh, RL.Material) = (RimCatalog.WheelRL[design], material);
+        (RR.Mesh, RR.Material) = (RimCatalog.WheelRR[design], material);
+    }
+
+    /// <summary>Dresses the car in a look's body kit and rims; the paint is the material it was built with.</summary>
+    public void Dress(CarLook look)
+    {
+        foreach (var part in BodyKit.Parts) ShowOnly(part, look.Fitted(part));
+        FitRims(look.Rims);
+    }
+
+    /// <summary>
+    /// Puts a hidden nitro flame at every exhaust tip of every rear bumper and returns them; showing them all lights
+    /// only the fitted bumper's, since the others hang under inactive parts. Only a car that races needs them.
+    /// </summary>
+    public List<GameObject> AddNitroFlames()
+    {
+        var flames = new List<GameObject>();
+        for (int v = 0; v < Rear.Count; v++)
+            foreach (var tip in RearTips[v])
+            {
+                // A wider pipe throws a wider flame, never a shorter one.
+                var pipe = Rear[v].CreateChild("Exhaust").At(tip.Mouth);
+                float width = 0.6f + 0.4f * tip.Radius / EffectMeshes.FlameRootRadius;
+                pipe.Transform.LocalScale = new Vector3(width, width, 1);
+                var flame = pipe.CreateChild("NitroFlame");
+                flame.AddComponent(new MeshRenderer(EffectMeshes.NitroFlame, EffectMeshes.FlameMaterial));
+                flame.SetActive(false);
+                flames.Add(flame);
+            }
+        return flames;
+    }
 }
 
 /// <summary>
@@ -56,11 +113,14 @@ public static partial class CarModels
     /// <summary>The proportions catalogue car <paramref name="car"/> is drawn with.</summary>
     public static CarGeometry GeometryOf(int car) => new(CarCatalog.Cars[car].Shape);
 
-    /// <summary>Builds every catalogue and opponent car's meshes now rather than on first use.</summary>
-    public static void Prepare()
+    /// <summary>
+    /// Builds catalogue car <paramref name="car"/>'s meshes now rather than on first use, for the garage that shows it.
+    /// An opponent's are built when a race needs that one: a race has one opponent of twelve.
+    /// </summary>
+    public static void Prepare(int car)
     {
-        foreach (var c in CarCatalog.Cars) MeshesFor($"Car{c.Index}", c.Style, c.Shape, CarSignatures.For(c.Index));
-        foreach (var o in OpponentCatalog.Templates) MeshesFor($"Opponent{o.Index}", o.Style, o.Shape);
+        var c = CarCatalog.Cars[car];
+        MeshesFor($"Car{c.Index}", c.Style, c.Shape, CarSignatures.For(c.Index));
     }
 
     private static CarModel Assemble(Runtime runtime, string name, CarMeshes m, Material paint, Transform? parent)
@@ -108,6 +168,7 @@ public static partial class CarModels
         return new CarModel
         {
             Root = root, Front = front, Hood = hood, Rear = rear, Spoiler = spoiler, Paint = paint,
+            RearTips = [.. m.Rear.Select(r => r.Tips)],
             FL = Wheel("FL", true, false), FR = Wheel("FR", false, false), RL = Wheel("RL", true, true), RR = Wheel("RR", false, true),
         };
     }

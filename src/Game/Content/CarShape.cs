@@ -20,7 +20,11 @@ public sealed record CarShape
     public float TailHeight { get; init; } = 0.85f;
     /// <summary>Extra rise of the tail's top edge: a built-in ducktail.</summary>
     public float RearLift { get; init; }
+    /// <summary>Rise of the shoulder from the windscreen base to the rear glass: a wedge.</summary>
+    public float BeltRise { get; init; }
     public float RoofHeight { get; init; } = 1.45f;
+    /// <summary>How far the roof falls from its front edge to its rear edge: a coupé's sloping roof line.</summary>
+    public float RoofDrop { get; init; }
     public float CabinStart { get; init; } = 0.33f;
     public float RoofStart { get; init; } = 0.5f;
     public float RoofEnd { get; init; } = 0.8f;

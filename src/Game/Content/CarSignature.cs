@@ -25,6 +25,26 @@ public enum CarDetail
     Stripes = 1 << 8,
     /// <summary>A chrome bar across the grille.</summary>
     ChromeGrille = 1 << 9,
+    /// <summary>Headlamps in painted pods raised out of the hood, as on a wedge of the eighties.</summary>
+    PopUpLamps = 1 << 10,
+    /// <summary>Painted flares over all four wheels: a rally car's wide stance.</summary>
+    WheelFlares = 1 << 11,
+    /// <summary>Chrome exhaust pipes running along the sills.</summary>
+    SidePipes = 1 << 12,
+    /// <summary>Round headlamps, two a side, instead of the style's own.</summary>
+    RoundLamps = 1 << 13,
+    /// <summary>A tall wing over the tail (on a hatch, over the rear glass) as the stock spoiler.</summary>
+    RearWing = 1 << 14,
+    /// <summary>A chrome strip along each flank between the wheels.</summary>
+    ChromeBelt = 1 << 15,
+    /// <summary>One slim band of light across the whole nose instead of the style's own headlamps.</summary>
+    LightBar = 1 << 16,
+    /// <summary>Black slats over the rear glass.</summary>
+    Louvres = 1 << 17,
+    /// <summary>Headlamps in a narrow slit that steps down towards the middle: a scowl.</summary>
+    SlitLamps = 1 << 18,
+    /// <summary>Square headlamps, two a side, low in the nose.</summary>
+    SquareLamps = 1 << 19,
 }
 
 /// <summary>Each catalogue car's signature details, by catalogue index.</summary>
@@ -32,25 +52,25 @@ public static class CarSignatures
 {
     private static readonly CarDetail[] details =
     [
-        CarDetail.RoofRails,
+        CarDetail.RoofRails | CarDetail.RoundLamps,
         CarDetail.None,
-        CarDetail.ChromeGrille,
-        CarDetail.SideIntakes,
-        CarDetail.HoodScoop | CarDetail.HoodVents,
+        CarDetail.ChromeGrille | CarDetail.SquareLamps,
+        CarDetail.ChromeGrille | CarDetail.RoundLamps | CarDetail.ChromeBelt,
+        CarDetail.HoodScoop | CarDetail.HoodVents | CarDetail.WheelFlares | CarDetail.RearWing | CarDetail.SlitLamps,
         CarDetail.RoofRails | CarDetail.ChromeGrille,
-        CarDetail.HoodScoop,
-        CarDetail.FenderVents | CarDetail.HoodVents,
-        CarDetail.Stripes | CarDetail.HoodScoop,
-        CarDetail.ChromeGrille | CarDetail.FenderVents,
-        CarDetail.SideIntakes,
-        CarDetail.HoodVents | CarDetail.SideIntakes,
-        CarDetail.Blower | CarDetail.Stripes,
-        CarDetail.FenderVents | CarDetail.Stripes,
-        CarDetail.RoofScoop | CarDetail.SideIntakes,
-        CarDetail.RoofScoop,
-        CarDetail.Fin | CarDetail.SideIntakes,
-        CarDetail.Fin | CarDetail.HoodVents,
-        CarDetail.RoofScoop | CarDetail.Fin | CarDetail.SideIntakes | CarDetail.Stripes,
+        CarDetail.HoodScoop | CarDetail.ChromeGrille | CarDetail.SquareLamps,
+        CarDetail.FenderVents | CarDetail.HoodVents | CarDetail.WheelFlares | CarDetail.RearWing,
+        CarDetail.Stripes | CarDetail.HoodScoop | CarDetail.FenderVents,
+        CarDetail.ChromeGrille | CarDetail.ChromeBelt,
+        CarDetail.SideIntakes | CarDetail.PopUpLamps,
+        CarDetail.HoodVents | CarDetail.SideIntakes | CarDetail.Louvres | CarDetail.SlitLamps,
+        CarDetail.Blower | CarDetail.Stripes | CarDetail.SidePipes,
+        CarDetail.FenderVents | CarDetail.Stripes | CarDetail.RoundLamps,
+        CarDetail.RoofScoop | CarDetail.SideIntakes | CarDetail.RearWing,
+        CarDetail.RoofScoop | CarDetail.RoundLamps,
+        CarDetail.Fin | CarDetail.SideIntakes | CarDetail.LightBar,
+        CarDetail.Fin | CarDetail.HoodVents | CarDetail.Louvres | CarDetail.SlitLamps,
+        CarDetail.RoofScoop | CarDetail.SideIntakes | CarDetail.Stripes | CarDetail.RearWing,
     ];
 
     public static CarDetail For(int car) => car >= 0 && car < details.Length ? details[car] : CarDetail.None;

@@ -15,7 +15,7 @@ public static class EffectMeshes
         return mb.Build("BrakeLamp");
     });
 
-    /// <summary>An exhaust flame one metre long pointing down −Z from the origin: an orange sheath round a blue core.</summary>
+    /// <summary>An exhaust flame <see cref="FlameLength"/> long pointing down −Z from the origin: a white-hot root in a long blue cone.</summary>
     public static Mesh NitroFlame => nitroFlame.Value;
 
     public static Material FlameMaterial { get; } = new("NitroFlame", ShaderKind.Emissive, Color.White);
@@ -45,8 +45,16 @@ public static class EffectMeshes
     private static Mesh BuildNitroFlame()
     {
         var mb = new MeshBuilder { Frame = Matrix4x4.CreateRotationY(MathF.PI / 2) };
-        mb.Lathe([new(0, 0.05f), new(0.12f, 0.085f), new(0.45f, 0.065f), new(0.8f, 0.025f), new(1f, 0.001f)], 10, new Rgba32(255, 138, 40), Vector3.Zero);
-        mb.Lathe([new(-0.01f, 0.035f), new(0.1f, 0.05f), new(0.35f, 0.03f), new(0.55f, 0.001f)], 8, new Rgba32(170, 210, 255), Vector3.Zero);
+        // White-hot at the tip of the pipe, cooling through blue to violet at the far end: the colours blend along the cone.
+        Rgba32[] heat = [new(255, 255, 255), new(215, 235, 255), new(120, 175, 255), new(70, 115, 255), new(85, 70, 240), new(70, 50, 220)];
+        mb.Lathe([new(0, FlameRootRadius), new(0.14f, 0.15f), new(0.6f, 0.13f), new(1.4f, 0.08f), new(2.0f, 0.035f), new(FlameLength, 0.001f)], 10,
+            (i, _) => heat[i], Vector3.Zero);
         return mb.Build("NitroFlame");
     }
+
+    /// <summary>The flame's radius where it leaves the pipe; a pipe of another size scales the flame to fit.</summary>
+    public const float FlameRootRadius = 0.06f;
+
+    /// <summary>How far the nitro flame reaches behind the pipe at full burn, in metres.</summary>
+    public const float FlameLength = 2.4f;
 }

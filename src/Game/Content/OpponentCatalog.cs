@@ -1,5 +1,5 @@
 using Redline.Engine;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 
 namespace Redline.Game.Content;
 

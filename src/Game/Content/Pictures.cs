@@ -4,19 +4,29 @@ using Redline.Engine;
 
 namespace Redline.Game.Content;
 
-/// <summary>Pictures drawn or rendered in code: car sprites, map pictures, badges, swatches, grading tables. All cached.</summary>
+/// <summary>Pictures drawn or rendered in code: car sprites, map pictures, badges, swatches, grading tables. All cached but <see cref="Draw"/>.</summary>
 public static partial class Pictures
 {
     // Pictures never change once drawn, so every run in the process (parallel tests too) shares them.
     private static readonly ConcurrentDictionary<string, Lazy<Sprite>> cache = new(StringComparer.Ordinal);
 
+    /// <summary>Every car picture is this size, so a car's picture can be drawn again in place.</summary>
+    public const int PictureWidth = 320, PictureHeight = 180;
+
     /// <summary>
-    /// The picture of catalogue car <paramref name="car"/> for the owned-car list and the dealership:
-    /// rendered where the runtime's host can render, a drawn side view elsewhere (headless runs).
+    /// The picture of catalogue car <paramref name="car"/> as the dealership sells it (<see cref="CarLook.Brochure"/>),
+    /// for the dealership, the ads and the owned cars still as bought: kept for the whole run.
     /// </summary>
-    public static Sprite Car(Runtime runtime, int car) => runtime.PictureRenderer is { } renderer
-        ? Cached($"CarPicture{car}", () => RenderedCar(runtime, renderer, car))
-        : Cached($"CarSilhouette{car}", () => CarSilhouette(car));
+    public static Sprite Car(Runtime runtime, int car) =>
+        Cached(runtime.PictureRenderer is not null ? $"CarPicture{car}" : $"CarSilhouette{car}", () => Draw(runtime, CarLook.Brochure(car)));
+
+    /// <summary>
+    /// A new picture of a car in a look, kept by nobody: rendered from the car's model where the runtime's host can
+    /// render, a drawn side view in the look's paint elsewhere (headless runs).
+    /// </summary>
+    public static Texture2D Draw(Runtime runtime, CarLook look) => runtime.PictureRenderer is { } renderer
+        ? RenderedCar(runtime, renderer, look)
+        : CarSilhouette(look);
 
     /// <summary>The driving-licence badge of a level 0 to 5.</summary>
     public static Sprite LicenceBadge(int level) => Cached($"Licence{level}", () => Badge(Math.Clamp(level, 0, 5)));
@@ -34,15 +44,17 @@ public static partial class Pictures
     private static Sprite Cached(string name, Func<Texture2D> make) =>
         cache.GetOrAdd(name, static (_, draw) => new Lazy<Sprite>(() => Sprite.Whole(draw())), make).Value;
 
-    /// <summary>A three-quarter front view through the host's renderer, in the car's brochure paint.</summary>
-    private static Texture2D RenderedCar(Runtime runtime, IPictureRenderer renderer, int car)
+    /// <summary>A three-quarter front view through the host's renderer, in the look's paint, kit and rims.</summary>
+    private static Texture2D RenderedCar(Runtime runtime, IPictureRenderer renderer, CarLook look)
     {
-        var paint = CarCatalog.NewPaint($"BrochurePaint{car}", CarCatalog.Palette[CarCatalog.Cars[car].BrochurePaint]);
+        int car = look.Car;
+        var paint = CarCatalog.NewPaint($"PicturePaint{car}", CarCatalog.Palette[look.Paint]);
         var model = CarModels.Build(runtime, car, paint);
+        model.Dress(look);
         var len = CarCatalog.Cars[car].Shape.Length;
         try
         {
-            return renderer.Render(model.Root, new Vector3(len * 0.85f, 1.5f, len * 0.95f), new Vector3(0, 0.55f, 0), 28, 320, 180, Color.Clear);
+            return renderer.Render(model.Root, new Vector3(len * 0.85f, 1.5f, len * 0.95f), new Vector3(0, 0.55f, 0), 28, PictureWidth, PictureHeight, Color.Clear);
         }
         finally
         {
@@ -51,15 +63,15 @@ public static partial class Pictures
     }
 
     /// <summary>A clean side view drawn from the car's own lines: body, glass, lamps and wheels.</summary>
-    private static Texture2D CarSilhouette(int car)
+    private static Texture2D CarSilhouette(CarLook look)
     {
-        var spec = CarCatalog.Cars[car];
+        var spec = CarCatalog.Cars[look.Car];
         var g = new CarGeometry(spec.Shape);
-        const int W = 320, H = 180;
-        var c = new PixelCanvas(new Texture2D($"CarPicture{car}", W, H)).Clear(Color.Clear);
+        const int W = PictureWidth, H = PictureHeight;
+        var c = new PixelCanvas(new Texture2D($"CarPicture{look.Car}", W, H)).Clear(Color.Clear);
         float scale = (W - 30) / 5.2f, groundY = H - 28;
         Vector2 P(float z, float y) => new(W / 2f - z * scale, groundY - y * scale);
-        var paint = CarCatalog.Palette[spec.BrochurePaint];
+        var paint = CarCatalog.Palette[look.Paint];
         c.FillPolygon(Ellipse(new Vector2(W / 2f, groundY + 2), g.Shape.Length * scale * 0.52f, 7, 24), new Color(0, 0, 0, 0.35f));
         var outline = new List<Vector2>();
         for (int i = 0; i <= 60; i++) outline.Add(P(g.Z(i / 60f), g.Top(i / 60f)));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Redline.Engine;
 
 namespace Redline.Game.Content;
@@ -45,7 +44,7 @@ public static class RimCatalog
     /// <summary>The tyre every wheel wears; symmetric, so one mesh serves both sides.</summary>
     public static Mesh Tyre => tyre.Value;
 
-    public static Material TyreMaterial { get; } = new("Tyre", ShaderKind.Rubber, new Color(0.075f, 0.075f, 0.08f)) { Smoothness = 0.15f };
+    public static Material TyreMaterial { get; } = new("Tyre", ShaderKind.Rubber, new Color(0.17f, 0.17f, 0.175f)) { Smoothness = 0.15f };
 
     /// <summary>The mesh for a wheel position named "FL", "FR", "RL" or "RR".</summary>
     public static Mesh Wheel(string position, int design) => position switch

@@ -17,8 +17,11 @@ internal static class RimMesh
     private static readonly Rgba32 BarrelTint = new(105, 105, 110);
     private static readonly Rgba32 Dark = new(22, 22, 24);
     private static readonly Rgba32 Nut = new(190, 190, 196);
-    private static readonly Rgba32 Rubber = new(255, 255, 255);
-    private static readonly Rgba32 Tread = new(180, 180, 180);
+    // The tyre's material is a dark grey; these tint it from near black (grooves) to the worn grey of the band.
+    private static readonly Rgba32 Rubber = new(92, 92, 94);
+    private static readonly Rgba32 SidewallBand = new(255, 255, 255);
+    private static readonly Rgba32 Tread = new(100, 100, 102);
+    private static readonly Rgba32 Groove = new(36, 36, 37);
 
     public static MeshBuilder Build(RimDesign d)
     {
@@ -111,17 +114,45 @@ internal static class RimMesh
     private static Vector2 Dir(float angle) => new(MathF.Sin(angle), MathF.Cos(angle));
     private static Vector2 Perp(float angle) => new(MathF.Cos(angle), -MathF.Sin(angle));
 
+    /// <summary>Outer radius of the tread blocks; the grooves between them are cut to <see cref="GrooveRadius"/>.</summary>
+    private const float TreadRadius = 0.341f;
+    private const float GrooveRadius = 0.329f;
+    private const float TreadHalfWidth = 0.1f;
+    /// <summary>Tread blocks round the tyre: coarse enough to read from the race camera, few enough to stay cheap.</summary>
+    private const int TreadPitches = 30;
+
+    /// <summary>
+    /// A tyre whose sidewall bulges past the rim's lip, so the rim sits inset; a lighter band runs round the
+    /// sidewall and the tread is cut into blocks across its width.
+    /// </summary>
     public static Mesh Tyre()
     {
         var mb = new MeshBuilder();
-        Vector2[] profile =
-        [
-            new(-0.1f, 0.238f), new(-0.115f, 0.265f), new(-0.12f, 0.3f), new(-0.112f, 0.327f), new(-0.095f, 0.34f),
-            new(-0.03f, 0.341f), new(-0.03f, 0.336f), new(-0.02f, 0.336f), new(-0.02f, 0.341f),
-            new(0.02f, 0.341f), new(0.02f, 0.336f), new(0.03f, 0.336f), new(0.03f, 0.341f),
-            new(0.095f, 0.34f), new(0.112f, 0.327f), new(0.12f, 0.3f), new(0.115f, 0.265f), new(0.1f, 0.238f),
-        ];
-        mb.Lathe(profile, 26, (i, _) => i is >= 4 and <= 12 ? Tread : Rubber, Vector3.Zero, smooth: true);
+        // Outer sidewall from the shoulder down to the bead (facing +X), and the same mirrored for the inner one.
+        Vector2[] sidewall = [new(TreadHalfWidth, GrooveRadius), new(0.127f, 0.317f), new(0.136f, 0.3f), new(0.137f, 0.279f), new(0.133f, 0.262f), new(0.119f, 0.236f)];
+        mb.Lathe(sidewall, TreadPitches, (i, _) => i is 2 or 3 ? SidewallBand : Rubber, Vector3.Zero, smooth: true);
+        mb.Lathe(sidewall.Reverse().Select(p => new Vector2(-p.X, p.Y)).ToArray(), TreadPitches, (i, _) => i is 2 or 3 ? SidewallBand : Rubber, Vector3.Zero, smooth: true);
+        float pitch = MathF.Tau / TreadPitches, block = pitch * 0.74f;
+        Vector3 At(float x, float r, float a) => new(x, MathF.Cos(a) * r, MathF.Sin(a) * r);
+        void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Rgba32 color)
+        {
+            var n = Vector3.Cross(b - a, c - a) + Vector3.Cross(c - a, d - a);
+            if (Vector3.Dot(n, outward) >= 0) mb.Quad(a, b, c, d, color);
+            else mb.Quad(d, c, b, a, color);
+        }
+        const float x0 = -TreadHalfWidth, x1 = TreadHalfWidth, rt = TreadRadius, rg = GrooveRadius;
+        for (int k = 0; k < TreadPitches; k++)
+        {
+            float a0 = k * pitch, a1 = a0 + block, a2 = a0 + pitch;
+            var radial = At(0, 1, (a0 + a1) / 2);
+            Face(At(x0, rt, a0), At(x1, rt, a0), At(x1, rt, a1), At(x0, rt, a1), radial, Tread);
+            Face(At(x0, rt, a1), At(x1, rt, a1), At(x1, rg, a1), At(x0, rg, a1), At(0, 1, a1 + MathF.PI / 2), Tread);
+            Face(At(x0, rg, a1), At(x1, rg, a1), At(x1, rg, a2), At(x0, rg, a2), At(0, 1, (a1 + a2) / 2), Groove);
+            Face(At(x0, rg, a2), At(x1, rg, a2), At(x1, rt, a2), At(x0, rt, a2), At(0, 1, a2 - MathF.PI / 2), Tread);
+            // The block's ends at the shoulders; the grooves stay open there, as on a real tyre.
+            foreach (var (x, side) in new[] { (x0, -Vector3.UnitX), (x1, Vector3.UnitX) })
+                Face(At(x, rg, a0), At(x, rt, a0), At(x, rt, a1), At(x, rg, a1), side, Rubber);
+        }
         return mb.Build("Tyre");
     }
 }

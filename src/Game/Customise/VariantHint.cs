@@ -1,6 +1,6 @@
 using System.Globalization;
 using Redline.Game.Domain;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Content;
 
 namespace Redline.Game.Customise;
@@ -16,11 +16,12 @@ public static class VariantHint
         return string.Create(CultureInfo.InvariantCulture, $"{name}   {variant + 1} / {count}");
     }
 
-    public static string Status(Cars car, Cart cart, BodyPart part, int variant)
+    public static string Status(GarageCar car, Cart cart, BodyPart part, int variant)
     {
-        if (variant == car.Used(part)) return "EQUIPPED";
-        if (car.Owned(part)[variant]) return "OWNED";
-        var price = "$ " + car.PartPrice.ToString(CultureInfo.InvariantCulture);
+        var choice = car.Outfit.Part(part);
+        if (variant == choice.Fitted) return "EQUIPPED";
+        if (choice.Owns(variant)) return "OWNED";
+        var price = "$ " + car.Listing.PartPrice.ToString(CultureInfo.InvariantCulture);
         return cart.Part(part) == variant ? "IN CART   " + price : price;
     }
 }

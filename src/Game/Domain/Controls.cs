@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.Save;
 
 namespace Redline.Game.Domain;

@@ -62,6 +62,17 @@ public sealed class DisplaySettings
 
     public DisplayOptions Options => new(Mode, Resolution, VSync, FrameCap, WindowScale);
 
+    /// <summary>
+    /// The size the picture has in the chosen mode: the chosen resolution in full screen, the monitor's own in
+    /// borderless full screen and the window's, <paramref name="window"/>, in a window.
+    /// </summary>
+    public ScreenResolution PictureSize(ScreenResolution window) => Mode switch
+    {
+        WindowMode.FullScreen => Resolution,
+        WindowMode.Borderless => display.Native,
+        _ => window,
+    };
+
     /// <summary>Puts the stored choices into effect.</summary>
     public void Apply() => display.Apply(Options);
 

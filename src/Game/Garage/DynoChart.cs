@@ -1,6 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.UiKit;
 
 namespace Redline.Game.Garage;

@@ -1,4 +1,3 @@
-using Redline.Game.State;
 using Redline.Game.Content;
 
 namespace Redline.Game.Garage;

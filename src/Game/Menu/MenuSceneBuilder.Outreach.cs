@@ -18,7 +18,7 @@ public static partial class MenuSceneBuilder
     /// <summary>Rate, more games, share and privacy: the outreach buttons of the settings window, in one row.</summary>
     private static void BuildOutreachLinks(MenuManager menu, Transform window, float y)
     {
-        RateDialog? Dialog() => menu.ratePanel.GetComponent<RateDialog>();
+        RateDialog? Dialog() => menu.RatePanel.GetComponent<RateDialog>();
         (string Name, string Text, Action Click)[] links =
         [
             ("RateUsButton", "RATE US", () => Dialog()?.RateUs()),

@@ -1,7 +1,10 @@
 using Redline.Engine;
+using Redline.Game.Customise;
 using Redline.Game.Domain;
 using Redline.Game.Screens;
 using Redline.Game.UiKit;
+using Redline.Game.Garage;
+using Redline.Game.Garage.Cars;
 
 namespace Redline.Game.Menu;
 
@@ -13,31 +16,57 @@ public static partial class MenuSceneBuilder
     /// and the windows (settings, profile, nickname entry, the message box, the quit question) over
     /// everything. The controller reads the back key and hands it to the stack.
     /// </summary>
-    private static void BuildScreens(MenuManager menu, Transform canvas, Transform fullScreens)
+    private static void BuildScreens(MenuManager menu, Transform canvas, Transform fullScreens, IReadOnlyList<CarShowModel> carModels)
     {
         var stack = Ui.Group(canvas, "Screens").AddComponent(new ScreenStack { ReadsBackKey = false, FullScreenLayer = fullScreens });
         menu.Screens = stack;
+        menu.Showroom = new Showroom(carModels, menu.Save, menu.Cart, menu.TopBar, menu.Ownership, menu.OrbitCamera, menu.CarTurner);
+        menu.Statistics = new StatisticsPanel(menu.TopBar, () => menu.Showroom.PlayersCar, menu.Settings);
+        var chrome = new GarageChrome(menu.TopBar, menu.Backdrop, menu.ClickSound);
+        var navigation = new GarageNavigation(stack, chrome, menu.Showroom, selectMapForLicence: () => menu.MapScreen.Select(menu.Licence.Level));
+        menu.Navigation = navigation;
         menu.KeepDisplay = new KeepDisplayScreen();
         menu.ControlsScreen = new ControlsScreen(menu.Session.Controls ?? new Controls(menu.Save, menu.Runtime.Log));
-        menu.SettingsScreen = new SettingsScreen(menu.Settings, menu.DisplaySettings, menu.KeepDisplay, menu.ControlsScreen, close: menu.CloseWindowOverStartScreen,
+        menu.SettingsScreen = new SettingsScreen(menu.Settings, menu.DisplaySettings, menu.KeepDisplay, menu.ControlsScreen, close: navigation.OpenStartScreen,
             buildLinks: (window, y) => BuildOutreachLinks(menu, window, y));
-        menu.ProfileScreen = new ProfileScreen(menu.Profile, () => menu.Licence, close: menu.CloseWindowOverStartScreen,
-            changeName: menu.OpenNicknameEntry, licenceHint: menu.LicenseHint);
-        menu.PopUp = new PopUpScreen(ok: menu.OkForPopUp, yes: menu.CancelCart, no: menu.ContinueToCart);
+        // The yes answer to dropping the cart leads to the garage home, where the cart button has no place.
+        menu.PopUp = new PopUpScreen(stack, openShop: navigation.ToggleShop, yes: navigation.OpenGarageHome, no: () => menu.Customisation.ContinueToCart());
+        menu.Licence = new DriverLicence(menu.Career, menu.TopBar, menu.PopUp);
+        menu.ProfileScreen = new ProfileScreen(menu.Profile, () => menu.Licence.Level, close: navigation.OpenStartScreen,
+            changeName: navigation.OpenNicknameEntry, licenceHint: menu.Licence.Hint);
         menu.Quit = new QuitScreen(quit: menu.Runtime.Quit);
-        menu.Shop = new ShopScreen(watchVideo: menu.WatchVideoAds, pickMap: () => menu.ChangePanel(13), close: () => menu.ChangePanel(15));
-        menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: () => menu.ChangePanel(4), startRace: menu.StartRace,
+        menu.Shop = new ShopScreen(menu.Wallet, playRewardedVideo: () => menu.Session.Ads?.ShowRewardedAd(), pickMap: navigation.OpenMaps, close: navigation.ReturnFromShopOrFreeLook);
+        menu.MapScreen = new MapsScreen(menu.Save, menu.Career, back: navigation.OpenGarageHome, startRace: () => menu.RaceStart.Start(),
             ghosts: new Race.Ghost.GhostShelf(menu.Session, menu.Runtime));
-        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, menu.SelectCar, openDealership: () => menu.ChangePanel(8), back: () => menu.ChangePanel(4));
-        menu.Dealership = new DealershipScreen(menu.Ownership, menu.Settings, () => menu.Licence, menu.PutOnTurntable, menu.BuyCar,
-            back: () => menu.ChangePanel(5));
-        menu.UpgradeScreen = new UpgradesScreen(() => menu.SelectedCarRecord, menu.Settings, menu.BuyUpgrade, back: () => menu.ChangePanel(4));
-        menu.CustomiseScreen = new CustomiseScreen(menu, back: menu.BackInCustomisation);
-        BuildCameraAnchors(menu.Runtime, menu.CustomiseScreen.Widgets);
-        menu.FreeLook = new FreeLookScreen(done: () => menu.ChangePanel(15), back: menu.BackFromFreeLook);
-        menu.GarageHome = new GarageHomeScreen(open: menu.ChangePanel, back: () => menu.ChangePanel(0));
-        menu.StartScreen = new StartScreen(play: () => menu.ChangePanel(4), openProfile: menu.ToggleProfile, openSettings: menu.ToggleSettings,
-            quit: menu.Back, buildExtras: root => BuildPromotion(menu, root));
-        menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, menu.AcceptNickname, cheat: menu.RefreshMoney);
+        menu.OwnedCars = new OwnedCarsScreen(menu.Ownership, car => menu.Showroom.Cars[car].SavedLook(), car => menu.Dealer.SelectCar(car), openDealership: navigation.OpenDealership, back: navigation.OpenGarageHome);
+        menu.Dealership = new DealershipScreen(menu.Ownership, menu.Settings, () => menu.Licence.Level, car => menu.Showroom.PutOnTurntable(car), () => menu.Dealer.BuyCar(),
+            back: navigation.OpenOwnedCars);
+        menu.Licence.Changed += menu.Dealership.ShowLicence;
+        menu.RaceStart = new RaceStart(menu.Save, menu.Career, menu.Showroom, menu.MapScreen, stack, menu.RaceLoading, menu.Runtime.Audio, menu.Runtime.Scenes, menu.Session);
+        menu.UpgradeScreen = new UpgradesScreen(() => menu.Showroom.PlayersCar, menu.Settings, line => menu.Tuning.BuyUpgrade(line), back: navigation.OpenGarageHome);
+        menu.Dealer = new CarDealer(menu.Showroom.Cars, menu.Ownership, menu.Showroom, menu.Dealership, menu.OwnedCars, menu.Statistics, menu.PopUp.ShowMessage);
+        menu.Tuning = new Tuning(() => menu.Showroom.PlayersCar, menu.Upgrades, menu.UpgradeScreen, menu.Statistics, menu.PopUp.ShowMessage);
+        BuildCustomisation(menu, navigation);
+        menu.FreeLook = new FreeLookScreen(done: navigation.ReturnFromShopOrFreeLook, back: navigation.BackFromFreeLook);
+        menu.GarageHome = new GarageHomeScreen(navigation, back: navigation.OpenStartScreen, arrive: navigation.ArriveAtGarageHome);
+        menu.StartScreen = new StartScreen(play: navigation.OpenGarageHome, openProfile: navigation.ToggleProfile, openSettings: navigation.ToggleSettings,
+            askToQuit: navigation.AskToQuit, buildExtras: root => BuildPromotion(menu, root));
+        menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, renamed: menu.StartScreen.ShowName, cheat: menu.Wallet.Reload);
+        navigation.Attach(new GaragePlaces(menu.StartScreen, menu.SettingsScreen, menu.ProfileScreen, menu.NicknameScreen, menu.Quit,
+            menu.GarageHome, menu.OwnedCars, menu.Dealership, menu.UpgradeScreen, menu.MapScreen, menu.Shop, menu.FreeLook, menu.Customisation));
+    }
+
+    /// <summary>Customisation: the hub, its views over it and the cart summary over them, on the player's car.</summary>
+    private static void BuildCustomisation(MenuManager menu, GarageNavigation navigation)
+    {
+        var host = new CustomiseHost(() => menu.Showroom.PlayersCar, menu.Showroom.Cars.Count > 0 ? menu.Showroom.Cars[0].Listing.Palette : [], menu.Save, menu.Cart,
+            menu.TopBar, menu.Screens, menu.PopUp, HandTurnCar: menu.Showroom.TurnByHand, ShowCarStatistics: menu.Statistics.Refresh,
+            ShortOfMoney: () => menu.PopUp.ShowMessage(Messages.BudgetTooLow), AskToDropCart: () => menu.PopUp.ShowQuestion(Messages.CartNotEmpty));
+        var routes = new CustomiseRoutes(navigation.OpenBodyKit, navigation.OpenPaint, navigation.OpenRims, OpenHub: navigation.OpenCustomisation, LeaveToGarageHome: navigation.OpenGarageHome);
+        menu.Customisation = new Customisation(host, routes);
+        BuildDefaultCamera(menu.Runtime, menu.Customisation.Widgets);
+        menu.CustomiseCamera = new CustomiseCamera(menu.MainCamera.GameObject.GetComponent<Camera>()!, menu.Customisation,
+            Ui.RectOf(menu.TopBar.Bar), () => menu.Showroom.PlayersCar.Model.Root);
+        menu.CameraReturn = new CameraReturn(menu.MainCamera, menu.Customisation.Widgets.DefaultCamera, menu.OrbitCamera, menu.Runtime.Time);
     }
 }

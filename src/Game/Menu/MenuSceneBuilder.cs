@@ -17,15 +17,14 @@ public static partial class MenuSceneBuilder
         BuildShowroom(scene.Runtime);
         BuildCamera(menu);
         BuildMusic(menu);
-        BuildCars(menu);
+        var carModels = BuildCars(menu);
 
         var canvas = Ui.Canvas(scene.Runtime, "Canvas").Transform;
-        BuildBackdrops(menu, canvas);
+        BuildBackdrop(menu, canvas);
         // The screens that fill the room lie under the top bar, as the panels do; windows and pop-ups lie over it.
         var fullScreens = Ui.Group(canvas, "FullScreens").Transform;
-        BuildTopPanel(menu, canvas);
-        BuildScreens(menu, canvas, fullScreens);
+        BuildTopBar(menu, canvas);
+        BuildScreens(menu, canvas, fullScreens, carModels);
         BuildRatePanel(menu, canvas);
-        BuildLoadingPanel(menu, canvas);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Redline.Engine;
 
 namespace Redline.Game.Outreach;
@@ -6,13 +7,6 @@ namespace Redline.Game.Outreach;
 public sealed partial class DeveloperInfo
 {
     public const string FileName = "DeveloperInfo.json";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     /// <summary>The asset shipped beside the game.</summary>
     public static DeveloperInfo LoadShipped(Log log) => Load(Path.Combine(AppContext.BaseDirectory, FileName), log);
@@ -32,7 +26,7 @@ public sealed partial class DeveloperInfo
         }
         try
         {
-            var info = JsonSerializer.Deserialize<DeveloperInfo>(text, Json) ?? throw new JsonException("the file holds no settings");
+            var info = JsonSerializer.Deserialize(text, DeveloperInfoJson.Default.DeveloperInfo) ?? throw new JsonException("the file holds no settings");
             info.FillMissing();
             return info;
         }
@@ -72,3 +66,10 @@ public sealed partial class DeveloperInfo
         if (!Enum.IsDefined(bannerPosition)) bannerPosition = fresh.bannerPosition;
     }
 }
+
+/// <summary>
+/// The reader made at compile time: reading the file through reflection cost the first frame some 50 ms of a cold start.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(DeveloperInfo))]
+internal sealed partial class DeveloperInfoJson : JsonSerializerContext;

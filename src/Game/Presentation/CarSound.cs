@@ -1,6 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Content;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Race;
 
 namespace Redline.Game.Presentation;
@@ -24,6 +24,12 @@ public sealed class CarSound : Component
     /// <summary>How far below the next gear's revs they fall before the clutch bites and pulls them back up.</summary>
     private const float ShiftUndershoot = 0.85f;
 
+    /// <summary>
+    /// The clunk and pop of a gear change over the clip's own level: loud enough to be heard over the engine
+    /// it cuts into (measured with tools/AudioBench).
+    /// </summary>
+    private const float ShiftLevel = 1.3f;
+
     private float heardRpm, load, limiter, tyres, chirp, nitro;
     private bool wasShifting, wasNitro;
     private AudioClip? shiftClip, whooshClip;
@@ -46,6 +52,8 @@ public sealed class CarSound : Component
     {
         shiftClip = SoundLibrary.Shift;
         whooshClip = SoundLibrary.NitroWhoosh;
+        // The cues' source starts silent like every engine layer, but nothing else ever sets its level.
+        Cues.Volume = 1f;
     }
 
     protected override void LateUpdate()
@@ -56,7 +64,7 @@ public sealed class CarSound : Component
         bool shifting = car.IsShifting;
         float speed = car.SpeedKmh;
 
-        if (shifting && !wasShifting) Cues.PlayOneShot(shiftClip, 0.8f);
+        if (shifting && !wasShifting) Cues.PlayOneShot(shiftClip, ShiftLevel);
         if (!shifting && wasShifting && car.CurrentGear == 1) chirp = 0.7f;
         wasShifting = shifting;
         if (car.IsNitroBurning && !wasNitro) Cues.PlayOneShot(whooshClip);

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Save;
 
 namespace Redline.Game.Presentation;
@@ -9,9 +10,6 @@ namespace Redline.Game.Presentation;
 /// </summary>
 public sealed class RaceMusicPlayer : Component
 {
-    /// <summary>Music level with the engine quiet.</summary>
-    private const float FullVolume = 0.55f;
-
     /// <summary>How far the music dips under a working engine.</summary>
     private const float Duck = 0.6f;
 
@@ -25,7 +23,7 @@ public sealed class RaceMusicPlayer : Component
         source = GetComponent<AudioSource>();
         if (source is null) return;
         source.Loop = true;
-        source.Volume = FullVolume;
+        source.Volume = MusicLevel.Full;
         source.Mute = !new GameSave(Runtime.Prefs, Runtime.Log).Music;
         source.Play();
     }
@@ -34,7 +32,7 @@ public sealed class RaceMusicPlayer : Component
     {
         if (source is null) return;
         float loudness = Engine()?.Loudness ?? 0f;
-        float target = FullVolume * (1f - Duck * loudness);
+        float target = MusicLevel.Full * (1f - Duck * loudness);
         // Dips fast when the engine picks up, recovers gently.
         float rate = target < source.Volume ? 3f : 0.8f;
         source.Volume = MathUtil.MoveTowards(source.Volume, target, rate * Runtime.Time.UnscaledDeltaTime);

@@ -1,4 +1,3 @@
-using Redline.Engine;
 using Redline.Game.Race;
 
 namespace Redline.Game.Presentation;

@@ -1,31 +1,36 @@
 using Redline.Engine;
+using Redline.Game.Content;
 
 namespace Redline.Game.Race;
 
-/// <summary>Dresses a race car with its fitted body-kit variants and rim design.</summary>
-/// <param name="race">The race whose wheel tables the rims come from.</param>
-public sealed class BodyPartController(GameManager race) : Component
+/// <summary>Dresses a race car with its fitted body-kit variants and rim design, the rims from the rim catalogue.</summary>
+public sealed class BodyPartController : Component
 {
-    public readonly List<GameObject> front = new();
-    public readonly List<GameObject> hood = new();
-    public readonly List<GameObject> rear = new();
-    public readonly List<GameObject> spoiler = new();
-    public MeshRenderer? FL, FR, RL, RR;
+    /// <summary>The variants of each body-kit category, stock first.</summary>
+    public IReadOnlyList<GameObject> Front { get; init; } = [];
+    public IReadOnlyList<GameObject> Hood { get; init; } = [];
+    public IReadOnlyList<GameObject> Rear { get; init; } = [];
+    public IReadOnlyList<GameObject> Spoiler { get; init; } = [];
+
+    public MeshRenderer? FrontLeftWheel { get; init; }
+    public MeshRenderer? FrontRightWheel { get; init; }
+    public MeshRenderer? RearLeftWheel { get; init; }
+    public MeshRenderer? RearRightWheel { get; init; }
 
     /// <summary>Shows the given variant of each category (none when out of range) and fits rim design <paramref name="rimNum"/>.</summary>
     public void SetParts(int frontNum, int hoodNum, int rearNum, int spoilerNum, int rimNum)
     {
-        Show(front, frontNum);
-        Show(hood, hoodNum);
-        Show(rear, rearNum);
-        Show(spoiler, spoilerNum);
-        Fit(FL, race.wheelFL, race.wheelMaterial, rimNum);
-        Fit(FR, race.wheelFR, race.wheelMaterial, rimNum);
-        Fit(RL, race.wheelRL, race.wheelMaterial, rimNum);
-        Fit(RR, race.wheelRR, race.wheelMaterial, rimNum);
+        Show(Front, frontNum);
+        Show(Hood, hoodNum);
+        Show(Rear, rearNum);
+        Show(Spoiler, spoilerNum);
+        Fit(FrontLeftWheel, RimCatalog.WheelFL, RimCatalog.Materials, rimNum);
+        Fit(FrontRightWheel, RimCatalog.WheelFR, RimCatalog.Materials, rimNum);
+        Fit(RearLeftWheel, RimCatalog.WheelRL, RimCatalog.Materials, rimNum);
+        Fit(RearRightWheel, RimCatalog.WheelRR, RimCatalog.Materials, rimNum);
     }
 
-    private static void Show(List<GameObject> variants, int index)
+    private static void Show(IReadOnlyList<GameObject> variants, int index)
     {
         for (int i = 0; i < variants.Count; i++) variants[i].SetActive(i == index);
     }

@@ -5,12 +5,12 @@ namespace Redline.Game.Race;
 /// <summary>The tail lamps burn bright once the player's car is over the line and coasting down.</summary>
 public sealed class BrakeLights : Component
 {
-    public required GameManager Game { get; init; }
+    public required IRaceView Race { get; init; }
     public required GameObject Lamps { get; init; }
 
     protected override void Update()
     {
-        bool braking = Game.playerFinished;
+        bool braking = Race.PlayerFinished;
         if (Lamps.ActiveSelf != braking) Lamps.SetActive(braking);
     }
 }

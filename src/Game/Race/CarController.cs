@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 
 namespace Redline.Game.Race;
 

@@ -1,6 +1,6 @@
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.Save;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 
@@ -34,7 +34,7 @@ public sealed class ControlsHint : Component
     private float allUsedFor;
     private bool counted;
 
-    public required GameManager Game { get; init; }
+    public required IRaceView Race { get; init; }
     public required GameObject Panel { get; init; }
     /// <summary>One label per entry of <see cref="Lines"/>.</summary>
     public required Label[] Labels { get; init; }
@@ -48,18 +48,18 @@ public sealed class ControlsHint : Component
     protected override void Update()
     {
         if (!Panel.ActiveSelf && counted) return;
-        var gm = Game;
-        if (gm.player is not { } car) return;
+        var race = Race;
+        if (race.Player is not { } car) return;
         used[0] |= car.EngineRunning || car.IsCranking;
-        used[1] |= gm.rpmPlus;
+        used[1] |= race.Revving;
         used[2] |= car.CurrentGear > 0 || car.IsShifting;
         used[3] |= car.IsNitroBurning;
         bool all = Array.TrueForAll(used, u => u);
         if (all) allUsedFor += Runtime.Time.DeltaTime;
         if (Panel.ActiveSelf && allUsedFor > LingerSeconds) Panel.SetActive(false);
-        if (gm.playerFinished && !counted) Learnt(all);
+        if (race.PlayerFinished && !counted) Learnt(all);
         // Past the line the results take the screen; a control still to learn comes back next race.
-        if (gm.playerFinished) Panel.SetActive(false);
+        if (race.PlayerFinished) Panel.SetActive(false);
         if (Panel.ActiveSelf) Name();
     }
 
@@ -87,7 +87,7 @@ public sealed class ControlsHint : Component
     /// <summary>The line under "TAP TO START": the mouse, or the first key or pad button that taps.</summary>
     public sealed class TapHint : Component
     {
-        public Label label = null!;
+        public required Label Label { get; init; }
         private (InputDevice Device, int Bindings)? shown;
 
         protected override void Update()
@@ -98,7 +98,7 @@ public sealed class ControlsHint : Component
             shown = now;
             var pad = actions.Buttons(InputBindings.Confirm);
             var keys = actions.Keys(InputBindings.Confirm);
-            label.Text = now.LastDevice == InputDevice.Gamepad && pad.Count > 0 ? "press " + ControlNames.Button(pad[0])
+            Label.Text = now.LastDevice == InputDevice.Gamepad && pad.Count > 0 ? "press " + ControlNames.Button(pad[0])
                 : keys.Count > 0 ? "click or press " + ControlNames.Key(keys[0])
                 : "click";
         }

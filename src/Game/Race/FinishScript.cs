@@ -2,22 +2,23 @@ using Redline.Engine;
 
 namespace Redline.Game.Race;
 
-/// <summary>The trigger across the strip at the finish line: tells the race controller who crossed.</summary>
+/// <summary>The trigger across the strip at the finish line: tells the race who crossed, told apart by their root's tag.</summary>
 public sealed class FinishScript : Component
 {
-    public GameManager? gm;
+    /// <summary>The race's finish; null while there is no race to tell.</summary>
+    public required Func<RaceFinish?> Finish { get; init; }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (gm is null) return;
+        if (Finish() is not { } finish) return;
         var root = other.Transform.Root.GameObject;
         if (root.Tag == "Player")
         {
-            gm.PlayerFinished();
+            finish.PlayerCrossed();
         }
         else if (root.Tag == "Enemy")
         {
-            gm.EnemyFinished();
+            finish.RivalCrossed();
             var driver = root.GetComponent<OpponentDriver>();
             if (driver is not null) root.RemoveComponent(driver);
         }

@@ -1,206 +1,135 @@
-using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Content;
-using Redline.Game.Outreach;
-using Redline.Game.Customise;
 using Redline.Game.Presentation;
+using Redline.Game.Race.Celebration;
+using Redline.Game.Race.Hud;
+using Redline.Game.Race.Results;
 using Redline.Game.Save;
 using Redline.Game.Session;
-using Redline.Game.State;
-using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 
-/// <summary>The sky, sun and fog of one map's race.</summary>
-public sealed record SkyBox(Sky Sky, Vector3 SunDirection, Color SunColor, Color Ambient, Color FogColor, float FogDistance);
-
 /// <summary>
-/// The race controller: builds one race from the keys the menu stored, runs the launch, shifting and
-/// nitro, and settles the finish. One per load of the race scene.
+/// One race on the race scene, one per load of it: sets the race up when the scene wakes and runs its steps, through
+/// the parts that each look after one thing (the launch, the shifting, the nitro, the finish, the recording, the
+/// pause and the leaving). The scene freezes until the player taps.
 /// </summary>
-public sealed partial class GameManager(GameSession session, SoundManager sounds) : Component
+public sealed class GameManager(GameSession session, SoundManager sounds, RaceScene scene, RaceScreens screens, RaceState state) : Component
 {
-    /// <summary>What this run of the game keeps across scene loads: the ad service and the cars' paint.</summary>
+    /// <summary>A finished car's velocity is divided by this every step until it stands.</summary>
+    private const float FinishDamping = 1.01f;
+
+    private readonly RaceScreens screens = screens;
+    private RaceParts? parts;
+
+    /// <summary>What this run of the game keeps across scene loads: the ad service, the ghosts and the cars' paint.</summary>
     public GameSession Session { get; } = session;
 
     /// <summary>The race's player of named sounds.</summary>
     public SoundManager Sounds { get; } = sounds;
 
-    // ---- designer tables ----
-    public Prefab[] playerTemplates = [];
-    public Prefab[] enemyTemplates = [];
-    public string[] enemyNames = [];
-    public GameObject[] levels = [];
-    public SkyBox[] skyboxes = [];
-    public Texture2D[] gradingTextures = [];
-    public IReadOnlyList<Mesh> wheelFL = [], wheelFR = [], wheelRL = [], wheelRR = [];
-    public IReadOnlyList<Material> wheelMaterial = [];
+    public RaceScene Scene { get; } = scene;
+    public RaceState State { get; } = state;
 
-    // ---- designer scene references ----
-    public Transform playerSpawn = null!;
-    public Transform enemySpawn = null!;
-    public ChaseCamera cameraSet = null!;
-    public Prefab nameCanvas = null!;
+    /// <summary>Who races where; there once the scene has woken.</summary>
+    public RaceLineUp LineUp => State.LineUp;
 
-    public Label speed = null!, currentGear = null!, bestTime = null!, playername = null!, playertime = null!,
-        playertimeToBest = null!, enemyname = null!, enemytime = null!, countdownText = null!, shiftText = null!,
-        shiftText2 = null!, prizeText = null!, tippText = null!, endTitle = null!;
+    public ScreenStack Screens => screens.Stack;
+    public HudScreen Hud => screens.Hud;
+    public PauseScreen PauseScreen => screens.Pause;
+    public ResultsScreen Results => screens.Results;
+    public CelebrationScreen Celebration => screens.Celebration;
+    public LoadingScreen Loading => screens.Loading;
 
-    /// <summary>Reads "KM/H" or "MPH" beside the speed.</summary>
-    public Label? speedUnit;
+    public LaunchControl Launch => Parts.Launch;
+    public ShiftControl Shifting => Parts.Shifting;
+    public NitroControl Nitro => Parts.Nitro;
+    public RaceFinish Finish => Parts.Finish;
+    public RunRecording Recording => Parts.Recording;
+    public RacePause Pausing => Parts.Pause;
+    public RaceExit Leaving => Parts.Exit;
 
-    public GameObject countdownObject = null!, shiftTextObject = null!, acceleratorButton = null!, controlPanel = null!,
-        colorFadePanel = null!, loadingPanel = null!, doubleCoinButton = null!, adBackground = null!, nitroButton = null!,
-        restartButton = null!, nextButton = null!, resultPanel = null!, topPanel = null!, RPMNeedle = null!;
-
-    /// <summary>The race's screens, over the HUD and under the loading screen.</summary>
-    public ScreenStack Screens { get; internal set; } = null!;
-
-    /// <summary>Shown over the race while it is paused.</summary>
-    public PauseScreen PauseScreen { get; internal set; } = null!;
-
-    public Button gearUpButton = null!, startButton = null!, cameraChange = null!;
-    public Slider playerSlider = null!, enemySlider = null!, NosSlider = null!;
-    public UiRect scalerImage = null!;
-
-    /// <summary>Shows both cars' time slips on the result panel.</summary>
-    public TimeSlipView? timeSlipView;
-
-    /// <summary>The run of each car, recorded while the race runs; kept for this race only.</summary>
-    public readonly TimeSlip playerSlip = new(), enemySlip = new();
-
-    // ---- race state ----
-    public CarController player = null!;
-    public CarController enemy = null!;
-    public GameObject nameTag = null!;
-    public Transform finish = null!;
-    public int currentMap;
-    public int currentStage;
-    public int carIndex;
-    public int enemyNumber;
-    public int enemyNameNumber;
-    public int winPrize;
-    public int losePrize;
-    public float startX;
-    public bool raceStarted;
-    public float dragtime;
-    public bool rpmPlus;
-    public float fakeRPM;
-    public bool turbo;
-    public float RPMNeedleRotation;
-    public bool playerFinished;
-    public float playerTime;
-    public bool enemyFinished;
-    public float enemyTime;
-    public bool isWon;
-
-    private GameSave? save;
-
-    /// <summary>The saved game: the hand-over from the garage in, the results out.</summary>
-    private GameSave Save => save ??= new GameSave(Runtime.Prefs, Runtime.Log);
+    private RaceParts Parts => parts ?? throw new InvalidOperationException("the race has not been set up yet");
 
     /// <summary>Set-up: reads the hand-over keys, spawns both cars and fixes strength and prizes. The scene stays frozen.</summary>
     protected override void Awake()
     {
         Runtime.Time.TimeScale = 0f;
         Runtime.Audio.ListenerVolume = 0f;
-        raceStarted = false;
         Session.Ads?.ChangeBannerPosition(1);
-
-        // The menu keeps map, stage and car in range; a store edited by hand must still give a race, not a crash.
-        currentMap = Math.Clamp(Save.RaceMap, 0, Math.Max(0, levels.Length - 1));
-        currentStage = Math.Clamp(Save.Map(currentMap).NextStage, Career.FirstStage, Career.LastStage);
-        enemyNumber = Math.Clamp(RaceRules.EnemyIndex(currentMap, currentStage), 0, enemyTemplates.Length - 1);
-        enemyNameNumber = Runtime.Random.Range(0, RaceRules.NameCount);
-
-        levels[currentMap].SetActive(true);
-        carIndex = Math.Clamp(Save.RaceCar, 0, playerTemplates.Length - 1);
-        ApplySky(skyboxes[currentMap]);
-        var cam = Camera.FindMain(Runtime) ?? cameraSet.GameObject.GetComponentInChildren<Camera>();
-        if (cam is not null) cam.GradingLut = gradingTextures[currentMap];
-
-        var playerCar = Runtime.Instantiate(playerTemplates[carIndex], playerSpawn.Position, playerSpawn.Rotation);
-        var enemyCar = Runtime.Instantiate(enemyTemplates[enemyNumber], enemySpawn.Position, enemySpawn.Rotation);
-        SpawnNameTag(enemyCar);
-        player = playerCar.GetComponent<CarController>()!;
-        enemy = enemyCar.GetComponent<CarController>()!;
-
-        DressLikeThePlayer(playerCar);
-        SetPlayerStrength();
-        cameraSet.Target = playerCar;
-        SetOpponentStrength();
-        winPrize = RaceRules.WinPrize(currentMap, currentStage);
-        losePrize = RaceRules.LosePrize(currentMap, currentStage);
-
-        SetUpReadouts();
+        var save = new GameSave(Runtime.Prefs, Runtime.Log);
+        State.LineUp = new RaceSetup(Runtime, save, Scene).SetUp();
+        parts = new RaceParts(this, save);
+        // Kept on from the menu's settings: km/h or mph.
+        Hud.ShowSpeedUnit(LineUp.SpeedInMph);
     }
 
-    /// <summary>Scene start: the finish line, the start position and the gauges' ranges.</summary>
+    /// <summary>Scene start: the start position, the finish line and the gauges' ranges.</summary>
     protected override void Start()
     {
-        finish = Runtime.Find("FinishLine")?.Transform ?? throw new InvalidOperationException("the race scene has no FinishLine");
-        startX = player.Transform.Position.X;
-        playerSlider.MaxValue = enemySlider.MaxValue = finish.Position.X - startX;
-        NosSlider.MaxValue = Math.Max(player.NitrousReserve, 1f);
-        NosSlider.Value = player.NitrousReserve;
-        finishLineX = finish.GameObject.GetComponent<Collider>() is { } line ? line.WorldBounds().Min.X : finish.Position.X;
-        playerNose = NoseAhead(player);
-        enemyNose = NoseAhead(enemy);
-        playerSlip.Begin(playerNose);
-        enemySlip.Begin(enemyNose);
+        State.StartX = LineUp.Player.Transform.Position.X;
+        Hud.MeasureStrip(Scene.FinishLine.Position.X - State.StartX);
+        Hud.FillNitroGauge(LineUp.Player.NitrousReserve);
+        Finish.MeasureLine();
     }
 
-
-    public string EnemyName => enemyNames[enemyNameNumber];
-
-    /// <summary>How far the car's front reaches ahead of its position along the strip; splits are taken at the nose.</summary>
-    private static float NoseAhead(CarController car)
+    /// <summary>The race step: throttle, race clock, gauges and slips; the revs on the line; the slow-down after it.</summary>
+    protected override void FixedUpdate()
     {
-        var box = car.GetComponent<Collider>();
-        return box is null ? 0f : box.WorldBounds().Max.X - car.Transform.Position.X;
+        var step = Runtime.Time.FixedDeltaTime;
+        var (player, rival) = (LineUp.Player, LineUp.Rival);
+        if (State.Started)
+        {
+            Launch.AdvanceReaction();
+            player.Throttle = 1f;
+            if (Launch.Pushing)
+            {
+                player.Push(LaunchControl.PerfectStartPush);
+                Recording.Push();
+            }
+            State.Clock += step;
+            Parts.Gauges.Racing();
+            Recording.RecordSlips(step);
+        }
+        if (!State.Started || Launch.WaitingToLaunch)
+        {
+            Launch.HoldRevs(step);
+            Parts.Gauges.OnTheLine();
+        }
+        Parts.Gauges.Readouts();
+        if (State.PlayerFinished) player.Body.Velocity /= FinishDamping;
+        if (State.RivalFinished) rival.Body.Velocity /= FinishDamping;
     }
 
-    private void ApplySky(SkyBox sky)
+    protected override void Update()
     {
-        var render = Runtime.Render;
-        render.Sky = sky.Sky;
-        render.SunDirection = sky.SunDirection;
-        render.SunColor = sky.SunColor;
-        render.Ambient = sky.Ambient;
-        render.FogColor = sky.FogColor;
-        render.FogDistance = sky.FogDistance;
+        Pausing.PauseWhenFocusLost();
+        Shifting.HideRatingWhenDue();
     }
 
-    private void SpawnNameTag(GameObject enemyCar)
+    /// <summary>The race's parts, made once the race is set up, each given what it works on.</summary>
+    private sealed class RaceParts
     {
-        nameTag = Runtime.Instantiate(nameCanvas, enemyCar.Transform);
-        nameTag.Transform.LocalPosition = new Vector3(0, 1.25f, 0);
-        SetLabel(nameTag, "Panel/Image/NameText", enemyNames[enemyNameNumber]);
-        SetLabel(nameTag, "Panel/Image1/TimeText", "Best : 14.452");
-    }
+        public RaceParts(GameManager race, GameSave save)
+        {
+            var runtime = race.Runtime;
+            var audio = new RaceAudio(runtime, race.Sounds, save);
+            Recording = new RunRecording(runtime, race.State, save, race.Session);
+            Launch = new LaunchControl(race, race.State, race.Scene, race.Hud, audio, Recording);
+            Shifting = new ShiftControl(runtime, race.State, race.Hud, audio, Recording);
+            Nitro = new NitroControl(race.State, Recording);
+            Finish = new RaceFinish(race, race.State, race.Scene, race.screens, save, race.Session, audio, Recording);
+            Exit = new RaceExit(runtime, race.State, race.screens, save, race.Session, audio);
+            Pause = new RacePause(runtime, race.screens, audio, Exit);
+            Gauges = new RaceGauges(race.State, race.Hud);
+        }
 
-    private static void SetLabel(GameObject root, string path, string text)
-    {
-        var label = root.Transform.Find(path)?.GameObject.GetComponent<Label>();
-        if (label is not null) label.Text = text;
-    }
-
-    private void SetPlayerStrength()
-    {
-        var saved = Save.Car(carIndex);
-        int exhaust = saved.Level(UpgradeLine.Exhaust), engine = saved.Level(UpgradeLine.Engine), turboLevel = saved.Level(UpgradeLine.Turbo);
-        player.EngineTorque = RaceRules.PlayerTorque(exhaust, engine, turboLevel, carIndex);
-        player.TopSpeed = RaceRules.PlayerTopSpeed(exhaust, engine, turboLevel, player.TopSpeed);
-        player.NitrousReserve = RaceRules.NitrousReserve(Save.RaceNitro);
-        player.GearShiftDelay = RaceRules.GearShiftDelay(Save.RaceGearing);
-        // The weight line sheds real kilograms: the car races at the weight the garage shows.
-        player.MassKg += UpgradeLine.WeightReduction.Gain(saved.Level(UpgradeLine.WeightReduction)).Weight;
-    }
-
-    private void SetOpponentStrength()
-    {
-        enemy.EngineTorque = RaceRules.OpponentTorque(currentMap, currentStage);
-        enemy.TopSpeed = RaceRules.OpponentTopSpeed(enemy.TopSpeed, currentMap);
-        enemy.GearShiftDelay = RaceRules.OpponentShiftDelay(currentMap);
+        public RunRecording Recording { get; }
+        public LaunchControl Launch { get; }
+        public ShiftControl Shifting { get; }
+        public NitroControl Nitro { get; }
+        public RaceFinish Finish { get; }
+        public RaceExit Exit { get; }
+        public RacePause Pause { get; }
+        public RaceGauges Gauges { get; }
     }
 }

@@ -12,7 +12,7 @@ public sealed class NitroGlow : Component
     private Color idleTop;
     private Color? idleBottom;
 
-    public required GameManager Game { get; init; }
+    public required IRaceView Race { get; init; }
 
     protected override void Start()
     {
@@ -23,7 +23,7 @@ public sealed class NitroGlow : Component
     protected override void Update()
     {
         if (face is null) return;
-        if (Game.player is not { IsNitroBurning: true })
+        if (Race.Player is not { IsNitroBurning: true })
         {
             (face.Color, face.GradientBottom) = (idleTop, idleBottom);
             return;

@@ -8,7 +8,10 @@ namespace Redline.Game.Race;
 /// </summary>
 public sealed class OpponentDriver : Component
 {
-    public bool raceStarted;
+    /// <summary>Green has shown: the driver floors it.</summary>
+    public bool RaceStarted { get; private set; }
+
+    public void Go() => RaceStarted = true;
 
     private CarController? car;
 
@@ -21,7 +24,7 @@ public sealed class OpponentDriver : Component
 
     protected override void Update()
     {
-        if (raceStarted && Car is { } c) c.Throttle = 1f;
+        if (RaceStarted && Car is { } c) c.Throttle = 1f;
     }
 
     protected override void FixedUpdate()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.UiKit;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Race;
 
@@ -21,6 +21,9 @@ public sealed class PauseScreen : Screen
     }
 
     public override string Name => "PausePanel";
+
+    /// <summary>The held race, or its results, stay in sight under the shade.</summary>
+    public override bool IsOverlay => true;
 
     protected override void Build(Transform root)
     {

@@ -1,5 +1,5 @@
 using Redline.Engine;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 
 namespace Redline.Game.Race;
 
@@ -21,15 +21,14 @@ public sealed class ShiftLight : Component
     private static readonly Color Red = new(1f, 0.18f, 0.15f);
     private static readonly Color Flash = new(0.35f, 0.7f, 1f);
 
-    public required GameManager Game { get; init; }
+    public required IRaceView Race { get; init; }
     public required Image[] Lamps { get; init; }
 
     protected override void Update()
     {
-        var gm = Game;
-        if (gm.player is not { } car) return;
-        bool racing = gm.raceStarted;
-        float rpm = racing ? car.EngineRpm : gm.fakeRPM;
+        if (Race.Player is not { } car) return;
+        bool racing = Race.RaceStarted;
+        float rpm = racing ? car.EngineRpm : Race.PreStartRpm;
         int gear = racing ? car.CurrentGear : 0;
         float from = racing ? ShiftBands.PerfectLow(gear) : ShiftBands.StartLow, to = racing ? ShiftBands.PerfectHigh(gear) : ShiftBands.StartHigh;
         bool lastGear = racing && car.IsTopGear;

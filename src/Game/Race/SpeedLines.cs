@@ -13,19 +13,31 @@ public sealed class SpeedLines : Component
     private const float Inner = 330f, Outer = 1000f;
 
     private float[] phases = [];
+    // Each streak keeps its own direction out from the middle: worked out once, not every frame.
+    private Vector2[] directions = [];
+    private Image?[] images = [];
 
-    public required GameManager Game { get; init; }
+    public required IRaceView Race { get; init; }
     public required UiRect[] Streaks { get; init; }
 
     protected override void Start()
     {
         phases = new float[Streaks.Length];
-        for (int i = 0; i < phases.Length; i++) phases[i] = (i * 0.618f) % 1f;
+        directions = new Vector2[Streaks.Length];
+        images = new Image?[Streaks.Length];
+        for (int i = 0; i < phases.Length; i++)
+        {
+            phases[i] = (i * 0.618f) % 1f;
+            float angle = MathF.Tau * i / Streaks.Length + 0.21f;
+            directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            Streaks[i].GameObject.Transform.LocalEulerAngles = new Vector3(0, 0, angle * 180f / MathF.PI);
+            images[i] = Streaks[i].GameObject.GetComponent<Image>();
+        }
     }
 
     protected override void Update()
     {
-        float speed = Game.player is { } car ? car.SpeedKmh : 0f;
+        float speed = Race.Player is { } car ? car.SpeedKmh : 0f;
         float amount = MathUtil.Clamp01((speed - From) / (Full - From));
         int level = Runtime.Quality.Level;
         float dt = Runtime.Time.DeltaTime;
@@ -36,12 +48,9 @@ public sealed class SpeedLines : Component
             if (streak.GameObject.ActiveSelf != drawn) streak.GameObject.SetActive(drawn);
             if (!drawn) continue;
             phases[i] = (phases[i] + dt * (0.8f + 1.6f * amount) * (0.8f + 0.4f * ((i * 7) % 5) / 4f)) % 1f;
-            float angle = MathF.Tau * i / Streaks.Length + 0.21f;
             float radius = Inner + (Outer - Inner) * phases[i];
-            streak.AnchoredPosition = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-            streak.GameObject.Transform.LocalEulerAngles = new Vector3(0, 0, angle * 180f / MathF.PI);
-            if (streak.GameObject.GetComponent<Image>() is { } image)
-                image.Color = new Color(1f, 1f, 1f, 0.35f * amount * MathF.Sin(MathF.PI * phases[i]));
+            streak.AnchoredPosition = directions[i] * radius;
+            if (images[i] is { } image) image.Color = new Color(1f, 1f, 1f, 0.35f * amount * MathF.Sin(MathF.PI * phases[i]));
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Redline.Engine;
 
 namespace Redline.Game.Race;

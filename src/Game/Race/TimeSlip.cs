@@ -1,4 +1,4 @@
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 
 namespace Redline.Game.Race;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.UiKit;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 
 namespace Redline.Game.Race;
 
@@ -27,11 +27,21 @@ public sealed class TimeSlipView : Component
     public static readonly string[] RowNames =
         ["Reaction", "60 ft", "330 ft", "1/8 mile", "1/8 mile speed", "1000 ft", "1/4 mile", "Trap speed", "RT + ET", "Start", "Shifts"];
 
-    public Label playerHeader = null!, enemyHeader = null!, margin = null!;
-    public Label[] rowLabels = [], playerCells = [], enemyCells = [];
-    public Label[] timeTicks = [], speedTicks = [], rpmTicks = [];
-    public Label speedAxis = null!, finishMark = null!;
-    public Image plot = null!;
+    public required Label PlayerHeader { get; init; }
+    public required Label RivalHeader { get; init; }
+    public required Label MarginLine { get; init; }
+
+    /// <summary>One label per line of <see cref="RowNames"/>, and each car's figure on it.</summary>
+    public required Label[] RowLabels { get; init; }
+    public required Label[] PlayerCells { get; init; }
+    public required Label[] RivalCells { get; init; }
+
+    public required Label[] TimeTicks { get; init; }
+    public required Label[] SpeedTicks { get; init; }
+    public required Label[] RpmTicks { get; init; }
+    public required Label SpeedAxis { get; init; }
+    public required Label FinishMark { get; init; }
+    public required Image Plot { get; init; }
 
     private Texture2D? plotTexture;
 
@@ -39,12 +49,12 @@ public sealed class TimeSlipView : Component
 
     public void Show(TimeSlip player, TimeSlip enemy, string playerName, string enemyName, int unit, bool reactionShown)
     {
-        playerHeader.Text = playerName;
-        enemyHeader.Text = enemyName;
+        PlayerHeader.Text = playerName;
+        RivalHeader.Text = enemyName;
         PlaceRows(reactionShown);
-        Fill(playerCells, player, unit);
-        Fill(enemyCells, enemy, unit);
-        margin.Text = MarginText(player, enemy, unit);
+        Fill(PlayerCells, player, unit);
+        Fill(RivalCells, enemy, unit);
+        MarginLine.Text = MarginText(player, enemy, unit);
         DrawPlot(player, enemy, unit);
     }
 
@@ -52,10 +62,10 @@ public sealed class TimeSlipView : Component
     private void PlaceRows(bool reactionShown)
     {
         int shown = 0;
-        for (int i = 0; i < rowLabels.Length; i++)
+        for (int i = 0; i < RowLabels.Length; i++)
         {
             bool on = i != (int)Row.Reaction || reactionShown;
-            foreach (var cell in new[] { rowLabels[i], playerCells[i], enemyCells[i] })
+            foreach (var cell in new[] { RowLabels[i], PlayerCells[i], RivalCells[i] })
             {
                 cell.GameObject.SetActive(on);
                 var rect = cell.GameObject.GetComponent<UiRect>()!;
@@ -65,14 +75,14 @@ public sealed class TimeSlipView : Component
         }
     }
 
-    private static string Seconds(float s) => float.IsNaN(s) ? "-" : GameManager.Seconds(s);
+    private static string Seconds(float s) => float.IsNaN(s) ? "-" : RaceTime.Seconds(s);
 
     private static string Speed(float kmh, int unit) => float.IsNaN(kmh) || kmh <= 0 ? "-" : RaceRules.SpeedReadout(kmh, unit) + (unit == 1 ? " mph" : " km/h");
 
     private static void Fill(Label[] cells, TimeSlip slip, int unit)
     {
         void Set(Row row, string text) => cells[(int)row].Text = text;
-        Set(Row.Reaction, GameManager.Seconds(slip.Reaction));
+        Set(Row.Reaction, RaceTime.Seconds(slip.Reaction));
         Set(Row.Ft60, Seconds(slip.Elapsed(0)));
         Set(Row.Ft330, Seconds(slip.Elapsed(1)));
         Set(Row.EighthTime, Seconds(slip.Elapsed(TimeSlip.EighthMark)));
@@ -116,7 +126,7 @@ public sealed class TimeSlipView : Component
             : metres.ToString("0.0", CultureInfo.InvariantCulture) + " m";
         // The gap is the rival's when the player trails: a loss says so rather than calling it a victory.
         string margin = player.Splits[^1] <= enemy.Splits[^1] ? "Margin of victory: " : "Margin of defeat: ";
-        return margin + GameManager.Seconds(seconds) + " s, " + distance;
+        return margin + RaceTime.Seconds(seconds) + " s, " + distance;
     }
 
     private void DrawPlot(TimeSlip player, TimeSlip enemy, int unit)
@@ -128,26 +138,26 @@ public sealed class TimeSlipView : Component
         // The curves are in km/h; the axis reads in the unit shown.
         float topKmh = unit == 1 ? topShown / Domain.SpeedUnits.Shown(1f, true) : topShown;
         float tick = endTime <= 9f ? 1f : endTime <= 18f ? 2f : 5f;
-        for (int i = 0; i < timeTicks.Length; i++)
+        for (int i = 0; i < TimeTicks.Length; i++)
         {
             float t = tick * (i + 1);
             bool on = endTime > 0 && t < endTime;
-            timeTicks[i].GameObject.SetActive(on);
+            TimeTicks[i].GameObject.SetActive(on);
             if (!on) continue;
             float x = X(t, endTime);
             canvas.Line(new Vector2(x, 0), new Vector2(x, PlotHeight), 1, Theme.PanelEdge);
-            timeTicks[i].Text = NumberText.Of((int)t) + " s";
-            var rect = timeTicks[i].GameObject.GetComponent<UiRect>()!;
+            TimeTicks[i].Text = NumberText.Of((int)t) + " s";
+            var rect = TimeTicks[i].GameObject.GetComponent<UiRect>()!;
             rect.AnchoredPosition = new Vector2(PlotLeft(rect) + x - rect.SizeDelta.X / 2, rect.AnchoredPosition.Y);
         }
         for (int k = 1; k < 2; k++) canvas.Line(new Vector2(0, PlotHeight * k / 2f), new Vector2(PlotWidth, PlotHeight * k / 2f), 1, Theme.PanelEdge);
-        for (int k = 0; k < speedTicks.Length; k++)
+        for (int k = 0; k < SpeedTicks.Length; k++)
         {
-            speedTicks[k].Text = NumberText.Of((int)(topShown * (speedTicks.Length - 1 - k) / (speedTicks.Length - 1)));
-            float rpm = RpmScale * (rpmTicks.Length - 1 - k) / (rpmTicks.Length - 1);
-            rpmTicks[k].Text = rpm <= 0 ? "0" : (rpm / 1000f).ToString("0.#", CultureInfo.InvariantCulture) + "k";
+            SpeedTicks[k].Text = NumberText.Of((int)(topShown * (SpeedTicks.Length - 1 - k) / (SpeedTicks.Length - 1)));
+            float rpm = RpmScale * (RpmTicks.Length - 1 - k) / (RpmTicks.Length - 1);
+            RpmTicks[k].Text = rpm <= 0 ? "0" : (rpm / 1000f).ToString("0.#", CultureInfo.InvariantCulture) + "k";
         }
-        speedAxis.Text = unit == 1 ? "mph" : "km/h";
+        SpeedAxis.Text = unit == 1 ? "mph" : "km/h";
         if (endTime > 0)
         {
             foreach (var (time, _) in player.GearChanges)
@@ -157,20 +167,20 @@ public sealed class TimeSlipView : Component
             Curve(canvas, player.SampleTimes, player.SampleSpeeds, endTime, topKmh, Theme.Accent, 3f);
         }
         bool finished = player.Finished && endTime > 0;
-        finishMark.GameObject.SetActive(finished);
+        FinishMark.GameObject.SetActive(finished);
         if (finished)
         {
             float x = X(player.Splits[^1], endTime);
             canvas.Line(new Vector2(x, 0), new Vector2(x, PlotHeight), 2, Theme.Text);
             // The label ends at the line, clear of the rpm axis at the plot's right.
-            var rect = finishMark.GameObject.GetComponent<UiRect>()!;
+            var rect = FinishMark.GameObject.GetComponent<UiRect>()!;
             rect.AnchoredPosition = new Vector2(PlotLeft(rect) + x - rect.SizeDelta.X - 4, rect.AnchoredPosition.Y);
         }
-        plot.Sprite = Sprite.Whole(canvas.Done());
+        Plot.Sprite = Sprite.Whole(canvas.Done());
     }
 
     /// <summary>Where the plot's left edge sits in the parent of a label beside it.</summary>
-    private float PlotLeft(UiRect label) => plot.GameObject.GetComponent<UiRect>()!.AnchoredPosition.X;
+    private float PlotLeft(UiRect label) => Plot.GameObject.GetComponent<UiRect>()!.AnchoredPosition.X;
 
     private static float X(float time, float endTime) => Math.Clamp(time / endTime, 0f, 1f) * (PlotWidth - 1);
 

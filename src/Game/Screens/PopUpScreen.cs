@@ -1,28 +1,32 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.UiKit;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Screens;
 
 /// <summary>
 /// The message box the whole menu shares, over whatever is on screen: a message with OK, or a
-/// question with yes and no. Showing it again while it is open only changes what it says.
+/// question with yes and no. Showing it again while it is open only changes what it says. OK closes
+/// a message; a player told the budget is too low is taken on to the coin shop.
 /// </summary>
 public sealed class PopUpScreen : Screen
 {
-    private readonly Action ok;
+    private readonly ScreenStack stack;
+    private readonly Action openShop;
     private readonly Action yes;
     private readonly Action no;
     private string text = "";
     private bool question;
 
-    /// <param name="ok">The OK answer to a message; the owner closes the box.</param>
+    /// <param name="stack">The stack the box opens on.</param>
+    /// <param name="openShop">Where OK on a budget too low leads.</param>
     /// <param name="yes">The yes answer to a question.</param>
     /// <param name="no">The no answer to a question, which the back key gives as well.</param>
-    public PopUpScreen(Action ok, Action yes, Action no)
+    public PopUpScreen(ScreenStack stack, Action openShop, Action yes, Action no)
     {
-        this.ok = ok;
+        this.stack = stack;
+        this.openShop = openShop;
         this.yes = yes;
         this.no = no;
     }
@@ -38,11 +42,11 @@ public sealed class PopUpScreen : Screen
     public GameObject YesButton { get; private set; } = null!;
     public GameObject NoButton { get; private set; } = null!;
 
-    /// <summary>Shows <paramref name="message"/> with its OK button, on <paramref name="stack"/> unless the box is open already.</summary>
-    public void ShowMessage(ScreenStack stack, string message) => Show(stack, message, asQuestion: false);
+    /// <summary>Shows <paramref name="message"/> with its OK button, opening the box unless it is open already.</summary>
+    public void ShowMessage(string message) => Show(message, asQuestion: false);
 
     /// <summary>Asks <paramref name="message"/> with the yes and no buttons.</summary>
-    public void ShowQuestion(ScreenStack stack, string message) => Show(stack, message, asQuestion: true);
+    public void ShowQuestion(string message) => Show(message, asQuestion: true);
 
     public void Close()
     {
@@ -57,7 +61,7 @@ public sealed class PopUpScreen : Screen
         band.AddComponent(new Image { Color = Theme.Accent, GradientBottom = Theme.AccentDark, CornerRadius = 4, RaycastTarget = false });
         Instructions = Ui.Text(box, "Instructions", "", Ui.Top, new Vector2(0, 60), new Vector2(860, 220), Theme.Heading * 0.9f);
         Instructions.Wrap = true;
-        OkButton = Ui.Button(box, "OkButton", "OK", Ui.Bottom, new Vector2(0, -40), new Vector2(320, 110), onClick: ok, action: InputBindings.Confirm).GameObject;
+        OkButton = Ui.Button(box, "OkButton", "OK", Ui.Bottom, new Vector2(0, -40), new Vector2(320, 110), onClick: Acknowledge, action: InputBindings.Confirm).GameObject;
         YesButton = Ui.Button(box, "YesButton", "YES", Ui.Bottom, new Vector2(-190, -40), new Vector2(320, 110), ButtonStyle.Danger, yes).GameObject;
         NoButton = Ui.Button(box, "NoButton", "NO", Ui.Bottom, new Vector2(190, -40), new Vector2(320, 110), ButtonStyle.Secondary, no).GameObject;
     }
@@ -72,7 +76,14 @@ public sealed class PopUpScreen : Screen
         return true;
     }
 
-    private void Show(ScreenStack stack, string message, bool asQuestion)
+    private void Acknowledge()
+    {
+        bool shortOfMoney = text == Messages.BudgetTooLow;
+        Close();
+        if (shortOfMoney) openShop();
+    }
+
+    private void Show(string message, bool asQuestion)
     {
         text = message;
         question = asQuestion;

@@ -25,6 +25,7 @@ public sealed class SettingsScreen : Screen
     private readonly Action close;
     private readonly Action<Transform, float> buildLinks;
     private readonly Dictionary<Slider, Label> volumeReadouts = new();
+    private Button[] resolutionArrows = [];
 
     /// <param name="close">What closing the window leads to; the owner takes the window off its stack.</param>
     /// <param name="buildLinks">Places the outreach links in the window at the height given.</param>
@@ -99,6 +100,8 @@ public sealed class SettingsScreen : Screen
             () => StepMode(-1), () => StepMode(1));
         ResolutionValue = Ui.Choice(right, "Resolution", "Resolution", Ui.TopLeft, new Vector2(0, 102), line,
             () => StepResolution(-1), () => StepResolution(1));
+        var resolutionRow = ResolutionValue.Transform.Parent!;
+        resolutionArrows = [resolutionRow.Find("ResolutionPrevious")!.GameObject.GetComponent<Button>()!, resolutionRow.Find("ResolutionNext")!.GameObject.GetComponent<Button>()!];
         VSyncToggle = Ui.Toggle(right, "VSyncToggle", "Vertical sync", Ui.TopLeft, new Vector2(0, 168), line, isOn: true);
         VSyncToggle.OnValueChanged.AddListener(on => display.VSync = on);
         FrameCapValue = Ui.Choice(right, "FrameCap", "Frame cap", Ui.TopLeft, new Vector2(0, 234), line,
@@ -159,8 +162,13 @@ public sealed class SettingsScreen : Screen
         ShowVolume(MusicVolume, settings.MusicVolume);
         ShowVolume(EffectsVolume, settings.EffectsVolume);
         WindowModeValue.Text = ModeNames[(int)display.Mode];
-        var resolution = display.Resolution;
+        var window = Root.Runtime.Ui.ScreenSize;
+        var resolution = display.PictureSize(new ScreenResolution((int)window.X, (int)window.Y));
         ResolutionValue.Text = $"{resolution.Width} x {resolution.Height}";
+        // Only full screen takes a resolution of its own; in a window or borderless the row just says the size.
+        bool chosen = display.Mode == WindowMode.FullScreen;
+        foreach (var arrow in resolutionArrows) arrow.Interactable = chosen;
+        ResolutionValue.Color = chosen ? Theme.Accent : Theme.TextDim;
         VSyncToggle.SetIsOnWithoutNotify(display.VSync);
         FrameCapValue.Text = display.FrameCap == 0 ? "Unlimited" : display.FrameCap.ToString(CultureInfo.InvariantCulture) + " fps";
         WindowScaleValue.Text = PercentText(display.WindowScale);

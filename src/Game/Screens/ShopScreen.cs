@@ -9,18 +9,21 @@ namespace Redline.Game.Screens;
 /// The coin shop, where a short budget leads: free coins for a short video, and the way to the
 /// maps for coins won racing. It fills the room under the garage's top bar.
 /// </summary>
-public sealed class ShopScreen : Screen
+public sealed class ShopScreen : Screen, IUnderTopBar
 {
-    private readonly Action watchVideo;
+    private readonly Wallet wallet;
+    private readonly Action playRewardedVideo;
     private readonly Action pickMap;
     private readonly Action close;
 
-    /// <param name="watchVideo">Plays the video that pays the free coins.</param>
+    /// <param name="wallet">Where the free coins go.</param>
+    /// <param name="playRewardedVideo">Asks the ad service for the video that pays the free coins.</param>
     /// <param name="pickMap">Leaves the shop for the map selection.</param>
     /// <param name="close">What the back key leads to; the owner takes the shop off its stack.</param>
-    public ShopScreen(Action watchVideo, Action pickMap, Action close)
+    public ShopScreen(Wallet wallet, Action playRewardedVideo, Action pickMap, Action close)
     {
-        this.watchVideo = watchVideo;
+        this.wallet = wallet;
+        this.playRewardedVideo = playRewardedVideo;
         this.pickMap = pickMap;
         this.close = close;
     }
@@ -28,6 +31,14 @@ public sealed class ShopScreen : Screen
     public override string Name => "ShopPanel";
 
     public bool IsOpen => Stack is not null;
+
+    /// <summary>The free coins button: asks for a rewarded video and credits the coins at once, whether or not one played.</summary>
+    public void WatchVideo()
+    {
+        playRewardedVideo();
+        wallet.EarnVideoReward();
+        wallet.Reload();
+    }
 
     protected override void Build(Transform root)
     {
@@ -53,7 +64,7 @@ public sealed class ShopScreen : Screen
         Ui.Caption(coin.Transform, "$", Theme.Heading, color: Theme.Ink);
         Ui.Text(card, "FreeCoinsAmount", $"+{Wallet.VideoReward} COINS", Ui.Top, new Vector2(0, 146), new Vector2(520, 56), Theme.Heading);
         Ui.Text(card, "FreeCoinsHint", "Watch a short video", Ui.Top, new Vector2(0, 204), new Vector2(520, 36), Theme.Small, color: Theme.TextDim);
-        Ui.Button(card, "FreeCoinsButton", "WATCH", Ui.Bottom, new Vector2(0, -22), new Vector2(300, 80), ButtonStyle.Good, watchVideo);
+        Ui.Button(card, "FreeCoinsButton", "WATCH", Ui.Bottom, new Vector2(0, -22), new Vector2(300, 80), ButtonStyle.Good, WatchVideo);
     }
 
     private void BuildRaceForCoins(Transform offers)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.Domain;
 using Redline.Game.UiKit;
 
@@ -16,18 +15,18 @@ public sealed class StartScreen : Screen
     private readonly Action play;
     private readonly Action openProfile;
     private readonly Action openSettings;
-    private readonly Action quit;
+    private readonly Action askToQuit;
     private readonly Action<Transform> buildExtras;
     private string? playerName;
 
-    /// <param name="quit">The QUIT button.</param>
+    /// <param name="askToQuit">The QUIT button and the back key: the question whether to quit.</param>
     /// <param name="buildExtras">Adds what other parts of the game show on the start screen, over its own widgets.</param>
-    public StartScreen(Action play, Action openProfile, Action openSettings, Action quit, Action<Transform> buildExtras)
+    public StartScreen(Action play, Action openProfile, Action openSettings, Action askToQuit, Action<Transform> buildExtras)
     {
         this.play = play;
         this.openProfile = openProfile;
         this.openSettings = openSettings;
-        this.quit = quit;
+        this.askToQuit = askToQuit;
         this.buildExtras = buildExtras;
     }
 
@@ -71,7 +70,7 @@ public sealed class StartScreen : Screen
         NameText = Ui.Text(chip.Transform, "NameText", "Player", Ui.TopLeft, new Vector2(114, 44), new Vector2(320, 50), Theme.Heading * 0.85f, TextAlign.Left);
         var profile = Ui.Button(chip.Transform, "ProfileButton", "", Ui.TopLeft, Vector2.Zero, new Vector2(460, 110), ButtonStyle.Ghost, openProfile);
         profile.GameObject.GetComponent<Image>()!.Color = Color.Clear;
-        Ui.Button(BottomRow.Transform, "QuitButton", "QUIT", Ui.BottomRight, new Vector2(-380, -60), new Vector2(200, 110), ButtonStyle.Ghost, quit);
+        Ui.Button(BottomRow.Transform, "QuitButton", "QUIT", Ui.BottomRight, new Vector2(-380, -60), new Vector2(200, 110), ButtonStyle.Ghost, askToQuit);
 
         SettingsButton = Ui.Button(root, "SettingsButton", "SETTINGS", Ui.BottomRight, new Vector2(-60, -60), new Vector2(300, 110),
             ButtonStyle.Secondary, openSettings).GameObject;
@@ -98,6 +97,12 @@ public sealed class StartScreen : Screen
     protected override void OnEntering(Screen? previous) => ShowWhole();
 
     protected override void OnResuming(Screen previous) => ShowWhole();
+
+    protected override bool OnBack()
+    {
+        askToQuit();
+        return true;
+    }
 
     private void ShowWhole()
     {

@@ -6,10 +6,11 @@ namespace Redline.Engine.Tests.UI;
 public class ScreenStackTests
 {
     /// <summary>A screen that writes down its hooks and builds one button, the way a game screen would.</summary>
-    private sealed class Page(string name, List<string> log, bool overlay = false, bool hidesOnlyBeneath = false) : Screen
+    private sealed class Page(string name, List<string> log, bool overlay = false, bool hidesOnlyBeneath = false, bool? coversChrome = null) : Screen
     {
         public override string Name => name;
         public override bool IsOverlay => overlay;
+        public override bool CoversChrome => coversChrome ?? overlay;
         public override bool HidesOnlyScreenBeneath => hidesOnlyBeneath;
         public int Builds { get; private set; }
         public Button Close { get; private set; } = null!;
@@ -117,6 +118,29 @@ public class ScreenStackTests
         Assert.False(home.Root.ActiveSelf || popUp.Root.ActiveSelf);
         Assert.True(stack.Pop());
         Assert.True(home.Root.ActiveSelf && popUp.Root.ActiveSelf);
+    }
+
+    /// <summary>A window that belongs to the screens under the chrome keeps to their layer, over the screen it was opened on.</summary>
+    [Fact]
+    public void An_overlay_that_leaves_the_chrome_uncovered_lies_in_the_full_screen_layer_over_its_screen()
+    {
+        var (rt, _) = MakeStack();
+        var canvas = rt.Find("Canvas")!.Transform;
+        var layer = new GameObject(rt, "FullScreens", canvas);
+        layer.AddComponent(new UiRect().Fill());
+        var host = new GameObject(rt, "Layered", canvas);
+        host.AddComponent(new UiRect().Fill());
+        var stack = host.AddComponent(new ScreenStack { FullScreenLayer = layer.Transform });
+        var log = new List<string>();
+        var view = new Page("View", log);
+        var summary = new Page("Summary", log, overlay: true, coversChrome: false);
+
+        stack.Push(view);
+        stack.Push(summary);
+
+        Assert.Same(layer.Transform, summary.Root.Transform.Parent);
+        Assert.Equal([view.Root.Transform, summary.Root.Transform], layer.Transform.Children);
+        Assert.True(view.Root.ActiveSelf && summary.Root.ActiveSelf);
     }
 
     /// <summary>A screen that stands in for the window beneath it hides that window alone; the screens further down stay shown.</summary>
@@ -242,5 +266,33 @@ public class ScreenStackTests
         Assert.Null(stack.Current);
         Assert.False(stack.Pop());
         Assert.Throws<InvalidOperationException>(() => garage.Exit());
+    }
+
+    [Fact]
+    public void Withdrawing_a_screen_beneath_the_top_takes_only_it_off()
+    {
+        var (_, stack) = MakeStack();
+        var log = new List<string>();
+        var results = new Page("Results", log);
+        var moment = new Page("Moment", log, overlay: true);
+        var pause = new Page("Pause", log, overlay: true);
+        var changes = new List<string>();
+        stack.Push(results);
+        stack.Push(moment);
+        stack.Push(pause);
+        stack.CurrentChanged += (from, to) => changes.Add($"{from?.Name}->{to?.Name}");
+        log.Clear();
+
+        stack.Withdraw(moment);
+        Assert.Equal(["Moment exits to Pause"], log);
+        Assert.Equal([results, pause], stack.Screens);
+        Assert.Empty(changes);
+        Assert.False(moment.Root.ActiveSelf);
+        Assert.True(results.IsShown && pause.IsCurrent);
+
+        stack.Withdraw(pause);
+        Assert.Same(results, stack.Current);
+        Assert.Equal(["Pause->Results"], changes);
+        Assert.Throws<InvalidOperationException>(() => stack.Withdraw(pause));
     }
 }

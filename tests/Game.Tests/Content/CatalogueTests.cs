@@ -40,7 +40,7 @@ public class CatalogueTests
                 Assert.InRange(map + stage - 1, 0, OpponentCatalog.Templates.Count - 1);
         foreach (var o in OpponentCatalog.Templates)
         {
-            var targets = new Redline.Game.Domain.Performance.Gearing(o.Gears, o.TopSpeed).TargetSpeeds;
+            var targets = new Redline.Game.Performance.Gearing(o.Gears, o.TopSpeed).TargetSpeeds;
             Assert.InRange(targets.Length, 5, 6);
             Assert.Equal(o.TopSpeed, targets[^1]);
             for (int g = 1; g < targets.Length; g++) Assert.True(targets[g] > targets[g - 1]);

@@ -125,6 +125,34 @@ public class ModelTests
         Assert.True(s.RideHeight < s.WheelRadius, $"{car}: floor above the axles");
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.1f, 0.05f)]
+    public void A_wedge_shoulder_rises_and_a_sloping_roof_falls_by_their_own_amounts(float rise, float drop)
+    {
+        var s = new CarShape { BeltRise = rise, RoofDrop = drop };
+        var g = new CarGeometry(s);
+        Assert.Equal(rise, g.Top(s.CabinEnd) - g.Top(s.CabinStart), 3);
+        Assert.Equal(drop, g.Roof(s.RoofStart) - g.Roof(s.RoofEnd), 3);
+        // The rear glass still runs down from the roof's back edge to the deck.
+        Assert.True(g.Roof((s.RoofEnd + s.CabinEnd) / 2) < g.Roof(s.RoofEnd));
+    }
+
+    [Fact]
+    public void A_car_sold_with_a_wing_stands_it_above_its_roof_on_the_stock_spoiler_only()
+    {
+        int car = Enumerable.Range(0, CarCatalog.Count).First(c => CarSignatures.For(c).HasFlag(CarDetail.RearWing) && CarCatalog.Cars[c].Style != BodyStyle.Hatch);
+        var model = CarModels.Build(new Runtime(seed: 1), car, new CarPaints().For(car));
+        float Top(GameObject part)
+        {
+            var renderers = new List<MeshRenderer>();
+            part.GetComponentsInChildren(renderers);
+            return renderers.Max(r => r.Mesh!.Bounds.Max.Y);
+        }
+        Assert.True(Top(model.Spoiler[0]) > CarCatalog.Cars[car].Shape.RoofHeight, "the stock wing stands lower than the roof");
+        Assert.All(model.Spoiler.Skip(1), kit => Assert.True(Top(kit) < Top(model.Spoiler[0])));
+    }
+
     [Fact]
     public void No_two_catalogue_cars_share_proportions()
     {

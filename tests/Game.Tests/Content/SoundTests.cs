@@ -13,7 +13,7 @@ public class SoundTests
         var clip = SoundLibrary.Get(name);
         Assert.NotNull(clip);
         Assert.Equal(44100, clip.SampleRate);
-        AssertLevels(clip.Samples);
+        AssertLevels(clip.ToSamples());
         Assert.Same(clip, SoundLibrary.Get(name));
     }
 
@@ -25,14 +25,14 @@ public class SoundTests
     {
         foreach (var clip in new[] { SoundLibrary.EngineOnLoad!, SoundLibrary.EngineOffLoad!, SoundLibrary.EngineIdle!, SoundLibrary.MenuMusic! })
         {
-            AssertLevels(clip.Samples);
-            var s = clip.Samples;
+            AssertLevels(clip.ToSamples());
+            var s = clip.ToSamples();
             float seam = MathF.Abs(s[0] - s[^1]);
             float typicalStep = Enumerable.Range(1, 2000).Average(i => MathF.Abs(s[i] - s[i - 1]));
             Assert.True(seam < typicalStep * 6 + 0.02f, $"{clip.Name} seam {seam} against steps of {typicalStep}");
         }
         Assert.True(SoundLibrary.MenuMusic!.Length >= 60);
-        AssertLevels(SoundLibrary.Click!.Samples);
+        AssertLevels(SoundLibrary.Click!.ToSamples());
     }
 
     private static void AssertLevels(float[] s)

@@ -1,3 +1,4 @@
+using Redline.Game.Content;
 namespace Redline.Game.Tests.Customise;
 
 public class BrowsingTests
@@ -12,22 +13,22 @@ public class BrowsingTests
         var s = new CustomiseScreens();
         s.BodyKit(category);
         var part = (Redline.Game.Content.BodyPart)category;
-        var variants = Redline.Game.Customise.BodyParts.Variants(s.Car, part);
-        Assert.False(s.Panel.prevButton.Interactable);
-        Assert.True(s.Panel.nextButton.Interactable);
+        var variants = s.Car.Model.Variants(part);
+        Assert.False(s.Panel.PrevButton.Interactable);
+        Assert.True(s.Panel.NextButton.Interactable);
 
         s.Press("NextButton", variants.Count - 1);
-        Assert.Equal(variants.Count - 1, Redline.Game.Customise.BodyParts.Browsed(s.Car, part));
-        Assert.False(s.Panel.nextButton.Interactable);
-        Assert.True(s.Panel.prevButton.Interactable);
-        s.Menu.NextItem();
-        Assert.Equal(variants.Count - 1, Redline.Game.Customise.BodyParts.Browsed(s.Car, part));
+        Assert.Equal(variants.Count - 1, s.Car.Outfit.Part(part).Browsed);
+        Assert.False(s.Panel.NextButton.Interactable);
+        Assert.True(s.Panel.PrevButton.Interactable);
+        s.Menu.Customisation.NextItem();
+        Assert.Equal(variants.Count - 1, s.Car.Outfit.Part(part).Browsed);
         Assert.Equal(variants.Count - 1, CustomiseScreens.Shown(variants));
 
         s.Press("PrevButton", variants.Count - 1);
-        Assert.Equal(0, Redline.Game.Customise.BodyParts.Browsed(s.Car, part));
-        Assert.False(s.Panel.prevButton.Interactable);
-        s.Menu.PrevItem();
+        Assert.Equal(0, s.Car.Outfit.Part(part).Browsed);
+        Assert.False(s.Panel.PrevButton.Interactable);
+        s.Menu.Customisation.PrevItem();
         Assert.Equal(0, CustomiseScreens.Shown(variants));
     }
 
@@ -36,23 +37,23 @@ public class BrowsingTests
     {
         var s = new CustomiseScreens(save: p => p.SetInt("0Hood2", 1));
         s.BodyKit(1);
-        Assert.True(s.Panel.useButton.GameObject.ActiveSelf);
-        Assert.False(s.Panel.addCartButton.GameObject.ActiveSelf);
+        Assert.True(s.Panel.UseButton.GameObject.ActiveSelf);
+        Assert.False(s.Panel.AddCartButton.GameObject.ActiveSelf);
 
         s.Press("NextButton");
-        Assert.True(s.Panel.addCartButton.GameObject.ActiveSelf && s.Panel.addCartButton.Interactable);
-        Assert.False(s.Panel.useButton.GameObject.ActiveSelf);
-        Assert.Equal("$ 99", s.Panel.variantPrice.Text);
+        Assert.True(s.Panel.AddCartButton.GameObject.ActiveSelf && s.Panel.AddCartButton.Interactable);
+        Assert.False(s.Panel.UseButton.GameObject.ActiveSelf);
+        Assert.Equal("$ 99", s.Panel.VariantPrice.Text);
 
         s.Press("NextButton");
-        Assert.True(s.Panel.useButton.GameObject.ActiveSelf && s.Panel.useButton.Interactable);
-        Assert.False(s.Panel.usedButton.ActiveSelf);
-        Assert.Equal("OWNED", s.Panel.variantPrice.Text);
+        Assert.True(s.Panel.UseButton.GameObject.ActiveSelf && s.Panel.UseButton.Interactable);
+        Assert.False(s.Panel.EquippedMarker.ActiveSelf);
+        Assert.Equal("OWNED", s.Panel.VariantPrice.Text);
 
         s.Press("PrevButton", 2);
-        Assert.False(s.Panel.useButton.Interactable);
-        Assert.True(s.Panel.usedButton.ActiveSelf);
-        Assert.Equal("EQUIPPED", s.Panel.variantPrice.Text);
+        Assert.False(s.Panel.UseButton.Interactable);
+        Assert.True(s.Panel.EquippedMarker.ActiveSelf);
+        Assert.Equal("EQUIPPED", s.Panel.VariantPrice.Text);
     }
 
     [Fact]
@@ -62,13 +63,13 @@ public class BrowsingTests
         s.BodyKit(2);
         s.Press("NextButton", 3);
         s.Press("AddCartButton");
-        Assert.False(s.Panel.addCartButton.Interactable);
+        Assert.False(s.Panel.AddCartButton.Interactable);
 
         s.Press("NextButton");
-        Assert.True(s.Panel.addCartButton.Interactable);
+        Assert.True(s.Panel.AddCartButton.Interactable);
         s.Press("PrevButton");
-        Assert.False(s.Panel.addCartButton.Interactable);
-        Assert.Equal("IN CART   $ 99", s.Panel.variantPrice.Text);
+        Assert.False(s.Panel.AddCartButton.Interactable);
+        Assert.Equal("IN CART   $ 99", s.Panel.VariantPrice.Text);
     }
 
     [Fact]
@@ -78,12 +79,12 @@ public class BrowsingTests
         s.BodyKit(0);
         s.Press("NextButton", 5);
         s.Menu.Back();
-        s.Menu.ChangePanel(9);
+        s.Menu.Navigation.OpenBodyKit();
 
-        Assert.Equal(0, s.Car.selectedFront);
-        Assert.False(s.Panel.prevButton.Interactable);
-        Assert.True(s.Panel.nextButton.Interactable);
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
+        Assert.Equal(0, s.Car.Outfit.Part(BodyPart.Front).Browsed);
+        Assert.False(s.Panel.PrevButton.Interactable);
+        Assert.True(s.Panel.NextButton.Interactable);
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
     }
 
     [Fact]
@@ -95,10 +96,10 @@ public class BrowsingTests
         s.Press("AddCartButton");
         s.BodyKit(0);
         s.BodyKit(3);
-        Assert.Equal(4, CustomiseScreens.Shown(s.Car.spoiler));
+        Assert.Equal(4, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Spoiler)));
 
         s.Press("NextButton");
-        Assert.Equal(1, CustomiseScreens.Shown(s.Car.spoiler));
+        Assert.Equal(1, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Spoiler)));
     }
 
     [Fact]
@@ -111,11 +112,11 @@ public class BrowsingTests
         s.Press("NextButton");
         s.BodyKit(2);
 
-        Assert.True(s.Panel.rear && !s.Panel.front && !s.Panel.hood && !s.Panel.spoiler);
-        Assert.True(s.Panel.rearToggle.IsOn);
-        Assert.False(s.Panel.hoodToggle.IsOn);
-        Assert.Equal(2, CustomiseScreens.Shown(s.Car.hood));
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.rear));
-        Assert.Equal(s.Car.usedHood, s.Car.selectedHood);
+        Assert.Equal(BodyPart.Rear, s.Panel.ChosenPart);
+        Assert.True(s.Panel.RearToggle.IsOn);
+        Assert.False(s.Panel.HoodToggle.IsOn);
+        Assert.Equal(2, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Hood)));
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Rear)));
+        Assert.Equal(s.Car.Outfit.Part(BodyPart.Hood).Fitted, s.Car.Outfit.Part(BodyPart.Hood).Browsed);
     }
 }

@@ -1,6 +1,6 @@
-using Redline.Game.Customise;
 using Redline.Game.Menu;
 using Redline.Game.Content;
+using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Customise;
 
@@ -14,11 +14,11 @@ public class CartBackTests
         s.Press("NextButton", 4);
         s.Press("AddCartButton");
         s.Menu.Back();
-        Assert.Equal(6, s.Menu.OpenedPanel);
+        Assert.Same(s.Menu.CustomiseScreen, s.Menu.Screens.Current);
 
         s.Menu.Back();
-        Assert.True(s.Panel.cartPanel.ActiveSelf);
-        Assert.Equal("Body Parts : $ 99", s.Panel.bodyPartsLine.Text);
+        Assert.True(s.Menu.CartScreen.IsShown);
+        Assert.Equal("Body Parts : $ 99", s.Panel.BodyPartsLine.Text);
         Assert.False(s.Menu.PopUp.IsOpen);
 
         s.Menu.Back();
@@ -34,13 +34,13 @@ public class CartBackTests
         var s = AskedToDrop();
         s.Press("YesButton");
 
-        Assert.Equal(4, s.Menu.OpenedPanel);
+        Assert.Same(s.Menu.GarageHome, s.Menu.Screens.Current);
         Assert.False(s.Menu.PopUp.IsOpen);
-        Assert.False(s.Panel.cartPanel.ActiveSelf);
-        Assert.False(s.TopBar.cartButton.ActiveSelf);
+        Assert.False(s.Menu.CartScreen.IsOpen);
+        Assert.False(s.TopBar.CartButton.ActiveSelf);
         Assert.Null(s.Cart.Part(BodyPart.Hood));
-        Assert.Equal("0", s.TopBar.cartCount.Text);
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.hood));
+        Assert.Equal("0", s.TopBar.CartCount.Text);
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Hood)));
         Assert.False(s.Game.Prefs.HasKey("0Hood4"));
     }
 
@@ -50,23 +50,23 @@ public class CartBackTests
         var s = AskedToDrop();
         s.Press("NoButton");
 
-        Assert.Equal(6, s.Menu.OpenedPanel);
+        Assert.Same(s.Menu.CustomiseScreen, s.Menu.PlaceOnShow());
         Assert.False(s.Menu.PopUp.IsOpen);
-        Assert.True(s.Panel.cartPanel.ActiveSelf);
+        Assert.True(s.Menu.CartScreen.IsShown);
         Assert.Equal(4, s.Cart.Part(BodyPart.Hood));
         Assert.Equal(1, s.Cart.Count);
-        Assert.Equal(4, CustomiseScreens.Shown(s.Car.hood));
+        Assert.Equal(4, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Hood)));
     }
 
     [Fact]
     public void A_tried_paint_alone_counts_as_an_item_on_the_way_out()
     {
         var s = new CustomiseScreens();
-        s.Menu.ChangePanel(10);
+        s.Menu.Navigation.OpenPaint();
         s.Press("Swatch1");
         s.Menu.Back();
         s.Menu.Back();
-        Assert.True(s.Panel.cartPanel.ActiveSelf);
-        Assert.Equal("Paint : $ 49", s.Panel.paintLine.Text);
+        Assert.True(s.Menu.CartScreen.IsShown);
+        Assert.Equal("Paint : $ 49", s.Panel.PaintLine.Text);
     }
 }

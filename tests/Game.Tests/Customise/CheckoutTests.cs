@@ -1,8 +1,8 @@
 using Redline.Engine;
-using Redline.Game.Customise;
 using Redline.Game.Menu;
 using Redline.Game.Race;
 using Redline.Game.Content;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Tests.Customise;
 
@@ -19,10 +19,10 @@ public class CheckoutTests
         s.Press("NextButton", 5);
         s.Press("AddCartButton");
         s.Menu.Back();
-        s.Menu.ChangePanel(10);
+        s.Menu.Navigation.OpenPaint();
         s.Press("Swatch3");
         s.Menu.Back();
-        s.Menu.ChangePanel(12);
+        s.Menu.Navigation.OpenRims();
         s.Press("RimButton11");
         s.Menu.Back();
         return s;
@@ -34,14 +34,14 @@ public class CheckoutTests
         var s = MixedCart();
         Assert.Equal(4, s.Cart.Count);
         s.Press("CartButton");
-        Assert.True(s.Panel.cartPanel.ActiveSelf);
-        Assert.Equal("Body Parts : $ 198", s.Panel.bodyPartsLine.Text);
-        Assert.Equal("Paint : $ 49", s.Panel.paintLine.Text);
-        Assert.Equal("Rims : $ 49", s.Panel.rimsLine.Text);
-        Assert.Equal("Total : $ 296", s.Panel.totalText.Text);
-        Assert.Equal(296, s.Panel.totalPrice);
-        Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
-        Assert.Equal(5, CustomiseScreens.Shown(s.Car.spoiler));
+        Assert.True(s.Menu.CartScreen.IsShown);
+        Assert.Equal("Body Parts : $ 198", s.Panel.BodyPartsLine.Text);
+        Assert.Equal("Paint : $ 49", s.Panel.PaintLine.Text);
+        Assert.Equal("Rims : $ 49", s.Panel.RimsLine.Text);
+        Assert.Equal("Total : $ 296", s.Panel.TotalText.Text);
+        Assert.Equal(296, s.Panel.TotalPrice);
+        Assert.Equal(2, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
+        Assert.Equal(5, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Spoiler)));
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class CheckoutTests
         s.Press("BuyButton");
 
         var prefs = s.Game.Prefs;
-        Assert.Equal(0, s.Menu.Money);
+        Assert.Equal(0, s.Menu.Wallet.Balance);
         Assert.Equal(0, prefs.GetInt("Money", -1));
         Assert.True(prefs.HasKey("0Front2") && prefs.HasKey("0Spoiler5") && prefs.HasKey("0Rim11"));
         Assert.Equal(2, prefs.GetInt("0Front"));
@@ -61,27 +61,27 @@ public class CheckoutTests
         Assert.False(prefs.HasKey("0Hood") || prefs.HasKey("0Rear"));
         Assert.Equal(11, prefs.GetInt("0Rim"));
         Assert.Equal(3, prefs.GetInt("0Color"));
-        Assert.False(s.Panel.cartPanel.ActiveSelf);
+        Assert.False(s.Menu.CartScreen.IsShown);
         Assert.Equal(0, s.Cart.Count);
-        Assert.Equal("0", s.TopBar.cartCount.Text);
-        Assert.Equal("Owned", s.Panel.rimPriceText[11].Text);
+        Assert.Equal("0", s.TopBar.CartCount.Text);
+        Assert.Equal("Owned", s.Panel.RimPriceTexts[11].Text);
 
         s.Menu.Back();
-        Assert.Equal(4, s.Menu.OpenedPanel);
-        Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
-        Assert.Equal(5, CustomiseScreens.Shown(s.Car.spoiler));
-        Assert.Same(s.Panel.wheelFL[11], s.Car.FL.Mesh);
-        var paint = s.Car.colors[3];
-        Assert.Equal(paint, s.Car.mat.GetColor(Material.BaseColor));
+        Assert.Same(s.Menu.GarageHome, s.Menu.Screens.Current);
+        Assert.Equal(2, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
+        Assert.Equal(5, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Spoiler)));
+        Assert.Same(s.Panel.FrontLeftWheels[11], s.Car.Model.FrontLeftWheel.Mesh);
+        var paint = s.Car.Listing.Palette[3];
+        Assert.Equal(paint, s.Car.Model.Paint.GetColor(Material.BaseColor));
 
         s.Game.Runtime.Scenes.LoadScene("Game");
         s.Game.Tick(2);
         var race = s.Game.Runtime.FindComponent<GameManager>()!;
-        var parts = race.player.GetComponent<BodyPartController>()!;
-        Assert.Equal(2, CustomiseScreens.Shown(parts.front));
-        Assert.Equal(5, CustomiseScreens.Shown(parts.spoiler));
-        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[11], parts.FL!.Mesh);
-        var body = race.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        var parts = race.LineUp.Player.GetComponent<BodyPartController>()!;
+        Assert.Equal(2, CustomiseScreens.Shown(parts.Front));
+        Assert.Equal(5, CustomiseScreens.Shown(parts.Spoiler));
+        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[11], parts.FrontLeftWheel!.Mesh);
+        var body = race.LineUp.Player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(paint, body.GetColor(Material.BaseColor));
     }
 
@@ -95,13 +95,13 @@ public class CheckoutTests
         s.Press("BuyButton");
 
         Assert.True(s.Menu.PopUp.IsOpen);
-        Assert.Equal(MenuManager.BudgetTooLow, s.Menu.PopUp.Instructions.Text);
+        Assert.Equal(Messages.BudgetTooLow, s.Menu.PopUp.Instructions.Text);
         Assert.True(s.Menu.PopUp.OkButton.ActiveSelf);
         Assert.False(s.Menu.PopUp.YesButton.ActiveSelf || s.Menu.PopUp.NoButton.ActiveSelf);
         Assert.Equal(keysBefore, s.Game.Prefs.Keys.ToHashSet());
-        Assert.Equal(295, s.Menu.Money);
+        Assert.Equal(295, s.Menu.Wallet.Balance);
         Assert.Equal(4, s.Cart.Count);
-        Assert.True(s.Panel.cartPanel.ActiveSelf);
+        Assert.True(s.Menu.CartScreen.IsShown);
     }
 
     [Fact]
@@ -109,19 +109,19 @@ public class CheckoutTests
     {
         var s = new CustomiseScreens(save: p => p.SetInt("0Rim8", 1));
         s.Money = 500;
-        s.Menu.ChangePanel(12);
+        s.Menu.Navigation.OpenRims();
         s.Press("RimButton8");
         s.Menu.Back();
         s.Press("CartButton");
-        Assert.Equal("Total : $ 0", s.Panel.totalText.Text);
+        Assert.Equal("Total : $ 0", s.Panel.TotalText.Text);
         var keysBefore = s.Game.Prefs.Keys.ToHashSet();
         s.Press("BuyButton");
 
         Assert.Equal(8, s.Game.Prefs.GetInt("0Rim"));
         Assert.Equal(0, s.Game.Prefs.GetInt("0Color", -1));
         Assert.Equal(["0Color", "0Rim"], s.Game.Prefs.Keys.Except(keysBefore).Order());
-        Assert.Equal(500, s.Menu.Money);
-        Assert.Equal(8, s.Car.usedRim);
+        Assert.Equal(500, s.Menu.Wallet.Balance);
+        Assert.Equal(8, s.Car.Outfit.Rims.Fitted);
     }
 
     [Fact]
@@ -131,12 +131,12 @@ public class CheckoutTests
         s.Press("CartButton");
         s.Press("CancelBuyButton");
 
-        Assert.False(s.Panel.cartPanel.ActiveSelf);
+        Assert.False(s.Menu.CartScreen.IsShown);
         Assert.Equal(0, s.Cart.Count);
         Assert.True(s.Cart.Part(BodyPart.Front) is null && s.Cart.Part(BodyPart.Spoiler) is null && !s.Cart.HasRim && !s.Cart.HasPaint);
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
-        Assert.Same(s.Panel.wheelFL[0], s.Car.FL.Mesh);
-        Assert.Equal(s.Car.colors[0], s.Car.mat.GetColor(Material.BaseColor));
-        Assert.Equal(10000, s.Menu.Money);
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
+        Assert.Same(s.Panel.FrontLeftWheels[0], s.Car.Model.FrontLeftWheel.Mesh);
+        Assert.Equal(s.Car.Listing.Palette[0], s.Car.Model.Paint.GetColor(Material.BaseColor));
+        Assert.Equal(10000, s.Menu.Wallet.Balance);
     }
 }

@@ -1,7 +1,8 @@
+using Redline.Game.Customise;
 using Redline.Game.Domain;
 using Redline.Game.Save;
 using Redline.Game.Menu;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Tests.Support;
 using Redline.Game.Screens;
 
@@ -13,31 +14,31 @@ public sealed class CustomiseScreens
     public CustomiseScreens(Action<Redline.Engine.Preferences>? save = null, int price = 995)
     {
         Game = new MenuFixture(save);
-        Car.price = price;
-        Menu.ChangePanel(4);
-        Menu.ChangePanel(6);
+        Car.ListAt(price);
+        Menu.Navigation.OpenGarageHome();
+        Menu.Navigation.OpenCustomisation();
     }
 
     public MenuFixture Game { get; }
     public MenuManager Menu => Game.Menu;
-    public Cars Car => Menu.SelectedCarRecord;
-    public CustomizePanel Panel => Menu.CustomiseScreen.Widgets;
+    public GarageCar Car => Menu.Showroom.PlayersCar;
+    public CustomiseWidgets Panel => Menu.CustomiseScreen.Widgets;
     public Cart Cart => Menu.Cart;
-    public TopPanel TopBar => Menu.topPanel;
+    public TopBar TopBar => Menu.TopBar;
 
     /// <summary>The body kit screen on category 0 front, 1 hood, 2 rear or 3 spoiler, chosen with its toggle.</summary>
     public void BodyKit(int category)
     {
-        Menu.ChangePanel(9);
+        Menu.Navigation.OpenBodyKit();
         Toggle(category).IsOn = true;
     }
 
     public Redline.Engine.Toggle Toggle(int category) => category switch
     {
-        0 => Panel.frontToggle,
-        1 => Panel.hoodToggle,
-        2 => Panel.rearToggle,
-        _ => Panel.spoilerToggle,
+        0 => Panel.FrontToggle,
+        1 => Panel.HoodToggle,
+        2 => Panel.RearToggle,
+        _ => Panel.SpoilerToggle,
     };
 
     /// <summary>Presses a shown, interactable button; fails the test when the player could not.</summary>
@@ -49,14 +50,14 @@ public sealed class CustomiseScreens
     }
 
     /// <summary>The index of the one shown variant of a list; fails when none or several show.</summary>
-    public static int Shown(List<Redline.Engine.GameObject> variants) => Assert.Single(Enumerable.Range(0, variants.Count), i => variants[i].ActiveSelf);
+    public static int Shown(IReadOnlyList<Redline.Engine.GameObject> variants) => Assert.Single(Enumerable.Range(0, variants.Count), i => variants[i].ActiveSelf);
 
     public int Money
     {
         set
         {
             Game.Prefs.SetInt(Keys.Money, value);
-            Menu.RefreshMoney();
+            Menu.Wallet.Reload();
         }
     }
 }

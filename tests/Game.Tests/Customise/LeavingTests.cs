@@ -1,6 +1,7 @@
 using Redline.Engine;
-using Redline.Game.Customise;
+using Redline.Game.Content;
 using Redline.Game.Race;
+using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Customise;
 
@@ -14,10 +15,10 @@ public class LeavingTests
         s.BodyKit(0);
         s.Press("NextButton", 2);
         s.Press("AddCartButton");
-        s.Menu.ChangePanel(12);
-        s.Menu.ChangeWheel(5);
-        s.Menu.ChangePanel(10);
-        s.Menu.ChangeColor(3);
+        s.Menu.Navigation.OpenRims();
+        s.Menu.Customisation.ChangeWheel(5);
+        s.Menu.Navigation.OpenPaint();
+        s.Menu.Customisation.ChangeColor(3);
         Assert.Equal(3, s.Cart.Count);
         return s;
     }
@@ -25,25 +26,25 @@ public class LeavingTests
     private static void AssertPaidFor(CustomiseScreens s)
     {
         Assert.True(s.Cart.IsEmpty);
-        Assert.Equal("0", s.TopBar.cartCount.Text);
-        Assert.False(s.TopBar.cartButton.ActiveSelf);
-        Assert.Equal(s.Car.colors[0], s.Car.mat.GetColor(Material.BaseColor));
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
-        Assert.Same(s.Panel.wheelFL[0], s.Car.FL.Mesh);
-        Assert.Equal((0, 0, 0), (s.Car.selectedFront, s.Car.selectedRims, s.Car.selectedColor));
+        Assert.Equal("0", s.TopBar.CartCount.Text);
+        Assert.False(s.TopBar.CartButton.ActiveSelf);
+        Assert.Equal(s.Car.Listing.Palette[0], s.Car.Model.Paint.GetColor(Material.BaseColor));
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
+        Assert.Same(s.Panel.FrontLeftWheels[0], s.Car.Model.FrontLeftWheel.Mesh);
+        Assert.Equal((0, 0, 0), (s.Car.Outfit.Part(BodyPart.Front).Browsed, s.Car.Outfit.Rims.Browsed, s.Car.Outfit.BrowsedPaint));
         Assert.False(s.Game.Prefs.HasKey("0Color"));
     }
 
     [Theory]
-    [InlineData(16, "shop")]
-    [InlineData(13, "maps")]
-    [InlineData(0, "start screen")]
-    [InlineData(4, "garage home")]
-    [InlineData(8, "dealership")]
-    public void Every_way_out_drops_what_was_not_paid_for(int panel, string way)
+    [InlineData("shop")]
+    [InlineData("maps")]
+    [InlineData("start")]
+    [InlineData("home")]
+    [InlineData("dealership")]
+    public void Every_way_out_drops_what_was_not_paid_for(string way)
     {
         var s = Browsed();
-        s.Menu.ChangePanel(panel);
+        s.Menu.Open(way);
         Assert.True(s.Cart.IsEmpty, way);
         AssertPaidFor(s);
     }
@@ -52,9 +53,9 @@ public class LeavingTests
     public void Coming_back_from_the_shop_starts_a_fresh_browse()
     {
         var s = Browsed();
-        s.Menu.ChangePanel(16);
-        s.Menu.ChangePanel(15);
-        Assert.Equal(10, s.Menu.OpenedPanel);
+        s.Menu.Navigation.ToggleShop();
+        s.Menu.Navigation.ReturnFromShopOrFreeLook();
+        Assert.Same(s.Menu.PaintScreen, s.Menu.Screens.Current);
         AssertPaidFor(s);
     }
 
@@ -62,27 +63,27 @@ public class LeavingTests
     public void Moving_between_the_views_keeps_the_browse()
     {
         var s = Browsed();
-        s.Menu.ChangePanel(6);
-        s.Menu.ChangePanel(9);
-        s.Menu.ChangePanel(14);
+        s.Menu.Navigation.OpenCustomisation();
+        s.Menu.Navigation.OpenBodyKit();
+        s.Menu.Navigation.OpenFreeLook();
         Assert.Equal(3, s.Cart.Count);
-        Assert.Equal(s.Car.colors[3], s.Car.mat.GetColor(Material.BaseColor));
+        Assert.Equal(s.Car.Listing.Palette[3], s.Car.Model.Paint.GetColor(Material.BaseColor));
     }
 
     [Fact]
     public void A_race_picked_through_the_shop_wears_the_paid_for_paint()
     {
         var s = Browsed();
-        var paid = s.Car.colors[0];
-        s.Menu.ChangePanel(16);
-        s.Menu.ChangePanel(13);
-        s.Menu.StartRace();
+        var paid = s.Car.Listing.Palette[0];
+        s.Menu.Navigation.ToggleShop();
+        s.Menu.Navigation.OpenMaps();
+        s.Menu.RaceStart.Start();
         s.Game.Tick(2);
         var race = s.Game.Runtime.FindComponent<GameManager>()!;
-        var body = race.player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        var body = race.LineUp.Player.GameObject.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(paid, body.GetColor(Material.BaseColor));
-        var parts = race.player.GetComponent<BodyPartController>()!;
-        Assert.Equal(0, CustomiseScreens.Shown(parts.front));
-        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[0], parts.FL!.Mesh);
+        var parts = race.LineUp.Player.GetComponent<BodyPartController>()!;
+        Assert.Equal(0, CustomiseScreens.Shown(parts.Front));
+        Assert.Same(Redline.Game.Content.RimCatalog.WheelFL[0], parts.FrontLeftWheel!.Mesh);
     }
 }

@@ -1,3 +1,4 @@
+using Redline.Game.Screens;
 using Redline.Game.Customise;
 using Redline.Game.Menu;
 using Redline.Game.Content;
@@ -17,18 +18,18 @@ public class NoticeTests
         s.BodyKit(category);
         s.Press("NextButton");
         s.Press("AddCartButton");
-        Assert.Equal("", s.TopBar.infotext.Text);
-        Assert.Equal(added, s.TopBar.infotext2.Text);
+        Assert.Equal("", s.TopBar.RemovalNotice.Text);
+        Assert.Equal(added, s.TopBar.ChangeNotice.Text);
         Assert.Equal(1, s.Cart.Count);
-        Assert.Equal("1", s.TopBar.cartCount.Text);
+        Assert.Equal("1", s.TopBar.CartCount.Text);
 
         s.Press("NextButton");
         s.Press("AddCartButton");
-        Assert.Equal(removed, s.TopBar.infotext.Text);
-        Assert.Equal(added, s.TopBar.infotext2.Text);
+        Assert.Equal(removed, s.TopBar.RemovalNotice.Text);
+        Assert.Equal(added, s.TopBar.ChangeNotice.Text);
         Assert.Equal(2, s.Cart.Part((BodyPart)category));
         Assert.Equal(1, s.Cart.Count);
-        Assert.Equal([TopPanel.PlayTrigger, TopPanel.PlayTrigger], s.TopBar.animator.FiredTriggers);
+        Assert.Equal([TopBar.PlayTrigger, TopBar.PlayTrigger], s.TopBar.NoticeAnimator.FiredTriggers);
     }
 
     [Theory]
@@ -51,14 +52,14 @@ public class NoticeTests
         s.Press("UseButton");
 
         Assert.Equal(3, s.Game.Prefs.GetInt(key));
-        Assert.Equal(3, s.Car.Used(part));
+        Assert.Equal(3, s.Car.Outfit.Part(part).Fitted);
         Assert.Null(s.Cart.Part(part));
         Assert.Equal(0, s.Cart.Count);
-        Assert.Equal(removed, s.TopBar.infotext.Text);
-        Assert.Equal(equipped, s.TopBar.infotext2.Text);
-        Assert.False(s.Panel.useButton.GameObject.ActiveSelf);
-        Assert.True(s.Panel.usedButton.ActiveSelf);
-        Assert.Equal(3, CustomiseScreens.Shown(s.Car.Variants(part)));
+        Assert.Equal(removed, s.TopBar.RemovalNotice.Text);
+        Assert.Equal(equipped, s.TopBar.ChangeNotice.Text);
+        Assert.False(s.Panel.UseButton.GameObject.ActiveSelf);
+        Assert.True(s.Panel.EquippedMarker.ActiveSelf);
+        Assert.Equal(3, CustomiseScreens.Shown(s.Car.Model.Variants(part)));
     }
 
     [Fact]
@@ -70,70 +71,70 @@ public class NoticeTests
         s.Press("AddCartButton");
         s.BodyKit(1);
         s.BodyKit(0);
-        Assert.Equal(2, CustomiseScreens.Shown(s.Car.front));
+        Assert.Equal(2, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
 
         s.Press("UseButton");
-        Assert.Equal(0, CustomiseScreens.Shown(s.Car.front));
+        Assert.Equal(0, CustomiseScreens.Shown(s.Car.Model.Variants(BodyPart.Front)));
         Assert.Null(s.Cart.Part(BodyPart.Front));
-        Assert.Equal("Previous front removed from you cart", s.TopBar.infotext.Text);
+        Assert.Equal("Previous front removed from you cart", s.TopBar.RemovalNotice.Text);
     }
 
     [Fact]
     public void Rims_for_sale_replace_each_other_and_an_owned_rim_adds_nothing()
     {
         var s = new CustomiseScreens(save: p => p.SetInt("0Rim4", 1));
-        s.Menu.ChangePanel(12);
+        s.Menu.Navigation.OpenRims();
         s.Press("RimButton4");
-        Assert.Equal("", s.TopBar.infotext.Text);
-        Assert.Equal("", s.TopBar.infotext2.Text);
+        Assert.Equal("", s.TopBar.RemovalNotice.Text);
+        Assert.Equal("", s.TopBar.ChangeNotice.Text);
         Assert.Equal(0, s.Cart.Count);
 
         s.Press("RimButton7");
-        Assert.Equal("", s.TopBar.infotext.Text);
-        Assert.Equal(CartTexts.RimAdded, s.TopBar.infotext2.Text);
+        Assert.Equal("", s.TopBar.RemovalNotice.Text);
+        Assert.Equal(CartTexts.RimAdded, s.TopBar.ChangeNotice.Text);
         s.Press("RimButton9");
-        Assert.Equal("Previous rim removed from your cart", s.TopBar.infotext.Text);
-        Assert.Equal("Rim added to your cart", s.TopBar.infotext2.Text);
+        Assert.Equal("Previous rim removed from your cart", s.TopBar.RemovalNotice.Text);
+        Assert.Equal("Rim added to your cart", s.TopBar.ChangeNotice.Text);
         Assert.Equal(1, s.Cart.Count);
-        Assert.Equal(9, s.Car.selectedRims);
-        Assert.Same(s.Panel.wheelFL[9], s.Car.FL.Mesh);
-        Assert.Same(s.Panel.wheelMaterial[9], s.Car.RR.Material);
-        Assert.Equal(Redline.Engine.Color.Yellow, s.Panel.rimButton[9].NormalColor);
-        Assert.All(s.Panel.rimButton.Where((_, i) => i != 9), b => Assert.Equal(Redline.Engine.Color.White, b.NormalColor));
+        Assert.Equal(9, s.Car.Outfit.Rims.Browsed);
+        Assert.Same(s.Panel.FrontLeftWheels[9], s.Car.Model.FrontLeftWheel.Mesh);
+        Assert.Same(s.Panel.WheelMaterials[9], s.Car.Model.RearRightWheel.Material);
+        Assert.Equal(Redline.Engine.Color.Yellow, s.Panel.RimButtons[9].NormalColor);
+        Assert.All(s.Panel.RimButtons.Where((_, i) => i != 9), b => Assert.Equal(Redline.Engine.Color.White, b.NormalColor));
     }
 
     [Fact]
     public void Paint_counts_until_the_paid_for_colour_is_chosen_again()
     {
         var s = new CustomiseScreens(save: p => p.SetInt("0Color", 2));
-        s.Menu.ChangePanel(10);
+        s.Menu.Navigation.OpenPaint();
         s.Press("Swatch5");
         Assert.True(s.Cart.HasPaint);
         Assert.Equal(1, s.Cart.Count);
-        Assert.Equal(s.Car.colors[5], s.Car.mat.GetColor(Redline.Engine.Material.BaseColor));
-        Assert.Equal(s.Car.colors[5], s.Car.mat.GetColor(Redline.Engine.Material.DiffuseColor));
+        Assert.Equal(s.Car.Listing.Palette[5], s.Car.Model.Paint.GetColor(Redline.Engine.Material.BaseColor));
+        Assert.Equal(s.Car.Listing.Palette[5], s.Car.Model.Paint.GetColor(Redline.Engine.Material.DiffuseColor));
 
         s.Press("Swatch2");
         Assert.False(s.Cart.HasPaint);
         Assert.Equal(0, s.Cart.Count);
-        Assert.Empty(s.TopBar.animator.FiredTriggers);
+        Assert.Empty(s.TopBar.NoticeAnimator.FiredTriggers);
     }
 
     [Fact]
     public void The_notices_slide_in_hold_and_fade_away()
     {
         var s = new CustomiseScreens();
-        s.Menu.ChangePanel(12);
+        s.Menu.Navigation.OpenRims();
         s.Press("RimButton3");
-        var box = s.TopBar.infotext2.GameObject.Transform.Parent!.GameObject;
+        var box = s.TopBar.ChangeNotice.GameObject.Transform.Parent!.GameObject;
         Assert.True(box.ActiveSelf);
         var rect = box.GetComponent<Redline.Engine.UiRect>()!;
         s.Game.Tick(20);
         var held = rect.AnchoredPosition;
         Assert.Equal(-30, held.X);
-        Assert.Equal(1f, s.TopBar.infotext2.Color.A);
+        Assert.Equal(1f, s.TopBar.ChangeNotice.Color.A);
         s.Game.Tick(105);
-        Assert.InRange(s.TopBar.infotext2.Color.A, 0.01f, 0.99f);
+        Assert.InRange(s.TopBar.ChangeNotice.Color.A, 0.01f, 0.99f);
         Assert.Equal(held, rect.AnchoredPosition);
         s.Game.Tick(20);
         Assert.False(box.ActiveSelf);
@@ -143,8 +144,8 @@ public class NoticeTests
     public void An_empty_notice_does_not_show()
     {
         var s = new CustomiseScreens();
-        s.Menu.ChangePanel(12);
+        s.Menu.Navigation.OpenRims();
         s.Press("RimButton0");
-        Assert.False(s.TopBar.infotext2.GameObject.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.False(s.TopBar.ChangeNotice.GameObject.Transform.Parent!.GameObject.ActiveSelf);
     }
 }

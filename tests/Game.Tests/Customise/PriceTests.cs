@@ -9,16 +9,16 @@ public class PriceTests
     public void Paint_labels_show_a_twentieth_of_the_price(int price, string label)
     {
         var s = new CustomiseScreens(price: price);
-        s.Menu.ChangePanel(10);
-        Assert.All(s.Panel.colorPriceText, l => Assert.Equal(label, l.Text));
+        s.Menu.Navigation.OpenPaint();
+        Assert.All(s.Panel.ColorPriceTexts, l => Assert.Equal(label, l.Text));
     }
 
     [Fact]
     public void Rim_labels_show_owned_or_a_twentieth_of_the_price()
     {
         var s = new CustomiseScreens(save: p => p.SetInt("0Rim6", 0));
-        s.Menu.ChangePanel(12);
-        var labels = s.Panel.rimPriceText.Select(l => l.Text).ToArray();
+        s.Menu.Navigation.OpenRims();
+        var labels = s.Panel.RimPriceTexts.Select(l => l.Text).ToArray();
         Assert.Equal(20, labels.Length);
         Assert.Equal("Owned", labels[0]);
         Assert.Equal("Owned", labels[6]);
@@ -26,10 +26,12 @@ public class PriceTests
     }
 
     [Fact]
-    public void Swatches_take_the_first_cars_palette()
+    public void Swatches_show_the_palette_from_the_first_visit_of_the_paint()
     {
         var s = new CustomiseScreens();
-        var palette = s.Menu.cars[0].colors;
-        for (int i = 0; i < s.Panel.colorImages.Count; i++) Assert.Equal(palette[i], s.Panel.colorImages[i].Color);
+        s.Menu.Navigation.OpenPaint();
+        var palette = s.Menu.Showroom.Cars[0].Listing.Palette;
+        Assert.Equal(palette.Count, s.Panel.SwatchImages.Count);
+        for (int i = 0; i < palette.Count; i++) Assert.Equal(palette[i], s.Panel.SwatchImages[i].Color);
     }
 }

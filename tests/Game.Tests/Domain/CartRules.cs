@@ -1,4 +1,3 @@
-using Redline.Game.Customise;
 using Redline.Game.Domain;
 using Redline.Game.Content;
 

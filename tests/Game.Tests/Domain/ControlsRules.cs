@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.Domain;
 using Redline.Game.Save;
 

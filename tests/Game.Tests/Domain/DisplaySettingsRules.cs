@@ -85,4 +85,16 @@ public class DisplaySettingsRules
         Assert.Equal(picked, monitor.Applied!.Mode);
         Assert.Equal(picked, new DisplaySettings(new GameSave(f.Store, f.Log), monitor).Mode);
     }
+
+    [Theory]
+    [InlineData(WindowMode.Windowed, 1280, 720)]
+    [InlineData(WindowMode.Borderless, 1920, 1080)]
+    [InlineData(WindowMode.FullScreen, 1600, 900)]
+    public void The_picture_size_is_the_windows_the_monitors_or_the_chosen_one_by_mode(WindowMode mode, int width, int height)
+    {
+        var (_, display, _) = Rig();
+        display.Mode = mode;
+        display.Resolution = new ScreenResolution(1600, 900);
+        Assert.Equal(new ScreenResolution(width, height), display.PictureSize(window: new ScreenResolution(1280, 720)));
+    }
 }

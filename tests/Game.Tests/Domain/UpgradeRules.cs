@@ -1,5 +1,4 @@
 using Redline.Game.Domain;
-using Redline.Game.State;
 using Redline.Game.Content;
 
 namespace Redline.Game.Tests.Domain;

@@ -1,3 +1,4 @@
+using Redline.Game.Screens;
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Menu;
@@ -10,26 +11,26 @@ public class CarStatsTests
     private static MenuFixture Garage()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(4);
+        game.Menu.Navigation.OpenGarageHome();
         return game;
     }
 
-    private static (float, float, float, float, float, float) Bars(TopPanel top) =>
-        (top.powerSlider.Value, top.torqueSlider.Value, top.maxSpeedSlider.Value, top.nitroSlider.Value, top.gearingSpeedSlider.Value, top.weightSlider.Value);
+    private static (float, float, float, float, float, float) Bars(TopBar top) =>
+        (top.PowerSlider.Value, top.TorqueSlider.Value, top.MaxSpeedSlider.Value, top.NitroSlider.Value, top.GearingSpeedSlider.Value, top.WeightSlider.Value);
 
     [Fact]
     public void The_toggle_opens_the_panel_with_the_car_figures_and_the_close_button_switches_it_off()
     {
         var game = Garage();
-        var top = game.Menu.topPanel;
-        var car = game.Menu.SelectedCarRecord;
-        Assert.True(game.Runtime.Ui.Press(top.statisticsToggle));
-        Assert.True(top.carStatisticsPanel.ActiveSelf);
-        Assert.Equal((car.power, car.torque, car.maxSpeed, car.nos, car.gearingSpeed, car.weight), Bars(top));
-        Assert.Equal(car.weight.ToString(System.Globalization.CultureInfo.InvariantCulture), top.weightText.Text);
+        var top = game.Menu.TopBar;
+        var car = game.Menu.Showroom.PlayersCar;
+        Assert.True(game.Runtime.Ui.Press(top.StatisticsToggle));
+        Assert.True(top.CarStatisticsPanel.ActiveSelf);
+        Assert.Equal((car.Statistics.Power, car.Statistics.Torque, car.Statistics.MaxSpeed, car.Statistics.Nos, car.Statistics.GearingSpeed, car.Statistics.Weight), Bars(top));
+        Assert.Equal(car.Statistics.Weight.ToString(System.Globalization.CultureInfo.InvariantCulture), top.WeightText.Text);
         Assert.True(game.Press("CloseStatsButton"));
-        Assert.False(top.statisticsToggle.IsOn);
-        Assert.False(top.carStatisticsPanel.ActiveSelf);
+        Assert.False(top.StatisticsToggle.IsOn);
+        Assert.False(top.CarStatisticsPanel.ActiveSelf);
     }
 
     [Fact]
@@ -37,17 +38,17 @@ public class CarStatsTests
     {
         var game = Garage();
         var menu = game.Menu;
-        var top = menu.topPanel;
-        menu.ShowCarStats(true);
+        var top = menu.TopBar;
+        menu.Statistics.Show(true);
         var before = Bars(top);
-        menu.SelectedCarRecord.power += 77;
-        menu.ShowCarStats(false);
-        Assert.False(top.carStatisticsPanel.ActiveSelf);
+        menu.Showroom.PlayersCar.StockAt(stock => stock with { Power = stock.Power + 77 });
+        menu.Statistics.Show(false);
+        Assert.False(top.CarStatisticsPanel.ActiveSelf);
         Assert.Equal(before, Bars(top));
 
-        menu.UpdateCarStats();
-        Assert.False(top.carStatisticsPanel.ActiveSelf);
-        Assert.Equal(menu.SelectedCarRecord.power, top.powerSlider.Value);
+        menu.Statistics.Refresh();
+        Assert.False(top.CarStatisticsPanel.ActiveSelf);
+        Assert.Equal(menu.Showroom.PlayersCar.Statistics.Power, top.PowerSlider.Value);
     }
 
     [Fact]
@@ -55,10 +56,10 @@ public class CarStatsTests
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Car6", 1));
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ShowCarStats(true);
-        menu.SelectCar(6);
-        Assert.Equal(menu.cars[6].power, menu.topPanel.powerSlider.Value);
+        menu.Navigation.OpenGarageHome();
+        menu.Statistics.Show(true);
+        menu.Dealer.SelectCar(6);
+        Assert.Equal(menu.Showroom.Cars[6].Statistics.Power, menu.TopBar.PowerSlider.Value);
     }
 
     [Fact]
@@ -66,14 +67,14 @@ public class CarStatsTests
     {
         var game = Garage();
         var menu = game.Menu;
-        var home = menu.CustomiseScreen.Widgets.defaultCamera;
-        menu.orbitCamera.Enabled = false;
+        var home = menu.CustomiseScreen.Widgets.DefaultCamera;
+        menu.OrbitCamera.Enabled = false;
         var at = home.Position + new Vector3(3, 0.9f, -2);
-        menu.mainCamera.Position = at;
-        var routine = menu.StartCoroutine(menu.ResetCameraPos());
+        menu.MainCamera.Position = at;
+        var routine = menu.StartCoroutine(menu.CameraReturn.EaseHome());
         Assert.True(routine.IsDone);
-        Assert.Equal(at, menu.mainCamera.Position);
-        Assert.False(menu.orbitCamera.Enabled);
+        Assert.Equal(at, menu.MainCamera.Position);
+        Assert.False(menu.OrbitCamera.Enabled);
     }
 
     [Fact]
@@ -81,14 +82,14 @@ public class CarStatsTests
     {
         var game = Garage();
         var menu = game.Menu;
-        var home = menu.CustomiseScreen.Widgets.defaultCamera;
-        menu.orbitCamera.Enabled = false;
+        var home = menu.CustomiseScreen.Widgets.DefaultCamera;
+        menu.OrbitCamera.Enabled = false;
         var from = home.Position + new Vector3(0, 10, 0);
-        menu.mainCamera.Position = from;
-        var routine = menu.StartCoroutine(menu.ResetCameraPos());
+        menu.MainCamera.Position = from;
+        var routine = menu.StartCoroutine(menu.CameraReturn.EaseHome());
         // One physics step of 0.02 s moves a tenth of the way.
-        Assert.Equal(from.Y - 1f, menu.mainCamera.Position.Y, 3);
-        Assert.True(menu.orbitCamera.Enabled);
+        Assert.Equal(from.Y - 1f, menu.MainCamera.Position.Y, 3);
+        Assert.True(menu.OrbitCamera.Enabled);
         Assert.False(routine.IsDone);
         game.Tick(40);
         Assert.True(routine.IsDone);

@@ -1,7 +1,6 @@
 using Redline.Engine;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Garage;
-using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Garage;
@@ -42,14 +41,14 @@ public class DynoTests
     {
         var game = new MenuFixture(prefs => prefs.SetInt("0Exhaust", level));
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(7);
-        var sheet = menu.UpgradeScreen.Widgets.dyno.Texture;
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenUpgrades();
+        var sheet = menu.UpgradeScreen.Widgets.Dyno.Texture;
         Assert.True(HasColour(sheet, DynoChart.PowerColor));
         Assert.False(HasColour(sheet, DynoChart.NextColor));
         menu.UpgradeScreen.OpenLine(num);
         Assert.Equal(drawn, HasColour(sheet, DynoChart.NextColor));
-        Assert.Equal(drawn, menu.UpgradeScreen.Widgets.dynoReadout.Text.Contains("NEXT"));
+        Assert.Equal(drawn, menu.UpgradeScreen.Widgets.DynoReadout.Text.Contains("NEXT"));
     }
 
     [Fact]
@@ -71,12 +70,12 @@ public class DynoTests
         var spec = Redline.Game.Content.CarCatalog.Cars[car];
         var game = new MenuFixture(prefs => { prefs.SetInt("Car" + car, 1); prefs.SetInt("SelectedCar", car); });
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(7);
-        Assert.StartsWith($"PEAK {spec.Power:0} hp  {spec.Torque:0} Nm", menu.UpgradeScreen.Widgets.dynoReadout.Text);
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenUpgrades();
+        Assert.StartsWith($"PEAK {spec.Power:0} hp  {spec.Torque:0} Nm", menu.UpgradeScreen.Widgets.DynoReadout.Text);
         menu.UpgradeScreen.OpenLine(line);
         float next = Dyno.RacePowerHp(Redline.Game.Content.CarCatalog.Chassis(car), car, line == 1 ? 1 : 0, line == 2 ? 1 : 0, line == 3 ? 1 : 0);
-        Assert.EndsWith($"NEXT {MathF.Round(next):0} hp  {MathF.Round(Dyno.PeakTorqueNm(next)):0} Nm", menu.UpgradeScreen.Widgets.dynoReadout.Text);
+        Assert.EndsWith($"NEXT {MathF.Round(next):0} hp  {MathF.Round(Dyno.PeakTorqueNm(next)):0} Nm", menu.UpgradeScreen.Widgets.DynoReadout.Text);
     }
 
     private static bool IsPower(Rgba32 p)

@@ -1,6 +1,6 @@
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.Tests.Support;
+using Redline.Game.Session;
 
 namespace Redline.Game.Tests.Garage;
 
@@ -14,15 +14,15 @@ public class ShowroomSharingTests
     {
         var f = new MenuFixture();
         var first = MeshesShown(f.Runtime);
-        f.Runtime.Scenes.LoadNow(GameBoot.RaceScene);
+        f.Runtime.Scenes.LoadNow(SceneNames.Race);
         f.Tick();
-        f.Runtime.Scenes.LoadNow(GameBoot.MenuScene);
+        f.Runtime.Scenes.LoadNow(SceneNames.Garage);
         f.Tick();
 
         Assert.True(first.SetEquals(MeshesShown(f.Runtime)), "the second visit built meshes of its own");
-        for (int car = 0; car < f.Menu.cars.Length; car++)
+        for (int car = 0; car < f.Menu.Showroom.Cars.Count; car++)
         {
-            var body = f.Menu.cars[car].model.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!;
+            var body = f.Menu.Showroom.Cars[car].Model.Root.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!;
             Assert.Same(f.Session.Paints.For(car), body.Material);
         }
     }

@@ -15,21 +15,21 @@ public sealed class SpeedUnitTests
         var game = new MenuFixture(p => p.SetInt("Unit", unit));
         var menu = game.Menu;
         bool mph = unit == 1;
-        menu.ChangePanel(4);
-        var car = menu.cars[menu.SelectedCar];
+        menu.Navigation.OpenGarageHome();
+        var car = menu.Showroom.Cars[menu.Ownership.SelectedCar];
         string Expected(float kmh) => SpeedUnits.Whole(kmh, mph).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        menu.ShowCarStats(true);
-        menu.ChangePanel(7);
+        menu.Statistics.Show(true);
+        menu.Navigation.OpenUpgrades();
         var shown = new List<string>
         {
-            menu.topPanel.maxSpeedText.Text + " " + menu.topPanel.maxSpeedUnit.Text,
+            menu.TopBar.MaxSpeedText.Text + " " + menu.TopBar.MaxSpeedUnit.Text,
         };
-        shown.AddRange(menu.UpgradeScreen.Widgets.maxSpeedTexts.Select(t => t.Text));
-        menu.ChangePanel(8);
+        shown.AddRange(menu.UpgradeScreen.Widgets.MaxSpeedTexts.Select(t => t.Text));
+        menu.Navigation.OpenDealership();
         shown.Add(menu.Dealership.MaxSpeedText.Text + " " + menu.Dealership.MaxSpeedUnit.Text);
 
-        Assert.All(shown, text => Assert.Equal(Expected(car.maxSpeed) + " " + name, text));
+        Assert.All(shown, text => Assert.Equal(Expected(car.Statistics.MaxSpeed) + " " + name, text));
     }
 
     [Fact]
@@ -37,14 +37,14 @@ public sealed class SpeedUnitTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ShowCarStats(true);
-        var kmh = menu.cars[menu.SelectedCar].maxSpeed;
+        menu.Navigation.OpenGarageHome();
+        menu.Statistics.Show(true);
+        var kmh = menu.Showroom.Cars[menu.Ownership.SelectedCar].Statistics.MaxSpeed;
 
         menu.Settings.SpeedInMph = true;
 
         Assert.Equal((SpeedUnits.Whole(kmh, true).ToString(System.Globalization.CultureInfo.InvariantCulture), "mph"),
-            (menu.topPanel.maxSpeedText.Text, menu.topPanel.maxSpeedUnit.Text));
+            (menu.TopBar.MaxSpeedText.Text, menu.TopBar.MaxSpeedUnit.Text));
     }
 
     [Theory]

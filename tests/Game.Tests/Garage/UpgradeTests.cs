@@ -1,8 +1,10 @@
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Menu;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
+using Redline.Game.Garage;
 
 namespace Redline.Game.Tests.Garage;
 
@@ -17,18 +19,15 @@ public class UpgradeTests
             prefs.SetInt("Money", money);
             save?.Invoke(prefs);
         });
-        var car = game.Menu.SelectedCarRecord;
-        car.price = price;
-        car.originalPower = power;
-        car.originalTorque = torque;
-        car.originalMaxSpeed = maxSpeed;
-        car.originalGearingSpeed = gearing;
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(7);
+        var car = game.Menu.Showroom.PlayersCar;
+        car.ListAt(price);
+        car.StockAt(stock => stock with { Power = power, Torque = torque, MaxSpeed = maxSpeed, GearingSpeed = gearing });
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenUpgrades();
         return game;
     }
 
-    private static Cars Car(MenuFixture game) => game.Menu.SelectedCarRecord;
+    private static GarageCar Car(MenuFixture game) => game.Menu.Showroom.PlayersCar;
 
     private static int GreenMarkers(List<Image> markers) => markers.Count(m => m.Color == UpgradesScreen.BoughtLevelColor);
 
@@ -45,9 +44,9 @@ public class UpgradeTests
     {
         var game = Upgrades(price, save: p => p.SetInt("0Exhaust", level));
         var up = game.Menu.UpgradeScreen.Widgets;
-        Assert.Equal("Costs : " + cost, up.exhaustPrice.Text);
-        Assert.Equal("Upgrade lvl : " + level, up.exhaustTitle.Text);
-        Assert.Equal(level, GreenMarkers(up.exhaustMarkers));
+        Assert.Equal("Costs : " + cost, up.Line(UpgradeLine.Exhaust).Price.Text);
+        Assert.Equal("Upgrade lvl : " + level, up.Line(UpgradeLine.Exhaust).Title.Text);
+        Assert.Equal(level, GreenMarkers(up.Line(UpgradeLine.Exhaust).Markers));
     }
 
     [Theory]
@@ -61,10 +60,10 @@ public class UpgradeTests
     {
         int cost = (level + 1) * 45;
         var game = Upgrades(money: cost, save: p => p.SetInt(key, level));
-        game.Menu.BuyUpgrade(num);
+        game.Menu.Tuning.BuyUpgrade(num);
         Assert.Equal(level + 1, game.Prefs.GetInt(key));
         Assert.Equal(0, game.Prefs.GetInt("Money"));
-        Assert.Equal(0, game.Menu.Money);
+        Assert.Equal(0, game.Menu.Wallet.Balance);
         Assert.False(game.Menu.PopUp.IsOpen);
     }
 
@@ -72,11 +71,11 @@ public class UpgradeTests
     public void A_coin_short_buys_nothing_and_says_so()
     {
         var game = Upgrades(money: 44);
-        game.Menu.BuyUpgrade(2);
+        game.Menu.Tuning.BuyUpgrade(2);
         Assert.False(game.Prefs.HasKey("0Engine"));
-        Assert.Equal(0, Car(game).engineUpgrade);
+        Assert.Equal(0, Car(game).Outfit.Level(UpgradeLine.Engine));
         Assert.Equal(44, game.Prefs.GetInt("Money"));
-        Assert.Equal(MenuManager.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
+        Assert.Equal(Messages.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
         Assert.True(game.Menu.PopUp.OkButton.ActiveSelf);
         Assert.False(game.Menu.PopUp.YesButton.ActiveSelf);
     }
@@ -88,17 +87,17 @@ public class UpgradeTests
         Assert.True(game.Press("EngineLine"));
         Assert.True(game.Press("EngineBuyButton"));
         var car = Car(game);
-        Assert.Equal((210f, 400f, 254f), (car.power, car.torque, car.maxSpeed));
+        Assert.Equal((210f, 400f, 254f), (car.Statistics.Power, car.Statistics.Torque, car.Statistics.MaxSpeed));
         var up = game.Menu.UpgradeScreen.Widgets;
-        Assert.Equal("Upgrade lvl : 1", up.engineTitle.Text);
-        Assert.Equal(1, GreenMarkers(up.engineMarkers));
-        Assert.Equal("Costs : 90", up.enginePrice.Text);
-        Assert.All(up.powerTexts, t => Assert.Equal("210 hp", t.Text));
-        Assert.All(up.torqueTexts, t => Assert.Equal("400 Nm", t.Text));
-        Assert.All(up.maxSpeedTexts, t => Assert.Equal("254 kmh", t.Text));
-        Assert.Equal(210f, game.Menu.topPanel.powerSlider.Value);
+        Assert.Equal("Upgrade lvl : 1", up.Line(UpgradeLine.Engine).Title.Text);
+        Assert.Equal(1, GreenMarkers(up.Line(UpgradeLine.Engine).Markers));
+        Assert.Equal("Costs : 90", up.Line(UpgradeLine.Engine).Price.Text);
+        Assert.All(up.PowerTexts, t => Assert.Equal("210 hp", t.Text));
+        Assert.All(up.TorqueTexts, t => Assert.Equal("400 Nm", t.Text));
+        Assert.All(up.MaxSpeedTexts, t => Assert.Equal("254 kmh", t.Text));
+        Assert.Equal(210f, game.Menu.TopBar.PowerSlider.Value);
         // The projection moved on to level 2.
-        Assert.All(up.projectedPowerSliders, s => Assert.Equal(220f, s.Value));
+        Assert.All(up.ProjectedPowerSliders, s => Assert.Equal(220f, s.Value));
     }
 
     [Theory]
@@ -110,10 +109,10 @@ public class UpgradeTests
         var game = Upgrades();
         game.Menu.UpgradeScreen.OpenLine(num);
         var up = game.Menu.UpgradeScreen.Widgets;
-        Assert.NotEmpty(up.powerSliders);
-        Assert.All(up.projectedPowerSliders, s => Assert.Equal(200 + power, s.Value));
-        Assert.All(up.projectedTorqueSliders, s => Assert.Equal(300 + torque, s.Value));
-        Assert.All(up.projectedMaxSpeedSliders, s => Assert.Equal(250 + speed, s.Value));
+        Assert.NotEmpty(up.PowerSliders);
+        Assert.All(up.ProjectedPowerSliders, s => Assert.Equal(200 + power, s.Value));
+        Assert.All(up.ProjectedTorqueSliders, s => Assert.Equal(300 + torque, s.Value));
+        Assert.All(up.ProjectedMaxSpeedSliders, s => Assert.Equal(250 + speed, s.Value));
     }
 
     [Fact]
@@ -123,10 +122,10 @@ public class UpgradeTests
         var car = Car(game);
         var up = game.Menu.UpgradeScreen.Widgets;
         game.Menu.UpgradeScreen.OpenLine(5);
-        Assert.All(up.projectedNosSliders, s => Assert.Equal(car.nos + 0.65f, s.Value));
+        Assert.All(up.ProjectedNitroSliders, s => Assert.Equal(car.Statistics.Nos + 0.65f, s.Value));
         game.Menu.UpgradeScreen.OpenLine(6);
-        Assert.Equal(car.weight - 50, up.projectedWeightSlider.Value);
-        Assert.Equal((car.weight - 50).ToString(System.Globalization.CultureInfo.InvariantCulture) + " Kg", up.weightProjectedText.Text);
+        Assert.Equal(car.Statistics.Weight - 50, up.ProjectedWeightSlider.Value);
+        Assert.Equal((car.Statistics.Weight - 50).ToString(System.Globalization.CultureInfo.InvariantCulture) + " Kg", up.ProjectedWeightText.Text);
     }
 
     [Fact]
@@ -135,11 +134,11 @@ public class UpgradeTests
         var game = Upgrades(gearing: 0.03f);
         var up = game.Menu.UpgradeScreen.Widgets;
         game.Menu.UpgradeScreen.OpenLine(4);
-        Assert.Equal(-0.03f, up.projectedGeringSpeedSlider.Value, 5);
-        game.Menu.BuyUpgrade(4);
-        Assert.Equal(0f, Car(game).gearingSpeed);
-        Assert.Equal("0 mp", up.gearingSpeedText.Text);
-        Assert.Equal(-0.06f, up.projectedGeringSpeedSlider.Value, 5);
+        Assert.Equal(-0.03f, up.ProjectedGearingSpeedSlider.Value, 5);
+        game.Menu.Tuning.BuyUpgrade(4);
+        Assert.Equal(0f, Car(game).Statistics.GearingSpeed);
+        Assert.Equal("0 mp", up.GearingSpeedText.Text);
+        Assert.Equal(-0.06f, up.ProjectedGearingSpeedSlider.Value, 5);
     }
 
     [Fact]
@@ -147,18 +146,18 @@ public class UpgradeTests
     {
         var game = Upgrades(money: 10_000, save: p => p.SetInt("0Turbo", 5));
         var up = game.Menu.UpgradeScreen.Widgets;
-        Assert.Equal(5, GreenMarkers(up.tyreMarkers));
-        Assert.False(up.tyreBuyButton.ActiveSelf);
+        Assert.Equal(5, GreenMarkers(up.Line(UpgradeLine.Turbo).Markers));
+        Assert.False(up.Line(UpgradeLine.Turbo).BuyButton.ActiveSelf);
         Assert.Null(game.FindButton("TurboBuyButton"));
-        Assert.Equal("Upgrade lvl : 5", up.tyreTitle.Text);
-        Assert.Equal("Costs : 270", up.tyrePrice.Text);
+        Assert.Equal("Upgrade lvl : 5", up.Line(UpgradeLine.Turbo).Title.Text);
+        Assert.Equal("Costs : 270", up.Line(UpgradeLine.Turbo).Price.Text);
 
         game.Menu.UpgradeScreen.OpenLine(1);
-        var projected = up.projectedPowerSliders.Select(s => s.Value).ToList();
+        var projected = up.ProjectedPowerSliders.Select(s => s.Value).ToList();
         game.Menu.UpgradeScreen.OpenLine(3);
-        Assert.Equal(projected, up.projectedPowerSliders.Select(s => s.Value));
+        Assert.Equal(projected, up.ProjectedPowerSliders.Select(s => s.Value));
 
-        game.Menu.BuyUpgrade(3);
+        game.Menu.Tuning.BuyUpgrade(3);
         Assert.Equal(5, game.Prefs.GetInt("0Turbo"));
         Assert.Equal(10_000, game.Prefs.GetInt("Money"));
     }
@@ -173,17 +172,17 @@ public class UpgradeTests
         var menu = game.Menu;
         var up = menu.UpgradeScreen.Widgets;
         menu.UpgradeScreen.OpenLine(2);
-        var projected = up.projectedPowerSliders.Select(s => s.Value).ToList();
+        var projected = up.ProjectedPowerSliders.Select(s => s.Value).ToList();
         menu.UpgradeScreen.OpenLine(num);
-        Assert.True(up.engineBuyPanel.ActiveSelf);
-        Assert.Equal(projected, up.projectedPowerSliders.Select(s => s.Value));
+        Assert.True(up.Line(UpgradeLine.Engine).BuyPanel.ActiveSelf);
+        Assert.Equal(projected, up.ProjectedPowerSliders.Select(s => s.Value));
 
-        int money = menu.Money;
-        Car(game).power = 999;
-        menu.BuyUpgrade(num);
-        Assert.Equal(money, menu.Money);
-        Assert.Equal(999f, menu.topPanel.powerSlider.Value);
-        Assert.Equal(0, Car(game).engineUpgrade + Car(game).exhaustUpgrade + Car(game).turboUpgrade);
+        int money = menu.Wallet.Balance;
+        Car(game).StockAt(stock => stock with { Power = 999 });
+        menu.Tuning.BuyUpgrade(num);
+        Assert.Equal(money, menu.Wallet.Balance);
+        Assert.Equal(999f, menu.TopBar.PowerSlider.Value);
+        Assert.Equal(0, Car(game).Outfit.Level(UpgradeLine.Engine) + Car(game).Outfit.Level(UpgradeLine.Exhaust) + Car(game).Outfit.Level(UpgradeLine.Turbo));
     }
 
     [Fact]
@@ -191,7 +190,7 @@ public class UpgradeTests
     {
         var game = Upgrades();
         var up = game.Menu.UpgradeScreen.Widgets;
-        GameObject[] panels = [up.exhaustBuyPanel, up.engineBuyPanel, up.tyreBuyPanel, up.gearBuyPanel, up.nitroBuyPanel, up.weightBuyPanel];
+        GameObject[] panels = [up.Line(UpgradeLine.Exhaust).BuyPanel, up.Line(UpgradeLine.Engine).BuyPanel, up.Line(UpgradeLine.Turbo).BuyPanel, up.Line(UpgradeLine.Gearbox).BuyPanel, up.Line(UpgradeLine.Nitro).BuyPanel, up.Line(UpgradeLine.WeightReduction).BuyPanel];
         game.Menu.UpgradeScreen.OpenLine(2);
         Assert.Equal([false, true, false, false, false, false], panels.Select(p => p.ActiveSelf));
         game.Menu.UpgradeScreen.OpenLine(2);
@@ -199,8 +198,8 @@ public class UpgradeTests
         game.Menu.UpgradeScreen.OpenLine(2);
         game.Menu.UpgradeScreen.OpenLine(3);
         Assert.Equal([false, false, true, false, false, false], panels.Select(p => p.ActiveSelf));
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(7);
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenUpgrades();
         Assert.All(panels, p => Assert.False(p.ActiveSelf));
     }
 
@@ -208,12 +207,12 @@ public class UpgradeTests
     public void Levels_belong_to_the_car_they_were_bought_for()
     {
         var game = Upgrades(save: p => p.SetInt("Car4", 1));
-        game.Menu.BuyUpgrade(2);
-        game.Menu.SelectCar(4);
-        game.Menu.ChangePanel(7);
+        game.Menu.Tuning.BuyUpgrade(2);
+        game.Menu.Dealer.SelectCar(4);
+        game.Menu.Navigation.OpenUpgrades();
         var up = game.Menu.UpgradeScreen.Widgets;
-        Assert.Equal("Upgrade lvl : 0", up.engineTitle.Text);
-        Assert.Equal("Costs : " + game.Menu.cars[4].price / 20, up.enginePrice.Text);
+        Assert.Equal("Upgrade lvl : 0", up.Line(UpgradeLine.Engine).Title.Text);
+        Assert.Equal("Costs : " + game.Menu.Showroom.Cars[4].Listing.Price / 20, up.Line(UpgradeLine.Engine).Price.Text);
         Assert.Equal(1, game.Prefs.GetInt("0Engine"));
         Assert.False(game.Prefs.HasKey("4Engine"));
     }

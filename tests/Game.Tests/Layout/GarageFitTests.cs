@@ -9,7 +9,7 @@ namespace Redline.Game.Tests.Layout;
 /// </summary>
 public sealed class GarageFitTests
 {
-    private static readonly int[] GaragePanels = [5, 6, 7, 8, 9, 10, 12, 13, 16];
+    private static readonly string[] GaragePlaces = ["cars", "customise", "upgrades", "dealership", "bodykit", "paint", "rims", "maps", "shop"];
 
     private static RectF RectOf(Runtime runtime, string name) =>
         runtime.Find(name)?.GetComponent<UiRect>()?.Rect ?? throw new InvalidOperationException($"no widget named {name}");
@@ -25,18 +25,18 @@ public sealed class GarageFitTests
         game.Seconds(2);
         game.MustPress("PlayButton");
         var cut = new List<string>();
-        foreach (var panel in GaragePanels)
+        foreach (var place in GaragePlaces)
         {
-            game.Menu.ChangePanel(panel);
+            game.Menu.Open(place);
             game.Tick();
             // A car for sale on display, so its price and buy button show.
-            if (panel == 8) game.MustPress("CarCard1");
+            if (place == "dealership") game.MustPress("CarCard1");
             var ui = game.Runtime.Ui;
             ui.Layout();
             float bottom = ui.CanvasSize.Y - ui.ReservedBottom;
             foreach (var item in ui.DrawList)
-                if (!item.Canvas.WorldSpace && item.Rect.Bottom > bottom + 0.5f) cut.Add($"panel {panel}: {item.Widget.GameObject.Name}");
-            if (panel == 8)
+                if (!item.Canvas.WorldSpace && item.Rect.Bottom > bottom + 0.5f) cut.Add($"{place}: {item.Widget.GameObject.Name}");
+            if (place == "dealership")
             {
                 var band = RectOf(game.Runtime, "CarBand");
                 foreach (var name in new[] { "PriceText", "BuyCarButton", "Showcase" })

@@ -1,8 +1,8 @@
 using Redline.Engine;
 using Redline.Game.Domain;
-using Redline.Game.Menu;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
+using Redline.Game.Garage;
 
 namespace Redline.Game.Tests.Maps;
 
@@ -20,10 +20,10 @@ public class LicenceTests
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
         var menu = game.Menu;
-        Assert.Equal(licence, menu.Licence);
-        var badge = menu.topPanel.driverLicenceSprites[licence];
-        Assert.Same(badge, menu.topPanel.driverLicence.Sprite);
-        menu.ToggleProfile();
+        Assert.Equal(licence, menu.Licence.Level);
+        var badge = menu.TopBar.DriverLicenceSprites[licence];
+        Assert.Same(badge, menu.TopBar.DriverLicence.Sprite);
+        menu.Navigation.ToggleProfile();
         Assert.Same(badge, menu.ProfileScreen.LicenceImage.Sprite);
     }
 
@@ -31,7 +31,7 @@ public class LicenceTests
     public void A_map_with_six_stages_won_is_not_completed()
     {
         var game = new MenuFixture(p => MapProgress.Won(p, 0, 6));
-        Assert.Equal(0, game.Menu.Licence);
+        Assert.Equal(0, game.Menu.Licence.Level);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public class LicenceTests
             MapProgress.Won(p, 1, 7);
             MapProgress.Won(p, 4, 9);
         });
-        Assert.Equal(2, game.Menu.Licence);
+        Assert.Equal(2, game.Menu.Licence.Level);
     }
 
     [Theory]
@@ -83,13 +83,13 @@ public class LicenceTests
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(8);
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenDealership();
         var buttons = menu.Dealership.CarCards;
         for (int i = 0; i < buttons.Count; i++)
         {
             var go = buttons[i].Transform.GameObject;
-            bool locked = Career.IsCarLocked(i, menu.Licence);
+            bool locked = Career.IsCarLocked(i, menu.Licence.Level);
             Assert.Equal(!locked, go.GetComponent<Button>()!.Interactable);
             Assert.Equal(locked, go.Transform.Find(DealershipScreen.LockPanelName)!.GameObject.ActiveSelf);
         }
@@ -99,7 +99,7 @@ public class LicenceTests
     public void A_licence_hint_names_the_map_that_earns_it_with_only_OK()
     {
         var game = new MenuFixture();
-        game.Menu.ToggleProfile();
+        game.Menu.Navigation.ToggleProfile();
         Assert.True(game.Press("LicenceHint3"));
 
         var popUp = game.Menu.PopUp;
@@ -117,7 +117,7 @@ public class LicenceTests
     public void The_profile_badges_light_up_to_the_licence_held(int completed, int lit)
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, completed));
-        game.Menu.ToggleProfile();
+        game.Menu.Navigation.ToggleProfile();
         var badges = game.Menu.ProfileScreen.LicenceBadges;
         Assert.Equal(Career.MaxLicence, badges.Count);
         for (int i = 0; i < badges.Count; i++) Assert.Equal(i < lit, badges[i].Color == Color.White);

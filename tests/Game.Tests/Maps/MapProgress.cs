@@ -1,6 +1,5 @@
 using Redline.Engine;
 using Redline.Game.Save;
-using Redline.Game.State;
 
 namespace Redline.Game.Tests.Maps;
 

@@ -9,7 +9,7 @@ public class MapSelectionTests
 {
     private static MenuManager OpenMaps(MenuFixture game)
     {
-        game.Menu.ChangePanel(4);
+        game.Menu.Navigation.OpenGarageHome();
         Assert.True(game.Press("RaceTile"));
         return game.Menu;
     }
@@ -20,7 +20,7 @@ public class MapSelectionTests
         var menu = OpenMaps(new MenuFixture());
         var panel = menu.MapScreen;
         Assert.True(panel.Root.ActiveSelf);
-        Assert.Equal(0, menu.SelectedMap);
+        Assert.Equal(0, menu.MapScreen.SelectedMap);
         Assert.Equal(menu.MapScreen.Spots[0].Name, panel.MapName.Text);
         Assert.Equal("--.--.--", panel.BestText.Text);
         Assert.Equal(7, panel.Stages.Count);
@@ -50,7 +50,7 @@ public class MapSelectionTests
             Assert.Equal(open[m - 1], menu.MapScreen.Spots[m].Route.ActiveSelf);
         }
         Assert.True(menu.MapScreen.Spots[0].ButtonToggle.Interactable);
-        Assert.Equal(Math.Min(completed, 5), menu.SelectedMap);
+        Assert.Equal(Math.Min(completed, 5), menu.MapScreen.SelectedMap);
     }
 
     [Fact]
@@ -70,14 +70,14 @@ public class MapSelectionTests
             MapProgress.Won(p, 0, 7);
             MapProgress.Won(p, 1, 6);
         }));
-        menu.SelectMap(2);
+        menu.MapScreen.Select(2);
         var panel = menu.MapScreen;
         Assert.False(panel.StartButton.Interactable);
         Assert.False(panel.StagesImages.ActiveSelf);
         Assert.True(panel.LockLabel.GameObject.ActiveSelf);
         Assert.Equal("Win all 7 stages in " + menu.MapScreen.Spots[1].Name + " to unlock", panel.LockLabel.Text);
 
-        menu.SelectMap(1);
+        menu.MapScreen.Select(1);
         Assert.True(panel.StartButton.Interactable);
         Assert.False(panel.LockLabel.GameObject.ActiveSelf);
     }
@@ -90,8 +90,8 @@ public class MapSelectionTests
     public void Numbers_past_the_last_map_select_the_last_map(int num, int selected)
     {
         var menu = OpenMaps(new MenuFixture());
-        menu.SelectMap(num);
-        Assert.Equal(selected, menu.SelectedMap);
+        menu.MapScreen.Select(num);
+        Assert.Equal(selected, menu.MapScreen.SelectedMap);
         Assert.Equal(menu.MapScreen.Spots[selected].Name, menu.MapScreen.MapName.Text);
     }
 
@@ -112,10 +112,10 @@ public class MapSelectionTests
         game.Runtime.Ui.Layout();
         Assert.True(game.Runtime.Ui.Press(menu.MapScreen.Spots[1].ButtonToggle));
 
-        Assert.Equal(1, menu.SelectedMap);
+        Assert.Equal(1, menu.MapScreen.SelectedMap);
         for (int m = 0; m < menu.MapScreen.Spots.Count; m++)
             Assert.Same(m == 1 ? menu.MapScreen.Spots[m].SelectedPicture : menu.MapScreen.Spots[m].Picture, menu.MapScreen.Spots[m].ButtonImage.Sprite);
         Assert.False(game.Runtime.Ui.Press(menu.MapScreen.Spots[3].ButtonToggle));
-        Assert.Equal(1, menu.SelectedMap);
+        Assert.Equal(1, menu.MapScreen.SelectedMap);
     }
 }

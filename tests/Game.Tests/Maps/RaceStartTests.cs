@@ -1,6 +1,5 @@
-using Redline.Game.Boot;
-using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
+using Redline.Game.Session;
 
 namespace Redline.Game.Tests.Maps;
 
@@ -16,10 +15,10 @@ public class RaceStartTests
     public void The_next_stage_is_the_first_not_won_and_stays_within_the_seven(int won, int raced)
     {
         var game = new MenuFixture(p => MapProgress.Won(p, 0, won));
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(13);
-        game.Menu.SelectMap(0);
-        game.Menu.StartRace();
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenMaps();
+        game.Menu.MapScreen.Select(0);
+        game.Menu.RaceStart.Start();
         Assert.Equal(raced, game.Prefs.GetInt("0MapStage"));
     }
 
@@ -35,10 +34,10 @@ public class RaceStartTests
             p.SetInt("3Nitro", 2);
         });
         var menu = game.Menu;
-        menu.ChangePanel(4);
+        menu.Navigation.OpenGarageHome();
         Assert.True(game.Press("RaceTile"));
-        var car = menu.SelectedCarRecord;
-        float nos = car.nos, gearing = car.gearingSpeed;
+        var car = menu.Showroom.PlayersCar;
+        float nos = car.Statistics.Nos, gearing = car.Statistics.GearingSpeed;
 
         Assert.True(game.Press("StartButton"));
 
@@ -47,7 +46,7 @@ public class RaceStartTests
         Assert.Equal(3, game.Prefs.GetInt("2MapStage"));
         Assert.Equal(nos, game.Prefs.GetFloat("Nos"));
         Assert.Equal(gearing, game.Prefs.GetFloat("GearingSpeed"));
-        Assert.Equal(GameBoot.RaceScene, game.Runtime.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Race, game.Runtime.Scenes.ActiveScene!.Name);
     }
 
     [Fact]
@@ -55,19 +54,21 @@ public class RaceStartTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ChangePanel(13);
-        menu.StartRace();
-        Assert.True(menu.loadingPanel.ActiveSelf);
+        menu.Navigation.OpenMaps();
+        menu.RaceStart.Start();
+        Assert.True(menu.RaceLoading.IsShown);
+        menu.Back();
+        Assert.True(menu.RaceLoading.IsCurrent);
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
-        Assert.Equal(GameBoot.RaceScene, game.Runtime.Scenes.PendingLoad);
+        Assert.Equal(SceneNames.Race, game.Runtime.Scenes.PendingLoad);
     }
 
     [Fact]
     public void A_locked_map_cannot_be_started()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(13);
-        game.Menu.SelectMap(3);
+        game.Menu.Navigation.OpenMaps();
+        game.Menu.MapScreen.Select(3);
         Assert.False(game.Press("StartButton"));
         Assert.False(game.Prefs.HasKey("Map"));
         Assert.Null(game.Runtime.Scenes.PendingLoad);

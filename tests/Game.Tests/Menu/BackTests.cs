@@ -1,46 +1,49 @@
 using Redline.Engine;
-using Redline.Game.Customise;
 using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 using Redline.Game.Content;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Tests.Menu;
 
 public class BackTests
 {
     [Theory]
-    [InlineData("settings", 0)]
-    [InlineData("profile", 0)]
-    [InlineData("4", 0)]
-    [InlineData("4 5", 4)]
-    [InlineData("4 7", 4)]
-    [InlineData("4 13", 4)]
-    [InlineData("4 6", 4)]
-    [InlineData("4 6 9", 6)]
-    [InlineData("4 6 10", 6)]
-    [InlineData("4 6 12", 6)]
-    [InlineData("4 14", 0)]
-    public void Back_goes_one_level_up(string path, int expected)
+    [InlineData("settings", "LoginPanel")]
+    [InlineData("profile", "LoginPanel")]
+    [InlineData("home", "LoginPanel")]
+    [InlineData("home cars", "MainPanel")]
+    [InlineData("home upgrades", "MainPanel")]
+    [InlineData("home maps", "MainPanel")]
+    [InlineData("home customise", "MainPanel")]
+    [InlineData("home customise bodykit", "CustomizePanel")]
+    [InlineData("home customise paint", "CustomizePanel")]
+    [InlineData("home customise rims", "CustomizePanel")]
+    [InlineData("home freelook", "LoginPanel")]
+    [InlineData("home customise bodykit freelook", "CustomizePanel")]
+    [InlineData("home customise paint cart", "CustomizePanel")]
+    public void Back_goes_one_level_up(string path, string screen)
     {
         var game = new MenuFixture();
-        PanelTests.Walk(game, path);
+        game.Menu.Walk(path);
         game.Menu.Back();
-        Assert.Equal(expected, game.Menu.OpenedPanel);
-        Assert.Equal(PanelTests.ScreenOf(expected), game.Menu.Screens.Current?.Name);
+        Assert.Equal(screen, game.Menu.Screens.Current?.Name);
+        Assert.True(game.Menu.Screens.Current!.IsShown);
     }
 
     [Theory]
-    [InlineData(new[] { 4, 5, 8 }, 1, "MyCarsPanel")]
-    [InlineData(new[] { 4, 5, 8, 16 }, 2, "MyCarsPanel")]
-    [InlineData(new[] { 4, 7, 16 }, 1, "UpgradePanel")]
-    public void Back_goes_to_the_screen_beneath(int[] path, int backs, string screen)
+    [InlineData("home cars dealership", 1, "MyCarsPanel")]
+    [InlineData("home cars dealership shop", 2, "MyCarsPanel")]
+    [InlineData("home upgrades shop", 1, "UpgradePanel")]
+    public void Back_goes_to_the_screen_beneath(string path, int backs, string screen)
     {
         var game = new MenuFixture();
-        foreach (var p in path) game.Menu.ChangePanel(p);
+        game.Menu.Walk(path);
         for (int i = 0; i < backs; i++) game.Menu.Back();
         Assert.Equal(screen, game.Menu.Screens.Current?.Name);
-        Assert.Single(game.Menu.Screens.Screens);
+        Assert.Equal([game.Menu.GarageHome, game.Menu.Screens.Current!], game.Menu.Screens.Screens);
         Assert.True(game.Menu.Screens.Current!.Root.ActiveSelf);
+        Assert.False(game.Menu.GarageHome.Root.ActiveSelf);
     }
 
     [Fact]
@@ -48,8 +51,8 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ToggleProfile();
-        menu.OpenNicknameEntry();
+        menu.Navigation.ToggleProfile();
+        menu.Navigation.OpenNicknameEntry();
         Assert.Same(menu.NicknameScreen, menu.Screens.Current);
         Assert.False(menu.ProfileScreen.Root.ActiveSelf);
 
@@ -92,9 +95,9 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(7);
-        menu.ShowMessage(MenuManager.BudgetTooLow);
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenUpgrades();
+        menu.PopUp.ShowMessage(Messages.BudgetTooLow);
         menu.Back();
         Assert.False(menu.PopUp.IsOpen);
         Assert.Same(menu.UpgradeScreen, menu.Screens.Current);
@@ -105,8 +108,8 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(6);
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenCustomisation();
         menu.Cart.Put(BodyPart.Front, 3);
         menu.Back();
         menu.Back();
@@ -114,9 +117,9 @@ public class BackTests
 
         menu.Back();
         Assert.False(menu.PopUp.IsOpen);
-        Assert.True(menu.CustomiseScreen.Widgets.cartPanel.ActiveSelf);
+        Assert.True(menu.CartScreen.IsShown);
         Assert.Equal(3, menu.Cart.Part(BodyPart.Front));
-        Assert.Equal(6, menu.OpenedPanel);
+        Assert.Same(menu.CustomiseScreen, menu.PlaceOnShow());
     }
 
     [Fact]
@@ -124,15 +127,15 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(6);
-        menu.SelectedCarRecord.hood[0].SetActive(false);
-        menu.SelectedCarRecord.hood[2].SetActive(true);
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenCustomisation();
+        menu.Showroom.PlayersCar.Model.Variants(BodyPart.Hood)[0].SetActive(false);
+        menu.Showroom.PlayersCar.Model.Variants(BodyPart.Hood)[2].SetActive(true);
         menu.Back();
-        Assert.False(menu.topPanel.cartButton.ActiveSelf);
-        Assert.True(menu.SelectedCarRecord.hood[0].ActiveSelf);
-        Assert.False(menu.SelectedCarRecord.hood[2].ActiveSelf);
-        Assert.Equal(4, menu.OpenedPanel);
+        Assert.False(menu.TopBar.CartButton.ActiveSelf);
+        Assert.True(menu.Showroom.PlayersCar.Model.Variants(BodyPart.Hood)[0].ActiveSelf);
+        Assert.False(menu.Showroom.PlayersCar.Model.Variants(BodyPart.Hood)[2].ActiveSelf);
+        Assert.Same(menu.GarageHome, menu.Screens.Current);
     }
 
     [Fact]
@@ -140,23 +143,23 @@ public class BackTests
     {
         var game = new MenuFixture();
         var menu = game.Menu;
-        menu.ChangePanel(4);
-        menu.ChangePanel(6);
+        menu.Navigation.OpenGarageHome();
+        menu.Navigation.OpenCustomisation();
         menu.Cart.Put(BodyPart.Front, 3);
 
         menu.Back();
-        Assert.True(menu.CustomiseScreen.Widgets.cartPanel.ActiveSelf);
+        Assert.True(menu.CartScreen.IsShown);
         Assert.False(menu.PopUp.IsOpen);
-        Assert.Equal(6, menu.OpenedPanel);
+        Assert.Same(menu.CustomiseScreen, menu.PlaceOnShow());
 
         menu.Back();
         Assert.True(menu.PopUp.IsOpen);
-        Assert.Equal(MenuManager.CartNotEmpty, menu.PopUp.Instructions.Text);
+        Assert.Equal(Messages.CartNotEmpty, menu.PopUp.Instructions.Text);
         Assert.True(menu.PopUp.YesButton.ActiveSelf && menu.PopUp.NoButton.ActiveSelf);
         Assert.False(menu.PopUp.OkButton.ActiveSelf);
 
         Assert.True(game.Press("YesButton"));
-        Assert.Equal(4, menu.OpenedPanel);
+        Assert.Same(menu.GarageHome, menu.Screens.Current);
         Assert.True(menu.Cart.IsEmpty);
     }
 }
@@ -167,41 +170,41 @@ public class BackKeyTests
     public void Holding_the_back_key_goes_back_once_and_a_new_press_again()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(6);
-        game.Menu.ChangePanel(9);
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenCustomisation();
+        game.Menu.Navigation.OpenBodyKit();
 
         game.Hold(KeyCode.Escape);
         game.Tick(5);
-        Assert.Equal(6, game.Menu.OpenedPanel);
+        Assert.Same(game.Menu.CustomiseScreen, game.Menu.Screens.Current);
         game.Release(KeyCode.Escape);
         game.Tick();
-        Assert.Equal(6, game.Menu.OpenedPanel);
+        Assert.Same(game.Menu.CustomiseScreen, game.Menu.Screens.Current);
 
         game.Hold(KeyCode.Escape);
         game.Tick();
         game.Release(KeyCode.Escape);
         game.Tick();
-        Assert.Equal(4, game.Menu.OpenedPanel);
+        Assert.Same(game.Menu.GarageHome, game.Menu.Screens.Current);
     }
 
     [Fact]
     public void Several_steps_in_one_frame_go_back_once()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(5);
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenOwnedCars();
         game.Hold(KeyCode.Escape);
         game.Runtime.Tick(0.08f);
-        Assert.Equal(4, game.Menu.OpenedPanel);
+        Assert.Same(game.Menu.GarageHome, game.Menu.Screens.Current);
     }
 
     [Fact]
     public void A_tap_between_two_physics_steps_is_not_lost()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(7);
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenUpgrades();
         for (int tap = 0; tap < 2; tap++)
         {
             game.Hold(KeyCode.Escape);

@@ -9,7 +9,7 @@ public sealed class CarTurnerTests
 {
     private static float StandYaw(MenuFixture game)
     {
-        var forward = Vector3.Transform(Vector3.UnitZ, game.Menu.carTurner.Transform.LocalRotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, game.Menu.CarTurner.Transform.LocalRotation);
         return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
     }
 
@@ -28,15 +28,15 @@ public sealed class CarTurnerTests
     }
 
     [Theory]
-    [InlineData(6)]
-    [InlineData(10)]
-    [InlineData(12)]
-    public void Holding_the_car_in_customisation_turns_it_a_degree_a_frame_and_the_garage_puts_it_straight(int screen)
+    [InlineData("")]
+    [InlineData("paint")]
+    [InlineData("rims")]
+    public void Holding_the_car_in_customisation_turns_it_a_degree_a_frame_and_the_garage_puts_it_straight(string view)
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(6);
-        if (screen != 6) game.Menu.ChangePanel(screen);
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenCustomisation();
+        game.Menu.Walk(view);
         game.Tick(3);
         var empty = new Vector2(game.Runtime.Ui.CanvasSize.X / 2, game.Runtime.Ui.CanvasSize.Y / 2);
         game.Runtime.Ui.Layout();
@@ -45,7 +45,7 @@ public sealed class CarTurnerTests
         Hold(game, empty, 31);
         Assert.Equal(30f, MathF.Abs(StandYaw(game)), 0.01f);
 
-        game.Menu.ChangePanel(4);
+        game.Menu.Navigation.OpenGarageHome();
         game.Tick();
         Assert.Equal(0f, StandYaw(game), 0.01f);
         Hold(game, empty, 31);
@@ -56,8 +56,8 @@ public sealed class CarTurnerTests
     public void Holding_a_button_of_the_customisation_screen_never_turns_the_car()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(6);
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenCustomisation();
         game.Tick(3);
         var tile = game.FindButton("PaintTile")!;
         game.Runtime.Ui.Layout();

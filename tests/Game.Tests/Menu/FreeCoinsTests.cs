@@ -1,4 +1,4 @@
-using Redline.Game.Menu;
+using Redline.Game.Domain;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Menu;
@@ -9,12 +9,12 @@ public class FreeCoinsTests
     public void Each_press_credits_a_thousand_coins_at_once_whether_or_not_a_video_played()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 500));
-        game.Menu.ChangePanel(16);
+        game.Menu.Navigation.ToggleShop();
         Assert.True(game.Press("FreeCoinsButton"));
         Assert.Equal(1500, game.Prefs.GetInt("Money"));
-        Assert.Equal("1500", game.Menu.moneyText.Text);
+        Assert.Equal("1500", game.Menu.TopBar.MoneyText.Text);
         Assert.True(game.Press("FreeCoinsButton"));
-        Assert.Equal(2500, game.Menu.Money);
+        Assert.Equal(2500, game.Menu.Wallet.Balance);
         Assert.Equal(2500, game.Prefs.GetInt("Money"));
     }
 
@@ -22,8 +22,8 @@ public class FreeCoinsTests
     public void Coins_from_a_video_pay_for_a_purchase_straight_away()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 500));
-        game.Menu.WatchVideoAds();
-        Assert.True(game.Menu.TryPay(900));
+        game.Menu.Shop.WatchVideo();
+        Assert.Equal(Payment.Paid, game.Menu.Wallet.Pay(900));
         Assert.Equal(600, game.Prefs.GetInt("Money"));
     }
 
@@ -31,8 +31,8 @@ public class FreeCoinsTests
     public void Free_coins_on_a_full_wallet_leave_it_full_rather_than_in_debt()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", int.MaxValue - 10));
-        game.Menu.WatchVideoAds();
+        game.Menu.Shop.WatchVideo();
         Assert.Equal(int.MaxValue, game.Prefs.GetInt("Money"));
-        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.moneyText.Text);
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.TopBar.MoneyText.Text);
     }
 }

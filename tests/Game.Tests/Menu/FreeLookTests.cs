@@ -13,10 +13,11 @@ public sealed class FreeLookTests
         foreach (var item in game.Runtime.Ui.DrawList)
         {
             if (item.Widget is not Selectable || item.Canvas.WorldSpace) continue;
-            var group = game.Menu.CustomiseScreen.Widgets;
+            var menu = game.Menu;
+            var views = new Screen[] { menu.CustomiseScreen, menu.BodyKitScreen, menu.PaintScreen, menu.RimsScreen, menu.CartScreen }
+                .Where(view => view.IsBuilt).Select(view => view.Root).ToList();
             for (var t = item.Widget.Transform; t is not null; t = t.Parent)
-                if (t.GameObject == group.startPanel || t.GameObject == group.bodyPanel || t.GameObject == group.paintPanel
-                    || t.GameObject == group.rimsPanel || t.GameObject == group.cartPanel || t.GameObject == group.vinylPanel)
+                if (views.Contains(t.GameObject))
                 {
                     shown.Add(item.Widget.GameObject.Name);
                     break;
@@ -26,25 +27,25 @@ public sealed class FreeLookTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(6)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(12)]
-    public void Free_look_shows_no_customisation_tile_whichever_screen_was_visited_before(int visited)
+    [InlineData("")]
+    [InlineData("customise")]
+    [InlineData("customise bodykit")]
+    [InlineData("customise paint")]
+    [InlineData("customise rims")]
+    [InlineData("customise bodykit cart")]
+    public void Free_look_shows_no_customisation_tile_whichever_screen_was_visited_before(string visited)
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(4);
-        if (visited != 0)
+        game.Menu.Navigation.OpenGarageHome();
+        if (visited != "")
         {
-            game.Menu.ChangePanel(6);
-            if (visited != 6) game.Menu.ChangePanel(visited);
+            game.Menu.Walk(visited);
             game.Tick();
-            game.Menu.ChangePanel(4);
+            game.Menu.Navigation.OpenGarageHome();
         }
         game.Tick();
 
-        game.Menu.ChangePanel(14);
+        game.Menu.Navigation.OpenFreeLook();
         game.Tick();
 
         Assert.Empty(CustomisationControlsShown(game));

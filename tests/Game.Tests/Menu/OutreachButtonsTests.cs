@@ -12,7 +12,7 @@ public class OutreachButtonsTests
         var game = new MenuFixture();
         var platform = (HeadlessPlatform)game.Runtime.Platform;
         var info = game.Session.Outreach.DevInfo;
-        game.Menu.ToggleSettings();
+        game.Menu.Navigation.ToggleSettings();
 
         Assert.True(game.Press("RateUsButton"));
         Assert.True(game.Press("MoreGamesButton"));

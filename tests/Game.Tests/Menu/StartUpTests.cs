@@ -1,6 +1,5 @@
 using Redline.Engine;
 using Redline.Game.Content;
-using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Menu;
@@ -13,18 +12,17 @@ public class StartUpTests
         var game = new MenuFixture();
         var menu = game.Menu;
         Assert.Equal(10000, game.Prefs.GetInt("Money"));
-        Assert.Equal("10000", menu.moneyText.Text);
+        Assert.Equal("10000", menu.TopBar.MoneyText.Text);
         Assert.True(game.Prefs.HasKey("FirstStart"));
         Assert.Equal(1, game.Prefs.GetInt("OwnedCars"));
         Assert.Equal("Player", menu.StartScreen.NameText.Text);
         Assert.True(menu.StartScreen.IsShown);
-        Assert.False(menu.topPanel.root.ActiveSelf);
-        Assert.Equal((0, 0), (menu.OpenedPanel, menu.LastPanel));
+        Assert.False(menu.TopBar.Root.ActiveSelf);
         Assert.Equal([menu.StartScreen], menu.Screens.Screens);
         Assert.True(game.Session.GarageVisited);
         Assert.Equal(0, game.ClickSound.PlayCount);
-        Assert.True(menu.cars[0].model.ActiveSelf);
-        Assert.All(menu.cars.Skip(1), c => Assert.False(c.model.ActiveSelf));
+        Assert.True(menu.Showroom.Cars[0].Model.Root.ActiveSelf);
+        Assert.All(menu.Showroom.Cars.Skip(1), c => Assert.False(c.Model.Root.ActiveSelf));
     }
 
     [Fact]
@@ -36,9 +34,9 @@ public class StartUpTests
             prefs.SetInt("SelectedCar", 2);
             prefs.SetInt("Car2", 1);
         });
-        Assert.Equal("777", game.Menu.moneyText.Text);
-        Assert.Equal(2, game.Menu.SelectedCar);
-        Assert.True(game.Menu.cars[2].model.ActiveSelf);
+        Assert.Equal("777", game.Menu.TopBar.MoneyText.Text);
+        Assert.Equal(2, game.Menu.Ownership.SelectedCar);
+        Assert.True(game.Menu.Showroom.Cars[2].Model.Root.ActiveSelf);
         Assert.Equal(2, game.Prefs.GetInt("OwnedCars"));
     }
 
@@ -46,20 +44,20 @@ public class StartUpTests
     public void Coming_back_from_a_race_opens_the_garage_home_quietly()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(14);
+        game.Menu.Navigation.OpenFreeLook();
         game.Prefs.SetInt("Money", 12345);
-        var orbitEnabled = game.Menu.orbitCamera.Enabled;
+        var orbitEnabled = game.Menu.OrbitCamera.Enabled;
         game.ReturnFromRace();
         game.Tick();
         var menu = game.Menu;
-        Assert.Equal((4, 4), (menu.OpenedPanel, menu.LastPanel));
+        Assert.Equal([menu.GarageHome], menu.Screens.Screens);
         Assert.True(menu.GarageHome.Root.ActiveSelf);
-        Assert.True(menu.topPanel.root.ActiveSelf);
-        Assert.True(menu.ratePanel.ActiveSelf);
+        Assert.True(menu.TopBar.Root.ActiveSelf);
+        Assert.True(menu.RatePanel.ActiveSelf);
         Assert.False(menu.StartScreen.IsShown);
         Assert.Equal(0, game.ClickSound.PlayCount);
-        Assert.Equal(orbitEnabled, menu.orbitCamera.Enabled);
-        Assert.Equal("12345", menu.moneyText.Text);
+        Assert.Equal(orbitEnabled, menu.OrbitCamera.Enabled);
+        Assert.Equal("12345", menu.TopBar.MoneyText.Text);
     }
 
     [Fact]
@@ -82,8 +80,8 @@ public class StartUpTests
     public void A_selected_car_outside_the_catalogue_shows_car_zero_and_is_logged(int stored)
     {
         var game = new MenuFixture(prefs => prefs.SetInt("SelectedCar", stored));
-        Assert.Equal(0, game.Menu.SelectedCar);
-        Assert.True(game.Menu.cars[0].model.ActiveSelf);
+        Assert.Equal(0, game.Menu.Ownership.SelectedCar);
+        Assert.True(game.Menu.Showroom.Cars[0].Model.Root.ActiveSelf);
         Assert.Contains(game.Runtime.Log.Lines, l => l.Contains("SelectedCar") && l.Contains(stored.ToString()));
     }
 

@@ -1,5 +1,6 @@
-using Redline.Game.Menu;
+using Redline.Game.Domain;
 using Redline.Game.Tests.Support;
+using Redline.Game.Screens;
 
 namespace Redline.Game.Tests.Menu;
 
@@ -9,9 +10,9 @@ public class WalletTests
     public void Spending_updates_the_label_and_the_save_without_a_floor()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 300));
-        game.Menu.SpendMoney(500);
-        Assert.Equal(-200, game.Menu.Money);
-        Assert.Equal("-200", game.Menu.moneyText.Text);
+        game.Menu.Wallet.Spend(500);
+        Assert.Equal(-200, game.Menu.Wallet.Balance);
+        Assert.Equal("-200", game.Menu.TopBar.MoneyText.Text);
         Assert.Equal(-200, game.Prefs.GetInt("Money"));
     }
 
@@ -20,9 +21,9 @@ public class WalletTests
     {
         var game = new MenuFixture();
         game.Prefs.SetInt("Money", 4321);
-        game.Menu.RefreshMoney();
-        Assert.Equal(4321, game.Menu.Money);
-        Assert.Equal("4321", game.Menu.moneyText.Text);
+        game.Menu.Wallet.Reload();
+        Assert.Equal(4321, game.Menu.Wallet.Balance);
+        Assert.Equal("4321", game.Menu.TopBar.MoneyText.Text);
     }
 
     [Theory]
@@ -32,19 +33,19 @@ public class WalletTests
     public void A_purchase_is_paid_only_when_the_money_is_there(int money, int price, bool paid, int left)
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", money));
-        Assert.Equal(paid, game.Menu.TryPay(price));
+        Assert.Equal(paid, game.Menu.Wallet.Pay(price) == Payment.Paid);
         Assert.Equal(left, game.Prefs.GetInt("Money"));
-        Assert.Equal(!paid, game.Menu.PopUp.IsOpen);
-        if (!paid) Assert.Equal(MenuManager.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.TopBar.MoneyText.Text);
     }
 
     [Fact]
     public void OK_on_a_low_budget_opens_the_shop()
     {
         var game = new MenuFixture(prefs => prefs.SetInt("Money", 10));
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(7);
-        game.Menu.TryPay(50);
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.OpenUpgrades();
+        game.Menu.Tuning.BuyUpgrade(2);
+        Assert.Equal(Messages.BudgetTooLow, game.Menu.PopUp.Instructions.Text);
         Assert.True(game.Menu.PopUp.OkButton.ActiveSelf);
         Assert.False(game.Menu.PopUp.YesButton.ActiveSelf);
         Assert.True(game.Press("OkButton"));
@@ -61,10 +62,10 @@ public class WalletTests
     public void OK_on_any_other_message_only_closes_it()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(4);
-        game.Menu.ShowMessage("Now you can find this car in your garage!");
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.PopUp.ShowMessage("Now you can find this car in your garage!");
         Assert.True(game.Press("OkButton"));
         Assert.False(game.Menu.PopUp.IsOpen);
-        Assert.Equal(4, game.Menu.OpenedPanel);
+        Assert.Same(game.Menu.GarageHome, game.Menu.Screens.Current);
     }
 }

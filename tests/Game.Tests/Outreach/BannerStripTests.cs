@@ -7,7 +7,7 @@ namespace Redline.Game.Tests.Outreach;
 /// <summary>The banner owns a strip of the window: nothing of the game's screens is drawn or pressed under it.</summary>
 public sealed class BannerStripTests
 {
-    private static readonly int[] GaragePanels = [4, 5, 6, 7, 8, 9, 10, 12, 13, 14, 16];
+    private static readonly string[] GaragePlaces = ["home", "cars", "customise", "upgrades", "dealership", "bodykit", "paint", "rims", "maps", "freelook", "shop"];
 
     /// <summary>The game's widgets, by name, whose visible part reaches into the strip the banner stands in.</summary>
     private static List<string> UnderTheBanner(Runtime runtime, string where)
@@ -38,13 +38,13 @@ public sealed class BannerStripTests
         var found = UnderTheBanner(game.Runtime, "start");
 
         game.MustPress("PlayButton");
-        game.Menu.ChangePanel(0);
+        game.Menu.Navigation.OpenStartScreen();
         (string Name, Action Open)[] windows =
         [
             ("start screen", () => { }),
-            ("settings", game.Menu.ToggleSettings),
-            ("profile", game.Menu.ToggleProfile),
-            ("nickname entry", game.Menu.OpenNicknameEntry),
+            ("settings", game.Menu.Navigation.ToggleSettings),
+            ("profile", game.Menu.Navigation.ToggleProfile),
+            ("nickname entry", game.Menu.Navigation.OpenNicknameEntry),
         ];
         foreach (var window in windows)
         {
@@ -53,14 +53,14 @@ public sealed class BannerStripTests
             found.AddRange(UnderTheBanner(game.Runtime, window.Name));
         }
         game.MustPress("CancelNameButton");
-        game.Menu.ToggleProfile(); // the profile is shown again: this closes it
-        foreach (var panel in GaragePanels)
+        game.Menu.Navigation.ToggleProfile(); // the profile is shown again: this closes it
+        foreach (var place in GaragePlaces)
         {
-            game.Menu.ChangePanel(panel);
+            game.Menu.Open(place);
             game.Tick();
-            found.AddRange(UnderTheBanner(game.Runtime, $"panel {panel}"));
+            found.AddRange(UnderTheBanner(game.Runtime, place));
         }
-        game.Menu.ChangePanel(4);
+        game.Menu.Navigation.OpenGarageHome();
         game.Tick();
         game.MustPress("RaceTile");
         game.MustPress("StartButton");
@@ -71,13 +71,13 @@ public sealed class BannerStripTests
         found.AddRange(UnderTheBanner(game.Runtime, "tap to start"));
         game.MustPress("TapToStart");
         game.MustPress("StartButton");
-        for (int second = 0; second < 60 && !game.Race.playerFinished; second++)
+        for (int second = 0; second < 60 && !game.Race.State.PlayerFinished; second++)
         {
             game.Seconds(1);
             if (second is 2 or 6) found.AddRange(UnderTheBanner(game.Runtime, $"race at {second} s"));
             game.Press("GearUpButton");
         }
-        Assert.True(game.Race.playerFinished);
+        Assert.True(game.Race.State.PlayerFinished);
         game.Seconds(3);
         found.AddRange(UnderTheBanner(game.Runtime, "results"));
 

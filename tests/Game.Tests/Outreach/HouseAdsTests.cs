@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Outreach;
 using Redline.Game.Outreach.HouseAds;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Outreach;
 
@@ -89,6 +90,25 @@ public sealed class HouseAdsTests
     }
 
     [Fact]
+    public void A_banner_made_again_shows_the_last_ad_until_its_own_arrives()
+    {
+        var first = (HouseBanner)network.CreateBannerView(HouseAdNetwork.BannerUnit, AdSize.SmartBanner, AdPosition.Top);
+        first.LoadAd(request);
+        Run(0.6f);
+        var shown = network.LastBanner;
+        first.Destroy();
+
+        var again = (HouseBanner)network.CreateBannerView(HouseAdNetwork.BannerUnit, AdSize.SmartBanner, AdPosition.Top);
+        again.LoadAd(request);
+        runtime.Tick(Frame);
+        Assert.NotNull(shown);
+        Assert.NotNull(again.Strip);
+        Run(0.6f);
+        Assert.NotNull(again.Strip);
+        Assert.NotSame(shown, network.LastBanner);
+    }
+
+    [Fact]
     public void An_interstitial_covers_the_screen_across_a_scene_load_and_closes_only_after_its_delay()
     {
         var ad = network.CreateInterstitialAd(HouseAdNetwork.InterstitialUnit);
@@ -122,7 +142,7 @@ public sealed class HouseAdsTests
         {
             var canvas = UiKit.Ui.Canvas(scene.Runtime, "Canvas");
             UiKit.Ui.Button(canvas.Transform, "TapToStart", "TAP TO START", UiKit.Ui.Center, System.Numerics.Vector2.Zero,
-                new System.Numerics.Vector2(1920, 1080), onClick: () => pressed++, action: Boot.InputBindings.Confirm);
+                new System.Numerics.Vector2(1920, 1080), onClick: () => pressed++, action: InputBindings.Confirm);
         });
         runtime.Scenes.LoadNow("Game");
         var ad = network.CreateRewardedAd(HouseAdNetwork.RewardedUnit);
@@ -133,7 +153,7 @@ public sealed class HouseAdsTests
 
         var underneath = runtime.AllComponents.OfType<Button>().Single(b => b.GameObject.Name == "TapToStart");
         Assert.NotSame(underneath, runtime.Ui.HitSelectable(new System.Numerics.Vector2(20, 1060), out _));
-        runtime.Ui.Actions.Bind(Boot.InputBindings.Confirm, [KeyCode.Space]);
+        runtime.Ui.Actions.Bind(InputBindings.Confirm, [KeyCode.Space]);
         runtime.Input.PressKey(KeyCode.Space);
         runtime.Tick(Frame);
         runtime.Input.ReleaseKey(KeyCode.Space);
@@ -187,7 +207,7 @@ public sealed class HouseAdsTests
     [Fact]
     public void Escape_closes_an_interstitial_once_its_close_control_works_and_not_before()
     {
-        Boot.InputBindings.Register(runtime.Ui.Actions);
+        InputBindings.Register(runtime.Ui.Actions);
         var ad = network.CreateInterstitialAd(HouseAdNetwork.InterstitialUnit);
         ad.LoadAd(request);
         Run(0.6f);
@@ -212,13 +232,13 @@ public sealed class HouseAdsTests
     public void Keys_pressed_during_a_rewarded_video_do_not_reach_the_garage_behind_it()
     {
         var game = new Support.MenuFixture();
-        game.Menu.ChangePanel(4);
-        game.Menu.ChangePanel(16);
+        game.Menu.Navigation.OpenGarageHome();
+        game.Menu.Navigation.ToggleShop();
         var kit = game.Session.Outreach;
         game.Tick(100);
         Assert.True(kit.Ads!.rewardedAd!.IsLoaded());
 
-        game.Menu.WatchVideoAds();
+        game.Menu.Shop.WatchVideo();
         game.Tick();
         game.Hold(KeyCode.Escape);
         game.Tick(2);

@@ -11,7 +11,7 @@ public sealed class PromotedScreenTests
     public void The_banners_button_opens_the_dealership_it_promotes_at_once()
     {
         var game = new MenuFixture();
-        game.Menu.ChangePanel(4);
+        game.Menu.Navigation.OpenGarageHome();
         game.Tick(100); // the banner fills
         var banner = game.Runtime.AllComponents.OfType<Button>().Single(b => b.GameObject.Name == "CallToAction");
         Assert.Equal(HouseAdInventory.Creatives[0].CallToAction, banner.GameObject.GetComponentInChildren<Label>()!.Text);
@@ -26,25 +26,38 @@ public sealed class PromotedScreenTests
     }
 
     [Theory]
-    [InlineData(PromotedScreen.Dealership, 0, 4, "CarShopPanel")]
-    [InlineData(PromotedScreen.Upgrades, 0, 4, "UpgradePanel")]
-    [InlineData(PromotedScreen.Customise, 2, 6, "CustomizePanel")]
-    [InlineData(PromotedScreen.Maps, 10, 4, "PacePanel")]
-    public void An_ad_pressed_anywhere_in_the_garage_goes_there_by_the_garage_home(PromotedScreen screen, int from, int opened, string? onTop)
+    [InlineData(PromotedScreen.Dealership, "start", "CarShopPanel")]
+    [InlineData(PromotedScreen.Upgrades, "start", "UpgradePanel")]
+    [InlineData(PromotedScreen.Customise, "profile", "CustomizePanel")]
+    [InlineData(PromotedScreen.Maps, "home customise paint", "PacePanel")]
+    public void An_ad_pressed_anywhere_in_the_garage_goes_there_by_the_garage_home(PromotedScreen screen, string from, string onTop)
     {
         var game = new MenuFixture();
-        if (from is not (0 or 2)) game.Menu.ChangePanel(4);
-        if (from == 10) game.Menu.ChangePanel(6);
-        game.Menu.ChangePanel(from);
+        game.Menu.Walk(from);
         game.Tick();
 
         game.Session.Outreach.Promotions!.Request(screen);
         game.Tick();
 
-        Assert.Equal(opened, game.Menu.OpenedPanel);
         Assert.Null(game.Session.Outreach.Promotions.Pending);
         Assert.False(game.Menu.StartScreen.IsShown);
         Assert.Equal(onTop, game.Menu.Screens.Current?.Name);
+    }
+
+    [Fact]
+    public void An_ad_pressed_while_customising_drops_what_was_not_paid_for()
+    {
+        var game = new MenuFixture();
+        game.Menu.Walk("home customise paint");
+        game.Menu.Customisation.ChangeColor(3);
+        Assert.False(game.Menu.Cart.IsEmpty);
+
+        game.Session.Outreach.Promotions!.Request(PromotedScreen.Maps);
+        game.Tick();
+
+        Assert.True(game.Menu.Cart.IsEmpty);
+        Assert.False(game.Menu.TopBar.CartButton.ActiveSelf);
+        Assert.Same(game.Menu.MapScreen, game.Menu.Screens.Current);
     }
 
     [Fact]
@@ -61,7 +74,7 @@ public sealed class PromotedScreenTests
         game.Session.Outreach.Promotions!.Request(PromotedScreen.Upgrades);
         game.Tick();
         Assert.True(game.InRace);
-        game.Race.Exit();
+        game.Race.Leaving.ToGarage();
         game.Seconds(1);
 
         Assert.True(game.InMenu);

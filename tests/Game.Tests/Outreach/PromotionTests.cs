@@ -40,10 +40,13 @@ public sealed class PromotionTests : IDisposable
         server.Dispose();
     }
 
-    private ImageDownload PlaceImageDownload(string image, string link)
+    private ImageDownload PlaceImageDownload(string image, string link) =>
+        PlaceImageDownloadAt(image.Length > 0 ? server.Url(image) : "", link.Length > 0 ? server.Url(link) : "");
+
+    private ImageDownload PlaceImageDownloadAt(string imageAddress, string linkAddress)
     {
-        devInfo.androidBitlyImage = image.Length > 0 ? server.Url(image) : "";
-        devInfo.androidBitlyLink = link.Length > 0 ? server.Url(link) : "";
+        devInfo.androidBitlyImage = imageAddress;
+        devInfo.androidBitlyLink = linkAddress;
         ImageDownload? button = null;
         runtime.Scenes.Register("Menu", scene =>
         {
@@ -128,6 +131,14 @@ public sealed class PromotionTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_address_reaches_the_log_with_each_backslash_escaped_once()
+    {
+        PlaceImageDownloadAt(@"C:\promo.png", @"C:\link.txt");
+        Assert.Contains(@"Not a web address: ""C:\\promo.png""", runtime.Log.Lines);
+        Assert.Contains(@"Not a web address: ""C:\\link.txt""", runtime.Log.Lines);
+    }
+
+    [Fact]
     public void Offline_no_request_is_made_the_light_stays_off_and_the_click_opens_the_developer_page()
     {
         platform.InternetReachable = false;
@@ -202,7 +213,7 @@ public sealed class PromotionTests : IDisposable
         game.Tick(20);
         Assert.Null(game.Runtime.AllComponents.OfType<ImageDownload>().SingleOrDefault()?.downloadedImage);
 
-        game.Menu.ChangePanel(0);
+        game.Menu.Navigation.OpenStartScreen();
         var button = game.Runtime.AllComponents.OfType<ImageDownload>().Single();
         for (int i = 0; i < 2000 && !(button.downloadedImageBool && button.downloadedLinkBool); i++)
         {

@@ -1,5 +1,5 @@
 using Redline.Game.Content;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Race;
 
 namespace Redline.Game.Tests.Performance;

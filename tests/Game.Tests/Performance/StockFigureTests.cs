@@ -1,6 +1,5 @@
 using Redline.Game.Content;
-using Redline.Game.Domain.Performance;
-using Redline.Game.State;
+using Redline.Game.Performance;
 
 namespace Redline.Game.Tests.Performance;
 

@@ -1,7 +1,7 @@
 using Redline.Game.Content;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 using Redline.Game.Race;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 
 namespace Redline.Game.Tests.Performance;
 
@@ -46,17 +46,16 @@ public static class StripModel
     /// <summary>A catalogue car as the race sets it up with the given upgrade levels, one per line in the garage's order.</summary>
     public static VehicleModel Car(int car, params int[] levels)
     {
-        var record = Cars.FromCatalogue(car, CarCatalog.NewPaint($"Paint{car}", CarCatalog.Palette[0]));
-        for (int i = 0; i < levels.Length; i++) UpgradeLine.All[i].SetLevel(record, levels[i]);
-        record.DeriveStatistics();
-        int exhaust = record.exhaustUpgrade, engine = record.engineUpgrade, turbo = record.turboUpgrade;
+        var statistics = CarListing.FromCatalogue(car).Stock.Upgraded(levels);
+        int Level(UpgradeLine line) => line.Num <= levels.Length ? levels[line.Num - 1] : 0;
+        int exhaust = Level(UpgradeLine.Exhaust), engine = Level(UpgradeLine.Engine), turbo = Level(UpgradeLine.Turbo);
         return new VehicleModel(CarCatalog.Chassis(car))
         {
             EngineTorque = RaceRules.PlayerTorque(exhaust, engine, turbo, car),
             TopSpeed = RaceRules.PlayerTopSpeed(exhaust, engine, turbo, CarCatalog.Cars[car].MaxSpeed),
-            NitrousReserve = RaceRules.NitrousReserve(record.nos),
-            GearShiftDelay = RaceRules.GearShiftDelay(record.gearingSpeed),
-            MassKg = record.weight,
+            NitrousReserve = RaceRules.NitrousReserve(statistics.Nos),
+            GearShiftDelay = RaceRules.GearShiftDelay(statistics.GearingSpeed),
+            MassKg = statistics.Weight,
         };
     }
 

@@ -1,5 +1,5 @@
-using Redline.Game.Domain.Performance;
-using Redline.Game.State;
+using Redline.Game.Performance;
+using Redline.Game.Garage.Cars;
 using Redline.Game.Content;
 
 namespace Redline.Game.Tests.Performance;
@@ -31,10 +31,8 @@ public class UpgradeAndLaunchTests
     [Fact]
     public void The_weight_line_lowers_the_racing_mass_by_the_kilograms_it_shows()
     {
-        var record = Cars.FromCatalogue(3, Redline.Game.Content.CarCatalog.NewPaint("Paint3", Redline.Game.Content.CarCatalog.Palette[0]));
-        UpgradeLine.WeightReduction.SetLevel(record, 4);
-        record.DeriveStatistics();
-        Assert.Equal(record.weight, StripModel.Car(3, 0, 0, 0, 0, 0, 4).MassKg);
+        var statistics = CarListing.FromCatalogue(3).Stock.Upgraded([0, 0, 0, 0, 0, 4]);
+        Assert.Equal(statistics.Weight, StripModel.Car(3, 0, 0, 0, 0, 0, 4).MassKg);
     }
 
     [Theory]

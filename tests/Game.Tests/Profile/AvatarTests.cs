@@ -24,7 +24,7 @@ public class AvatarTests
     public void A_new_nickname_changes_the_avatar_at_once()
     {
         var game = new MenuFixture();
-        game.Menu.ToggleProfile();
+        game.Menu.Navigation.ToggleProfile();
         Assert.True(game.Press("ChangeNameButton"));
         game.Menu.NicknameScreen.Input.Text = "ryu";
 

@@ -56,4 +56,21 @@ public class DisplaySettingsTests
         Assert.Equal(after, monitor.Applied!.Mode);
         Assert.Equal((int)after, game.Prefs.GetInt("WindowMode"));
     }
+
+    [Fact]
+    public void The_open_settings_follow_the_full_screen_key_and_show_the_pictures_size()
+    {
+        var game = new MenuFixture();
+        game.Runtime.Ui.SetScreen(1280, 720);
+        Assert.True(game.Press("SettingsButton"));
+        var (s, monitor) = (game.Menu.SettingsScreen, (HeadlessDisplay)game.Runtime.Display);
+        Assert.Equal("1280 x 720", s.ResolutionValue.Text);
+        Assert.False(game.Press("ResolutionNext"), "a window takes no resolution of its own");
+        game.Menu.DisplaySettings.SwitchWindowAndBorderless(WindowMode.Windowed);
+        Assert.Equal(("Borderless", $"{monitor.Native.Width} x {monitor.Native.Height}"), (s.WindowModeValue.Text, s.ResolutionValue.Text));
+        game.Menu.DisplaySettings.Mode = WindowMode.FullScreen;
+        Assert.True(game.Press("ResolutionNext"));
+        Assert.Equal(monitor.Applied!.Resolution, game.Menu.DisplaySettings.Resolution);
+        Assert.Equal($"{monitor.Applied.Resolution.Width} x {monitor.Applied.Resolution.Height}", s.ResolutionValue.Text);
+    }
 }

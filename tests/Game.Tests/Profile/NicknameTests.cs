@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Menu;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Profile;
@@ -11,7 +10,7 @@ public class NicknameTests
     private static (MenuFixture Game, InputField Input) OpenEntry(Action<Preferences>? save = null)
     {
         var game = new MenuFixture(save);
-        game.Menu.ToggleProfile();
+        game.Menu.Navigation.ToggleProfile();
         Assert.True(game.Press("ChangeNameButton"));
         Assert.True(game.Menu.NicknameScreen.IsCurrent);
         return (game, game.Menu.NicknameScreen.Input);
@@ -31,7 +30,6 @@ public class NicknameTests
 
         var menu = game.Menu;
         Assert.Equal(name, game.Prefs.GetString("Name"));
-        Assert.Equal(name, menu.Username);
         Assert.Equal(name, menu.ProfileScreen.PlayerName.Text);
         Assert.Equal(name, menu.StartScreen.NameText.Text);
         Assert.False(menu.NicknameScreen.Root.ActiveSelf);
@@ -93,15 +91,15 @@ public class NicknameTests
         });
         var menu = game.Menu;
         game.Prefs.SetInt("Money", 777);
-        int panel = menu.OpenedPanel;
+        var screens = menu.Screens.Screens.ToList();
         input.Text = "PlentyCash";
         Assert.True(game.Press("ConfirmNameButton"));
 
         Assert.Equal("Cheat activated", menu.NicknameScreen.Prompt.Text);
-        Assert.Equal("777", menu.moneyText.Text);
+        Assert.Equal("777", menu.TopBar.MoneyText.Text);
         Assert.Equal(777, game.Prefs.GetInt("Money"));
         Assert.Equal("Keeper", game.Prefs.GetString("Name"));
-        Assert.Equal(panel, menu.OpenedPanel);
+        Assert.Equal(screens, menu.Screens.Screens);
         Assert.True(menu.NicknameScreen.IsCurrent);
     }
 

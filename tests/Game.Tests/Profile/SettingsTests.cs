@@ -22,7 +22,7 @@ public class SettingsTests
         var game = new MenuFixture();
         var s = OpenSettings(game);
         Assert.True(s.MusicToggle.IsOn);
-        Assert.False(game.Menu.musicAudio.Mute);
+        Assert.False(game.Menu.Music.Mute);
         Assert.True(s.SoundToggle.IsOn);
         Assert.Equal(1f, game.Runtime.Audio.ListenerVolume);
         Assert.True(s.KmhToggle.IsOn);
@@ -61,7 +61,7 @@ public class SettingsTests
         Assert.True(game.Runtime.Ui.Press(s.MphToggle));
 
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
-        Assert.True(game.Menu.musicAudio.Mute);
+        Assert.True(game.Menu.Music.Mute);
         Assert.False(s.KmhToggle.IsOn);
         Assert.Equal((0, 0, 1), (game.Prefs.GetInt("Sound"), game.Prefs.GetInt("Music"), game.Prefs.GetInt("Unit")));
     }
@@ -95,7 +95,7 @@ public class SettingsTests
         Assert.Contains(labels, label => label.Text == "35 %");
         // The music switch keeps its meaning: off is silent whatever the volume.
         s.MusicToggle.IsOn = false;
-        Assert.True(game.Menu.musicAudio.Mute);
+        Assert.True(game.Menu.Music.Mute);
     }
 
     [Theory]
@@ -129,29 +129,29 @@ public class SettingsTests
         try
         {
             var first = Boot(path);
-            first.Menu.ToggleSettings();
+            first.Menu.Navigation.ToggleSettings();
             var window = first.Menu.SettingsScreen;
             window.MusicToggle.IsOn = false;
             window.SoundToggle.IsOn = false;
             window.MphToggle.IsOn = true;
             window.QualitySlider.Value = 0;
-            first.Menu.OpenNicknameEntry();
+            first.Menu.Navigation.OpenNicknameEntry();
             first.Menu.NicknameScreen.Input.Text = "Rev";
             first.Menu.NicknameScreen.Submit();
             first.Runtime.Tick(0.02f);
 
             var again = Boot(path);
-            Assert.True(again.Menu.musicAudio.Mute);
+            Assert.True(again.Menu.Music.Mute);
             Assert.Equal(0f, again.Runtime.Audio.ListenerVolume);
             Assert.Equal(0, again.Runtime.Quality.Level);
-            again.Menu.ToggleSettings();
+            again.Menu.Navigation.ToggleSettings();
             var s = again.Menu.SettingsScreen;
             Assert.False(s.MusicToggle.IsOn);
             Assert.False(s.SoundToggle.IsOn);
             Assert.True(s.MphToggle.IsOn);
             Assert.False(s.KmhToggle.IsOn);
             Assert.Equal(0f, s.QualitySlider.Value);
-            again.Menu.ToggleProfile();
+            again.Menu.Navigation.ToggleProfile();
             Assert.Equal("Rev", again.Menu.ProfileScreen.PlayerName.Text);
         }
         finally

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text;
 using Redline.Engine;
 using Redline.Game.Save;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Proof;

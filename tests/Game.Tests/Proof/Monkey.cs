@@ -40,7 +40,7 @@ public sealed class Monkey(GameFixture game, int seed)
         bool wasRacing = game.InRace;
         int roll = random.Next(100);
         // On the strip a player mostly watches the needle, so races get to the line now and then.
-        if (wasRacing && game.Race is { playerFinished: false } && game.Runtime.Time.TimeScale > 0 && roll < 75) Wait(random.Next(5, 40));
+        if (wasRacing && game.Race is { State.PlayerFinished: false } && game.Runtime.Time.TimeScale > 0 && roll < 75) Wait(random.Next(5, 40));
         else if (game.Runtime.Ui.Focused is not null && roll < 20) TypeOrPaste();
         else if (roll < 50) TapAControl();
         else if (roll < 58) Tap(RandomPoint());
@@ -50,7 +50,7 @@ public sealed class Monkey(GameFixture game, int seed)
         else if (roll < 88) TypeOrPaste();
         else Wait(random.Next(5, 40));
         if (!wasRacing && game.InRace) RacesSeen++;
-        if (game.InRace && game.Race is { playerFinished: true } race && race != finishedRace)
+        if (game.InRace && game.Race is { State.PlayerFinished: true } race && race != finishedRace)
         {
             finishedRace = race;
             RacesFinished++;

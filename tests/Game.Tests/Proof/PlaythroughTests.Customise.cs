@@ -1,6 +1,5 @@
 using Redline.Game.Save;
 using Redline.Game.Content;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Proof;
@@ -17,14 +16,14 @@ public partial class PlaythroughTests
     /// <summary>Tries on a bumper, a paint and a rim on the player's car and pays for all three at the cart's checkout.</summary>
     private void CustomiseWithTheCart(GameFixture game, KeyLedger ledger)
     {
-        int car = game.Menu.SelectedCar;
+        int car = game.Menu.Ownership.SelectedCar;
         int price = CarCatalog.Cars[car].Price;
         int total = price / 10 + price / 20 + price / 20;
         if (customised || total > ledger.Int(Keys.Money)) return;
 
         game.MustPress("CustomiseTile");
         game.MustPress("BodyKitTile");
-        Assert.True(game.Menu.CustomiseScreen.Widgets.front, "the body kit opens on the front bumpers");
+        Assert.True(game.Menu.CustomiseScreen.Widgets.ChosenPart == BodyPart.Front, "the body kit opens on the front bumpers");
         for (int v = 0; v < Bumper; v++) game.MustPress("NextButton");
         game.MustPress("AddCartButton");
         game.MustPress("TopBackButton");
@@ -37,7 +36,7 @@ public partial class PlaythroughTests
         ledger.Check("cart filled");
 
         game.MustPress("CartButton");
-        Assert.Equal(total, game.Menu.CustomiseScreen.Widgets.totalPrice);
+        Assert.Equal(total, game.Menu.CustomiseScreen.Widgets.TotalPrice);
         game.MustPress("CartPanel", "BuyButton");
         ledger.Add(Keys.Money, -total);
         ledger.Set(Keys.CarPart(car, Keys.Front, Bumper), 1);

@@ -1,6 +1,5 @@
 using Redline.Game.Save;
 using Redline.Game.Content;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Proof;
@@ -8,8 +7,6 @@ namespace Redline.Game.Tests.Proof;
 // The garage visits of the playthrough: a better car from the dealership, then upgrades bought greedily.
 public partial class PlaythroughTests
 {
-    private const int GarageHome = 4;
-
     private int carsBought;
 
     /// <summary>The upgrade lines as the upgrade screen names their buy buttons, with the key each level is stored under.</summary>
@@ -33,7 +30,7 @@ public partial class PlaythroughTests
     {
         game.MustPress("DealershipTile");
         int money = ledger.Int(Keys.Money);
-        for (int car = CarCatalog.Count - 1; car > game.Menu.SelectedCar; car--)
+        for (int car = CarCatalog.Count - 1; car > game.Menu.Ownership.SelectedCar; car--)
         {
             if (ledger.Int(Keys.CarOwned(car)) == 1 || CarCatalog.Cars[car].Price > money || !game.Press($"CarCard{car}")) continue;
             game.MustPress("BuyCarButton");
@@ -44,7 +41,7 @@ public partial class PlaythroughTests
             ledger.Set(Keys.SelectedCar, car);
             ledger.Add(Keys.OwnedCars, 1);
             ledger.Check($"bought car {car}");
-            Assert.Equal(car, game.Menu.SelectedCar);
+            Assert.Equal(car, game.Menu.Ownership.SelectedCar);
             Assert.False(game.Has("BuyCarButton"));
             output.WriteLine($"bought car {car} for {CarCatalog.Cars[car].Price}");
             carsBought++;
@@ -60,7 +57,7 @@ public partial class PlaythroughTests
     private bool BuyUpgrades(GameFixture game, KeyLedger ledger)
     {
         game.MustPress("UpgradesTile");
-        int car = game.Menu.SelectedCar;
+        int car = game.Menu.Ownership.SelectedCar;
         int step = CarCatalog.Cars[car].Price / 20;
         bool any = false, progress = true;
         while (progress)
@@ -92,6 +89,6 @@ public partial class PlaythroughTests
         Assert.True(AtTheGarageHome(game));
     }
 
-    /// <summary>The garage home's panel, its screen on top.</summary>
-    private static bool AtTheGarageHome(GameFixture game) => game.Menu.OpenedPanel == GarageHome && game.Menu.GarageHome.IsCurrent;
+    /// <summary>The garage home on top of the screen stack.</summary>
+    private static bool AtTheGarageHome(GameFixture game) => game.Menu.GarageHome.IsCurrent;
 }

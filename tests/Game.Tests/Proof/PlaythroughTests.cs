@@ -2,7 +2,6 @@ using Redline.Engine;
 using Redline.Game.Save;
 using Redline.Game.Content;
 using Redline.Game.Race;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 using Xunit.Abstractions;
 using Redline.Game.Domain;
@@ -42,8 +41,8 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         RaceTheFirstMap(game, ledger);
 
         BackToTheGarage(game);
-        Assert.Equal(1, game.Menu.Licence);
-        Assert.Equal(ledger.Int(Keys.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.moneyText.Text);
+        Assert.Equal(1, game.Menu.Licence.Level);
+        Assert.Equal(ledger.Int(Keys.Money).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Menu.TopBar.MoneyText.Text);
         ledger.Check("back in the garage");
 
         Assert.True(carsBought > 0, "the session never bought a car");
@@ -56,13 +55,13 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         LeaveToTheGarageHome(game);
 
         game.MustPress("RaceTile");
-        Assert.Equal(1, game.Menu.SelectedMap);
+        Assert.Equal(1, game.Menu.MapScreen.SelectedMap);
         Assert.Equal(MapCatalog.Maps[1].Name, game.Menu.MapScreen.MapName.Text);
         Assert.True(game.Has("MapButton1"));
         Assert.False(game.Has("MapButton2"));
         ledger.Check("the second map on the map screen");
         StartRaceOn(game, ledger, 1);
-        Assert.Equal(1, game.Race.currentMap);
+        Assert.Equal(1, game.Race.LineUp.Map);
         Assert.Empty(game.Runtime.Errors);
     }
 
@@ -71,7 +70,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     {
         game.MustPress("RaceTile");
         Assert.True(game.Menu.MapScreen.Root.ActiveSelf);
-        Assert.Equal(FirstMap, game.Menu.SelectedMap);
+        Assert.Equal(FirstMap, game.Menu.MapScreen.SelectedMap);
         ledger.Check("map screen");
         StartRaceOn(game, ledger, FirstMap);
     }
@@ -79,13 +78,13 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     /// <summary>Presses the open map screen's start button: the race loads on the map's first stage not yet won.</summary>
     private static void StartRaceOn(GameFixture game, KeyLedger ledger, int map)
     {
-        int car = game.Menu.SelectedCar;
+        int car = game.Menu.Ownership.SelectedCar;
         var stage = ledger.Int(Keys.MapKey(map, Keys.Stage)) + 1;
         game.MustPress("StartButton");
         game.Tick(2);
         game.SitThroughAds();
         Assert.True(game.InRace);
-        Assert.Equal(stage, game.Race.currentStage);
+        Assert.Equal(stage, game.Race.LineUp.Stage);
         Assert.Equal(car, game.Prefs.GetInt(Keys.PlayerCar));
         Assert.Equal(map, game.Prefs.GetInt(Keys.Map));
         ledger.Set(Keys.MapKey(map, Keys.MapStage), stage);
@@ -98,7 +97,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     /// </summary>
     private void RaceTheFirstMap(GameFixture game, KeyLedger ledger)
     {
-        for (int stage = game.Race.currentStage; stage <= Career.LastStage; stage++)
+        for (int stage = game.Race.LineUp.Stage; stage <= Career.LastStage; stage++)
         {
             if (stage == 2)
             {
@@ -123,13 +122,13 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
                 game.MustPress("NextButton");
                 game.Tick(2);
                 game.SitThroughAds();
-                Assert.Equal(stage + 1, game.Race.currentStage);
+                Assert.Equal(stage + 1, game.Race.LineUp.Stage);
                 ledger.Set(Keys.MapKey(FirstMap, Keys.MapStage), stage + 1);
                 ledger.Check($"stage {stage + 1} loaded");
             }
         }
-        Assert.Equal("Great, you defeated this region!", game.Race.tippText.Text);
-        Assert.False(game.Race.nextButton.ActiveSelf);
+        Assert.Equal("Great, you defeated this region!", game.Race.Results.Sheet!.Tip);
+        Assert.False(game.Race.Results.Sheet!.NextStageOffered);
         Assert.Equal(Career.LastStage, game.Prefs.GetInt(Keys.MapKey(FirstMap, Keys.Stage)));
     }
 
@@ -148,22 +147,22 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     private bool Race(GameFixture game, KeyLedger ledger, DrivingStyle style, bool? expectWin, bool doublePrize = false)
     {
         var gm = game.Race;
-        int stage = gm.currentStage;
+        int stage = gm.LineUp.Stage;
         RaceDriver.Drive(game, style);
-        bool won = gm.isWon;
-        output.WriteLine($"stage {stage} {(style == DrivingStyle.Good ? "good" : "bad")} driving: {gm.playerTime:0.000} s, {(won ? "won" : "lost")}");
+        bool won = gm.State.Won;
+        output.WriteLine($"stage {stage} {(style == DrivingStyle.Good ? "good" : "bad")} driving: {gm.State.PlayerTime:0.000} s, {(won ? "won" : "lost")}");
         if (expectWin is bool w) Assert.Equal(w, won);
 
         int prize = won ? RaceRules.WinPrize(FirstMap, stage) : RaceRules.LosePrize(FirstMap, stage);
         ledger.Add(Keys.Money, prize);
         ledger.Add(Keys.TotalRaces, 1);
-        ledger.Best(Keys.MapKey(FirstMap, Keys.MapBestTime), gm.playerTime);
-        ledger.Best(Keys.BestTime, gm.playerTime);
+        ledger.Best(Keys.MapKey(FirstMap, Keys.MapBestTime), gm.State.PlayerTime);
+        ledger.Best(Keys.BestTime, gm.State.PlayerTime);
         // The controls panel is learnt after a race with every control used, or after two races with it up.
         if (!ledger.Has(Keys.ControlsHelp))
         {
             ledger.Add(Keys.ControlsHelpRaces, 1);
-            bool usedAll = style.PerfectStart && style.UseNitro && gm.player.NitrousReserve < gm.NosSlider.MaxValue;
+            bool usedAll = style.PerfectStart && style.UseNitro && gm.LineUp.Player.NitrousReserve < gm.Hud.NitroGauge.MaxValue;
             if (usedAll || ledger.Int(Keys.ControlsHelpRaces) >= ControlsHint.RacesShown) ledger.Set(Keys.ControlsHelp, 0);
         }
         if (won)
@@ -174,7 +173,7 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
         ledger.Check($"stage {stage} {(won ? "won" : "lost")}");
 
         game.Seconds(1.1f);
-        Assert.True(gm.resultPanel.ActiveSelf);
+        Assert.True(gm.Results.IsShown);
         if (doublePrize)
         {
             game.MustPress("DoubleCoinButton");
@@ -189,12 +188,12 @@ public partial class PlaythroughTests(ITestOutputHelper output) : IDisposable
     /// <summary>The result panel's retry after a loss: the same stage loads again.</summary>
     private static void RaceAgain(GameFixture game, KeyLedger ledger)
     {
-        int stage = game.Race.currentStage;
+        int stage = game.Race.LineUp.Stage;
         Assert.False(game.Has("NextButton"));
         game.MustPress("ResultPanel", "RestartButton");
         game.Tick(2);
         game.SitThroughAds();
-        Assert.Equal(stage, game.Race.currentStage);
+        Assert.Equal(stage, game.Race.LineUp.Stage);
         ledger.Check($"stage {stage} again");
     }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Redline.Engine;
 using Redline.Game.Save;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 using Xunit.Abstractions;
 
@@ -144,7 +143,7 @@ public class SaveSafetyTests(ITestOutputHelper output) : IDisposable
         game.Tick(2);
         game.SitThroughAds();
         RaceDriver.Drive(game, DrivingStyle.Good);
-        Assert.True(game.Race.isWon);
+        Assert.True(game.Race.State.Won);
         Assert.Equal(1, game.Prefs.GetInt(Keys.TotalRaces));
         Assert.Equal(Preferences.CannotSaveMessage, game.Prefs.SaveProblem);
         Assert.Contains(game.Runtime.Notices.Active, n => n.Text == Preferences.CannotSaveMessage);

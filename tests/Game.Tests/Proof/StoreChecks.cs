@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Redline.Engine;
 using Redline.Game.Save;
 using Redline.Game.Content;
-using Redline.Game.State;
+using Redline.Game.Garage.Cars;
 
 namespace Redline.Game.Tests.Proof;
 
@@ -51,8 +51,8 @@ public static partial class StoreChecks
         for (int car = 0; car < CarCatalog.Count; car++)
         {
             foreach (var line in UpgradeLines) InRange(Keys.Car(car, line), 0, 0, 5);
-            foreach (var category in KitCategories) Fitted(car, category, Cars.Variants - 1);
-            Fitted(car, Keys.Rim, Cars.RimDesigns - 1);
+            foreach (var category in KitCategories) Fitted(car, category, CarOutfit.KitVariants - 1);
+            Fitted(car, Keys.Rim, CarOutfit.RimDesigns - 1);
             InRange(Keys.Car(car, Keys.Color), 0, 0, CarCatalog.PaletteOf(car).Count - 1);
         }
         return problems;

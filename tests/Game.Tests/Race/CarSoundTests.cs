@@ -1,5 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Presentation;
+using Redline.Game.Race;
+using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Race;
 
@@ -10,10 +12,13 @@ public class CarSoundTests
     {
         var f = new RaceFixture(prefs);
         f.TapAndStart();
-        f.Gm.PlayWithRPM(revving);
-        while (!f.Gm.raceStarted) f.Ticks(1);
-        return (f, f.Gm.player.GetComponent<CarSound>()!);
+        f.Gm.Launch.Rev(revving);
+        while (!f.Gm.State.Started) f.Ticks(1);
+        return (f, f.Gm.LineUp.Player.GetComponent<CarSound>()!);
     }
+
+    /// <summary>A source whose one-shots reach the mix at their own level.</summary>
+    private static bool Heard(AudioSource source) => source is { Mute: false, Volume: >= 1f, Enabled: true };
 
     private static AudioSource Layer(CarSound sound, string name) =>
         sound.GameObject.Transform.Find(name)!.GameObject.GetComponent<AudioSource>()!;
@@ -22,16 +27,17 @@ public class CarSoundTests
     public void A_gear_change_drops_the_revs_below_the_next_gear_cuts_the_load_and_clunks()
     {
         var (f, sound) = Racing();
-        var car = f.Gm.player;
+        var car = f.Gm.LineUp.Player;
         while (car.EngineRpm < 4300) f.Ticks(1);
         var exhaust = car.OnLoadSound!;
         float pitchBefore = exhaust.Pitch, loadBefore = exhaust.Volume;
         var cues = sound.Cues;
         int cuesBefore = cues.PlayCount;
-        f.Gm.GearUp();
+        f.Gm.Shifting.GearUp();
         f.Seconds(0.16f);
         Assert.True(car.IsShifting);
         Assert.Equal(cuesBefore + 1, cues.PlayCount);
+        Assert.True(Heard(cues), "the clunk is heard, not only asked for");
         Assert.True(exhaust.Volume < loadBefore * 0.6f, "the throttle lifts during the change");
         float nextGear = car.RpmInGear(car.SpeedKmh, car.TargetGear);
         Assert.True(exhaust.Pitch * 3000f < nextGear, "the revs fall below the next gear's before the clutch bites");
@@ -47,12 +53,13 @@ public class CarSoundTests
         // Early in first gear, before its limiter cuts the drive and the nitro with it.
         f.Seconds(0.3f);
         int cues = sound.Cues.PlayCount;
-        f.Gm.Nitro(true);
+        f.Gm.Nitro.Hold(true);
         f.Seconds(0.3f);
-        Assert.True(f.Gm.player.IsNitroBurning);
+        Assert.True(f.Gm.LineUp.Player.IsNitroBurning);
         Assert.Equal(cues + 1, sound.Cues.PlayCount);
+        Assert.True(Heard(sound.Cues), "the whoosh is heard, not only asked for");
         Assert.True(sound.Nitro.Volume > 0.3f);
-        f.Gm.Nitro(false);
+        f.Gm.Nitro.Hold(false);
         f.Seconds(1f);
         Assert.True(sound.Nitro.Volume < 0.05f);
     }
@@ -62,7 +69,7 @@ public class CarSoundTests
     {
         var (f, sound) = Racing(p => p.SetInt("PlayerCar", 18), revving: true);
         f.Seconds(0.15f);
-        Assert.True(f.Gm.player.IsWheelspin);
+        Assert.True(f.Gm.LineUp.Player.IsWheelspin);
         Assert.True(sound.Tyres.Volume > 0.2f, "the launch spins the tyres");
         var wind = sound.Wind!;
         float early = wind.Volume;
@@ -75,7 +82,7 @@ public class CarSoundTests
     public void Every_layer_of_a_car_is_muted_with_its_engine()
     {
         var (f, sound) = Racing();
-        f.Gm.EnableSound(true);
+        RaceAudio.MuteEngines(f.Gm.LineUp, true);
         f.Ticks(1);
         foreach (var layer in new[] { sound.Intake, sound.LimiterLoop, sound.Tyres, sound.Nitro, sound.Cues, sound.Wind! })
             Assert.True(layer.Mute);
@@ -93,5 +100,14 @@ public class CarSoundTests
         float atStart = source.Volume;
         f.Seconds(3f);
         Assert.True(source.Volume < atStart * 0.8f, "the music dips under the working engine");
+    }
+
+    [Fact]
+    public void The_garage_and_the_race_start_their_music_at_one_level()
+    {
+        var garage = new MenuFixture().Menu.Music.Volume;
+        var f = new RaceFixture();
+        f.TapAndStart();
+        Assert.Equal(garage, f.Runtime.Find("RaceMusic")!.GetComponent<AudioSource>()!.Volume);
     }
 }

@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Race.Celebration;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Race;
 
@@ -45,14 +46,15 @@ public class CelebrationTests
             p.SetFloat("0BestTime", 14f);
         });
         var gm = f.Gm;
-        var overlay = f.Runtime.AllComponents.OfType<CelebrationOverlay>().Single();
-        Boot.InputBindings.Register(f.Runtime.Ui.Actions);
-        gm.TapToStart();
+        InputBindings.Register(f.Runtime.Ui.Actions);
+        gm.Launch.TapToStart();
         f.Ticks(2);
-        gm.dragtime = 13f;
-        gm.PlayerFinished();
+        gm.State.Clock = 13f;
+        gm.Finish.PlayerCrossed();
         f.Seconds(1.1f);
-        Assert.True(gm.resultPanel.ActiveSelf);
+        Assert.True(gm.Results.IsShown);
+        Assert.True(gm.Celebration.IsCurrent);
+        var overlay = gm.Celebration.Overlay!;
         Assert.True(overlay.IsShowing);
         Assert.Equal(3, overlay.Pending);
 
@@ -69,7 +71,40 @@ public class CelebrationTests
             if (overlay.Current is { } c) seen.Add(c.Kind);
         }
         Assert.Equal([CelebrationKind.NewBest, CelebrationKind.Licence, CelebrationKind.MapUnlocked, CelebrationKind.CarsUnlocked], seen);
-        Assert.True(gm.resultPanel.ActiveSelf);
-        Assert.False(gm.loadingPanel.ActiveSelf);
+        Assert.True(gm.Results.IsCurrent);
+        Assert.False(gm.Loading.IsShown);
+    }
+
+    [Fact]
+    public void A_pause_opened_over_a_moment_stays_open_when_the_moments_are_over()
+    {
+        var f = new RaceFixture(p =>
+        {
+            p.SetInt("0MapStage", 7);
+            p.SetInt("0Stage", 6);
+            p.SetFloat("0BestTime", 14f);
+        });
+        var gm = f.Gm;
+        gm.Launch.TapToStart();
+        gm.State.Clock = 13f;
+        gm.Finish.PlayerCrossed();
+        f.Seconds(1.1f);
+        Assert.True(gm.Celebration.IsCurrent);
+        f.Runtime.Input.SetWindowFocused(false);
+        f.Ticks(1);
+        Assert.Same(gm.PauseScreen, gm.Screens.Current);
+        f.Runtime.Input.SetWindowFocused(true);
+
+        var overlay = gm.Celebration.Overlay!;
+        while (overlay.IsShowing)
+        {
+            f.Seconds(CelebrationOverlay.MinSeconds + 0.05f);
+            overlay.Dismiss();
+        }
+        Assert.Null(gm.Celebration.Stack);
+        Assert.Same(gm.PauseScreen, gm.Screens.Current);
+        Assert.Equal(0f, f.Runtime.Time.TimeScale);
+        gm.Pausing.Resume();
+        Assert.Same(gm.Results, gm.Screens.Current);
     }
 }

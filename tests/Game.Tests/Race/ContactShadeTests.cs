@@ -24,7 +24,7 @@ public class ContactShadeTests
         Assert.All(shades, s => Assert.True(s.GameObject.ActiveInHierarchy));
         var start = shades.Select(s => s.Transform.Position).ToList();
 
-        while (!f.Gm.raceStarted) f.Ticks(1);
+        while (!f.Gm.State.Started) f.Ticks(1);
         f.Seconds(2f);
         for (int i = 0; i < cars.Count; i++)
         {

@@ -14,12 +14,12 @@ public class DamagedProgressTests
             p.SetFloat("0BestTime", damaged);
             p.SetFloat("BestTime", damaged);
         });
-        f.Gm.dragtime = 13.5f;
-        f.Gm.PlayerFinished();
+        f.Gm.State.Clock = 13.5f;
+        f.Gm.Finish.PlayerCrossed();
         Assert.Equal(13.5f, f.Prefs.GetFloat("0BestTime"));
         Assert.Equal(13.5f, f.Prefs.GetFloat("BestTime"));
-        Assert.Equal("New best    - 0.000", f.Gm.playertimeToBest.Text);
-        Assert.Equal("Best Time : 13.500", f.Gm.bestTime.Text);
+        Assert.Equal("New best    - 0.000", f.Gm.Results.Sheet!.TimeToBest);
+        Assert.Equal("Best Time : 13.500", f.Gm.Results.Sheet!.BestTime);
     }
 
     [Fact]
@@ -31,9 +31,9 @@ public class DamagedProgressTests
             p.SetInt("TotalRaces", int.MaxValue);
             p.SetInt("RacesWon", int.MaxValue);
         });
-        f.Gm.dragtime = 12f;
-        f.Gm.PlayerFinished();
-        f.Gm.DoubleMyCoin();
+        f.Gm.State.Clock = 12f;
+        f.Gm.Finish.PlayerCrossed();
+        f.Gm.Finish.DoublePrize();
         Assert.Equal(int.MaxValue, f.Prefs.GetInt("Money"));
         Assert.Equal(int.MaxValue, f.Prefs.GetInt("TotalRaces"));
         Assert.Equal(int.MaxValue, f.Prefs.GetInt("RacesWon"));

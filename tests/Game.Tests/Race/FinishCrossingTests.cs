@@ -30,16 +30,16 @@ public class FinishCrossingTests
         var f = new RaceFixture(RaceBot.StockStarter(0, 1));
         var gm = f.Gm;
         f.TapAndStart();
-        for (int i = 0; i < 60 / frame && !gm.playerFinished; i++)
+        for (int i = 0; i < 60 / frame && !gm.State.PlayerFinished; i++)
         {
-            var car = gm.player;
-            if (gm.gearUpButton.CanPress && !car.IsShifting && !car.IsTopGear
+            var car = gm.LineUp.Player;
+            if (gm.Hud.ShiftButton.CanPress && !car.IsShifting && !car.IsTopGear
                 && RaceRules.Needle(car.SpeedKmh, car.TargetSpeeds[car.CurrentGear]) != NeedleColour.White)
-                f.Press(gm.gearUpButton);
+                f.Press(gm.Hud.ShiftButton);
             f.Runtime.Tick(frame);
         }
-        Assert.True(gm.playerFinished);
-        Assert.Equal(GameManager.Seconds(gm.playerTime), gm.playertime.Text);
-        return gm.playerTime;
+        Assert.True(gm.State.PlayerFinished);
+        Assert.Equal(RaceTime.Seconds(gm.State.PlayerTime), gm.Results.Sheet!.PlayerTime);
+        return gm.State.PlayerTime;
     }
 }

@@ -41,42 +41,42 @@ public class FinishTests
         });
         var source = f.WithSounds();
         var gm = f.Gm;
-        gm.dragtime = c.Time - 0.4f;
-        if (c.EnemyFirst) gm.EnemyFinished();
-        gm.dragtime = c.Time;
-        gm.PlayerFinished();
-        gm.PlayerFinished();
+        gm.State.Clock = c.Time - 0.4f;
+        if (c.EnemyFirst) gm.Finish.RivalCrossed();
+        gm.State.Clock = c.Time;
+        gm.Finish.PlayerCrossed();
+        gm.Finish.PlayerCrossed();
 
-        Assert.Equal("Player's time : ", gm.playername.Text);
-        Assert.Equal(GameManager.Seconds(c.Time), gm.playertime.Text);
-        Assert.Equal(c.Title, gm.endTitle.Text);
-        Assert.Equal(c.ToBest, gm.playertimeToBest.Text);
-        Assert.Equal(c.ToBestGreen ? Theme.Good : Theme.Danger, gm.playertimeToBest.Color);
+        Assert.Equal("Player's time : ", gm.Results.Sheet!.PlayerLine);
+        Assert.Equal(RaceTime.Seconds(c.Time), gm.Results.Sheet!.PlayerTime);
+        Assert.Equal(c.Title, gm.Results.Sheet!.Title);
+        Assert.Equal(c.ToBest, gm.Results.Sheet!.TimeToBest);
+        Assert.Equal(c.ToBestGreen, gm.Results.Sheet!.NewBest);
         Assert.Equal(c.MapBestAfter, f.Prefs.GetFloat("0BestTime"));
         Assert.Equal(c.BestAfter, f.Prefs.GetFloat("BestTime"));
-        Assert.Equal("Best Time : " + GameManager.Seconds(c.MapBestAfter), gm.bestTime.Text);
+        Assert.Equal("Best Time : " + RaceTime.Seconds(c.MapBestAfter), gm.Results.Sheet!.BestTime);
         Assert.Equal(c.MoneyAfter, f.Prefs.GetInt("Money"));
         Assert.Equal(c.StageAfter, f.Prefs.GetInt("0Stage"));
         Assert.Equal(c.WonAfter, f.Prefs.GetInt("RacesWon"));
         Assert.Equal(1, f.Prefs.GetInt("TotalRaces"));
-        Assert.Equal(c.NextShown, gm.nextButton.ActiveSelf);
-        Assert.Equal(c.EnemyFirst, gm.restartButton.ActiveSelf);
-        Assert.Equal(c.Tip, gm.tippText.Text);
+        Assert.Equal(c.NextShown, gm.Results.Sheet!.NextStageOffered);
+        Assert.Equal(c.EnemyFirst, gm.Results.Sheet!.RaceAgainOffered);
+        Assert.Equal(c.Tip, gm.Results.Sheet!.Tip);
         Assert.Equal(c.EnemyFirst ? "Lose" : "Win", source.LastPlayed!.Name);
-        Assert.False(gm.topPanel.ActiveSelf || gm.controlPanel.ActiveSelf || gm.adBackground.ActiveSelf);
-        Assert.True(gm.doubleCoinButton.ActiveSelf);
-        Assert.False(gm.player.ControlEnabled);
-        Assert.True(gm.player.OnLoadSound!.Mute && gm.enemy.IdleSound!.Mute);
+        Assert.False(gm.Hud.BarsShown);
+        Assert.True(gm.Results.DoubleOffered);
+        Assert.False(gm.LineUp.Player.ControlEnabled);
+        Assert.True(gm.LineUp.Player.OnLoadSound!.Mute && gm.LineUp.Rival.IdleSound!.Mute);
     }
 
     [Fact]
     public void The_first_race_shows_three_decimals_of_its_time()
     {
         var f = new RaceFixture();
-        f.Gm.dragtime = 12.3456f;
-        f.Gm.PlayerFinished();
-        Assert.Equal("12.346", f.Gm.playertime.Text);
-        Assert.Equal("Best Time : 12.346", f.Gm.bestTime.Text);
+        f.Gm.State.Clock = 12.3456f;
+        f.Gm.Finish.PlayerCrossed();
+        Assert.Equal("12.346", f.Gm.Results.Sheet!.PlayerTime);
+        Assert.Equal("Best Time : 12.346", f.Gm.Results.Sheet!.BestTime);
         Assert.Equal(12.3456f, f.Prefs.GetFloat("0BestTime"));
     }
 
@@ -85,23 +85,23 @@ public class FinishTests
     {
         var f = new RaceFixture(p => p.SetString("Name", "Ana"));
         var gm = f.Gm;
-        gm.TapToStart();
-        gm.dragtime = 13f;
-        gm.PlayerFinished();
-        Assert.Equal("Ana's time : ", gm.playername.Text);
-        Assert.Equal("$ 1005", gm.prizeText.Text);
+        gm.Launch.TapToStart();
+        gm.State.Clock = 13f;
+        gm.Finish.PlayerCrossed();
+        Assert.Equal("Ana's time : ", gm.Results.Sheet!.PlayerLine);
+        Assert.Equal("$ 1005", gm.Results.PrizeText);
         f.Ticks(49);
-        Assert.False(gm.resultPanel.ActiveSelf);
+        Assert.False(gm.Results.IsShown);
         f.Ticks(2);
-        Assert.True(gm.resultPanel.ActiveSelf);
-        Assert.True(f.Press(gm.doubleCoinButton.GetComponent<Button>()!));
-        Assert.False(gm.doubleCoinButton.ActiveSelf);
+        Assert.True(gm.Results.IsShown);
+        Assert.True(f.Press(f.ResultsButton("DoubleCoinButton")));
+        Assert.False(gm.Results.DoubleOffered);
         Assert.Equal(10000 + 4000, f.Prefs.GetInt("Money"));
         f.Ticks(160);
-        Assert.StartsWith("$ ", gm.prizeText.Text);
-        Assert.NotEqual("$ 2000", gm.prizeText.Text);
+        Assert.StartsWith("$ ", gm.Results.PrizeText);
+        Assert.NotEqual("$ 2000", gm.Results.PrizeText);
         f.Ticks(60);
-        Assert.Equal("$ 4000", gm.prizeText.Text);
+        Assert.Equal("$ 4000", gm.Results.PrizeText);
     }
 
     [Fact]
@@ -109,10 +109,10 @@ public class FinishTests
     {
         var f = new RaceFixture(p => p.SetString("Name", new string('W', 5000)));
         var gm = f.Gm;
-        gm.TapToStart();
-        gm.dragtime = 13f;
-        gm.PlayerFinished();
-        Assert.Equal("Player's time : ", gm.playername.Text);
+        gm.Launch.TapToStart();
+        gm.State.Clock = 13f;
+        gm.Finish.PlayerCrossed();
+        Assert.Equal("Player's time : ", gm.Results.Sheet!.PlayerLine);
     }
 
     [Fact]
@@ -120,12 +120,12 @@ public class FinishTests
     {
         var f = new RaceFixture();
         var gm = f.Gm;
-        gm.TapToStart();
-        gm.EnemyFinished();
-        gm.PlayerFinished();
-        Assert.Equal("$ -245", gm.prizeText.Text);
+        gm.Launch.TapToStart();
+        gm.Finish.RivalCrossed();
+        gm.Finish.PlayerCrossed();
+        Assert.Equal("$ -245", gm.Results.PrizeText);
         f.Ticks(210);
-        Assert.Equal("$ 750", gm.prizeText.Text);
+        Assert.Equal("$ 750", gm.Results.PrizeText);
         Assert.Equal(10750, f.Prefs.GetInt("Money"));
     }
 
@@ -134,15 +134,15 @@ public class FinishTests
     {
         var f = new RaceFixture();
         var gm = f.Gm;
-        gm.dragtime = 14f;
-        gm.PlayerFinished();
-        gm.dragtime = 14.6f;
-        gm.EnemyFinished();
-        Assert.True(gm.isWon);
-        Assert.Equal(gm.enemyNames[gm.enemyNameNumber] + "'s time : ", gm.enemyname.Text);
-        Assert.Equal("14.600", gm.enemytime.Text);
-        Assert.False(gm.enemy.ControlEnabled || gm.enemy.IsAiControlled);
-        Assert.True(gm.enemy.OnLoadSound!.Mute);
+        gm.State.Clock = 14f;
+        gm.Finish.PlayerCrossed();
+        gm.State.Clock = 14.6f;
+        gm.Finish.RivalCrossed();
+        Assert.True(gm.State.Won);
+        Assert.Equal(gm.LineUp.RivalName + "'s time : ", gm.Results.RivalLine);
+        Assert.Equal("14.600", gm.Results.RivalTime);
+        Assert.False(gm.LineUp.Rival.ControlEnabled || gm.LineUp.Rival.IsAiControlled);
+        Assert.True(gm.LineUp.Rival.OnLoadSound!.Mute);
         Assert.Equal(1, f.Prefs.GetInt("RacesWon"));
     }
 
@@ -152,18 +152,18 @@ public class FinishTests
         var f = new RaceFixture();
         var gm = f.Gm;
         var line = f.Runtime.Find("FinishLine")!.GetComponent<FinishScript>()!;
-        gm.TapToStart();
-        gm.enemy.Transform.Position = gm.finish.Position;
+        gm.Launch.TapToStart();
+        gm.LineUp.Rival.Transform.Position = gm.Scene.FinishLine.Position;
         f.Ticks(2);
-        Assert.True(gm.enemyFinished);
-        Assert.False(gm.playerFinished);
-        Assert.Null(gm.enemy.GetComponent<OpponentDriver>());
+        Assert.True(gm.State.RivalFinished);
+        Assert.False(gm.State.PlayerFinished);
+        Assert.Null(gm.LineUp.Rival.GetComponent<OpponentDriver>());
         var stray = new GameObject(f.Runtime, "Stray") { Tag = "Untagged" };
         stray.AddComponent(new Collider());
-        line.gm!.dragtime = 20f;
-        gm.player.Transform.Position = gm.finish.Position;
+        gm.State.Clock = 20f;
+        gm.LineUp.Player.Transform.Position = gm.Scene.FinishLine.Position;
         f.Ticks(2);
-        Assert.True(gm.playerFinished);
-        Assert.False(gm.isWon);
+        Assert.True(gm.State.PlayerFinished);
+        Assert.False(gm.State.Won);
     }
 }

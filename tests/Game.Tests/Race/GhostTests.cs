@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Race;
 using Redline.Game.Race.Ghost;
 
 namespace Redline.Game.Tests.Race;
@@ -20,18 +19,18 @@ public class GhostTests
     public void A_ghost_replayed_from_its_recording_reaches_the_line_at_the_best_time()
     {
         var f = RaceBot.Race(RaceBot.Good, RaceBot.StockStarter(0, 1));
-        float best = f.Gm.playerTime;
-        Assert.Equal(best, f.Gm.Ghosts.Load(0, 6, 19)!.FinishTime);
+        float best = f.Gm.State.PlayerTime;
+        Assert.Equal(best, f.Gm.Recording.Ghosts.Load(0, 6, 19)!.FinishTime);
         Assert.Null(Runner(f).Car); // no ghost on the first run of a map
 
         // The next race is driven badly: the ghost beside it still runs the best, to the millisecond and the bit.
-        f.Gm.Restart();
+        f.Gm.Leaving.Restart();
         f.Ticks(2);
         Assert.NotNull(Runner(f).Car);
         RaceBot.Drive(f, RaceBot.Bad);
         Assert.True(Runner(f).Gap > 0, "a bad run is behind the ghost");
         Assert.Equal(best, GhostFinish(f));
-        Assert.Equal(best, f.Gm.Ghosts.Load(0, 6, 19)!.FinishTime); // a slower run keeps the ghost
+        Assert.Equal(best, f.Gm.Recording.Ghosts.Load(0, 6, 19)!.FinishTime); // a slower run keeps the ghost
     }
 
     [Fact]
@@ -43,7 +42,7 @@ public class GhostTests
             var path = Path.Combine(dir.FullName, "prefs.json");
             var first = new RaceFixture(store: Preferences.Open(path));
             RaceBot.Drive(first, RaceBot.Good);
-            float best = first.Gm.playerTime;
+            float best = first.Gm.State.PlayerTime;
             first.Runtime.Tick(RaceFixture.Step);
             Assert.True(File.Exists(Path.Combine(dir.FullName, GhostLibrary.FolderName, "map0.ghost")));
 
@@ -62,7 +61,7 @@ public class GhostTests
     {
         var f = RaceBot.Race(RaceBot.Good, RaceBot.StockStarter(0, 1));
         f.Prefs.SetInt("Ghost", 0);
-        f.Gm.Restart();
+        f.Gm.Leaving.Restart();
         f.Ticks(2);
         Assert.Null(Runner(f).Car);
     }
@@ -130,7 +129,7 @@ public class GhostTests
             File.WriteAllBytes(foreign, Sample(map: 3).Write());
             var g = new RaceFixture(store: Preferences.InMemory());
             g.Session.GhostFile = foreign;
-            g.Gm.Restart();
+            g.Gm.Leaving.Restart();
             g.Ticks(2);
             Assert.Null(Runner(g).Car);
             Assert.Contains(g.Runtime.Notices.Active, n => n.Text.StartsWith("Ghost not raced: it was driven in "));

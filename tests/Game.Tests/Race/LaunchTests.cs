@@ -9,10 +9,10 @@ public class LaunchTests
     public void Tap_unfreezes_and_follows_the_sound_setting()
     {
         var on = new RaceFixture();
-        on.Gm.TapToStart();
+        on.Gm.Launch.TapToStart();
         Assert.Equal((1f, 1f), (on.Runtime.Time.TimeScale, on.Runtime.Audio.ListenerVolume));
         var off = new RaceFixture(p => p.SetInt("Sound", 0));
-        off.Gm.TapToStart();
+        off.Gm.Launch.TapToStart();
         Assert.Equal((1f, 0f), (off.Runtime.Time.TimeScale, off.Runtime.Audio.ListenerVolume));
     }
 
@@ -24,33 +24,33 @@ public class LaunchTests
         var gm = f.Gm;
         f.TapAndStart();
         var start = f.Runtime.Time.Time;
-        Assert.False(gm.startButton.Interactable);
-        Assert.Contains("Stop", gm.startButton.GetComponent<Animator>()!.FiredTriggers);
-        Assert.True(gm.acceleratorButton.GetComponent<Button>()!.Interactable);
-        Assert.False(gm.colorFadePanel.ActiveSelf);
-        Assert.False(gm.nameTag.Transform.Find("Panel/Image1")!.GameObject.ActiveSelf);
-        Assert.False(gm.player.OnLoadSound!.Mute);
+        Assert.False(gm.Hud.StartButton.Interactable);
+        Assert.Contains("Stop", gm.Hud.StartButton.GetComponent<Animator>()!.FiredTriggers);
+        Assert.True(gm.Hud.Pedal.Interactable);
+        Assert.False(gm.Hud.FadeShown);
+        Assert.False(gm.LineUp.NameTag.Transform.Find("Panel/Image1")!.GameObject.ActiveSelf);
+        Assert.False(gm.LineUp.Player.OnLoadSound!.Mute);
 
         var seen = new List<(double At, string Text)>();
         string? last = null;
         while (f.Runtime.Time.Time - start < 5.0)
         {
             f.Runtime.Tick(RaceFixture.Step);
-            var shown = gm.countdownObject.ActiveSelf ? gm.countdownText.Text : null;
+            var shown = gm.Hud.CountdownShown ? gm.Hud.Countdown.Text : null;
             if (shown != last && shown is not null) seen.Add((Math.Round(f.Runtime.Time.Time - start, 1), shown));
             last = shown;
-            if (gm.countdownText.Text == "1") Assert.True(gm.cameraChange.Interactable);
+            if (gm.Hud.Countdown.Text == "1") Assert.True(gm.Hud.CameraButton.Interactable);
         }
         Assert.Equal([(1.0, "3"), (2.0, "2"), (3.0, "1"), (4.0, "Go!")], seen);
-        Assert.True(gm.raceStarted);
-        Assert.True(gm.player.ControlEnabled && gm.enemy.ControlEnabled);
-        Assert.Equal(RigidbodyConstraints.FreezeRotation, gm.enemy.Body.Constraints);
-        Assert.False(gm.acceleratorButton.ActiveSelf);
-        Assert.False(gm.countdownObject.ActiveSelf);
-        Assert.True(gm.gearUpButton.Interactable);
-        Assert.True(gm.enemy.GetComponent<OpponentDriver>()!.raceStarted);
+        Assert.True(gm.State.Started);
+        Assert.True(gm.LineUp.Player.ControlEnabled && gm.LineUp.Rival.ControlEnabled);
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, gm.LineUp.Rival.Body.Constraints);
+        Assert.False(gm.Hud.PedalShown);
+        Assert.False(gm.Hud.CountdownShown);
+        Assert.True(gm.Hud.ShiftButton.Interactable);
+        Assert.True(gm.LineUp.Rival.GetComponent<OpponentDriver>()!.RaceStarted);
         Assert.Equal("Go", source.LastPlayed!.Name);
-        Assert.False(gm.turbo);
+        Assert.False(gm.Launch.Pushing);
     }
 
     [Fact]
@@ -60,10 +60,10 @@ public class LaunchTests
         var gm = f.Gm;
         f.TapAndStart();
         f.Seconds(4.02f);
-        Assert.True(gm.raceStarted);
-        Assert.False(f.Press(gm.gearUpButton));
+        Assert.True(gm.State.Started);
+        Assert.False(f.Press(gm.Hud.ShiftButton));
         f.Seconds(0.76f);
-        Assert.True(f.Press(gm.gearUpButton));
+        Assert.True(f.Press(gm.Hud.ShiftButton));
     }
 
     [Theory]
@@ -77,23 +77,23 @@ public class LaunchTests
         f.WithSounds();
         var gm = f.Gm;
         f.TapAndStart();
-        var pedal = gm.acceleratorButton.GetComponent<Button>()!;
+        var pedal = gm.Hud.Pedal;
         f.Ticks(200 - stepsHeld);
         if (stepsHeld > 0) pedal.OnPress.Invoke();
-        while (!gm.raceStarted) f.Runtime.Tick(RaceFixture.Step);
-        Assert.False(gm.rpmPlus);
-        Assert.Equal(perfect, gm.turbo);
+        while (!gm.State.Started) f.Runtime.Tick(RaceFixture.Step);
+        Assert.False(gm.State.Revving);
+        Assert.Equal(perfect, gm.Launch.Pushing);
         if (!perfect)
         {
-            Assert.Equal("Go!", gm.countdownText.Text);
+            Assert.Equal("Go!", gm.Hud.Countdown.Text);
             return;
         }
-        Assert.Equal(("Perfect", "Start"), (gm.shiftText.Text, gm.shiftText2.Text));
-        Assert.True(gm.shiftTextObject.ActiveSelf);
-        Assert.True(gm.playerSlip.PerfectStart);
+        Assert.Equal(("Perfect", "Start"), (gm.Hud.Rating.Text, gm.Hud.RatingSubject.Text));
+        Assert.True(gm.Hud.RatingShown);
+        Assert.True(gm.State.PlayerSlip.PerfectStart);
         f.Seconds(1.02f);
-        Assert.False(gm.turbo);
-        Assert.False(gm.shiftTextObject.ActiveSelf);
+        Assert.False(gm.Launch.Pushing);
+        Assert.False(gm.Hud.RatingShown);
     }
 
     [Fact]
@@ -101,15 +101,15 @@ public class LaunchTests
     {
         var f = new RaceFixture();
         var gm = f.Gm;
-        Assert.Equal(90f, gm.RPMNeedle.Transform.LocalEulerAngles.Z, 2);
+        Assert.Equal(90f, gm.Hud.Dial.Needle.Transform.LocalEulerAngles.Z, 2);
         f.TapAndStart();
-        gm.PlayWithRPM(true);
+        gm.Launch.Rev(true);
         f.Ticks(30);
-        Assert.Equal(4200f, gm.fakeRPM, 1);
-        Assert.Equal(6f, gm.RPMNeedle.Transform.LocalEulerAngles.Z, 1);
-        gm.PlayWithRPM(false);
+        Assert.Equal(4200f, gm.State.PreStartRpm, 1);
+        Assert.Equal(6f, gm.Hud.Dial.Needle.Transform.LocalEulerAngles.Z, 1);
+        gm.Launch.Rev(false);
         f.Ticks(10);
-        Assert.Equal(2800f, gm.fakeRPM, 1);
+        Assert.Equal(2800f, gm.State.PreStartRpm, 1);
     }
 
     [Fact]
@@ -119,23 +119,23 @@ public class LaunchTests
         f.WithSounds();
         var gm = f.Gm;
         f.TapAndStart();
-        gm.GearUp();
-        Assert.Equal(0, gm.player.CurrentGear);
-        Assert.False(gm.shiftTextObject.ActiveSelf);
+        gm.Shifting.GearUp();
+        Assert.Equal(0, gm.LineUp.Player.CurrentGear);
+        Assert.False(gm.Hud.RatingShown);
         f.Seconds(4.8f);
-        for (int g = 1; g < gm.player.GearCount; g++)
+        for (int g = 1; g < gm.LineUp.Player.GearCount; g++)
         {
-            Assert.True(f.Press(gm.gearUpButton));
+            Assert.True(f.Press(gm.Hud.ShiftButton));
             f.Seconds(0.5f);
-            Assert.Equal(g, gm.player.CurrentGear);
+            Assert.Equal(g, gm.LineUp.Player.CurrentGear);
         }
-        var marker = gm.scalerImage.Transform.LocalEulerAngles.Z;
+        var marker = gm.Hud.Dial.ShiftMarker.Transform.LocalEulerAngles.Z;
         f.Seconds(1.1f);
-        Assert.False(gm.shiftTextObject.ActiveSelf);
-        gm.GearUp();
-        Assert.False(gm.shiftTextObject.ActiveSelf);
-        Assert.Equal(marker, gm.scalerImage.Transform.LocalEulerAngles.Z);
-        Assert.Equal(gm.player.GearCount - 1, gm.player.CurrentGear);
+        Assert.False(gm.Hud.RatingShown);
+        gm.Shifting.GearUp();
+        Assert.False(gm.Hud.RatingShown);
+        Assert.Equal(marker, gm.Hud.Dial.ShiftMarker.Transform.LocalEulerAngles.Z);
+        Assert.Equal(gm.LineUp.Player.GearCount - 1, gm.LineUp.Player.CurrentGear);
     }
 
     [Fact]
@@ -146,16 +146,16 @@ public class LaunchTests
         var gm = f.Gm;
         f.TapAndStart();
         f.Seconds(4.8f);
-        gm.GearUp(); // the revs are far below first gear's window right after the launch
-        Assert.Equal(("Bad", "Shift"), (gm.shiftText.Text, gm.shiftText2.Text));
+        gm.Shifting.GearUp(); // the revs are far below first gear's window right after the launch
+        Assert.Equal(("Bad", "Shift"), (gm.Hud.Rating.Text, gm.Hud.RatingSubject.Text));
         Assert.Equal("Almost", source.LastPlayed!.Name);
-        Assert.Equal(26.8f, gm.scalerImage.Transform.LocalEulerAngles.Z, 2);
+        Assert.Equal(26.8f, gm.Hud.Dial.ShiftMarker.Transform.LocalEulerAngles.Z, 2);
         f.Seconds(0.3f);
-        gm.GearUp();
+        gm.Shifting.GearUp();
         f.Seconds(0.8f);
-        Assert.True(gm.shiftTextObject.ActiveSelf);
+        Assert.True(gm.Hud.RatingShown);
         f.Seconds(0.3f);
-        Assert.False(gm.shiftTextObject.ActiveSelf);
+        Assert.False(gm.Hud.RatingShown);
     }
 
     [Fact]
@@ -163,19 +163,19 @@ public class LaunchTests
     {
         var f = new RaceFixture(p => p.SetFloat("Nos", 0.5f));
         var gm = f.Gm;
-        var nitro = gm.nitroButton.GetComponent<Button>()!;
+        var nitro = gm.Hud.NitroButton;
         f.TapAndStart();
         Assert.False(nitro.Interactable);
         f.Seconds(4.02f);
         Assert.True(nitro.Interactable);
         nitro.OnPress.Invoke();
-        Assert.Equal(2.5f, gm.player.Boost);
+        Assert.Equal(2.5f, gm.LineUp.Player.Boost);
         f.Seconds(1.5f);
-        Assert.True(gm.player.NitrousReserve <= 0);
+        Assert.True(gm.LineUp.Player.NitrousReserve <= 0);
         Assert.False(nitro.Interactable);
-        Assert.Equal(2.5f, gm.player.Boost);
+        Assert.Equal(2.5f, gm.LineUp.Player.Boost);
         nitro.OnRelease.Invoke();
-        Assert.Equal(1f, gm.player.Boost);
+        Assert.Equal(1f, gm.LineUp.Player.Boost);
     }
 
     [Fact]
@@ -185,14 +185,14 @@ public class LaunchTests
         var gm = f.Gm;
         f.TapAndStart();
         int highest = 0;
-        for (int i = 0; i < 25 * 50 && !gm.enemyFinished; i++)
+        for (int i = 0; i < 25 * 50 && !gm.State.RivalFinished; i++)
         {
             f.Runtime.Tick(RaceFixture.Step);
-            Assert.True(gm.enemy.CurrentGear >= highest);
-            highest = gm.enemy.CurrentGear;
-            Assert.Equal(1f, gm.enemy.Boost);
+            Assert.True(gm.LineUp.Rival.CurrentGear >= highest);
+            highest = gm.LineUp.Rival.CurrentGear;
+            Assert.Equal(1f, gm.LineUp.Rival.Boost);
         }
-        Assert.InRange(highest, 2, gm.enemy.GearCount - 1);
+        Assert.InRange(highest, 2, gm.LineUp.Rival.GearCount - 1);
     }
 
     [Fact]
@@ -202,13 +202,13 @@ public class LaunchTests
         var gm = f.Gm;
         f.TapAndStart();
         f.Seconds(7f);
-        Assert.InRange(int.Parse(gm.speed.Text), (int)gm.player.SpeedKmh - 2, (int)gm.player.SpeedKmh);
-        Assert.Equal((gm.player.CurrentGear + 1).ToString(), gm.currentGear.Text);
+        Assert.InRange(int.Parse(gm.Hud.Dial.Speed.Text), (int)gm.LineUp.Player.SpeedKmh - 2, (int)gm.LineUp.Player.SpeedKmh);
+        Assert.Equal((gm.LineUp.Player.CurrentGear + 1).ToString(), gm.Hud.Dial.Gear.Text);
         // The bars are set in the step before the step moves the cars.
-        Assert.InRange(gm.player.Transform.Position.X - gm.startX - gm.playerSlider.Value, 0f, 1f);
-        Assert.InRange(gm.enemy.Transform.Position.X - gm.startX - gm.enemySlider.Value, 0f, 1f);
-        Assert.Equal(-gm.RPMNeedleRotation, gm.RPMNeedle.Transform.LocalEulerAngles.Z, 1);
-        Assert.InRange(gm.RPMNeedleRotation, -90f, 90f);
-        Assert.True(gm.dragtime > 2.9f && gm.dragtime < 3.1f);
+        Assert.InRange(gm.LineUp.Player.Transform.Position.X - gm.State.StartX - gm.Hud.PlayerProgress.Value, 0f, 1f);
+        Assert.InRange(gm.LineUp.Rival.Transform.Position.X - gm.State.StartX - gm.Hud.RivalProgress.Value, 0f, 1f);
+        Assert.Equal(-gm.Hud.Dial.Rotation, gm.Hud.Dial.Needle.Transform.LocalEulerAngles.Z, 1);
+        Assert.InRange(gm.Hud.Dial.Rotation, -90f, 90f);
+        Assert.True(gm.State.Clock > 2.9f && gm.State.Clock < 3.1f);
     }
 }

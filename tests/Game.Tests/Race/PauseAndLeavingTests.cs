@@ -1,5 +1,5 @@
 using Redline.Engine;
-using Redline.Game.Race;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Race;
 
@@ -12,41 +12,41 @@ public class PauseAndLeavingTests
         var gm = f.Gm;
         f.TapAndStart();
         f.Seconds(1.5f);
-        gm.Pause();
+        gm.Pausing.Toggle();
         Assert.Same(gm.PauseScreen, gm.Screens.Current);
         Assert.Equal((0f, 0f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Seconds(5f);
-        Assert.False(gm.raceStarted);
-        Assert.Equal("3", gm.countdownText.Text);
-        gm.Pause();
-        Assert.Null(gm.Screens.Current);
+        Assert.False(gm.State.Started);
+        Assert.Equal("3", gm.Hud.Countdown.Text);
+        gm.Pausing.Toggle();
+        Assert.Same(gm.Hud, gm.Screens.Current);
         Assert.Equal((1f, 1f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Seconds(2.6f);
-        Assert.True(gm.raceStarted);
+        Assert.True(gm.State.Started);
     }
 
     [Fact]
     public void Keys_reach_the_race_buttons_only_while_they_can_be_pressed()
     {
         var f = new RaceFixture();
-        Boot.InputBindings.Register(f.Runtime.Ui.Actions);
+        InputBindings.Register(f.Runtime.Ui.Actions);
         var gm = f.Gm;
         var input = f.Runtime.Input;
         void Key(KeyCode k) { input.PressKey(k); f.Ticks(1); input.ReleaseKey(k); f.Ticks(1); }
         Key(KeyCode.Space);
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
         Key(KeyCode.Space);
-        Assert.False(gm.startButton.Interactable);
+        Assert.False(gm.Hud.StartButton.Interactable);
         input.PressKey(KeyCode.UpArrow);
         f.Ticks(5);
-        Assert.True(gm.rpmPlus);
+        Assert.True(gm.State.Revving);
         input.ReleaseKey(KeyCode.UpArrow);
         f.Ticks(1);
-        Assert.False(gm.rpmPlus);
+        Assert.False(gm.State.Revving);
         Key(KeyCode.P);
         Assert.Same(gm.PauseScreen, gm.Screens.Current);
         Key(KeyCode.Escape);
-        Assert.Null(gm.Screens.Current);
+        Assert.Same(gm.Hud, gm.Screens.Current);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class PauseAndLeavingTests
         var gm = f.Gm;
         f.Runtime.Input.SetWindowFocused(false);
         f.Ticks(1);
-        Assert.Null(gm.Screens.Current); // frozen before the tap: nothing runs, nothing to pause
+        Assert.Same(gm.Hud, gm.Screens.Current); // frozen before the tap: nothing runs, nothing to pause
         f.Runtime.Input.SetWindowFocused(true);
         f.TapAndStart();
         f.Seconds(5f);
@@ -64,9 +64,34 @@ public class PauseAndLeavingTests
         f.Ticks(1);
         Assert.Same(gm.PauseScreen, gm.Screens.Current);
         Assert.Equal(0f, f.Runtime.Time.TimeScale);
-        var x = gm.player.Transform.Position.X;
+        var x = gm.LineUp.Player.Transform.Position.X;
         f.Ticks(50);
-        Assert.Equal(x, gm.player.Transform.Position.X);
+        Assert.Equal(x, gm.LineUp.Player.Transform.Position.X);
+    }
+
+    [Fact]
+    public void The_pause_lies_over_the_results_and_the_hud_and_leaves_both_in_sight()
+    {
+        var f = new RaceFixture();
+        var gm = f.Gm;
+        gm.Launch.TapToStart();
+        gm.State.Clock = 13f;
+        gm.Finish.PlayerCrossed();
+        f.Seconds(1.1f);
+        while (gm.Celebration.IsCurrent)
+        {
+            f.Seconds(Redline.Game.Race.Celebration.CelebrationOverlay.MinSeconds + 0.05f);
+            gm.Celebration.Overlay!.Dismiss();
+        }
+        Assert.Same(gm.Results, gm.Screens.Current);
+        f.Runtime.Input.SetWindowFocused(false);
+        f.Ticks(1);
+        Assert.Same(gm.PauseScreen, gm.Screens.Current);
+        Assert.True(gm.Results.IsShown && gm.Hud.IsShown);
+        f.Runtime.Input.SetWindowFocused(true);
+        gm.Pausing.Resume();
+        Assert.Same(gm.Results, gm.Screens.Current);
+        Assert.Equal(1f, f.Runtime.Time.TimeScale);
     }
 
     [Fact]
@@ -75,9 +100,9 @@ public class PauseAndLeavingTests
         var f = new RaceFixture();
         var gm = f.Gm;
         f.TapAndStart();
-        gm.Pause();
-        gm.Exit();
-        Assert.True(gm.loadingPanel.ActiveSelf);
+        gm.Pausing.Toggle();
+        gm.Leaving.ToGarage();
+        Assert.True(gm.Loading.IsShown);
         Assert.Equal((1f, 0f), (f.Runtime.Time.TimeScale, f.Runtime.Audio.ListenerVolume));
         f.Ticks(1);
         Assert.Equal("Menu", f.Runtime.Scenes.ActiveScene!.Name);
@@ -87,17 +112,17 @@ public class PauseAndLeavingTests
     public void Next_stage_after_a_win_races_the_following_stage_and_restart_the_same()
     {
         var f = new RaceFixture(p => p.SetInt("0MapStage", 3));
-        f.Gm.dragtime = 13f;
-        f.Gm.PlayerFinished();
-        f.Gm.NextStage();
+        f.Gm.State.Clock = 13f;
+        f.Gm.Finish.PlayerCrossed();
+        f.Gm.Leaving.NextStage();
         Assert.Equal(4, f.Prefs.GetInt("0MapStage"));
         f.Ticks(2);
-        Assert.Equal(4, f.Gm.currentStage);
+        Assert.Equal(4, f.Gm.LineUp.Stage);
         Assert.Equal(0f, f.Runtime.Time.TimeScale);
 
-        f.Gm.Restart();
+        f.Gm.Leaving.Restart();
         f.Ticks(2);
-        Assert.Equal(4, f.Gm.currentStage);
+        Assert.Equal(4, f.Gm.LineUp.Stage);
         Assert.Equal(4, f.Prefs.GetInt("0MapStage"));
     }
 
@@ -105,9 +130,9 @@ public class PauseAndLeavingTests
     public void Next_stage_does_nothing_after_the_last_stage()
     {
         var f = new RaceFixture(p => p.SetInt("0MapStage", 7));
-        f.Gm.PlayerFinished();
-        f.Gm.NextStage();
-        Assert.False(f.Gm.loadingPanel.ActiveSelf);
+        f.Gm.Finish.PlayerCrossed();
+        f.Gm.Leaving.NextStage();
+        Assert.False(f.Gm.Loading.IsShown);
         Assert.Equal(7, f.Prefs.GetInt("0MapStage"));
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Presentation;
-using Redline.Game.Race;
 
 namespace Redline.Game.Tests.Race;
 
@@ -135,19 +134,19 @@ public class PresentationTests
     public void CameraAnim_waits_then_searches_then_follows_the_player()
     {
         var f = new RaceFixture();
-        var anim = f.Gm.cameraSet.GameObject.GetComponentInChildren<CameraAnim>()!;
-        f.Gm.TapToStart();
+        var anim = f.Gm.Scene.Camera.GameObject.GetComponentInChildren<CameraAnim>()!;
+        f.Gm.Launch.TapToStart();
         f.Ticks(10);
         Assert.Null(anim.player);
         anim.EnableCamera();
-        Assert.True(f.Gm.cameraChange.Interactable);
-        Assert.True(f.Press(f.Gm.startButton));
+        Assert.True(f.Gm.Hud.CameraButton.Interactable);
+        Assert.True(f.Press(f.Gm.Hud.StartButton));
         f.Seconds(4.0f);
         Assert.True(anim.isStarted);
         f.Ticks(2);
-        Assert.Same(f.Gm.player.Transform, anim.player);
+        Assert.Same(f.Gm.LineUp.Player.Transform, anim.player);
         f.Seconds(2f);
-        var toCar = Vector3.Normalize(f.Gm.player.Body.InterpolatedPosition(f.Runtime.Time.FixedAlpha) - anim.Transform.Position);
+        var toCar = Vector3.Normalize(f.Gm.LineUp.Player.Body.InterpolatedPosition(f.Runtime.Time.FixedAlpha) - anim.Transform.Position);
         Assert.True(Vector3.Dot(anim.Transform.Forward, toCar) > 0.999f);
     }
 
@@ -155,22 +154,22 @@ public class PresentationTests
     public void On_the_line_before_the_engines_start_the_camera_button_already_changes_the_view()
     {
         var f = new RaceFixture();
-        Assert.False(f.Gm.cameraChange.CanPress);
+        Assert.False(f.Gm.Hud.CameraButton.CanPress);
         var tap = f.Runtime.AllComponents.OfType<Button>().Single(b => b.GameObject.Name == "TapToStart");
 
         Assert.True(f.Press(tap));
         f.Ticks(1);
 
-        Assert.True(f.Press(f.Gm.cameraChange));
-        Assert.Equal(ChaseView.Bumper, f.Gm.cameraSet.CurrentView);
-        Assert.True(f.Gm.startButton.CanPress);
+        Assert.True(f.Press(f.Gm.Hud.CameraButton));
+        Assert.Equal(ChaseView.Bumper, f.Gm.Scene.Camera.CurrentView);
+        Assert.True(f.Gm.Hud.StartButton.CanPress);
     }
 
     [Fact]
     public void Changing_the_view_resets_the_intro_rig_first_and_cycles_four_views()
     {
         var f = new RaceFixture();
-        var chase = f.Gm.cameraSet;
+        var chase = f.Gm.Scene.Camera;
         var pivot = chase.Transform.Find("Pivot")!;
         var animator = pivot.GameObject.GetComponent<Animator>()!;
         pivot.LocalPosition = new Vector3(1, 2, 3);
@@ -190,19 +189,19 @@ public class PresentationTests
     public void The_intro_rig_plays_start_and_stop_only_away_from_the_default_view()
     {
         var chased = new RaceFixture();
-        var animator = chased.Gm.cameraSet.Transform.Find("Pivot")!.GameObject.GetComponent<Animator>()!;
+        var animator = chased.Gm.Scene.Camera.Transform.Find("Pivot")!.GameObject.GetComponent<Animator>()!;
         chased.TapAndStart();
         chased.Seconds(4.1f);
-        chased.Gm.PlayerFinished();
+        chased.Gm.Finish.PlayerCrossed();
         Assert.Empty(animator.FiredTriggers);
 
         var side = new RaceFixture();
-        var sideAnimator = side.Gm.cameraSet.Transform.Find("Pivot")!.GameObject.GetComponent<Animator>()!;
+        var sideAnimator = side.Gm.Scene.Camera.Transform.Find("Pivot")!.GameObject.GetComponent<Animator>()!;
         side.TapAndStart();
         side.Seconds(3.1f);
-        Assert.True(side.Press(side.Gm.cameraChange));
+        Assert.True(side.Press(side.Gm.Hud.CameraButton));
         side.Seconds(1.0f);
-        side.Gm.PlayerFinished();
+        side.Gm.Finish.PlayerCrossed();
         Assert.Equal(["Start", "Stop"], sideAnimator.FiredTriggers);
     }
 
@@ -212,7 +211,7 @@ public class PresentationTests
         var f = new RaceFixture();
         f.Ticks(1);
         var cam = Camera.FindMain(f.Runtime)!.Transform.Position;
-        var tag = f.Gm.nameTag.Transform;
+        var tag = f.Gm.LineUp.NameTag.Transform;
         Assert.True(Vector3.Dot(tag.Forward, Vector3.Normalize(cam - tag.Position)) > 0.999f);
     }
 
@@ -221,20 +220,20 @@ public class PresentationTests
     private static void RaceToTheLine(RaceFixture f, bool useEveryControl)
     {
         f.TapAndStart();
-        while (!f.Gm.raceStarted)
+        while (!f.Gm.State.Started)
         {
-            f.Gm.PlayWithRPM(useEveryControl);
+            f.Gm.Launch.Rev(useEveryControl);
             f.Ticks(1);
         }
         if (useEveryControl)
         {
             f.Seconds(1f);
-            f.Gm.GearUp();
-            f.Gm.Nitro(true);
+            f.Gm.Shifting.GearUp();
+            f.Gm.Nitro.Hold(true);
             f.Seconds(3f);
-            f.Gm.Nitro(false);
+            f.Gm.Nitro.Hold(false);
         }
-        f.Gm.PlayerFinished();
+        f.Gm.Finish.PlayerCrossed();
         f.Ticks(2);
     }
 
@@ -245,7 +244,7 @@ public class PresentationTests
         Assert.True(HintShown(f));
         RaceToTheLine(f, useEveryControl: true);
         Assert.False(HintShown(f));
-        f.Gm.Restart();
+        f.Gm.Leaving.Restart();
         f.Ticks(2);
         Assert.False(HintShown(f));
     }
@@ -259,13 +258,13 @@ public class PresentationTests
             Assert.True(HintShown(f), "a control never used keeps its line up race after race");
             RaceToTheLine(f, useEveryControl: false);
             Assert.False(HintShown(f), "the results take the screen past the line");
-            f.Gm.Restart();
+            f.Gm.Leaving.Restart();
             f.Ticks(2);
         }
         Assert.False(HintShown(f));
 
         new Redline.Game.Domain.Settings(new Redline.Game.Save.GameSave(f.Prefs, f.Runtime.Log), 3).ControlsHelp = true;
-        f.Gm.Restart();
+        f.Gm.Leaving.Restart();
         f.Ticks(2);
         Assert.True(HintShown(f));
     }

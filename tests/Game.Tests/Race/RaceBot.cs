@@ -39,32 +39,32 @@ public static class RaceBot
     {
         var gm = f.Gm;
         f.TapAndStart();
-        var pedal = gm.acceleratorButton.GetComponent<Button>()!;
-        var nitro = gm.nitroButton.GetComponent<Button>()!;
+        var pedal = gm.Hud.Pedal;
+        var nitro = gm.Hud.NitroButton;
         bool revving = false, nitroOn = false;
         // Holding the pedal from 3.4 s of the countdown puts the counter at 4200 rpm on the signal at 4 s.
         const int revFromStep = 170;
-        for (int step = 0; step < 60 * 50 && !gm.playerFinished; step++)
+        for (int step = 0; step < 60 * 50 && !gm.State.PlayerFinished; step++)
         {
-            if (play.PerfectStart && !gm.raceStarted && step >= revFromStep && !revving)
+            if (play.PerfectStart && !gm.State.Started && step >= revFromStep && !revving)
             {
                 PressDown(pedal);
                 revving = true;
             }
-            if (gm.raceStarted && revving)
+            if (gm.State.Started && revving)
             {
                 revving = false;
             }
-            if (gm.raceStarted && play.UseNitro && !nitroOn && nitro.CanPress && gm.dragtime > 1f)
+            if (gm.State.Started && play.UseNitro && !nitroOn && nitro.CanPress && gm.State.Clock > 1f)
             {
                 PressDown(nitro);
                 nitroOn = true;
             }
-            if (gm.raceStarted && gm.gearUpButton.CanPress && !gm.player.IsShifting && ShouldShift(gm.player, play.Shifts))
-                f.Press(gm.gearUpButton);
+            if (gm.State.Started && gm.Hud.ShiftButton.CanPress && !gm.LineUp.Player.IsShifting && ShouldShift(gm.LineUp.Player, play.Shifts))
+                f.Press(gm.Hud.ShiftButton);
             f.Runtime.Tick(RaceFixture.Step);
         }
-        Assert.True(gm.playerFinished, "the bot never reached the line");
+        Assert.True(gm.State.PlayerFinished, "the bot never reached the line");
     }
 
     private static bool ShouldShift(CarController car, ShiftStyle style)

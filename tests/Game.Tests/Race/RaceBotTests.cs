@@ -8,8 +8,8 @@ public class RaceBotTests(ITestOutputHelper output)
     private float Time(BotPlay play, Action<Engine.Preferences>? prefs = null)
     {
         var f = RaceBot.Race(play, prefs ?? RaceBot.StockStarter(0, 1));
-        output.WriteLine($"{play}: {f.Gm.playerTime:0.000} won={f.Gm.isWon} enemy={f.Gm.enemyTime:0.000} slip={TimeSlipView.Describe(f.Gm.playerSlip)}");
-        return f.Gm.playerTime;
+        output.WriteLine($"{play}: {f.Gm.State.PlayerTime:0.000} won={f.Gm.State.Won} enemy={f.Gm.State.RivalTime:0.000} slip={TimeSlipView.Describe(f.Gm.State.PlayerSlip)}");
+        return f.Gm.State.PlayerTime;
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class RaceBotTests(ITestOutputHelper output)
     public void The_stock_starter_wins_the_first_stage_only_with_good_play(int map, int stage, bool goodPlay, bool wins)
     {
         var f = RaceBot.Race(goodPlay ? RaceBot.Good : RaceBot.Bad, RaceBot.StockStarter(map, stage));
-        output.WriteLine($"map {map} stage {stage}: you {f.Gm.playerTime:0.000}, rival {(f.Gm.enemyFinished ? f.Gm.enemyTime.ToString("0.000") : "not yet")}");
-        Assert.Equal(wins, f.Gm.isWon);
+        output.WriteLine($"map {map} stage {stage}: you {f.Gm.State.PlayerTime:0.000}, rival {(f.Gm.State.RivalFinished ? f.Gm.State.RivalTime.ToString("0.000") : "not yet")}");
+        Assert.Equal(wins, f.Gm.State.Won);
     }
 }

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Content;
 
 namespace Redline.Game.Tests.Race;
 
@@ -14,13 +15,13 @@ public class RaceEffectsTests
         var f = new RaceFixture();
         f.TapAndStart();
         var lamps = Lamps(f);
-        f.Gm.fakeRPM = 2900;
+        f.Gm.State.PreStartRpm = 2900;
         f.Ticks(1);
         var unlit = lamps[^1].Color;
         int lit = lamps.Count(l => l.Color != unlit);
         Assert.InRange(lit, 3, 7);
 
-        f.Gm.fakeRPM = 4400;
+        f.Gm.State.PreStartRpm = 4400;
         f.Ticks(1);
         Assert.All(lamps, l => Assert.Equal(lamps[0].Color, l.Color));
     }
@@ -30,19 +31,25 @@ public class RaceEffectsTests
     {
         var f = new RaceFixture(p => p.SetFloat("Nos", 3f));
         f.TapAndStart();
-        while (!f.Gm.raceStarted) f.Ticks(1);
-        var flame = f.Gm.player.GameObject.Transform.Find("NitroFlame")!.GameObject;
-        var face = f.Gm.nitroButton.GetComponent<Image>()!;
+        while (!f.Gm.State.Started) f.Ticks(1);
+        var renderers = new List<MeshRenderer>();
+        f.Gm.LineUp.Player.GameObject.GetComponentsInChildren(renderers);
+        var flames = renderers.Where(r => r.Mesh == EffectMeshes.NitroFlame).Select(r => r.GameObject).ToList();
+        // Only the fitted rear bumper's pipes are seen to burn.
+        var fittedRear = f.Gm.LineUp.Player.GameObject.Transform.Find("Rear0")!;
+        var face = f.Gm.Hud.NitroButton.GetComponent<Image>()!;
         var idle = face.Color;
-        Assert.False(flame.ActiveSelf);
-        f.Gm.Nitro(true);
+        Assert.DoesNotContain(flames, fl => fl.ActiveInHierarchy);
+        f.Gm.Nitro.Hold(true);
         f.Seconds(0.3f);
-        Assert.True(f.Gm.player.IsNitroBurning);
-        Assert.True(flame.ActiveSelf);
+        Assert.True(f.Gm.LineUp.Player.IsNitroBurning);
+        var burning = flames.Where(fl => fl.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(burning);
+        Assert.All(burning, fl => Assert.Same(fittedRear, fl.Transform.Parent!.Parent));
         Assert.NotEqual(idle, face.Color);
-        f.Gm.Nitro(false);
+        f.Gm.Nitro.Hold(false);
         f.Seconds(0.5f);
-        Assert.False(flame.ActiveSelf);
+        Assert.DoesNotContain(flames, fl => fl.ActiveInHierarchy);
         Assert.Equal(idle, face.Color);
     }
 
@@ -51,11 +58,11 @@ public class RaceEffectsTests
     {
         var f = new RaceFixture();
         f.TapAndStart();
-        while (!f.Gm.raceStarted) f.Ticks(1);
-        var lights = f.Gm.player.GameObject.Transform.Find("BrakeLights")!.GameObject;
+        while (!f.Gm.State.Started) f.Ticks(1);
+        var lights = f.Gm.LineUp.Player.GameObject.Transform.Find("BrakeLights")!.GameObject;
         f.Seconds(1f);
         Assert.False(lights.ActiveSelf);
-        f.Gm.PlayerFinished();
+        f.Gm.Finish.PlayerCrossed();
         f.Ticks(1);
         Assert.True(lights.ActiveSelf);
     }
@@ -69,10 +76,10 @@ public class RaceEffectsTests
         var f = new RaceFixture();
         f.Runtime.Quality.SetQualityLevel(quality);
         f.TapAndStart();
-        while (!f.Gm.raceStarted) f.Ticks(1);
+        while (!f.Gm.State.Started) f.Ticks(1);
         int Drawn() => Enumerable.Range(0, 16).Count(i => f.Runtime.Find($"Streak{i}") is { ActiveSelf: true });
         Assert.Equal(0, Drawn());
-        f.Gm.player.Body.Velocity = new System.Numerics.Vector3(0, 0, 60f);
+        f.Gm.LineUp.Player.Body.Velocity = new System.Numerics.Vector3(0, 0, 60f);
         f.Ticks(1);
         Assert.Equal(drawn, Drawn());
     }
@@ -83,14 +90,14 @@ public class RaceEffectsTests
         var f = new RaceFixture();
         f.TapAndStart();
         // Far too many revs at the signal: the tyres break loose.
-        while (!f.Gm.raceStarted)
+        while (!f.Gm.State.Started)
         {
-            f.Gm.PlayWithRPM(true);
+            f.Gm.Launch.Rev(true);
             f.Ticks(1);
         }
         f.Seconds(0.3f);
         int Puffs() => Enumerable.Range(0, 18).Count(i => f.Runtime.Find($"TyreSmoke{i}") is { ActiveSelf: true });
-        Assert.True(f.Gm.player.IsWheelspin);
+        Assert.True(f.Gm.LineUp.Player.IsWheelspin);
         Assert.True(Puffs() > 3);
         f.Seconds(6f);
         Assert.Equal(0, Puffs());
@@ -101,14 +108,14 @@ public class RaceEffectsTests
     {
         var f = new RaceFixture();
         f.TapAndStart();
-        while (!f.Gm.raceStarted) f.Ticks(1);
+        while (!f.Gm.State.Started) f.Ticks(1);
         f.Seconds(3f);
         var you = f.Runtime.Find("PlayerSliderCar")!.GetComponent<UiRect>()!;
         var rival = f.Runtime.Find("EnemySliderCar")!.GetComponent<UiRect>()!;
         float Share(Slider s) => s.Value / s.MaxValue;
-        float lane = (you.AnchoredPosition.X - rival.AnchoredPosition.X) / (Share(f.Gm.playerSlider) - Share(f.Gm.enemySlider));
+        float lane = (you.AnchoredPosition.X - rival.AnchoredPosition.X) / (Share(f.Gm.Hud.PlayerProgress) - Share(f.Gm.Hud.RivalProgress));
         Assert.InRange(lane, 700f, 900f);
-        Assert.True(Share(f.Gm.playerSlider) > 0f);
+        Assert.True(Share(f.Gm.Hud.PlayerProgress) > 0f);
     }
 
     [Fact]
@@ -119,7 +126,7 @@ public class RaceEffectsTests
         f.TapAndStart();
         f.Seconds(1f);
         var cam = Camera.FindMain(f.Runtime)!.Transform;
-        var d = f.Gm.nameTag.Transform.Position - cam.Position;
+        var d = f.Gm.LineUp.NameTag.Transform.Position - cam.Position;
         float depth = System.Numerics.Vector3.Dot(d, cam.Forward);
         float halfView = depth * MathF.Tan(Camera.FindMain(f.Runtime)!.FieldOfView * MathF.PI / 360f) * 720f / 1280f;
         Assert.True(MathF.Abs(System.Numerics.Vector3.Dot(d, cam.Right)) + 1f <= halfView);

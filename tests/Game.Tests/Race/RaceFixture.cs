@@ -49,11 +49,15 @@ public sealed class RaceFixture
 
     public bool Press(Selectable control) => Runtime.Ui.Press(control);
 
+    /// <summary>A button of the results, found by the name scripts press it by.</summary>
+    public Selectable ResultsButton(string name) =>
+        Gm.Results.Root.Transform.Find("Panel/" + name)?.GameObject.GetComponent<Selectable>() ?? throw new InvalidOperationException($"the results have no {name}");
+
     /// <summary>Taps the overlay and presses start: the countdown runs from here.</summary>
     public void TapAndStart()
     {
-        Gm.TapToStart();
+        Gm.Launch.TapToStart();
         Runtime.Tick(Step);
-        Assert.True(Press(Gm.startButton));
+        Assert.True(Press(Gm.Hud.StartButton));
     }
 }

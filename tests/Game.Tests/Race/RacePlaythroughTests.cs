@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Race;
 
 namespace Redline.Game.Tests.Race;
 
@@ -14,32 +13,32 @@ public class RacePlaythroughTests
     {
         var f = new RaceFixture(RaceBot.StockStarter(0, 1));
         RaceBot.Drive(f, RaceBot.Good);
-        Assert.True(f.Gm.isWon);
+        Assert.True(f.Gm.State.Won);
         Assert.Equal((12000, 1, 1, 1, 1, true), Stored(f.Prefs));
         var firstBest = f.Prefs.GetFloat("0BestTime");
         Assert.Equal(firstBest, f.Prefs.GetFloat("BestTime"));
 
         f.Seconds(1.1f);
-        Assert.True(f.Gm.resultPanel.ActiveSelf);
-        Assert.True(f.Press(f.Gm.nextButton.GetComponent<Button>()!));
+        Assert.True(f.Gm.Results.IsShown);
+        Assert.True(f.Press(f.ResultsButton("NextButton")));
         f.Ticks(2);
-        Assert.Equal(2, f.Gm.currentStage);
+        Assert.Equal(2, f.Gm.LineUp.Stage);
         Assert.Equal((12000, 1, 2, 1, 1, true), Stored(f.Prefs));
 
         RaceBot.Drive(f, RaceBot.Bad);
-        Assert.False(f.Gm.isWon);
-        Assert.False(f.Gm.nextButton.ActiveSelf);
+        Assert.False(f.Gm.State.Won);
+        Assert.False(f.Gm.Results.Sheet!.NextStageOffered);
         Assert.Equal((12000 + 1000, 1, 2, 1, 2, true), Stored(f.Prefs));
         Assert.Equal(firstBest, f.Prefs.GetFloat("0BestTime"));
         f.Seconds(1.1f);
-        Assert.True(f.Press(f.Gm.restartButton.GetComponent<Button>()!));
+        Assert.True(f.Press(f.ResultsButton("RestartButton")));
         f.Ticks(2);
-        Assert.Equal(2, f.Gm.currentStage);
+        Assert.Equal(2, f.Gm.LineUp.Stage);
 
         RaceBot.Drive(f, RaceBot.Good);
-        Assert.True(f.Gm.isWon);
+        Assert.True(f.Gm.State.Won);
         f.Seconds(1.1f);
-        Assert.True(f.Press(f.Gm.doubleCoinButton.GetComponent<Button>()!));
+        Assert.True(f.Press(f.ResultsButton("DoubleCoinButton")));
         Assert.Equal((13000 + 2 * 2500, 2, 2, 2, 3, true), Stored(f.Prefs));
         var menu = f.Runtime.Find("MenuButton")!.GetComponent<Button>()!;
         Assert.True(f.Press(menu));

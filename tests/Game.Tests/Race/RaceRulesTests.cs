@@ -1,5 +1,5 @@
 using Redline.Game.Race;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 
 namespace Redline.Game.Tests.Race;
 

@@ -1,4 +1,3 @@
-using Redline.Game.Race;
 using Redline.Game.Race.Tree;
 
 namespace Redline.Game.Tests.Race;
@@ -38,23 +37,23 @@ public class ReactionStartTests
         f.WithSounds();
         var gm = f.Gm;
         f.TapAndStart();
-        Assert.Equal(c.Reaction ? c.Pro ? TreeKind.Pro : TreeKind.Full : TreeKind.Countdown, gm.TreeKind);
+        Assert.Equal(c.Reaction ? c.Pro ? TreeKind.Pro : TreeKind.Full : TreeKind.Countdown, gm.LineUp.TreeKind);
         var start = f.Runtime.Time.Time;
         bool pressed = false, released = false, leftAtSignal = false;
         while (f.Runtime.Time.Time - start < 6.5)
         {
             var t = f.Runtime.Time.Time - start;
-            if (!pressed && t >= c.PressAt - 1e-4) { gm.PlayWithRPM(true); pressed = true; }
-            if (!released && t >= c.ReleaseAt - 1e-4) { gm.PlayWithRPM(false); released = true; }
+            if (!pressed && t >= c.PressAt - 1e-4) { gm.Launch.Rev(true); pressed = true; }
+            if (!released && t >= c.ReleaseAt - 1e-4) { gm.Launch.Rev(false); released = true; }
             f.Runtime.Tick(RaceFixture.Step);
-            if (gm.raceStarted && gm.dragtime < 0.001f) leftAtSignal = gm.player.ControlEnabled;
+            if (gm.State.Started && gm.State.Clock < 0.001f) leftAtSignal = gm.LineUp.Player.ControlEnabled;
         }
-        Assert.Equal(c.RedLight, gm.redLight);
+        Assert.Equal(c.RedLight, gm.State.RedLight);
         Assert.Equal(c.LeftAtSignal, leftAtSignal);
-        if (c.Reaction0 is float rt) Assert.Equal(rt, gm.playerReaction!.Value, 2);
-        else Assert.Null(gm.playerReaction);
-        Assert.True(gm.PlayerLaunched && gm.player.ControlEnabled);
-        Assert.True(c.Reaction ? gm.enemyReaction > 0 : gm.enemyReaction == 0);
+        if (c.Reaction0 is float rt) Assert.Equal(rt, gm.State.PlayerReaction!.Value, 2);
+        else Assert.Null(gm.State.PlayerReaction);
+        Assert.True(gm.State.Launched && gm.LineUp.Player.ControlEnabled);
+        Assert.True(c.Reaction ? gm.State.RivalReaction > 0 : gm.State.RivalReaction == 0);
     }
 
     [Fact]
@@ -65,17 +64,17 @@ public class ReactionStartTests
         var gm = f.Gm;
         f.TapAndStart();
         f.Seconds(3.2f);
-        gm.PlayWithRPM(true);
-        gm.PlayWithRPM(false);
-        Assert.True(gm.redLight);
-        Assert.Equal(ReactionStart.RedLightText, gm.countdownText.Text);
+        gm.Launch.Rev(true);
+        gm.Launch.Rev(false);
+        Assert.True(gm.State.RedLight);
+        Assert.Equal(ReactionStart.RedLightText, gm.Hud.Countdown.Text);
         Assert.Equal("RedLight", source.LastPlayed!.Name);
-        gm.dragtime = 9f;
-        gm.PlayerFinished();
-        Assert.Equal("You Lose", gm.endTitle.Text);
-        Assert.Equal(ReactionStart.RedLightTip, gm.tippText.Text);
+        gm.State.Clock = 9f;
+        gm.Finish.PlayerCrossed();
+        Assert.Equal("You Lose", gm.Results.Sheet!.Title);
+        Assert.Equal(ReactionStart.RedLightTip, gm.Results.Sheet!.Tip);
         Assert.Equal(0, f.Prefs.GetInt("0Stage"));
-        Assert.Equal(10000 + gm.losePrize, f.Prefs.GetInt("Money"));
+        Assert.Equal(10000 + gm.LineUp.LosePrize, f.Prefs.GetInt("Money"));
     }
 
     [Theory]

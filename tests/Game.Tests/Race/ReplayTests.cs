@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Race.Replay;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Tests.Race;
 
@@ -10,8 +11,8 @@ public class ReplayTests
     private static RaceFixture Finished(BotPlay play, Action<Preferences>? prefs = null)
     {
         var f = RaceBot.Race(play, prefs ?? RaceBot.StockStarter(0, 1));
-        for (int i = 0; i < 30 * 50 && !(f.Gm.enemyFinished && f.Gm.resultPanel.ActiveSelf); i++) f.Runtime.Tick(RaceFixture.Step);
-        Assert.True(f.Gm.enemyFinished);
+        for (int i = 0; i < 30 * 50 && !(f.Gm.State.RivalFinished && f.Gm.Results.IsShown); i++) f.Runtime.Tick(RaceFixture.Step);
+        Assert.True(f.Gm.State.RivalFinished);
         return f;
     }
 
@@ -32,16 +33,16 @@ public class ReplayTests
             p.SetInt("ReactionStart", reactionStart ? 1 : 0);
         });
         var gm = f.Gm;
-        var title = gm.endTitle.Text;
+        var title = gm.Results.Sheet!.Title;
         var replay = Director(f);
         replay.Watch();
         Assert.True(replay.Watching);
-        Assert.False(gm.resultPanel.ActiveSelf);
-        Assert.False(gm.player.GameObject.ActiveSelf);
+        Assert.False(gm.Results.IsShown);
+        Assert.False(gm.LineUp.Player.GameObject.ActiveSelf);
         WatchToTheEnd(f);
-        Assert.Equal(gm.playerTime, replay.PlayerTime);
-        Assert.Equal(gm.enemyTime, replay.EnemyTime);
-        Assert.Equal(title, gm.endTitle.Text); // watching changes nothing of the result
+        Assert.Equal(gm.State.PlayerTime, replay.PlayerTime);
+        Assert.Equal(gm.State.RivalTime, replay.EnemyTime);
+        Assert.Equal(title, gm.Results.Sheet!.Title); // watching changes nothing of the result
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public class ReplayTests
         {
             replay.NextView();
             seen.Add(replay.View);
-            Assert.Same(replay.View == ReplayView.Chase ? gm.cameraSet.Camera : replay.sideCamera, Camera.FindMain(f.Runtime));
+            Assert.Same(replay.View == ReplayView.Chase ? gm.Scene.Camera.Camera : replay.SideCamera, Camera.FindMain(f.Runtime));
         }
         Assert.Equal([ReplayView.Chase, ReplayView.Chase, ReplayView.Chase, ReplayView.Chase, ReplayView.Trackside, ReplayView.FinishLine, ReplayView.Chase], seen);
 
@@ -75,18 +76,18 @@ public class ReplayTests
         WatchToTheEnd(f);
         f.Runtime.Tick(RaceFixture.Step);
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
-        Assert.Equal(gm.playerTime, replay.PlayerTime);
+        Assert.Equal(gm.State.PlayerTime, replay.PlayerTime);
 
-        Boot.InputBindings.Register(f.Runtime.Ui.Actions);
+        InputBindings.Register(f.Runtime.Ui.Actions);
         f.Runtime.Ui.Layout(); // as a host lays out the frame it shows
         f.Runtime.Input.PressKey(KeyCode.Escape);
         f.Runtime.Tick(RaceFixture.Step);
         f.Runtime.Input.ReleaseKey(KeyCode.Escape);
         f.Runtime.Tick(RaceFixture.Step);
         Assert.False(replay.Watching);
-        Assert.True(gm.resultPanel.ActiveSelf && gm.player.GameObject.ActiveSelf);
+        Assert.True(gm.Results.IsShown && gm.LineUp.Player.GameObject.ActiveSelf);
         Assert.Equal("Game", f.Runtime.Scenes.ActiveScene!.Name);
         Assert.Equal(money, f.Prefs.GetInt("Money"));
-        Assert.Same(gm.cameraSet.Camera, Camera.FindMain(f.Runtime));
+        Assert.Same(gm.Scene.Camera.Camera, Camera.FindMain(f.Runtime));
     }
 }

@@ -41,11 +41,11 @@ public class StartTreeTests
         var green = LightTreeView.BulbColours[5];
         f.TapAndStart();
         f.Seconds(3.5f);
-        Assert.False(f.Gm.raceStarted);
-        Assert.NotEqual(green, view.playerBulbs[5].Color);
-        Assert.Equal(LightTreeView.BulbColours[4], view.playerLamps[4].Color);
-        while (!f.Gm.raceStarted) f.Runtime.Tick(RaceFixture.Step);
+        Assert.False(f.Gm.State.Started);
+        Assert.NotEqual(green, view.PlayerBulbs[5].Color);
+        Assert.Equal(LightTreeView.BulbColours[4], view.PlayerLamps[4].Color);
+        while (!f.Gm.State.Started) f.Runtime.Tick(RaceFixture.Step);
         f.Runtime.Tick(RaceFixture.Step);
-        Assert.Equal([green, green, green, green], new[] { view.playerBulbs[5].Color, view.enemyBulbs[5].Color, view.playerLamps[5].Color, view.enemyLamps[5].Color });
+        Assert.Equal([green, green, green, green], new[] { view.PlayerBulbs[5].Color, view.RivalBulbs[5].Color, view.PlayerLamps[5].Color, view.RivalLamps[5].Color });
     }
 }

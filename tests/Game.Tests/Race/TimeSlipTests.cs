@@ -1,5 +1,5 @@
 using Redline.Game.Race;
-using Redline.Game.Domain.Performance;
+using Redline.Game.Performance;
 
 namespace Redline.Game.Tests.Race;
 
@@ -69,23 +69,23 @@ public class TimeSlipTests
     {
         var f = RaceBot.Race(RaceBot.Good, RaceBot.StockStarter(0, 1));
         f.Seconds(1.1f);
-        var view = f.Gm.timeSlipView!;
-        Assert.Equal(GameManager.Seconds(f.Gm.playerTime), view.Cell(view.playerCells, TimeSlipView.Row.QuarterTime).Text);
-        Assert.Equal(GameManager.Seconds(f.Gm.playerTime), view.Cell(view.playerCells, TimeSlipView.Row.Total).Text);
-        Assert.Equal("Perfect", view.Cell(view.playerCells, TimeSlipView.Row.Start).Text);
-        Assert.Matches("^P( P)+$", view.Cell(view.playerCells, TimeSlipView.Row.Shifts).Text); // shifting at the window centre is always rated Perfect
-        Assert.EndsWith(" km/h", view.Cell(view.playerCells, TimeSlipView.Row.TrapSpeed).Text);
-        Assert.EndsWith(" km/h", view.Cell(view.playerCells, TimeSlipView.Row.EighthSpeed).Text);
-        Assert.False(view.rowLabels[(int)TimeSlipView.Row.Reaction].GameObject.ActiveSelf);
-        Assert.Equal(Enumerable.Range(1, f.Gm.playerSlip.GearChanges.Count), f.Gm.playerSlip.GearChanges.Select(c => c.Gear));
-        Assert.NotEmpty(f.Gm.playerSlip.GearChanges);
-        Assert.True(view.finishMark.GameObject.ActiveSelf);
-        Assert.NotNull(view.plot.Sprite);
-        Assert.Equal(f.Gm.enemyNames[f.Gm.enemyNameNumber], view.enemyHeader.Text);
-        while (!f.Gm.enemyFinished) f.Ticks(1);
-        Assert.Equal(GameManager.Seconds(f.Gm.enemyTime), view.Cell(view.enemyCells, TimeSlipView.Row.QuarterTime).Text);
-        Assert.StartsWith("Margin of victory: " + GameManager.Seconds(MathF.Abs(f.Gm.enemyTime - f.Gm.playerTime)) + " s, ", view.margin.Text);
-        Assert.EndsWith(" m", view.margin.Text);
+        var view = f.Gm.Results.TimeSlip;
+        Assert.Equal(RaceTime.Seconds(f.Gm.State.PlayerTime), view.Cell(view.PlayerCells, TimeSlipView.Row.QuarterTime).Text);
+        Assert.Equal(RaceTime.Seconds(f.Gm.State.PlayerTime), view.Cell(view.PlayerCells, TimeSlipView.Row.Total).Text);
+        Assert.Equal("Perfect", view.Cell(view.PlayerCells, TimeSlipView.Row.Start).Text);
+        Assert.Matches("^P( P)+$", view.Cell(view.PlayerCells, TimeSlipView.Row.Shifts).Text); // shifting at the window centre is always rated Perfect
+        Assert.EndsWith(" km/h", view.Cell(view.PlayerCells, TimeSlipView.Row.TrapSpeed).Text);
+        Assert.EndsWith(" km/h", view.Cell(view.PlayerCells, TimeSlipView.Row.EighthSpeed).Text);
+        Assert.False(view.RowLabels[(int)TimeSlipView.Row.Reaction].GameObject.ActiveSelf);
+        Assert.Equal(Enumerable.Range(1, f.Gm.State.PlayerSlip.GearChanges.Count), f.Gm.State.PlayerSlip.GearChanges.Select(c => c.Gear));
+        Assert.NotEmpty(f.Gm.State.PlayerSlip.GearChanges);
+        Assert.True(view.FinishMark.GameObject.ActiveSelf);
+        Assert.NotNull(view.Plot.Sprite);
+        Assert.Equal(f.Gm.LineUp.RivalName, view.RivalHeader.Text);
+        while (!f.Gm.State.RivalFinished) f.Ticks(1);
+        Assert.Equal(RaceTime.Seconds(f.Gm.State.RivalTime), view.Cell(view.RivalCells, TimeSlipView.Row.QuarterTime).Text);
+        Assert.StartsWith("Margin of victory: " + RaceTime.Seconds(MathF.Abs(f.Gm.State.RivalTime - f.Gm.State.PlayerTime)) + " s, ", view.MarginLine.Text);
+        Assert.EndsWith(" m", view.MarginLine.Text);
     }
 
     [Fact]
@@ -93,13 +93,13 @@ public class TimeSlipTests
     {
         var f = new RaceFixture();
         var gm = f.Gm;
-        var cam = gm.cameraSet.Camera!;
+        var cam = gm.Scene.Camera.Camera!;
         f.TapAndStart();
         f.Ticks(10);
         var standing = cam.FieldOfView;
         f.Seconds(8f);
-        var car = gm.player.Transform.Position;
-        var at = gm.cameraSet.Transform.Position;
+        var car = gm.LineUp.Player.Transform.Position;
+        var at = gm.Scene.Camera.Transform.Position;
         Assert.InRange(car.X - at.X, 4f, 10f);
         Assert.InRange(at.Y, 1f, 4f);
         Assert.True(cam.FieldOfView > standing + 1f);

@@ -1,7 +1,5 @@
 using Redline.Engine;
-using Redline.Game.Customise;
 using Redline.Game.Save;
-using Redline.Game.State;
 using Redline.Game.Content;
 using Redline.Game.Domain;
 

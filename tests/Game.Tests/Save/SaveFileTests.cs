@@ -1,7 +1,5 @@
 using Redline.Engine;
-using Redline.Game.Customise;
 using Redline.Game.Save;
-using Redline.Game.State;
 using Redline.Game.Tests.Support;
 using Redline.Game.Content;
 using Redline.Game.Domain;
@@ -133,13 +131,13 @@ public sealed class SaveFileTests : IDisposable
         var game = new GameFixture(OpenPlayersSave());
         game.Press("PlayButton");
         var menu = game.Menu;
-        Assert.Equal(3, menu.SelectedCar);
-        Assert.Equal(123456, menu.Money);
-        Assert.Equal("123456", menu.moneyText.Text);
-        var car = menu.SelectedCarRecord;
-        Assert.Equal((5, 5, 1, 4, 3, 2), (car.engineUpgrade, car.exhaustUpgrade, car.turboUpgrade, car.gearUpgrade, car.nitroUpgrade, car.weightUpgrade));
-        Assert.Equal((0, 1, 5, 3), (car.usedFront, car.usedHood, car.usedRear, car.usedSpoiler));
-        Assert.Equal(1, menu.Licence);
+        Assert.Equal(3, menu.Ownership.SelectedCar);
+        Assert.Equal(123456, menu.Wallet.Balance);
+        Assert.Equal("123456", menu.TopBar.MoneyText.Text);
+        var car = menu.Showroom.PlayersCar;
+        Assert.Equal((5, 5, 1, 4, 3, 2), (car.Outfit.Level(UpgradeLine.Engine), car.Outfit.Level(UpgradeLine.Exhaust), car.Outfit.Level(UpgradeLine.Turbo), car.Outfit.Level(UpgradeLine.Gearbox), car.Outfit.Level(UpgradeLine.Nitro), car.Outfit.Level(UpgradeLine.WeightReduction)));
+        Assert.Equal((0, 1, 5, 3), (car.Outfit.Part(BodyPart.Front).Fitted, car.Outfit.Part(BodyPart.Hood).Fitted, car.Outfit.Part(BodyPart.Rear).Fitted, car.Outfit.Part(BodyPart.Spoiler).Fitted));
+        Assert.Equal(1, menu.Licence.Level);
         Assert.Equal("Racer", menu.StartScreen.NameText.Text);
     }
 }

@@ -33,8 +33,8 @@ public sealed class GameFixture
     public GameSession Session { get; }
     public Preferences Prefs => Runtime.Prefs;
     public string SceneName => Runtime.Scenes.ActiveScene?.Name ?? "";
-    public bool InMenu => SceneName == GameBoot.MenuScene;
-    public bool InRace => SceneName == GameBoot.RaceScene;
+    public bool InMenu => SceneName == SceneNames.Garage;
+    public bool InRace => SceneName == SceneNames.Race;
     public MenuManager Menu => InMenu && menu.Get() is { } m ? m : throw new InvalidOperationException($"not in the garage but in '{SceneName}'");
     public GameManager Race => InRace && race.Get() is { } g ? g : throw new InvalidOperationException($"not racing but in '{SceneName}'");
 

@@ -30,7 +30,7 @@ public sealed class MenuFixture
     public GameSession Session { get; }
     public Preferences Prefs => Runtime.Prefs;
     public MenuManager Menu => menu.Get() ?? throw new InvalidOperationException("no menu controller");
-    public AudioSource ClickSound => Menu.clickSound;
+    public AudioSource ClickSound => Menu.ClickSound;
 
     /// <summary>Runs <paramref name="frames"/> frames of one physics step each.</summary>
     public void Tick(int frames = 1)
@@ -65,7 +65,7 @@ public sealed class MenuFixture
     /// <summary>Loads the garage scene again, as the race's exit does.</summary>
     public void ReturnFromRace()
     {
-        Runtime.Scenes.LoadScene(GameBoot.MenuScene);
+        Runtime.Scenes.LoadScene(SceneNames.Garage);
         Tick();
         ClickSound.Clip = new AudioClip("TestClick", new float[32], 8000);
     }

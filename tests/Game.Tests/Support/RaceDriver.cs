@@ -27,33 +27,33 @@ public static class RaceDriver
         var gm = game.Race;
         game.MustPress("TapToStart");
         game.MustPress("StartButton");
-        var pedal = gm.acceleratorButton.GetComponent<Button>()!;
-        var nitro = gm.nitroButton.GetComponent<Button>()!;
+        var pedal = gm.Hud.Pedal;
+        var nitro = gm.Hud.NitroButton;
         bool revving = false, nitroHeld = false;
         float sinceStart = 0;
-        for (int step = 0; step < MaxRaceSeconds / GameFixture.Step && !gm.playerFinished; step++)
+        for (int step = 0; step < MaxRaceSeconds / GameFixture.Step && !gm.State.PlayerFinished; step++)
         {
-            if (style.PerfectStart && !gm.raceStarted && !revving && sinceStart >= RevFrom && pedal.CanPress)
+            if (style.PerfectStart && !gm.State.Started && !revving && sinceStart >= RevFrom && pedal.CanPress)
             {
                 game.HoldFinger(pedal);
                 revving = true;
             }
-            if (gm.raceStarted && revving)
+            if (gm.State.Started && revving)
             {
                 game.LiftFinger();
                 revving = false;
             }
-            else if (gm.raceStarted && style.UseNitro && !nitroHeld && nitro.CanPress && gm.dragtime > 1f)
+            else if (gm.State.Started && style.UseNitro && !nitroHeld && nitro.CanPress && gm.State.Clock > 1f)
             {
                 game.HoldFinger(nitro);
                 nitroHeld = true;
             }
-            bool shifted = gm.raceStarted && !gm.player.IsShifting && ShouldShift(gm.player, style.ShiftOnGreen) && game.Press(gm.gearUpButton);
+            bool shifted = gm.State.Started && !gm.LineUp.Player.IsShifting && ShouldShift(gm.LineUp.Player, style.ShiftOnGreen) && game.Press(gm.Hud.ShiftButton);
             if (!shifted) game.Tick();
             sinceStart += GameFixture.Step;
         }
         if (revving || nitroHeld) game.LiftFinger();
-        if (!gm.playerFinished) throw new InvalidOperationException("the driver never reached the line");
+        if (!gm.State.PlayerFinished) throw new InvalidOperationException("the driver never reached the line");
     }
 
     /// <summary>The shift window of each gear sits 1000 rpm above the last; a bad driver overshoots it into the limiter.</summary>

@@ -12,7 +12,7 @@ namespace Redline.Tools.Gallery;
 /// </summary>
 public static class ContentViews
 {
-    public const string Names = "cars, car:<car>, kits:<car>, rims, pictures, map:<0-5>";
+    public const string Names = "cars, sides, car:<car>, kits:<car>, nitro:<car>, rims, pictures, map:<0-5>";
 
     private static readonly Color Backdrop = new(0.16f, 0.18f, 0.22f);
 
@@ -26,8 +26,10 @@ public static class ContentViews
         return parts[0] switch
         {
             "cars" => scene => Cars(scene.Runtime),
+            "sides" => scene => Cars(scene.Runtime, fromSide: true),
             "car" => With(CarCatalog.Count, Car),
             "kits" => With(CarCatalog.Count, Kits),
+            "nitro" => With(CarCatalog.Count, Nitro),
             "rims" => scene => Rims(scene.Runtime),
             "pictures" => scene => ListPictures(scene.Runtime),
             "map" => With(MapCatalog.Count, Map),
@@ -79,11 +81,14 @@ public static class ContentViews
             if (r.Material == model.Paint) r.Material = paint;
     }
 
-    /// <summary>All nineteen cars from the dealership's three-quarter front view, larger than in the game.</summary>
-    private static void Cars(Runtime runtime)
+    /// <summary>
+    /// All nineteen cars from the dealership's three-quarter front view, larger than in the game; or each from its
+    /// left side through a long lens, all to one scale, to compare their outlines.
+    /// </summary>
+    private static void Cars(Runtime runtime, bool fromSide = false)
     {
         Studio(runtime);
-        var canvas = Sheet(runtime, "CARS");
+        var canvas = Sheet(runtime, fromSide ? "CARS FROM THE SIDE" : "CARS");
         var size = new Vector2(372, 209);
         for (int i = 0; i < CarCatalog.Count; i++)
         {
@@ -91,7 +96,9 @@ public static class ContentViews
             var model = CarModels.Build(runtime, i, StockPaint(i));
             Repaint(model, CarCatalog.Palette[spec.BrochurePaint]);
             var len = spec.Shape.Length;
-            var pic = Shoot(model.Root, new Vector3(len * 0.85f, 1.5f, len * 0.95f), new Vector3(0, 0.55f, 0), 30, size);
+            var pic = fromSide
+                ? Shoot(model.Root, new Vector3(-11f, 0.7f, 0), new Vector3(0, 0.7f, 0), 20, size)
+                : Shoot(model.Root, new Vector3(len * 0.85f, 1.5f, len * 0.95f), new Vector3(0, 0.55f, 0), 30, size);
             runtime.Destroy(model.Root);
             Cell(canvas, $"Car{i}", pic, $"{i} {spec.Name} ({spec.Style})", 12 + i % 5 * 382, 56 + i / 5 * 256, size);
         }
@@ -137,12 +144,40 @@ public static class ContentViews
                 Repaint(model, CarCatalog.Palette[CarCatalog.Cars[car].BrochurePaint]);
                 var list = row switch { 0 => model.Front, 1 => model.Hood, 2 => model.Rear, _ => model.Spoiler };
                 for (int k = 0; k < list.Count; k++) list[k].SetActive(k == v);
-                bool rear = row >= 2;
-                var eye = new Vector3(len * 0.85f, row == 1 || row == 3 ? 2.4f : 1.4f, (rear ? -1 : 1) * len * 0.95f);
-                var pic = Shoot(model.Root, eye, new Vector3(0, 0.55f, 0), 35, size);
+                // Framed on the end of the car the part belongs to, so the whole part stays in the picture.
+                float end = row >= 2 ? -1 : 1;
+                var eye = new Vector3(len * 0.9f, row == 1 || row == 3 ? 2.4f : 1.3f, end * len * 1.05f);
+                var pic = Shoot(model.Root, eye, new Vector3(0, 0.5f, end * len * 0.12f), 35, size);
                 runtime.Destroy(model.Root);
                 Cell(canvas, $"{rows[row]}{v}", pic, $"{rows[row]} {v}", 12 + v * 318, 56 + row * 254, size);
             }
+    }
+
+    /// <summary>A car burning nitro at full flame from the race's chase camera, from behind and from the side, on a different rear bumper in each.</summary>
+    private static void Nitro(Runtime runtime, int car)
+    {
+        Studio(runtime);
+        var spec = CarCatalog.Cars[car];
+        var canvas = Sheet(runtime, $"NITRO OF {spec.Name}");
+        var size = new Vector2(940, 470);
+        float len = spec.Shape.Length;
+        (string Name, Vector3 Eye, Vector3 At)[] views =
+        [
+            ("chase, stock rear", new Vector3(0, 2.2f, -len - 4.5f), new Vector3(0, 0.8f, 0)),
+            ("rear three-quarter, rear 1", new Vector3(-len * 0.8f, 1.3f, -len * 1.2f), new Vector3(0, 0.5f, -len * 0.4f)),
+            ("side, rear 2", new Vector3(-len * 1.6f, 0.8f, -len * 0.35f), new Vector3(0, 0.5f, -len * 0.35f)),
+            ("low behind, rear 3", new Vector3(0.9f, 0.5f, -len - 3f), new Vector3(0, 0.4f, 0)),
+        ];
+        for (int i = 0; i < views.Length; i++)
+        {
+            var model = CarModels.Build(runtime, car, StockPaint(car));
+            Repaint(model, CarCatalog.Palette[spec.BrochurePaint]);
+            for (int v = 0; v < model.Rear.Count; v++) model.Rear[v].SetActive(v == i);
+            foreach (var flame in model.AddNitroFlames()) flame.SetActive(true);
+            var pic = Shoot(model.Root, views[i].Eye, views[i].At, 40, size);
+            runtime.Destroy(model.Root);
+            Cell(canvas, $"View{i}", pic, views[i].Name, 12 + i % 2 * 952, 56 + i / 2 * 512, size);
+        }
     }
 
     /// <summary>The twenty rim designs on a tyre, seen as a right wheel from the showroom's lit side and a little ahead.</summary>

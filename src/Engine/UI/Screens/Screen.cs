@@ -39,6 +39,12 @@ public abstract class Screen
     /// </summary>
     public virtual bool HidesOnlyScreenBeneath => false;
 
+    /// <summary>
+    /// Whether the screen draws over the host's fixed chrome (a top bar). Overlays do and other screens lie under it; a
+    /// window that belongs to the screens under the chrome (a summary over a view) stays in their layer.
+    /// </summary>
+    public virtual bool CoversChrome => IsOverlay;
+
     /// <summary>Builds the screen's widgets under <paramref name="root"/>; called once, before the screen first enters.</summary>
     protected abstract void Build(Transform root);
 

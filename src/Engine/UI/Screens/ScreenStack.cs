@@ -17,7 +17,7 @@ public sealed class ScreenStack : Component
     public Screen? Current => screens.Count > 0 ? screens[^1] : null;
 
     /// <summary>
-    /// Where the screens that are not overlays keep their roots; by default the stack's own object.
+    /// Where the screens that do not cover the chrome keep their roots; by default the stack's own object.
     /// A host with fixed chrome (a top bar) puts this layer under the chrome, so the chrome draws over
     /// those screens while overlays draw over everything.
     /// </summary>
@@ -82,6 +82,23 @@ public sealed class ScreenStack : Component
         CurrentChanged?.Invoke(top, Current);
     }
 
+    /// <summary>
+    /// Takes only <paramref name="screen"/> off, wherever it lies; the screens above it stay as they are. For a
+    /// screen that ends by itself (an overlay whose moment is over) while another was opened over it meanwhile.
+    /// </summary>
+    public void Withdraw(Screen screen)
+    {
+        var index = screens.IndexOf(screen);
+        if (index < 0) throw new InvalidOperationException($"{screen.Name} is not on this stack");
+        if (index == screens.Count - 1)
+        {
+            Exit(screen);
+            return;
+        }
+        Remove(screen);
+        screen.Leave(Current);
+    }
+
     /// <summary>Takes every screen above <paramref name="screen"/> off, so it is current again.</summary>
     public void ExitTo(Screen screen)
     {
@@ -110,7 +127,7 @@ public sealed class ScreenStack : Component
 
     private void Add(Screen screen)
     {
-        screen.BuildUnder(screen.IsOverlay ? Transform : FullScreenLayer ?? Transform);
+        screen.BuildUnder(screen.CoversChrome ? Transform : FullScreenLayer ?? Transform);
         screen.Stack = this;
         screen.Root.Transform.SetAsLastSibling();
         screens.Add(screen);

@@ -28,6 +28,10 @@ internal static class RaceMusicTrack
         var s = new float[barN * Bars];
         var hats = Synth.Noise(beatN, 202);
         Synth.HighPass(hats, 6000);
+        Synth.HighPass(hats, 6000);
+        Synth.LowPass(hats, 12000);
+        // The hats ride above the engine's harmonics and the nitro's hiss, which is how the beat carries through a race.
+        var top = new float[s.Length];
         for (int b = 0; b < Bars; b++)
         {
             var (root, chord) = Progression[b % Progression.Length];
@@ -40,7 +44,7 @@ internal static class RaceMusicTrack
                 Synth.Note(s, t0 + beatN / 2, beat * 0.42f, Synth.MidiToHz(root + 12), 0.3f, Bass, attack: 0.004f, decay: 0.25f, release: 0.05f, wrap: true);
                 if (full)
                     for (int i = 0; i < beatN / 3 && t0 + beatN / 2 + i < s.Length; i++)
-                        s[t0 + beatN / 2 + i] += 0.05f * hats[i] * MathF.Exp(-i / (beatN * 0.06f));
+                        top[t0 + beatN / 2 + i] += 0.4f * hats[i] * MathF.Exp(-i / (beatN * 0.06f));
             }
             if (full)
                 foreach (int stab in new[] { 0, 3, 6 })
@@ -48,6 +52,7 @@ internal static class RaceMusicTrack
                         Synth.Note(s, at + stab * beatN / 2, beat * 0.3f, Synth.MidiToHz(note), 0.045f, Saw, attack: 0.005f, decay: 0.2f, release: 0.12f, wrap: true);
         }
         Synth.LowPass(s, 5000, circular: true);
+        for (int i = 0; i < s.Length; i++) s[i] += top[i];
         return Synth.Normalize(s, 0.6f);
     }
 

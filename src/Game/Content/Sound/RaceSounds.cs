@@ -13,7 +13,7 @@ internal static class RaceSounds
     {
         var s = new float[Synth.Samples(0.3f)];
         Synth.Note(s, 0, 0.16f, 880, 1, Beep, attack: 0.006f, release: 0.08f);
-        return Synth.Normalize(s, 0.75f);
+        return Synth.Normalize(s, 0.6f);
     }
 
     public static float[] Go()
@@ -21,7 +21,7 @@ internal static class RaceSounds
         var s = new float[Synth.Samples(0.75f)];
         Synth.Note(s, 0, 0.5f, 1760, 1, Beep, attack: 0.003f, release: 0.2f);
         Synth.Note(s, 0, 0.5f, 880, 0.5f, Beep, attack: 0.003f, release: 0.2f);
-        return Synth.Normalize(s, 0.8f);
+        return Synth.Normalize(s, 0.7f);
     }
 
     public static float[] Perfect()

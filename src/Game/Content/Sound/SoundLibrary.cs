@@ -5,7 +5,8 @@ namespace Redline.Game.Content;
 
 /// <summary>
 /// Every sound of the game, synthesised on first use and cached: 44100 Hz mono. Nothing is made at start-up,
-/// so the first frame does not wait for the music.
+/// so the first frame does not wait for the music; given a <see cref="ContentCache"/>, a sound made by an earlier run
+/// is read back instead of made again.
 /// </summary>
 public static class SoundLibrary
 {
@@ -14,6 +15,8 @@ public static class SoundLibrary
 
     // Clips never change once made, so every run in the process (parallel tests too) shares them.
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip?>> race = new(StringComparer.Ordinal);
+    private static volatile ContentCache? cache;
+
     private static readonly Lazy<AudioClip> engineOnLoad = Clip("EngineOnLoad", EngineSounds.OnLoad);
     private static readonly Lazy<AudioClip> engineOffLoad = Clip("EngineOffLoad", EngineSounds.OffLoad);
     private static readonly Lazy<AudioClip> engineIdle = Clip("EngineIdle", EngineSounds.Idle);
@@ -27,6 +30,11 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> raceMusic = Clip("RaceMusic", RaceMusicTrack.Build);
     private static readonly Lazy<AudioClip> click = Clip("Click", RaceSounds.Click);
     private static readonly Lazy<AudioClip> menuMusic = Clip("MenuMusic", GarageMusic.Build);
+
+    /// <summary>Sounds made from now on are read from and kept in <paramref name="store"/>; those already made stay as they are.</summary>
+    public static void UseCache(ContentCache store) => cache = store;
+
+    private static short[] Pcm(string name, Func<float[]> make) => cache is { } store ? store.Pcm(name, make) : AudioClip.Quantise(name, make());
 
     /// <summary>A named race sound, or null for a name the race does not use.</summary>
     public static AudioClip? Get(string name) =>
@@ -47,7 +55,7 @@ public static class SoundLibrary
             _ => null,
         };
         if (make is null) return null;
-        return new AudioClip(name, make(), Synth.Rate);
+        return new AudioClip(name, Pcm(name, make), Synth.Rate);
     }
 
     public static AudioClip? EngineOnLoad => engineOnLoad.Value;
@@ -77,5 +85,5 @@ public static class SoundLibrary
         yield return menuMusic.Value;
     }
 
-    private static Lazy<AudioClip> Clip(string name, Func<float[]> make) => new(() => new AudioClip(name, make(), Synth.Rate));
+    private static Lazy<AudioClip> Clip(string name, Func<float[]> make) => new(() => new AudioClip(name, Pcm(name, make), Synth.Rate));
 }

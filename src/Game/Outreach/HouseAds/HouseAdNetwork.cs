@@ -40,6 +40,9 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <summary>Where a pressed ad's button asked to go, for the garage to open.</summary>
     public HousePromotions Promotions { get; init; } = new();
 
+    /// <summary>The banner ad shown last, which a new banner shows while its own loads.</summary>
+    public HouseAdCreative? LastBanner { get; internal set; }
+
     public bool PausesInBackground { get; private set; }
     public bool Initialized { get; private set; }
 

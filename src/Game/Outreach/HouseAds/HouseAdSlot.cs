@@ -76,13 +76,18 @@ public sealed class HouseBanner(HouseAdNetwork network, string adUnitId, AdPosit
     /// The strip is the banner's from the request on, so the screens make room once and do not jump
     /// when the ad arrives a moment later.
     /// </summary>
-    protected override void OnLoadStarted() =>
+    protected override void OnLoadStarted()
+    {
         Network.Runtime.Ui.ReserveStrip(this, Position == AdPosition.Top, HouseAdViews.BannerHeight);
+        // A banner made again after a scene change keeps the last ad up until its own arrives, so the strip is never empty.
+        if (Strip is null && Network.LastBanner is { } shown) strip = HouseAdViews.Banner(Network.Stage, shown, Position);
+    }
 
     protected override void OnFilled(HouseAdCreative creative)
     {
         RemoveStrip();
         strip = HouseAdViews.Banner(Network.Stage, creative, Position);
+        Network.LastBanner = creative;
     }
 
     public void Destroy()

@@ -1,6 +1,5 @@
 using System.Collections;
 using Redline.Engine;
-using Redline.Game.UiKit;
 
 namespace Redline.Game.Outreach.HouseAds;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Redline.Engine;
-using Redline.Game.Boot;
 using Redline.Game.Content;
 using Redline.Game.UiKit;
+using Redline.Game.Domain;
 
 namespace Redline.Game.Outreach.HouseAds;
 

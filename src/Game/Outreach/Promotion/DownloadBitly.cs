@@ -46,7 +46,7 @@ public sealed class DownloadBitly : Component
         var picture = PromotionDownloads.Image(Runtime.Platform.Web, Image);
         yield return new WaitForTask(picture);
         downloadedImage = picture.Result.Value;
-        if (picture.Result.Error is { } imageError) Runtime.Log.Write(Log.Outside(imageError));
+        if (picture.Result.Error is { } imageError) Runtime.Log.Write(imageError);
 
         var text = PromotionDownloads.Text(Runtime.Platform.Web, Link);
         yield return new WaitForTask(text);
@@ -55,7 +55,7 @@ public sealed class DownloadBitly : Component
             if (Links.IsOpenable(fetched)) downloadedLink = fetched;
             else Runtime.Log.Write($"DownloadBitly: the fetched link \"{Log.Outside(fetched)}\" is not a web or store address; the button keeps the publisher search");
         }
-        else Runtime.Log.Write(Log.Outside(text.Result.Error));
+        else Runtime.Log.Write(text.Result.Error ?? "");
 
         if (downloadedImage is not null && downloadedLink.Length > 0)
             PromotionLook.ShowDownloaded(downloadedImage, DownloadButtonImage, publisherText, ImageLight);

@@ -38,7 +38,7 @@ public sealed class ImageDownload : Component
         var result = request.Result;
         if (result.Value is null)
         {
-            Runtime.Log.Write(Log.Outside(result.Error));
+            Runtime.Log.Write(result.Error ?? "");
             yield break;
         }
         downloadedImage = result.Value;
@@ -53,7 +53,7 @@ public sealed class ImageDownload : Component
         var result = request.Result;
         if (result.Value is null)
         {
-            Runtime.Log.Write(Log.Outside(result.Error));
+            Runtime.Log.Write(result.Error ?? "");
             yield break;
         }
         // The link is the server's text: one escaped line, however long or strange it is.

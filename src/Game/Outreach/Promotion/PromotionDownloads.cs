@@ -3,7 +3,7 @@ using Redline.Engine;
 
 namespace Redline.Game.Outreach.Promotion;
 
-/// <summary>A fetched value or the reason there is none.</summary>
+/// <summary>A fetched value or the reason there is none, already made safe for one log line.</summary>
 public sealed record Fetched<T>(T? Value, string? Error) where T : class
 {
     public static Fetched<T> Fail(string error) => new(null, error);
@@ -27,7 +27,7 @@ public static class PromotionDownloads
             var result = await Get(web, url, MaxImageBytes, timeout ?? Timeout).ConfigureAwait(false);
             if (result.Error is not null) return Fetched<Texture2D>.Fail(result.Error);
             var decoded = ImageDecoder.Decode(result.Body!, "Promotion " + url);
-            return decoded.Ok ? new Fetched<Texture2D>(decoded.Texture, null) : Fetched<Texture2D>.Fail($"{url}: {decoded.Error}");
+            return decoded.Ok ? new Fetched<Texture2D>(decoded.Texture, null) : Fetched<Texture2D>.Fail($"{Log.Outside(url)}: {Log.Outside(decoded.Error)}");
         });
 
     public static async Task<Fetched<string>> Text(IWebClient web, string url, TimeSpan? timeout = null)
@@ -46,7 +46,7 @@ public static class PromotionDownloads
         catch (Exception e)
         {
             // Whatever a web client throws must end as a logged error, not as a broken button.
-            return WebResult.Fail(e.Message);
+            return WebResult.Fail(Log.Outside(e.Message));
         }
     }
 }

@@ -11,8 +11,7 @@ namespace Redline.Game.Race.Celebration;
 /// </summary>
 public sealed class CelebrationDirector : Component
 {
-    public GameManager gm = null!;
-    public CelebrationOverlay overlay = null!;
+    public required GameManager Race { get; init; }
 
     private GameSave save = null!;
     private Progress before;
@@ -25,13 +24,13 @@ public sealed class CelebrationDirector : Component
     }
 
     private Progress Read() =>
-        new(save.Map(gm.currentMap).StagesWon, save.Map(gm.currentMap).BestTime, new Career(save, MapCatalog.Count).Licence());
+        new(save.Map(Race.LineUp.Map).StagesWon, save.Map(Race.LineUp.Map).BestTime, new Career(save, MapCatalog.Count).Licence());
 
     protected override void Update()
     {
-        if (done || !gm.playerFinished || !gm.resultPanel.ActiveSelf) return;
+        if (done || !Race.State.PlayerFinished || !Race.Results.IsShown) return;
         done = true;
         var names = MapCatalog.Maps.Select(m => m.Name).ToArray();
-        overlay.Enqueue(Celebrations.For(gm.currentMap, gm.isWon, gm.playerTime, before, Read(), names, CarCatalog.Count));
+        Race.Celebration.Celebrate(Race.Screens, Celebrations.For(Race.LineUp.Map, Race.State.Won, Race.State.PlayerTime, before, Read(), names, CarCatalog.Count));
     }
 }

@@ -5,8 +5,8 @@ using Redline.Game.Content;
 namespace Redline.Game.Race.Celebration;
 
 /// <summary>
-/// Shows celebrations one at a time over everything else: title, line, pictures, confetti and a sweep of light,
-/// with the fanfare. Any input moves on to the next; once the queue is empty whatever lies beneath continues.
+/// The celebration screen's moments, one at a time, with the fanfare, the falling confetti and the sweep of light.
+/// Any input moves on to the next; once the queue is empty it says so, and whatever lies beneath continues.
 /// Runs on the unscaled clock, so a paused race does not hold it.
 /// </summary>
 public sealed class CelebrationOverlay : Component
@@ -24,15 +24,15 @@ public sealed class CelebrationOverlay : Component
     private const float PictureSpacing = 540f;
     private const float FallSeconds = 3.2f;
 
-    public GameObject root = null!;
-    public Label title = null!, line = null!;
-    public Image[] pictures = [];
-    public Image sweep = null!;
-    public Image[] confetti = [];
-    public AudioSource? voice;
+    public required Label Title { get; init; }
+    public required Label Line { get; init; }
+    public required Image[] Pictures { get; init; }
+    public required Image Sweep { get; init; }
+    public required Image[] Confetti { get; init; }
+    public AudioSource? Voice { get; init; }
 
     /// <summary>Pictures for a moment: a badge, a map, up to as many cars as there are picture frames.</summary>
-    public Func<CelebrationMoment, IReadOnlyList<Sprite>> picturesFor = _ => [];
+    public Func<CelebrationMoment, IReadOnlyList<Sprite>> PicturesFor { get; init; } = _ => [];
 
     private readonly Queue<CelebrationMoment> queue = new();
     private double shownAt;
@@ -40,7 +40,10 @@ public sealed class CelebrationOverlay : Component
     private UiRect[] confettiRects = [];
     private UiRect? sweepRect;
 
-    public bool IsShowing => root.ActiveSelf;
+    public bool IsShowing => Current is not null;
+
+    /// <summary>The last moment has been answered.</summary>
+    public event Action? Finished;
 
     /// <summary>The moment on screen, null when none is.</summary>
     public CelebrationMoment? Current { get; private set; }
@@ -66,33 +69,32 @@ public sealed class CelebrationOverlay : Component
         if (!queue.TryDequeue(out var next))
         {
             Current = null;
-            root.SetActive(false);
+            Finished?.Invoke();
             return;
         }
         Current = next;
-        title.Text = next.Title;
-        line.Text = next.Line;
-        var sprites = picturesFor(next);
-        for (int i = 0; i < pictures.Length; i++)
+        Title.Text = next.Title;
+        Line.Text = next.Line;
+        var sprites = PicturesFor(next);
+        for (int i = 0; i < Pictures.Length; i++)
         {
-            pictures[i].GameObject.SetActive(i < sprites.Count);
+            Pictures[i].GameObject.SetActive(i < sprites.Count);
             if (i >= sprites.Count) continue;
-            pictures[i].Sprite = sprites[i];
+            Pictures[i].Sprite = sprites[i];
             // The pictures shown sit centred in a row.
-            var rect = pictures[i].GameObject.GetComponent<UiRect>()!;
+            var rect = Pictures[i].GameObject.GetComponent<UiRect>()!;
             rect.AnchoredPosition = new Vector2((i - (sprites.Count - 1) / 2f) * PictureSpacing, rect.AnchoredPosition.Y);
         }
         shownAt = Runtime.Time.UnscaledTime;
-        root.SetActive(true);
-        voice?.PlayOneShot(CelebrationSounds.Jingle);
+        Voice?.PlayOneShot(CelebrationSounds.Jingle);
     }
 
     protected override void Awake()
     {
         var rng = new Random(7);
-        confettiRects = confetti.Select(c => c.GameObject.GetComponent<UiRect>()!).ToArray();
-        sweepRect = sweep.GameObject.GetComponent<UiRect>();
-        confettiStart = confetti.Select(_ => new Vector2((float)rng.NextDouble() * 1920f, -(float)rng.NextDouble() * 700f - 40f)).ToArray();
+        confettiRects = Confetti.Select(c => c.GameObject.GetComponent<UiRect>()!).ToArray();
+        sweepRect = Sweep.GameObject.GetComponent<UiRect>();
+        confettiStart = Confetti.Select(_ => new Vector2((float)rng.NextDouble() * 1920f, -(float)rng.NextDouble() * 700f - 40f)).ToArray();
     }
 
     protected override void Update()
@@ -106,13 +108,13 @@ public sealed class CelebrationOverlay : Component
         }
         var s = (t % SweepSeconds) / SweepSeconds;
         if (sweepRect is not null) sweepRect.AnchoredPosition = new Vector2(-1300f + 2600f * s, 0);
-        for (int i = 0; i < confetti.Length; i++)
+        for (int i = 0; i < Confetti.Length; i++)
         {
             var rect = confettiRects[i];
             var start = confettiStart[i];
             float fall = (t + i * 0.037f) / FallSeconds % 1f;
             rect.AnchoredPosition = new Vector2(start.X + 40f * MathF.Sin(t * 3f + i), start.Y + fall * 1900f);
-            confetti[i].Transform.LocalEulerAngles = new Vector3(0, 0, (t * 240f + i * 37f) % 360f);
+            Confetti[i].Transform.LocalEulerAngles = new Vector3(0, 0, (t * 240f + i * 37f) % 360f);
         }
     }
 }

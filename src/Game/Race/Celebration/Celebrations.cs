@@ -20,7 +20,7 @@ public static class Celebrations
             list.Add(new(CelebrationKind.FirstWin, "FIRST WIN", "Your first win in " + mapNames[map] + "!", map, []));
         // A first run is a best only by being the first; a moment is for beating one.
         if (before.BestTime is float old && time < old && after.BestTime is float best && best < old)
-            list.Add(new(CelebrationKind.NewBest, "NEW BEST TIME", GameManager.Seconds(best) + " s, " + GameManager.Seconds(old - best) + " s quicker", map, []));
+            list.Add(new(CelebrationKind.NewBest, "NEW BEST TIME", RaceTime.Seconds(best) + " s, " + RaceTime.Seconds(old - best) + " s quicker", map, []));
         if (after.Licence > before.Licence)
             list.Add(new(CelebrationKind.Licence, "LICENCE EARNED", "Driving licence level " + after.Licence, after.Licence, []));
         if (before.StagesWon < Career.StagesPerMap && after.StagesWon >= Career.StagesPerMap && map + 1 < mapNames.Count)

@@ -121,5 +121,5 @@ public sealed record GhostRun(GhostCar Car, int LaunchStep, float LaunchRpm, int
         return h;
     }
 
-    public override string ToString() => "ghost of map " + Car.Map + ", car " + Car.Car + ", " + GameManager.Seconds(FinishTime) + " s";
+    public override string ToString() => "ghost of map " + Car.Map + ", car " + Car.Car + ", " + RaceTime.Seconds(FinishTime) + " s";
 }

@@ -17,9 +17,10 @@ public sealed class GhostRunner : Component
 {
     public const string GhostTag = "Ghost";
 
-    public GameManager gm = null!;
-    public GameObject gapPanel = null!;
-    public Label gapLabel = null!;
+    public required GameManager Race { get; init; }
+    /// <summary>The HUD's readout of the gap to the ghost.</summary>
+    public required GameObject GapPanel { get; init; }
+    public required Label GapLabel { get; init; }
 
     private static readonly Material GhostLook = new("GhostCar", ShaderKind.Glass, new Color(0.55f, 0.8f, 1f, 0.32f));
 
@@ -38,10 +39,10 @@ public sealed class GhostRunner : Component
 
     protected override void Start()
     {
-        gapPanel.SetActive(false);
+        GapPanel.SetActive(false);
         var save = new GameSave(Runtime.Prefs, Runtime.Log);
         if (!save.GhostShown) return;
-        Run = (gm.Session.GhostFile is { } file ? FromFile(file) : null) ?? gm.Ghosts.Load(gm.currentMap, MapCatalog.Count, CarCatalog.Count);
+        Run = (Race.Session.GhostFile is { } file ? FromFile(file) : null) ?? Race.Recording.Ghosts.Load(Race.LineUp.Map, MapCatalog.Count, CarCatalog.Count);
         if (Run is not null) Spawn(Run);
     }
 
@@ -64,7 +65,7 @@ public sealed class GhostRunner : Component
         {
             problem = e.Message;
         }
-        if (run is not null && run.Car.Map != gm.currentMap)
+        if (run is not null && run.Car.Map != Race.LineUp.Map)
         {
             problem = "it was driven in " + MapCatalog.Maps[run.Car.Map].Name;
             run = null;
@@ -79,7 +80,7 @@ public sealed class GhostRunner : Component
 
     private void Spawn(GhostRun run)
     {
-        var go = Runtime.Instantiate(gm.playerTemplates[run.Car.Car], gm.playerSpawn.Position, gm.playerSpawn.Rotation);
+        var go = Runtime.Instantiate(Race.Scene.PlayerCars[run.Car.Car], Race.Scene.PlayerSpawn.Position, Race.Scene.PlayerSpawn.Rotation);
         go.Name = "GhostCar";
         var car = go.GetComponent<CarController>()!;
         RecordedDriver.Fit(car, run.Car);
@@ -91,44 +92,44 @@ public sealed class GhostRunner : Component
         go.GetComponentsInChildren(renderers);
         foreach (var r in renderers) r.Material = GhostLook;
         driver = new RecordedDriver(run, car, nose, RecordedDriver.FinishLineX(Runtime));
-        gapPanel.SetActive(true);
-        gapLabel.Text = "GHOST " + GameManager.Seconds(run.FinishTime);
+        GapPanel.SetActive(true);
+        GapLabel.Text = "GHOST " + RaceTime.Seconds(run.FinishTime);
     }
 
     protected override void FixedUpdate()
     {
         if (driver is null) return;
-        if (!engineStarted && gm.SecondsSinceEnginesStarted is not null)
+        if (!engineStarted && Race.State.SecondsSinceEnginesStarted(Race.Runtime.Time.Time) is not null)
         {
             engineStarted = true;
             StartCoroutine(driver.Car.StartEngine());
         }
-        if (!gm.raceStarted) return;
+        if (!Race.State.Started) return;
         // The race controller has counted this step already.
-        int step = gm.RaceStep - 1;
+        int step = Race.State.Step(Race.Runtime.Time.FixedDeltaTime) - 1;
         if (clock.Count > 0) driver.AfterStep(clock[^1], Runtime.Time.FixedDeltaTime);
         driver.Step(step);
-        clock.Add(gm.dragtime);
-        playerX.Add(gm.player.Transform.Position.X);
+        clock.Add(Race.State.Clock);
+        playerX.Add(Race.LineUp.Player.Transform.Position.X);
         ghostX.Add(driver.Car.Transform.Position.X);
     }
 
     protected override void Update()
     {
-        if (Car is null || clock.Count == 0 || gm.playerFinished) return;
-        float px = gm.player.Transform.Position.X, gx = Car.Transform.Position.X;
+        if (Car is null || clock.Count == 0 || Race.State.PlayerFinished) return;
+        float px = Race.LineUp.Player.Transform.Position.X, gx = Car.Transform.Position.X;
         // Ahead: how long ago the player stood where the ghost stands now; behind, the other way round.
-        Gap = px >= gx ? -(gm.dragtime - TimeAt(playerX, gx)) : gm.dragtime - TimeAt(ghostX, px);
+        Gap = px >= gx ? -(Race.State.Clock - TimeAt(playerX, gx)) : Race.State.Clock - TimeAt(ghostX, px);
         var gap = Gap.Value;
-        gapLabel.Text = "GHOST " + (gap < 0 ? "-" : "+") + MathF.Abs(gap).ToString("0.00", CultureInfo.InvariantCulture);
-        gapLabel.Color = gap <= 0 ? Theme.Good : Theme.Danger;
+        GapLabel.Text = "GHOST " + (gap < 0 ? "-" : "+") + MathF.Abs(gap).ToString("0.00", CultureInfo.InvariantCulture);
+        GapLabel.Color = gap <= 0 ? Theme.Good : Theme.Danger;
     }
 
     /// <summary>The clock at which a run first reached <paramref name="x"/>, between the steps either side.</summary>
     private float TimeAt(List<float> xs, float x)
     {
         int i = xs.FindIndex(v => v >= x);
-        if (i < 0) return gm.dragtime;
+        if (i < 0) return Race.State.Clock;
         if (i == 0) return clock[0] - Runtime.Time.FixedDeltaTime;
         float span = xs[i] - xs[i - 1];
         float part = span > 1e-6f ? (x - xs[i - 1]) / span : 1f;

@@ -74,6 +74,6 @@ public sealed class GhostShelf(GameSession session, Runtime runtime)
         }
         session.GhostFile = newest.FullName;
         var car = CarCatalog.Cars[run.Car.Car].Name;
-        return ($"Racing {newest.Name}: {car}, {GameManager.Seconds(run.FinishTime)} s in {MapCatalog.Maps[run.Car.Map].Name}.", run.Car.Map);
+        return ($"Racing {newest.Name}: {car}, {RaceTime.Seconds(run.FinishTime)} s in {MapCatalog.Maps[run.Car.Map].Name}.", run.Car.Map);
     }
 }

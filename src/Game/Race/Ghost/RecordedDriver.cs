@@ -36,7 +36,7 @@ public sealed class RecordedDriver(GhostRun run, CarController car, float noseAh
             else Car.Boost = e.Boost;
         }
         Car.Throttle = 1f;
-        if (run.PushSteps > 0 && step >= run.PushFrom && step < run.PushFrom + run.PushSteps) Car.Push(GameManager.TurboPush);
+        if (run.PushSteps > 0 && step >= run.PushFrom && step < run.PushFrom + run.PushSteps) Car.Push(LaunchControl.PerfectStartPush);
     }
 
     /// <summary>After a step that ran with the race clock at <paramref name="clock"/>: did the nose reach the line in it?</summary>

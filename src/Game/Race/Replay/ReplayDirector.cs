@@ -1,6 +1,7 @@
 using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Race.Ghost;
+using Redline.Game.Save;
 
 namespace Redline.Game.Race.Replay;
 
@@ -23,10 +24,12 @@ public sealed class ReplayDirector : Component
     public const float SlowMotion = 0.25f;
     public const float SkipSpeed = 8f;
 
-    public GameManager gm = null!;
-    public GameObject bar = null!;
-    public Label viewLabel = null!, speedLabel = null!, clockLabel = null!;
-    public Camera sideCamera = null!;
+    public required GameManager Race { get; init; }
+    /// <summary>The replay's own bar of controls and what it reads, in place of the results while the replay runs.</summary>
+    public required ReplayScreen Screen { get; init; }
+
+    /// <summary>The trackside and finish-line camera.</summary>
+    public required Camera SideCamera { get; init; }
 
     private GameObject? playerCopy, enemyCopy;
     private RecordedDriver? player;
@@ -46,27 +49,27 @@ public sealed class ReplayDirector : Component
     /// <summary>WATCH REPLAY on the results: straight into the replay, nothing shown before it.</summary>
     public void Watch()
     {
-        if (Watching || !gm.resultPanel.ActiveSelf || gm.RecordedRun is not { } run) return;
+        if (Watching || !Race.Results.IsShown || Race.Recording.Run is not { } run) return;
         Watching = true;
-        gm.resultPanel.SetActive(false);
-        gm.player.GameObject.SetActive(false);
-        gm.enemy.GameObject.SetActive(false);
+        Race.Screens.Push(Screen);
+        Race.LineUp.Player.GameObject.SetActive(false);
+        Race.LineUp.Rival.GameObject.SetActive(false);
         GhostCarShown(false);
         lineX = RecordedDriver.FinishLineX(Runtime);
 
-        playerCopy = Runtime.Instantiate(gm.playerTemplates[gm.carIndex], gm.playerSpawn.Position, gm.playerSpawn.Rotation);
-        gm.DressLikeThePlayer(playerCopy);
+        playerCopy = Runtime.Instantiate(Race.Scene.PlayerCars[Race.LineUp.Car], Race.Scene.PlayerSpawn.Position, Race.Scene.PlayerSpawn.Rotation);
+        RaceSetup.DressLikeThePlayer(playerCopy, new GameSave(Runtime.Prefs, Runtime.Log).Car(Race.LineUp.Car));
         var car = playerCopy.GetComponent<CarController>()!;
         RecordedDriver.Fit(car, run.Car);
         player = new RecordedDriver(run, car, RecordedDriver.TakeOffTheStrip(playerCopy, ReplayTag), lineX);
 
-        enemyCopy = Runtime.Instantiate(gm.enemyTemplates[gm.enemyNumber], gm.enemySpawn.Position, gm.enemySpawn.Rotation);
+        enemyCopy = Runtime.Instantiate(Race.Scene.RivalCars[Race.LineUp.RivalIndex], Race.Scene.RivalSpawn.Position, Race.Scene.RivalSpawn.Rotation);
         enemy = enemyCopy.GetComponent<CarController>()!;
-        enemy.EngineTorque = gm.enemy.EngineTorque;
-        enemy.TopSpeed = gm.enemy.TopSpeed;
-        enemy.GearShiftDelay = gm.enemy.GearShiftDelay;
-        enemy.NitrousReserve = gm.enemy.NitrousReserve;
-        enemy.MassKg = gm.enemy.MassKg;
+        enemy.EngineTorque = Race.LineUp.Rival.EngineTorque;
+        enemy.TopSpeed = Race.LineUp.Rival.TopSpeed;
+        enemy.GearShiftDelay = Race.LineUp.Rival.GearShiftDelay;
+        enemy.NitrousReserve = Race.LineUp.Rival.NitrousReserve;
+        enemy.MassKg = Race.LineUp.Rival.MassKg;
         enemyNose = RecordedDriver.TakeOffTheStrip(enemyCopy, ReplayTag);
 
         StartCoroutine(car.StartEngine());
@@ -79,12 +82,11 @@ public sealed class ReplayDirector : Component
         EnemyTime = null;
         preRoll = PreRollSteps;
         paused = slow = skipping = false;
-        gm.ChangeAnimTrigger("Replay");
-        gm.cameraSet.Target = playerCopy;
+        Race.Scene.ResetIntro();
+        Race.Scene.Camera.Target = playerCopy;
         chaseViews = Enum.GetValues<ChaseView>().Length;
-        sideCamera.GradingLut = gm.cameraSet.Camera?.GradingLut;
+        SideCamera.GradingLut = Race.Scene.Camera.Camera?.GradingLut;
         SetView(ReplayView.Chase);
-        bar.SetActive(true);
         ApplySpeed();
     }
 
@@ -98,12 +100,11 @@ public sealed class ReplayDirector : Component
         playerCopy = enemyCopy = null;
         player = null;
         enemy = null;
-        gm.player.GameObject.SetActive(true);
-        gm.enemy.GameObject.SetActive(true);
+        Race.LineUp.Player.GameObject.SetActive(true);
+        Race.LineUp.Rival.GameObject.SetActive(true);
         GhostCarShown(true);
         SetView(ReplayView.Chase);
-        gm.cameraSet.Target = gm.player.GameObject;
-        bar.SetActive(false);
+        Race.Scene.Camera.Target = Race.LineUp.Player.GameObject;
         // The results come back once this frame's input is done, so the key that left is not also read by them.
         resultsDue = true;
         Runtime.Time.TimeScale = 1f;
@@ -132,14 +133,14 @@ public sealed class ReplayDirector : Component
     /// <summary>The camera button: each chase view in turn, then trackside, then the finish line, then round again.</summary>
     public void NextView()
     {
-        if (View == ReplayView.Chase && (int)gm.cameraSet.CurrentView < chaseViews - 1)
+        if (View == ReplayView.Chase && (int)Race.Scene.Camera.CurrentView < chaseViews - 1)
         {
-            gm.cameraSet.ChangeView();
+            Race.Scene.Camera.ChangeView();
             ShowViewName();
             return;
         }
         var next = View switch { ReplayView.Chase => ReplayView.Trackside, ReplayView.Trackside => ReplayView.FinishLine, _ => ReplayView.Chase };
-        if (next == ReplayView.Chase) while (!gm.cameraSet.IsDefaultView) gm.cameraSet.ChangeView();
+        if (next == ReplayView.Chase) while (!Race.Scene.Camera.IsDefaultView) Race.Scene.Camera.ChangeView();
         SetView(next);
     }
 
@@ -147,23 +148,23 @@ public sealed class ReplayDirector : Component
     {
         View = view;
         bool chase = view == ReplayView.Chase;
-        if (gm.cameraSet.Camera is { } chaseCamera) chaseCamera.Enabled = chase;
-        sideCamera.Enabled = !chase;
-        sideCamera.GameObject.SetActive(!chase);
+        if (Race.Scene.Camera.Camera is { } chaseCamera) chaseCamera.Enabled = chase;
+        SideCamera.Enabled = !chase;
+        SideCamera.GameObject.SetActive(!chase);
         ShowViewName();
     }
 
-    private void ShowViewName() => viewLabel.Text = View switch
+    private void ShowViewName() => Screen.ShowView(View switch
     {
-        ReplayView.Chase => "CHASE: " + gm.cameraSet.CurrentView.ToString().ToUpperInvariant(),
+        ReplayView.Chase => "CHASE: " + Race.Scene.Camera.CurrentView.ToString().ToUpperInvariant(),
         ReplayView.Trackside => "TRACKSIDE",
         _ => "FINISH LINE",
-    };
+    });
 
     private void ApplySpeed()
     {
         Runtime.Time.TimeScale = Speed;
-        speedLabel.Text = paused ? "PAUSED" : skipping ? "SKIP" : slow ? "0.25x" : "1x";
+        Screen.ShowSpeed(paused ? "PAUSED" : skipping ? "SKIP" : slow ? "0.25x" : "1x");
     }
 
     private void GhostCarShown(bool shown)
@@ -181,7 +182,7 @@ public sealed class ReplayDirector : Component
             if (preRoll == 0)
             {
                 enemy.Body.Constraints = RigidbodyConstraints.FreezeRotation;
-                if (enemy.GetComponent<OpponentDriver>() is { } driver) driver.raceStarted = true;
+                if (enemy.GetComponent<OpponentDriver>() is { } driver) driver.Go();
             }
             return;
         }
@@ -197,7 +198,7 @@ public sealed class ReplayDirector : Component
             }
         }
         clock += dt;
-        if (EnemyTime is null && !enemy.ControlEnabled && step >= gm.EnemyHoldSteps) enemy.ControlEnabled = true;
+        if (EnemyTime is null && !enemy.ControlEnabled && step >= Race.State.RivalHoldSteps) enemy.ControlEnabled = true;
         if (EnemyTime is not null) enemy.Body.Velocity /= 1.01f;
         player.Step(step);
         step++;
@@ -213,10 +214,11 @@ public sealed class ReplayDirector : Component
         if (resultsDue)
         {
             resultsDue = false;
-            gm.resultPanel.SetActive(true);
+            // A pause opened in that frame stays open over the results.
+            Race.Screens.Withdraw(Screen);
         }
         if (!Watching || playerCopy is null || enemyCopy is null) return;
-        clockLabel.Text = GameManager.Seconds(MathF.Max(0f, clock));
+        Screen.ShowClock(RaceTime.Seconds(MathF.Max(0f, clock)));
         var a = playerCopy.Transform.Position;
         var b = enemyCopy.Transform.Position;
         var between = (a + b) / 2 + new Vector3(0, 0.8f, 0);
@@ -224,13 +226,13 @@ public sealed class ReplayDirector : Component
         {
             // A camera on a post by the barrier, the next one down the strip as the cars pass; it turns to follow them.
             float post = MathF.Min(MathF.Floor((between.X + 40f) / 100f) * 100f + 60f, lineX - 20f);
-            sideCamera.Transform.Position = new Vector3(post, 2.6f, -13f);
-            sideCamera.Transform.LookAt(between);
+            SideCamera.Transform.Position = new Vector3(post, 2.6f, -13f);
+            SideCamera.Transform.LookAt(between);
         }
         else if (View == ReplayView.FinishLine)
         {
-            sideCamera.Transform.Position = new Vector3(lineX + 6f, 1.4f, -10.5f);
-            sideCamera.Transform.LookAt(new Vector3(MathF.Min(between.X, lineX), 1f, 0f));
+            SideCamera.Transform.Position = new Vector3(lineX + 6f, 1.4f, -10.5f);
+            SideCamera.Transform.LookAt(new Vector3(MathF.Min(between.X, lineX), 1f, 0f));
         }
     }
 }

@@ -21,32 +21,36 @@ public sealed class LightTreeView : Component
     /// <summary>An unlit bulb keeps a little of its colour, so the tree reads as a tree before it lights.</summary>
     private const float OffShare = 0.14f;
 
-    public GameManager gm = null!;
+    public required RaceState Race { get; init; }
 
     /// <summary>The player's lane's bulbs and the rival's, in the strip and in the HUD; any of them may be missing.</summary>
-    public Material[] playerBulbs = [], enemyBulbs = [];
-    public Image[] playerLamps = [], enemyLamps = [];
+    public IReadOnlyList<Material> PlayerBulbs { get; init; } = [];
+    public IReadOnlyList<Material> RivalBulbs { get; init; } = [];
+    public IReadOnlyList<Image> PlayerLamps { get; init; } = [];
+    public IReadOnlyList<Image> RivalLamps { get; init; } = [];
 
     private TreeLights shownPlayer = new(true, true, true, true, true, true, true), shownEnemy = new(true, true, true, true, true, true, true);
 
     protected override void LateUpdate()
     {
-        var seconds = gm.SecondsSinceEnginesStarted;
-        var player = StartTree.Lights(gm.TreeKind, seconds, gm.GreenShown, gm.RedLight);
-        var enemy = StartTree.Lights(gm.TreeKind, seconds, gm.GreenShown);
-        if (player != shownPlayer) Show(player, playerBulbs, playerLamps);
-        if (enemy != shownEnemy) Show(enemy, enemyBulbs, enemyLamps);
+        if (!Race.IsSetUp) return;
+        var seconds = Race.SecondsSinceEnginesStarted(Runtime.Time.Time);
+        var kind = Race.LineUp.TreeKind;
+        var player = StartTree.Lights(kind, seconds, Race.Started, Race.RedLight);
+        var enemy = StartTree.Lights(kind, seconds, Race.Started);
+        if (player != shownPlayer) Show(player, PlayerBulbs, PlayerLamps);
+        if (enemy != shownEnemy) Show(enemy, RivalBulbs, RivalLamps);
         shownPlayer = player;
         shownEnemy = enemy;
     }
 
-    private static void Show(TreeLights lights, Material[] bulbs, Image[] lamps)
+    private static void Show(TreeLights lights, IReadOnlyList<Material> bulbs, IReadOnlyList<Image> lamps)
     {
         for (int i = 0; i < BulbCount; i++)
         {
             var colour = Lit(lights, i) ? BulbColours[i] : BulbColours[i].Scaled(OffShare);
-            if (i < bulbs.Length) bulbs[i].SetColor(Material.BaseColor, colour);
-            if (i < lamps.Length) lamps[i].Color = colour;
+            if (i < bulbs.Count) bulbs[i].SetColor(Material.BaseColor, colour);
+            if (i < lamps.Count) lamps[i].Color = colour;
         }
     }
 

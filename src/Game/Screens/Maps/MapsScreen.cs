@@ -13,7 +13,7 @@ namespace Redline.Game.Screens;
 /// right (picture, name, stages won or what opens it, best time, and the start button). A map opens
 /// once every stage of the map before it is won; a locked one can be looked at but not raced.
 /// </summary>
-public sealed class MapsScreen : Screen
+public sealed class MapsScreen : Screen, IOverBackdrop
 {
     public const string NoBestTime = "--.--.--";
 
@@ -212,7 +212,7 @@ public sealed class MapsScreen : Screen
         if (ghosts is not null) BuildGhostButtons(card, ghosts);
 
         StartButton = Ui.Button(card, "StartButton", "START RACE", Ui.Bottom, new Vector2(0, -24), new Vector2(592, 120),
-            onClick: startRace, action: Boot.InputBindings.Confirm, fontSize: Theme.Heading);
+            onClick: startRace, action: InputBindings.Confirm, fontSize: Theme.Heading);
     }
 
     private void BuildGhostButtons(Transform card, Race.Ghost.GhostShelf shelf)

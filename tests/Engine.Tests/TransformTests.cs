@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Redline.Engine.Tests;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_grandchild_follows_every_change_above_it_after_its_world_pose_was_read()
+    {
+        var rt = new Runtime();
+        var root = new GameObject(rt, "Root");
+        var middle = root.CreateChild("Middle").At(new Vector3(0, 0, 1));
+        var leaf = middle.CreateChild("Leaf").At(new Vector3(1, 0, 0));
+        Near(new Vector3(1, 0, 1), leaf.Transform.Position);
+
+        root.Transform.Position = new Vector3(10, 0, 0);
+        Near(new Vector3(11, 0, 1), leaf.Transform.Position);
+
+        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        Near(new Vector3(11, 0, -1), leaf.Transform.Position);
+        Near(Vector3.Transform(Vector3.UnitZ, root.Transform.Rotation), leaf.Transform.Forward);
+
+        root.Transform.LocalRotation = Quaternion.Identity;
+        middle.Transform.LocalScale = new Vector3(2, 2, 2);
+        Near(new Vector3(12, 0, 1), leaf.Transform.Position);
+
+        var other = new GameObject(rt, "Other").At(new Vector3(0, 5, 0));
+        middle.Transform.SetParent(other.Transform);
+        Near(new Vector3(2, 5, 1), leaf.Transform.Position);
+
+        leaf.Transform.Position = Vector3.Zero;
+        Near(Vector3.Zero, leaf.Transform.Position);
+        Near(new Vector3(0, -2.5f, -0.5f), leaf.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_collider_bounds_follow_its_body_and_its_own_size()
+    {
+        var rt = new Runtime();
+        var car = new GameObject(rt, "Car");
+        var box = car.CreateChild("Box").AddComponent(new Collider { Size = new Vector3(2, 2, 2) });
+        Assert.Equal((new Vector3(-1), new Vector3(1)), box.WorldBounds());
+        car.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Equal((new Vector3(4, -1, -1), new Vector3(6, 1, 1)), box.WorldBounds());
+        box.Size = new Vector3(4, 2, 2);
+        Assert.Equal((new Vector3(3, -1, -1), new Vector3(7, 1, 1)), box.WorldBounds());
+    }
+}
