@@ -26,6 +26,16 @@ public class ScriptParserTests
     }
 
     [Fact]
+    public void DownAndUpNameOneKeyAndTakeNoFrames()
+    {
+        var steps = ScriptParser.Parse("down:N;wait:20;shot:nitro;up:n");
+
+        Assert.Equal([StepKind.Down, StepKind.Wait, StepKind.Shot, StepKind.Up], steps.Select(s => s.Kind));
+        Assert.Equal((KeyCode.N, 0), (steps[0].Key, steps[0].Frames));
+        Assert.Equal((KeyCode.N, 0), (steps[3].Key, steps[3].Frames));
+    }
+
+    [Fact]
     public void KeyNamesIgnoreCase() => Assert.Equal(KeyCode.Escape, ScriptParser.Parse("key:escape")[0].Key);
 
     [Theory]
@@ -37,6 +47,9 @@ public class ScriptParserTests
     [InlineData("key:32", "no key named")]
     [InlineData("key:None", "no key named")]
     [InlineData("hold:Space", "takes 2")]
+    [InlineData("down:W:40", "takes 1")]
+    [InlineData("up:", "missing argument")]
+    [InlineData("up:Pedal", "no key named")]
     [InlineData("pad:Z", "no pad button named")]
     [InlineData("pad:3", "no pad button named")]
     [InlineData("click:10", "not a point")]

@@ -89,4 +89,37 @@ public class LoopTests
         rt.Tick(0.02f);
         Assert.Equal(["fixed B", "fixed E", "update B", "update E", "late A"], first.Calls);
     }
+
+    private sealed class ShowsOnStart : Component
+    {
+        public required GameObject Shown { get; init; }
+        protected internal override void Start() => Shown.SetActive(true);
+    }
+
+    [Fact]
+    public void A_component_left_waiting_starts_once_it_is_switched_on_or_shown_by_another_start()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        Probe? switchedOff = null, hidden = null;
+        rt.Scenes.Register("S", _ =>
+        {
+            switchedOff = new GameObject(rt, "Off").AddComponent(new Probe { Enabled = false });
+            hidden = new GameObject(rt, "Later").AddComponent(new Probe());
+        });
+        rt.Scenes.LoadNow("S");
+        // Woken while shown, then hidden before its first frame: it waits in the start list.
+        hidden!.GameObject.SetActive(false);
+        for (int i = 0; i < 3; i++) rt.Tick(0.02f);
+        Assert.DoesNotContain("start", switchedOff!.Calls);
+        Assert.DoesNotContain("start", hidden.Calls);
+
+        switchedOff.Enabled = true;
+        rt.Tick(0.02f);
+        Assert.Contains("start", switchedOff.Calls);
+
+        new GameObject(rt, "Shower").AddComponent(new ShowsOnStart { Shown = hidden.GameObject });
+        rt.Tick(0.02f);
+        rt.Tick(0.02f);
+        Assert.Contains("start", hidden.Calls);
+    }
 }

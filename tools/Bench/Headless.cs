@@ -33,7 +33,8 @@ public static class Headless
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    public sealed record RaceCost(double SimSeconds, double WallMs, double BytesPerFrame, int Frames, int AllocatingFrames, int ShiftFrames, long MostInOneFrame);
+    /// <param name="AllocatingAtTheLine">Of the frames that allocated, those in which a car crossed the line (its results are written then).</param>
+    public sealed record RaceCost(double SimSeconds, double WallMs, double BytesPerFrame, int Frames, int AllocatingFrames, int AllocatingAtTheLine, int ShiftFrames, long MostInOneFrame);
 
     /// <summary>
     /// A race on the real race scene, car 18 against the last opponent, the scripted player shifting in the
@@ -58,12 +59,13 @@ public static class Headless
         gm.Nitro.Hold(true);
         for (int i = 0; i < 50; i++) runtime.Tick(Frame);
 
-        int frames = 0, allocating = 0, shifts = 0;
+        int frames = 0, allocating = 0, atTheLine = 0, shifts = 0;
         long most = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         while (!gm.State.PlayerFinished && frames < 60 * 50)
         {
+            bool rivalWasRacing = !gm.State.RivalFinished;
             long frameStart = GC.GetAllocatedBytesForCurrentThread();
             var car = gm.LineUp.Player;
             if (gm.Hud.ShiftButton.CanPress && !car.IsShifting && !car.IsTopGear
@@ -75,12 +77,13 @@ public static class Headless
             runtime.Tick(Frame);
             long frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
             if (frameBytes > 0) allocating++;
+            if (frameBytes > 0 && (gm.State.PlayerFinished || rivalWasRacing && gm.State.RivalFinished)) atTheLine++;
             most = Math.Max(most, frameBytes);
             frames++;
         }
         clock.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new RaceCost(frames * Frame, clock.Elapsed.TotalMilliseconds, (double)bytes / Math.Max(1, frames), frames, allocating, shifts, most);
+        return new RaceCost(frames * Frame, clock.Elapsed.TotalMilliseconds, (double)bytes / Math.Max(1, frames), frames, allocating, atTheLine, shifts, most);
     }
 
     /// <summary>Wall milliseconds per simulated second of the bare two-car strip physics (no scene, no HUD).</summary>

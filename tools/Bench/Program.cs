@@ -29,7 +29,7 @@ public static class Program
         var md = new StringBuilder();
         md.AppendLine("# Benchmarks");
         md.AppendLine();
-        md.AppendLine($"Measured {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC with `dotnet run -c Release --project tools/Bench` on {Machine()}.");
+        md.AppendLine($"Measured with `dotnet run -c Release --project tools/Bench` on {Machine()}; each section says when.");
         md.AppendLine("Release builds. Absolute times on this shared machine move with its load, so every figure is a ratio to a baseline");
         md.AppendLine("measured in the same run, alternately with it: the ratio is the median of the pairs' ratios, the range in brackets");
         md.AppendLine("is how far the pairs spread.");
@@ -60,8 +60,11 @@ public static class Program
 
         md.AppendLine(HeadlessHeading);
         md.AppendLine();
+        md.AppendLine($"Measured {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC.");
         md.AppendLine("The real race scene (car 18 against the last opponent, HUD and both cars, the scripted player shifting in the green)");
-        md.AppendLine($"and the car model alone (both cars stepped over the strip, {runs[0].Physics.SimSeconds:F1} s simulated), run alternately, {runs.Count} pairs.");
+        md.AppendLine($"and the car model alone (both cars stepped over the strip, {runs[0].Physics.SimSeconds:F1} s simulated), run alternately, {runs.Count} pairs,");
+        md.AppendLine("after one warm-up of each. This tool runs optimised code from the first call (tiered compilation off, as close as the JIT comes");
+        md.AppendLine("to the ReadyToRun build), so the figures do not drift while methods are recompiled; the cold boot below runs the default JIT.");
         md.AppendLine();
         md.AppendLine("| Measure | Value |");
         md.AppendLine("|---|---|");
@@ -69,7 +72,7 @@ public static class Program
         md.AppendLine(FormattableString.Invariant($"| The car model alone, times real time (median, range) | {Stats.Median(physicsSpeed):F0}× ({physicsSpeed.Min():F0}–{physicsSpeed.Max():F0}) |"));
         md.AppendLine($"| Scene cost over the physics alone, per simulated second | {Stats.Ratio(sceneCost)} |");
         md.AppendLine(FormattableString.Invariant($"| Managed bytes allocated per frame, steady race ({race.Frames} frames) | {race.BytesPerFrame:F1} |"));
-        md.AppendLine($"| Frames of that race that allocated at all; frames with a gear-up press; most bytes in one frame | {race.AllocatingFrames}; {race.ShiftFrames}; {race.MostInOneFrame} |");
+        md.AppendLine($"| Frames of that race that allocated at all; of them, frames in which a car crossed the line; frames with a gear-up press; most bytes in one frame | {race.AllocatingFrames}; {race.AllocatingAtTheLine}; {race.ShiftFrames}; {race.MostInOneFrame} |");
         md.AppendLine(FormattableString.Invariant($"| Headless boot of the game in a fresh process to its first frame (median of 5) | {cold[cold.Length / 2]:F0} ms |"));
         md.AppendLine(FormattableString.Invariant($"| The game's own boot to the first frame in a warm process (best of 5) | {warm:F1} ms |"));
         md.AppendLine();
@@ -86,10 +89,12 @@ public static class Program
         };
         md.AppendLine(WindowsHeading);
         md.AppendLine();
+        md.AppendLine($"Measured {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC.");
         md.AppendLine("The game's desktop host and tools/BareWindow (a Raylib-cs window that clears, draws a cube and a line of text, nothing");
         md.AppendLine("else) under `xvfb-run`: Mesa llvmpipe, software rendering on the CPU, so absolute times are far above a GPU's. The game");
         md.AppendLine("runs a script with `--fixed-dt 0.0166`, so every run plays the same game. Race frames are the racing ones, from Go to four");
-        md.AppendLine("gear changes later; garage frames are the garage home with the car turning on its stand. Each game run is followed by");
+        md.AppendLine("gear changes later; garage frames are the garage home with the car turning on its stand, from 2.5 s after it opens: the");
+        md.AppendLine("house banner fills a second in and builds its picture then, once, and the measured frames start after it. Each game run is followed by");
         md.AppendLine($"a bare run of the same size, {pairs} pairs a row. The load average is the machine's as each game run started, against its");
         md.AppendLine($"{Environment.ProcessorCount} cores: llvmpipe spreads a frame over threads, so a loaded machine slows the game far more than the bare window.");
         md.AppendLine();

@@ -60,7 +60,8 @@ public sealed record HostOptions
           --script "STEPS"     play a scripted run: steps separated by ';', such as
                                "wait:30;shot:start;press:PlayButton;wait:45;shot:garage;quit"
                                steps: wait:FRAMES, press:CONTROL (a button by name), key:KEY,
-                               hold:KEY:FRAMES, pad:BUTTON (South, East, DpadUp...), click:X,Y,
+                               hold:KEY:FRAMES, down:KEY and up:KEY (the steps between run with
+                               the key held), pad:BUTTON (South, East, DpadUp...), click:X,Y,
                                quality:0|1|2, mark:LABEL (labels the
                                frames that follow in --frame-times), shot:NAME, quit
           --shots DIR          where shot:NAME writes NAME.png

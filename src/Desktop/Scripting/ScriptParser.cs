@@ -4,7 +4,11 @@ using Redline.Engine;
 
 namespace Redline.Desktop.Scripting;
 
-/// <summary>Reads "wait:30;shot:start;key:Space;hold:UpArrow:40;click:960,540;press:Play;quality:2;mark:racing;quit".</summary>
+/// <summary>
+/// Reads "wait:30;shot:start;key:Space;hold:UpArrow:40;down:N;wait:20;shot:nitro;up:N;click:960,540;press:Play;quality:2;mark:racing;quit".
+/// A hold keeps the script waiting until it lets go; down and up press and let go at once, so the steps between them
+/// (waits, screenshots, other keys) run while the key is held.
+/// </summary>
 public static class ScriptParser
 {
     /// <summary>A tap is held this many frames so the game sees both edges in separate frames.</summary>
@@ -47,6 +51,12 @@ public static class ScriptParser
             case "hold":
                 Arity(2);
                 return new ScriptStep(StepKind.Hold, text, Frames: Count(Arg(2), text), Key: Key(Arg(1), text));
+            case "down":
+                Arity(1);
+                return new ScriptStep(StepKind.Down, text, Key: Key(Arg(1), text));
+            case "up":
+                Arity(1);
+                return new ScriptStep(StepKind.Up, text, Key: Key(Arg(1), text));
             case "pad":
                 Arity(1);
                 return new ScriptStep(StepKind.Pad, text, Frames: TapFrames, Button: Button(Arg(1), text));

@@ -108,6 +108,12 @@ internal sealed class ScriptRunner
                 input.PressKey(step.Key);
                 framesLeft = step.Frames;
                 break;
+            case StepKind.Down:
+                input.PressKey(step.Key);
+                break;
+            case StepKind.Up:
+                input.ReleaseKey(step.Key);
+                break;
             case StepKind.Pad:
                 input.PressButton(step.Button);
                 framesLeft = step.Frames;

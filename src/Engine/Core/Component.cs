@@ -17,7 +17,16 @@ public abstract class Component
     public Runtime Runtime => GameObject.Runtime;
 
     /// <summary>A disabled component gets no frame, step or late hooks.</summary>
-    public bool Enabled { get => enabled; set => enabled = value; }
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            GameObject?.Runtime.EnabledChanged();
+        }
+    }
 
     public bool IsDestroyed { get; internal set; }
     internal bool Awoken { get; set; }

@@ -117,6 +117,12 @@ public sealed class Runtime
 
     internal void HierarchyChanged() => HierarchyVersion++;
 
+    // Counts components switched on or off; with the hierarchy's version it tells whether a waiting component may start now.
+    private int enabledVersion;
+    private (int Hierarchy, int Enabled, int Waiting) startsLookedAt = (-1, -1, -1);
+
+    internal void EnabledChanged() => enabledVersion++;
+
     public void Quit() => quitRequested = true;
 
     /// <summary>Shows a short message to the player over whatever is on screen.</summary>
@@ -190,6 +196,9 @@ public sealed class Runtime
     private void RunStarts()
     {
         if (waitingToStart.Count == 0) return;
+        // The ones left waiting are hidden or switched off: nothing to start until something is shown, switched on or woken.
+        var now = (HierarchyVersion, enabledVersion, waitingToStart.Count);
+        if (now == startsLookedAt) return;
         bool started = false;
         // A Start that wakes more components adds them to the end, and they start in this same pass.
         for (int i = 0; i < waitingToStart.Count; i++)
@@ -204,6 +213,9 @@ public sealed class Runtime
         }
         // Removed ones go with the next start (a scene load always brings one), so the list is not swept every frame.
         if (started) waitingToStart.RemoveAll(static c => c.Started || c.IsDestroyed);
+        // A Start that showed or switched on something may have made an earlier one in the list ready: look again next time.
+        bool unchanged = HierarchyVersion == now.HierarchyVersion && enabledVersion == now.enabledVersion;
+        startsLookedAt = unchanged ? (HierarchyVersion, enabledVersion, waitingToStart.Count) : (-1, -1, -1);
     }
 
     private void Call(Component c, Action<Component> hook) => Call(c, c, hook);

@@ -18,6 +18,11 @@ public sealed class ChaseCamera : Component
     private Vector3 smoothedLook;
     private bool placed;
     private float fovKick;
+    // The target's body and chase figures, looked up again only when the target or its components change.
+    private GameObject? lookedUp;
+    private int lookedUpComponents = -1;
+    private Rigidbody? targetBody;
+    private IChaseTarget? targetCar;
 
     /// <summary>The car followed; its root object.</summary>
     public GameObject? Target { get; set; }
@@ -47,7 +52,13 @@ public sealed class ChaseCamera : Component
     protected internal override void LateUpdate()
     {
         if (Target is null || Target.IsDestroyed) return;
-        var body = Target.GetComponent<Rigidbody>();
+        if (Target != lookedUp || Target.ComponentList.Count != lookedUpComponents || targetBody is { IsDestroyed: true } || targetCar is Component { IsDestroyed: true })
+        {
+            (lookedUp, lookedUpComponents) = (Target, Target.ComponentList.Count);
+            targetBody = Target.GetComponent<Rigidbody>();
+            targetCar = Target.GetComponent<IChaseTarget>();
+        }
+        var body = targetBody;
         var carPos = body is not null ? body.InterpolatedPosition(Runtime.Time.FixedAlpha) : Target.Transform.Position;
         var carRot = Target.Transform.Rotation;
         var (offset, look, stiffness) = Pose(CurrentView);
@@ -72,7 +83,7 @@ public sealed class ChaseCamera : Component
             smoothedLook = Vector3.Lerp(smoothedLook, wantLook, 1f - MathF.Exp(-stiffness * 2f * dt));
         }
 
-        var car = Target.GetComponent<IChaseTarget>();
+        var car = targetCar;
         float speed01 = car is null ? 0 : Math.Clamp(car.SpeedShare, 0f, 1.2f);
         bool nitro = car is { IsNitroBurning: true };
         fovKick = MathUtil.Lerp(fovKick, nitro ? 9f : 0f, 1f - MathF.Exp(-4f * dt));

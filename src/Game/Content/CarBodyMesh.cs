@@ -208,6 +208,10 @@ internal static class CarBodyMesh
     {
         float f = g.Shape.CabinStart + 0.04f, w = g.HalfWidth(f) * 0.9f;
         foreach (var side in new[] { -1f, 1f })
+        {
             mb.ChamferBarZ(new Vector3(side * (w + 0.06f), g.Top(f) + 0.1f, g.Z(f)), new Vector3(0.12f, 0.08f, 0.1f), 0.025f, White);
+            // A stalk down to the door, or the mirror hangs in the air over a sloping shoulder.
+            mb.Box(new Vector3(side * (w + 0.02f), g.Top(f) + 0.03f, g.Z(f) - 0.01f), new Vector3(0.04f, 0.08f, 0.05f), White);
+        }
     }
 }

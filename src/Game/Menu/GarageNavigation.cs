@@ -175,7 +175,6 @@ public sealed class GarageNavigation : IGarageRooms
             return;
         }
         Close(Places.Profile);
-        Places.Start.MakeRoomForWindow(keepSettingsButton: true);
         stack.Push(Places.Settings);
     }
 
@@ -189,7 +188,6 @@ public sealed class GarageNavigation : IGarageRooms
             return;
         }
         Close(Places.Settings);
-        Places.Start.MakeRoomForWindow(keepSettingsButton: false);
         stack.Push(Places.Profile);
     }
 
@@ -198,11 +196,7 @@ public sealed class GarageNavigation : IGarageRooms
     {
         chrome.ClickSound.Play();
         if (Places.Nickname.Stack is not null) return;
-        if (Places.Profile.Stack is null)
-        {
-            Places.Start.MakeRoomForWindow(keepSettingsButton: false);
-            stack.Push(Places.Profile);
-        }
+        if (Places.Profile.Stack is null) stack.Push(Places.Profile);
         stack.Push(Places.Nickname);
     }
 

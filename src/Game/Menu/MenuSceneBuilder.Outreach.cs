@@ -18,7 +18,7 @@ public static partial class MenuSceneBuilder
     /// <summary>Rate, more games, share and privacy: the outreach buttons of the settings window, in one row.</summary>
     private static void BuildOutreachLinks(MenuManager menu, Transform window, float y)
     {
-        RateDialog? Dialog() => menu.RatePanel.GetComponent<RateDialog>();
+        RatePrompt? Dialog() => menu.RatePanel.GetComponent<RatePrompt>();
         (string Name, string Text, Action Click)[] links =
         [
             ("RateUsButton", "RATE US", () => Dialog()?.RateUs()),
@@ -35,6 +35,6 @@ public static partial class MenuSceneBuilder
     /// <summary>The cross-promotion button on the start screen, beside the logo.</summary>
     private static void BuildPromotion(MenuManager menu, Transform startScreen)
     {
-        PromotionButtonBuilder.PlaceImageDownload(startScreen, menu.Session.Outreach.DevInfo, Ui.TopRight, new Vector2(-90, 150));
+        PromotionButtonBuilder.PlacePromotionButton(startScreen, menu.Session.Outreach.DevInfo, Ui.TopRight, new Vector2(-90, 150));
     }
 }

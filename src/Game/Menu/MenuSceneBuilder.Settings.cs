@@ -51,7 +51,7 @@ public static partial class MenuSceneBuilder
         menu.GarageHome = new GarageHomeScreen(navigation, back: navigation.OpenStartScreen, arrive: navigation.ArriveAtGarageHome);
         menu.StartScreen = new StartScreen(play: navigation.OpenGarageHome, openProfile: navigation.ToggleProfile, openSettings: navigation.ToggleSettings,
             askToQuit: navigation.AskToQuit, buildExtras: root => BuildPromotion(menu, root));
-        menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.cheatWord, renamed: menu.StartScreen.ShowName, cheat: menu.Wallet.Reload);
+        menu.NicknameScreen = new NicknameScreen(menu.Profile, () => menu.Session.Outreach.DevInfo.CheatWord, renamed: menu.StartScreen.ShowName, cheat: menu.Wallet.Reload);
         navigation.Attach(new GaragePlaces(menu.StartScreen, menu.SettingsScreen, menu.ProfileScreen, menu.NicknameScreen, menu.Quit,
             menu.GarageHome, menu.OwnedCars, menu.Dealership, menu.UpgradeScreen, menu.MapScreen, menu.Shop, menu.FreeLook, menu.Customisation));
     }

@@ -11,12 +11,14 @@ public sealed class Ads(OutreachKit kit) : Component
 {
     private readonly IAdNetwork network = kit.AdNetwork;
 
-    public IBannerView? bannerView;
-    public IInterstitialAd? interstitial;
-    public IRewardedAd? rewardedAd;
-    public int positionBanner;
+    public IBannerView? BannerView { get; private set; }
+    public IInterstitialAd? Interstitial { get; private set; }
+    public IRewardedAd? RewardedAd { get; private set; }
 
-    public DeveloperInfo devInfo => kit.DevInfo;
+    /// <summary>The position last asked for: 0 is the bottom, any other number the top.</summary>
+    public int LastBannerPosition { get; private set; }
+
+    public DeveloperInfo DevInfo => kit.DevInfo;
 
     protected override void Awake()
     {
@@ -37,7 +39,7 @@ public sealed class Ads(OutreachKit kit) : Component
         if (kit.Ads != this) return;
         network.SetAppPauseOnBackground(true);
         network.Initialize(static _ => { });
-        RequestBanner((int)devInfo.bannerPosition);
+        RequestBanner((int)DevInfo.BannerPosition);
         RequestInterstitial();
         CreateAndLoadRewardedAd();
     }
@@ -49,30 +51,30 @@ public sealed class Ads(OutreachKit kit) : Component
 
     public void ReloadAds()
     {
-        RequestBanner((int)devInfo.bannerPosition);
+        RequestBanner((int)DevInfo.BannerPosition);
         RequestInterstitial();
         CreateAndLoadRewardedAd();
     }
 
     public void ShowInterstitial()
     {
-        if (interstitial is null) return;
-        if (interstitial.IsLoaded())
+        if (Interstitial is null) return;
+        if (Interstitial.IsLoaded())
         {
-            interstitial.Show();
+            Interstitial.Show();
             Runtime.Log.Write("AdMob: ShowInterstitial - Interstitial - Show");
         }
-        if (!interstitial.IsLoaded())
+        if (!Interstitial.IsLoaded())
         {
-            interstitial.LoadAd(CreateAdRequest());
+            Interstitial.LoadAd(CreateAdRequest());
             Runtime.Log.Write("AdMob: ShowInterstitial - Interstitial - IsLoaded FALSE");
         }
     }
 
     public void ShowRewardedAd()
     {
-        if (rewardedAd is null || !rewardedAd.IsLoaded()) return;
-        rewardedAd.Show();
+        if (RewardedAd is null || !RewardedAd.IsLoaded()) return;
+        RewardedAd.Show();
         Runtime.Log.Write("AdMob: ShowRewardedAd - RewardedAd - Show");
     }
 
@@ -81,38 +83,38 @@ public sealed class Ads(OutreachKit kit) : Component
     /// <summary>0 is the bottom of the screen and any other number the top: the reverse of the network's own numbers.</summary>
     public void RequestBanner(int position)
     {
-        positionBanner = position;
-        bannerView?.Destroy();
-        if (positionBanner != 0)
+        LastBannerPosition = position;
+        BannerView?.Destroy();
+        if (LastBannerPosition != 0)
         {
-            bannerView = network.CreateBannerView(devInfo.adAndroidBanner, AdSize.SmartBanner, AdPosition.Top);
+            BannerView = network.CreateBannerView(DevInfo.AndroidBannerUnit, AdSize.SmartBanner, AdPosition.Top);
             Runtime.Log.Write("AdMob: change banner top");
         }
         else
         {
-            bannerView = network.CreateBannerView(devInfo.adAndroidBanner, AdSize.SmartBanner, AdPosition.Bottom);
+            BannerView = network.CreateBannerView(DevInfo.AndroidBannerUnit, AdSize.SmartBanner, AdPosition.Bottom);
             Runtime.Log.Write("AdMob: change banner botton");
         }
-        bannerView.LoadAd(CreateAdRequest());
+        BannerView.LoadAd(CreateAdRequest());
     }
 
     public void HideBanner()
     {
-        bannerView?.Destroy();
-        bannerView = null;
+        BannerView?.Destroy();
+        BannerView = null;
     }
 
     public void RequestInterstitial()
     {
-        interstitial?.Destroy();
-        interstitial = network.CreateInterstitialAd(devInfo.adAndroidInterstitial);
-        interstitial.LoadAd(CreateAdRequest());
+        Interstitial?.Destroy();
+        Interstitial = network.CreateInterstitialAd(DevInfo.AndroidInterstitialUnit);
+        Interstitial.LoadAd(CreateAdRequest());
     }
 
     public void CreateAndLoadRewardedAd()
     {
-        rewardedAd = network.CreateRewardedAd(devInfo.adAndroidRewarded);
-        rewardedAd.LoadAd(CreateAdRequest());
+        RewardedAd = network.CreateRewardedAd(DevInfo.AndroidRewardedUnit);
+        RewardedAd.LoadAd(CreateAdRequest());
     }
 
     public AdRequest CreateAdRequest() => new AdRequest.Builder().Build();

@@ -4,7 +4,7 @@ using Redline.Engine;
 
 namespace Redline.Game.Outreach;
 
-public sealed partial class DeveloperInfo
+public sealed partial record DeveloperInfo
 {
     public const string FileName = "DeveloperInfo.json";
 
@@ -27,8 +27,7 @@ public sealed partial class DeveloperInfo
         try
         {
             var info = JsonSerializer.Deserialize(text, DeveloperInfoJson.Default.DeveloperInfo) ?? throw new JsonException("the file holds no settings");
-            info.FillMissing();
-            return info;
+            return info.WithMissingFilled();
         }
         catch (JsonException e)
         {
@@ -37,39 +36,44 @@ public sealed partial class DeveloperInfo
         }
     }
 
-    /// <summary>An explicit null in the file counts as a field left out.</summary>
-    private void FillMissing()
+    /// <summary>An explicit null in the file counts as a field left out, and so does a banner position that is no position.</summary>
+    private DeveloperInfo WithMissingFilled()
     {
         var fresh = new DeveloperInfo();
-        AndroidDeveloperLinkURL ??= fresh.AndroidDeveloperLinkURL;
-        AndroidDeveloperName ??= fresh.AndroidDeveloperName;
-        AndroidAppLinkURL ??= fresh.AndroidAppLinkURL;
-        AndroidGamePackageName ??= fresh.AndroidGamePackageName;
-        PrivacyPolicyLinkURL ??= fresh.PrivacyPolicyLinkURL;
-        iOSDeveloperLinkURL ??= fresh.iOSDeveloperLinkURL;
-        iOSDeveloperName ??= fresh.iOSDeveloperName;
-        iOSAppLinkURL ??= fresh.iOSAppLinkURL;
-        iOSGamePackageName ??= fresh.iOSGamePackageName;
-        appIdAndroid ??= fresh.appIdAndroid;
-        adAndroidBanner ??= fresh.adAndroidBanner;
-        adAndroidInterstitial ??= fresh.adAndroidInterstitial;
-        adAndroidRewarded ??= fresh.adAndroidRewarded;
-        appIdIOS ??= fresh.appIdIOS;
-        adIOSBanner ??= fresh.adIOSBanner;
-        adIOSInterstitial ??= fresh.adIOSInterstitial;
-        adIOSRewarded ??= fresh.adIOSRewarded;
-        androidBitlyLink ??= fresh.androidBitlyLink;
-        androidBitlyImage ??= fresh.androidBitlyImage;
-        IOSBitlyLink ??= fresh.IOSBitlyLink;
-        IOSBitlyImage ??= fresh.IOSBitlyImage;
-        cheatWord ??= fresh.cheatWord;
-        if (!Enum.IsDefined(bannerPosition)) bannerPosition = fresh.bannerPosition;
+        return this with
+        {
+            AndroidDeveloperPageUrl = AndroidDeveloperPageUrl ?? fresh.AndroidDeveloperPageUrl,
+            AndroidDeveloperId = AndroidDeveloperId ?? fresh.AndroidDeveloperId,
+            AndroidAppPageUrl = AndroidAppPageUrl ?? fresh.AndroidAppPageUrl,
+            AndroidPackageName = AndroidPackageName ?? fresh.AndroidPackageName,
+            PrivacyPolicyUrl = PrivacyPolicyUrl ?? fresh.PrivacyPolicyUrl,
+            DesktopRatePageUrl = DesktopRatePageUrl ?? fresh.DesktopRatePageUrl,
+            DesktopMoreGamesPageUrl = DesktopMoreGamesPageUrl ?? fresh.DesktopMoreGamesPageUrl,
+            IosDeveloperPageUrl = IosDeveloperPageUrl ?? fresh.IosDeveloperPageUrl,
+            IosDeveloperId = IosDeveloperId ?? fresh.IosDeveloperId,
+            IosAppPageUrl = IosAppPageUrl ?? fresh.IosAppPageUrl,
+            IosAppId = IosAppId ?? fresh.IosAppId,
+            AndroidAdAppId = AndroidAdAppId ?? fresh.AndroidAdAppId,
+            AndroidBannerUnit = AndroidBannerUnit ?? fresh.AndroidBannerUnit,
+            AndroidInterstitialUnit = AndroidInterstitialUnit ?? fresh.AndroidInterstitialUnit,
+            AndroidRewardedUnit = AndroidRewardedUnit ?? fresh.AndroidRewardedUnit,
+            IosAdAppId = IosAdAppId ?? fresh.IosAdAppId,
+            IosBannerUnit = IosBannerUnit ?? fresh.IosBannerUnit,
+            IosInterstitialUnit = IosInterstitialUnit ?? fresh.IosInterstitialUnit,
+            IosRewardedUnit = IosRewardedUnit ?? fresh.IosRewardedUnit,
+            AndroidPromotionLink = AndroidPromotionLink ?? fresh.AndroidPromotionLink,
+            AndroidPromotionImage = AndroidPromotionImage ?? fresh.AndroidPromotionImage,
+            IosPromotionLink = IosPromotionLink ?? fresh.IosPromotionLink,
+            IosPromotionImage = IosPromotionImage ?? fresh.IosPromotionImage,
+            CheatWord = CheatWord ?? fresh.CheatWord,
+            BannerPosition = Enum.IsDefined(BannerPosition) ? BannerPosition : fresh.BannerPosition,
+        };
     }
 }
 
 /// <summary>
 /// The reader made at compile time: reading the file through reflection cost the first frame some 50 ms of a cold start.
 /// </summary>
-[JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 [JsonSerializable(typeof(DeveloperInfo))]
 internal sealed partial class DeveloperInfoJson : JsonSerializerContext;

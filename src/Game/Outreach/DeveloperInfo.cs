@@ -12,64 +12,112 @@ public enum BannerPosition
 
 /// <summary>
 /// The game's configuration asset: store links, the privacy page, ad unit ids and the cross-promotion
-/// addresses. Designers edit the shipped DeveloperInfo.json; the values here are those of a fresh asset.
-/// Read-only while the game runs.
+/// addresses. Designers edit the shipped DeveloperInfo.json, whose keys are the names in the attributes;
+/// the values here are those of a fresh asset. Read-only while the game runs.
 /// </summary>
-public sealed partial class DeveloperInfo
+/// <remarks>
+/// Nothing here is a secret: ad unit and app ids are public identifiers that every copy of a game carries,
+/// and the links are public pages.
+/// </remarks>
+public sealed partial record DeveloperInfo
 {
     public const string ShareMessage = "Download this FREE game: \n";
-
-    public string AndroidDeveloperLinkURL = "https://play.google.com/store/apps/dev?id=";
-    public string AndroidDeveloperName = "";
-    public string AndroidAppLinkURL = "https://play.google.com/store/apps/details?id=";
-    public string AndroidGamePackageName = "";
-    public string PrivacyPolicyLinkURL = "https://redlinegarage.example/PrivacyPolicy/privacy.html";
-
-    public string iOSDeveloperLinkURL = "itms-apps://itunes.apple.com/developer/id";
-    public string iOSDeveloperName = "";
-    public string iOSAppLinkURL = "itms-apps://itunes.apple.com/app/id";
-    public string iOSGamePackageName = "";
-
-    public BannerPosition bannerPosition = BannerPosition.Top;
-
-    public string appIdAndroid = "INSERT_ANDROID_APP_ID";
-    public string adAndroidBanner = "INSERT_ANDROID_ADMOB_BANNER";
-    public string adAndroidInterstitial = "INSERT_ANDROID_ADMOB_INTERSTITIAL";
-    public string adAndroidRewarded = "INSERT_ANDROID_ADMOB_REWARDED";
-
-    public string appIdIOS = "INSERT_IOS_APP_ID";
-    public string adIOSBanner = "INSERT_IOS_ADMOB_BANNER";
-    public string adIOSInterstitial = "INSERT_IOS_ADMOB_INTERSTITIAL";
-    public string adIOSRewarded = "INSERT_IOS_ADMOB_REWARDED";
-
-    public string androidBitlyLink = "";
-    public string androidBitlyImage = "";
-    public string IOSBitlyLink = "";
-    public string IOSBitlyImage = "";
-
-    /// <summary>Typed as a nickname, this word makes the wallet reread the save; kept for the developers.</summary>
-    public string cheatWord = DefaultCheatWord;
-
+    public const string SharedNotice = "Link copied to the clipboard";
     public const string DefaultCheatWord = "PlentyCash";
 
+    /// <summary>The store's developer page; the developer id follows.</summary>
+    [JsonPropertyName("AndroidDeveloperLinkURL")]
+    public string AndroidDeveloperPageUrl { get; init; } = "https://play.google.com/store/apps/dev?id=";
+
+    [JsonPropertyName("AndroidDeveloperName")]
+    public string AndroidDeveloperId { get; init; } = "";
+
+    /// <summary>The store's page of one app; the package name follows.</summary>
+    [JsonPropertyName("AndroidAppLinkURL")]
+    public string AndroidAppPageUrl { get; init; } = "https://play.google.com/store/apps/details?id=";
+
+    [JsonPropertyName("AndroidGamePackageName")]
+    public string AndroidPackageName { get; init; } = "";
+
+    [JsonPropertyName("PrivacyPolicyLinkURL")]
+    public string PrivacyPolicyUrl { get; init; } = "https://redlinegarage.example/PrivacyPolicy/privacy.html";
+
     /// <summary>
-    /// The desktop page: a desktop player has no mobile store to rate in, so "Rate Us" and "More Games" open the
+    /// The desktop pages: a desktop player has no mobile store to rate in, so "Rate Us" and "More Games" open the
     /// game's own project pages. Empty means this version has no such page.
     /// </summary>
-    public string DesktopRateLinkURL { get => desktopRateLink; init => desktopRateLink = value ?? ""; }
+    [JsonPropertyName("DesktopRateLinkURL")]
+    public string DesktopRatePageUrl { get; init; } = "";
 
-    public string DesktopMoreGamesLinkURL { get => desktopMoreGamesLink; init => desktopMoreGamesLink = value ?? ""; }
+    [JsonPropertyName("DesktopMoreGamesLinkURL")]
+    public string DesktopMoreGamesPageUrl { get; init; } = "";
 
-    private readonly string desktopRateLink = "";
-    private readonly string desktopMoreGamesLink = "";
+    [JsonPropertyName("iOSDeveloperLinkURL")]
+    public string IosDeveloperPageUrl { get; init; } = "itms-apps://itunes.apple.com/developer/id";
+
+    [JsonPropertyName("iOSDeveloperName")]
+    public string IosDeveloperId { get; init; } = "";
+
+    [JsonPropertyName("iOSAppLinkURL")]
+    public string IosAppPageUrl { get; init; } = "itms-apps://itunes.apple.com/app/id";
+
+    [JsonPropertyName("iOSGamePackageName")]
+    public string IosAppId { get; init; } = "";
+
+    /// <summary>Where the banner sits at start and after every reload.</summary>
+    [JsonPropertyName("bannerPosition")]
+    public BannerPosition BannerPosition { get; init; } = BannerPosition.Top;
+
+    /// <summary>The ad network's id of the app; the network reads it from its own set-up, not from here.</summary>
+    [JsonPropertyName("appIdAndroid")]
+    public string AndroidAdAppId { get; init; } = "INSERT_ANDROID_APP_ID";
+
+    [JsonPropertyName("adAndroidBanner")]
+    public string AndroidBannerUnit { get; init; } = "INSERT_ANDROID_ADMOB_BANNER";
+
+    [JsonPropertyName("adAndroidInterstitial")]
+    public string AndroidInterstitialUnit { get; init; } = "INSERT_ANDROID_ADMOB_INTERSTITIAL";
+
+    [JsonPropertyName("adAndroidRewarded")]
+    public string AndroidRewardedUnit { get; init; } = "INSERT_ANDROID_ADMOB_REWARDED";
+
+    [JsonPropertyName("appIdIOS")]
+    public string IosAdAppId { get; init; } = "INSERT_IOS_APP_ID";
+
+    [JsonPropertyName("adIOSBanner")]
+    public string IosBannerUnit { get; init; } = "INSERT_IOS_ADMOB_BANNER";
+
+    [JsonPropertyName("adIOSInterstitial")]
+    public string IosInterstitialUnit { get; init; } = "INSERT_IOS_ADMOB_INTERSTITIAL";
+
+    [JsonPropertyName("adIOSRewarded")]
+    public string IosRewardedUnit { get; init; } = "INSERT_IOS_ADMOB_REWARDED";
+
+    /// <summary>Address of a small text whose body is the link the promotion button opens.</summary>
+    [JsonPropertyName("androidBitlyLink")]
+    public string AndroidPromotionLink { get; init; } = "";
+
+    /// <summary>Address of the promotion button's picture.</summary>
+    [JsonPropertyName("androidBitlyImage")]
+    public string AndroidPromotionImage { get; init; } = "";
+
+    [JsonPropertyName("IOSBitlyLink")]
+    public string IosPromotionLink { get; init; } = "";
+
+    [JsonPropertyName("IOSBitlyImage")]
+    public string IosPromotionImage { get; init; } = "";
+
+    /// <summary>Typed as a nickname, this word makes the wallet reread the save; kept for the developers.</summary>
+    [JsonPropertyName("cheatWord")]
+    public string CheatWord { get; init; } = DefaultCheatWord;
 
     /// <summary>The game's page where the player rates it.</summary>
-    public void Rate(Runtime runtime) => Links.OpenPage(runtime, DesktopRateLinkURL);
+    public void Rate(Runtime runtime) => Links.OpenPage(runtime, DesktopRatePageUrl);
 
     /// <summary>The page with the developer's other games.</summary>
-    public void More(Runtime runtime) => Links.OpenPage(runtime, DesktopMoreGamesLinkURL);
+    public void More(Runtime runtime) => Links.OpenPage(runtime, DesktopMoreGamesPageUrl);
 
-    public void PrivacyPolicy(Runtime runtime) => Links.Open(runtime, PrivacyPolicyLinkURL);
+    public void PrivacyPolicy(Runtime runtime) => Links.Open(runtime, PrivacyPolicyUrl);
 
     /// <summary>
     /// The desktop has no share sheet: the message goes to the clipboard and a notice says so. Without
@@ -77,7 +125,7 @@ public sealed partial class DeveloperInfo
     /// </summary>
     public void Share(Runtime runtime)
     {
-        if (string.IsNullOrWhiteSpace(AndroidGamePackageName))
+        if (string.IsNullOrWhiteSpace(AndroidPackageName))
         {
             runtime.ShowNotice(Links.NotAvailableNotice);
             return;
@@ -86,7 +134,5 @@ public sealed partial class DeveloperInfo
         runtime.ShowNotice(SharedNotice);
     }
 
-    public const string SharedNotice = "Link copied to the clipboard";
-
-    public string ShareText => ShareMessage + AndroidAppLinkURL + AndroidGamePackageName;
+    public string ShareText => ShareMessage + AndroidAppPageUrl + AndroidPackageName;
 }

@@ -11,11 +11,12 @@ namespace Redline.Game.Outreach;
 /// </summary>
 public sealed class OutreachKit(DeveloperInfo devInfo, IAdNetwork adNetwork)
 {
-    public static OutreachKit Create(Runtime runtime)
+    /// <param name="devInfo">The settings to run with; the shipped file's when none are given.</param>
+    public static OutreachKit Create(Runtime runtime, DeveloperInfo? devInfo = null)
     {
         var newPlayer = new GameSave(runtime.Prefs, runtime.Log).TotalRaces == 0;
         var network = new HouseAdNetwork(runtime) { Pacing = new InterstitialPacing { NewPlayer = newPlayer } };
-        return new(DeveloperInfo.LoadShipped(runtime.Log), network);
+        return new(devInfo ?? DeveloperInfo.LoadShipped(runtime.Log), network);
     }
 
     public DeveloperInfo DevInfo { get; } = devInfo;

@@ -15,8 +15,8 @@ public sealed class RaceMusicPlayer : Component
 
     private AudioSource? source;
 
-    /// <summary>The player's car, once the race has placed it; until then the music plays undipped.</summary>
-    public Func<CarSound?> Engine { get; init; } = () => null;
+    /// <summary>How hard the player's engine is heard working, 0 to 1; 0 until the race has placed the car.</summary>
+    public Func<float> EngineLoudness { get; init; } = () => 0f;
 
     protected override void Start()
     {
@@ -31,7 +31,7 @@ public sealed class RaceMusicPlayer : Component
     protected override void Update()
     {
         if (source is null) return;
-        float loudness = Engine()?.Loudness ?? 0f;
+        float loudness = EngineLoudness();
         float target = MusicLevel.Full * (1f - Duck * loudness);
         // Dips fast when the engine picks up, recovers gently.
         float rate = target < source.Volume ? 3f : 0.8f;

@@ -18,19 +18,37 @@ public sealed class StayInView : Component
 
     protected override void LateUpdate()
     {
-        Transform.LocalPosition = home;
+        // Worked out from home and moved once at the end: moving it home first would work its world pose out twice a frame.
+        var t = Transform;
         var cam = Camera.FindMain(Runtime);
-        if (cam is null || cam.Orthographic) return;
+        if (cam is null || cam.Orthographic)
+        {
+            GoTo(home);
+            return;
+        }
         var eye = cam.Transform;
-        var d = Transform.Position - eye.Position;
-        float depth = Vector3.Dot(d, eye.Forward);
-        if (depth < 0.5f) return;
+        var homeInWorld = t.Parent is { } parent ? Vector3.Transform(home, parent.LocalToWorld) : home;
+        var d = homeInWorld - eye.Position;
+        var eyeRotation = eye.Rotation;
+        float depth = Vector3.Dot(d, Vector3.Transform(Vector3.UnitZ, eyeRotation));
+        if (depth < 0.5f)
+        {
+            GoTo(home);
+            return;
+        }
         var screen = Runtime.Ui.ScreenSize;
         float aspect = screen.Y > 0 ? screen.X / screen.Y : 16f / 9f;
         // A little margin inside the frame, so the label never touches the edge.
         float halfView = depth * MathF.Tan(cam.FieldOfView * MathF.PI / 360f) * aspect * 0.94f;
-        float across = Vector3.Dot(d, eye.Right), room = MathF.Max(0f, halfView - HalfWidth);
+        var right = Vector3.Transform(Vector3.UnitX, eyeRotation);
+        float across = Vector3.Dot(d, right), room = MathF.Max(0f, halfView - HalfWidth);
         float clamped = Math.Clamp(across, -room, room);
-        if (clamped != across) Transform.Position += eye.Right * (clamped - across);
+        if (clamped == across) GoTo(home);
+        else t.Position = homeInWorld + right * (clamped - across);
+    }
+
+    private void GoTo(Vector3 local)
+    {
+        if (Transform.LocalPosition != local) Transform.LocalPosition = local;
     }
 }

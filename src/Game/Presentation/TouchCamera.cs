@@ -17,12 +17,14 @@ public sealed class TouchCamera : Component
     /// <summary>Fingers closer than this are treated as one point; dividing by their distance would blow up.</summary>
     private const float MinPinchDistance = 1f;
 
-    public readonly Vector2?[] oldTouchPositions = new Vector2?[2];
-    public Vector2 oldTouchVector;
-    public float oldTouchDistance;
+    private readonly Vector2?[] oldTouchPositions = new Vector2?[2];
+    private float oldTouchDistance;
 
     private Camera? cam;
     private bool touchOnControl;
+
+    /// <summary>Whether a finger is down on the view (not on the UI) and being followed.</summary>
+    public bool IsTracking => oldTouchPositions[0] is not null;
 
     protected override void Awake() => cam = GetComponent<Camera>();
 
@@ -53,13 +55,11 @@ public sealed class TouchCamera : Component
 
     private void Pinch(Vector2 first, Vector2 second)
     {
-        var v = first - second;
-        var d = v.Length();
+        var d = (first - second).Length();
         if (oldTouchPositions[1] is not null && cam is not null && d >= MinPinchDistance && oldTouchDistance >= MinPinchDistance)
             cam.OrthographicSize = Math.Clamp(cam.OrthographicSize * oldTouchDistance / d, MinOrthographicSize, MaxOrthographicSize);
         oldTouchPositions[0] = first;
         oldTouchPositions[1] = second;
-        oldTouchVector = v;
         oldTouchDistance = d;
     }
 }

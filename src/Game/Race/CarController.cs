@@ -10,7 +10,7 @@ namespace Redline.Game.Race;
 /// its forward axis every physics step and writes the result back, so pushes the race gives the body are kept.
 /// Speeds are km/h at this interface.
 /// </summary>
-public sealed partial class CarController : Component, IChaseTarget
+public sealed class CarController : Component, IChaseTarget
 {
     private Rigidbody? body;
 
@@ -63,16 +63,15 @@ public sealed partial class CarController : Component, IChaseTarget
 
     public float SpeedShare => TopSpeed > 0f ? SpeedKmh / TopSpeed : 0f;
 
-    public AudioSource? OnLoadSound { get; set; }
-    public AudioSource? OffLoadSound { get; set; }
-    public AudioSource? IdleSound { get; set; }
+    /// <summary>Raised when a stopped engine is asked to start, as the starter begins to crank it.</summary>
+    public event Action? EngineStarting;
 
     protected override void Awake() => body = GameObject.GetComponent<Rigidbody>();
 
     /// <summary>Cranks and starts the engine (a timed routine); ends once the engine runs.</summary>
     public IEnumerator StartEngine()
     {
-        if (!Model.EngineRunning && !Model.IsCranking) PlayEngineSounds();
+        if (!Model.EngineRunning && !Model.IsCranking) EngineStarting?.Invoke();
         Model.StartEngine();
         while (!Model.EngineRunning) yield return WaitForFixedUpdate.Instance;
     }

@@ -109,8 +109,8 @@ public sealed class LaunchControl(Component host, RaceState race, RaceScene scen
         if (!LineUp.ReactionStartOn || race.RedLight) LetPlayerGo();
         else ShowGo();
         if (!scene.Camera.IsDefaultView) scene.IntroAnimator?.SetTrigger("Start");
-        var anim = scene.Camera.GameObject.GetComponentInChildren<CameraAnim>();
-        if (anim is not null) anim.isStarted = true;
+        var anim = scene.Camera.GameObject.GetComponentInChildren<IntroCameraLook>();
+        anim?.FollowPlayer();
         hud.NitroAllowed(LineUp.Player.NitrousReserve > 0);
         if (driver is not null) driver.Go();
         race.Started = true;

@@ -79,7 +79,7 @@ public sealed class RaceFinish(Component host, RaceState race, RaceScene scene, 
         race.RivalTime = CrossingTime(rival, rivalNose);
         race.RivalFinished = true;
         if (!race.RivalSlip.Finished) race.RivalSlip.Finish(race.RivalTime, rival.SpeedKmh);
-        if (rival.OnLoadSound is { } engine) engine.Mute = true;
+        if (rival.GetComponent<CarSound>()?.OnLoadSound is { } engine) engine.Mute = true;
         rival.IsAiControlled = false;
         rival.ControlEnabled = false;
         race.TimeRival(race.RivalTime);

@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Race.Ghost;
+using Redline.Game.Save.Ghosts;
 using Redline.Game.Save;
 using Redline.Game.Session;
 

@@ -11,7 +11,7 @@ namespace Redline.Game.Screens;
 /// The profile window over the start screen: the driver's name and licence, the lifetime
 /// statistics, and the five licence badges, each of which tells which map earns it.
 /// </summary>
-public sealed class ProfileScreen : Screen
+public sealed class ProfileScreen : Screen, IStartScreenWindow
 {
     private static readonly Color LockedBadgeTint = new(0.35f, 0.38f, 0.45f, 0.9f);
 
@@ -38,6 +38,8 @@ public sealed class ProfileScreen : Screen
     public override string Name => "ProfilePanel";
 
     public override bool IsOverlay => true;
+
+    public bool KeepsSettingsButton => false;
 
     public Label PlayerName { get; private set; } = null!;
     public Image LicenceImage { get; private set; } = null!;

@@ -11,7 +11,7 @@ namespace Redline.Game.Screens;
 /// The settings window over the start screen: music, sound and their volumes, the speed unit and the graphics level,
 /// each switch bound to the player's settings, and the row of outreach links at the bottom.
 /// </summary>
-public sealed class SettingsScreen : Screen
+public sealed class SettingsScreen : Screen, IStartScreenWindow
 {
     private const float Width = 1760;
     private const float ColumnWidth = 820;
@@ -45,6 +45,8 @@ public sealed class SettingsScreen : Screen
     public override string Name => "SettingsPanel";
 
     public override bool IsOverlay => true;
+
+    public bool KeepsSettingsButton => true;
 
     public Toggle MusicToggle { get; private set; } = null!;
     public Toggle SoundToggle { get; private set; } = null!;

@@ -78,13 +78,6 @@ public sealed class StartScreen : Screen
         if (playerName is not null) ShowName(playerName);
     }
 
-    /// <summary>A window over the start screen hides the bottom row; the profile and the nickname entry hide the settings button too.</summary>
-    public void MakeRoomForWindow(bool keepSettingsButton)
-    {
-        BottomRow.SetActive(false);
-        SettingsButton.SetActive(keepSettingsButton);
-    }
-
     /// <summary>The nickname on the player's chip, with its initial in the avatar; kept for the first showing when the screen is not built yet.</summary>
     public void ShowName(string name)
     {
@@ -97,6 +90,14 @@ public sealed class StartScreen : Screen
     protected override void OnEntering(Screen? previous) => ShowWhole();
 
     protected override void OnResuming(Screen previous) => ShowWhole();
+
+    /// <summary>A window opened over the start screen may ask for room.</summary>
+    protected override void OnSuspending(Screen next)
+    {
+        if (next is not IStartScreenWindow window) return;
+        BottomRow.SetActive(false);
+        SettingsButton.SetActive(window.KeepsSettingsButton);
+    }
 
     protected override bool OnBack()
     {

@@ -22,7 +22,7 @@ public sealed class GameSession(OutreachKit outreach)
     public CarPaints Paints { get; } = new();
 
     /// <summary>The best run of each map, found beside the save on first use.</summary>
-    public Race.Ghost.GhostLibrary? Ghosts { get; set; }
+    public Save.Ghosts.GhostLibrary? Ghosts { get; set; }
 
     /// <summary>A ghost file given on the command line, raced instead of the map's own best.</summary>
     public string? GhostFile { get; set; }

@@ -19,7 +19,7 @@ public class OutreachButtonsTests
         Assert.True(game.Press("PrivacyButton"));
         Assert.True(game.Press("ShareButton"));
 
-        Assert.Equal([info.PrivacyPolicyLinkURL], platform.OpenedUrls);
+        Assert.Equal([info.PrivacyPolicyUrl], platform.OpenedUrls);
         Assert.Equal("", platform.GetClipboard());
         Assert.Contains(game.Runtime.Notices.Active, n => n.Text == Links.NotAvailableNotice);
     }

@@ -155,6 +155,33 @@ public class PlaceTests
         Assert.Equal(overStartScreen, game.Menu.StartScreen.IsShown);
     }
 
+    /// <summary>The settings and the profile take the start screen's bottom row away; only the settings keep its button. The quit question leaves the screen whole.</summary>
+    [Theory]
+    [InlineData(false, true, "SettingsButton")]
+    [InlineData(false, false, "ProfileButton")]
+    [InlineData(false, false, "ProfileButton", "ChangeNameButton")]
+    [InlineData(true, true, "QuitButton")]
+    public void Windows_over_the_start_screen_make_room_as_they_ask(bool bottomRow, bool settingsButton, params string[] buttons)
+    {
+        var game = new MenuFixture();
+        foreach (var name in buttons) Assert.True(game.Press(name), name);
+        Assert.Equal(bottomRow, game.Menu.StartScreen.BottomRow.ActiveSelf);
+        Assert.Equal(settingsButton, game.Menu.StartScreen.SettingsButton.ActiveSelf);
+        game.Menu.Navigation.OpenStartScreen();
+        Assert.True(game.Menu.StartScreen.BottomRow.ActiveSelf && game.Menu.StartScreen.SettingsButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void Switching_from_the_profile_to_the_settings_gives_the_settings_button_back()
+    {
+        var game = new MenuFixture();
+        game.Menu.Navigation.ToggleProfile();
+        game.Menu.Navigation.ToggleSettings();
+        Assert.Same(game.Menu.SettingsScreen, game.Menu.Screens.Current);
+        Assert.False(game.Menu.StartScreen.BottomRow.ActiveSelf);
+        Assert.True(game.Menu.StartScreen.SettingsButton.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("CloseButton")]
     [InlineData("SettingsButton")]

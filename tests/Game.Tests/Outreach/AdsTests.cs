@@ -13,7 +13,7 @@ public sealed class AdsTests
 
     private readonly Runtime runtime = new(seed: 1) { RethrowErrors = true };
     private readonly RecordingAdNetwork network = new();
-    private readonly DeveloperInfo devInfo = new() { bannerPosition = BannerPosition.Bottom };
+    private readonly DeveloperInfo devInfo = new() { BannerPosition = BannerPosition.Bottom };
     private readonly OutreachKit kit;
 
     public AdsTests()
@@ -67,7 +67,7 @@ public sealed class AdsTests
         Assert.True(previous.Destroyed);
         Assert.Equal(["banner destroy", $"banner INSERT_ANDROID_ADMOB_BANNER SmartBanner {sdkPosition}", "banner load"], network.Calls);
         Assert.Equal([line], AdLines);
-        Assert.Equal(position, ads.positionBanner);
+        Assert.Equal(position, ads.LastBannerPosition);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class AdsTests
         Assert.Equal(2, ad.Loads);
         Assert.Equal(["interstitial show", "interstitial load"], network.Calls);
         Assert.Equal([InterstitialShow, InterstitialMissing], AdLines);
-        Assert.Same(ad, ads.interstitial);
+        Assert.Same(ad, ads.Interstitial);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class AdsTests
         ads.HideBanner();
 
         Assert.Equal(["banner destroy"], network.Calls);
-        Assert.Null(ads.bannerView);
+        Assert.Null(ads.BannerView);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class AdsTests
 
         Assert.Same(live, kit.Ads);
         Assert.False(live.IsDestroyed);
-        Assert.Equal(1, live.positionBanner);
+        Assert.Equal(1, live.LastBannerPosition);
         Assert.DoesNotContain(network.Calls, c => c.StartsWith("interstitial", StringComparison.Ordinal));
     }
 }

@@ -17,7 +17,7 @@ public sealed class DeveloperInfoTests : IDisposable
     [Fact]
     public void Share_copies_exactly_the_message_the_link_and_the_package_and_says_so()
     {
-        var info = new DeveloperInfo { AndroidAppLinkURL = "https://play.google.com/store/apps/details?id=", AndroidGamePackageName = "com.redline.garage" };
+        var info = new DeveloperInfo { AndroidAppPageUrl = "https://play.google.com/store/apps/details?id=", AndroidPackageName = "com.redline.garage" };
 
         info.Share(runtime);
 
@@ -31,10 +31,10 @@ public sealed class DeveloperInfoTests : IDisposable
     {
         var info = new DeveloperInfo
         {
-            AndroidGamePackageName = "com.redline.garage",
-            AndroidDeveloperName = "RedlineStudio",
-            DesktopRateLinkURL = "https://redlinegarage.example/reviews",
-            DesktopMoreGamesLinkURL = "https://redlinegarage.example/games",
+            AndroidPackageName = "com.redline.garage",
+            AndroidDeveloperId = "RedlineStudio",
+            DesktopRatePageUrl = "https://redlinegarage.example/reviews",
+            DesktopMoreGamesPageUrl = "https://redlinegarage.example/games",
         };
 
         info.Rate(runtime);
@@ -60,10 +60,10 @@ public sealed class DeveloperInfoTests : IDisposable
     {
         var info = new DeveloperInfo
         {
-            AndroidGamePackageName = package,
-            AndroidDeveloperName = "RedlineStudio",
-            DesktopRateLinkURL = desktopPage,
-            DesktopMoreGamesLinkURL = desktopPage,
+            AndroidPackageName = package,
+            AndroidDeveloperId = "RedlineStudio",
+            DesktopRatePageUrl = desktopPage,
+            DesktopMoreGamesPageUrl = desktopPage,
         };
 
         Action<Runtime> press = button switch { Outreach.Rate => info.Rate, Outreach.More => info.More, _ => info.Share };
@@ -113,7 +113,7 @@ public sealed class DeveloperInfoTests : IDisposable
     [InlineData("https://")]
     public void Addresses_other_than_web_and_store_links_are_refused_and_logged(string address)
     {
-        var info = new DeveloperInfo { PrivacyPolicyLinkURL = address };
+        var info = new DeveloperInfo { PrivacyPolicyUrl = address };
 
         info.PrivacyPolicy(runtime);
 
@@ -140,11 +140,60 @@ public sealed class DeveloperInfoTests : IDisposable
 
         Assert.Equal(
             (HouseAdNetwork.BannerUnit, HouseAdNetwork.InterstitialUnit, HouseAdNetwork.RewardedUnit),
-            (shipped.adAndroidBanner, shipped.adAndroidInterstitial, shipped.adAndroidRewarded));
-        shipped.adAndroidBanner = fresh.adAndroidBanner;
-        shipped.adAndroidInterstitial = fresh.adAndroidInterstitial;
-        shipped.adAndroidRewarded = fresh.adAndroidRewarded;
-        Assert.Equal(Snapshot(fresh), Snapshot(shipped));
+            (shipped.AndroidBannerUnit, shipped.AndroidInterstitialUnit, shipped.AndroidRewardedUnit));
+        Assert.Equal(fresh, shipped with
+        {
+            AndroidBannerUnit = fresh.AndroidBannerUnit,
+            AndroidInterstitialUnit = fresh.AndroidInterstitialUnit,
+            AndroidRewardedUnit = fresh.AndroidRewardedUnit,
+        });
+        Assert.Empty(runtime.Log.Lines);
+    }
+
+    [Fact]
+    public void Every_key_designers_already_have_in_their_file_is_read_into_its_setting()
+    {
+        var path = Path.Combine(dir, DeveloperInfo.FileName);
+        string[] keys =
+        [
+            "AndroidDeveloperLinkURL", "AndroidDeveloperName", "AndroidAppLinkURL", "AndroidGamePackageName", "PrivacyPolicyLinkURL",
+            "DesktopRateLinkURL", "DesktopMoreGamesLinkURL", "iOSDeveloperLinkURL", "iOSDeveloperName", "iOSAppLinkURL", "iOSGamePackageName",
+            "appIdAndroid", "adAndroidBanner", "adAndroidInterstitial", "adAndroidRewarded",
+            "appIdIOS", "adIOSBanner", "adIOSInterstitial", "adIOSRewarded",
+            "androidBitlyLink", "androidBitlyImage", "IOSBitlyLink", "IOSBitlyImage", "cheatWord",
+        ];
+        File.WriteAllText(path, "{ \"bannerPosition\": \"Bottom\", " + string.Join(", ", keys.Select(k => $"\"{k}\": \"my {k}\"")) + " }");
+
+        var info = DeveloperInfo.Load(path, runtime.Log);
+
+        Assert.Equal(new DeveloperInfo
+        {
+            AndroidDeveloperPageUrl = "my AndroidDeveloperLinkURL",
+            AndroidDeveloperId = "my AndroidDeveloperName",
+            AndroidAppPageUrl = "my AndroidAppLinkURL",
+            AndroidPackageName = "my AndroidGamePackageName",
+            PrivacyPolicyUrl = "my PrivacyPolicyLinkURL",
+            DesktopRatePageUrl = "my DesktopRateLinkURL",
+            DesktopMoreGamesPageUrl = "my DesktopMoreGamesLinkURL",
+            IosDeveloperPageUrl = "my iOSDeveloperLinkURL",
+            IosDeveloperId = "my iOSDeveloperName",
+            IosAppPageUrl = "my iOSAppLinkURL",
+            IosAppId = "my iOSGamePackageName",
+            BannerPosition = BannerPosition.Bottom,
+            AndroidAdAppId = "my appIdAndroid",
+            AndroidBannerUnit = "my adAndroidBanner",
+            AndroidInterstitialUnit = "my adAndroidInterstitial",
+            AndroidRewardedUnit = "my adAndroidRewarded",
+            IosAdAppId = "my appIdIOS",
+            IosBannerUnit = "my adIOSBanner",
+            IosInterstitialUnit = "my adIOSInterstitial",
+            IosRewardedUnit = "my adIOSRewarded",
+            AndroidPromotionLink = "my androidBitlyLink",
+            AndroidPromotionImage = "my androidBitlyImage",
+            IosPromotionLink = "my IOSBitlyLink",
+            IosPromotionImage = "my IOSBitlyImage",
+            CheatWord = "my cheatWord",
+        }, info);
         Assert.Empty(runtime.Log.Lines);
     }
 
@@ -161,7 +210,7 @@ public sealed class DeveloperInfoTests : IDisposable
 
         var info = DeveloperInfo.Load(path, runtime.Log);
 
-        Assert.Equal(Snapshot(new DeveloperInfo()), Snapshot(info));
+        Assert.Equal(new DeveloperInfo(), info);
         Assert.Contains(runtime.Log.Lines, l => l.StartsWith("DeveloperInfo: ", StringComparison.Ordinal) && l.Contains(problem));
     }
 
@@ -174,20 +223,12 @@ public sealed class DeveloperInfoTests : IDisposable
 
         var info = DeveloperInfo.Load(path, runtime.Log);
 
-        Assert.Equal("https://redlinegarage.example/reviews", info.DesktopRateLinkURL);
-        Assert.Equal("", info.DesktopMoreGamesLinkURL);
+        Assert.Equal("https://redlinegarage.example/reviews", info.DesktopRatePageUrl);
+        Assert.Equal("", info.DesktopMoreGamesPageUrl);
 
-        Assert.Equal(BannerPosition.Bottom, info.bannerPosition);
-        Assert.Equal("com.x", info.AndroidGamePackageName);
-        Assert.Equal("INSERT_ANDROID_ADMOB_BANNER", info.adAndroidBanner);
-        Assert.Equal("INSERT_ANDROID_ADMOB_REWARDED", info.adAndroidRewarded);
+        Assert.Equal(BannerPosition.Bottom, info.BannerPosition);
+        Assert.Equal("com.x", info.AndroidPackageName);
+        Assert.Equal("INSERT_ANDROID_ADMOB_BANNER", info.AndroidBannerUnit);
+        Assert.Equal("INSERT_ANDROID_ADMOB_REWARDED", info.AndroidRewardedUnit);
     }
-
-    private static string Snapshot(DeveloperInfo info) =>
-        string.Join("|", info.AndroidDeveloperLinkURL, info.AndroidDeveloperName, info.AndroidAppLinkURL, info.AndroidGamePackageName,
-            info.PrivacyPolicyLinkURL, info.iOSDeveloperLinkURL, info.iOSDeveloperName, info.iOSAppLinkURL, info.iOSGamePackageName,
-            info.bannerPosition, info.appIdAndroid, info.adAndroidBanner, info.adAndroidInterstitial, info.adAndroidRewarded,
-            info.appIdIOS, info.adIOSBanner, info.adIOSInterstitial, info.adIOSRewarded,
-            info.androidBitlyLink, info.androidBitlyImage, info.IOSBitlyLink, info.IOSBitlyImage,
-            info.DesktopRateLinkURL, info.DesktopMoreGamesLinkURL);
 }

@@ -194,9 +194,9 @@ public sealed class HouseAdsTests
         Run(0.6f);
 
         var ads = kit.Ads!;
-        Assert.True(ads.interstitial!.IsLoaded());
-        Assert.True(ads.rewardedAd!.IsLoaded());
-        Assert.Equal(0f, ((HouseBanner)ads.bannerView!).Strip!.GetComponent<UiRect>()!.Rect.Y);
+        Assert.True(ads.Interstitial!.IsLoaded());
+        Assert.True(ads.RewardedAd!.IsLoaded());
+        Assert.Equal(0f, ((HouseBanner)ads.BannerView!).Strip!.GetComponent<UiRect>()!.Rect.Y);
         Assert.Equal(HouseAdStage.SortOrder, network.Stage.GetComponent<Canvas>()!.SortOrder);
 
         ads.ShowRewardedAd();
@@ -236,7 +236,7 @@ public sealed class HouseAdsTests
         game.Menu.Navigation.ToggleShop();
         var kit = game.Session.Outreach;
         game.Tick(100);
-        Assert.True(kit.Ads!.rewardedAd!.IsLoaded());
+        Assert.True(kit.Ads!.RewardedAd!.IsLoaded());
 
         game.Menu.Shop.WatchVideo();
         game.Tick();
@@ -261,7 +261,7 @@ public sealed class HouseAdsTests
     public void The_house_network_caps_interstitials_like_a_real_network(string what, bool newPlayer, string starts, string shown)
     {
         var capped = new HouseAdNetwork(runtime, latencySeconds: 0.1f) { CloseDelaySeconds = 0f, Pacing = new InterstitialPacing { NewPlayer = newPlayer } };
-        var kit = new OutreachKit(new DeveloperInfo { adAndroidInterstitial = HouseAdNetwork.InterstitialUnit }, capped);
+        var kit = new OutreachKit(new DeveloperInfo { AndroidInterstitialUnit = HouseAdNetwork.InterstitialUnit }, capped);
         runtime.Scenes.Register("Menu", scene => AdsBuilder.Place(scene.Runtime, kit));
         runtime.Scenes.LoadNow("Menu");
         var seen = "";
@@ -277,7 +277,7 @@ public sealed class HouseAdsTests
 
         Assert.True(shown == seen, $"{what}: {seen}");
         Run(1f);
-        Assert.True(((HouseInterstitial)kit.Ads!.interstitial!).Filled); // held back, not missing
+        Assert.True(((HouseInterstitial)kit.Ads!.Interstitial!).Filled); // held back, not missing
         Assert.Contains("AdMob: ShowInterstitial - Interstitial - IsLoaded FALSE", runtime.Log.Lines);
     }
 

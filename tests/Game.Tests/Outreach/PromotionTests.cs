@@ -17,7 +17,7 @@ public sealed class PromotionTests : IDisposable
     private readonly HeadlessPlatform platform;
     private readonly LocalHttpServer server = new();
     private readonly HttpWebClient web = new();
-    private readonly DeveloperInfo devInfo = new() { AndroidDeveloperName = "RedlineStudio", DesktopMoreGamesLinkURL = DeveloperPage };
+    private DeveloperInfo devInfo = new() { AndroidDeveloperId = "RedlineStudio", DesktopMoreGamesPageUrl = DeveloperPage };
     private readonly byte[] picture = TinyPng.Encode(2, 2, 2, 8, [[255, 0, 0, 0, 255, 0], [0, 0, 255, 9, 9, 9]]);
 
     public PromotionTests()
@@ -40,31 +40,30 @@ public sealed class PromotionTests : IDisposable
         server.Dispose();
     }
 
-    private ImageDownload PlaceImageDownload(string image, string link) =>
-        PlaceImageDownloadAt(image.Length > 0 ? server.Url(image) : "", link.Length > 0 ? server.Url(link) : "");
+    private PromotionButton PlacePromotionButton(string image, string link) =>
+        PlacePromotionButtonAt(image.Length > 0 ? server.Url(image) : "", link.Length > 0 ? server.Url(link) : "");
 
-    private ImageDownload PlaceImageDownloadAt(string imageAddress, string linkAddress)
+    private PromotionButton PlacePromotionButtonAt(string imageAddress, string linkAddress)
     {
-        devInfo.androidBitlyImage = imageAddress;
-        devInfo.androidBitlyLink = linkAddress;
-        ImageDownload? button = null;
+        devInfo = devInfo with { AndroidPromotionImage = imageAddress, AndroidPromotionLink = linkAddress };
+        PromotionButton? button = null;
         runtime.Scenes.Register("Menu", scene =>
         {
             var canvas = UiKit.Ui.Canvas(scene.Runtime, "Canvas");
-            button = PromotionButtonBuilder.PlaceImageDownload(canvas.Transform, devInfo, UiKit.Ui.BottomRight, new Vector2(-40, -40));
+            button = PromotionButtonBuilder.PlacePromotionButton(canvas.Transform, devInfo, UiKit.Ui.BottomRight, new Vector2(-40, -40));
         });
         runtime.Scenes.LoadNow("Menu");
         RunUntilDownloadsEnd();
         return button!;
     }
 
-    private DownloadBitly PlaceDownloadBitly(string image, string link)
+    private PublisherPromotionButton PlacePublisherPromotionButton(string image, string link)
     {
-        DownloadBitly? button = null;
+        PublisherPromotionButton? button = null;
         runtime.Scenes.Register("Menu", scene =>
         {
             var canvas = UiKit.Ui.Canvas(scene.Runtime, "Canvas");
-            button = PromotionButtonBuilder.PlaceDownloadBitly(canvas.Transform, server.Url(image), server.Url(link), "Redline Studio",
+            button = PromotionButtonBuilder.PlacePublisherPromotionButton(canvas.Transform, server.Url(image), server.Url(link), "Redline Studio",
                 UiKit.Ui.BottomRight, new Vector2(-40, -40));
         });
         runtime.Scenes.LoadNow("Menu");
@@ -89,15 +88,15 @@ public sealed class PromotionTests : IDisposable
     [Fact]
     public void Both_downloads_in_show_the_picture_and_light_and_the_click_opens_the_fetched_link()
     {
-        var button = PlaceImageDownload("/promo.png", "/link.txt");
+        var button = PlacePromotionButton("/promo.png", "/link.txt");
 
-        Assert.True(button.downloadedImageBool && button.downloadedLinkBool);
-        Assert.Equal(new Rgba32(0, 0, 255), button.downloadedImage![0, 1]);
-        Assert.Same(button.downloadedImage, button.DownloadButtonImage!.Sprite!.Texture);
-        Assert.Equal((0, 0, 2, 2), (button.DownloadButtonImage.Sprite.X, button.DownloadButtonImage.Sprite.Y,
-            button.DownloadButtonImage.Sprite.Width, button.DownloadButtonImage.Sprite.Height));
-        Assert.False(button.publisherText!.Enabled);
-        Assert.True(button.ImageLight!.ActiveSelf);
+        Assert.True(button.ImageArrived && button.LinkArrived);
+        Assert.Equal(new Rgba32(0, 0, 255), button.DownloadedImage![0, 1]);
+        Assert.Same(button.DownloadedImage, button.Controls.Picture!.Sprite!.Texture);
+        Assert.Equal((0, 0, 2, 2), (button.Controls.Picture!.Sprite.X, button.Controls.Picture!.Sprite.Y,
+            button.Controls.Picture!.Sprite.Width, button.Controls.Picture!.Sprite.Height));
+        Assert.False(button.Controls.PublisherCaption!.Enabled);
+        Assert.True(button.Controls.Light!.ActiveSelf);
         Assert.Contains(StoreLink + @"\n", runtime.Log.Lines);
 
         Click(button);
@@ -118,11 +117,11 @@ public sealed class PromotionTests : IDisposable
     [MemberData(nameof(FailedDownloads))]
     public void A_failed_download_is_logged_and_the_click_opens_the_developer_page(string image, string link, bool pictureArrives, string[] logged)
     {
-        var button = PlaceImageDownload(image, link);
+        var button = PlacePromotionButton(image, link);
 
-        Assert.Equal(pictureArrives, button.downloadedImageBool);
-        Assert.Equal(pictureArrives, button.ImageLight!.ActiveSelf);
-        Assert.Equal(!pictureArrives, button.publisherText!.Enabled);
+        Assert.Equal(pictureArrives, button.ImageArrived);
+        Assert.Equal(pictureArrives, button.Controls.Light!.ActiveSelf);
+        Assert.Equal(!pictureArrives, button.Controls.PublisherCaption!.Enabled);
         foreach (var text in logged.Distinct())
             Assert.Equal(logged.Count(t => t == text), runtime.Log.Lines.Count(l => l.Contains(text)));
 
@@ -133,7 +132,7 @@ public sealed class PromotionTests : IDisposable
     [Fact]
     public void A_refused_address_reaches_the_log_with_each_backslash_escaped_once()
     {
-        PlaceImageDownloadAt(@"C:\promo.png", @"C:\link.txt");
+        PlacePromotionButtonAt(@"C:\promo.png", @"C:\link.txt");
         Assert.Contains(@"Not a web address: ""C:\\promo.png""", runtime.Log.Lines);
         Assert.Contains(@"Not a web address: ""C:\\link.txt""", runtime.Log.Lines);
     }
@@ -142,9 +141,9 @@ public sealed class PromotionTests : IDisposable
     public void Offline_no_request_is_made_the_light_stays_off_and_the_click_opens_the_developer_page()
     {
         platform.InternetReachable = false;
-        var button = PlaceImageDownload("/promo.png", "/link.txt");
+        var button = PlacePromotionButton("/promo.png", "/link.txt");
 
-        Assert.False(button.ImageLight!.ActiveSelf);
+        Assert.False(button.Controls.Light!.ActiveSelf);
         Assert.Empty(runtime.Log.Lines);
         Click(button);
         Assert.Equal([DeveloperPage], platform.OpenedUrls);
@@ -154,10 +153,10 @@ public sealed class PromotionTests : IDisposable
     public void The_older_button_offline_shows_the_publisher_and_opens_the_publisher_search()
     {
         platform.InternetReachable = false;
-        var button = PlaceDownloadBitly("/promo.png", "/link.txt");
+        var button = PlacePublisherPromotionButton("/promo.png", "/link.txt");
 
-        Assert.Equal("Redline Studio", button.publisherText!.Text);
-        Assert.False(button.ImageLight!.ActiveSelf);
+        Assert.Equal("Redline Studio", button.Controls.PublisherCaption!.Text);
+        Assert.False(button.Controls.Light!.ActiveSelf);
         Click(button);
         Assert.Equal("market://search?q=pub:Redline Studio", runtime.Log.Lines[^1]);
         Assert.Equal(["https://play.google.com/store/search?q=pub:Redline%20Studio"], platform.OpenedUrls);
@@ -166,10 +165,10 @@ public sealed class PromotionTests : IDisposable
     [Fact]
     public void The_older_button_opens_a_fetched_store_link_and_shows_the_picture()
     {
-        var button = PlaceDownloadBitly("/promo.png", "/link.txt");
+        var button = PlacePublisherPromotionButton("/promo.png", "/link.txt");
 
-        Assert.False(button.publisherText!.Enabled);
-        Assert.True(button.ImageLight!.ActiveSelf);
+        Assert.False(button.Controls.PublisherCaption!.Enabled);
+        Assert.True(button.Controls.Light!.ActiveSelf);
         Click(button);
         Assert.Equal([StoreLink], platform.OpenedUrls);
     }
@@ -177,9 +176,9 @@ public sealed class PromotionTests : IDisposable
     [Fact]
     public void The_older_button_keeps_the_publisher_search_when_the_fetched_text_is_not_a_link()
     {
-        var button = PlaceDownloadBitly("/promo.png", "/hello.txt");
+        var button = PlacePublisherPromotionButton("/promo.png", "/hello.txt");
 
-        Assert.Equal("market://search?q=pub:Redline Studio", button.downloadedLink);
+        Assert.Equal("market://search?q=pub:Redline Studio", button.DownloadedLink);
         Assert.Contains(runtime.Log.Lines, l => l.Contains("\"hello there\" is not a web or store address"));
         Click(button);
         Assert.Equal(["https://play.google.com/store/search?q=pub:Redline%20Studio"], platform.OpenedUrls);
@@ -188,8 +187,8 @@ public sealed class PromotionTests : IDisposable
     [Fact]
     public void A_fetched_text_reaches_the_log_as_one_escaped_line_cut_to_a_length()
     {
-        PlaceImageDownload("/promo.png", "/forged.txt");
-        PlaceDownloadBitly("/promo.png", "/forged.txt");
+        PlacePromotionButton("/promo.png", "/forged.txt");
+        PlacePublisherPromotionButton("/promo.png", "/forged.txt");
 
         Assert.DoesNotContain(runtime.Log.Lines, l => l.Contains('\n') || l.Contains('\u001b') || l.StartsWith("Error: a line", StringComparison.Ordinal));
         var fetched = runtime.Log.Lines.Where(l => l.Contains(@"not a link\nError: a line the server wrote\u001b[2J", StringComparison.Ordinal)).ToList();
@@ -201,28 +200,27 @@ public sealed class PromotionTests : IDisposable
     public void The_start_screens_button_fetches_its_picture_when_the_start_screen_is_shown_after_a_race()
     {
         // A return from a race opens on the garage home: the start screen and its button wait hidden.
-        var game = new Support.MenuFixture(firstVisit: false, session: s =>
+        var promotion = new DeveloperInfo { AndroidPromotionImage = server.Url("/promo.png"), AndroidPromotionLink = server.Url("/link.txt") };
+        var game = new Support.MenuFixture(firstVisit: false, devInfo: promotion, session: s =>
         {
-            s.Outreach.DevInfo.androidBitlyImage = server.Url("/promo.png");
-            s.Outreach.DevInfo.androidBitlyLink = server.Url("/link.txt");
             var onTheNetwork = (HeadlessPlatform)((HouseAdNetwork)s.Outreach.AdNetwork).Runtime.Platform;
             onTheNetwork.Web = web;
             onTheNetwork.InternetReachable = true;
         });
         var gamePlatform = (HeadlessPlatform)game.Runtime.Platform;
         game.Tick(20);
-        Assert.Null(game.Runtime.AllComponents.OfType<ImageDownload>().SingleOrDefault()?.downloadedImage);
+        Assert.Null(game.Runtime.AllComponents.OfType<PromotionButton>().SingleOrDefault()?.DownloadedImage);
 
         game.Menu.Navigation.OpenStartScreen();
-        var button = game.Runtime.AllComponents.OfType<ImageDownload>().Single();
-        for (int i = 0; i < 2000 && !(button.downloadedImageBool && button.downloadedLinkBool); i++)
+        var button = game.Runtime.AllComponents.OfType<PromotionButton>().Single();
+        for (int i = 0; i < 2000 && !(button.ImageArrived && button.LinkArrived); i++)
         {
             Thread.Sleep(2);
             game.Tick();
         }
 
-        Assert.True(button.downloadedImageBool && button.downloadedLinkBool);
-        Assert.Same(button.downloadedImage, button.DownloadButtonImage!.Sprite!.Texture);
+        Assert.True(button.ImageArrived && button.LinkArrived);
+        Assert.Same(button.DownloadedImage, button.Controls.Picture!.Sprite!.Texture);
         game.Runtime.Ui.Press(button.GameObject.GetComponent<Button>()!);
         Assert.Equal([StoreLink], gamePlatform.OpenedUrls);
     }

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Outreach;
 using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Profile;
@@ -7,9 +8,9 @@ public class NicknameTests
 {
     private const string Face = "\U0001F600";
 
-    private static (MenuFixture Game, InputField Input) OpenEntry(Action<Preferences>? save = null)
+    private static (MenuFixture Game, InputField Input) OpenEntry(Action<Preferences>? save = null, DeveloperInfo? devInfo = null)
     {
-        var game = new MenuFixture(save);
+        var game = new MenuFixture(save, devInfo: devInfo);
         game.Menu.Navigation.ToggleProfile();
         Assert.True(game.Press("ChangeNameButton"));
         Assert.True(game.Menu.NicknameScreen.IsCurrent);
@@ -106,24 +107,14 @@ public class NicknameTests
     [Fact]
     public void The_cheat_word_is_the_one_in_the_configuration_asset()
     {
-        var (game, input) = OpenEntry();
-        var ads = game.Session.Ads!;
-        Assert.Equal("PlentyCash", ads.devInfo.cheatWord);
-        ads.devInfo.cheatWord = "BottomlessWallet";
-        try
-        {
-            input.Text = "BottomlessWallet";
-            game.Menu.NicknameScreen.Submit();
-            Assert.Equal("Cheat activated", game.Menu.NicknameScreen.Prompt.Text);
-            input.Text = "PlentyCash";
-            game.Menu.NicknameScreen.Submit();
-            Assert.Equal("Maximum 9 characters enabled", game.Menu.NicknameScreen.Prompt.Text);
-        }
-        finally
-        {
-            // the ad service outlives scene loads, so the word goes back for the next game
-            ads.devInfo.cheatWord = "PlentyCash";
-        }
+        var (game, input) = OpenEntry(devInfo: new DeveloperInfo { CheatWord = "BottomlessWallet" });
+        Assert.Equal("BottomlessWallet", game.Session.Ads!.DevInfo.CheatWord);
+        input.Text = "BottomlessWallet";
+        game.Menu.NicknameScreen.Submit();
+        Assert.Equal("Cheat activated", game.Menu.NicknameScreen.Prompt.Text);
+        input.Text = "PlentyCash";
+        game.Menu.NicknameScreen.Submit();
+        Assert.Equal("Maximum 9 characters enabled", game.Menu.NicknameScreen.Prompt.Text);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Presentation;
 using Redline.Game.Race;
 using Redline.Game.Tests.Support;
 
@@ -29,7 +28,7 @@ public class CarSoundTests
         var (f, sound) = Racing();
         var car = f.Gm.LineUp.Player;
         while (car.EngineRpm < 4300) f.Ticks(1);
-        var exhaust = car.OnLoadSound!;
+        var exhaust = sound.OnLoadSound!;
         float pitchBefore = exhaust.Pitch, loadBefore = exhaust.Volume;
         var cues = sound.Cues;
         int cuesBefore = cues.PlayCount;

@@ -1,5 +1,5 @@
 using Redline.Engine;
-using Redline.Game.Presentation;
+using Redline.Game.Race;
 
 namespace Redline.Game.Tests.Race;
 
@@ -11,11 +11,19 @@ public class EngineSoundTests
         var clip = new AudioClip("hum", new float[4410], 44100);
         AudioSource Source(string name) => rig.Car.GameObject.CreateChild(name).AddComponent(new AudioSource { Clip = clip });
         var sources = (Source("OnLoad"), Source("OffLoad"), Source("Idle"));
-        rig.Car.OnLoadSound = sources.Item1;
-        rig.Car.OffLoadSound = sources.Item2;
-        rig.Car.IdleSound = sources.Item3;
-        // The car's sound component mixes the three loops, as on every car in the race.
-        rig.Car.GameObject.AddComponent(new CarSound { Car = rig.Car, Intake = Source("Intake"), LimiterLoop = Source("Limiter"), Tyres = Source("Tyres"), Nitro = Source("Nitro"), Cues = Source("Cues") });
+        // The car's sound component plays and mixes the three loops, as on every car in the race.
+        rig.Car.GameObject.AddComponent(new CarSound
+        {
+            Car = rig.Car,
+            OnLoadSound = sources.Item1,
+            OffLoadSound = sources.Item2,
+            IdleSound = sources.Item3,
+            Intake = Source("Intake"),
+            LimiterLoop = Source("Limiter"),
+            Tyres = Source("Tyres"),
+            Nitro = Source("Nitro"),
+            Cues = Source("Cues"),
+        });
         return (rig, sources.Item1, sources.Item2, sources.Item3);
     }
 

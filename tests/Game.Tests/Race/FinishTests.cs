@@ -66,7 +66,7 @@ public class FinishTests
         Assert.False(gm.Hud.BarsShown);
         Assert.True(gm.Results.DoubleOffered);
         Assert.False(gm.LineUp.Player.ControlEnabled);
-        Assert.True(gm.LineUp.Player.OnLoadSound!.Mute && gm.LineUp.Rival.IdleSound!.Mute);
+        Assert.True(gm.LineUp.Player.GetComponent<CarSound>()!.OnLoadSound!.Mute && gm.LineUp.Rival.GetComponent<CarSound>()!.IdleSound!.Mute);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public class FinishTests
         Assert.Equal(gm.LineUp.RivalName + "'s time : ", gm.Results.RivalLine);
         Assert.Equal("14.600", gm.Results.RivalTime);
         Assert.False(gm.LineUp.Rival.ControlEnabled || gm.LineUp.Rival.IsAiControlled);
-        Assert.True(gm.LineUp.Rival.OnLoadSound!.Mute);
+        Assert.True(gm.LineUp.Rival.GetComponent<CarSound>()!.OnLoadSound!.Mute);
         Assert.Equal(1, f.Prefs.GetInt("RacesWon"));
     }
 

@@ -1,5 +1,6 @@
 using Redline.Engine;
 using Redline.Game.Race.Ghost;
+using Redline.Game.Save.Ghosts;
 
 namespace Redline.Game.Tests.Race;
 

@@ -29,7 +29,7 @@ public class LaunchTests
         Assert.True(gm.Hud.Pedal.Interactable);
         Assert.False(gm.Hud.FadeShown);
         Assert.False(gm.LineUp.NameTag.Transform.Find("Panel/Image1")!.GameObject.ActiveSelf);
-        Assert.False(gm.LineUp.Player.OnLoadSound!.Mute);
+        Assert.False(gm.LineUp.Player.GetComponent<CarSound>()!.OnLoadSound!.Mute);
 
         var seen = new List<(double At, string Text)>();
         string? last = null;

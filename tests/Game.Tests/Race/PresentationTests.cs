@@ -8,21 +8,21 @@ public class PresentationTests
 {
     private static AudioClip Clip(string name) => new(name, new float[4], 1000);
 
-    private static (Runtime, SoundManager, AudioSource) SoundPlayer()
+    private static (Runtime, NamedSoundPlayer, AudioSource) SoundPlayer()
     {
         var rt = new Runtime(seed: 1) { RethrowErrors = true };
         var go = new GameObject(rt, "Sounds");
         var source = go.AddComponent(new AudioSource());
-        return (rt, go.AddComponent(new SoundManager()), source);
+        return (rt, go.AddComponent(new NamedSoundPlayer()), source);
     }
 
     [Fact]
     public void Sounds_play_by_exact_name_all_matches_at_once()
     {
         var (_, sm, source) = SoundPlayer();
-        sm.gameSounds.Add(new GameSounds("Go", Clip("go-a")));
-        sm.gameSounds.Add(new GameSounds("1", Clip("one")));
-        sm.gameSounds.Add(new GameSounds("Go", Clip("go-b")));
+        sm.AddSound("Go", Clip("go-a"));
+        sm.AddSound("1", Clip("one"));
+        sm.AddSound("Go", Clip("go-b"));
         sm.PlaySound("Go", true);
         Assert.Equal(0f, source.SpatialBlend);
         Assert.Equal(2, source.PlayCount);
@@ -38,10 +38,10 @@ public class PresentationTests
     public void Applause_plays_for_the_player_car_and_its_child_colliders_only()
     {
         var (rt, sm, source) = SoundPlayer();
-        sm.gameSounds.Add(new GameSounds("Applause", Clip("cheer")));
+        sm.AddSound("Applause", Clip("cheer"));
         var zone = new GameObject(rt, "Zone").At(new Vector3(50, 0, 0));
         zone.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(4, 4, 20) });
-        zone.AddComponent(new ApplauseScript(sm));
+        zone.AddComponent(new ApplauseZone(sm));
         GameObject Car(string tag, float z)
         {
             var car = new GameObject(rt, tag) { Tag = tag };
@@ -72,7 +72,7 @@ public class PresentationTests
         Assert.Equal(89f, yaw, 2);
         rt.Input.SetTouches([]);
         rt.Tick(0.016f);
-        Assert.Null(touch.oldTouchPositions[0]);
+        Assert.False(touch.IsTracking);
     }
 
     [Fact]
@@ -131,20 +131,20 @@ public class PresentationTests
     }
 
     [Fact]
-    public void CameraAnim_waits_then_searches_then_follows_the_player()
+    public void The_intro_camera_waits_then_searches_then_follows_the_player()
     {
         var f = new RaceFixture();
-        var anim = f.Gm.Scene.Camera.GameObject.GetComponentInChildren<CameraAnim>()!;
+        var anim = f.Gm.Scene.Camera.GameObject.GetComponentInChildren<IntroCameraLook>()!;
         f.Gm.Launch.TapToStart();
         f.Ticks(10);
-        Assert.Null(anim.player);
+        Assert.Null(anim.Target);
         anim.EnableCamera();
         Assert.True(f.Gm.Hud.CameraButton.Interactable);
         Assert.True(f.Press(f.Gm.Hud.StartButton));
         f.Seconds(4.0f);
-        Assert.True(anim.isStarted);
+        Assert.True(anim.IsFollowing);
         f.Ticks(2);
-        Assert.Same(f.Gm.LineUp.Player.Transform, anim.player);
+        Assert.Same(f.Gm.LineUp.Player.Transform, anim.Target);
         f.Seconds(2f);
         var toCar = Vector3.Normalize(f.Gm.LineUp.Player.Body.InterpolatedPosition(f.Runtime.Time.FixedAlpha) - anim.Transform.Position);
         Assert.True(Vector3.Dot(anim.Transform.Forward, toCar) > 0.999f);

@@ -35,8 +35,8 @@ public sealed class RaceFixture
     public AudioSource WithSounds()
     {
         var sm = Gm.Sounds;
-        sm.gameSounds.Clear();
-        foreach (var name in Redline.Game.Content.SoundLibrary.RaceSoundNames) sm.gameSounds.Add(new GameSounds(name, new AudioClip(name, new float[10], 1000)));
+        sm.ClearSounds();
+        foreach (var name in Redline.Game.Content.SoundLibrary.RaceSoundNames) sm.AddSound(name, new AudioClip(name, new float[10], 1000));
         return sm.GetComponent<AudioSource>()!;
     }
 

@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Menu;
+using Redline.Game.Outreach;
 using Redline.Game.Session;
 
 namespace Redline.Game.Tests.Support;
@@ -8,16 +9,16 @@ namespace Redline.Game.Tests.Support;
 /// <summary>
 /// A headless game on the real garage scene. Give the save's contents before the menu loads;
 /// <paramref name="firstVisit"/> false boots as if the player came back from a race; <paramref name="session"/>
-/// sees the run's session before the garage loads.
+/// sees the run's session before the garage loads; <paramref name="devInfo"/> replaces the shipped settings.
 /// </summary>
 public sealed class MenuFixture
 {
-    public MenuFixture(Action<Preferences>? save = null, bool firstVisit = true, Action<GameSession>? session = null)
+    public MenuFixture(Action<Preferences>? save = null, bool firstVisit = true, Action<GameSession>? session = null, DeveloperInfo? devInfo = null)
     {
         Runtime = new Runtime(seed: 1) { RethrowErrors = true };
         menu = new LoadedController<MenuManager>(Runtime);
         save?.Invoke(Runtime.Prefs);
-        var run = new GameSession(Runtime) { GarageVisited = !firstVisit };
+        var run = new GameSession(OutreachKit.Create(Runtime, devInfo)) { GarageVisited = !firstVisit };
         session?.Invoke(run);
         Session = GameBoot.Start(Runtime, run);
         ClickSound.Clip = new AudioClip("TestClick", new float[32], 8000);

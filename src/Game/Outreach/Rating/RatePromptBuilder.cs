@@ -11,10 +11,10 @@ public static class RatePromptBuilder
     public const string Question = "If the garage has earned it, a quick rating helps us build more cars and maps.";
 
     /// <summary>
-    /// Fills <paramref name="host"/> (the menu's rate-panel object) with the prompt and its <see cref="RateDialog"/>.
+    /// Fills <paramref name="host"/> (the menu's rate-panel object) with the prompt and its <see cref="RatePrompt"/>.
     /// The check runs when the host is first shown, or at once if it is shown already.
     /// </summary>
-    public static RateDialog Build(GameObject host, DeveloperInfo devInfo)
+    public static RatePrompt Build(GameObject host, DeveloperInfo devInfo)
     {
         if (host.GetComponent<UiRect>() is null) host.AddComponent(new UiRect().Fill());
         var prompt = Ui.Group(host.Transform, "RatePrompt", active: false);
@@ -25,7 +25,7 @@ public static class RatePromptBuilder
         var question = Ui.Text(card.Transform, "Question", Question, Ui.Top, new Vector2(0, 220), new Vector2(860, 100), Theme.Body, color: Theme.TextDim);
         question.Wrap = true;
 
-        var dialog = host.AddComponent(new RateDialog { devInfo = devInfo, RatePanel = prompt });
+        var dialog = host.AddComponent(new RatePrompt(devInfo) { Panel = prompt });
         Ui.Button(card.Transform, "RateNowButton", "RATE NOW", Ui.Bottom, new Vector2(0, -160), new Vector2(560, 100), ButtonStyle.Primary, dialog.ClickYes);
         Ui.Button(card.Transform, "LaterButton", "LATER", Ui.BottomLeft, new Vector2(120, -40), new Vector2(340, 84), ButtonStyle.Secondary, dialog.ClickRemindMeLater);
         Ui.Button(card.Transform, "NoThanksButton", "NO THANKS", Ui.BottomRight, new Vector2(-120, -40), new Vector2(340, 84), ButtonStyle.Ghost, dialog.ClickNo);

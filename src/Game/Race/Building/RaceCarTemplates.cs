@@ -56,13 +56,13 @@ internal static class RaceCarTemplates
         {
             ControlEnabled = false,
             TopSpeed = topSpeed,
-            OnLoadSound = EngineVoice(root, "EngineOnLoad", SoundLibrary.EngineOnLoad),
-            OffLoadSound = EngineVoice(root, "EngineOffLoad", SoundLibrary.EngineOffLoad),
-            IdleSound = EngineVoice(root, "EngineIdle", SoundLibrary.EngineIdle),
         });
         root.AddComponent(new CarSound
         {
             Car = car,
+            OnLoadSound = EngineVoice(root, "EngineOnLoad", SoundLibrary.EngineOnLoad),
+            OffLoadSound = EngineVoice(root, "EngineOffLoad", SoundLibrary.EngineOffLoad),
+            IdleSound = EngineVoice(root, "EngineIdle", SoundLibrary.EngineIdle),
             Intake = EngineVoice(root, "EngineIntake", SoundLibrary.EngineIntake),
             LimiterLoop = EngineVoice(root, "EngineLimiter", SoundLibrary.EngineLimiter),
             Tyres = EngineVoice(root, "Tyres", SoundLibrary.TyreSqueal, new Vector3(0, 0.3f, -1.3f)),

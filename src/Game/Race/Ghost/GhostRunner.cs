@@ -1,7 +1,7 @@
 using System.Globalization;
 using Redline.Engine;
 using Redline.Game.Content;
-using Redline.Game.Presentation;
+using Redline.Game.Save.Ghosts;
 using Redline.Game.Save;
 using Redline.Game.UiKit;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Redline.Engine;
 using Redline.Game.Content;
+using Redline.Game.Save.Ghosts;
 using Redline.Game.Session;
 
 namespace Redline.Game.Race.Ghost;
@@ -15,6 +16,8 @@ public sealed class GhostShelf(GameSession session, Runtime runtime)
     public const string ImportFolder = "import";
 
     private GhostLibrary Library => session.Ghosts ??= GhostLibrary.Beside(runtime.Prefs, runtime.Log);
+
+    private static string Describe(GhostRun run) => "ghost of map " + run.Car.Map + ", car " + run.Car.Car + ", " + RaceTime.Seconds(run.FinishTime) + " s";
 
     /// <summary>Copies the map's ghost out for another player; says where, or why not.</summary>
     public string Export(int map)
@@ -34,7 +37,7 @@ public sealed class GhostShelf(GameSession session, Runtime runtime)
             runtime.Log.Write($"Ghost: cannot export {path}: {e.Message}");
             return "The ghost could not be written: " + e.Message;
         }
-        runtime.Log.Write($"Ghost: exported {run} to {path}");
+        runtime.Log.Write($"Ghost: exported {Describe(run)} to {path}");
         return "Ghost saved to " + path;
     }
 

@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Save.Ghosts;
 
 namespace Redline.Game.Race.Ghost;
 

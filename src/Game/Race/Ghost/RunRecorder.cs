@@ -1,3 +1,5 @@
+using Redline.Game.Save.Ghosts;
+
 namespace Redline.Game.Race.Ghost;
 
 /// <summary>Writes down, step by step from green, what the player did to the car: the launch, the push, gears and nitro.</summary>

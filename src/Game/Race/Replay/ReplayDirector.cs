@@ -75,8 +75,8 @@ public sealed class ReplayDirector : Component
         StartCoroutine(car.StartEngine());
         StartCoroutine(enemy.StartEngine());
         // The race's own cars fell silent at the line; the replay's are heard.
-        foreach (var voice in new[] { car.OnLoadSound, car.OffLoadSound, car.IdleSound, enemy.OnLoadSound, enemy.OffLoadSound, enemy.IdleSound })
-            if (voice is not null) voice.Mute = false;
+        car.GetComponent<CarSound>()?.MuteEngine(false);
+        enemy.GetComponent<CarSound>()?.MuteEngine(false);
         clock = 0f;
         step = 0;
         EnemyTime = null;

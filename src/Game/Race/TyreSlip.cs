@@ -1,6 +1,4 @@
-using Redline.Game.Race;
-
-namespace Redline.Game.Presentation;
+namespace Redline.Game.Race;
 
 /// <summary>
 /// How hard a car's driven tyres are spinning, 0 to 1, as the sound and the smoke show it. The car's model says

@@ -4,15 +4,15 @@ using Redline.Game.Outreach.Rating;
 
 namespace Redline.Game.Tests.Outreach;
 
-public sealed class RateDialogTests
+public sealed class RatePromptTests
 {
     private readonly Runtime runtime = new(seed: 1) { RethrowErrors = true };
     private readonly HeadlessPlatform platform;
-    private readonly DeveloperInfo devInfo = new() { AndroidGamePackageName = "com.redline.garage", DesktopRateLinkURL = RatePage };
+    private readonly DeveloperInfo devInfo = new() { AndroidPackageName = "com.redline.garage", DesktopRatePageUrl = RatePage };
     private const string RatePage = "https://redlinegarage.example/reviews";
-    private RateDialog? dialog;
+    private RatePrompt? dialog;
 
-    public RateDialogTests()
+    public RatePromptTests()
     {
         platform = (HeadlessPlatform)runtime.Platform;
         runtime.Scenes.Register("Menu", scene => dialog = RatePromptBuilder.Build(new GameObject(scene.Runtime, "ratePanel"), devInfo));
@@ -22,7 +22,7 @@ public sealed class RateDialogTests
     private bool Check()
     {
         runtime.Scenes.LoadNow("Menu");
-        return dialog!.RatePanel!.ActiveSelf;
+        return dialog!.Panel!.ActiveSelf;
     }
 
     private int Count => runtime.Prefs.GetInt("RateNumber");
@@ -65,22 +65,22 @@ public sealed class RateDialogTests
         Check();
         dialog!.ClickRemindMeLater();
         Check();
-        Assert.Equal((3, RateDialog.RemindLater), (Count, Answer));
+        Assert.Equal((3, RatePrompt.RemindLater), (Count, Answer));
         Assert.True(Check());
-        Assert.Equal((1, RateDialog.NoAnswer), (Count, Answer));
+        Assert.Equal((1, RatePrompt.NoAnswer), (Count, Answer));
     }
 
     [Theory]
-    [InlineData("RateNowButton", RateDialog.Rated, true)]
-    [InlineData("LaterButton", RateDialog.RemindLater, false)]
-    [InlineData("NoThanksButton", RateDialog.Declined, false)]
+    [InlineData("RateNowButton", RatePrompt.Rated, true)]
+    [InlineData("LaterButton", RatePrompt.RemindLater, false)]
+    [InlineData("NoThanksButton", RatePrompt.Declined, false)]
     public void The_prompt_buttons_hide_it_and_store_the_answer(string buttonName, int answer, bool opensStore)
     {
         Check();
         Assert.True(Check());
-        Assert.True(runtime.Ui.Press(FindButton(dialog!.RatePanel!, buttonName)));
+        Assert.True(runtime.Ui.Press(FindButton(dialog!.Panel!, buttonName)));
 
-        Assert.False(dialog.RatePanel!.ActiveSelf);
+        Assert.False(dialog.Panel!.ActiveSelf);
         Assert.Equal(answer, Answer);
         Assert.Equal(opensStore ? [RatePage] : [], platform.OpenedUrls);
     }

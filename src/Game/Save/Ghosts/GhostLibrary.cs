@@ -1,6 +1,6 @@
 using Redline.Engine;
 
-namespace Redline.Game.Race.Ghost;
+namespace Redline.Game.Save.Ghosts;
 
 /// <summary>
 /// The best run of each map, kept as a small file per map in a "ghosts" folder beside the save (in memory when the

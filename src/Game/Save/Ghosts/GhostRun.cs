@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Redline.Game.Race.Ghost;
+namespace Redline.Game.Save.Ghosts;
 
 /// <summary>What the player did at one race step: asked for a gear, or set the nitro boost.</summary>
 public enum GhostInput : byte { Gear = 0, Boost = 1 }
@@ -120,6 +120,4 @@ public sealed record GhostRun(GhostCar Car, int LaunchStep, float LaunchRpm, int
         foreach (var x in bytes) h = (h ^ x) * 16777619;
         return h;
     }
-
-    public override string ToString() => "ghost of map " + Car.Map + ", car " + Car.Car + ", " + RaceTime.Seconds(FinishTime) + " s";
 }

@@ -1,17 +1,16 @@
 using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Performance;
-using Redline.Game.Race;
 
-namespace Redline.Game.Presentation;
+namespace Redline.Game.Race;
 
 /// <summary>
 /// How one car sounds in the race, from the vehicle controller's state: the engine in layers (idle, exhaust
 /// on and off load, intake roar, the limiter's stutter) pitched by the revs as the ear hears them, with the
 /// revs falling away and the load cutting at each gear change; a clunk and pop per shift; tyres squealing
 /// while they spin; the nitro's hiss and the whoosh when it fires; the wind, for the player's car.
-/// It runs after the controller's own sound update and has the last word on the engine sources, whose mute
-/// flags stay the race's: every layer of the car is muted with the on-load source.
+/// It starts the engine's loops when the controller starts the engine and sets every level after the controller's
+/// step; the mute flags stay the race's: every layer of the car is muted with the on-load source.
 /// </summary>
 public sealed class CarSound : Component
 {
@@ -35,6 +34,12 @@ public sealed class CarSound : Component
     private AudioClip? shiftClip, whooshClip;
 
     public required CarController Car { get; init; }
+
+    /// <summary>The engine's three loops; they start with the engine and play until the race is left.</summary>
+    public AudioSource? OnLoadSound { get; init; }
+    public AudioSource? OffLoadSound { get; init; }
+    public AudioSource? IdleSound { get; init; }
+
     public required AudioSource Intake { get; init; }
     public required AudioSource LimiterLoop { get; init; }
     public required AudioSource Tyres { get; init; }
@@ -54,6 +59,24 @@ public sealed class CarSound : Component
         whooshClip = SoundLibrary.NitroWhoosh;
         // The cues' source starts silent like every engine layer, but nothing else ever sets its level.
         Cues.Volume = 1f;
+        Car.EngineStarting += PlayEngineLoops;
+    }
+
+    private void PlayEngineLoops()
+    {
+        foreach (var source in (ReadOnlySpan<AudioSource?>)[OnLoadSound, OffLoadSound, IdleSound])
+        {
+            if (source is null) continue;
+            source.Loop = true;
+            if (!source.IsPlaying) source.Play();
+        }
+    }
+
+    /// <summary>True silences the engine's loops, and with the on-load loop every other layer of the car; false makes them heard.</summary>
+    public void MuteEngine(bool mute)
+    {
+        foreach (var source in (ReadOnlySpan<AudioSource?>)[OnLoadSound, OffLoadSound, IdleSound])
+            if (source is not null) source.Mute = mute;
     }
 
     protected override void LateUpdate()
@@ -87,10 +110,10 @@ public sealed class CarSound : Component
         float revs = MathUtil.Clamp01(rpm / 8000f);
         float pitch = Math.Clamp(rpm / LoopRpm, 0.3f, 3.2f);
 
-        Set(car.IdleSound, Math.Clamp(rpm / IdleLoopRpm, 0.3f, 3f), on * MathF.Max(nearIdle, 0.1f) * (1f - 0.7f * load) * 0.6f);
-        Set(car.OnLoadSound, pitch, on * (0.2f + 0.8f * load) * (1f - limiter) * (1f - 0.6f * nearIdle));
+        Set(IdleSound, Math.Clamp(rpm / IdleLoopRpm, 0.3f, 3f), on * MathF.Max(nearIdle, 0.1f) * (1f - 0.7f * load) * 0.6f);
+        Set(OnLoadSound, pitch, on * (0.2f + 0.8f * load) * (1f - limiter) * (1f - 0.6f * nearIdle));
         Set(LimiterLoop, pitch, on * load * limiter * 1.2f);
-        Set(car.OffLoadSound, pitch, on * (1f - load) * (1f - nearIdle) * 0.6f);
+        Set(OffLoadSound, pitch, on * (1f - load) * (1f - nearIdle) * 0.6f);
         Set(Intake, pitch, on * load * (0.15f + 0.85f * revs) * (1f - 0.7f * limiter) * 0.55f);
         Set(Tyres, 0.9f + 0.25f * tyres, on * tyres * 0.7f);
         Set(Nitro, 0.9f + 0.2f * revs, nitro * 0.45f);
@@ -98,7 +121,7 @@ public sealed class CarSound : Component
         Set(Wind, 0.6f + 0.8f * air, air * MathF.Sqrt(air) * 0.6f);
         Loudness = on * MathUtil.Clamp01(0.3f + 0.7f * load) * (0.5f + 0.5f * revs);
 
-        bool mute = car.OnLoadSound?.Mute ?? false;
+        bool mute = OnLoadSound?.Mute ?? false;
         foreach (var layer in (ReadOnlySpan<AudioSource?>)[Intake, LimiterLoop, Tyres, Nitro, Cues, Wind])
             if (layer is not null) layer.Mute = mute;
     }

@@ -7,33 +7,29 @@ namespace Redline.Game.Outreach.Promotion;
 /// A button promoting another of the developer's games with a picture and a link fetched when the scene
 /// starts. It opens the fetched link only once both downloads have arrived, and the developer page until then.
 /// </summary>
-public sealed class ImageDownload : Component
+public sealed class PromotionButton(DeveloperInfo devInfo, PromotionControls controls) : Component
 {
-    public DeveloperInfo devInfo = new();
-    public string link = "";
-    public string image = "";
-    public Texture2D? downloadedImage;
-    public string downloadedLink = "";
-    public bool downloadedImageBool;
-    public bool downloadedLinkBool;
-    public Image? DownloadButtonImage;
-    public Label? publisherText;
-    public GameObject? ImageLight;
-    public GameObject? DownloadButton;
+    public PromotionControls Controls { get; } = controls;
+
+    public Texture2D? DownloadedImage { get; private set; }
+    public string DownloadedLink { get; private set; } = "";
+    public bool ImageArrived { get; private set; }
+    public bool LinkArrived { get; private set; }
 
     protected override void Start()
     {
-        ImageLight?.SetActive(false);
-        link = devInfo.androidBitlyLink;
-        image = devInfo.androidBitlyImage;
+        Controls.Light?.SetActive(false);
+        // The addresses are read once, as the scene starts.
+        var link = devInfo.AndroidPromotionLink;
+        var image = devInfo.AndroidPromotionImage;
         if (!Runtime.Platform.InternetReachable) return;
-        StartCoroutine(GetTexture());
-        StartCoroutine(GetText());
+        StartCoroutine(FetchImage(image));
+        StartCoroutine(FetchLink(link));
     }
 
-    public IEnumerator GetTexture()
+    private IEnumerator FetchImage(string address)
     {
-        var request = PromotionDownloads.Image(Runtime.Platform.Web, image);
+        var request = PromotionDownloads.Image(Runtime.Platform.Web, address);
         yield return new WaitForTask(request);
         var result = request.Result;
         if (result.Value is null)
@@ -41,14 +37,14 @@ public sealed class ImageDownload : Component
             Runtime.Log.Write(result.Error ?? "");
             yield break;
         }
-        downloadedImage = result.Value;
-        PromotionLook.ShowDownloaded(downloadedImage, DownloadButtonImage, publisherText, ImageLight);
-        downloadedImageBool = true;
+        DownloadedImage = result.Value;
+        Controls.ShowDownloaded(DownloadedImage);
+        ImageArrived = true;
     }
 
-    public IEnumerator GetText()
+    private IEnumerator FetchLink(string address)
     {
-        var request = PromotionDownloads.Text(Runtime.Platform.Web, link);
+        var request = PromotionDownloads.Text(Runtime.Platform.Web, address);
         yield return new WaitForTask(request);
         var result = request.Result;
         if (result.Value is null)
@@ -64,13 +60,13 @@ public sealed class ImageDownload : Component
             Runtime.Log.Write("Promotion: the fetched link is not a web or store address; the button keeps the developer page");
             yield break;
         }
-        downloadedLink = result.Value;
-        downloadedLinkBool = true;
+        DownloadedLink = result.Value;
+        LinkArrived = true;
     }
 
     public void ButtonClick()
     {
-        if (downloadedLinkBool && downloadedImageBool) Links.Open(Runtime, downloadedLink);
+        if (LinkArrived && ImageArrived) Links.Open(Runtime, DownloadedLink);
         else devInfo.More(Runtime);
     }
 }

@@ -2,16 +2,13 @@ using Redline.Engine;
 
 namespace Redline.Game.Presentation;
 
-/// <summary>One entry of the sound player's table: a name callers ask for and the clip it plays.</summary>
-public sealed record GameSounds(string soundName, AudioClip sound);
-
 /// <summary>
 /// Plays the race's short sounds by name on one audio source. Callers never hold clips; the scene
-/// binds names to clips in <see cref="gameSounds"/>.
+/// binds names to clips with <see cref="AddSound"/>.
 /// </summary>
-public sealed class SoundManager : Component
+public sealed class NamedSoundPlayer : Component
 {
-    public readonly List<GameSounds> gameSounds = new();
+    private readonly List<(string Name, AudioClip Clip)> sounds = new();
 
     private AudioSource? source;
 
@@ -20,13 +17,18 @@ public sealed class SoundManager : Component
         source = GetComponent<AudioSource>();
     }
 
+    /// <summary>Binds one more clip to a name; a name may carry several clips, which then play together.</summary>
+    public void AddSound(string name, AudioClip clip) => sounds.Add((name, clip));
+
+    public void ClearSounds() => sounds.Clear();
+
     /// <summary>Plays every clip registered under <paramref name="name"/> at once, mixed over what is playing.</summary>
     public void PlaySound(string name, bool sound2D)
     {
         source ??= GetComponent<AudioSource>();
         if (source is null) return;
         source.SpatialBlend = sound2D ? 0f : 1f;
-        for (int i = 0; i < gameSounds.Count; i++)
-            if (string.Equals(gameSounds[i].soundName, name, StringComparison.Ordinal)) source.PlayOneShot(gameSounds[i].sound);
+        for (int i = 0; i < sounds.Count; i++)
+            if (string.Equals(sounds[i].Name, name, StringComparison.Ordinal)) source.PlayOneShot(sounds[i].Clip);
     }
 }

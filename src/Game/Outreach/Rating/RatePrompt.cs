@@ -8,7 +8,7 @@ namespace Redline.Game.Outreach.Rating;
 /// A player who has not answered is asked at every check but the first after install; one who declined
 /// is asked again when the count reaches 10, one who asked to be reminded when it reaches 4.
 /// </summary>
-public sealed class RateDialog : Component
+public sealed class RatePrompt(DeveloperInfo devInfo) : Component
 {
     public const int NoAnswer = 0;
     public const int Rated = 1;
@@ -18,8 +18,8 @@ public sealed class RateDialog : Component
     private const int DeclinedReturnsAt = 10;
     private const int RemindLaterReturnsAt = 4;
 
-    public DeveloperInfo devInfo = new();
-    public GameObject? RatePanel;
+    /// <summary>The prompt with its question and answers; hidden and shown by the check and the answers.</summary>
+    public GameObject? Panel { get; init; }
 
     private GameSave? save;
 
@@ -31,15 +31,15 @@ public sealed class RateDialog : Component
     private void Check()
     {
         var n = Save.RatePromptCount;
-        RatePanel?.SetActive(false);
-        if (n >= 1 && Save.RatePromptAnswer == NoAnswer) RatePanel?.SetActive(true);
+        Panel?.SetActive(false);
+        if (n >= 1 && Save.RatePromptAnswer == NoAnswer) Panel?.SetActive(true);
         var count = Saturating.Add(n, 1);
         Save.RatePromptCount = count;
         var answer = Save.RatePromptAnswer;
-        if (answer == Rated) RatePanel?.SetActive(false);
+        if (answer == Rated) Panel?.SetActive(false);
         if ((count == DeclinedReturnsAt && answer == Declined) || (count == RemindLaterReturnsAt && answer == RemindLater))
         {
-            RatePanel?.SetActive(true);
+            Panel?.SetActive(true);
             Save.RatePromptCount = 1;
             Save.RatePromptAnswer = NoAnswer;
         }
@@ -48,19 +48,19 @@ public sealed class RateDialog : Component
     public void ClickYes()
     {
         devInfo.Rate(Runtime);
-        RatePanel?.SetActive(false);
+        Panel?.SetActive(false);
         Save.RatePromptAnswer = Rated;
     }
 
     public void ClickNo()
     {
-        RatePanel?.SetActive(false);
+        Panel?.SetActive(false);
         Save.RatePromptAnswer = Declined;
     }
 
     public void ClickRemindMeLater()
     {
-        RatePanel?.SetActive(false);
+        Panel?.SetActive(false);
         Save.RatePromptAnswer = RemindLater;
     }
 
