@@ -55,7 +55,7 @@ internal static class OfflineRace
         void Watch()
         {
             watched.Clear();
-            if (runtime.FindComponent<SoundManager>()?.GetComponent<AudioSource>() is { } named) watched.Add((named, named.PlayCount));
+            if (runtime.FindComponent<NamedSoundPlayer>()?.GetComponent<AudioSource>() is { } named) watched.Add((named, named.PlayCount));
             foreach (var car in runtime.AllComponents.OfType<CarSound>()) watched.Add((car.Cues, car.Cues.PlayCount));
             if (!cuesOnly) return;
             // The cues move to the music's control and everything else is silenced, music and effects alike.

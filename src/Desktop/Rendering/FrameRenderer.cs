@@ -1,16 +1,13 @@
 using Raylib_cs;
 using Redline.Desktop.Ui;
 using Redline.Engine;
-using RlTexture = Raylib_cs.Texture2D;
+using EngineTexture = Redline.Engine.Texture2D;
 
 namespace Redline.Desktop.Rendering;
 
 /// <summary>One frame on screen: the scene through the main camera and the post pass, then the UI.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private const int LutWidth = 256;
-    private const int LutHeight = 16;
-
     private readonly Log log;
     private readonly TextureCache textures = new();
     private readonly PostProcess post;
@@ -18,6 +15,8 @@ internal sealed class FrameRenderer : IDisposable
     private QualityProfile profile;
     private ShadowMap? shadows;
     private int warnedLut;
+    private (int Id, int Version)? gradedLut;
+    private ColorGrade? lutGrade;
     private Scene? shownScene;
 
     public FrameRenderer(Runtime runtime, Log log)
@@ -61,21 +60,35 @@ internal sealed class FrameRenderer : IDisposable
             shadows?.Aim(runtime.Render.SunDirection, v);
             Scene.Collect(runtime, v, profile.SkipDetail, shadows is null ? null : new Frustum(shadows.LightViewProjection));
             if (shadows is not null) Scene.CastShadows(shadows);
+            var lut = Lut(camera);
+            var grade = lut is null ? ColorGrade.Identity : GradeOf(lut);
             post.Begin(tw, th);
-            Scene.Draw(runtime, v, tw, th, shadows);
+            Scene.Draw(runtime, v, tw, th, new SceneShading(shadows, grade ?? ColorGrade.Identity, profile.PlainShading));
             post.End();
-            post.Present(width, height, profile, Lut(camera));
+            // A table that is a colour matrix is already applied by the scene's shaders; any other is looked up on the way to the window.
+            post.Present(width, height, profile, lut is not null && grade is null ? textures.Get(lut) : null);
         }
         ui.Draw(runtime, camera, view, width, height);
     }
 
-    private RlTexture? Lut(Camera camera)
+    private EngineTexture? Lut(Camera camera)
     {
         if (camera.GradingLut is not { } lut) return null;
-        if (lut.Width == LutWidth && lut.Height == LutHeight) return textures.Get(lut);
-        if (warnedLut != lut.Id) log.Write($"Renderer: grading table '{lut.Name}' is {lut.Width}x{lut.Height}, not {LutWidth}x{LutHeight}; left out");
+        if (lut.Width == ColorGrade.LutWidth && lut.Height == ColorGrade.LutHeight) return lut;
+        if (warnedLut != lut.Id) log.Write($"Renderer: grading table '{lut.Name}' is {lut.Width}x{lut.Height}, not {ColorGrade.LutWidth}x{ColorGrade.LutHeight}; left out");
         warnedLut = lut.Id;
         return null;
+    }
+
+    /// <summary>The table as a colour matrix, worked out again only when the table changes.</summary>
+    private ColorGrade? GradeOf(EngineTexture lut)
+    {
+        if (gradedLut != (lut.Id, lut.Version))
+        {
+            gradedLut = (lut.Id, lut.Version);
+            lutGrade = ColorGrade.FromLut(lut);
+        }
+        return lutGrade;
     }
 
     public void Dispose()

@@ -13,20 +13,20 @@ namespace Redline.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     private readonly Log log;
-    private readonly Dictionary<(ShaderKind Kind, bool Shadows), Variant?> variants = new();
+    private readonly Dictionary<(ShaderKind Kind, bool Shadows, bool Plain), Variant?> variants = new();
     private Variant current;
     private RenderSettings? render;
     private CameraView view;
-    private ShadowMap? shadows;
+    private SceneShading shading = SceneShading.Neutral;
     private int frame;
 
     public LitShader(Log log)
     {
         this.log = log;
-        var first = Compile(ShaderKind.Lit, shadowed: false);
+        var first = Compile(ShaderKind.Lit, shadowed: false, plain: false);
         Valid = first is not null;
         if (!Valid) log.Error("Renderer: the lighting shader did not compile; drawing unlit");
-        variants[(ShaderKind.Lit, false)] = first;
+        variants[(ShaderKind.Lit, false, false)] = first;
         current = first!;
     }
 
@@ -36,19 +36,19 @@ internal sealed class LitShader : IDisposable
     public bool Valid { get; }
 
     /// <summary>Sets what is the same for every object this frame; the variants take it as they are first used.</summary>
-    public void BeginFrame(RenderSettings render, CameraView view, ShadowMap? shadows)
+    public void BeginFrame(RenderSettings render, CameraView view, in SceneShading shading)
     {
         this.render = render;
         this.view = view;
-        this.shadows = shadows;
+        this.shading = shading;
         frame++;
     }
 
     /// <summary>The variant for a material kind under this frame's shadows (the unshadowed one if that failed to compile).</summary>
     public Shader Use(ShaderKind kind)
     {
-        bool shadowed = shadows is not null;
-        var v = Get(kind, shadowed) ?? (shadowed ? Get(kind, false) : null) ?? Get(ShaderKind.Lit, false)!;
+        bool shadowed = shading.Shadows is not null, plain = shading.Plain;
+        var v = Get(kind, shadowed, plain) ?? (shadowed ? Get(kind, false, plain) : null) ?? Get(ShaderKind.Lit, false, false)!;
         current = v;
         if (v.Frame != frame)
         {
@@ -75,12 +75,13 @@ internal sealed class LitShader : IDisposable
     private void SetFrame(Variant v)
     {
         var shader = v.Shader;
-        if (v.Shadowed && shadows is not null)
+        if (v.Shadowed && shading.Shadows is { } shadows)
         {
             Raylib.SetShaderValueMatrix(shader, v.LightViewProj, Matrix4x4.Transpose(shadows.LightViewProjection));
             Raylib.SetShaderValue(shader, v.ShadowTexel, 1f / shadows.Size, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, v.ShadowNormalOffset, 3f * ShadowMap.Reach / shadows.Size, ShaderUniformDataType.Float);
         }
+        v.Grade.Set(shader, shading.Grade);
         if (render is null) return;
         Raylib.SetShaderValueMatrix(shader, v.ViewProj, Matrix4x4.Transpose(view.ViewProjection));
         SetVec3(v, v.SunDir, Vector3.Normalize(render.SunDirection.LengthSquared() > 0 ? render.SunDirection : -Vector3.UnitY));
@@ -94,19 +95,21 @@ internal sealed class LitShader : IDisposable
         SetColor(v, v.Ground, render.Sky.Ground);
     }
 
-    private Variant? Get(ShaderKind kind, bool shadowed)
+    private Variant? Get(ShaderKind kind, bool shadowed, bool plain)
     {
-        if (variants.TryGetValue((kind, shadowed), out var v)) return v;
-        v = Compile(kind, shadowed);
-        if (v is null) log.Error($"Renderer: the lighting shader for {kind}{(shadowed ? " with shadows" : "")} did not compile; a plainer one stands in");
-        variants[(kind, shadowed)] = v;
+        if (variants.TryGetValue((kind, shadowed, plain), out var v)) return v;
+        v = Compile(kind, shadowed, plain);
+        if (v is null) log.Error($"Renderer: the lighting shader for {kind}{(shadowed ? " with shadows" : "")}{(plain ? ", plain" : "")} did not compile; a plainer one stands in");
+        variants[(kind, shadowed, plain)] = v;
         return v;
     }
 
-    private static Variant? Compile(ShaderKind kind, bool shadowed)
+    private static Variant? Compile(ShaderKind kind, bool shadowed, bool plain)
     {
-        var kindDefine = "KIND " + ((int)kind).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var source = shadowed ? ShaderSources.WithDefines(ShaderSources.LitFragment, kindDefine, "SHADOWS") : ShaderSources.WithDefines(ShaderSources.LitFragment, kindDefine);
+        var defines = new List<string>(3) { "KIND " + ((int)kind).ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        if (shadowed) defines.Add("SHADOWS");
+        if (plain) defines.Add("PLAIN");
+        var source = ShaderSources.WithDefines(ShaderSources.LitFragment, [.. defines]);
         var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, source);
         return Raylib.IsShaderValid(shader) ? new Variant(shader, shadowed) : null;
     }
@@ -135,6 +138,7 @@ internal sealed class LitShader : IDisposable
             Metallic = Loc("metallic"); Grain = Loc("grain");
             Zenith = Loc("skyZenith"); Horizon = Loc("skyHorizon"); Ground = Loc("skyGround");
             LightViewProj = Loc("lightViewProj"); ShadowTexel = Loc("shadowTexel"); ShadowNormalOffset = Loc("shadowNormalOffset");
+            Grade = new GradeUniforms(shader);
             // Raylib binds a material's second map to the sampler in this slot when it draws a mesh.
             unsafe
             {
@@ -164,5 +168,6 @@ internal sealed class LitShader : IDisposable
         public int LightViewProj { get; }
         public int ShadowTexel { get; }
         public int ShadowNormalOffset { get; }
+        public GradeUniforms Grade { get; }
     }
 }

@@ -37,7 +37,7 @@ internal sealed class PictureRenderer : IPictureRenderer
         Raylib.ClearBackground(ColorConvert.ToRaylib(background));
         var view = CameraView.LookingAt(cameraPosition, lookAt, fieldOfView, (float)width / height);
         scene.Collect(runtime, view, skipDetail: false, subject: subject);
-        scene.Draw(runtime, view, w, h, shadows: null, withSky: false);
+        scene.Draw(runtime, view, w, h, SceneShading.Neutral, withSky: false);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);

@@ -74,6 +74,10 @@ internal sealed class PostProcess : IDisposable
         if (lut is not null) features |= Feature.Lut;
         if (quality.Vignette) features |= Feature.Vignette;
         var pass = PassFor(features);
+        // Every pixel of the window is written whole, so blending is left off: a software renderer then copies
+        // instead of reading the window back for each pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (pass is not null)
         {
             Raylib.BeginShaderMode(pass.Shader);
@@ -83,6 +87,8 @@ internal sealed class PostProcess : IDisposable
             if (features.HasFlag(Feature.Bloom)) Raylib.SetShaderValueTexture(pass.Shader, pass.Bloom, bloomTarget.Texture);
         }
         Raylib.DrawTexturePro(source, src, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (pass is not null) Raylib.EndShaderMode();
     }
 

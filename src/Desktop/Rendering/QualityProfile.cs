@@ -3,16 +3,17 @@ namespace Redline.Desktop.Rendering;
 /// <summary>
 /// What each graphics quality level turns on. Low draws the scene at a reduced size and casts no shadows; High draws it
 /// at the window's size with an edge filter in the post pass to smooth it (raylib multisamples only the window itself,
-/// not the off-screen target the scene goes to), bloom and the finer shadow map.
+/// not the off-screen target the scene goes to), bloom and the finer shadow map. Low also lights with the plainest
+/// shading, without the surfaces' grain.
 /// </summary>
-public readonly record struct QualityProfile(float RenderScale, bool Vignette, bool Bloom, bool Antialias, bool SkipDetail, int ShadowMapSize)
+public readonly record struct QualityProfile(float RenderScale, bool Vignette, bool Bloom, bool Antialias, bool SkipDetail, int ShadowMapSize, bool PlainShading = false)
 {
     /// <summary>Largest side of the off-screen target; beyond this older GPUs refuse the texture.</summary>
     public const int MaxTargetSide = 4096;
 
     public static QualityProfile For(int level) => level switch
     {
-        <= 0 => new QualityProfile(0.5f, Vignette: false, Bloom: false, Antialias: false, SkipDetail: true, ShadowMapSize: 0),
+        <= 0 => new QualityProfile(0.5f, Vignette: false, Bloom: false, Antialias: false, SkipDetail: true, ShadowMapSize: 0, PlainShading: true),
         1 => new QualityProfile(0.75f, Vignette: true, Bloom: false, Antialias: false, SkipDetail: false, ShadowMapSize: 1024),
         _ => new QualityProfile(1f, Vignette: true, Bloom: true, Antialias: true, SkipDetail: false, ShadowMapSize: 2048),
     };

@@ -93,10 +93,10 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the collected scene into the bound target of <paramref name="width"/> x <paramref name="height"/>.</summary>
-    public unsafe void Draw(Runtime runtime, CameraView view, int width, int height, ShadowMap? shadows, bool withSky = true)
+    public unsafe void Draw(Runtime runtime, CameraView view, int width, int height, in SceneShading shading, bool withSky = true)
     {
         var render = runtime.Render;
-        if (withSky && !sky.Valid) Raylib.ClearBackground(ColorConvert.ToRaylib(render.Sky.Horizon));
+        if (withSky && !sky.Valid) Raylib.ClearBackground(ColorConvert.ToRaylib(shading.Grade.Apply(render.Sky.Horizon)));
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -106,8 +106,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        material.Maps[LitShader.ShadowMapSlot].Texture = shadows?.Depth ?? default;
-        if (lit.Valid) lit.BeginFrame(render, view, shadows);
+        material.Maps[LitShader.ShadowMapSlot].Texture = shading.Shadows?.Depth ?? default;
+        if (lit.Valid) lit.BeginFrame(render, view, shading);
 
         foreach (var (_, r, world) in opaque) DrawOne(r.Mesh!, r.Material!, world);
         if (shades.Count > 0)
@@ -123,7 +123,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetMatrixProjection(savedProjection);
             Rlgl.SetMatrixModelView(savedModelview);
             Rlgl.DisableDepthMask();
-            sky.Draw(render, view, width, height);
+            sky.Draw(render, view, width, height, shading.Grade);
             Rlgl.EnableDepthMask();
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));

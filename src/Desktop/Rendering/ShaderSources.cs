@@ -32,6 +32,19 @@ internal static class ShaderSources
         }
         """;
 
+    // The map's colour grade, applied as each pixel is written (see ColorGrade and GradeUniforms).
+    private const string GradeFunction = """
+        uniform vec3 gradeRed;
+        uniform vec3 gradeGreen;
+        uniform vec3 gradeBlue;
+        uniform vec3 gradeOffset;
+        vec3 graded(vec3 c)
+        {
+            c = clamp(c, 0.0, 1.0);
+            return clamp(gradeRed * c.r + gradeGreen * c.g + gradeBlue * c.b + gradeOffset, 0.0, 1.0);
+        }
+        """;
+
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -73,7 +86,7 @@ internal static class ShaderSources
         uniform float shadowTexel;
         uniform float shadowNormalOffset;
         out vec4 finalColor;
-        """ + SkyFunction + """
+        """ + SkyFunction + GradeFunction + """
 
         // SHADOWS is defined for the levels with a shadow map.
         float sunlit(vec3 N, vec3 L)
@@ -119,7 +132,8 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = fragColor * uColor;
-        #if KIND == 0
+            // PLAIN, the lowest quality, leaves out the grain and lights with the sky's plain blend.
+        #if KIND == 0 && !defined(PLAIN)
             if (grain > 0.0)
             {
                 // Broad patches of wear and fine speckle; on walls the grain runs in courses, like cast panels.
@@ -146,7 +160,11 @@ internal static class ShaderSources
                 float diff = max(dot(N, L), 0.0);
                 if (diff > 0.0) diff *= sunlit(N, L);
                 float up = N.y * 0.5 + 0.5;
+        #ifdef PLAIN
+                vec3 amb = ambient * mix(0.55, 1.2, up) + mix(skyHorizon, N.y >= 0.0 ? skyZenith : skyGround, abs(N.y)) * 0.12;
+        #else
                 vec3 amb = ambient * mix(0.55, 1.2, up) + skyColour(N) * 0.12;
+        #endif
                 vec3 H = normalize(L + V);
                 float facing = max(dot(N, H), 0.0);
                 // Highlights fade in with the light instead of showing on faces turned from the sun.
@@ -208,7 +226,7 @@ internal static class ShaderSources
                 float f = clamp(length(viewPos - fragPos) / fogDistance, 0.0, 1.0);
                 col = mix(col, fogColor, f * f * (3.0 - 2.0 * f));
             }
-            finalColor = vec4(col, alpha);
+            finalColor = vec4(graded(col), alpha);
         }
         """;
 
@@ -241,7 +259,7 @@ internal static class ShaderSources
         uniform vec3 sunGlow;
         uniform float stars;
         out vec4 finalColor;
-        """ + SkyFunction + """
+        """ + SkyFunction + GradeFunction + """
 
         float hash(vec3 p)
         {
@@ -264,7 +282,7 @@ internal static class ShaderSources
                 col += vec3(star * stars * (0.5 + 0.5 * hash(cell + 7.0)));
             }
         #endif
-            finalColor = vec4(col, 1.0);
+            finalColor = vec4(graded(col), 1.0);
         }
         """;
 
@@ -379,42 +397,55 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The UI's vertex stage: raylib's batch attributes, with the box's corner offset in the normal and its radius in
+    /// the position's third coordinate (see BoxBatch).
+    /// </summary>
+    public const string UiVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec2 fragCorner;
+        out float fragRadius;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            // Raylib hands the normal over at unit length; BoxBatch made every one this long before that.
+            fragCorner = vertexNormal.xy * 16384.0;
+            fragRadius = vertexPosition.z;
+            gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Every pixel of the UI: how much of it the rounded box covers, from the offset to the corner's centre. A fill's
+    /// radius comes negated (raylib's own 2D drawing sits at -1: a box that covers itself whole); an outline's comes
+    /// plus one, with the outline's width as the first texture coordinate, and its pixels are the band along the
+    /// inside of the edge, untextured.
+    /// </summary>
     public const string UiFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec2 fragCorner;
+        in float fragRadius;
         uniform sampler2D texture0;
-        uniform vec2 size;
-        uniform float radius;
-        uniform float outlineWidth;
-        uniform vec4 outlineColor;
-        uniform vec4 topColor;
-        uniform vec4 bottomColor;
-        uniform vec4 uvRect;
-        uniform int useTexture;
         out vec4 finalColor;
-
-        float roundedBox(vec2 p, vec2 halfSize, float r)
-        {
-            vec2 q = abs(p) - halfSize + r;
-            return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
-        }
-
         void main()
         {
-            vec2 t = (fragTexCoord - uvRect.xy) / uvRect.zw;
-            float r = min(radius, min(size.x, size.y) * 0.5);
-            float d = roundedBox((t - 0.5) * size, size * 0.5, r);
-            float coverage = clamp(0.5 - d, 0.0, 1.0);
-            vec4 fill = mix(topColor, bottomColor, clamp(t.y, 0.0, 1.0));
-            if (useTexture == 1) fill *= texture(texture0, fragTexCoord);
-            fill *= fragColor;
-            if (outlineWidth > 0.0)
-            {
-                float band = clamp(0.5 - (abs(d + outlineWidth * 0.5) - outlineWidth * 0.5), 0.0, 1.0);
-                float k = band * outlineColor.a * fragColor.a;
-                fill = vec4(mix(fill.rgb, outlineColor.rgb * fragColor.rgb, k), fill.a * (1.0 - k) + k);
-            }
+            bool outline = fragRadius > 0.0;
+            float r = outline ? fragRadius - 1.0 : -fragRadius;
+            vec2 q = fragCorner;
+            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+            float w = fragTexCoord.x;
+            float coverage = outline ? clamp(0.5 - (abs(d + w * 0.5) - w * 0.5), 0.0, 1.0) : clamp(0.5 - d, 0.0, 1.0);
+            vec4 fill = (outline ? vec4(1.0) : texture(texture0, fragTexCoord)) * fragColor;
             finalColor = vec4(fill.rgb, fill.a * coverage);
         }
         """;

@@ -29,7 +29,7 @@ internal sealed class SkyShader : IDisposable
     /// Draws the sky where the depth test lets it; expects the test on and raylib's screen matrices in place for a target
     /// of <paramref name="width"/> x <paramref name="height"/>.
     /// </summary>
-    public void Draw(RenderSettings render, CameraView view, int width, int height)
+    public void Draw(RenderSettings render, CameraView view, int width, int height, in ColorGrade grade)
     {
         var sky = render.Sky;
         var v = sky.Stars > 0 ? Night() ?? day : day;
@@ -45,6 +45,7 @@ internal sealed class SkyShader : IDisposable
         Raylib.SetShaderValue(shader, v.Zenith, ColorConvert.ToVector3(sky.Zenith), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, v.Horizon, ColorConvert.ToVector3(sky.Horizon), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, v.Ground, ColorConvert.ToVector3(sky.Ground), ShaderUniformDataType.Vec3);
+        v.Grade.Set(shader, grade);
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
@@ -79,6 +80,7 @@ internal sealed class SkyShader : IDisposable
             int Loc(string name) => Raylib.GetShaderLocation(shader, name);
             InvViewProj = Loc("invViewProj"); SunDir = Loc("sunDir"); SunGlow = Loc("sunGlow"); Stars = Loc("stars");
             Zenith = Loc("skyZenith"); Horizon = Loc("skyHorizon"); Ground = Loc("skyGround");
+            Grade = new GradeUniforms(shader);
         }
 
         public Shader Shader { get; }
@@ -89,5 +91,6 @@ internal sealed class SkyShader : IDisposable
         public int Zenith { get; }
         public int Horizon { get; }
         public int Ground { get; }
+        public GradeUniforms Grade { get; }
     }
 }

@@ -15,7 +15,7 @@ internal sealed partial class UiRenderer : IDisposable
 {
     private readonly FontCache fonts;
     private readonly TextureCache textures;
-    private readonly BoxShader boxes;
+    private readonly BoxBatch boxes;
     private readonly Vector2[] corners = new Vector2[4];
     private RectF? scissor;
     private float screenHeight;
@@ -23,7 +23,7 @@ internal sealed partial class UiRenderer : IDisposable
     public UiRenderer(Log log, TextureCache textures)
     {
         fonts = new FontCache(log);
-        boxes = new BoxShader(log);
+        boxes = new BoxBatch(log);
         this.textures = textures;
     }
 
@@ -41,6 +41,7 @@ internal sealed partial class UiRenderer : IDisposable
         PrepareText(runtime);
         ui.Layout();
         var list = ui.DrawList;
+        boxes.Begin();
         for (int i = 0; i < list.Count; i++)
         {
             var item = list[i];
@@ -61,6 +62,7 @@ internal sealed partial class UiRenderer : IDisposable
         SetScissor(null);
         DrawFocusRing(ui, screen);
         DrawNotices(runtime, screen, ui.CanvasSize);
+        boxes.End();
     }
 
     /// <summary>A bright ring round the control the gamepad's focus is on, so a player without a mouse sees where they are.</summary>

@@ -13,7 +13,7 @@ namespace Redline.Game.Race;
 /// the parts that each look after one thing (the launch, the shifting, the nitro, the finish, the recording, the
 /// pause and the leaving). The scene freezes until the player taps.
 /// </summary>
-public sealed class GameManager(GameSession session, SoundManager sounds, RaceScene scene, RaceScreens screens, RaceState state) : Component
+public sealed class GameManager(GameSession session, NamedSoundPlayer sounds, RaceScene scene, RaceScreens screens, RaceState state) : Component
 {
     /// <summary>A finished car's velocity is divided by this every step until it stands.</summary>
     private const float FinishDamping = 1.01f;
@@ -25,7 +25,7 @@ public sealed class GameManager(GameSession session, SoundManager sounds, RaceSc
     public GameSession Session { get; } = session;
 
     /// <summary>The race's player of named sounds.</summary>
-    public SoundManager Sounds { get; } = sounds;
+    public NamedSoundPlayer Sounds { get; } = sounds;
 
     public RaceScene Scene { get; } = scene;
     public RaceState State { get; } = state;

@@ -49,11 +49,11 @@ public static class GameSceneBuilder
         go.AddComponent(new RaceMusicPlayer { EngineLoudness = () => race.Player?.GetComponent<CarSound>()?.Loudness ?? 0f });
     }
 
-    private static SoundManager BuildSoundPlayer(Runtime runtime)
+    private static NamedSoundPlayer BuildSoundPlayer(Runtime runtime)
     {
         var go = new GameObject(runtime, "SoundManager");
         go.AddComponent(new AudioSource { Volume = 0.7f });
-        var sounds = go.AddComponent(new SoundManager());
+        var sounds = go.AddComponent(new NamedSoundPlayer());
         foreach (var name in SoundLibrary.RaceSoundNames)
             if (SoundLibrary.Get(name) is { } clip) sounds.AddSound(name, clip);
         return sounds;

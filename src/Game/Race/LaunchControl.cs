@@ -109,7 +109,7 @@ public sealed class LaunchControl(Component host, RaceState race, RaceScene scen
         if (!LineUp.ReactionStartOn || race.RedLight) LetPlayerGo();
         else ShowGo();
         if (!scene.Camera.IsDefaultView) scene.IntroAnimator?.SetTrigger("Start");
-        var anim = scene.Camera.GameObject.GetComponentInChildren<CameraAnim>();
+        var anim = scene.Camera.GameObject.GetComponentInChildren<IntroCameraLook>();
         anim?.FollowPlayer();
         hud.NitroAllowed(LineUp.Player.NitrousReserve > 0);
         if (driver is not null) driver.Go();

@@ -5,7 +5,7 @@ using Redline.Game.Save;
 namespace Redline.Game.Race;
 
 /// <summary>The race's sound: the volume the setting allows, the named cues and the cars' engine voices.</summary>
-public sealed class RaceAudio(Runtime runtime, SoundManager sounds, GameSave save)
+public sealed class RaceAudio(Runtime runtime, NamedSoundPlayer sounds, GameSave save)
 {
     /// <summary>The race's sound follows the sound setting; 0 silences everything.</summary>
     public float Volume => save.Sound ? 1f : 0f;

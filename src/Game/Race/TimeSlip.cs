@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Redline.Game.Performance;
 
 namespace Redline.Game.Race;
@@ -12,8 +13,8 @@ public sealed class TimeSlip
     /// <summary>A sample every few physics steps keeps a whole race inside the buffers.</summary>
     private const int StepsPerSample = 3;
 
-    public static readonly string[] MarkNames = ["60 ft", "330 ft", "1/8 mile", "1000 ft", "1/4 mile"];
-    public static readonly float[] MarkMetres = [18.288f, 100.584f, 201.168f, 304.8f, 402.336f];
+    public static readonly ImmutableArray<string> MarkNames = ["60 ft", "330 ft", "1/8 mile", "1000 ft", "1/4 mile"];
+    public static readonly ImmutableArray<float> MarkMetres = [18.288f, 100.584f, 201.168f, 304.8f, 402.336f];
 
     /// <summary>The eighth mile among the marks.</summary>
     public const int EighthMark = 2;

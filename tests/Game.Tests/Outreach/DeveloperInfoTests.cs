@@ -150,6 +150,53 @@ public sealed class DeveloperInfoTests : IDisposable
         Assert.Empty(runtime.Log.Lines);
     }
 
+    [Fact]
+    public void Every_key_designers_already_have_in_their_file_is_read_into_its_setting()
+    {
+        var path = Path.Combine(dir, DeveloperInfo.FileName);
+        string[] keys =
+        [
+            "AndroidDeveloperLinkURL", "AndroidDeveloperName", "AndroidAppLinkURL", "AndroidGamePackageName", "PrivacyPolicyLinkURL",
+            "DesktopRateLinkURL", "DesktopMoreGamesLinkURL", "iOSDeveloperLinkURL", "iOSDeveloperName", "iOSAppLinkURL", "iOSGamePackageName",
+            "appIdAndroid", "adAndroidBanner", "adAndroidInterstitial", "adAndroidRewarded",
+            "appIdIOS", "adIOSBanner", "adIOSInterstitial", "adIOSRewarded",
+            "androidBitlyLink", "androidBitlyImage", "IOSBitlyLink", "IOSBitlyImage", "cheatWord",
+        ];
+        File.WriteAllText(path, "{ \"bannerPosition\": \"Bottom\", " + string.Join(", ", keys.Select(k => $"\"{k}\": \"my {k}\"")) + " }");
+
+        var info = DeveloperInfo.Load(path, runtime.Log);
+
+        Assert.Equal(new DeveloperInfo
+        {
+            AndroidDeveloperPageUrl = "my AndroidDeveloperLinkURL",
+            AndroidDeveloperId = "my AndroidDeveloperName",
+            AndroidAppPageUrl = "my AndroidAppLinkURL",
+            AndroidPackageName = "my AndroidGamePackageName",
+            PrivacyPolicyUrl = "my PrivacyPolicyLinkURL",
+            DesktopRatePageUrl = "my DesktopRateLinkURL",
+            DesktopMoreGamesPageUrl = "my DesktopMoreGamesLinkURL",
+            IosDeveloperPageUrl = "my iOSDeveloperLinkURL",
+            IosDeveloperId = "my iOSDeveloperName",
+            IosAppPageUrl = "my iOSAppLinkURL",
+            IosAppId = "my iOSGamePackageName",
+            BannerPosition = BannerPosition.Bottom,
+            AndroidAdAppId = "my appIdAndroid",
+            AndroidBannerUnit = "my adAndroidBanner",
+            AndroidInterstitialUnit = "my adAndroidInterstitial",
+            AndroidRewardedUnit = "my adAndroidRewarded",
+            IosAdAppId = "my appIdIOS",
+            IosBannerUnit = "my adIOSBanner",
+            IosInterstitialUnit = "my adIOSInterstitial",
+            IosRewardedUnit = "my adIOSRewarded",
+            AndroidPromotionLink = "my androidBitlyLink",
+            AndroidPromotionImage = "my androidBitlyImage",
+            IosPromotionLink = "my IOSBitlyLink",
+            IosPromotionImage = "my IOSBitlyImage",
+            CheatWord = "my cheatWord",
+        }, info);
+        Assert.Empty(runtime.Log.Lines);
+    }
+
     [Theory]
     [InlineData("{ \"bannerPosition\": ", "is not valid")]
     [InlineData("[1, 2, 3]", "is not valid")]

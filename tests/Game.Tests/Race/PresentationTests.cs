@@ -8,12 +8,12 @@ public class PresentationTests
 {
     private static AudioClip Clip(string name) => new(name, new float[4], 1000);
 
-    private static (Runtime, SoundManager, AudioSource) SoundPlayer()
+    private static (Runtime, NamedSoundPlayer, AudioSource) SoundPlayer()
     {
         var rt = new Runtime(seed: 1) { RethrowErrors = true };
         var go = new GameObject(rt, "Sounds");
         var source = go.AddComponent(new AudioSource());
-        return (rt, go.AddComponent(new SoundManager()), source);
+        return (rt, go.AddComponent(new NamedSoundPlayer()), source);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class PresentationTests
         sm.AddSound("Applause", Clip("cheer"));
         var zone = new GameObject(rt, "Zone").At(new Vector3(50, 0, 0));
         zone.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(4, 4, 20) });
-        zone.AddComponent(new ApplauseScript(sm));
+        zone.AddComponent(new ApplauseZone(sm));
         GameObject Car(string tag, float z)
         {
             var car = new GameObject(rt, tag) { Tag = tag };
@@ -131,10 +131,10 @@ public class PresentationTests
     }
 
     [Fact]
-    public void CameraAnim_waits_then_searches_then_follows_the_player()
+    public void The_intro_camera_waits_then_searches_then_follows_the_player()
     {
         var f = new RaceFixture();
-        var anim = f.Gm.Scene.Camera.GameObject.GetComponentInChildren<CameraAnim>()!;
+        var anim = f.Gm.Scene.Camera.GameObject.GetComponentInChildren<IntroCameraLook>()!;
         f.Gm.Launch.TapToStart();
         f.Ticks(10);
         Assert.Null(anim.Target);

@@ -23,7 +23,6 @@ internal sealed partial class MapEnvironment(MapLook look, int map)
 
     public void Build()
     {
-        Ground();
         Strip();
         Barriers();
         Gantry(0, start: true);
@@ -32,6 +31,9 @@ internal sealed partial class MapEnvironment(MapLook look, int map)
         Stands(MapCatalog.StripLength - 40);
         Lamps();
         Scenery();
+        // The ground lies under everything else in its mesh: drawn last, most of it fails the depth test before it is
+        // shaded instead of being shaded and then covered by the strip.
+        Ground();
     }
 
     public IReadOnlyList<SceneryPiece> Bake(string rootName)

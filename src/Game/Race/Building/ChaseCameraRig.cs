@@ -18,7 +18,7 @@ internal static class ChaseCameraRig
         cam.Tag = Camera.MainTag;
         chase.Camera = cam.AddComponent(new Camera { FieldOfView = 55f, Far = 1500f });
         pivot.AddComponent(IntroAnimator(pivot.Transform));
-        pivot.AddComponent(new CameraAnim(cameraAllowed));
+        pivot.AddComponent(new IntroCameraLook(cameraAllowed));
         return chase;
     }
 

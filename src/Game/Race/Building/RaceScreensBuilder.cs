@@ -36,7 +36,7 @@ internal static class RaceScreensBuilder
             {
                 race().Launch.TapToStart();
                 // The intro rig lets the player try the views while the cars wait on the line, not only from the count of one.
-                camera.GameObject.GetComponentInChildren<CameraAnim>()?.EnableCamera();
+                camera.GameObject.GetComponentInChildren<IntroCameraLook>()?.EnableCamera();
             },
             StartEngine: () => race().Launch.StartEngine(),
             Rev: held => race().Launch.Rev(held),

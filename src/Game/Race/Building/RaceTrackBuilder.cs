@@ -14,7 +14,7 @@ internal static class RaceTrackBuilder
     /// <summary>The cars face +X, down the strip.</summary>
     public static readonly Quaternion FacingStrip = MathUtil.FromEuler(new Vector3(0, 90, 0));
 
-    public static RaceTrack Build(Runtime runtime, SoundManager sounds, Func<RaceFinish?> finishOfRace)
+    public static RaceTrack Build(Runtime runtime, NamedSoundPlayer sounds, Func<RaceFinish?> finishOfRace)
     {
         // Only the raced map is built: the race picks it from the save when it starts.
         var levels = new Prefab[MapCatalog.Count];
@@ -48,12 +48,12 @@ internal static class RaceTrackBuilder
         return new RaceTrack(levels, skies, luts, playerSpawn.Transform, enemySpawn.Transform, finish.Transform);
     }
 
-    private static void ApplauseZone(Runtime runtime, SoundManager sounds, string name, float x)
+    private static void ApplauseZone(Runtime runtime, NamedSoundPlayer sounds, string name, float x)
     {
         var zone = new GameObject(runtime, name);
         zone.Transform.Position = new Vector3(x, 1f, 0);
         zone.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(6f, 4f, 4 * LaneOffset + 6f) });
-        zone.AddComponent(new ApplauseScript(sounds));
+        zone.AddComponent(new ApplauseZone(sounds));
     }
 }
 

@@ -6,7 +6,7 @@ namespace Redline.Game.Presentation;
 /// Plays the race's short sounds by name on one audio source. Callers never hold clips; the scene
 /// binds names to clips with <see cref="AddSound"/>.
 /// </summary>
-public sealed class SoundManager : Component
+public sealed class NamedSoundPlayer : Component
 {
     private readonly List<(string Name, AudioClip Clip)> sounds = new();
 
