@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
@@ -24,7 +25,7 @@ public sealed class TimeSlipView : Component
     /// <summary>The slip's lines, top to bottom; the reaction line shows only in the reaction start.</summary>
     public enum Row { Reaction, Ft60, Ft330, EighthTime, EighthSpeed, Ft1000, QuarterTime, TrapSpeed, Total, Start, Shifts }
 
-    public static readonly string[] RowNames =
+    public static readonly ImmutableArray<string> RowNames =
         ["Reaction", "60 ft", "330 ft", "1/8 mile", "1/8 mile speed", "1000 ft", "1/4 mile", "Trap speed", "RT + ET", "Start", "Shifts"];
 
     public required Label PlayerHeader { get; init; }
