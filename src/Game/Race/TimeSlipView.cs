@@ -201,5 +201,5 @@ public sealed class TimeSlipView : Component
 
     /// <summary>The slip as plain text lines, for a scripted check or a log.</summary>
     public static string Describe(TimeSlip slip) => string.Join("; ",
-        TimeSlip.MarkNames.Select((n, i) => n + " " + (float.IsNaN(slip.Splits[i]) ? "-" : slip.Splits[i].ToString("0.000", CultureInfo.InvariantCulture))));
+        TimeSlip.MarkNames.Select((n, i) => n + " " + (float.IsNaN(slip.Splits[i]) ? "-" : RaceTime.Seconds(slip.Splits[i]))));
 }
