@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Content;
 using Redline.Game.Save.Ghosts;
 using Redline.Game.Session;
