@@ -202,7 +202,9 @@ internal static class ShaderSources
         #if KIND == 2
                     // Smooth glass is a dark mirror, the sky over most of it; smoke and the ghost hardly reflect.
                     float polish = smoothness * smoothness;
-                    amount = clamp(amount + 0.5 * polish, 0.0, 1.0);
+                    // Smoke (no smoothness at all) mirrors nothing and thins towards its edge, where glass thickens.
+                    float haze = 1.0 - smoothstep(0.0, 0.1, smoothness);
+                    amount = clamp(amount + 0.5 * polish, 0.0, 1.0) * (1.0 - haze);
         #endif
                     col = mix(col, skyColour(R) * tintSpec * (0.6 + 0.5 * diff), amount);
                     // A second, sharp highlight of the sun: the paint's clear coat, the glass's own surface.
@@ -211,7 +213,9 @@ internal static class ShaderSources
         #else
                     float glint = pow(facing, 2200.0) * 3.0 * polish * lit;
                     col += sunColor * glint;
-                    alpha = clamp(base.a * 0.45 + fresnel * 0.6 + amount * 0.25 * polish + glint, 0.2, 0.97);
+                    float edge = 1.0 - max(dot(N, V), 0.0);
+                    alpha = mix(clamp(base.a * 0.45 + fresnel * 0.6 + amount * 0.25 * polish + glint, 0.2, 0.97),
+                        base.a * (1.0 - edge * edge), haze);
         #endif
                 }
         #endif

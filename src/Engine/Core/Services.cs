@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Redline.Engine;
@@ -19,7 +20,7 @@ public sealed class RandomSource
 /// <summary>The graphics quality levels the desktop host renders with.</summary>
 public sealed class QualitySettings
 {
-    public static readonly string[] Names = ["Low", "Medium", "High"];
+    public static readonly ImmutableArray<string> Names = ["Low", "Medium", "High"];
 
     public int Level { get; private set; } = 1;
 

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Redline.Game.Content;
 
 /// <summary>The four body-kit categories a car can be fitted with.</summary>
@@ -7,5 +9,5 @@ public enum BodyPart { Front, Hood, Rear, Spoiler }
 public static class BodyKit
 {
     /// <summary>Every category, in the order the cart prices and checks them out.</summary>
-    public static readonly BodyPart[] Parts = [BodyPart.Front, BodyPart.Hood, BodyPart.Rear, BodyPart.Spoiler];
+    public static readonly ImmutableArray<BodyPart> Parts = [BodyPart.Front, BodyPart.Hood, BodyPart.Rear, BodyPart.Spoiler];
 }

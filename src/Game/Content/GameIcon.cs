@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Redline.Engine;
 
@@ -10,7 +11,7 @@ namespace Redline.Game.Content;
 public static class GameIcon
 {
     /// <summary>The sizes a desktop's icon theme looks for.</summary>
-    public static readonly int[] Sizes = [16, 24, 32, 48, 64, 128, 256, 512];
+    public static readonly ImmutableArray<int> Sizes = [16, 24, 32, 48, 64, 128, 256, 512];
 
     private const int Supersample = 4;
     private const float RedZoneStart = 0.72f;

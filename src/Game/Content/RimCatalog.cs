@@ -11,7 +11,7 @@ public static class RimCatalog
 {
     public const int Count = 20;
 
-    private static readonly Lazy<Mesh[][]> meshes = new(() =>
+    private static readonly Lazy<IReadOnlyList<Mesh>[]> meshes = new(() =>
     {
         var right = new Mesh[Count];
         var left = new Mesh[Count];
@@ -21,7 +21,8 @@ public static class RimCatalog
             right[d] = mb.Build($"RimRight{d}");
             left[d] = mb.BuildMirroredX($"RimLeft{d}");
         }
-        return [left, right, left, right];
+        IReadOnlyList<Mesh> lefts = Array.AsReadOnly(left), rights = Array.AsReadOnly(right);
+        return [lefts, rights, lefts, rights];
     });
 
     private static readonly Lazy<Mesh> tyre = new(RimMesh.Tyre);
@@ -34,12 +35,11 @@ public static class RimCatalog
     /// <summary>From this metallic up a finish is bare metal and mirrors like chrome; below it the rim is painted.</summary>
     private const float BareMetal = 0.35f;
 
-    public static IReadOnlyList<Material> Materials { get; } = RimDesigns.All
+    public static IReadOnlyList<Material> Materials { get; } = [.. RimDesigns.All
         .Select((d, i) => new Material($"Rim{i}", d.Metallic >= BareMetal ? ShaderKind.Chrome : ShaderKind.Glossy, d.Finish)
         {
             Metallic = d.Metallic, Smoothness = d.Smoothness,
-        })
-        .ToArray();
+        })];
 
     /// <summary>The tyre every wheel wears; symmetric, so one mesh serves both sides.</summary>
     public static Mesh Tyre => tyre.Value;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Redline.Engine;
 using Redline.Game.Save;
 
@@ -10,9 +11,9 @@ namespace Redline.Game.Domain;
 public sealed class DisplaySettings
 {
     /// <summary>The frame caps offered, in the order the choice steps through them; 0 is no cap.</summary>
-    public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
+    public static readonly ImmutableArray<int> FrameCaps = [30, 60, 120, 144, 0];
 
-    public static readonly int[] WindowScales = [100, 125, 150, 175, 200];
+    public static readonly ImmutableArray<int> WindowScales = [100, 125, 150, 175, 200];
 
     public const int DefaultFrameCap = 0;
     public const int DefaultWindowScale = 100;

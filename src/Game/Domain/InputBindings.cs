@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Redline.Engine;
 
 namespace Redline.Game.Domain;
@@ -24,7 +25,7 @@ public static class InputBindings
     public const KeyCode BackKey = KeyCode.Escape;
 
     /// <summary>Every action the controls screen offers, in the order they are read, with the bindings "restore defaults" brings back.</summary>
-    public static readonly ControlAction[] Defaults =
+    public static readonly ImmutableArray<ControlAction> Defaults =
     [
         new(Confirm, "Confirm", ControlGroup.Menu, [KeyCode.Space, KeyCode.Return], [GamepadButton.South, GamepadButton.Start]),
         new(Rev, "Rev", ControlGroup.Race, [KeyCode.UpArrow, KeyCode.W], [GamepadButton.RightTrigger]),

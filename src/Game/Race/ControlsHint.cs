@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Redline.Engine;
 using Redline.Game.Save;
 using Redline.Game.Domain;
@@ -18,7 +19,7 @@ public sealed class ControlsHint : Component
     private const float LingerSeconds = 1.2f;
 
     /// <summary>The actions the help lists, with what each does in the race; the first four are the race's own.</summary>
-    public static readonly (string Action, string Does)[] Lines =
+    public static readonly ImmutableArray<(string Action, string Does)> Lines =
     [
         (InputBindings.Confirm, "tap, start engine"),
         (InputBindings.Rev, "hold to rev"),

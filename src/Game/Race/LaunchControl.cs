@@ -157,7 +157,7 @@ public sealed class LaunchControl(Component host, RaceState race, RaceScene scen
     private void ShowGo()
     {
         if (race.RedLight) return;
-        hud.ShowCount("Go!");
+        hud.ShowGo();
         audio.Play("Go");
     }
 

@@ -1,6 +1,8 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.UiKit;
 using Redline.Game.Performance;
 
@@ -24,7 +26,7 @@ public sealed class TimeSlipView : Component
     /// <summary>The slip's lines, top to bottom; the reaction line shows only in the reaction start.</summary>
     public enum Row { Reaction, Ft60, Ft330, EighthTime, EighthSpeed, Ft1000, QuarterTime, TrapSpeed, Total, Start, Shifts }
 
-    public static readonly string[] RowNames =
+    public static readonly ImmutableArray<string> RowNames =
         ["Reaction", "60 ft", "330 ft", "1/8 mile", "1/8 mile speed", "1000 ft", "1/4 mile", "Trap speed", "RT + ET", "Start", "Shifts"];
 
     public required Label PlayerHeader { get; init; }
@@ -200,5 +202,5 @@ public sealed class TimeSlipView : Component
 
     /// <summary>The slip as plain text lines, for a scripted check or a log.</summary>
     public static string Describe(TimeSlip slip) => string.Join("; ",
-        TimeSlip.MarkNames.Select((n, i) => n + " " + (float.IsNaN(slip.Splits[i]) ? "-" : slip.Splits[i].ToString("0.000", CultureInfo.InvariantCulture))));
+        TimeSlip.MarkNames.Select((n, i) => n + " " + (float.IsNaN(slip.Splits[i]) ? "-" : RaceTime.Seconds(slip.Splits[i]))));
 }

@@ -23,9 +23,9 @@ public static class MapCatalog
     public const float PlayerLaneZ = -2.2f;
     public const float OpponentLaneZ = 2.2f;
 
-    private static readonly Lazy<MapSpec[]> maps = new(() => MapLooks.All.Select((l, i) => new MapSpec(
+    private static readonly Lazy<IReadOnlyList<MapSpec>> maps = new(() => [.. MapLooks.All.Select((l, i) => new MapSpec(
         i, l.Name, l.Sky, l.SunDirection, l.SunColor, l.Ambient, l.FogColor, l.FogDistance,
-        Pictures.GradingLut(i), Pictures.Map(i, selected: false), Pictures.Map(i, selected: true))).ToArray());
+        Pictures.GradingLut(i), Pictures.Map(i, selected: false), Pictures.Map(i, selected: true)))]);
 
     // Scenery never changes once built, so every race in the process (parallel tests too) shows the same meshes.
     private static readonly Lazy<IReadOnlyList<SceneryPiece>>[] scenery = Enumerable.Range(0, Count)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Collections.Concurrent;
 using Redline.Engine;
 
@@ -11,7 +12,7 @@ namespace Redline.Game.Content;
 public static class SoundLibrary
 {
     /// <summary>The ten names the race plays: countdown, start, shift ratings, result, applause.</summary>
-    public static readonly string[] RaceSoundNames = ["3", "2", "1", "Go", "Perfect", "Good", "Almost", "Win", "Lose", "Applause"];
+    public static readonly ImmutableArray<string> RaceSoundNames = ["3", "2", "1", "Go", "Perfect", "Good", "Almost", "Win", "Lose", "Applause"];
 
     // Clips never change once made, so every run in the process (parallel tests too) shares them.
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip?>> race = new(StringComparer.Ordinal);

@@ -20,6 +20,9 @@ public sealed class HudScreen : Screen
     public const float StripMapHeight = 112f;
 
 
+    private const float CountFontSize = 220f, GoFontSize = 170f;
+    private static readonly Vector2 CountOffset = new(0, -270), GoOffset = new(0, -350);
+
     private readonly IRaceView race;
     private readonly HudActions actions;
     private readonly GameObject adBacking;
@@ -92,9 +95,19 @@ public sealed class HudScreen : Screen
         fade.SetActive(false);
     }
 
-    public void ShowCount(string text)
+    public void ShowCount(string text) => ShowCount(text, CountOffset, CountFontSize);
+
+    /// <summary>
+    /// "Go!": at the signal the camera closes in behind the car, whose roof then stands where the count was,
+    /// so the word shows higher and a little smaller, between the strip map and the roof.
+    /// </summary>
+    public void ShowGo() => ShowCount("Go!", GoOffset, GoFontSize);
+
+    private void ShowCount(string text, Vector2 offset, float fontSize)
     {
         Countdown.Text = text;
+        Countdown.FontSize = fontSize;
+        countdown.GetComponent<UiRect>()!.AnchoredPosition = offset;
         countdown.SetActive(true);
     }
 
@@ -174,17 +187,19 @@ public sealed class HudScreen : Screen
 
     private void BuildRatings(Transform root)
     {
-        countdown = Ui.Box(root, "CountdownObject", Ui.Center, new Vector2(0, -270), new Vector2(800, 260));
-        Countdown = Ui.Caption(countdown.Transform, "3", 220, color: Theme.Gold);
+        countdown = Ui.Box(root, "CountdownObject", Ui.Center, CountOffset, new Vector2(800, 260));
+        Countdown = Ui.Caption(countdown.Transform, "3", CountFontSize, color: Theme.Gold);
         Countdown.Shadow = true;
         countdown.SetActive(false);
 
-        rating = Ui.Box(root, "ShiftTextObject", Ui.Top, new Vector2(0, Top + StripMapHeight + 12), new Vector2(1000, 116));
+        // A band just under the strip map, no taller than the room above the roof of the car the camera follows.
+        const float band = 80f, ratingFont = 68f;
+        rating = Ui.Box(root, "ShiftTextObject", Ui.Top, new Vector2(0, Top + StripMapHeight + 4), new Vector2(1000, band));
         // A dark plate keeps the rating readable over a bright sky or a red car.
-        Ui.Panel(rating.Transform, "Plate", Ui.Center, Vector2.Zero, new Vector2(700, 116), Theme.Ink.WithAlpha(0.5f)).RaycastTarget = false;
-        Rating = Ui.Text(rating.Transform, "ShiftText", "Perfect", Ui.Center, new Vector2(-250, 0), new Vector2(480, 116), 88, TextAlign.Right, Theme.Good);
+        Ui.Panel(rating.Transform, "Plate", Ui.Center, Vector2.Zero, new Vector2(620, band), Theme.Ink.WithAlpha(0.5f)).RaycastTarget = false;
+        Rating = Ui.Text(rating.Transform, "ShiftText", "Perfect", Ui.Center, new Vector2(-250, 0), new Vector2(480, band), ratingFont, TextAlign.Right, Theme.Good);
         Rating.Shadow = true;
-        RatingSubject = Ui.Text(rating.Transform, "ShiftText2", "Shift", Ui.Center, new Vector2(250, 0), new Vector2(480, 116), 88, TextAlign.Left, Theme.Good);
+        RatingSubject = Ui.Text(rating.Transform, "ShiftText2", "Shift", Ui.Center, new Vector2(250, 0), new Vector2(480, band), ratingFont, TextAlign.Left, Theme.Good);
         RatingSubject.Shadow = true;
         rating.SetActive(false);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Redline.Engine;
 
 namespace Redline.Game.Race.Tree;
@@ -11,7 +12,7 @@ public sealed class LightTreeView : Component
     public const int BulbCount = 7;
 
     /// <summary>Top to bottom: pre-stage, stage, three ambers, green, red.</summary>
-    public static readonly Color[] BulbColours =
+    public static readonly ImmutableArray<Color> BulbColours =
     [
         new(1f, 0.92f, 0.62f), new(1f, 0.92f, 0.62f),
         new(1f, 0.62f, 0.08f), new(1f, 0.62f, 0.08f), new(1f, 0.62f, 0.08f),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Redline.Engine;
 
@@ -13,7 +14,7 @@ public static class WorldMapArt
     public const int Height = 800;
 
     /// <summary>Where each map's button sits on the picture: harbour, desert, forest, city, glacier, volcano.</summary>
-    public static readonly Vector2[] Spots =
+    public static readonly ImmutableArray<Vector2> Spots =
     [
         new(210, 610), new(540, 650), new(900, 520), new(590, 380), new(250, 210), new(880, 185),
     ];
