@@ -6,8 +6,8 @@ namespace Redline.Game.Boot;
 
 /// <summary>
 /// Starts making, on worker threads, the content the first garage visit shows: the menu music, the
-/// world map, the map pictures, the rim pictures and the car meshes. Each is made once per process behind its own
-/// lock, so the garage being built at the same time takes what is ready and waits only for the rest;
+/// world map, the map pictures, the rim pictures and the car meshes. Each is made once (the music once per sound library)
+/// behind its own lock, so the garage being built at the same time takes what is ready and waits only for the rest;
 /// a start that finds everything made costs nothing. Sounds an earlier run made are read from the library's disk cache instead.
 /// </summary>
 internal static class ContentWarmUp
