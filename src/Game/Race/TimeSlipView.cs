@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.UiKit;
 using Redline.Game.Performance;
 
@@ -201,5 +202,5 @@ public sealed class TimeSlipView : Component
 
     /// <summary>The slip as plain text lines, for a scripted check or a log.</summary>
     public static string Describe(TimeSlip slip) => string.Join("; ",
-        TimeSlip.MarkNames.Select((n, i) => n + " " + (float.IsNaN(slip.Splits[i]) ? "-" : slip.Splits[i].ToString("0.000", CultureInfo.InvariantCulture))));
+        TimeSlip.MarkNames.Select((n, i) => n + " " + (float.IsNaN(slip.Splits[i]) ? "-" : RaceTime.Seconds(slip.Splits[i]))));
 }

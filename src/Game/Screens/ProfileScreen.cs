@@ -101,7 +101,7 @@ public sealed class ProfileScreen : Screen, IStartScreenWindow
         TotalRaces.Text = Decimal(total);
         WinPercentage.Text = Profile.WinPercentage(won, total);
         OwnedCars.Text = Decimal(profile.OwnedCars);
-        BestTime.Text = profile.BestTime.ToString("F3", CultureInfo.InvariantCulture);
+        BestTime.Text = RaceTime.Seconds(profile.BestTime);
         int held = licence();
         LicenceImage.Sprite = Pictures.LicenceBadge(held);
         for (int i = 0; i < licenceBadges.Count; i++) licenceBadges[i].Color = i < held ? Color.White : LockedBadgeTint;

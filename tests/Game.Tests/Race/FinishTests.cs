@@ -1,4 +1,5 @@
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Race;
 using Redline.Game.UiKit;
 

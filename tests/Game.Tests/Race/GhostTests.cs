@@ -161,6 +161,7 @@ public class GhostShelfTests
             var said = shelf.Export(1);
             Assert.StartsWith("Ghost saved to ", said);
             var exported = said["Ghost saved to ".Length..];
+            Assert.EndsWith("-14.500.ghost", exported);
             Assert.Equal(run.Write(), File.ReadAllBytes(exported));
 
             var inbox = Path.Combine(dir.FullName, GhostLibrary.FolderName, GhostShelf.ImportFolder);

@@ -1,3 +1,4 @@
+using Redline.Game.Domain;
 using Redline.Game.Race;
 using Redline.Game.Race.Results;
 using Redline.Game.Race.Tree;

@@ -1,3 +1,4 @@
+using Redline.Game.Domain;
 using Redline.Game.Race;
 using Redline.Game.Performance;
 
@@ -14,6 +15,7 @@ public class TimeSlipTests
         for (int i = 1; i <= 60; i++) slip.Record(i * 0.02f, i * 0.4f, 72f, 5000f);
         Assert.Equal((18.288f - 2f) / 20f, slip.Splits[0], 3);
         Assert.True(float.IsNaN(slip.Splits[1]));
+        Assert.StartsWith("60 ft 0.814; 330 ft -; ", TimeSlipView.Describe(slip));
         Assert.Equal(72f, slip.TopSpeed);
         Assert.Equal(20, slip.SampleCount);
     }

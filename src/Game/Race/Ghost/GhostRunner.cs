@@ -1,5 +1,6 @@
 using System.Globalization;
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Content;
 using Redline.Game.Save.Ghosts;
 using Redline.Game.Save;

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Content;
 using Redline.Game.Save.Ghosts;
 using Redline.Game.Session;
@@ -25,7 +25,7 @@ public sealed class GhostShelf(GameSession session, Runtime runtime)
         if (Library.Folder is not { } folder) return "This game keeps no save on disk, so it has no ghost file to give.";
         var run = Library.Load(map, MapCatalog.Count, CarCatalog.Count);
         if (run is null) return "No ghost on this map yet: race it first.";
-        var name = string.Create(CultureInfo.InvariantCulture, $"{MapCatalog.Maps[map].Name}-{CarCatalog.Cars[run.Car.Car].Name}-{run.FinishTime:0.000}");
+        var name = $"{MapCatalog.Maps[map].Name}-{CarCatalog.Cars[run.Car.Car].Name}-{RaceTime.Seconds(run.FinishTime)}";
         var path = Path.Combine(folder, ExportFolder, string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '.' or '-' ? c : '_')) + ".ghost");
         try
         {

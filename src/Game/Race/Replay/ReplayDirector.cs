@@ -1,5 +1,6 @@
 using System.Numerics;
 using Redline.Engine;
+using Redline.Game.Domain;
 using Redline.Game.Race.Ghost;
 using Redline.Game.Save;
 

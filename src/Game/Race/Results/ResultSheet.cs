@@ -1,3 +1,4 @@
+using Redline.Game.Domain;
 using Redline.Game.Race.Tree;
 
 namespace Redline.Game.Race.Results;

@@ -106,7 +106,7 @@ public sealed class MapsScreen : Screen, IOverBackdrop
         var spot = spots[num];
         var progress = save.Map(num);
         MapName.Text = spot.Name;
-        BestText.Text = progress.BestTime is { } best ? best.ToString("F3", CultureInfo.InvariantCulture) : NoBestTime;
+        BestText.Text = progress.BestTime is { } best ? RaceTime.Seconds(best) : NoBestTime;
         for (int i = 0; i < stages.Count; i++) stages[i].Color = i < progress.StagesWon ? StageWon : StageOpen;
         MapImage.Sprite = spot.Picture;
 
