@@ -99,13 +99,14 @@ internal static class ShaderSources
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = 0.0006;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += step(p.z - bias, texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r);
+            // Four lookups three quarters of a texel off on the diagonals soften the edge over about as wide as a 3x3
+            // block would, at under half the lookups: each one is a whole texture fetch on a software renderer.
+            vec2 o = vec2(0.75, -0.75) * shadowTexel;
+            float lit = step(p.z - bias, texture(shadowMap, p.xy + o.xx).r) + step(p.z - bias, texture(shadowMap, p.xy + o.yy).r)
+                + step(p.z - bias, texture(shadowMap, p.xy + o.xy).r) + step(p.z - bias, texture(shadowMap, p.xy + o.yx).r);
             // Shadows fade out towards the edge of the sun's view instead of stopping at a line.
             vec2 e = min(p.xy, 1.0 - p.xy);
-            return mix(1.0, lit / 9.0, clamp(min(e.x, e.y) * 12.0, 0.0, 1.0));
+            return mix(1.0, lit / 4.0, clamp(min(e.x, e.y) * 12.0, 0.0, 1.0));
         #endif
         }
 
