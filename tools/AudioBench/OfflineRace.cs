@@ -73,7 +73,7 @@ internal static class OfflineRace
     public static double GarageMusic(float seconds)
     {
         var runtime = new Runtime(seed: 1);
-        GameBoot.Start(runtime);
+        GameBoot.Start(runtime, Program.Sounds);
         var mixer = runtime.Audio.AttachMixer(Program.Rate);
         const float dt = 1f / 60;
         var chunk = new float[Program.Rate * 2];

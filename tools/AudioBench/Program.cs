@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Redline.Game.Content;
 using Redline.Engine;
 
 namespace Redline.Tools.AudioBench;
@@ -19,6 +20,9 @@ namespace Redline.Tools.AudioBench;
 public static class Program
 {
     public const int Rate = 44100;
+
+    /// <summary>The one sound library of this run of the tool: every race and boot it makes shares its clips, as the game's one session does.</summary>
+    internal static readonly SoundLibrary Sounds = new();
 
     private static readonly (string Name, int Master, int Music, int Effects)[] Settings =
     [

@@ -23,7 +23,7 @@ internal sealed class RaceDriver
         // The menu's hand-over for a new player's first race: the starter car in stock trim, so it has its nitro.
         var starter = CarCatalog.Cars[0];
         new GameSave(Runtime.Prefs, Runtime.Log).HandOverRace(car: 0, map: 0, starter.Nos, starter.GearingSpeed);
-        var session = new GameSession(Runtime);
+        var session = new GameSession(Runtime, Program.Sounds);
         Runtime.Scenes.Register("Game", scene => GameSceneBuilder.Build(scene, session));
         Runtime.Scenes.LoadNow("Game");
     }

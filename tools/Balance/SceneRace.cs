@@ -37,11 +37,14 @@ public static class SceneRace
 
     private const int MaxFrames = 90 * 50;
 
+    /// <summary>The one sound library of this run of the tool: every race it drives shares its clips, as the game's one session does.</summary>
+    private static readonly SoundLibrary Sounds = new();
+
     public static Outcome Run(Entry entry, int map, int stage, Driving driving, int money = GameSave.StartingMoney, Func<float>? shiftJitter = null)
     {
         var runtime = new Runtime(seed: 1) { RethrowErrors = true };
         StoreHandOver(new GameSave(runtime.Prefs, runtime.Log), entry, map, stage, money);
-        var session = new GameSession(runtime);
+        var session = new GameSession(runtime, Sounds);
         runtime.Scenes.Register("Game", scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow("Game");
         runtime.Tick(Frame);

@@ -14,11 +14,14 @@ public static class Headless
 {
     public const float Frame = 0.02f;
 
+    /// <summary>The one sound library of this run of the tool: every race and boot it makes shares its clips, as the game's one session does.</summary>
+    private static readonly SoundLibrary Sounds = new();
+
     /// <summary>Milliseconds from this process's start to the end of the first tick of the booted game.</summary>
     public static double BootToFirstFrame()
     {
         var runtime = new Runtime(seed: 1);
-        GameBoot.Start(runtime);
+        GameBoot.Start(runtime, Sounds);
         runtime.Tick(Frame);
         return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     }
@@ -28,7 +31,7 @@ public static class Headless
     {
         var clock = Stopwatch.StartNew();
         var runtime = new Runtime(seed: 1);
-        GameBoot.Start(runtime);
+        GameBoot.Start(runtime, Sounds);
         runtime.Tick(Frame);
         return clock.Elapsed.TotalMilliseconds;
     }
@@ -46,7 +49,7 @@ public static class Headless
         var save = new GameSave(runtime.Prefs, runtime.Log);
         save.HandOverRace(car: 18, map: 5, nitro: 4f, gearing: 0.15f);
         save.Map(5).NextStage = 7;
-        var session = new GameSession(runtime);
+        var session = new GameSession(runtime, Sounds);
         runtime.Scenes.Register(SceneNames.Race, scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow(SceneNames.Race);
         runtime.Tick(Frame);

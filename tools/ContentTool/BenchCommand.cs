@@ -11,6 +11,7 @@ internal static class BenchCommand
     {
         var runtime = new Runtime(seed: 1);
         var paints = new CarPaints();
+        var sounds = new SoundLibrary();
         var total = Stopwatch.StartNew();
         Time("first frame: catalogue and car 0 with its rims", () => CarModels.Build(runtime, 0, paints.For(0)));
         Time("first frame: 19 car pictures", () =>
@@ -36,13 +37,13 @@ internal static class BenchCommand
             int map = m;
             Time($"environment {map} ({MapCatalog.Maps[map].Name})", () => MapCatalog.BuildEnvironment(runtime, map));
         }
-        Time("engine loops", () => _ = (SoundLibrary.EngineOnLoad, SoundLibrary.EngineOffLoad, SoundLibrary.EngineIdle));
+        Time("engine loops", () => _ = (sounds.EngineOnLoad, sounds.EngineOffLoad, sounds.EngineIdle));
         Time("race sounds and click", () =>
         {
-            foreach (var n in SoundLibrary.RaceSoundNames) SoundLibrary.Get(n);
-            _ = SoundLibrary.Click;
+            foreach (var n in SoundLibrary.RaceSoundNames) sounds.Get(n);
+            _ = sounds.Click;
         });
-        Time("menu music", () => _ = SoundLibrary.MenuMusic);
+        Time("menu music", () => _ = sounds.MenuMusic);
         Console.WriteLine($"{"total",-60} {total.Elapsed.TotalMilliseconds,8:F1} ms");
         int maxVerts = Enumerable.Range(0, CarCatalog.Count).Max(CarModels.BodyVertexCount);
         Console.WriteLine($"largest car body with all kits: {maxVerts} vertices; one set of four wheels: {4 * (RimCatalog.WheelFR.Max(m => m.Vertices.Length) + RimCatalog.Tyre.Vertices.Length)}");

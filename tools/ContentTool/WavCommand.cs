@@ -9,8 +9,9 @@ internal static class WavCommand
     public static int Run(string dir)
     {
         Directory.CreateDirectory(dir);
-        foreach (var clip in SoundLibrary.All()) Write(Path.Combine(dir, clip.Name + ".wav"), clip.ToSamples(), clip.SampleRate);
-        var on = SoundLibrary.EngineOnLoad!;
+        var sounds = new SoundLibrary();
+        foreach (var clip in sounds.All()) Write(Path.Combine(dir, clip.Name + ".wav"), clip.ToSamples(), clip.SampleRate);
+        var on = sounds.EngineOnLoad!;
         Write(Path.Combine(dir, "EngineRunUp.wav"), RunUp(on, 4f), on.SampleRate);
         Console.WriteLine($"wrote {Directory.GetFiles(dir, "*.wav").Length} files to {dir}");
         return 0;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Redline.Game.Content;
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Tools.HeadlessSession;
@@ -43,7 +44,7 @@ var log = new Log { ToStandardError = true };
 if (instance.Problem is { } unguarded) log.Error(unguarded);
 var prefs = Preferences.Open(Path.Combine(args[0], "prefs.json"), log);
 var runtime = new Runtime(preferences: prefs, seed: seed, log: log);
-GameBoot.Start(runtime);
+GameBoot.Start(runtime, new SoundLibrary());
 var session = new Session(new Player(runtime), new Random(seed), Console.Out);
 for (int done = 0; done < actions && !runtime.QuitRequested; done++) session.Next(done);
 prefs.Save();

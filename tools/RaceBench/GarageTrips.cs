@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Redline.Game.Content;
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Session;
@@ -17,7 +18,7 @@ public static class GarageTrips
     public static void Run(int trips)
     {
         var runtime = new Runtime(seed: 1);
-        GameBoot.Start(runtime);
+        GameBoot.Start(runtime, Program.Sounds);
         runtime.Tick(Frame);
         var loads = new List<double>();
         var made = new List<int>();

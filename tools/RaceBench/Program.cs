@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Redline.Game.Content;
 using Redline.Engine;
 using Redline.Game.Race;
 using Redline.Game.Session;
@@ -14,6 +15,9 @@ namespace Redline.Tools.RaceBench;
 public static class Program
 {
     private const float Frame = 0.02f;
+
+    /// <summary>The one sound library of this run of the tool: every race and boot it makes shares its clips, as the game's one session does.</summary>
+    internal static readonly SoundLibrary Sounds = new();
 
     public static void Main(string[] args)
     {
@@ -43,7 +47,7 @@ public static class Program
     {
         var clock = Stopwatch.StartNew();
         var runtime = new Runtime(seed: 1);
-        var session = new GameSession(runtime);
+        var session = new GameSession(runtime, Sounds);
         runtime.Scenes.Register("Game", scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow("Game");
         runtime.Tick(Frame);

@@ -48,8 +48,8 @@ public static class DesktopHost
             return 2;
         }
         // The window takes a good part of the start to open; the garage's music, pictures and car meshes are made meanwhile.
-        var cache = boot is null ? ContentCache.ForThisBuild(log) : null;
-        if (boot is null) GameBoot.WarmUp(cache);
+        var sounds = new SoundLibrary(boot is null ? ContentCache.ForThisBuild(log) : null);
+        if (boot is null) GameBoot.WarmUp(sounds);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -99,7 +99,7 @@ public static class DesktopHost
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (boot is not null) boot(runtime);
-            else GameBoot.Start(runtime, cache: cache).GhostFile = options.GhostFile;
+            else GameBoot.Start(runtime, sounds).GhostFile = options.GhostFile;
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
             Loop(runtime, display, frame, script, frameTimes, options, clock);

@@ -6,17 +6,16 @@ namespace Redline.Game.Boot;
 
 /// <summary>
 /// Starts making, on worker threads, the content the first garage visit shows: the menu music, the
-/// world map, the map pictures, the rim pictures and the car meshes. Each is made once per process behind its own
-/// lock, so the garage being built at the same time takes what is ready and waits only for the rest;
-/// a start that finds everything made costs nothing. Sounds an earlier run made are read from the disk cache instead.
+/// world map, the map pictures, the rim pictures and the car meshes. Each is made once (the music once per sound library)
+/// behind its own lock, so the garage being built at the same time takes what is ready and waits only for the rest;
+/// a start that finds everything made costs nothing. Sounds an earlier run made are read from the library's disk cache instead.
 /// </summary>
 internal static class ContentWarmUp
 {
-    /// <param name="cache">Where sounds made by an earlier run are read from and new ones kept; null makes them all.</param>
-    public static void Start(ContentCache? cache)
+    /// <param name="sounds">The run's sounds, whose menu music is made (or read from their cache) first.</param>
+    public static void Start(SoundLibrary sounds)
     {
-        if (cache is not null) SoundLibrary.UseCache(cache);
-        Task.Run(() => _ = SoundLibrary.MenuMusic);
+        Task.Run(() => _ = sounds.MenuMusic);
         Task.Run(() => _ = WorldMapArt.Picture);
         Task.Run(() => _ = MapCatalog.Maps);
         Task.Run(() =>

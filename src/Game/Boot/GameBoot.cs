@@ -15,16 +15,15 @@ public static class GameBoot
     /// Starts making the first garage's content on worker threads; a host that has something else to do first (open its
     /// window) calls this before <see cref="Start"/>, which otherwise starts it.
     /// </summary>
-    public static void WarmUp(ContentCache? cache) => ContentWarmUp.Start(cache);
+    public static void WarmUp(SoundLibrary sounds) => ContentWarmUp.Start(sounds);
 
-    /// <summary>
-    /// Starts the game in <paramref name="runtime"/>; the session is what the run keeps across scene loads, the cache
-    /// where content made by earlier runs is kept (none: everything is made).
-    /// </summary>
-    public static GameSession Start(Runtime runtime, GameSession? session = null, ContentCache? cache = null)
+    /// <summary>Starts the game in <paramref name="runtime"/> with a new session playing <paramref name="sounds"/>.</summary>
+    public static GameSession Start(Runtime runtime, SoundLibrary sounds) => Start(runtime, new GameSession(runtime, sounds));
+
+    /// <summary>Starts the game in <paramref name="runtime"/>; the session is what the run keeps across scene loads.</summary>
+    public static GameSession Start(Runtime runtime, GameSession session)
     {
-        ContentWarmUp.Start(cache);
-        session ??= new GameSession(runtime);
+        ContentWarmUp.Start(session.Sounds);
         InputBindings.Register(runtime.Ui.Actions);
         var controls = session.Controls ??= new Controls(new GameSave(runtime.Prefs, runtime.Log), runtime.Log);
         controls.ApplyTo(runtime.Ui.Actions);

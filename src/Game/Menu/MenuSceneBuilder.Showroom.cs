@@ -153,14 +153,14 @@ public static partial class MenuSceneBuilder
         cam.Transform.Position = new Vector3(5.2f, 2.0f, 6.6f);
         cam.Transform.LookAt(CarCentre);
         menu.MainCamera = cam.Transform;
-        menu.ClickSound = cam.AddComponent(new AudioSource { Clip = SoundLibrary.Click, Volume = 0.8f });
+        menu.ClickSound = cam.AddComponent(new AudioSource { Clip = menu.Session.Sounds.Click, Volume = 0.8f });
         menu.OrbitCamera = cam.AddComponent(new OrbitCamera { Target = CarCentre, AutoRotationSpeed = 5 });
     }
 
     private static void BuildMusic(MenuManager menu)
     {
         var music = new GameObject(menu.Runtime, "MenuMusic");
-        menu.Music = music.AddComponent(new AudioSource { Clip = SoundLibrary.MenuMusic, Loop = true, Volume = MusicLevel.Full, PlayOnAwake = true, Channel = AudioChannel.Music });
+        menu.Music = music.AddComponent(new AudioSource { Clip = menu.Session.Sounds.MenuMusic, Loop = true, Volume = MusicLevel.Full, PlayOnAwake = true, Channel = AudioChannel.Music });
     }
 
     private static void AddMesh(GameObject parent, Mesh mesh, Material material) =>

@@ -1,5 +1,4 @@
 using Redline.Engine;
-using Redline.Game.Content;
 using Redline.Game.Performance;
 
 namespace Redline.Game.Race;
@@ -31,7 +30,6 @@ public sealed class CarSound : Component
 
     private float heardRpm, load, limiter, tyres, chirp, nitro;
     private bool wasShifting, wasNitro;
-    private AudioClip? shiftClip, whooshClip;
 
     public required CarController Car { get; init; }
 
@@ -49,14 +47,15 @@ public sealed class CarSound : Component
     /// <summary>The air past the car, heard only from the player's own.</summary>
     public AudioSource? Wind { get; init; }
 
+    /// <summary>The clunk and pop of a gear change and the nitro's whoosh, made as the race is built rather than at the first shift.</summary>
+    public AudioClip? ShiftClip { get; init; }
+    public AudioClip? WhooshClip { get; init; }
+
     /// <summary>How hard the engine is working as heard, 0 to 1; the music ducks under it.</summary>
     public float Loudness { get; private set; }
 
-    /// <summary>The one-shots are made as the race is built, not at the first shift in the middle of the run.</summary>
     protected override void Awake()
     {
-        shiftClip = SoundLibrary.Shift;
-        whooshClip = SoundLibrary.NitroWhoosh;
         // The cues' source starts silent like every engine layer, but nothing else ever sets its level.
         Cues.Volume = 1f;
         Car.EngineStarting += PlayEngineLoops;
@@ -87,10 +86,10 @@ public sealed class CarSound : Component
         bool shifting = car.IsShifting;
         float speed = car.SpeedKmh;
 
-        if (shifting && !wasShifting) Cues.PlayOneShot(shiftClip, ShiftLevel);
+        if (shifting && !wasShifting) Cues.PlayOneShot(ShiftClip, ShiftLevel);
         if (!shifting && wasShifting && car.CurrentGear == 1) chirp = 0.7f;
         wasShifting = shifting;
-        if (car.IsNitroBurning && !wasNitro) Cues.PlayOneShot(whooshClip);
+        if (car.IsNitroBurning && !wasNitro) Cues.PlayOneShot(WhooshClip);
         wasNitro = car.IsNitroBurning;
 
         heardRpm = shifting

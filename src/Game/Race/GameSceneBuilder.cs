@@ -18,17 +18,18 @@ public static class GameSceneBuilder
     public static void Build(Scene scene, GameSession session)
     {
         var runtime = scene.Runtime;
-        var sounds = BuildSoundPlayer(runtime);
+        var library = session.Sounds;
+        var sounds = BuildSoundPlayer(runtime, library);
         var root = new GameObject(runtime, "GameManager");
         var state = new RaceState();
         // The scene's buttons and triggers reach the race once it is there; the race is made last, from all the rest.
         GameManager? race = null;
         GameManager Race() => race ?? throw new InvalidOperationException("the race scene is still being built");
-        BuildMusic(runtime, state);
-        var track = RaceTrackBuilder.Build(runtime, sounds, () => race?.Finish);
+        BuildMusic(runtime, library, state);
+        var track = RaceTrackBuilder.Build(runtime, library, sounds, () => race?.Finish);
         HudScreen? hud = null;
         var camera = ChaseCameraRig.Build(runtime, () => hud?.CameraAllowed());
-        var raceScene = new RaceScene(RaceCarTemplates.Players(session, state), RaceCarTemplates.Rivals(), OpponentCatalog.Names.ToArray(),
+        var raceScene = new RaceScene(RaceCarTemplates.Players(session, state), RaceCarTemplates.Rivals(library), OpponentCatalog.Names.ToArray(),
             track.Environments, track.Skies, track.Gradings, track.PlayerSpawn, track.RivalSpawn, track.FinishLine, camera, RaceCarTemplates.NameTag());
         camera.ViewChanging += _ => raceScene.ResetIntro();
         var screens = RaceScreensBuilder.Build(runtime, state, camera, Race);
@@ -42,20 +43,20 @@ public static class GameSceneBuilder
         ReplayBuilder.Build(race);
     }
 
-    private static void BuildMusic(Runtime runtime, IRaceView race)
+    private static void BuildMusic(Runtime runtime, SoundLibrary library, IRaceView race)
     {
         var go = new GameObject(runtime, "RaceMusic");
-        go.AddComponent(new AudioSource { Clip = SoundLibrary.RaceMusic, Loop = true, Channel = AudioChannel.Music });
+        go.AddComponent(new AudioSource { Clip = library.RaceMusic, Loop = true, Channel = AudioChannel.Music });
         go.AddComponent(new RaceMusicPlayer { EngineLoudness = () => race.Player?.GetComponent<CarSound>()?.Loudness ?? 0f });
     }
 
-    private static NamedSoundPlayer BuildSoundPlayer(Runtime runtime)
+    private static NamedSoundPlayer BuildSoundPlayer(Runtime runtime, SoundLibrary library)
     {
         var go = new GameObject(runtime, "SoundManager");
         go.AddComponent(new AudioSource { Volume = 0.7f });
         var sounds = go.AddComponent(new NamedSoundPlayer());
         foreach (var name in SoundLibrary.RaceSoundNames)
-            if (SoundLibrary.Get(name) is { } clip) sounds.AddSound(name, clip);
+            if (library.Get(name) is { } clip) sounds.AddSound(name, clip);
         return sounds;
     }
 }

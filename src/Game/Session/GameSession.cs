@@ -7,14 +7,17 @@ namespace Redline.Game.Session;
 
 /// <summary>
 /// What one run of the game keeps across its scene loads, made at boot and handed to every scene
-/// builder: the outreach kit with the live ad service, the cars' paint, and whether the garage has
-/// been visited yet. Two runs in one process (parallel tests) share none of it.
+/// builder: the outreach kit with the live ad service, the sounds, the cars' paint, and whether the garage has
+/// been visited yet. Two runs in one process (parallel tests) share none of it but the sound library they are given.
 /// </summary>
-public sealed class GameSession(OutreachKit outreach)
+public sealed class GameSession(OutreachKit outreach, SoundLibrary sounds)
 {
-    public GameSession(Runtime runtime) : this(OutreachKit.Create(runtime)) { }
+    public GameSession(Runtime runtime, SoundLibrary sounds) : this(OutreachKit.Create(runtime), sounds) { }
 
     public OutreachKit Outreach { get; } = outreach;
+
+    /// <summary>Every sound the scenes play, made once for the run and read from the content cache boot gave it.</summary>
+    public SoundLibrary Sounds { get; } = sounds;
 
     /// <summary>The live ad service, once the first scene has placed it.</summary>
     public Ads? Ads => Outreach.Ads;

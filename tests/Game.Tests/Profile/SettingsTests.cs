@@ -164,7 +164,7 @@ public class SettingsTests
     private static (Runtime Runtime, MenuManager Menu) Boot(string path)
     {
         var runtime = new Runtime(preferences: Preferences.Open(path), seed: 1) { RethrowErrors = true };
-        GameBoot.Start(runtime);
+        GameBoot.Start(runtime, SharedSounds.Library);
         runtime.Tick(0.02f);
         return (runtime, runtime.FindComponent<MenuManager>()!);
     }

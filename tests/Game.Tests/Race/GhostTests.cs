@@ -1,6 +1,7 @@
 using Redline.Engine;
 using Redline.Game.Race.Ghost;
 using Redline.Game.Save.Ghosts;
+using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Race;
 
@@ -151,7 +152,7 @@ public class GhostShelfTests
         try
         {
             var runtime = new Runtime(preferences: Preferences.Open(Path.Combine(dir.FullName, "prefs.json")));
-            var session = new Redline.Game.Session.GameSession(runtime);
+            var session = new Redline.Game.Session.GameSession(runtime, SharedSounds.Library);
             var shelf = new GhostShelf(session, runtime);
             Assert.Equal("No ghost on this map yet: race it first.", shelf.Export(0));
 

@@ -16,7 +16,7 @@ public sealed class RaceFixture
     {
         Runtime = new Runtime(preferences: store, seed: 1) { RethrowErrors = true };
         race = new LoadedController<GameManager>(Runtime);
-        Session = new GameSession(Runtime);
+        Session = new GameSession(Runtime, SharedSounds.Library);
         prefs?.Invoke(Runtime.Prefs);
         Runtime.Scenes.Register("Menu", scene => MenuSceneBuilder.Build(scene, Session));
         Runtime.Scenes.Register("Game", scene => GameSceneBuilder.Build(scene, Session));

@@ -22,7 +22,7 @@ public sealed class GameFixture
         menu = new LoadedController<MenuManager>(Runtime);
         race = new LoadedController<GameManager>(Runtime);
         save?.Invoke(Runtime.Prefs);
-        Session = GameBoot.Start(Runtime);
+        Session = GameBoot.Start(Runtime, SharedSounds.Library);
         Tick();
     }
 

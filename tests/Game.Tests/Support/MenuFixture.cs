@@ -18,7 +18,7 @@ public sealed class MenuFixture
         Runtime = new Runtime(seed: 1) { RethrowErrors = true };
         menu = new LoadedController<MenuManager>(Runtime);
         save?.Invoke(Runtime.Prefs);
-        var run = new GameSession(OutreachKit.Create(Runtime, devInfo)) { GarageVisited = !firstVisit };
+        var run = new GameSession(OutreachKit.Create(Runtime, devInfo), SharedSounds.Library) { GarageVisited = !firstVisit };
         session?.Invoke(run);
         Session = GameBoot.Start(Runtime, run);
         ClickSound.Clip = new AudioClip("TestClick", new float[32], 8000);

@@ -15,8 +15,8 @@ internal static class RaceCarTemplates
     public static Prefab[] Players(GameSession session, RaceState race) =>
         Enumerable.Range(0, CarCatalog.Count).Select(i => new Prefab($"Player{i}", (runtime, parent) => BuildPlayerCar(session, race, runtime, i, parent))).ToArray();
 
-    public static Prefab[] Rivals() =>
-        Enumerable.Range(0, OpponentCatalog.TemplateCount).Select(i => new Prefab($"Enemy{i}", (runtime, parent) => BuildEnemyCar(runtime, i, parent))).ToArray();
+    public static Prefab[] Rivals(SoundLibrary sounds) =>
+        Enumerable.Range(0, OpponentCatalog.TemplateCount).Select(i => new Prefab($"Enemy{i}", (runtime, parent) => BuildEnemyCar(sounds, runtime, i, parent))).ToArray();
 
     private static GameObject BuildPlayerCar(GameSession session, RaceState race, Runtime runtime, int index, Transform? parent)
     {
@@ -24,7 +24,7 @@ internal static class RaceCarTemplates
         var model = CarModels.Build(runtime, index, session.Paints.For(index), parent);
         var root = model.Root;
         root.Tag = "Player";
-        var car = AddDrive(root, spec.MaxSpeed, CarCatalog.Chassis(index), player: true);
+        var car = AddDrive(session.Sounds, root, spec.MaxSpeed, CarCatalog.Chassis(index), player: true);
         var geometry = CarModels.GeometryOf(index);
         AddNitroFlames(root, car, model);
         AddTyreSmoke(root, car, geometry);
@@ -37,18 +37,18 @@ internal static class RaceCarTemplates
         return root;
     }
 
-    private static GameObject BuildEnemyCar(Runtime runtime, int index, Transform? parent)
+    private static GameObject BuildEnemyCar(SoundLibrary sounds, Runtime runtime, int index, Transform? parent)
     {
         var spec = OpponentCatalog.Templates[index];
         var root = CarModels.BuildOpponent(runtime, index, parent).Root;
         root.Tag = "Enemy";
-        AddDrive(root, spec.TopSpeed, OpponentCatalog.Chassis(index), player: false).IsAiControlled = true;
+        AddDrive(sounds, root, spec.TopSpeed, OpponentCatalog.Chassis(index), player: false).IsAiControlled = true;
         root.AddComponent(new OpponentDriver());
         return root;
     }
 
     /// <summary>Body, box, vehicle controller and its sound; control starts off so the car waits for the signal.</summary>
-    private static CarController AddDrive(GameObject root, float topSpeed, CarChassis chassis, bool player)
+    private static CarController AddDrive(SoundLibrary sounds, GameObject root, float topSpeed, CarChassis chassis, bool player)
     {
         root.AddComponent(new Rigidbody { Mass = chassis.MassKg });
         root.AddComponent(new Collider { Center = new Vector3(0, carBoxSize.Y / 2, 0), Size = carBoxSize });
@@ -60,15 +60,17 @@ internal static class RaceCarTemplates
         root.AddComponent(new CarSound
         {
             Car = car,
-            OnLoadSound = EngineVoice(root, "EngineOnLoad", SoundLibrary.EngineOnLoad),
-            OffLoadSound = EngineVoice(root, "EngineOffLoad", SoundLibrary.EngineOffLoad),
-            IdleSound = EngineVoice(root, "EngineIdle", SoundLibrary.EngineIdle),
-            Intake = EngineVoice(root, "EngineIntake", SoundLibrary.EngineIntake),
-            LimiterLoop = EngineVoice(root, "EngineLimiter", SoundLibrary.EngineLimiter),
-            Tyres = EngineVoice(root, "Tyres", SoundLibrary.TyreSqueal, new Vector3(0, 0.3f, -1.3f)),
-            Nitro = EngineVoice(root, "NitroHiss", SoundLibrary.NitroHiss, new Vector3(0, 0.4f, -2f)),
+            OnLoadSound = EngineVoice(root, "EngineOnLoad", sounds.EngineOnLoad),
+            OffLoadSound = EngineVoice(root, "EngineOffLoad", sounds.EngineOffLoad),
+            IdleSound = EngineVoice(root, "EngineIdle", sounds.EngineIdle),
+            Intake = EngineVoice(root, "EngineIntake", sounds.EngineIntake),
+            LimiterLoop = EngineVoice(root, "EngineLimiter", sounds.EngineLimiter),
+            Tyres = EngineVoice(root, "Tyres", sounds.TyreSqueal, new Vector3(0, 0.3f, -1.3f)),
+            Nitro = EngineVoice(root, "NitroHiss", sounds.NitroHiss, new Vector3(0, 0.4f, -2f)),
             Cues = EngineVoice(root, "CarCues", null),
-            Wind = player ? root.CreateChild("Wind").AddComponent(new AudioSource { Clip = SoundLibrary.Wind, Loop = true, Volume = 0 }) : null,
+            ShiftClip = sounds.Shift,
+            WhooshClip = sounds.NitroWhoosh,
+            Wind = player ? root.CreateChild("Wind").AddComponent(new AudioSource { Clip = sounds.Wind, Loop = true, Volume = 0 }) : null,
         });
         return car;
     }

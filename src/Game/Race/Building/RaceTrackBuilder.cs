@@ -14,7 +14,7 @@ internal static class RaceTrackBuilder
     /// <summary>The cars face +X, down the strip.</summary>
     public static readonly Quaternion FacingStrip = MathUtil.FromEuler(new Vector3(0, 90, 0));
 
-    public static RaceTrack Build(Runtime runtime, NamedSoundPlayer sounds, Func<RaceFinish?> finishOfRace)
+    public static RaceTrack Build(Runtime runtime, SoundLibrary library, NamedSoundPlayer sounds, Func<RaceFinish?> finishOfRace)
     {
         // Only the raced map is built: the race picks it from the save when it starts.
         var levels = new Prefab[MapCatalog.Count];
@@ -31,7 +31,7 @@ internal static class RaceTrackBuilder
         var playerSpawn = new GameObject(runtime, "PlayerSpawn");
         playerSpawn.Transform.Position = new Vector3(0, 0, -LaneOffset);
         playerSpawn.Transform.Rotation = FacingStrip;
-        playerSpawn.AddComponent(new AudioSource { Clip = SoundLibrary.EngineOnLoad, Loop = true, Volume = 0.45f, SpatialBlend = 0.5f });
+        playerSpawn.AddComponent(new AudioSource { Clip = library.EngineOnLoad, Loop = true, Volume = 0.45f, SpatialBlend = 0.5f });
 
         var enemySpawn = new GameObject(runtime, "EnemySpawn");
         enemySpawn.Transform.Position = new Vector3(0, 0, LaneOffset);
