@@ -68,6 +68,7 @@ public sealed class CarModel
                 float width = 0.6f + 0.4f * tip.Radius / EffectMeshes.FlameRootRadius;
                 pipe.Transform.LocalScale = new Vector3(width, width, 1);
                 var flame = pipe.CreateChild("NitroFlame");
+                flame.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, EffectMeshes.FlameRiseRadians);
                 flame.AddComponent(new MeshRenderer(EffectMeshes.NitroFlame, EffectMeshes.FlameMaterial));
                 flame.SetActive(false);
                 flames.Add(flame);

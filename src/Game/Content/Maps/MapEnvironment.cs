@@ -11,6 +11,9 @@ internal sealed partial class MapEnvironment(MapLook look, int map)
     private const float BarrierZ = 8.5f;
     private static readonly Rgba32 Asphalt = new(52, 53, 58);
     private static readonly Rgba32 Paint = new(235, 235, 228);
+    // The start line lies right under the chase camera at the launch, filling the lower screen: worn paint on
+    // asphalt, not a fresh white that glares in the sun.
+    private static readonly Rgba32 StartLinePaint = new(92, 92, 90);
     private static readonly Rgba32 Concrete = new(170, 170, 165);
     private static readonly Rgba32 Steel = new(95, 98, 105);
 
@@ -67,7 +70,7 @@ internal sealed partial class MapEnvironment(MapLook look, int map)
         void Stripe(float x0, float x1, float z0, float z1, Rgba32 c) => mb.Quad(new(x0, 0.01f, z1), new(x1, 0.01f, z1), new(x1, 0.01f, z0), new(x0, 0.01f, z0), c);
         foreach (var z in new[] { -5.6f, 5.6f }) Stripe(StartX, EndX, z - 0.08f, z + 0.08f, Paint);
         for (float x = StartX; x < EndX; x += 12) Stripe(x, x + 6, -0.08f, 0.08f, Paint);
-        Stripe(-0.3f, 0.3f, -HalfRoad, HalfRoad, Paint);
+        Stripe(-0.3f, 0.3f, -HalfRoad, HalfRoad, StartLinePaint);
         for (int row = 0; row < 2; row++)
             for (int k = 0; k < 14; k++)
                 Stripe(MapCatalog.StripLength + row * 0.5f - 0.5f, MapCatalog.StripLength + row * 0.5f, -HalfRoad + k, -HalfRoad + k + 1, (k + row) % 2 == 0 ? Paint : new Rgba32(20, 20, 22));

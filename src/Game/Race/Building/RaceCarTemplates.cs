@@ -95,7 +95,11 @@ internal static class RaceCarTemplates
             // Just behind and around each tail lamp's lens, so the lit lamp keeps the lamp's shape.
             var lens = lamps.CreateChild("Lens").At(tail.Center - new Vector3(0, 0, 0.015f));
             lens.Transform.LocalScale = tail.Size + new Vector3(0.01f, 0.01f, 0);
-            lens.AddComponent(new MeshRenderer(EffectMeshes.BrakeLamp, CarModels.LampMaterial));
+            lens.AddComponent(new MeshRenderer(EffectMeshes.BrakeLamp, EffectMeshes.BrakeLampMaterial));
+            // The halo spills round the lamp, just behind its lens and clear of the body.
+            var glow = lamps.CreateChild("Glow").At(tail.Center - new Vector3(0, 0, 0.11f));
+            glow.Transform.LocalScale = new Vector3(tail.Size.X + 0.3f, tail.Size.Y + 0.26f, 1);
+            glow.AddComponent(new MeshRenderer(EffectMeshes.BrakeGlow, EffectMeshes.BrakeGlowMaterial));
         }
         lamps.SetActive(false);
         root.AddComponent(new BrakeLights { Race = race, Lamps = lamps });
