@@ -22,7 +22,7 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer(Runtime runtime, Log log)
     {
         this.log = log;
-        Scene = new SceneRenderer(log);
+        Scene = new SceneRenderer(log, QualityProfile.For(runtime.Quality.Level).PlainShading);
         post = new PostProcess(log);
         ui = new UiRenderer(log, textures);
         SetQuality(runtime.Quality.Level);

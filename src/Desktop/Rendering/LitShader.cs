@@ -20,13 +20,14 @@ internal sealed class LitShader : IDisposable
     private SceneShading shading = SceneShading.Neutral;
     private int frame;
 
-    public LitShader(Log log)
+    /// <summary>Compiles the plain surface's variant of the lighting the first frames use, to know the shader works at all.</summary>
+    public LitShader(Log log, bool plain)
     {
         this.log = log;
-        var first = Compile(ShaderKind.Lit, shadowed: false, plain: false);
+        var first = Compile(ShaderKind.Lit, shadowed: false, plain);
         Valid = first is not null;
         if (!Valid) log.Error("Renderer: the lighting shader did not compile; drawing unlit");
-        variants[(ShaderKind.Lit, false, false)] = first;
+        variants[(ShaderKind.Lit, false, plain)] = first;
         current = first!;
     }
 
@@ -48,7 +49,7 @@ internal sealed class LitShader : IDisposable
     public Shader Use(ShaderKind kind)
     {
         bool shadowed = shading.Shadows is not null, plain = shading.Plain;
-        var v = Get(kind, shadowed, plain) ?? (shadowed ? Get(kind, false, plain) : null) ?? Get(ShaderKind.Lit, false, false)!;
+        var v = Get(kind, shadowed, plain) ?? (shadowed ? Get(kind, false, plain) : null) ?? Get(ShaderKind.Lit, false, plain) ?? Get(ShaderKind.Lit, false, !plain)!;
         current = v;
         if (v.Frame != frame)
         {

@@ -22,24 +22,30 @@ internal sealed class PostProcess : IDisposable
 
     private readonly Log log;
     private readonly Dictionary<Feature, Pass?> passes = new();
-    private readonly Shader bloomShader;
-    private readonly bool bloomValid;
-    private readonly int bloomTexelLoc, bloomStrengthLoc;
+    private Shader bloomShader;
+    private bool? bloomValid;
+    private int bloomTexelLoc, bloomStrengthLoc;
     private RenderTexture2D target, bloomTarget;
     private bool hasTarget, hasBloomTarget;
 
-    public PostProcess(Log log)
+    public PostProcess(Log log) => this.log = log;
+
+    /// <summary>
+    /// The bloom gather, compiled the first time a quality level shows bloom: a software renderer keeps every compiled
+    /// program in memory, and the levels without bloom never need it.
+    /// </summary>
+    private bool BloomReady()
     {
-        this.log = log;
+        if (bloomValid is { } known) return known;
         bloomShader = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.BloomFragment);
         bloomValid = Raylib.IsShaderValid(bloomShader);
-        if (!bloomValid)
+        if (bloomValid == true)
         {
-            log.Error("Renderer: the bloom shader did not compile; no bloom");
-            return;
+            bloomTexelLoc = Raylib.GetShaderLocation(bloomShader, "sourceTexel");
+            bloomStrengthLoc = Raylib.GetShaderLocation(bloomShader, "strength");
         }
-        bloomTexelLoc = Raylib.GetShaderLocation(bloomShader, "sourceTexel");
-        bloomStrengthLoc = Raylib.GetShaderLocation(bloomShader, "strength");
+        else log.Error("Renderer: the bloom shader did not compile; no bloom");
+        return bloomValid == true;
     }
 
     /// <summary>Binds the scene target, made anew when the window or the quality changes its size.</summary>
@@ -66,7 +72,7 @@ internal sealed class PostProcess : IDisposable
         var features = Feature.None;
         if (quality.Antialias) features |= Feature.Antialias;
         else if (source.Width > windowWidth) features |= Feature.Downsample;
-        if (quality.Bloom && bloomValid)
+        if (quality.Bloom && BloomReady())
         {
             Glow(source);
             features |= Feature.Bloom;
@@ -148,6 +154,6 @@ internal sealed class PostProcess : IDisposable
         if (hasBloomTarget) Raylib.UnloadRenderTexture(bloomTarget);
         foreach (var pass in passes.Values)
             if (pass is not null) Raylib.UnloadShader(pass.Shader);
-        if (bloomValid) Raylib.UnloadShader(bloomShader);
+        if (bloomValid == true) Raylib.UnloadShader(bloomShader);
     }
 }

@@ -26,10 +26,10 @@ internal sealed class SceneRenderer : IDisposable
     private const float FlatThickness = 0.05f;
     private RlMaterial material;
 
-    public SceneRenderer(Log log)
+    public SceneRenderer(Log log, bool plainShading)
     {
         material = Raylib.LoadMaterialDefault();
-        lit = new LitShader(log);
+        lit = new LitShader(log, plainShading);
         sky = new SkyShader(log);
     }
 
