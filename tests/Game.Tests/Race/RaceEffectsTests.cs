@@ -1,3 +1,4 @@
+using System.Numerics;
 using Redline.Engine;
 using Redline.Game.Content;
 
@@ -46,6 +47,14 @@ public class RaceEffectsTests
         var burning = flames.Where(fl => fl.ActiveInHierarchy).ToList();
         Assert.NotEmpty(burning);
         Assert.All(burning, fl => Assert.Same(fittedRear, fl.Transform.Parent!.Parent));
+        // Straight back out of the pipe, level or a little up: never down into the road.
+        var car = f.Gm.LineUp.Player.GameObject.Transform.Rotation;
+        Assert.All(burning, fl =>
+        {
+            var along = Vector3.Transform(-Vector3.UnitZ, Quaternion.Inverse(car) * fl.Transform.Rotation);
+            Assert.InRange(along.Y, 0f, 0.3f);
+            Assert.True(along.Z < -0.95f, $"the flame points {along}");
+        });
         Assert.NotEqual(idle, face.Color);
         f.Gm.Nitro.Hold(false);
         f.Seconds(0.5f);
