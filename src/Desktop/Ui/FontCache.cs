@@ -12,7 +12,7 @@ namespace Redline.Desktop.Ui;
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    private static readonly int[] Buckets = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128, 160];
+    private static readonly int[] Buckets = [12, 16, 20, 24, 28, 32, 40, 48, 64, 96, 128, 160];
 
     /// <summary>
     /// From this size up a glyph is big enough that the whole set of accented letters and symbols fills an atlas of 2048
