@@ -55,6 +55,29 @@ public class LoopTests
         Assert.NotNull(rt.Find("Kept"));
     }
 
+    [Fact]
+    public void The_old_scene_is_gone_and_forgotten_before_the_new_one_is_built_and_kept_objects_stay()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        Probe? old = null;
+        rt.Scenes.Register("A", _ => old = new GameObject(rt, "InA").AddComponent(new Probe()));
+        var seen = new List<string>();
+        rt.Scenes.Register("B", _ => seen.Add("build"));
+        rt.Scenes.LoadNow("A");
+        var kept = new GameObject(rt, "Kept").AddComponent(new Probe());
+        rt.DontDestroyOnLoad(kept.GameObject);
+        rt.Scenes.PreviousSceneCleared += () =>
+        {
+            seen.Add("cleared");
+            Assert.True(old!.IsDestroyed);
+            Assert.DoesNotContain(old, rt.AllComponents);
+            Assert.Contains(kept, rt.AllComponents);
+        };
+        rt.Scenes.LoadNow("B");
+        Assert.Equal(["cleared", "build"], seen);
+        Assert.NotNull(rt.Find("Kept"));
+    }
+
     private abstract class LateOnlyBase : Component
     {
         public readonly List<string> Calls = new();

@@ -85,6 +85,11 @@ public static class DesktopHost
         var display = new DesktopDisplay(log, pacesItself: options.Script is not null, sizeChosen: options.SizeGiven || remembered is not null, startMode);
         var runtime = new Runtime(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Display = display };
         var frame = new FrameRenderer(runtime, log);
+        runtime.Scenes.PreviousSceneCleared += () =>
+        {
+            frame.ForgetUploadsNotIn(runtime);
+            CompactHeap();
+        };
         runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
         var audio = AudioOutput.TryOpen(runtime.Audio, log);
 
@@ -157,8 +162,9 @@ public static class DesktopHost
 
     /// <summary>
     /// A scene change leaves the garbage the old scene made and then the old scene itself behind. A compacting collection
-    /// on each side of the load, while the loading panel is on screen (some 10 ms each), hands that memory back to the
-    /// system instead of letting the heap grow to hold both scenes: a race peaked 20 to 30 MB lower with it.
+    /// once the old scene is destroyed and before the new one is built, and another after the build, while the loading
+    /// panel is on screen (some 10 ms each), hands that memory back to the system instead of letting the heap grow to
+    /// hold both scenes.
     /// </summary>
     private static void CompactHeap()
     {
@@ -202,7 +208,6 @@ public static class DesktopHost
             script?.AfterDraw();
             Raylib.EndDrawing();
             bool loading = runtime.Scenes.PendingLoad is not null;
-            if (loading) CompactHeap();
             runtime.CompletePendingLoad();
             if (loading) CompactHeap();
             clock.End();

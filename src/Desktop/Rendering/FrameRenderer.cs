@@ -17,7 +17,6 @@ internal sealed class FrameRenderer : IDisposable
     private int warnedLut;
     private (int Id, int Version)? gradedLut;
     private ColorGrade? lutGrade;
-    private Scene? shownScene;
 
     public FrameRenderer(Runtime runtime, Log log)
     {
@@ -39,15 +38,15 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene { get; }
 
+    /// <summary>The old scene's meshes and pictures go before the new one is built, so the two never share memory.</summary>
+    public void ForgetUploadsNotIn(Runtime runtime)
+    {
+        Scene.ForgetUploadsNotIn(runtime);
+        textures.Clear();
+    }
+
     public void Render(Runtime runtime, int width, int height)
     {
-        if (runtime.Scenes.ActiveScene != shownScene)
-        {
-            // The old scene's meshes and pictures go before the new one's are uploaded, so the two never share memory.
-            shownScene = runtime.Scenes.ActiveScene;
-            Scene.ForgetUploadsNotIn(runtime);
-            textures.Clear();
-        }
         var camera = Camera.FindMain(runtime);
         CameraView? view = null;
         // The scene's pass covers the whole window; only a frame without a camera needs it cleared.

@@ -96,7 +96,7 @@ public sealed class Runtime
     public IReadOnlyList<Component> AllComponents => components;
 
     // Drops destroyed components from the lists the frame walks; most frames destroy nothing, and then the lists are not swept.
-    private void ForgetDestroyed()
+    internal void ForgetDestroyed()
     {
         if (!destroyedSinceSweep) return;
         destroyedSinceSweep = false;

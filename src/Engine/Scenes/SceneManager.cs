@@ -18,6 +18,12 @@ public sealed class SceneManager
     public string? PendingLoad { get; private set; }
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// Raised during a load once the old scene's objects are destroyed and forgotten and before the new scene is built,
+    /// so a host can free what only the old scene drew and collect it while neither scene holds memory.
+    /// </summary>
+    public event Action? PreviousSceneCleared;
+
     internal Scene SceneForNewObjects => building ?? ActiveScene ?? limbo;
 
     public void Register(string name, Action<Scene> build) => builders[name] = build;
@@ -57,6 +63,8 @@ public sealed class SceneManager
             }
         }
         foreach (var go in limbo.Objects.ToArray()) kept.Add(go);
+        runtime.ForgetDestroyed();
+        if (previous is not null) PreviousSceneCleared?.Invoke();
 
         var scene = new Scene(runtime, name);
         foreach (var go in kept) scene.Adopt(go);
