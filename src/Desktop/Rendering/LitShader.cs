@@ -110,8 +110,8 @@ internal sealed class LitShader : IDisposable
         var defines = new List<string>(3) { "KIND " + ((int)kind).ToString(System.Globalization.CultureInfo.InvariantCulture) };
         if (shadowed) defines.Add("SHADOWS");
         if (plain) defines.Add("PLAIN");
-        var source = ShaderSources.WithDefines(ShaderSources.LitFragment, [.. defines]);
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, source);
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.WithDefines(ShaderSources.LitVertex, [.. defines]),
+            ShaderSources.WithDefines(ShaderSources.LitFragment, [.. defines]));
         return Raylib.IsShaderValid(shader) ? new Variant(shader, shadowed) : null;
     }
 
