@@ -83,7 +83,7 @@ public static class DesktopHost
             _ => (WindowMode?)null,
         };
         var display = new DesktopDisplay(log, pacesItself: options.Script is not null, sizeChosen: options.SizeGiven || remembered is not null, startMode);
-        var runtime = new Runtime(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Display = display };
+        var runtime = new Runtime(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Presents = true, Display = display };
         var frame = new FrameRenderer(runtime, log);
         runtime.Scenes.PreviousSceneCleared += () =>
         {
