@@ -57,7 +57,7 @@ public static class DesktopHost
         };
         var display = new DesktopDisplay(log, pacesItself: options.Script is not null, sizeChosen: options.SizeGiven || remembered is not null, startMode);
         // A scene change waits for the frame that shows the loading panel to reach the screen.
-        Runtime NewRuntime() => new(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Display = display };
+        Runtime NewRuntime() => new(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Presents = true, Display = display };
         // The game's garage is built while the window opens; a tool's scenes are built once it is open.
         var garage = boot is null ? GarageStart.Begin(NewRuntime, log, width, height) : null;
 

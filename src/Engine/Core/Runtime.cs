@@ -78,6 +78,13 @@ public sealed class Runtime
     /// </summary>
     public bool HostPresentsBeforeLoad { get; set; }
 
+    /// <summary>
+    /// Whether the host shows and plays the frames it ticks. Only then are the hooks of <see cref="PresentationAttribute"/>
+    /// components called: a host without a window or a sound card (a test, a benchmark, a simulation) leaves this off
+    /// and steps the game without them; the desktop host turns it on. A host may switch it per frame.
+    /// </summary>
+    public bool Presents { get; set; }
+
     public void CompletePendingLoad()
     {
         if (Scenes.PendingLoad is null) return;
@@ -139,7 +146,7 @@ public sealed class Runtime
         {
             if (++steps > 10) break; // a long stall slows the game instead of freezing it
             Time.InFixedStep = true;
-            RunHooks(hooks.Step, static x => x.FixedUpdate());
+            RunHooks(hooks.Step.For(Presents), Hook.Step);
             Physics.Step(Time.FixedDeltaTime);
             Time.FixedStepCount++;
             Routines.AfterFixedStep();
@@ -149,9 +156,9 @@ public sealed class Runtime
         Input.HeldByModal = false;
         Ui.ProcessInput();
         Input.HeldByModal = ModalUp();
-        RunHooks(hooks.Frame, static x => x.Update());
+        RunHooks(hooks.Frame.For(Presents), Hook.Frame);
         Routines.UpdateFrame();
-        RunHooks(hooks.Late, static x => x.LateUpdate());
+        RunHooks(hooks.Late.For(Presents), Hook.Late);
         Audio.EndFrame(Time.UnscaledDeltaTime);
         EndOfFrame();
     }
@@ -183,13 +190,36 @@ public sealed class Runtime
         Input.EndFrame();
     }
 
-    /// <summary>Calls a hook on the started, shown components of its list; ones added by a hook are called in the same pass.</summary>
-    private void RunHooks(List<Component> list, Action<Component> hook)
+    private enum Hook { Step, Frame, Late }
+
+    /// <summary>
+    /// Calls a hook on the started, shown components of its list; ones added by a hook are called in the same pass.
+    /// One guard for the whole pass rather than one per call: a hook that throws is reported and the pass goes on after it.
+    /// </summary>
+    private void RunHooks(List<Component> list, Hook hook)
     {
-        for (int i = 0; i < list.Count; i++)
+        int i = 0;
+        while (i < list.Count)
         {
-            var c = list[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, hook);
+            try
+            {
+                for (; i < list.Count; i++)
+                {
+                    var c = list[i];
+                    if (!c.Started || !c.IsActiveAndEnabled) continue;
+                    switch (hook)
+                    {
+                        case Hook.Step: c.FixedUpdate(); break;
+                        case Hook.Frame: c.Update(); break;
+                        default: c.LateUpdate(); break;
+                    }
+                }
+            }
+            catch (Exception e) when (!RethrowErrors)
+            {
+                ReportError(list[i], e);
+                i++;
+            }
         }
     }
 
