@@ -69,6 +69,22 @@ public class LoopTests
     }
 
     [Fact]
+    public void A_scene_built_under_a_hold_wakes_once_on_release_and_not_before()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        Probe? probe = null;
+        rt.Scenes.Register("S", _ => probe = new GameObject(rt, "P").AddComponent(new Probe()));
+        var hold = rt.HoldAwake();
+        rt.Scenes.LoadNow("S");
+        Assert.Empty(probe!.Calls);
+        hold.Dispose();
+        hold.Dispose();
+        Assert.Equal(["awake"], probe.Calls);
+        rt.Tick(0.02f);
+        Assert.Equal(["awake", "start", "fixed", "update", "late"], probe.Calls);
+    }
+
+    [Fact]
     public void A_load_asked_for_during_a_frame_happens_after_it_and_kept_objects_survive()
     {
         var rt = new Runtime { RethrowErrors = true };

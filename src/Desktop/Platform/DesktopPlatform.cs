@@ -12,7 +12,10 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>Set once the window exists; the clipboard lives in the window system.</summary>
     public bool WindowReady { get; set; }
 
-    public IWebClient Web { get; } = new HttpWebClient();
+    // Made on the first request: setting up the HTTP stack costs a good part of the start-up, which needs no network.
+    private readonly Lazy<HttpWebClient> web = new(() => new HttpWebClient());
+
+    public IWebClient Web => web.Value;
 
     public bool InternetReachable => NetworkReachability.MachineHasNetwork();
 

@@ -295,6 +295,29 @@ public sealed class Runtime
 
     internal void BeginBuild() => buildDepth++;
 
+    /// <summary>
+    /// Components added until the returned hold is released wake only then, on the thread that releases it. A host builds
+    /// its first scene on another thread while its window opens (building makes objects, it never reaches the window) and
+    /// releases the hold on the window's thread once the window is there, so waking components find it.
+    /// </summary>
+    public IDisposable HoldAwake()
+    {
+        BeginBuild();
+        return new AwakeHold(this);
+    }
+
+    private sealed class AwakeHold(Runtime runtime) : IDisposable
+    {
+        private bool released;
+
+        public void Dispose()
+        {
+            if (released) return;
+            released = true;
+            runtime.EndBuild();
+        }
+    }
+
     internal void EndBuild()
     {
         if (--buildDepth > 0) return;

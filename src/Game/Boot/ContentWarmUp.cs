@@ -22,7 +22,8 @@ internal static class ContentWarmUp
         {
             for (int design = 0; design < RimDesigns.All.Count; design++) RimPicture.Draw(design);
         });
-        // The garage builds every car as it opens, so they are made side by side rather than one after another.
+        // The garage shows the player's car as it opens and the others as the player browses: made side by side, each
+        // car's meshes are ready long before they are wanted.
         Task.Run(() => Parallel.For(0, CarCatalog.Count, CarModels.Prepare));
     }
 }
