@@ -124,11 +124,17 @@ public sealed class Runtime
 
     internal void HierarchyChanged() => HierarchyVersion++;
 
+    /// <summary>Counts components added and destroyed, so what is found among an object's components can be kept between them.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     // Counts components switched on or off; with the hierarchy's version it tells whether a waiting component may start now.
     private int enabledVersion;
     private (int Hierarchy, int Enabled, int Waiting) startsLookedAt = (-1, -1, -1);
 
     internal void EnabledChanged() => enabledVersion++;
+
+    /// <summary>Changes when anything is added, destroyed, shown, hidden, moved in the hierarchy or switched on or off.</summary>
+    internal (int Hierarchy, int Components, int Enabled) LayoutVersion => (HierarchyVersion, ComponentsVersion, enabledVersion);
 
     public void Quit() => quitRequested = true;
 
@@ -322,6 +328,7 @@ public sealed class Runtime
 
     internal void OnComponentAdded(Component c)
     {
+        ComponentsVersion++;
         components.Add(c);
         if (c is InputModal modal) modals.Add(modal);
         if (c is Canvas canvas) canvases.Add(canvas);
@@ -427,6 +434,7 @@ public sealed class Runtime
         if (c.IsDestroyed) return;
         if (c.Awoken) Call(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
+        ComponentsVersion++;
         destroyedSinceSweep = true;
         Routines.DropOwnedBy(c);
         c.GameObject.DropComponent(c);
