@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
 using Redline.Engine;
@@ -32,11 +31,11 @@ internal sealed class FontCache : IDisposable
     private bool largeStale;
     private bool warnedFull;
 
-    public FontCache(Log log)
+    public FontCache(Log log, FontFiles files)
     {
         this.log = log;
-        regularPath = FindFont("DejaVu Sans");
-        boldPath = FindFont("DejaVu Sans:bold") ?? regularPath;
+        regularPath = files.Regular;
+        boldPath = files.Bold;
         if (regularPath is null) log.Write("Fonts: no TTF found through fontconfig; using raylib's built-in font");
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         for (int c = 160; c < 256; c++) codepoints.Add(c);
@@ -98,26 +97,6 @@ internal sealed class FontCache : IDisposable
             log.Write($"Fonts: could not load {path}; using raylib's built-in font");
         }
         return new FontFace(Raylib.GetFontDefault(), owned: false);
-    }
-
-    private static string? FindFont(string pattern)
-    {
-        try
-        {
-            var info = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}");
-            info.ArgumentList.Add(pattern);
-            using var process = Process.Start(info);
-            if (process is null) return null;
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(3000);
-            return path.Length > 0 && File.Exists(path) && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? path : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
     }
 
     /// <summary>Faces are keyed by twice their size, plus one for bold.</summary>
