@@ -6,6 +6,7 @@ using Redline.Desktop.Input;
 using Redline.Desktop.Platform;
 using Redline.Desktop.Rendering;
 using Redline.Desktop.Scripting;
+using Redline.Desktop.Ui;
 using Redline.Engine;
 using Redline.Game.Domain;
 using Redline.Game.Menu;
@@ -60,6 +61,7 @@ public static class DesktopHost
         Runtime NewRuntime() => new(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Presents = true, Display = display };
         // The game's garage is built while the window opens; a tool's scenes are built once it is open.
         var garage = boot is null ? GarageStart.Begin(NewRuntime, log, width, height) : null;
+        var fontFiles = FontFiles.Find();
 
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
@@ -87,14 +89,14 @@ public static class DesktopHost
             CrashReport.Write(dataDirectory, e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()), log.Lines, DateTime.UtcNow);
         AppDomain.CurrentDomain.UnhandledException += onUnhandled;
 
-        var frame = new FrameRenderer(runtime, log);
+        var frame = new FrameRenderer(runtime, log, fontFiles.Result);
         runtime.Scenes.PreviousSceneCleared += () =>
         {
             frame.ForgetUploadsNotIn(runtime);
             CompactHeap();
         };
         runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
-        var audio = AudioOutput.TryOpen(runtime.Audio, log);
+        var audio = garage is null ? AudioOutput.TryOpen(runtime.Audio, log) : garage.Result.Audio.Result;
 
         // Ctrl+C or a polite kill ends the loop like closing the window does, so the quit still saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
