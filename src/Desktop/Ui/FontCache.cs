@@ -89,29 +89,14 @@ internal sealed class FontCache : IDisposable
         if (path is not null)
         {
             var list = size >= LargeBucket ? Enumerable.Range(32, 127 - 32).Concat(shown).ToArray() : codepoints.ToArray();
-            var font = Raylib.LoadFontEx(path, size, list, list.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            if (FontAtlas.Load(path, size, list) is { } font)
             {
-                DropGlyphImages(font);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return new FontFace(font, owned: true);
             }
             log.Write($"Fonts: could not load {path}; using raylib's built-in font");
         }
         return new FontFace(Raylib.GetFontDefault(), owned: false);
-    }
-
-    /// <summary>
-    /// Text is drawn from the atlas alone, so each glyph's own picture, which raylib keeps beside it, is freed at once:
-    /// over every size and weight those copies came to several megabytes.
-    /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
-    {
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
     }
 
     /// <summary>Faces are keyed by twice their size, plus one for bold.</summary>
