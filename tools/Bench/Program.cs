@@ -80,13 +80,16 @@ public static class Program
 
     private static void Windows(StringBuilder md, string repo, int pairs)
     {
+        using var runs = new HostRuns(repo);
+        runs.WarmCaches();
         var cases = new List<WindowCase>
         {
-            HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 0, pairs),
-            HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 1, pairs),
-            HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 2, pairs),
-            HostRuns.Measure(repo, "garage", HostRuns.Garage, 1920, 1080, 2, pairs),
+            runs.Measure("race", HostRuns.Race, 1920, 1080, 0, pairs),
+            runs.Measure("race", HostRuns.Race, 1920, 1080, 1, pairs),
+            runs.Measure("race", HostRuns.Race, 1920, 1080, 2, pairs),
+            runs.Measure("garage", HostRuns.Garage, 1920, 1080, 2, pairs),
         };
+        var starts = new List<WindowCase> { runs.Startup(firstStart: false, StartupPairs(pairs)), runs.Startup(firstStart: true, StartupPairs(pairs)) };
         md.AppendLine(WindowsHeading);
         md.AppendLine();
         md.AppendLine($"Measured {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC.");
@@ -97,22 +100,28 @@ public static class Program
         md.AppendLine("house banner fills a second in and builds its picture then, once, and the measured frames start after it. Each game run is followed by");
         md.AppendLine($"a bare run of the same size, {pairs} pairs a row. The load average is the machine's as each game run started, against its");
         md.AppendLine($"{Environment.ProcessorCount} cores: llvmpipe spreads a frame over threads, so a loaded machine slows the game far more than the bare window.");
+        md.AppendLine("Peak memory is the game's own record of its largest resident set over the whole run, from its start through the garage to the race.");
         md.AppendLine();
-        md.AppendLine("| Scene | Size | Quality | Game frame (ms) | Bare frame (ms) | Frame ratio | Start-up ratio | Peak memory (MB) | Memory ratio | Load average |");
-        md.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        md.AppendLine("| Scene | Size | Quality | Game frame (ms) | Bare frame (ms) | Frame ratio | Peak memory (MB) | Memory ratio | Load average |");
+        md.AppendLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var c in cases)
         {
             double game = Stats.Median(c.Pairs.Select(p => p.Game.MedianFrame).ToList());
             double bare = Stats.Median(c.Pairs.Select(p => p.Bare.MedianFrame).ToList());
             double peak = c.Pairs.Max(p => p.Game.PeakWorkingSet) / 1048576.0;
             md.AppendLine(FormattableString.Invariant(
-                $"| {c.What} | {c.Width}x{c.Height} | {c.Quality} | {game:F2} | {bare:F2} | {Stats.Ratio(c.FrameRatios)} | {Stats.Ratio(c.StartupRatios)} | {peak:F0} | {Stats.Ratio(c.MemoryRatios)} | {c.LoadBefore.Min():F0}–{c.LoadBefore.Max():F0} |"));
+                $"| {c.What} | {c.Width}x{c.Height} | {c.Quality} | {game:F2} | {bare:F2} | {Stats.Ratio(c.FrameRatios)} | {peak:F0} | {Stats.Ratio(c.MemoryRatios)} | {c.LoadBefore.Min():F0}–{c.LoadBefore.Max():F0} |"));
         }
         md.AppendLine();
-        var all = cases.SelectMany(c => c.Pairs).ToList();
-        double gameStart = Stats.Median(all.Select(p => p.Game.StartupMs).ToList()), bareStart = Stats.Median(all.Select(p => p.Bare.StartupMs).ToList());
-        md.AppendLine(FormattableString.Invariant(
-            $"Start-up, process start to the first frame on screen, over all {all.Count} pairs: game {gameStart:F0} ms, bare window {bareStart:F0} ms, ratio {Stats.Ratio(all.Select(p => p.Game.StartupMs / p.Bare.StartupMs).ToList())}."));
+        md.AppendLine("Start-up, process start to the first frame on screen (the game's start screen, its buttons live; the bare window's first frame), at");
+        md.AppendLine("1920x1080 quality 2, game and bare window alternately. A later start finds the cache directory (`XDG_CACHE_HOME`: the");
+        md.AppendLine("game's made content and Mesa's compiled shaders) as the runs before it left it; a first start begins from an empty one.");
+        md.AppendLine();
+        md.AppendLine("| Start | Pairs | Game (ms, median) | Bare window (ms, median) | Ratio | Load average |");
+        md.AppendLine("|---|---|---|---|---|---|");
+        foreach (var c in starts)
+            md.AppendLine(FormattableString.Invariant(
+                $"| {c.What} | {c.Pairs.Count} | {Stats.Median(c.Pairs.Select(p => p.Game.StartupMs).ToList()):F0} | {Stats.Median(c.Pairs.Select(p => p.Bare.StartupMs).ToList()):F0} | {Stats.Ratio(c.StartupRatios)} | {c.LoadBefore.Min():F0}–{c.LoadBefore.Max():F0} |"));
         md.AppendLine();
         md.AppendLine("What each quality level shows: [quality.md](quality.md).");
         md.AppendLine();
@@ -128,6 +137,9 @@ public static class Program
         }
         md.AppendLine();
     }
+
+    /// <summary>Start-up moves more with load than frames do, so it takes more pairs; each is a few seconds.</summary>
+    private static int StartupPairs(int pairs) => Math.Max(5, 2 * pairs);
 
     private static double ColdBoot()
     {

@@ -6,9 +6,8 @@ using Redline.Desktop.Input;
 using Redline.Desktop.Platform;
 using Redline.Desktop.Rendering;
 using Redline.Desktop.Scripting;
+using Redline.Desktop.Ui;
 using Redline.Engine;
-using Redline.Game.Boot;
-using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Menu;
 using Redline.Game.Save;
@@ -47,16 +46,31 @@ public static class DesktopHost
             log.Close();
             return 2;
         }
-        // The window takes a good part of the start to open; the garage's music, pictures and car meshes are made meanwhile.
-        var sounds = new SoundLibrary(boot is null ? ContentCache.ForThisBuild(log) : null);
-        if (boot is null) GameBoot.WarmUp(sounds);
+        // The window opens where the player left it, unless the command line gives a size.
+        var remembered = options.SizeGiven ? null : new GameSave(prefs, log).Window;
+        int width = remembered?.Width ?? options.Width, height = remembered?.Height ?? options.Height;
+        var platform = new DesktopPlatform();
+        var startMode = options.WindowMode switch
+        {
+            StartWindowMode.FullScreen => WindowMode.Borderless,
+            StartWindowMode.Windowed => WindowMode.Windowed,
+            _ => (WindowMode?)null,
+        };
+        var display = new DesktopDisplay(log, pacesItself: options.Script is not null, sizeChosen: options.SizeGiven || remembered is not null, startMode);
+        // A scene change waits for the frame that shows the loading panel to reach the screen.
+        Runtime NewRuntime() => new(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Presents = true, Display = display };
+        // The game's garage is built while the window opens; a tool's scenes are built once it is open.
+        var garage = boot is null ? GarageStart.Begin(NewRuntime, log, width, height) : null;
+        var fontFiles = FontFiles.Find();
+
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The window opens where the player left it, unless the command line gives a size.
-        var remembered = options.SizeGiven ? null : new GameSave(prefs, log).Window;
-        Raylib.InitWindow(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, Title);
+        Raylib.InitWindow(width, height, Title);
+        // From here on only this thread touches the runtime. A build that failed says so when the garage wakes, below,
+        // where the host reports its own failures.
+        var runtime = garage is null ? NewRuntime() : garage.Result.Runtime;
         if (!Raylib.IsWindowReady())
         {
             log.Error("Window: could not open a window with OpenGL 3.3");
@@ -68,30 +82,21 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply();
         if (remembered is { } place) Raylib.SetWindowPosition(place.X, place.Y);
+        platform.WindowReady = true;
 
         // Another thread's failure ends the process at once; the report is all that can still be done.
         UnhandledExceptionEventHandler onUnhandled = (_, e) =>
             CrashReport.Write(dataDirectory, e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()), log.Lines, DateTime.UtcNow);
         AppDomain.CurrentDomain.UnhandledException += onUnhandled;
 
-        var platform = new DesktopPlatform { WindowReady = true };
-        // A scene change waits for the frame that shows the loading panel to reach the screen.
-        var startMode = options.WindowMode switch
-        {
-            StartWindowMode.FullScreen => WindowMode.Borderless,
-            StartWindowMode.Windowed => WindowMode.Windowed,
-            _ => (WindowMode?)null,
-        };
-        var display = new DesktopDisplay(log, pacesItself: options.Script is not null, sizeChosen: options.SizeGiven || remembered is not null, startMode);
-        var runtime = new Runtime(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Display = display };
-        var frame = new FrameRenderer(runtime, log);
+        var frame = new FrameRenderer(runtime, log, fontFiles.Result);
         runtime.Scenes.PreviousSceneCleared += () =>
         {
             frame.ForgetUploadsNotIn(runtime);
             CompactHeap();
         };
         runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
-        var audio = AudioOutput.TryOpen(runtime.Audio, log);
+        var audio = garage is null ? AudioOutput.TryOpen(runtime.Audio, log) : garage.Result.Audio.Result;
 
         // Ctrl+C or a polite kill ends the loop like closing the window does, so the quit still saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
@@ -103,8 +108,8 @@ public static class DesktopHost
         try
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (boot is not null) boot(runtime);
-            else GameBoot.Start(runtime, sounds).GhostFile = options.GhostFile;
+            if (garage is null) boot?.Invoke(runtime);
+            else garage.Result.Wake().GhostFile = options.GhostFile;
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
             Loop(runtime, display, frame, script, frameTimes, options, clock);

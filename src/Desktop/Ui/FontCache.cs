@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
 using Redline.Engine;
@@ -32,11 +31,11 @@ internal sealed class FontCache : IDisposable
     private bool largeStale;
     private bool warnedFull;
 
-    public FontCache(Log log)
+    public FontCache(Log log, FontFiles files)
     {
         this.log = log;
-        regularPath = FindFont("DejaVu Sans");
-        boldPath = FindFont("DejaVu Sans:bold") ?? regularPath;
+        regularPath = files.Regular;
+        boldPath = files.Bold;
         if (regularPath is null) log.Write("Fonts: no TTF found through fontconfig; using raylib's built-in font");
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         for (int c = 160; c < 256; c++) codepoints.Add(c);
@@ -90,49 +89,14 @@ internal sealed class FontCache : IDisposable
         if (path is not null)
         {
             var list = size >= LargeBucket ? Enumerable.Range(32, 127 - 32).Concat(shown).ToArray() : codepoints.ToArray();
-            var font = Raylib.LoadFontEx(path, size, list, list.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            if (FontAtlas.Load(path, size, list) is { } font)
             {
-                DropGlyphImages(font);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return new FontFace(font, owned: true);
             }
             log.Write($"Fonts: could not load {path}; using raylib's built-in font");
         }
         return new FontFace(Raylib.GetFontDefault(), owned: false);
-    }
-
-    /// <summary>
-    /// Text is drawn from the atlas alone, so each glyph's own picture, which raylib keeps beside it, is freed at once:
-    /// over every size and weight those copies came to several megabytes.
-    /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
-    {
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
-    }
-
-    private static string? FindFont(string pattern)
-    {
-        try
-        {
-            var info = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}");
-            info.ArgumentList.Add(pattern);
-            using var process = Process.Start(info);
-            if (process is null) return null;
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(3000);
-            return path.Length > 0 && File.Exists(path) && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? path : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
     }
 
     /// <summary>Faces are keyed by twice their size, plus one for bold.</summary>

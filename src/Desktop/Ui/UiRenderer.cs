@@ -20,9 +20,9 @@ internal sealed partial class UiRenderer : IDisposable
     private RectF? scissor;
     private float screenHeight;
 
-    public UiRenderer(Log log, TextureCache textures)
+    public UiRenderer(Log log, TextureCache textures, FontFiles fontFiles)
     {
-        fonts = new FontCache(log);
+        fonts = new FontCache(log, fontFiles);
         boxes = new BoxBatch(log);
         this.textures = textures;
     }

@@ -130,8 +130,9 @@ public sealed class AudioSystem
     /// <summary>Advances voices without sound, so headless runs see clips end on time.</summary>
     private void AdvanceSilently(float seconds)
     {
-        foreach (var s in sources)
+        for (int k = 0; k < sources.Count; k++)
         {
+            var s = sources[k];
             if (s.Main is { } main && !s.Loop)
             {
                 main.Position += seconds * main.Clip.SampleRate * s.Pitch;

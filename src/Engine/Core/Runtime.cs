@@ -78,6 +78,13 @@ public sealed class Runtime
     /// </summary>
     public bool HostPresentsBeforeLoad { get; set; }
 
+    /// <summary>
+    /// Whether the host shows and plays the frames it ticks. Only then are the hooks of <see cref="PresentationAttribute"/>
+    /// components called: a host without a window or a sound card (a test, a benchmark, a simulation) leaves this off
+    /// and steps the game without them; the desktop host turns it on. A host may switch it per frame.
+    /// </summary>
+    public bool Presents { get; set; }
+
     public void CompletePendingLoad()
     {
         if (Scenes.PendingLoad is null) return;
@@ -117,11 +124,17 @@ public sealed class Runtime
 
     internal void HierarchyChanged() => HierarchyVersion++;
 
+    /// <summary>Counts components added and destroyed, so what is found among an object's components can be kept between them.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     // Counts components switched on or off; with the hierarchy's version it tells whether a waiting component may start now.
     private int enabledVersion;
     private (int Hierarchy, int Enabled, int Waiting) startsLookedAt = (-1, -1, -1);
 
     internal void EnabledChanged() => enabledVersion++;
+
+    /// <summary>Changes when anything is added, destroyed, shown, hidden, moved in the hierarchy or switched on or off.</summary>
+    internal (int Hierarchy, int Components, int Enabled) LayoutVersion => (HierarchyVersion, ComponentsVersion, enabledVersion);
 
     public void Quit() => quitRequested = true;
 
@@ -139,7 +152,7 @@ public sealed class Runtime
         {
             if (++steps > 10) break; // a long stall slows the game instead of freezing it
             Time.InFixedStep = true;
-            RunHooks(hooks.Step, static x => x.FixedUpdate());
+            RunHooks(hooks.Step.For(Presents), Hook.Step);
             Physics.Step(Time.FixedDeltaTime);
             Time.FixedStepCount++;
             Routines.AfterFixedStep();
@@ -149,9 +162,9 @@ public sealed class Runtime
         Input.HeldByModal = false;
         Ui.ProcessInput();
         Input.HeldByModal = ModalUp();
-        RunHooks(hooks.Frame, static x => x.Update());
+        RunHooks(hooks.Frame.For(Presents), Hook.Frame);
         Routines.UpdateFrame();
-        RunHooks(hooks.Late, static x => x.LateUpdate());
+        RunHooks(hooks.Late.For(Presents), Hook.Late);
         Audio.EndFrame(Time.UnscaledDeltaTime);
         EndOfFrame();
     }
@@ -183,13 +196,36 @@ public sealed class Runtime
         Input.EndFrame();
     }
 
-    /// <summary>Calls a hook on the started, shown components of its list; ones added by a hook are called in the same pass.</summary>
-    private void RunHooks(List<Component> list, Action<Component> hook)
+    private enum Hook { Step, Frame, Late }
+
+    /// <summary>
+    /// Calls a hook on the started, shown components of its list; ones added by a hook are called in the same pass.
+    /// One guard for the whole pass rather than one per call: a hook that throws is reported and the pass goes on after it.
+    /// </summary>
+    private void RunHooks(List<Component> list, Hook hook)
     {
-        for (int i = 0; i < list.Count; i++)
+        int i = 0;
+        while (i < list.Count)
         {
-            var c = list[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, hook);
+            try
+            {
+                for (; i < list.Count; i++)
+                {
+                    var c = list[i];
+                    if (!c.Started || !c.IsActiveAndEnabled) continue;
+                    switch (hook)
+                    {
+                        case Hook.Step: c.FixedUpdate(); break;
+                        case Hook.Frame: c.Update(); break;
+                        default: c.LateUpdate(); break;
+                    }
+                }
+            }
+            catch (Exception e) when (!RethrowErrors)
+            {
+                ReportError(list[i], e);
+                i++;
+            }
         }
     }
 
@@ -259,6 +295,29 @@ public sealed class Runtime
 
     internal void BeginBuild() => buildDepth++;
 
+    /// <summary>
+    /// Components added until the returned hold is released wake only then, on the thread that releases it. A host builds
+    /// its first scene on another thread while its window opens (building makes objects, it never reaches the window) and
+    /// releases the hold on the window's thread once the window is there, so waking components find it.
+    /// </summary>
+    public IDisposable HoldAwake()
+    {
+        BeginBuild();
+        return new AwakeHold(this);
+    }
+
+    private sealed class AwakeHold(Runtime runtime) : IDisposable
+    {
+        private bool released;
+
+        public void Dispose()
+        {
+            if (released) return;
+            released = true;
+            runtime.EndBuild();
+        }
+    }
+
     internal void EndBuild()
     {
         if (--buildDepth > 0) return;
@@ -269,6 +328,7 @@ public sealed class Runtime
 
     internal void OnComponentAdded(Component c)
     {
+        ComponentsVersion++;
         components.Add(c);
         if (c is InputModal modal) modals.Add(modal);
         if (c is Canvas canvas) canvases.Add(canvas);
@@ -374,6 +434,7 @@ public sealed class Runtime
         if (c.IsDestroyed) return;
         if (c.Awoken) Call(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
+        ComponentsVersion++;
         destroyedSinceSweep = true;
         Routines.DropOwnedBy(c);
         c.GameObject.DropComponent(c);

@@ -59,7 +59,8 @@ public sealed class Collider : Component
         }
     }
 
-    public bool IsTrigger { get; set; }
+    /// <summary>Set as the collider is made: the physics step sorts its colliders out only when the scene's layout changes.</summary>
+    public bool IsTrigger { get; init; }
     internal int Id { get; } = Interlocked.Increment(ref nextId);
 
     /// <summary>The body that moves this collider: its own object's or the nearest ancestor's.</summary>
@@ -79,13 +80,14 @@ public sealed class Collider : Component
     public (Vector3 Min, Vector3 Max) WorldBounds()
     {
         var t = Transform;
+        int version = t.WorldVersion;
+        if (boundsVersion == version) return bounds;
         var m = t.LocalToWorld;
-        if (boundsVersion == t.WorldVersion) return bounds;
         var c = Vector3.Transform(center, m);
         var scale = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
         var half = size * scale * 0.5f;
         bounds = (c - half, c + half);
-        boundsVersion = t.WorldVersion;
+        boundsVersion = version;
         return bounds;
     }
 }

@@ -7,6 +7,7 @@ namespace Redline.Game.Race;
 /// Streaks rushing out from the middle of the screen at speed: none below 120 km/h, fully there by 220.
 /// Low quality draws none, medium every other streak, high all of them.
 /// </summary>
+[Presentation]
 public sealed class SpeedLines : Component
 {
     private const float From = 120f, Full = 220f;
