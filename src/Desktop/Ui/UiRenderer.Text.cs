@@ -29,6 +29,7 @@ internal sealed partial class UiRenderer
     {
         if (runtime.Scenes.ActiveScene == layoutsScene) return;
         layouts.Clear();
+        spriteAreas.Clear();
         layoutsScene = runtime.Scenes.ActiveScene;
         var all = runtime.AllComponents;
         for (int i = 0; i < all.Count; i++)
