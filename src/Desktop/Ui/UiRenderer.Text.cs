@@ -31,6 +31,7 @@ internal sealed partial class UiRenderer
     {
         if (runtime.Scenes.ActiveScene == layoutsScene) return;
         layouts.Clear();
+        spriteAreas.Clear();
         layoutsScene = runtime.Scenes.ActiveScene;
         var all = runtime.AllComponents;
         // Every codepoint first, so no face is made twice for a letter a later label brings.
