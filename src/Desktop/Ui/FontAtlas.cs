@@ -6,13 +6,18 @@ namespace Redline.Desktop.Ui;
 /// <summary>
 /// A TTF rasterised into one atlas that keeps a single byte a texel, the glyph's coverage, where raylib's own font
 /// loading keeps two (a white that never changes beside the coverage): half the memory for the same letters. The GPU
-/// reads the byte back as white with that coverage, so text draws exactly as from raylib's atlas; where the GL call for
-/// that cannot be found, raylib's own loading stands in.
+/// reads the byte back as white with that coverage, so text draws exactly as from raylib's atlas.
 /// </summary>
 internal static unsafe class FontAtlas
 {
     /// <summary>Room around each glyph in the atlas, as raylib leaves it, so filtered edges do not bleed.</summary>
     private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// Whether an atlas can be made apart from its upload, on a worker thread, and uploaded later on the window's: only
+    /// with the GL call that reads the single byte back as white, as raylib's own loading does both at once.
+    /// </summary>
+    public static bool RasterisesApart => GlFunctions.CanReadAsAlpha;
 
     /// <summary>
     /// The font at <paramref name="size"/> pixels with a glyph per codepoint, or raylib's own loading (two bytes a texel)
@@ -28,6 +33,15 @@ internal static unsafe class FontAtlas
             DropGlyphImages(font.Glyphs, font.GlyphCount);
             return font;
         }
+        return Rasterise(path, size, codepoints) is { } made ? Upload(made) : null;
+    }
+
+    /// <summary>
+    /// The processor's half of <see cref="Load"/>, which any thread may do: the glyphs and their atlas, packed to one
+    /// coverage byte a texel. Null when the file does not load as a font.
+    /// </summary>
+    public static RasterisedFont? Rasterise(string path, int size, int[] codepoints)
+    {
         int dataSize = 0;
         byte* data = Raylib.LoadFileData(path, ref dataSize);
         if (data is null) return null;
@@ -39,17 +53,23 @@ internal static unsafe class FontAtlas
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         DropGlyphImages(glyphs, codepoints.Length);
-        var texture = UploadCoverage(atlas);
-        Raylib.UnloadImage(atlas);
+        return new RasterisedFont(glyphs, recs, codepoints.Length, size, PackCoverage(atlas));
+    }
+
+    /// <summary>The GPU's half of <see cref="Load"/>, on the window's thread; the font takes what was made over.</summary>
+    public static Font? Upload(RasterisedFont made)
+    {
+        var texture = UploadCoverage(made.Atlas);
         var loaded = new Font
         {
-            BaseSize = size,
-            GlyphCount = codepoints.Length,
+            BaseSize = made.Size,
+            GlyphCount = made.Count,
             GlyphPadding = GlyphPadding,
             Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
+            Recs = made.Recs,
+            Glyphs = made.Glyphs,
         };
+        made.HandOver();
         if (Raylib.IsFontValid(loaded)) return loaded;
         Raylib.UnloadFont(loaded);
         return null;
@@ -69,16 +89,22 @@ internal static unsafe class FontAtlas
     }
 
     /// <summary>
-    /// Uploads the coverage byte of each gray-and-alpha texel, read back as white at that coverage. The bytes are packed
-    /// in place, each read before anything is written over it.
+    /// Keeps the coverage byte of each gray-and-alpha texel, packed in place, each read before anything is written over it.
     /// </summary>
-    private static Texture2D UploadCoverage(Image atlas)
+    private static Image PackCoverage(Image atlas)
     {
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return Raylib.LoadTextureFromImage(atlas);
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return atlas;
         int count = atlas.Width * atlas.Height;
         var texels = (byte*)atlas.Data;
         for (int i = 0; i < count; i++) texels[i] = texels[i * 2 + 1];
-        var texture = Raylib.LoadTextureFromImage(atlas with { Format = PixelFormat.UncompressedGrayscale });
+        return atlas with { Format = PixelFormat.UncompressedGrayscale };
+    }
+
+    /// <summary>Uploads the atlas; packed coverage bytes are read back as white at that coverage.</summary>
+    private static Texture2D UploadCoverage(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayscale) return Raylib.LoadTextureFromImage(atlas);
+        var texture = Raylib.LoadTextureFromImage(atlas);
         GlFunctions.ReadAsAlpha(texture.Id);
         return texture;
     }

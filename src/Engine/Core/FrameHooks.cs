@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Redline.Engine;
@@ -37,7 +38,7 @@ internal sealed class FrameHooks
     }
 
     /// <summary>Which of the three hooks a component type overrides, and whether it is presentation, worked out once per type.</summary>
-    private Hook HooksOf(Type type)
+    private Hook HooksOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         if (byType.TryGetValue(type, out var hooks)) return hooks;
         hooks = (Overrides(type, nameof(Component.FixedUpdate)) ? Hook.Step : Hook.None)
@@ -49,7 +50,7 @@ internal sealed class FrameHooks
     }
 
     /// <summary>A hook the type's metadata cannot answer for counts as overridden: calling an empty one costs only time.</summary>
-    private static bool Overrides(Type type, string hook) =>
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string hook) =>
         type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             is not { } method || method.DeclaringType != typeof(Component);
 

@@ -38,6 +38,9 @@ public sealed class Collider : Component
     // The last bounds worked out and the world matrix they were made from: the strip's triggers never move.
     private (Vector3 Min, Vector3 Max) bounds;
     private int boundsVersion = -1;
+    // The world scale along each axis, from the matrix's rotation and scale part: a body moving without turning keeps it.
+    private Vector3 scale;
+    private int scaleVersion = -1;
 
     public Vector3 Center
     {
@@ -84,7 +87,11 @@ public sealed class Collider : Component
         if (boundsVersion == version) return bounds;
         var m = t.LocalToWorld;
         var c = Vector3.Transform(center, m);
-        var scale = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+        if (scaleVersion != t.BasisVersion)
+        {
+            scale = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+            scaleVersion = t.BasisVersion;
+        }
         var half = size * scale * 0.5f;
         bounds = (c - half, c + half);
         boundsVersion = version;
