@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
+using Redline.Desktop.Rendering;
 
 namespace Redline.Desktop.Ui;
 
@@ -13,17 +13,11 @@ internal static unsafe class FontAtlas
     /// <summary>Room around each glyph in the atlas, as raylib leaves it, so filtered edges do not bleed.</summary>
     private const int GlyphPadding = 4;
 
-    private const int Texture2DTarget = 0x0DE1;
-    private const int SwizzleRed = 0x8E42, SwizzleGreen = 0x8E43, SwizzleBlue = 0x8E44, SwizzleAlpha = 0x8E45;
-    private const int One = 1, Red = 0x1903;
-
-    private static readonly delegate* unmanaged<int, int, int, void> texParameteri = FindTexParameteri();
-
     /// <summary>
     /// Whether an atlas can be made apart from its upload, on a worker thread, and uploaded later on the window's: only
     /// with the GL call that reads the single byte back as white, as raylib's own loading does both at once.
     /// </summary>
-    public static bool RasterisesApart => texParameteri is not null;
+    public static bool RasterisesApart => GlFunctions.CanReadAsAlpha;
 
     /// <summary>
     /// The font at <paramref name="size"/> pixels with a glyph per codepoint, or raylib's own loading (two bytes a texel)
@@ -32,7 +26,7 @@ internal static unsafe class FontAtlas
     /// </summary>
     public static Font? Load(string path, int size, int[] codepoints)
     {
-        if (texParameteri is null)
+        if (!GlFunctions.CanReadAsAlpha)
         {
             var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
             if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
@@ -111,30 +105,7 @@ internal static unsafe class FontAtlas
     {
         if (atlas.Format != PixelFormat.UncompressedGrayscale) return Raylib.LoadTextureFromImage(atlas);
         var texture = Raylib.LoadTextureFromImage(atlas);
-        Rlgl.EnableTexture(texture.Id);
-        texParameteri(Texture2DTarget, SwizzleRed, One);
-        texParameteri(Texture2DTarget, SwizzleGreen, One);
-        texParameteri(Texture2DTarget, SwizzleBlue, One);
-        texParameteri(Texture2DTarget, SwizzleAlpha, Red);
-        Rlgl.DisableTexture();
+        GlFunctions.ReadAsAlpha(texture.Id);
         return texture;
-    }
-
-    /// <summary>
-    /// glTexParameteri: from the pointer raylib's GL loader filled in where its library shares it, else from the system's
-    /// GL library, which exports it on every desktop.
-    /// </summary>
-    private static delegate* unmanaged<int, int, int, void> FindTexParameteri()
-    {
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
-            && NativeLibrary.TryGetExport(raylib, "glad_glTexParameteri", out var slot) && *(nint*)slot != 0)
-            return (delegate* unmanaged<int, int, int, void>)*(nint*)slot;
-        string[] systemGl = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libOpenGL.so.0"];
-        foreach (var name in systemGl)
-            if (NativeLibrary.TryLoad(name, out var gl) && NativeLibrary.TryGetExport(gl, "glTexParameteri", out var function))
-                return (delegate* unmanaged<int, int, int, void>)function;
-        return null;
     }
 }

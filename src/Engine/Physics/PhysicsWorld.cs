@@ -24,7 +24,6 @@ public sealed class PhysicsWorld
     // The bodies that move and the colliders that take part, sorted out again only when the scene's layout changes:
     // most steps nothing is shown, hidden, switched, added or destroyed.
     private readonly List<Rigidbody> moving = new(capacity: 16);
-    private readonly List<(Vector3 Min, Vector3 Max)> solidBounds = new(capacity: 16);
     private (int, int, int) sortedAt = (-1, -1, -1);
 
     internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
@@ -51,13 +50,11 @@ public sealed class PhysicsWorld
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
-            var (tMin, tMax) = trigger.WorldBounds();
+            trigger.Measure();
             for (int j = 0; j < solids.Count; j++)
             {
-                var (sMin, sMax) = solidBounds[j];
-                bool overlap = sMin.X <= tMax.X && sMax.X >= tMin.X && sMin.Y <= tMax.Y && sMax.Y >= tMin.Y && sMin.Z <= tMax.Z && sMax.Z >= tMin.Z;
-                if (!overlap) continue;
                 var solid = solids[j];
+                if (!trigger.Overlaps(solid)) continue;
                 long key = ((long)trigger.Id << 32) | (uint)solid.Id;
                 touchingNow.Add(key);
                 if (touching.Contains(key)) continue;
@@ -79,8 +76,7 @@ public sealed class PhysicsWorld
     /// <summary>Where each solid lies now, once for all the triggers it is held against.</summary>
     private void MeasureSolids()
     {
-        solidBounds.Clear();
-        for (int j = 0; j < solids.Count; j++) solidBounds.Add(solids[j].WorldBounds());
+        for (int j = 0; j < solids.Count; j++) solids[j].Measure();
     }
 
     private void SortOut()
