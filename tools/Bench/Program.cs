@@ -50,20 +50,26 @@ public static class Program
         Bench.Headless.WarmBoot();
         var warm = Enumerable.Range(0, 5).Select(_ => Bench.Headless.WarmBoot()).Min();
         Bench.Headless.SteadyRace();
+        Bench.Headless.SteadyRace(presented: true);
         Bench.Headless.PhysicsOnly();
-        var runs = Enumerable.Range(0, 5).Select(_ => (Race: Bench.Headless.SteadyRace(), Physics: Bench.Headless.PhysicsOnly())).ToList();
+        var runs = Enumerable.Range(0, 5)
+            .Select(_ => (Race: Bench.Headless.SteadyRace(), Presented: Bench.Headless.SteadyRace(presented: true), Physics: Bench.Headless.PhysicsOnly()))
+            .ToList();
         var race = runs.MinBy(r => r.Race.WallMs).Race;
         double RealTime(double msPerSimSecond) => 1000 / msPerSimSecond;
         var sceneSpeed = runs.Select(r => RealTime(r.Race.WallMs / r.Race.SimSeconds)).ToList();
         var physicsSpeed = runs.Select(r => RealTime(r.Physics.MsPerSimSecond)).ToList();
         var sceneCost = runs.Select(r => r.Race.WallMs / r.Race.SimSeconds / r.Physics.MsPerSimSecond).ToList();
+        var presentedSpeed = runs.Select(r => RealTime(r.Presented.WallMs / r.Presented.SimSeconds)).ToList();
+        var presentedCost = runs.Select(r => r.Presented.WallMs / r.Presented.SimSeconds / r.Physics.MsPerSimSecond).ToList();
 
         md.AppendLine(HeadlessHeading);
         md.AppendLine();
         md.AppendLine($"Measured {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC.");
         md.AppendLine("The real race scene (car 18 against the last opponent, HUD and both cars, the scripted player shifting in the green)");
         md.AppendLine($"and the car model alone (both cars stepped over the strip, {runs[0].Physics.SimSeconds:F1} s simulated), run alternately, {runs.Count} pairs,");
-        md.AppendLine("after one warm-up of each. This tool runs optimised code from the first call (tiered compilation off, as close as the JIT comes");
+        md.AppendLine("after one warm-up of each; the scene headless (no window, so the presentation components' hooks do not run) and, between them,");
+        md.AppendLine("the same race with its frames presented as a window's are. This tool runs optimised code from the first call (tiered compilation off, as close as the JIT comes");
         md.AppendLine("to the ReadyToRun build), so the figures do not drift while methods are recompiled; the cold boot below runs the default JIT.");
         md.AppendLine();
         md.AppendLine("| Measure | Value |");
@@ -71,6 +77,8 @@ public static class Program
         md.AppendLine(FormattableString.Invariant($"| Real race scene, times real time (median, range) | {Stats.Median(sceneSpeed):F0}× ({sceneSpeed.Min():F0}–{sceneSpeed.Max():F0}) |"));
         md.AppendLine(FormattableString.Invariant($"| The car model alone, times real time (median, range) | {Stats.Median(physicsSpeed):F0}× ({physicsSpeed.Min():F0}–{physicsSpeed.Max():F0}) |"));
         md.AppendLine($"| Scene cost over the physics alone, per simulated second | {Stats.Ratio(sceneCost)} |");
+        md.AppendLine(FormattableString.Invariant($"| The same race with its frames presented, times real time (median, range) | {Stats.Median(presentedSpeed):F0}× ({presentedSpeed.Min():F0}–{presentedSpeed.Max():F0}) |"));
+        md.AppendLine($"| Presented race's cost over the physics alone | {Stats.Ratio(presentedCost)} |");
         md.AppendLine(FormattableString.Invariant($"| Managed bytes allocated per frame, steady race ({race.Frames} frames) | {race.BytesPerFrame:F1} |"));
         md.AppendLine($"| Frames of that race that allocated at all; of them, frames in which a car crossed the line; frames with a gear-up press; most bytes in one frame | {race.AllocatingFrames}; {race.AllocatingAtTheLine}; {race.ShiftFrames}; {race.MostInOneFrame} |");
         md.AppendLine(FormattableString.Invariant($"| Headless boot of the game in a fresh process to its first frame (median of 5) | {cold[cold.Length / 2]:F0} ms |"));

@@ -3,6 +3,7 @@ using Redline.Desktop.Audio;
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Content;
+using Redline.Game.Outreach;
 using Redline.Game.Session;
 
 namespace Redline.Desktop.Host;
@@ -37,6 +38,8 @@ internal sealed class GarageStart
     public static Task<GarageStart> Begin(Func<Runtime> newRuntime, Log log, int width, int height) =>
         Task.Factory.StartNew(() =>
         {
+            // Reading the developer settings sets the JSON reader up, tens of milliseconds the rest needs not wait for.
+            var developerInfo = Task.Run(() => DeveloperInfo.LoadShipped(log));
             var runtime = newRuntime();
             var audio = Task.Run(() => AudioOutput.TryOpen(runtime.Audio, log));
             var asleep = runtime.HoldAwake();
@@ -45,7 +48,8 @@ internal sealed class GarageStart
                 var sounds = new SoundLibrary(ContentCache.ForThisBuild(log));
                 GameBoot.WarmUp(sounds);
                 runtime.Ui.SetScreen(width, height);
-                return new GarageStart(runtime, audio, asleep, GameBoot.Start(runtime, sounds), null);
+                var session = new GameSession(OutreachKit.Create(runtime, developerInfo.Result), sounds);
+                return new GarageStart(runtime, audio, asleep, GameBoot.Start(runtime, session), null);
             }
             catch (Exception e)
             {

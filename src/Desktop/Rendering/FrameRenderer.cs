@@ -47,6 +47,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Render(Runtime runtime, int width, int height)
     {
+        // A new scene's fonts are made on worker threads while the scene is drawn.
+        ui.PrepareText(runtime);
         var camera = Camera.FindMain(runtime);
         CameraView? view = null;
         // The scene's pass covers the whole window; only a frame without a camera needs it cleared.

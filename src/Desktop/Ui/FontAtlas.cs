@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
+using Redline.Desktop.Rendering;
 
 namespace Redline.Desktop.Ui;
 
@@ -13,11 +13,11 @@ internal static unsafe class FontAtlas
     /// <summary>Room around each glyph in the atlas, as raylib leaves it, so filtered edges do not bleed.</summary>
     private const int GlyphPadding = 4;
 
-    private const int Texture2DTarget = 0x0DE1;
-    private const int SwizzleRed = 0x8E42, SwizzleGreen = 0x8E43, SwizzleBlue = 0x8E44, SwizzleAlpha = 0x8E45;
-    private const int One = 1, Red = 0x1903;
-
-    private static readonly delegate* unmanaged<int, int, int, void> texParameteri = FindTexParameteri();
+    /// <summary>
+    /// Whether an atlas can be made apart from its upload, on a worker thread, and uploaded later on the window's: only
+    /// with the GL call that reads the single byte back as white, as raylib's own loading does both at once.
+    /// </summary>
+    public static bool RasterisesApart => GlFunctions.CanReadAsAlpha;
 
     /// <summary>
     /// The font at <paramref name="size"/> pixels with a glyph per codepoint, or raylib's own loading (two bytes a texel)
@@ -26,13 +26,22 @@ internal static unsafe class FontAtlas
     /// </summary>
     public static Font? Load(string path, int size, int[] codepoints)
     {
-        if (texParameteri is null)
+        if (!GlFunctions.CanReadAsAlpha)
         {
             var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
             if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
             DropGlyphImages(font.Glyphs, font.GlyphCount);
             return font;
         }
+        return Rasterise(path, size, codepoints) is { } made ? Upload(made) : null;
+    }
+
+    /// <summary>
+    /// The processor's half of <see cref="Load"/>, which any thread may do: the glyphs and their atlas, packed to one
+    /// coverage byte a texel. Null when the file does not load as a font.
+    /// </summary>
+    public static RasterisedFont? Rasterise(string path, int size, int[] codepoints)
+    {
         int dataSize = 0;
         byte* data = Raylib.LoadFileData(path, ref dataSize);
         if (data is null) return null;
@@ -44,17 +53,23 @@ internal static unsafe class FontAtlas
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         DropGlyphImages(glyphs, codepoints.Length);
-        var texture = UploadCoverage(atlas);
-        Raylib.UnloadImage(atlas);
+        return new RasterisedFont(glyphs, recs, codepoints.Length, size, PackCoverage(atlas));
+    }
+
+    /// <summary>The GPU's half of <see cref="Load"/>, on the window's thread; the font takes what was made over.</summary>
+    public static Font? Upload(RasterisedFont made)
+    {
+        var texture = UploadCoverage(made.Atlas);
         var loaded = new Font
         {
-            BaseSize = size,
-            GlyphCount = codepoints.Length,
+            BaseSize = made.Size,
+            GlyphCount = made.Count,
             GlyphPadding = GlyphPadding,
             Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
+            Recs = made.Recs,
+            Glyphs = made.Glyphs,
         };
+        made.HandOver();
         if (Raylib.IsFontValid(loaded)) return loaded;
         Raylib.UnloadFont(loaded);
         return null;
@@ -74,40 +89,23 @@ internal static unsafe class FontAtlas
     }
 
     /// <summary>
-    /// Uploads the coverage byte of each gray-and-alpha texel, read back as white at that coverage. The bytes are packed
-    /// in place, each read before anything is written over it.
+    /// Keeps the coverage byte of each gray-and-alpha texel, packed in place, each read before anything is written over it.
     /// </summary>
-    private static Texture2D UploadCoverage(Image atlas)
+    private static Image PackCoverage(Image atlas)
     {
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return Raylib.LoadTextureFromImage(atlas);
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return atlas;
         int count = atlas.Width * atlas.Height;
         var texels = (byte*)atlas.Data;
         for (int i = 0; i < count; i++) texels[i] = texels[i * 2 + 1];
-        var texture = Raylib.LoadTextureFromImage(atlas with { Format = PixelFormat.UncompressedGrayscale });
-        Rlgl.EnableTexture(texture.Id);
-        texParameteri(Texture2DTarget, SwizzleRed, One);
-        texParameteri(Texture2DTarget, SwizzleGreen, One);
-        texParameteri(Texture2DTarget, SwizzleBlue, One);
-        texParameteri(Texture2DTarget, SwizzleAlpha, Red);
-        Rlgl.DisableTexture();
-        return texture;
+        return atlas with { Format = PixelFormat.UncompressedGrayscale };
     }
 
-    /// <summary>
-    /// glTexParameteri: from the pointer raylib's GL loader filled in where its library shares it, else from the system's
-    /// GL library, which exports it on every desktop.
-    /// </summary>
-    private static delegate* unmanaged<int, int, int, void> FindTexParameteri()
+    /// <summary>Uploads the atlas; packed coverage bytes are read back as white at that coverage.</summary>
+    private static Texture2D UploadCoverage(Image atlas)
     {
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
-            && NativeLibrary.TryGetExport(raylib, "glad_glTexParameteri", out var slot) && *(nint*)slot != 0)
-            return (delegate* unmanaged<int, int, int, void>)*(nint*)slot;
-        string[] systemGl = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libOpenGL.so.0"];
-        foreach (var name in systemGl)
-            if (NativeLibrary.TryLoad(name, out var gl) && NativeLibrary.TryGetExport(gl, "glTexParameteri", out var function))
-                return (delegate* unmanaged<int, int, int, void>)function;
-        return null;
+        if (atlas.Format != PixelFormat.UncompressedGrayscale) return Raylib.LoadTextureFromImage(atlas);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        GlFunctions.ReadAsAlpha(texture.Id);
+        return texture;
     }
 }

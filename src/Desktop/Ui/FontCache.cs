@@ -27,6 +27,7 @@ internal sealed class FontCache : IDisposable
     private readonly HashSet<int> codepoints = new();
     private readonly HashSet<int> shown = new();
     private readonly Dictionary<int, FontFace> faces = new();
+    private readonly Dictionary<int, Task<RasterisedFont?>> rasterising = new();
     private bool stale;
     private bool largeStale;
     private bool warnedFull;
@@ -67,35 +68,65 @@ internal sealed class FontCache : IDisposable
     /// <summary>The face to draw text of <paramref name="pixelSize"/> pixels with.</summary>
     public FontFace Get(bool bold, float pixelSize)
     {
-        if (stale || largeStale)
-        {
-            DisposeFaces(onlyLarge: !stale);
-            stale = largeStale = false;
-        }
-        int bucket = Buckets[^1];
-        foreach (var b in Buckets)
-            if (b >= pixelSize) { bucket = b; break; }
-        int key = bucket * 2 + (bold ? 1 : 0);
+        DropStaleFaces();
+        var (key, bucket) = KeyOf(bold, pixelSize);
         if (!faces.TryGetValue(key, out var face))
         {
-            face = Load(bold ? boldPath : regularPath, bucket);
+            var path = bold ? boldPath : regularPath;
+            face = rasterising.Remove(key, out var made) ? Face(made.Result is { } r ? FontAtlas.Upload(r) : null, path) : Load(path, bucket);
             faces[key] = face;
         }
         return face;
     }
 
-    private FontFace Load(string? path, int size)
+    /// <summary>
+    /// Starts making, on a worker thread, the atlas of the face <see cref="Get"/> gives for these, so the frame that first
+    /// draws with it only uploads it. The codepoints to come are <see cref="Require"/>d first.
+    /// </summary>
+    public void Prepare(bool bold, float pixelSize)
     {
-        if (path is not null)
+        DropStaleFaces();
+        var (key, bucket) = KeyOf(bold, pixelSize);
+        var path = bold ? boldPath : regularPath;
+        if (path is null || !FontAtlas.RasterisesApart || faces.ContainsKey(key) || rasterising.ContainsKey(key)) return;
+        var list = CodepointsOf(bucket);
+        rasterising[key] = Task.Run(() => FontAtlas.Rasterise(path, bucket, list));
+    }
+
+    /// <summary>Uploads every prepared face no frame has drawn with yet, so none is loaded in the middle of a later frame.</summary>
+    public void UploadPrepared()
+    {
+        if (rasterising.Count == 0) return;
+        foreach (var key in rasterising.Keys.ToArray()) Get(bold: key % 2 == 1, key / 2);
+    }
+
+    private static (int Key, int Bucket) KeyOf(bool bold, float pixelSize)
+    {
+        int bucket = Buckets[^1];
+        foreach (var b in Buckets)
+            if (b >= pixelSize) { bucket = b; break; }
+        return (bucket * 2 + (bold ? 1 : 0), bucket);
+    }
+
+    private int[] CodepointsOf(int size) => size >= LargeBucket ? Enumerable.Range(32, 127 - 32).Concat(shown).ToArray() : codepoints.ToArray();
+
+    private void DropStaleFaces()
+    {
+        if (!stale && !largeStale) return;
+        DisposeFaces(onlyLarge: !stale);
+        stale = largeStale = false;
+    }
+
+    private FontFace Load(string? path, int size) => Face(path is null ? null : FontAtlas.Load(path, size, CodepointsOf(size)), path);
+
+    private FontFace Face(Font? loaded, string? path)
+    {
+        if (loaded is { } font)
         {
-            var list = size >= LargeBucket ? Enumerable.Range(32, 127 - 32).Concat(shown).ToArray() : codepoints.ToArray();
-            if (FontAtlas.Load(path, size, list) is { } font)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new FontFace(font, owned: true);
-            }
-            log.Write($"Fonts: could not load {path}; using raylib's built-in font");
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new FontFace(font, owned: true);
         }
+        if (path is not null) log.Write($"Fonts: could not load {path}; using raylib's built-in font");
         return new FontFace(Raylib.GetFontDefault(), owned: false);
     }
 
@@ -107,6 +138,13 @@ internal sealed class FontCache : IDisposable
             if (onlyLarge && key / 2 < LargeBucket) continue;
             face.Dispose();
             faces.Remove(key);
+        }
+        // An atlas still being made holds the codepoints of before: it is waited for and dropped.
+        foreach (var (key, made) in rasterising)
+        {
+            if (onlyLarge && key / 2 < LargeBucket) continue;
+            made.Result?.Dispose();
+            rasterising.Remove(key);
         }
     }
 

@@ -63,6 +63,7 @@ internal sealed partial class UiRenderer : IDisposable
         DrawFocusRing(ui, screen);
         DrawNotices(runtime, screen, ui.CanvasSize);
         boxes.End();
+        fonts.UploadPrepared();
     }
 
     /// <summary>A bright ring round the control the gamepad's focus is on, so a player without a mouse sees where they are.</summary>

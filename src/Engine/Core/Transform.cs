@@ -17,6 +17,9 @@ public sealed class Transform
     // How many children have their world worked out: a move walks the children only while one has, so a moving car
     // whose parts nobody has asked about since its last step is forgotten in one step, not forty.
     private int knownChildren;
+    // For a transform without a parent: whether the rotation and scale part of the kept matrix still holds, so a move
+    // of the position alone (a car driving straight) puts the new position in without building the matrix again.
+    private bool basisKnown;
 
     private int worldVersion;
 
@@ -59,6 +62,7 @@ public sealed class Transform
         set
         {
             localRotation = Quaternion.Normalize(value);
+            basisKnown = false;
             Moved();
         }
     }
@@ -69,6 +73,7 @@ public sealed class Transform
         set
         {
             localScale = value;
+            basisKnown = false;
             Moved();
         }
     }
@@ -103,20 +108,30 @@ public sealed class Transform
 
     private void WorkOutWorld()
     {
-        if (Parent is null)
+        if (Parent is null && basisKnown)
+        {
+            localToWorld.Translation = localPosition;
+        }
+        else if (Parent is null)
         {
             localToWorld = LocalMatrix;
             worldRotation = localRotation;
+            basisKnown = true;
+            BasisVersion++;
         }
         else
         {
             localToWorld = LocalMatrix * Parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
             Parent.knownChildren++;
+            BasisVersion++;
         }
         worldKnown = true;
         worldVersion++;
     }
+
+    /// <summary>Counts the times the rotation and scale part of the world matrix was worked out: what is made from that part alone can be kept between them.</summary>
+    internal int BasisVersion { get; private set; }
 
     /// <summary>Forgets the world pose of this transform and everything under it.</summary>
     private void Moved()
@@ -174,6 +189,7 @@ public sealed class Transform
         var worldRot = Rotation;
         // Forgotten under the old parent, which counts it among its children whose world is known.
         Moved();
+        basisKnown = false;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);

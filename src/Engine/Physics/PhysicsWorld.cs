@@ -7,8 +7,9 @@ public sealed class PhysicsWorld
 {
     private readonly Runtime runtime;
     // Trigger and body pairs overlapping after the last step, and those found in this one; they swap after each step.
-    private HashSet<long> touching = new(capacity: 8);
-    private HashSet<long> touchingNow = new(capacity: 8);
+    // A scene has a handful of triggers and bodies, so a short list looked through beats hashing.
+    private List<long> touching = new(capacity: 16);
+    private List<long> touchingNow = new(capacity: 16);
     // Room for a scene's colliders from the start, so a collider shown in the middle of a race does not grow them.
     private readonly List<Collider> triggers = new(capacity: 16);
     private readonly List<Collider> solids = new(capacity: 16);
@@ -25,17 +26,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody> moving = new(capacity: 16);
     private (int, int, int) sortedAt = (-1, -1, -1);
 
-    internal PhysicsWorld(Runtime runtime)
-    {
-        this.runtime = runtime;
-        // The sets' first use sets up the runtime's comparison for them: done here, not at the first trigger entry of a race.
-        foreach (var set in (ReadOnlySpan<HashSet<long>>)[touching, touchingNow])
-        {
-            set.Add(0);
-            set.Contains(0);
-            set.Clear();
-        }
-    }
+    internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
 
     internal void Track(Component c)
     {
@@ -55,18 +46,15 @@ public sealed class PhysicsWorld
         for (int i = 0; i < moving.Count; i++) Integrate(moving[i], dt);
         if (triggers.Count == 0 && touching.Count == 0) return;
         touchingNow.Clear();
+        MeasureSolids();
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
-            var (tMin, tMax) = trigger.WorldBounds();
+            trigger.Measure();
             for (int j = 0; j < solids.Count; j++)
             {
                 var solid = solids[j];
-                // Kept by the collider while its transform stands, so each solid is measured once a step; the game's
-                // trigger code may move, reparent or add bodies, and a moved one is measured again.
-                var (sMin, sMax) = solid.WorldBounds();
-                bool overlap = sMin.X <= tMax.X && sMax.X >= tMin.X && sMin.Y <= tMax.Y && sMax.Y >= tMin.Y && sMin.Z <= tMax.Z && sMax.Z >= tMin.Z;
-                if (!overlap) continue;
+                if (!trigger.Overlaps(solid)) continue;
                 long key = ((long)trigger.Id << 32) | (uint)solid.Id;
                 touchingNow.Add(key);
                 if (touching.Contains(key)) continue;
@@ -78,10 +66,17 @@ public sealed class PhysicsWorld
                     (entry.Listener, entry.Solid) = (comp, solid);
                     runtime.Call(comp, entry, tellListener);
                 }
+                // The game's trigger code may move, reparent or add bodies: the solids are measured again after it.
+                MeasureSolids();
             }
         }
-        // Swapped, not copied: copying a set through its interface allocates an enumerator every step the cars overlap a trigger.
         (touching, touchingNow) = (touchingNow, touching);
+    }
+
+    /// <summary>Where each solid lies now, once for all the triggers it is held against.</summary>
+    private void MeasureSolids()
+    {
+        for (int j = 0; j < solids.Count; j++) solids[j].Measure();
     }
 
     private void SortOut()

@@ -19,7 +19,7 @@ internal static class ContentWarmUp
 
     public static void StartForLaterScreens()
     {
-        Task.Run(() => _ = WorldMapArt.Picture);
+        Task.Run(WorldMapArt.Prepare);
         Task.Run(() => _ = MapCatalog.Maps);
         Task.Run(() =>
         {

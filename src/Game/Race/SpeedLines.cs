@@ -21,7 +21,8 @@ public sealed class SpeedLines : Component
     public required IRaceView Race { get; init; }
     public required UiRect[] Streaks { get; init; }
 
-    protected override void Start()
+    /// <summary>Set up on the first frame that is shown: a race nobody watches never lays the streaks out.</summary>
+    private void SetUp()
     {
         phases = new float[Streaks.Length];
         directions = new Vector2[Streaks.Length];
@@ -38,6 +39,7 @@ public sealed class SpeedLines : Component
 
     protected override void Update()
     {
+        if (phases.Length != Streaks.Length) SetUp();
         float speed = Race.Player is { } car ? car.SpeedKmh : 0f;
         float amount = MathUtil.Clamp01((speed - From) / (Full - From));
         int level = Runtime.Quality.Level;
