@@ -34,8 +34,11 @@ internal sealed class GarageStart
     /// <summary>The sound output playing the runtime's mix, or null when there is no device; see <see cref="AudioOutput.TryOpen"/>.</summary>
     public Task<AudioOutput?> Audio { get; }
 
-    /// <summary>Starts the thread; <paramref name="newRuntime"/> runs on it first, then the build at the window's size.</summary>
-    public static Task<GarageStart> Begin(Func<Runtime> newRuntime, Log log, int width, int height) =>
+    /// <summary>
+    /// Starts the thread; <paramref name="newRuntime"/> runs on it first, then the build at the window's size, whose end
+    /// goes on <paramref name="timeline"/>.
+    /// </summary>
+    public static Task<GarageStart> Begin(Func<Runtime> newRuntime, Log log, int width, int height, StartupTimeline? timeline) =>
         Task.Factory.StartNew(() =>
         {
             // Reading the developer settings sets the JSON reader up, tens of milliseconds the rest needs not wait for.
@@ -49,7 +52,9 @@ internal sealed class GarageStart
                 GameBoot.WarmUp(sounds);
                 runtime.Ui.SetScreen(width, height);
                 var session = new GameSession(OutreachKit.Create(runtime, developerInfo.Result), sounds);
-                return new GarageStart(runtime, audio, asleep, GameBoot.Start(runtime, session), null);
+                GameBoot.Start(runtime, session);
+                timeline?.Mark("garage-built");
+                return new GarageStart(runtime, audio, asleep, session, null);
             }
             catch (Exception e)
             {
