@@ -23,15 +23,19 @@ for rid in "${rids[@]}"; do
   dir="$out/$name"
   rm -rf "$dir" "$dir.tar.gz" "$dir.zip"
   echo "== $name"
-  # ReadyToRun compiles ahead of time, so the first frames do not wait for the JIT; the .exe carries the icon.
-  icon_option=()
-  [[ "$rid" == win-* ]] && icon_option=("-p:ApplicationIcon=$icons/redline-garage.ico")
-  dotnet publish src/Desktop/Desktop.csproj -c Release -r "$rid" --self-contained true \
-    -p:PublishReadyToRun=true "${icon_option[@]}" -v quiet -nologo -o "$dir"
+  # Compiled ahead of time, so the start does not wait for the JIT: the Linux build is one native program (it starts
+  # fastest), the Windows one ReadyToRun (native compiling cannot cross from Linux to Windows) and its .exe carries the icon.
+  case "$rid" in
+    linux-*) compile_options=(-p:PublishAot=true -p:PublishReadyToRun=false) ;;
+    win-*) compile_options=(--self-contained true -p:PublishReadyToRun=true "-p:ApplicationIcon=$icons/redline-garage.ico") ;;
+  esac
+  dotnet publish src/Desktop/Desktop.csproj -c Release -r "$rid" "${compile_options[@]}" -v quiet -nologo -o "$dir"
   mkdir -p "$dir/icons"
   cp "$icons"/*.png "$dir/icons/"
   case "$rid" in
     linux-*)
+      # The native program's debugging symbols and the compiled-away assemblies' ones are not handed out.
+      rm -f "$dir"/*.dbg "$dir"/*.pdb
       cp tools/packaging/install.sh tools/packaging/redline-garage.desktop "$dir/"
       chmod +x "$dir/install.sh" "$dir/RedlineGarage"
       tar -C "$out" -czf "$dir.tar.gz" "$name"

@@ -5,7 +5,7 @@ namespace Redline.Engine.Tests;
 
 public class LoopTests
 {
-    private sealed class Probe : Component
+    private class Probe : Component
     {
         public readonly List<string> Calls = new();
         protected internal override void Awake() => Calls.Add("awake");
@@ -36,6 +36,52 @@ public class LoopTests
         rt.Time.TimeScale = 1;
         for (int i = 0; i < 26; i++) rt.Tick(0.02f);
         Assert.True(resumed);
+    }
+
+    [Presentation]
+    private sealed class ShownProbe : Probe;
+
+    [Fact]
+    public void Presentation_hooks_run_only_on_frames_the_host_presents_and_wake_and_start_either_way()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        Probe? game = null, shown = null;
+        rt.Scenes.Register("S", _ =>
+        {
+            var go = new GameObject(rt, "P");
+            game = go.AddComponent(new Probe());
+            shown = go.AddComponent(new ShownProbe());
+        });
+        rt.Scenes.LoadNow("S");
+        rt.Tick(0.02f);
+        Assert.Equal(["awake", "start", "fixed", "update", "late"], game!.Calls);
+        Assert.Equal(["awake", "start"], shown!.Calls);
+
+        foreach (var presents in new[] { true, false })
+        {
+            rt.Presents = presents;
+            game.Calls.Clear();
+            shown.Calls.Clear();
+            rt.Tick(0.02f);
+            Assert.Equal(["fixed", "update", "late"], game.Calls);
+            Assert.Equal(presents ? ["fixed", "update", "late"] : [], shown.Calls);
+        }
+    }
+
+    [Fact]
+    public void A_scene_built_under_a_hold_wakes_once_on_release_and_not_before()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        Probe? probe = null;
+        rt.Scenes.Register("S", _ => probe = new GameObject(rt, "P").AddComponent(new Probe()));
+        var hold = rt.HoldAwake();
+        rt.Scenes.LoadNow("S");
+        Assert.Empty(probe!.Calls);
+        hold.Dispose();
+        hold.Dispose();
+        Assert.Equal(["awake"], probe.Calls);
+        rt.Tick(0.02f);
+        Assert.Equal(["awake", "start", "fixed", "update", "late"], probe.Calls);
     }
 
     [Fact]
@@ -111,6 +157,57 @@ public class LoopTests
         new GameObject(rt, "E").AddComponent(new StepAndFrame { Calls = first!.Calls });
         rt.Tick(0.02f);
         Assert.Equal(["fixed B", "fixed E", "update B", "update E", "late A"], first.Calls);
+    }
+
+    /// <summary>In its frame hook, switches the other component or hides or shows its object.</summary>
+    private sealed class Switcher : Component
+    {
+        public required Action Act { get; init; }
+        protected internal override void Update() => Act();
+    }
+
+    [Theory]
+    [InlineData("switch off", false)]
+    [InlineData("hide", false)]
+    [InlineData("switch on again", true)]
+    [InlineData("show again", true)]
+    public void A_change_made_by_an_earlier_hook_holds_for_the_rest_of_the_same_pass(string change, bool calledAfter)
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        Probe? later = null;
+        bool acting = false;
+        rt.Scenes.Register("S", _ =>
+        {
+            var go = new GameObject(rt, "Switcher");
+            go.AddComponent(new Switcher
+            {
+                Act = () =>
+                {
+                    if (!acting) return;
+                    switch (change)
+                    {
+                        case "switch off": later!.Enabled = false; break;
+                        case "hide": later!.GameObject.SetActive(false); break;
+                        case "switch on again": later!.Enabled = true; break;
+                        default: later!.GameObject.SetActive(true); break;
+                    }
+                },
+            });
+            later = new GameObject(rt, "Later").AddComponent(new Probe());
+        });
+        rt.Scenes.LoadNow("S");
+        rt.Tick(0.02f);
+        if (calledAfter)
+        {
+            // Taken out of the frame first, so the change brings it back in.
+            if (change == "switch on again") later!.Enabled = false;
+            else later!.GameObject.SetActive(false);
+            rt.Tick(0.02f);
+        }
+        later!.Calls.Clear();
+        acting = true;
+        rt.Tick(0.02f);
+        Assert.Equal(calledAfter ? ["update", "late"] : ["fixed"], later.Calls);
     }
 
     private sealed class ShowsOnStart : Component

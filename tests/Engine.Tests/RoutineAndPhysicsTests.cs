@@ -83,6 +83,19 @@ public class RoutineAndPhysicsTests
         var x = car.Transform.Position.X;
         rt.Tick(0.02f);
         Assert.Equal(x, car.Transform.Position.X);
+
+        // Switched off, a body stands; switched on again it moves, and the gate shown again further on reports it again.
+        body.Constraints = RigidbodyConstraints.None;
+        body.Enabled = false;
+        gate.SetActive(false);
+        gate.Transform.Position = new Vector3(x + 5, 0, 0);
+        rt.Tick(0.02f);
+        Assert.Equal(x, car.Transform.Position.X);
+        body.Enabled = true;
+        gate.SetActive(true);
+        for (int i = 0; i < 10; i++) rt.Tick(0.02f);
+        Assert.True(car.Transform.Position.X > x + 5);
+        Assert.Equal(["Player", "Player"], probe.Entered);
     }
 
     [Fact]

@@ -29,6 +29,12 @@ public class TransformTests
         var other = new GameObject(rt, "Other").At(new Vector3(0, 5, 0));
         middle.Transform.SetParent(other.Transform);
         Near(new Vector3(2, 5, 1), leaf.Transform.Position);
+        // Only the new parent carries it now.
+        root.Transform.Position = new Vector3(-10, 0, 0);
+        Near(new Vector3(2, 5, 1), leaf.Transform.Position);
+        other.Transform.Position = new Vector3(0, 6, 0);
+        Near(new Vector3(2, 6, 1), leaf.Transform.Position);
+        other.Transform.Position = new Vector3(0, 5, 0);
 
         leaf.Transform.Position = Vector3.Zero;
         Near(Vector3.Zero, leaf.Transform.Position);

@@ -72,7 +72,8 @@ internal static class OfflineRace
     /// <summary>The garage as a new player first sees it, for its music's level: the first second, while the music fades in, is left out.</summary>
     public static double GarageMusic(float seconds)
     {
-        var runtime = new Runtime(seed: 1);
+        // Presented: the sound feed runs as it does under a window, so the mix is the one a player hears.
+        var runtime = new Runtime(seed: 1) { Presents = true };
         GameBoot.Start(runtime, Program.Sounds);
         var mixer = runtime.Audio.AttachMixer(Program.Rate);
         const float dt = 1f / 60;

@@ -18,7 +18,8 @@ internal sealed class RaceDriver
     public RaceDriver(float fps, Action<AudioSystem>? volumes = null)
     {
         Fps = fps;
-        Runtime = new Runtime(seed: 1);
+        // Presented: the sound feed runs as it does under a window, so the mix is the one a player hears.
+        Runtime = new Runtime(seed: 1) { Presents = true };
         volumes?.Invoke(Runtime.Audio);
         // The menu's hand-over for a new player's first race: the starter car in stock trim, so it has its nitro.
         var starter = CarCatalog.Cars[0];

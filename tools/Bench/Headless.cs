@@ -42,10 +42,11 @@ public static class Headless
     /// <summary>
     /// A race on the real race scene, car 18 against the last opponent, the scripted player shifting in the
     /// green: wall time per simulated second and managed bytes allocated per frame from 1 s after the signal.
+    /// Headless, as a simulation runs it; <paramref name="presented"/> runs the hooks a window's frames run as well.
     /// </summary>
-    public static RaceCost SteadyRace()
+    public static RaceCost SteadyRace(bool presented = false)
     {
-        var runtime = new Runtime(seed: 1);
+        var runtime = new Runtime(seed: 1) { Presents = presented };
         var save = new GameSave(runtime.Prefs, runtime.Log);
         save.HandOverRace(car: 18, map: 5, nitro: 4f, gearing: 0.15f);
         save.Map(5).NextStage = 7;

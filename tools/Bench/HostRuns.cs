@@ -23,9 +23,12 @@ public sealed record WindowCase(string What, int Width, int Height, int Quality,
 /// <summary>
 /// Runs the desktop host under Xvfb with a script and its frame-time record, each run on a throwaway save, and the
 /// bare window between the game's runs, so load on the shared machine falls on both sides of every ratio alike.
+/// Every run of one program shares a cache directory (the game's made content and Mesa's compiled shaders), as a
+/// player's later starts do; only the first-start figures begin from an empty one.
 /// </summary>
-public static class HostRuns
+public sealed class HostRuns(string repo) : IDisposable
 {
+    private readonly DirectoryInfo caches = Directory.CreateTempSubdirectory("redline-bench-cache-");
     private const string ToGarage = "wait:30;press:PlayButton;";
 
     /// <summary>
@@ -42,18 +45,31 @@ public static class HostRuns
         "press:TapToStart;wait:5;press:StartButton;wait:245;mark:measured;wait:50;press:GearUpButton;wait:60;press:GearUpButton;" +
         "wait:80;press:GearUpButton;wait:100;press:GearUpButton;wait:100;quit";
 
-    /// <summary>Frames of the bare window: its first ones are left out like the game's loading frames are.</summary>
-    private const int BareFrames = 420, BareSkipped = 60;
+    /// <summary>The shortest start: the first frame on screen, then out.</summary>
+    private const string StartOnly = "wait:5;quit";
 
-    public static WindowCase Measure(string repo, string what, string script, int w, int h, int quality, int pairs)
+    /// <summary>Frames of the bare window: its first ones are left out like the game's loading frames are.</summary>
+    private const int BareFrames = 420, BareSkipped = 60, BareStartFrames = 30;
+
+    private string GameCache => Path.Combine(caches.FullName, "game");
+    private string BareCache => Path.Combine(caches.FullName, "bare");
+
+    /// <summary>One start of each into the shared caches, so the measured runs are later starts.</summary>
+    public void WarmCaches()
+    {
+        Game(StartOnly, 1920, 1080, 2, GameCache);
+        Bare(1920, 1080, BareStartFrames, BareCache);
+    }
+
+    public WindowCase Measure(string what, string script, int w, int h, int quality, int pairs)
     {
         var list = new List<(WindowRun, WindowRun)>();
         var load = new List<double>();
         for (int i = 0; i < pairs; i++)
         {
             load.Add(LoadAverage());
-            var game = Game(repo, script, w, h, quality);
-            var bare = Bare(repo, w, h);
+            var game = Game(script, w, h, quality, GameCache);
+            var bare = Bare(w, h, BareFrames, BareCache);
             list.Add((game, bare));
             Console.WriteLine(FormattableString.Invariant(
                 $"{what} {w}x{h} q{quality} pair {i + 1}: {game.MedianFrame:F2} ms vs {bare.MedianFrame:F2} ms, start-up {game.StartupMs:F0} vs {bare.StartupMs:F0} ms"));
@@ -61,23 +77,46 @@ public static class HostRuns
         return new WindowCase(what, w, h, quality, list) { LoadBefore = load };
     }
 
+    /// <summary>
+    /// Start-up alone, game and bare window alternately: a first start from an empty cache directory each, or a later
+    /// start from the caches the earlier runs left.
+    /// </summary>
+    public WindowCase Startup(bool firstStart, int pairs)
+    {
+        var list = new List<(WindowRun, WindowRun)>();
+        var load = new List<double>();
+        for (int i = 0; i < pairs; i++)
+        {
+            load.Add(LoadAverage());
+            var game = Game(StartOnly, 1920, 1080, 2, firstStart ? null : GameCache);
+            var bare = Bare(1920, 1080, BareStartFrames, firstStart ? null : BareCache);
+            list.Add((game, bare));
+            Console.WriteLine(FormattableString.Invariant(
+                $"{(firstStart ? "first" : "later")} start pair {i + 1}: {game.StartupMs:F0} vs {bare.StartupMs:F0} ms"));
+        }
+        return new WindowCase(firstStart ? "first start" : "later start", 1920, 1080, 2, list) { LoadBefore = load };
+    }
+
+    public void Dispose() => caches.Delete(recursive: true);
+
     private static double LoadAverage() =>
         File.Exists("/proc/loadavg") && double.TryParse(File.ReadAllText("/proc/loadavg").Split(' ')[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var l)
             ? l
             : double.NaN;
 
-    private static WindowRun Game(string repo, string script, int w, int h, int quality) =>
-        InXvfb(Path.Combine(repo, "src/Desktop/bin/Release/net10.0/RedlineGarage.dll"),
+    private WindowRun Game(string script, int w, int h, int quality, string? cache) =>
+        InXvfb(Path.Combine(repo, "src/Desktop/bin/Release/net10.0/RedlineGarage.dll"), cache,
             times => ["--size", $"{w}x{h}", "--quality", quality.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.0166",
                 "--frame-times", times, "--script", script],
-            lines => Parse(lines, mark: "measured", skip: 0));
+            lines => Parse(lines, mark: script == StartOnly ? "" : "measured", skip: 0));
 
-    private static WindowRun Bare(string repo, int w, int h) =>
-        InXvfb(Path.Combine(repo, "tools/BareWindow/bin/Release/net10.0/BareWindow.dll"),
-            times => ["--size", $"{w}x{h}", "--frames", BareFrames.ToString(CultureInfo.InvariantCulture), "--frame-times", times],
-            lines => Parse(lines, mark: "", skip: BareSkipped));
+    private WindowRun Bare(int w, int h, int frames, string? cache) =>
+        InXvfb(Path.Combine(repo, "tools/BareWindow/bin/Release/net10.0/BareWindow.dll"), cache,
+            times => ["--size", $"{w}x{h}", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-times", times],
+            lines => Parse(lines, mark: "", skip: Math.Min(BareSkipped, frames / 2)));
 
-    private static WindowRun InXvfb(string dll, Func<string, string[]> args, Func<string[], WindowRun> parse)
+    /// <param name="cache">The cache directory to run with; null for an empty one of the run's own.</param>
+    private static WindowRun InXvfb(string dll, string? cache, Func<string, string[]> args, Func<string[], WindowRun> parse)
     {
         if (!File.Exists(dll)) throw new InvalidOperationException($"{dll} is not built; build it with -c Release first");
         var data = Directory.CreateTempSubdirectory("redline-bench-");
@@ -87,7 +126,7 @@ public static class HostRuns
             var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", dll }.Concat(args(times))) info.ArgumentList.Add(a);
             info.Environment["XDG_DATA_HOME"] = data.FullName;
-            info.Environment["XDG_CACHE_HOME"] = Path.Combine(data.FullName, "cache");
+            info.Environment["XDG_CACHE_HOME"] = cache ?? Path.Combine(data.FullName, "cache");
             using var p = Process.Start(info) ?? throw new InvalidOperationException("could not start xvfb-run");
             var err = p.StandardError.ReadToEndAsync();
             _ = p.StandardOutput.ReadToEnd();

@@ -50,20 +50,27 @@ public static class Program
         Bench.Headless.WarmBoot();
         var warm = Enumerable.Range(0, 5).Select(_ => Bench.Headless.WarmBoot()).Min();
         Bench.Headless.SteadyRace();
+        Bench.Headless.SteadyRace(presented: true);
         Bench.Headless.PhysicsOnly();
-        var runs = Enumerable.Range(0, 5).Select(_ => (Race: Bench.Headless.SteadyRace(), Physics: Bench.Headless.PhysicsOnly())).ToList();
+        // Nine pairs: on a shared machine a neighbour's build lands on one run in a few, and the median of nine stays put.
+        var runs = Enumerable.Range(0, 9)
+            .Select(_ => (Race: Bench.Headless.SteadyRace(), Presented: Bench.Headless.SteadyRace(presented: true), Physics: Bench.Headless.PhysicsOnly()))
+            .ToList();
         var race = runs.MinBy(r => r.Race.WallMs).Race;
         double RealTime(double msPerSimSecond) => 1000 / msPerSimSecond;
         var sceneSpeed = runs.Select(r => RealTime(r.Race.WallMs / r.Race.SimSeconds)).ToList();
         var physicsSpeed = runs.Select(r => RealTime(r.Physics.MsPerSimSecond)).ToList();
         var sceneCost = runs.Select(r => r.Race.WallMs / r.Race.SimSeconds / r.Physics.MsPerSimSecond).ToList();
+        var presentedSpeed = runs.Select(r => RealTime(r.Presented.WallMs / r.Presented.SimSeconds)).ToList();
+        var presentedCost = runs.Select(r => r.Presented.WallMs / r.Presented.SimSeconds / r.Physics.MsPerSimSecond).ToList();
 
         md.AppendLine(HeadlessHeading);
         md.AppendLine();
         md.AppendLine($"Measured {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC.");
         md.AppendLine("The real race scene (car 18 against the last opponent, HUD and both cars, the scripted player shifting in the green)");
         md.AppendLine($"and the car model alone (both cars stepped over the strip, {runs[0].Physics.SimSeconds:F1} s simulated), run alternately, {runs.Count} pairs,");
-        md.AppendLine("after one warm-up of each. This tool runs optimised code from the first call (tiered compilation off, as close as the JIT comes");
+        md.AppendLine("after one warm-up of each; the scene headless (no window, so the presentation components' hooks do not run) and, between them,");
+        md.AppendLine("the same race with its frames presented as a window's are. This tool runs optimised code from the first call (tiered compilation off, as close as the JIT comes");
         md.AppendLine("to the ReadyToRun build), so the figures do not drift while methods are recompiled; the cold boot below runs the default JIT.");
         md.AppendLine();
         md.AppendLine("| Measure | Value |");
@@ -71,6 +78,8 @@ public static class Program
         md.AppendLine(FormattableString.Invariant($"| Real race scene, times real time (median, range) | {Stats.Median(sceneSpeed):F0}× ({sceneSpeed.Min():F0}–{sceneSpeed.Max():F0}) |"));
         md.AppendLine(FormattableString.Invariant($"| The car model alone, times real time (median, range) | {Stats.Median(physicsSpeed):F0}× ({physicsSpeed.Min():F0}–{physicsSpeed.Max():F0}) |"));
         md.AppendLine($"| Scene cost over the physics alone, per simulated second | {Stats.Ratio(sceneCost)} |");
+        md.AppendLine(FormattableString.Invariant($"| The same race with its frames presented, times real time (median, range) | {Stats.Median(presentedSpeed):F0}× ({presentedSpeed.Min():F0}–{presentedSpeed.Max():F0}) |"));
+        md.AppendLine($"| Presented race's cost over the physics alone | {Stats.Ratio(presentedCost)} |");
         md.AppendLine(FormattableString.Invariant($"| Managed bytes allocated per frame, steady race ({race.Frames} frames) | {race.BytesPerFrame:F1} |"));
         md.AppendLine($"| Frames of that race that allocated at all; of them, frames in which a car crossed the line; frames with a gear-up press; most bytes in one frame | {race.AllocatingFrames}; {race.AllocatingAtTheLine}; {race.ShiftFrames}; {race.MostInOneFrame} |");
         md.AppendLine(FormattableString.Invariant($"| Headless boot of the game in a fresh process to its first frame (median of 5) | {cold[cold.Length / 2]:F0} ms |"));
@@ -80,13 +89,16 @@ public static class Program
 
     private static void Windows(StringBuilder md, string repo, int pairs)
     {
+        using var runs = new HostRuns(repo);
+        runs.WarmCaches();
         var cases = new List<WindowCase>
         {
-            HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 0, pairs),
-            HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 1, pairs),
-            HostRuns.Measure(repo, "race", HostRuns.Race, 1920, 1080, 2, pairs),
-            HostRuns.Measure(repo, "garage", HostRuns.Garage, 1920, 1080, 2, pairs),
+            runs.Measure("race", HostRuns.Race, 1920, 1080, 0, pairs),
+            runs.Measure("race", HostRuns.Race, 1920, 1080, 1, pairs),
+            runs.Measure("race", HostRuns.Race, 1920, 1080, 2, pairs),
+            runs.Measure("garage", HostRuns.Garage, 1920, 1080, 2, pairs),
         };
+        var starts = new List<WindowCase> { runs.Startup(firstStart: false, StartupPairs(pairs)), runs.Startup(firstStart: true, StartupPairs(pairs)) };
         md.AppendLine(WindowsHeading);
         md.AppendLine();
         md.AppendLine($"Measured {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC.");
@@ -97,22 +109,28 @@ public static class Program
         md.AppendLine("house banner fills a second in and builds its picture then, once, and the measured frames start after it. Each game run is followed by");
         md.AppendLine($"a bare run of the same size, {pairs} pairs a row. The load average is the machine's as each game run started, against its");
         md.AppendLine($"{Environment.ProcessorCount} cores: llvmpipe spreads a frame over threads, so a loaded machine slows the game far more than the bare window.");
+        md.AppendLine("Peak memory is the game's own record of its largest resident set over the whole run, from its start through the garage to the race.");
         md.AppendLine();
-        md.AppendLine("| Scene | Size | Quality | Game frame (ms) | Bare frame (ms) | Frame ratio | Start-up ratio | Peak memory (MB) | Memory ratio | Load average |");
-        md.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        md.AppendLine("| Scene | Size | Quality | Game frame (ms) | Bare frame (ms) | Frame ratio | Peak memory (MB) | Memory ratio | Load average |");
+        md.AppendLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var c in cases)
         {
             double game = Stats.Median(c.Pairs.Select(p => p.Game.MedianFrame).ToList());
             double bare = Stats.Median(c.Pairs.Select(p => p.Bare.MedianFrame).ToList());
             double peak = c.Pairs.Max(p => p.Game.PeakWorkingSet) / 1048576.0;
             md.AppendLine(FormattableString.Invariant(
-                $"| {c.What} | {c.Width}x{c.Height} | {c.Quality} | {game:F2} | {bare:F2} | {Stats.Ratio(c.FrameRatios)} | {Stats.Ratio(c.StartupRatios)} | {peak:F0} | {Stats.Ratio(c.MemoryRatios)} | {c.LoadBefore.Min():F0}–{c.LoadBefore.Max():F0} |"));
+                $"| {c.What} | {c.Width}x{c.Height} | {c.Quality} | {game:F2} | {bare:F2} | {Stats.Ratio(c.FrameRatios)} | {peak:F0} | {Stats.Ratio(c.MemoryRatios)} | {c.LoadBefore.Min():F0}–{c.LoadBefore.Max():F0} |"));
         }
         md.AppendLine();
-        var all = cases.SelectMany(c => c.Pairs).ToList();
-        double gameStart = Stats.Median(all.Select(p => p.Game.StartupMs).ToList()), bareStart = Stats.Median(all.Select(p => p.Bare.StartupMs).ToList());
-        md.AppendLine(FormattableString.Invariant(
-            $"Start-up, process start to the first frame on screen, over all {all.Count} pairs: game {gameStart:F0} ms, bare window {bareStart:F0} ms, ratio {Stats.Ratio(all.Select(p => p.Game.StartupMs / p.Bare.StartupMs).ToList())}."));
+        md.AppendLine("Start-up, process start to the first frame on screen (the game's start screen, its buttons live; the bare window's first frame), at");
+        md.AppendLine("1920x1080 quality 2, game and bare window alternately. A later start finds the cache directory (`XDG_CACHE_HOME`: the");
+        md.AppendLine("game's made content and Mesa's compiled shaders) as the runs before it left it; a first start begins from an empty one.");
+        md.AppendLine();
+        md.AppendLine("| Start | Pairs | Game (ms, median) | Bare window (ms, median) | Ratio | Load average |");
+        md.AppendLine("|---|---|---|---|---|---|");
+        foreach (var c in starts)
+            md.AppendLine(FormattableString.Invariant(
+                $"| {c.What} | {c.Pairs.Count} | {Stats.Median(c.Pairs.Select(p => p.Game.StartupMs).ToList()):F0} | {Stats.Median(c.Pairs.Select(p => p.Bare.StartupMs).ToList()):F0} | {Stats.Ratio(c.StartupRatios)} | {c.LoadBefore.Min():F0}–{c.LoadBefore.Max():F0} |"));
         md.AppendLine();
         md.AppendLine("What each quality level shows: [quality.md](quality.md).");
         md.AppendLine();
@@ -128,6 +146,9 @@ public static class Program
         }
         md.AppendLine();
     }
+
+    /// <summary>Start-up moves more with load than frames do, so it takes more pairs; each is a few seconds.</summary>
+    private static int StartupPairs(int pairs) => Math.Max(5, 2 * pairs);
 
     private static double ColdBoot()
     {

@@ -30,7 +30,7 @@ internal static class AlreadyRunningWindow
         Raylib.SetTargetFPS(30);
         // A scripted run only needs to see it drawn; a player gets time to read it.
         var shownFor = TimeSpan.FromSeconds(options.Script is null ? 6 : 1);
-        using (var fonts = new FontCache(log))
+        using (var fonts = new FontCache(log, FontFiles.Find().Result))
         {
             var face = fonts.Get(bold: true, FontSize);
             var message = DataDirectoryLock.AlreadyRunningMessage;

@@ -6,9 +6,8 @@ using Redline.Desktop.Input;
 using Redline.Desktop.Platform;
 using Redline.Desktop.Rendering;
 using Redline.Desktop.Scripting;
+using Redline.Desktop.Ui;
 using Redline.Engine;
-using Redline.Game.Boot;
-using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Menu;
 using Redline.Game.Save;
@@ -30,6 +29,7 @@ public static class DesktopHost
     /// </summary>
     public static int Run(HostOptions options, Action<Runtime>? boot = null)
     {
+        var timeline = options.FrameTimesPath is null ? null : new StartupTimeline();
         var log = new Log { ToStandardError = true };
         var dataDirectory = options.DataDirectory ?? Path.GetDirectoryName(Preferences.DefaultPath())!;
         // One copy per data directory: a second one says so and leaves the save and the log alone.
@@ -47,16 +47,33 @@ public static class DesktopHost
             log.Close();
             return 2;
         }
-        // The window takes a good part of the start to open; the garage's music, pictures and car meshes are made meanwhile.
-        var sounds = new SoundLibrary(boot is null ? ContentCache.ForThisBuild(log) : null);
-        if (boot is null) GameBoot.WarmUp(sounds);
+        // The window opens where the player left it, unless the command line gives a size.
+        var remembered = options.SizeGiven ? null : new GameSave(prefs, log).Window;
+        int width = remembered?.Width ?? options.Width, height = remembered?.Height ?? options.Height;
+        var platform = new DesktopPlatform();
+        var startMode = options.WindowMode switch
+        {
+            StartWindowMode.FullScreen => WindowMode.Borderless,
+            StartWindowMode.Windowed => WindowMode.Windowed,
+            _ => (WindowMode?)null,
+        };
+        var display = new DesktopDisplay(log, pacesItself: options.Script is not null, sizeChosen: options.SizeGiven || remembered is not null, startMode);
+        // A scene change waits for the frame that shows the loading panel to reach the screen.
+        Runtime NewRuntime() => new(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Presents = true, Display = display };
+        // The game's garage is built while the window opens; a tool's scenes are built once it is open.
+        var garage = boot is null ? GarageStart.Begin(NewRuntime, log, width, height, timeline) : null;
+        var fontFiles = FontFiles.Find();
+
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The window opens where the player left it, unless the command line gives a size.
-        var remembered = options.SizeGiven ? null : new GameSave(prefs, log).Window;
-        Raylib.InitWindow(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, Title);
+        timeline?.Mark("window-opening");
+        Raylib.InitWindow(width, height, Title);
+        timeline?.Mark("window-open");
+        // From here on only this thread touches the runtime. A build that failed says so when the garage wakes, below,
+        // where the host reports its own failures.
+        var runtime = garage is null ? NewRuntime() : garage.Result.Runtime;
         if (!Raylib.IsWindowReady())
         {
             log.Error("Window: could not open a window with OpenGL 3.3");
@@ -68,43 +85,36 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply();
         if (remembered is { } place) Raylib.SetWindowPosition(place.X, place.Y);
+        platform.WindowReady = true;
 
         // Another thread's failure ends the process at once; the report is all that can still be done.
         UnhandledExceptionEventHandler onUnhandled = (_, e) =>
             CrashReport.Write(dataDirectory, e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()), log.Lines, DateTime.UtcNow);
         AppDomain.CurrentDomain.UnhandledException += onUnhandled;
 
-        var platform = new DesktopPlatform { WindowReady = true };
-        // A scene change waits for the frame that shows the loading panel to reach the screen.
-        var startMode = options.WindowMode switch
-        {
-            StartWindowMode.FullScreen => WindowMode.Borderless,
-            StartWindowMode.Windowed => WindowMode.Windowed,
-            _ => (WindowMode?)null,
-        };
-        var display = new DesktopDisplay(log, pacesItself: options.Script is not null, sizeChosen: options.SizeGiven || remembered is not null, startMode);
-        var runtime = new Runtime(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Display = display };
-        var frame = new FrameRenderer(runtime, log);
+        var frame = new FrameRenderer(runtime, log, fontFiles.Result);
         runtime.Scenes.PreviousSceneCleared += () =>
         {
             frame.ForgetUploadsNotIn(runtime);
             CompactHeap();
         };
         runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
-        var audio = AudioOutput.TryOpen(runtime.Audio, log);
+        var audio = garage is null ? AudioOutput.TryOpen(runtime.Audio, log) : garage.Result.Audio.Result;
+        timeline?.Mark("renderer-and-sound");
 
         // Ctrl+C or a polite kill ends the loop like closing the window does, so the quit still saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
         var script = options.Script is { } steps ? new ScriptRunner(steps, options.ShotsDirectory, Console.Out) : null;
-        var frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeLog(timesPath) : null;
+        var frameTimes = timeline is not null && options.FrameTimesPath is { } timesPath ? new FrameTimeLog(timesPath, timeline) : null;
         int code = 0;
         Exception? crash = null;
         try
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (boot is not null) boot(runtime);
-            else GameBoot.Start(runtime, sounds).GhostFile = options.GhostFile;
+            if (garage is null) boot?.Invoke(runtime);
+            else garage.Result.Wake().GhostFile = options.GhostFile;
+            timeline?.Mark("garage-awake");
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
             Loop(runtime, display, frame, script, frameTimes, options, clock);
@@ -202,9 +212,11 @@ public static class DesktopHost
             runtime.Tick(options.FixedDeltaTime ?? Raylib.GetFrameTime());
             // The game's own settings load in the first frame's start hooks; a quality given on the command line wins.
             if (clock.Frames == 0 && options.Quality is int level) runtime.Quality.SetQualityLevel(level);
+            if (clock.Frames == 0) frameTimes?.Startup.Mark("first-tick");
 
             Raylib.BeginDrawing();
             frame.Render(runtime, width, height);
+            if (clock.Frames == 0) frameTimes?.Startup.Mark("first-frame-drawn");
             script?.AfterDraw();
             Raylib.EndDrawing();
             bool loading = runtime.Scenes.PendingLoad is not null;

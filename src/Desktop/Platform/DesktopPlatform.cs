@@ -12,9 +12,16 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>Set once the window exists; the clipboard lives in the window system.</summary>
     public bool WindowReady { get; set; }
 
-    public IWebClient Web { get; } = new HttpWebClient();
+    // Setting up the HTTP stack and looking at the network interfaces take some milliseconds each; the garage asks for
+    // both as its first frame starts, so they are made on worker threads while the window opens.
+    private readonly Task<HttpWebClient> web = Task.Run(() => new HttpWebClient());
+    private Task<bool>? firstReachability = Task.Run(NetworkReachability.MachineHasNetwork);
 
-    public bool InternetReachable => NetworkReachability.MachineHasNetwork();
+    public IWebClient Web => web.Result;
+
+    /// <summary>The first answer was looked up as the platform was made; every later question looks again.</summary>
+    public bool InternetReachable =>
+        Interlocked.Exchange(ref firstReachability, null) is { } first ? first.Result : NetworkReachability.MachineHasNetwork();
 
     /// <summary>
     /// Only web and mail addresses are handed on, and always as one argument without a shell, so

@@ -18,12 +18,12 @@ internal sealed class FrameRenderer : IDisposable
     private (int Id, int Version)? gradedLut;
     private ColorGrade? lutGrade;
 
-    public FrameRenderer(Runtime runtime, Log log)
+    public FrameRenderer(Runtime runtime, Log log, FontFiles fontFiles)
     {
         this.log = log;
         Scene = new SceneRenderer(log, QualityProfile.For(runtime.Quality.Level).PlainShading);
         post = new PostProcess(log);
-        ui = new UiRenderer(log, textures);
+        ui = new UiRenderer(log, textures, fontFiles);
         SetQuality(runtime.Quality.Level);
         runtime.Quality.Changed += SetQuality;
     }
@@ -47,6 +47,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Render(Runtime runtime, int width, int height)
     {
+        // A new scene's fonts are made on worker threads while the scene is drawn.
+        ui.PrepareText(runtime);
         var camera = Camera.FindMain(runtime);
         CameraView? view = null;
         // The scene's pass covers the whole window; only a frame without a camera needs it cleared.

@@ -110,8 +110,11 @@ internal sealed class LitShader : IDisposable
         var defines = new List<string>(3) { "KIND " + ((int)kind).ToString(System.Globalization.CultureInfo.InvariantCulture) };
         if (shadowed) defines.Add("SHADOWS");
         if (plain) defines.Add("PLAIN");
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.WithDefines(ShaderSources.LitVertex, [.. defines]),
-            ShaderSources.WithDefines(ShaderSources.LitFragment, [.. defines]));
+        // The lowest quality lights matte surfaces at their vertices; a shadow map always needs the pixels.
+        bool byVertex = plain && !shadowed && kind is (ShaderKind.Lit or ShaderKind.Rubber);
+        var shader = byVertex
+            ? Raylib.LoadShaderFromMemory(ShaderSources.WithDefines(ShaderSources.VertexLitVertex, [.. defines]), ShaderSources.WithDefines(ShaderSources.VertexLitFragment, [.. defines]))
+            : Raylib.LoadShaderFromMemory(ShaderSources.WithDefines(ShaderSources.LitVertex, [.. defines]), ShaderSources.WithDefines(ShaderSources.LitFragment, [.. defines]));
         return Raylib.IsShaderValid(shader) ? new Variant(shader, shadowed) : null;
     }
 

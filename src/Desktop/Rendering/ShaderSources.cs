@@ -258,6 +258,96 @@ internal static class ShaderSources
         """;
 
     /// <summary>
+    /// The lowest quality's light for matte surfaces (KIND 0 lit, 5 rubber), worked out at each vertex: the sun's
+    /// diffuse light and the sky's plain ambient blend, without highlights, already graded. A face of the strip or a
+    /// wall is flat and the sun is far, so its light is the same at every pixel of it; only the fog, which grows with
+    /// distance, is left to the pixels, by the depth from the camera (exact between vertices, where the distance is not).
+    /// The grade is a colour matrix, so grading the lit colour and the fog's apart and blending them is grading the blend.
+    /// </summary>
+    public const string VertexLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 uModel;
+        uniform mat4 uNormal;
+        uniform mat4 uViewProj;
+        uniform vec4 uColor;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDistance;
+        uniform float smoothness;
+        uniform float metallic;
+        uniform vec3 skyZenith;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        out vec4 fragLit;
+        out vec4 fragFog;
+        out vec3 fragView;
+        out vec3 fragNormal;
+        out vec3 fragSpecular;
+        """ + GradeFunction + """
+
+        void main()
+        {
+            vec4 world = uModel * vec4(vertexPosition, 1.0);
+            vec4 base = vertexColor * uColor;
+            vec3 N = normalize(mat3(uNormal) * vertexNormal);
+            vec3 V = viewPos - world.xyz;
+            // Faces are drawn from both sides; light the side the viewer sees.
+            if (dot(N, V) < 0.0) N = -N;
+            float diff = max(dot(N, normalize(-sunDir)), 0.0);
+            vec3 amb = ambient * mix(0.55, 1.2, N.y * 0.5 + 0.5) + mix(skyHorizon, N.y >= 0.0 ? skyZenith : skyGround, abs(N.y)) * 0.12;
+        #if KIND == 0
+            vec3 col = base.rgb * (amb + sunColor * diff) * (1.0 - metallic * 0.5);
+            // The highlight's strength and colour are the same over a face; where it falls is left to the pixels.
+            vec3 specular = sunColor * mix(vec3(1.0), base.rgb, metallic) * smoothness * 1.6 * min(1.0, diff * 4.0);
+        #else
+            vec3 col = base.rgb * (amb + sunColor * diff);
+            vec3 specular = sunColor * 0.08 * min(1.0, diff * 4.0);
+        #endif
+            gl_Position = uViewProj * world;
+            fragLit = vec4(graded(col), base.a);
+            // The clip w of a perspective view is the depth in front of the camera.
+            fragFog = vec4(graded(fogColor), fogDistance > 0.0 ? gl_Position.w / fogDistance : 0.0);
+            fragView = V;
+            fragNormal = N;
+            fragSpecular = graded(specular) - graded(vec3(0.0));
+        }
+        """;
+
+    public const string VertexLitFragment = """
+        #version 330
+        in vec4 fragLit;
+        in vec4 fragFog;
+        in vec3 fragView;
+        in vec3 fragNormal;
+        in vec3 fragSpecular;
+        uniform vec3 sunDir;
+        uniform float smoothness;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 H = normalize(normalize(fragView) - sunDir);
+            float facing = max(dot(fragNormal, H), 0.0);
+        #if KIND == 0
+            float shininess = mix(6.0, 600.0, smoothness * smoothness);
+        #else
+            float shininess = 10.0;
+        #endif
+            // Schlick's stand-in for the power: one division where a software renderer spends a logarithm and an exponential.
+            // Half as wide again, it spreads about as far as the power it stands in for.
+            shininess *= 1.44;
+            vec3 col = fragLit.rgb + fragSpecular * (facing / (shininess - shininess * facing + facing));
+            float f = clamp(fragFog.a, 0.0, 1.0);
+            finalColor = vec4(mix(col, fragFog.rgb, f * f * (3.0 - 2.0 * f)), fragLit.a);
+        }
+        """;
+
+    /// <summary>
     /// The sky's vertex stage: the quad over the whole target, pushed to the far plane so the depth test lets it
     /// colour only what the scene left bare, with each corner's view ray (it varies linearly across the screen).
     /// </summary>

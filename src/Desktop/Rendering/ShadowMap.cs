@@ -62,7 +62,7 @@ internal sealed class ShadowMap : IDisposable
         }
         var map = new ShadowMap(shader, size);
         map.framebuffer = Rlgl.LoadFramebuffer();
-        uint tex = Rlgl.LoadTextureDepth(size, size, false);
+        uint tex = GlFunctions.LoadDepthTexture16(size, size);
         Rlgl.FramebufferAttach(map.framebuffer, tex, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         map.depth = new RlTexture { Id = tex, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         if (map.framebuffer == 0 || tex == 0 || !Rlgl.FramebufferComplete(map.framebuffer))

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
 using Redline.Engine;
@@ -28,15 +27,16 @@ internal sealed class FontCache : IDisposable
     private readonly HashSet<int> codepoints = new();
     private readonly HashSet<int> shown = new();
     private readonly Dictionary<int, FontFace> faces = new();
+    private readonly Dictionary<int, Task<RasterisedFont?>> rasterising = new();
     private bool stale;
     private bool largeStale;
     private bool warnedFull;
 
-    public FontCache(Log log)
+    public FontCache(Log log, FontFiles files)
     {
         this.log = log;
-        regularPath = FindFont("DejaVu Sans");
-        boldPath = FindFont("DejaVu Sans:bold") ?? regularPath;
+        regularPath = files.Regular;
+        boldPath = files.Bold;
         if (regularPath is null) log.Write("Fonts: no TTF found through fontconfig; using raylib's built-in font");
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         for (int c = 160; c < 256; c++) codepoints.Add(c);
@@ -68,71 +68,66 @@ internal sealed class FontCache : IDisposable
     /// <summary>The face to draw text of <paramref name="pixelSize"/> pixels with.</summary>
     public FontFace Get(bool bold, float pixelSize)
     {
-        if (stale || largeStale)
-        {
-            DisposeFaces(onlyLarge: !stale);
-            stale = largeStale = false;
-        }
-        int bucket = Buckets[^1];
-        foreach (var b in Buckets)
-            if (b >= pixelSize) { bucket = b; break; }
-        int key = bucket * 2 + (bold ? 1 : 0);
+        DropStaleFaces();
+        var (key, bucket) = KeyOf(bold, pixelSize);
         if (!faces.TryGetValue(key, out var face))
         {
-            face = Load(bold ? boldPath : regularPath, bucket);
+            var path = bold ? boldPath : regularPath;
+            face = rasterising.Remove(key, out var made) ? Face(made.Result is { } r ? FontAtlas.Upload(r) : null, path) : Load(path, bucket);
             faces[key] = face;
         }
         return face;
     }
 
-    private FontFace Load(string? path, int size)
-    {
-        if (path is not null)
-        {
-            var list = size >= LargeBucket ? Enumerable.Range(32, 127 - 32).Concat(shown).ToArray() : codepoints.ToArray();
-            var font = Raylib.LoadFontEx(path, size, list, list.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                DropGlyphImages(font);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new FontFace(font, owned: true);
-            }
-            log.Write($"Fonts: could not load {path}; using raylib's built-in font");
-        }
-        return new FontFace(Raylib.GetFontDefault(), owned: false);
-    }
-
     /// <summary>
-    /// Text is drawn from the atlas alone, so each glyph's own picture, which raylib keeps beside it, is freed at once:
-    /// over every size and weight those copies came to several megabytes.
+    /// Starts making, on a worker thread, the atlas of the face <see cref="Get"/> gives for these, so the frame that first
+    /// draws with it only uploads it. The codepoints to come are <see cref="Require"/>d first.
     /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
+    public void Prepare(bool bold, float pixelSize)
     {
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
+        DropStaleFaces();
+        var (key, bucket) = KeyOf(bold, pixelSize);
+        var path = bold ? boldPath : regularPath;
+        if (path is null || !FontAtlas.RasterisesApart || faces.ContainsKey(key) || rasterising.ContainsKey(key)) return;
+        var list = CodepointsOf(bucket);
+        rasterising[key] = Task.Run(() => FontAtlas.Rasterise(path, bucket, list));
     }
 
-    private static string? FindFont(string pattern)
+    /// <summary>Uploads every prepared face no frame has drawn with yet, so none is loaded in the middle of a later frame.</summary>
+    public void UploadPrepared()
     {
-        try
+        if (rasterising.Count == 0) return;
+        foreach (var key in rasterising.Keys.ToArray()) Get(bold: key % 2 == 1, key / 2);
+    }
+
+    private static (int Key, int Bucket) KeyOf(bool bold, float pixelSize)
+    {
+        int bucket = Buckets[^1];
+        foreach (var b in Buckets)
+            if (b >= pixelSize) { bucket = b; break; }
+        return (bucket * 2 + (bold ? 1 : 0), bucket);
+    }
+
+    private int[] CodepointsOf(int size) => size >= LargeBucket ? Enumerable.Range(32, 127 - 32).Concat(shown).ToArray() : codepoints.ToArray();
+
+    private void DropStaleFaces()
+    {
+        if (!stale && !largeStale) return;
+        DisposeFaces(onlyLarge: !stale);
+        stale = largeStale = false;
+    }
+
+    private FontFace Load(string? path, int size) => Face(path is null ? null : FontAtlas.Load(path, size, CodepointsOf(size)), path);
+
+    private FontFace Face(Font? loaded, string? path)
+    {
+        if (loaded is { } font)
         {
-            var info = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}");
-            info.ArgumentList.Add(pattern);
-            using var process = Process.Start(info);
-            if (process is null) return null;
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(3000);
-            return path.Length > 0 && File.Exists(path) && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? path : null;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new FontFace(font, owned: true);
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
+        if (path is not null) log.Write($"Fonts: could not load {path}; using raylib's built-in font");
+        return new FontFace(Raylib.GetFontDefault(), owned: false);
     }
 
     /// <summary>Faces are keyed by twice their size, plus one for bold.</summary>
@@ -143,6 +138,13 @@ internal sealed class FontCache : IDisposable
             if (onlyLarge && key / 2 < LargeBucket) continue;
             face.Dispose();
             faces.Remove(key);
+        }
+        // An atlas still being made holds the codepoints of before: it is waited for and dropped.
+        foreach (var (key, made) in rasterising)
+        {
+            if (onlyLarge && key / 2 < LargeBucket) continue;
+            made.Result?.Dispose();
+            rasterising.Remove(key);
         }
     }
 

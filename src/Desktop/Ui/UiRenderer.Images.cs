@@ -8,6 +8,9 @@ internal sealed partial class UiRenderer
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
+    /// <summary>Each sprite's shown part, worked out again only when its texture changes; forgotten with the scene.</summary>
+    private readonly Dictionary<(int Texture, int X, int Y, int Width, int Height), (int Version, (int X, int Y, int Width, int Height)? Area)> spriteAreas = new();
+
     private static Vector2 PivotOf(Widget w) => w.GameObject.GetComponent<UiRect>()?.Pivot ?? Middle;
 
     private void DrawImage(Image image, in UiDrawItem item, Placement place)
@@ -24,14 +27,36 @@ internal sealed partial class UiRenderer
             OutlineWidth = image.Outline is null ? 0 : image.OutlineWidth * place.Scale,
             Outline = image.Outline ?? EngineColor.Clear,
         };
+        var pivot = PivotOf(image);
         if (image.Sprite is { } sprite)
         {
             var tex = sprite.Texture;
             style.Texture = textures.Get(tex);
-            style.UvRect = new Vector4((float)sprite.X / tex.Width, (float)sprite.Y / tex.Height, (float)sprite.Width / tex.Width, (float)sprite.Height / tex.Height);
             if (image.PreserveAspect) rect = UiGeometry.FitPreservingAspect(rect, sprite.Width, sprite.Height);
+            var area = (sprite.X, sprite.Y, sprite.Width, sprite.Height);
+            // A plain picture is drawn only over the part of it that shows; a rounded, outlined or shaded box keeps its shape.
+            if (style.Radius <= 0 && style.OutlineWidth <= 0 && style.Top == style.Bottom && sprite.Width > 0 && sprite.Height > 0)
+            {
+                if (VisibleArea(sprite) is not { } shown) return;
+                var origin = new Vector2(rect.X + rect.Width * pivot.X, rect.Y + rect.Height * pivot.Y);
+                float sx = rect.Width / sprite.Width, sy = rect.Height / sprite.Height;
+                rect = new RectF(rect.X + (shown.X - sprite.X) * sx, rect.Y + (shown.Y - sprite.Y) * sy, shown.Width * sx, shown.Height * sy);
+                // Turned about the same point as the whole picture.
+                pivot = new Vector2((origin.X - rect.X) / rect.Width, (origin.Y - rect.Y) / rect.Height);
+                area = shown;
+            }
+            style.UvRect = new Vector4((float)area.X / tex.Width, (float)area.Y / tex.Height, (float)area.Width / tex.Width, (float)area.Height / tex.Height);
         }
-        Box(place.Rect(rect), PivotOf(image), item.Rotation, style);
+        Box(place.Rect(rect), pivot, item.Rotation, style);
+    }
+
+    private (int X, int Y, int Width, int Height)? VisibleArea(Sprite sprite)
+    {
+        var key = (sprite.Texture.Id, sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        if (spriteAreas.TryGetValue(key, out var known) && known.Version == sprite.Texture.Version) return known.Area;
+        var area = SpriteTrim.VisibleArea(sprite);
+        spriteAreas[key] = (sprite.Texture.Version, area);
+        return area;
     }
 
     private void DrawSlider(Slider slider, in UiDrawItem item, Placement place)

@@ -22,22 +22,27 @@ internal sealed partial class UiRenderer
     }
 
     /// <summary>
-    /// On a new scene, makes every label's layout record and the face of its size before the scene's first frame, shown
-    /// or not: the first showing of a label in the middle of a race then allocates nothing and loads no font.
+    /// On a new scene, makes every label's layout record before the scene's first frame and starts making the face of its
+    /// size, shown or not, on worker threads: a host that calls this before it draws the scene has them made meanwhile.
+    /// The frame draws with the faces it shows and uploads the rest at its end, so the first showing of a label in the
+    /// middle of a race allocates nothing and loads no font.
     /// </summary>
-    private void PrepareText(Runtime runtime)
+    public void PrepareText(Runtime runtime)
     {
         if (runtime.Scenes.ActiveScene == layoutsScene) return;
         layouts.Clear();
+        spriteAreas.Clear();
         layoutsScene = runtime.Scenes.ActiveScene;
         var all = runtime.AllComponents;
+        // Every codepoint first, so no face is made twice for a letter a later label brings.
         for (int i = 0; i < all.Count; i++)
         {
             if (all[i] is not Label { IsDestroyed: false } label) continue;
             layouts[label] = new CachedText();
             fonts.Require(label.Text);
-            fonts.Get(label.Bold, label.FontSize * runtime.Ui.Scale);
         }
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Label { IsDestroyed: false } label) fonts.Prepare(label.Bold, label.FontSize * runtime.Ui.Scale);
     }
 
     private TextLayout LayoutFor(Widget owner, string text, float fontSize, RectF box, bool wrap, bool shrink, bool bold, FontFace face)

@@ -20,9 +20,9 @@ internal sealed partial class UiRenderer : IDisposable
     private RectF? scissor;
     private float screenHeight;
 
-    public UiRenderer(Log log, TextureCache textures)
+    public UiRenderer(Log log, TextureCache textures, FontFiles fontFiles)
     {
-        fonts = new FontCache(log);
+        fonts = new FontCache(log, fontFiles);
         boxes = new BoxBatch(log);
         this.textures = textures;
     }
@@ -63,6 +63,7 @@ internal sealed partial class UiRenderer : IDisposable
         DrawFocusRing(ui, screen);
         DrawNotices(runtime, screen, ui.CanvasSize);
         boxes.End();
+        fonts.UploadPrepared();
     }
 
     /// <summary>A bright ring round the control the gamepad's focus is on, so a player without a mouse sees where they are.</summary>

@@ -17,8 +17,19 @@ public sealed class AudioSource : Component
         for (int i = 0; i < OneShotRoom; i++) spareVoices.Push(new Voice(NoClip, 0f));
     }
 
+    private bool loop;
+
     public AudioClip? Clip { get; set; }
-    public bool Loop { get; set; }
+
+    public bool Loop
+    {
+        get => loop;
+        set
+        {
+            loop = value;
+            Audio?.MayEnd(this);
+        }
+    }
     public float Volume { get; set; } = 1f;
     public float Pitch { get; set; } = 1f;
     public bool Mute { get; set; }
@@ -33,6 +44,16 @@ public sealed class AudioSource : Component
     public float HalfVolumeDistance { get; set; } = 12f;
 
     internal Voice? Main { get; set; }
+
+    /// <summary>Registered with the runtime's sound, and among the sources whose voices end there.</summary>
+    internal bool Registered { get; set; }
+    internal bool AmongEnding { get; set; }
+
+    /// <summary>Whether a voice of this source will end: a main one that does not loop, or a one-shot.</summary>
+    internal bool HasEndingVoice => Main is not null && !loop || OneShots.Count > 0;
+
+    // Null until the source is on an object.
+    private AudioSystem? Audio => GameObject?.Runtime.Audio;
 
     public bool IsPlaying => Main is not null;
 
@@ -49,6 +70,7 @@ public sealed class AudioSource : Component
         Main = new Voice(Clip, 1f);
         PlayCount++;
         LastPlayed = Clip;
+        Audio?.MayEnd(this);
     }
 
     public void Stop() => Main = null;
@@ -59,6 +81,7 @@ public sealed class AudioSource : Component
         OneShots.Add(spareVoices.TryPop(out var voice) ? voice.Restart(clip, volumeScale) : new Voice(clip, volumeScale));
         PlayCount++;
         LastPlayed = clip;
+        Audio?.MayEnd(this);
     }
 
     protected internal override void Awake()

@@ -15,6 +15,9 @@ public sealed class AudioSystem
 
     private readonly Runtime runtime;
     private readonly List<AudioSource> sources = new();
+    // The sources with a voice that ends, the only ones a frame without a sound card has to move on: the engines'
+    // loops and the music play on and need nothing.
+    private readonly List<AudioSource> ending = new(capacity: 32);
     private readonly AudioSource.Voice?[] slotOwners = new AudioSource.Voice?[AudioMixer.MaxVoices];
     private readonly int[] slotSerials = new int[AudioMixer.MaxVoices];
     private readonly bool[] slotsSeen = new bool[AudioMixer.MaxVoices];
@@ -44,10 +47,27 @@ public sealed class AudioSystem
 
     internal void Register(AudioSource s)
     {
-        if (!sources.Contains(s)) sources.Add(s);
+        if (s.Registered) return;
+        sources.Add(s);
+        s.Registered = true;
+        MayEnd(s);
     }
 
-    internal void Unregister(AudioSource s) => sources.Remove(s);
+    internal void Unregister(AudioSource s)
+    {
+        sources.Remove(s);
+        s.Registered = false;
+        if (s.AmongEnding) ending.Remove(s);
+        s.AmongEnding = false;
+    }
+
+    /// <summary>A source started a voice or stopped looping: from now on each frame without a sound card moves it on.</summary>
+    internal void MayEnd(AudioSource s)
+    {
+        if (s.AmongEnding || !s.Registered || !s.HasEndingVoice) return;
+        s.AmongEnding = true;
+        ending.Add(s);
+    }
 
     /// <summary>Once a frame, after every update: advances voices and publishes them to the mixer.</summary>
     internal void EndFrame(float seconds)
@@ -130,8 +150,9 @@ public sealed class AudioSystem
     /// <summary>Advances voices without sound, so headless runs see clips end on time.</summary>
     private void AdvanceSilently(float seconds)
     {
-        foreach (var s in sources)
+        for (int k = ending.Count - 1; k >= 0; k--)
         {
+            var s = ending[k];
             if (s.Main is { } main && !s.Loop)
             {
                 main.Position += seconds * main.Clip.SampleRate * s.Pitch;
@@ -143,6 +164,9 @@ public sealed class AudioSystem
                 v.Position += seconds * v.Clip.SampleRate * s.Pitch;
                 if (v.Position >= v.Clip.SampleCount) s.EndOneShot(i);
             }
+            if (s.HasEndingVoice) continue;
+            s.AmongEnding = false;
+            ending.RemoveAt(k);
         }
     }
 

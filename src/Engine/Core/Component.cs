@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Redline.Engine;
 
@@ -7,7 +8,9 @@ namespace Redline.Engine;
 /// the main thread: <see cref="Awake"/> when the object is created (or first activated),
 /// <see cref="Start"/> before its first frame, then <see cref="Update"/> every frame,
 /// <see cref="FixedUpdate"/> every physics step and <see cref="LateUpdate"/> after the frame's updates.
+/// The loop reads from each type's methods which hooks it overrides, so a build compiled ahead of time keeps them.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool enabled = true;
@@ -31,6 +34,10 @@ public abstract class Component
     public bool IsDestroyed { get; internal set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
+
+    /// <summary>Whether the loop calls its hooks, as last worked out, and the runtime's layout version it was worked out at.</summary>
+    internal bool TakesPart { get; set; }
+    internal int CheckedAt { get; set; } = -1;
 
     /// <summary>Receives hooks now: enabled, not destroyed, and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Redline.Engine;
@@ -5,47 +6,72 @@ namespace Redline.Engine;
 /// <summary>
 /// The components the loop calls each step, frame and late pass: for each pass only those whose type overrides
 /// its hook, in the order they were added. Most of a scene (widgets, layout, renderers, bodies, sound sources)
-/// overrides none, and most game components only one or two, so a frame makes no empty calls.
+/// overrides none, and most game components only one or two, so a frame makes no empty calls. Each pass keeps two
+/// lists: every hooked component, for a frame that is presented, and only those that are not presentation, for one
+/// that is not; a presented frame calls its hooks in the same order as ever.
 /// </summary>
 internal sealed class FrameHooks
 {
     [Flags]
-    private enum Hook { None = 0, Step = 1, Frame = 2, Late = 4 }
+    private enum Hook { None = 0, Step = 1, Frame = 2, Late = 4, Presentation = 8 }
 
     private readonly Dictionary<Type, Hook> byType = new();
 
-    public List<Component> Step { get; } = new();
-    public List<Component> Frame { get; } = new();
-    public List<Component> Late { get; } = new();
+    public Pass Step { get; } = new();
+    public Pass Frame { get; } = new();
+    public Pass Late { get; } = new();
 
     public void Add(Component c)
     {
         var hooks = HooksOf(c.GetType());
-        if ((hooks & Hook.Step) != 0) Step.Add(c);
-        if ((hooks & Hook.Frame) != 0) Frame.Add(c);
-        if ((hooks & Hook.Late) != 0) Late.Add(c);
+        bool presentation = (hooks & Hook.Presentation) != 0;
+        if ((hooks & Hook.Step) != 0) Step.Add(c, presentation);
+        if ((hooks & Hook.Frame) != 0) Frame.Add(c, presentation);
+        if ((hooks & Hook.Late) != 0) Late.Add(c, presentation);
     }
 
     public void ForgetDestroyed()
     {
-        Step.RemoveAll(static c => c.IsDestroyed);
-        Frame.RemoveAll(static c => c.IsDestroyed);
-        Late.RemoveAll(static c => c.IsDestroyed);
+        Step.ForgetDestroyed();
+        Frame.ForgetDestroyed();
+        Late.ForgetDestroyed();
     }
 
-    /// <summary>Which of the three hooks a component type overrides, worked out once per type.</summary>
-    private Hook HooksOf(Type type)
+    /// <summary>Which of the three hooks a component type overrides, and whether it is presentation, worked out once per type.</summary>
+    private Hook HooksOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         if (byType.TryGetValue(type, out var hooks)) return hooks;
         hooks = (Overrides(type, nameof(Component.FixedUpdate)) ? Hook.Step : Hook.None)
             | (Overrides(type, nameof(Component.Update)) ? Hook.Frame : Hook.None)
-            | (Overrides(type, nameof(Component.LateUpdate)) ? Hook.Late : Hook.None);
+            | (Overrides(type, nameof(Component.LateUpdate)) ? Hook.Late : Hook.None)
+            | (type.IsDefined(typeof(PresentationAttribute), inherit: true) ? Hook.Presentation : Hook.None);
         byType.Add(type, hooks);
         return hooks;
     }
 
     /// <summary>A hook the type's metadata cannot answer for counts as overridden: calling an empty one costs only time.</summary>
-    private static bool Overrides(Type type, string hook) =>
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string hook) =>
         type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             is not { } method || method.DeclaringType != typeof(Component);
+
+    /// <summary>One pass's components: all of them, and the ones a frame that is not presented still calls.</summary>
+    public sealed class Pass
+    {
+        public List<Component> All { get; } = new();
+        public List<Component> WithoutPresentation { get; } = new();
+
+        public List<Component> For(bool presented) => presented ? All : WithoutPresentation;
+
+        public void Add(Component c, bool presentation)
+        {
+            All.Add(c);
+            if (!presentation) WithoutPresentation.Add(c);
+        }
+
+        public void ForgetDestroyed()
+        {
+            All.RemoveAll(static c => c.IsDestroyed);
+            WithoutPresentation.RemoveAll(static c => c.IsDestroyed);
+        }
+    }
 }

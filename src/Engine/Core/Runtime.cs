@@ -78,6 +78,13 @@ public sealed class Runtime
     /// </summary>
     public bool HostPresentsBeforeLoad { get; set; }
 
+    /// <summary>
+    /// Whether the host shows and plays the frames it ticks. Only then are the hooks of <see cref="PresentationAttribute"/>
+    /// components called: a host without a window or a sound card (a test, a benchmark, a simulation) leaves this off
+    /// and steps the game without them; the desktop host turns it on. A host may switch it per frame.
+    /// </summary>
+    public bool Presents { get; set; }
+
     public void CompletePendingLoad()
     {
         if (Scenes.PendingLoad is null) return;
@@ -115,13 +122,27 @@ public sealed class Runtime
     /// <summary>Counts changes to what is shown (an object shown, hidden, moved or destroyed), so answers can be kept between them.</summary>
     internal int HierarchyVersion { get; private set; }
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        LayoutVersion++;
+    }
+
+    /// <summary>
+    /// Changes when anything is added, destroyed, shown, hidden, moved in the hierarchy, switched on or off or started:
+    /// what the loop and the physics step work out about which components take part is kept between changes.
+    /// </summary>
+    internal int LayoutVersion { get; private set; }
 
     // Counts components switched on or off; with the hierarchy's version it tells whether a waiting component may start now.
     private int enabledVersion;
     private (int Hierarchy, int Enabled, int Waiting) startsLookedAt = (-1, -1, -1);
 
-    internal void EnabledChanged() => enabledVersion++;
+    internal void EnabledChanged()
+    {
+        enabledVersion++;
+        LayoutVersion++;
+    }
 
     public void Quit() => quitRequested = true;
 
@@ -139,7 +160,7 @@ public sealed class Runtime
         {
             if (++steps > 10) break; // a long stall slows the game instead of freezing it
             Time.InFixedStep = true;
-            RunHooks(hooks.Step, static x => x.FixedUpdate());
+            RunHooks(hooks.Step.For(Presents), Hook.Step);
             Physics.Step(Time.FixedDeltaTime);
             Time.FixedStepCount++;
             Routines.AfterFixedStep();
@@ -149,9 +170,9 @@ public sealed class Runtime
         Input.HeldByModal = false;
         Ui.ProcessInput();
         Input.HeldByModal = ModalUp();
-        RunHooks(hooks.Frame, static x => x.Update());
+        RunHooks(hooks.Frame.For(Presents), Hook.Frame);
         Routines.UpdateFrame();
-        RunHooks(hooks.Late, static x => x.LateUpdate());
+        RunHooks(hooks.Late.For(Presents), Hook.Late);
         Audio.EndFrame(Time.UnscaledDeltaTime);
         EndOfFrame();
     }
@@ -183,13 +204,38 @@ public sealed class Runtime
         Input.EndFrame();
     }
 
-    /// <summary>Calls a hook on the started, shown components of its list; ones added by a hook are called in the same pass.</summary>
-    private void RunHooks(List<Component> list, Action<Component> hook)
+    private enum Hook { Step, Frame, Late }
+
+    /// <summary>
+    /// Calls a hook on the started, shown components of its list; ones added by a hook are called in the same pass.
+    /// One guard for the whole pass rather than one per call: a hook that throws is reported and the pass goes on after it.
+    /// </summary>
+    private void RunHooks(List<Component> list, Hook hook)
     {
-        for (int i = 0; i < list.Count; i++)
+        int i = 0;
+        while (i < list.Count)
         {
-            var c = list[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, hook);
+            try
+            {
+                for (; i < list.Count; i++)
+                {
+                    var c = list[i];
+                    // Whether it takes part is kept on the component until the layout changes, a hook's change included.
+                    if (c.CheckedAt != LayoutVersion) (c.TakesPart, c.CheckedAt) = (c.Started && c.IsActiveAndEnabled, LayoutVersion);
+                    if (!c.TakesPart) continue;
+                    switch (hook)
+                    {
+                        case Hook.Step: c.FixedUpdate(); break;
+                        case Hook.Frame: c.Update(); break;
+                        default: c.LateUpdate(); break;
+                    }
+                }
+            }
+            catch (Exception e) when (!RethrowErrors)
+            {
+                ReportError(list[i], e);
+                i++;
+            }
         }
     }
 
@@ -207,6 +253,7 @@ public sealed class Runtime
             if (!c.Started && c.IsActiveAndEnabled)
             {
                 c.Started = true;
+                LayoutVersion++;
                 started = true;
                 Call(c, static x => x.Start());
             }
@@ -259,6 +306,29 @@ public sealed class Runtime
 
     internal void BeginBuild() => buildDepth++;
 
+    /// <summary>
+    /// Components added until the returned hold is released wake only then, on the thread that releases it. A host builds
+    /// its first scene on another thread while its window opens (building makes objects, it never reaches the window) and
+    /// releases the hold on the window's thread once the window is there, so waking components find it.
+    /// </summary>
+    public IDisposable HoldAwake()
+    {
+        BeginBuild();
+        return new AwakeHold(this);
+    }
+
+    private sealed class AwakeHold(Runtime runtime) : IDisposable
+    {
+        private bool released;
+
+        public void Dispose()
+        {
+            if (released) return;
+            released = true;
+            runtime.EndBuild();
+        }
+    }
+
     internal void EndBuild()
     {
         if (--buildDepth > 0) return;
@@ -269,6 +339,7 @@ public sealed class Runtime
 
     internal void OnComponentAdded(Component c)
     {
+        LayoutVersion++;
         components.Add(c);
         if (c is InputModal modal) modals.Add(modal);
         if (c is Canvas canvas) canvases.Add(canvas);
@@ -374,6 +445,7 @@ public sealed class Runtime
         if (c.IsDestroyed) return;
         if (c.Awoken) Call(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
+        LayoutVersion++;
         destroyedSinceSweep = true;
         Routines.DropOwnedBy(c);
         c.GameObject.DropComponent(c);

@@ -14,9 +14,27 @@ public sealed class Transform
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
     private bool worldKnown;
+    // How many children have their world worked out: a move walks the children only while one has, so a moving car
+    // whose parts nobody has asked about since its last step is forgotten in one step, not forty.
+    private int knownChildren;
+    // For a transform without a parent: whether the rotation and scale part of the kept matrix still holds, so a move
+    // of the position alone (a car driving straight) puts the new position in without building the matrix again.
+    private bool basisKnown;
 
-    /// <summary>Counts the times the world matrix was worked out, so what is made from it can be kept while it stands.</summary>
-    internal int WorldVersion { get; private set; }
+    private int worldVersion;
+
+    /// <summary>
+    /// Counts the times the world matrix was worked out, working it out first if a move forgot it, so what is made
+    /// from it can be kept while it stands.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            if (!worldKnown) WorkOutWorld();
+            return worldVersion;
+        }
+    }
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -44,6 +62,7 @@ public sealed class Transform
         set
         {
             localRotation = Quaternion.Normalize(value);
+            basisKnown = false;
             Moved();
         }
     }
@@ -54,12 +73,28 @@ public sealed class Transform
         set
         {
             localScale = value;
+            basisKnown = false;
             Moved();
         }
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    /// <summary>Scale, then rotation, then translation: the rotation's rows scaled and the position put in, without multiplying matrices.</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(localRotation);
+            if (localScale != Vector3.One)
+            {
+                var (x, y, z) = (localScale.X, localScale.Y, localScale.Z);
+                (m.M11, m.M12, m.M13) = (m.M11 * x, m.M12 * x, m.M13 * x);
+                (m.M21, m.M22, m.M23) = (m.M21 * y, m.M22 * y, m.M23 * y);
+                (m.M31, m.M32, m.M33) = (m.M31 * z, m.M32 * z, m.M33 * z);
+            }
+            m.Translation = localPosition;
+            return m;
+        }
+    }
 
     /// <summary>Kept between moves: the renderer asks it of every drawn object every frame, and most of them stand still.</summary>
     public Matrix4x4 LocalToWorld
@@ -73,27 +108,38 @@ public sealed class Transform
 
     private void WorkOutWorld()
     {
-        if (Parent is null)
+        if (Parent is null && basisKnown)
+        {
+            localToWorld.Translation = localPosition;
+        }
+        else if (Parent is null)
         {
             localToWorld = LocalMatrix;
             worldRotation = localRotation;
+            basisKnown = true;
+            BasisVersion++;
         }
         else
         {
             localToWorld = LocalMatrix * Parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            Parent.knownChildren++;
+            BasisVersion++;
         }
         worldKnown = true;
-        WorldVersion++;
+        worldVersion++;
     }
+
+    /// <summary>Counts the times the rotation and scale part of the world matrix was worked out: what is made from that part alone can be kept between them.</summary>
+    internal int BasisVersion { get; private set; }
 
     /// <summary>Forgets the world pose of this transform and everything under it.</summary>
     private void Moved()
     {
         if (!worldKnown) return;
         worldKnown = false;
-        // A moving car has dozens of children, nearly all already forgotten: checked here rather than in a call each.
-        for (int i = 0; i < children.Count; i++)
+        if (Parent is not null) Parent.knownChildren--;
+        for (int i = 0; i < children.Count && knownChildren > 0; i++)
             if (children[i].worldKnown) children[i].Moved();
     }
 
@@ -141,10 +187,12 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("a transform cannot be its own ancestor");
         var worldPos = Position;
         var worldRot = Rotation;
+        // Forgotten under the old parent, which counts it among its children whose world is known.
+        Moved();
+        basisKnown = false;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
-        Moved();
         GameObject.Runtime.HierarchyChanged();
         if (keepWorldPose)
         {

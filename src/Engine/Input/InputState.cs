@@ -49,6 +49,8 @@ public sealed class InputState
     private readonly List<InputEvent> events = new();
     private bool pointerDown, pointerPressed, pointerReleased;
     private float wheel;
+    // A key or a pad button went down or up since the last frame ended; most frames none does.
+    private bool keysOrButtonsChanged;
 
     /// <summary>Finger positions in window pixels, top-left origin.</summary>
     public IReadOnlyList<Vector2> Touches => HeldByModal ? [] : fingers;
@@ -95,7 +97,7 @@ public sealed class InputState
     public bool GetButtonUp(GamepadButton b) => !HeldByModal && padUp.Contains(b);
 
     /// <summary>Whether a key or a pad button went down or up this frame: the UI then has actions to route.</summary>
-    internal bool AnyKeyOrButtonChanged => down.Count > 0 || up.Count > 0 || padDown.Count > 0 || padUp.Count > 0;
+    internal bool AnyKeyOrButtonChanged => keysOrButtonsChanged;
 
     // ---- fed by the host (or a test) ----
 
@@ -103,6 +105,7 @@ public sealed class InputState
     {
         if (!held.Add(key)) return;
         down.Add(key);
+        keysOrButtonsChanged = true;
         LastDevice = InputDevice.KeyboardAndMouse;
         events.Add(new InputEvent(InputEventKind.KeyDown, key, 0));
     }
@@ -111,6 +114,7 @@ public sealed class InputState
     {
         if (!held.Remove(key)) return;
         up.Add(key);
+        keysOrButtonsChanged = true;
         events.Add(new InputEvent(InputEventKind.KeyUp, key, 0));
     }
 
@@ -118,12 +122,15 @@ public sealed class InputState
     {
         if (!padHeld.Add(b)) return;
         padDown.Add(b);
+        keysOrButtonsChanged = true;
         LastDevice = InputDevice.Gamepad;
     }
 
     public void ReleaseButton(GamepadButton b)
     {
-        if (padHeld.Remove(b)) padUp.Add(b);
+        if (!padHeld.Remove(b)) return;
+        padUp.Add(b);
+        keysOrButtonsChanged = true;
     }
 
     public void TypeCharacter(int codepoint) => events.Add(new InputEvent(InputEventKind.Character, KeyCode.None, codepoint));
@@ -159,10 +166,14 @@ public sealed class InputState
 
     internal void EndFrame()
     {
-        down.Clear();
-        up.Clear();
-        padDown.Clear();
-        padUp.Clear();
+        if (keysOrButtonsChanged)
+        {
+            down.Clear();
+            up.Clear();
+            padDown.Clear();
+            padUp.Clear();
+            keysOrButtonsChanged = false;
+        }
         events.Clear();
         HeldByModal = false;
         wheel = 0;

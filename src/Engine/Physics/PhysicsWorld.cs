@@ -7,8 +7,9 @@ public sealed class PhysicsWorld
 {
     private readonly Runtime runtime;
     // Trigger and body pairs overlapping after the last step, and those found in this one; they swap after each step.
-    private HashSet<long> touching = new(capacity: 8);
-    private HashSet<long> touchingNow = new(capacity: 8);
+    // A scene has a handful of triggers and bodies, so a short list looked through beats hashing.
+    private List<long> touching = new(capacity: 16);
+    private List<long> touchingNow = new(capacity: 16);
     // Room for a scene's colliders from the start, so a collider shown in the middle of a race does not grow them.
     private readonly List<Collider> triggers = new(capacity: 16);
     private readonly List<Collider> solids = new(capacity: 16);
@@ -17,59 +18,43 @@ public sealed class PhysicsWorld
     private readonly TriggerEntry entry = new();
     // An instance field, so it is made with the world: a static one is made at its first use.
     private readonly Action<TriggerEntry> tellListener = static e => e.Listener!.OnTriggerEnter(e.Solid!);
-    // Per solid, its bounds and whether a body moves it, kept while no game code has run since they were worked out.
-    private readonly List<(int Generation, (Vector3 Min, Vector3 Max)? Bounds)> solidBounds = new();
-    private int boundsGeneration;
-    // Every body and collider of the runtime, in the order they were added; a step never looks at other components.
-    private readonly List<Component> physical = new();
+    // Every body and every collider of the runtime, in the order they were added; a step never looks at other components.
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> colliders = new();
+    // The bodies that move and the colliders that take part, sorted out again only when the scene's layout changes:
+    // most steps nothing is shown, hidden, switched, added or destroyed.
+    private readonly List<Rigidbody> moving = new(capacity: 16);
+    private int sortedAt = -1;
 
-    internal PhysicsWorld(Runtime runtime)
-    {
-        this.runtime = runtime;
-        // The sets' first use sets up the runtime's comparison for them: done here, not at the first trigger entry of a race.
-        foreach (var set in (ReadOnlySpan<HashSet<long>>)[touching, touchingNow])
-        {
-            set.Add(0);
-            set.Contains(0);
-            set.Clear();
-        }
-    }
+    internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
 
     internal void Track(Component c)
     {
-        if (c is Rigidbody or Collider) physical.Add(c);
+        if (c is Rigidbody rb) bodies.Add(rb);
+        else if (c is Collider col) colliders.Add(col);
     }
 
-    internal void ForgetDestroyed() => physical.RemoveAll(static c => c.IsDestroyed);
+    internal void ForgetDestroyed()
+    {
+        bodies.RemoveAll(static c => c.IsDestroyed);
+        colliders.RemoveAll(static c => c.IsDestroyed);
+    }
 
     internal void Step(float dt)
     {
-        triggers.Clear();
-        solids.Clear();
-        for (int i = 0; i < physical.Count; i++)
-        {
-            switch (physical[i])
-            {
-                case Rigidbody rb when rb.IsActiveAndEnabled:
-                    Integrate(rb, dt);
-                    break;
-                case Collider col when col.IsActiveAndEnabled:
-                    (col.IsTrigger ? triggers : solids).Add(col);
-                    break;
-            }
-        }
+        if (runtime.LayoutVersion != sortedAt) SortOut();
+        for (int i = 0; i < moving.Count; i++) Integrate(moving[i], dt);
+        if (triggers.Count == 0 && touching.Count == 0) return;
         touchingNow.Clear();
-        if (triggers.Count > 0) ForgetSolidBounds();
-        foreach (var trigger in triggers)
+        MeasureSolids();
+        for (int i = 0; i < triggers.Count; i++)
         {
-            var (tMin, tMax) = trigger.WorldBounds();
+            var trigger = triggers[i];
+            trigger.Measure();
             for (int j = 0; j < solids.Count; j++)
             {
                 var solid = solids[j];
-                if (BoundsOfSolid(j) is not { } box) continue;
-                var (sMin, sMax) = box;
-                bool overlap = sMin.X <= tMax.X && sMax.X >= tMin.X && sMin.Y <= tMax.Y && sMax.Y >= tMin.Y && sMin.Z <= tMax.Z && sMax.Z >= tMin.Z;
-                if (!overlap) continue;
+                if (!trigger.Overlaps(solid)) continue;
                 long key = ((long)trigger.Id << 32) | (uint)solid.Id;
                 touchingNow.Add(key);
                 if (touching.Contains(key)) continue;
@@ -82,27 +67,32 @@ public sealed class PhysicsWorld
                     runtime.Call(comp, entry, tellListener);
                 }
                 // The game's trigger code may move, reparent or add bodies: the solids are measured again after it.
-                ForgetSolidBounds();
+                MeasureSolids();
             }
         }
-        // Swapped, not copied: copying a set through its interface allocates an enumerator every step the cars overlap a trigger.
         (touching, touchingNow) = (touchingNow, touching);
     }
 
-    /// <summary>Where a solid that a body moves lies this step; null for one no body moves. Worked out once per solid until game code runs.</summary>
-    private (Vector3 Min, Vector3 Max)? BoundsOfSolid(int index)
+    /// <summary>Where each solid lies now, once for all the triggers it is held against.</summary>
+    private void MeasureSolids()
     {
-        var known = solidBounds[index];
-        if (known.Generation == boundsGeneration) return known.Bounds;
-        var bounds = solids[index].AttachedRigidbody is null ? ((Vector3, Vector3)?)null : solids[index].WorldBounds();
-        solidBounds[index] = (boundsGeneration, bounds);
-        return bounds;
+        for (int j = 0; j < solids.Count; j++) solids[j].Measure();
     }
 
-    private void ForgetSolidBounds()
+    private void SortOut()
     {
-        boundsGeneration++;
-        while (solidBounds.Count < solids.Count) solidBounds.Add((0, null));
+        moving.Clear();
+        triggers.Clear();
+        solids.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].IsActiveAndEnabled) moving.Add(bodies[i]);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var col = colliders[i];
+            // Only a solid that a body moves can enter a trigger.
+            if (col.IsActiveAndEnabled && (col.IsTrigger || col.AttachedRigidbody is not null)) (col.IsTrigger ? triggers : solids).Add(col);
+        }
+        sortedAt = runtime.LayoutVersion;
     }
 
     private static void Integrate(Rigidbody rb, float dt)

@@ -36,8 +36,12 @@ public sealed class Collider : Component
 
     private Vector3 center, size = Vector3.One;
     // The last bounds worked out and the world matrix they were made from: the strip's triggers never move.
-    private (Vector3 Min, Vector3 Max) bounds;
+    // Two fields rather than a pair, so the physics step compares them in place instead of copying them out.
+    private Vector3 boundsMin, boundsMax;
     private int boundsVersion = -1;
+    // The world scale along each axis, from the matrix's rotation and scale part: a body moving without turning keeps it.
+    private Vector3 scale;
+    private int scaleVersion = -1;
 
     public Vector3 Center
     {
@@ -59,7 +63,8 @@ public sealed class Collider : Component
         }
     }
 
-    public bool IsTrigger { get; set; }
+    /// <summary>Set as the collider is made: the physics step sorts its colliders out only when the scene's layout changes.</summary>
+    public bool IsTrigger { get; init; }
     internal int Id { get; } = Interlocked.Increment(ref nextId);
 
     /// <summary>The body that moves this collider: its own object's or the nearest ancestor's.</summary>
@@ -78,14 +83,35 @@ public sealed class Collider : Component
 
     public (Vector3 Min, Vector3 Max) WorldBounds()
     {
+        Measure();
+        return (boundsMin, boundsMax);
+    }
+
+    /// <summary>Works the bounds out again if the transform has moved since they were.</summary>
+    internal void Measure()
+    {
         var t = Transform;
-        var m = t.LocalToWorld;
-        if (boundsVersion == t.WorldVersion) return bounds;
-        var c = Vector3.Transform(center, m);
-        var scale = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+        int version = t.WorldVersion;
+        if (boundsVersion == version) return;
+        // The matrix is read twice rather than kept in a local: taking its elements apart for the scale made every
+        // bounds wait on the copy, and the scale is worked out again only when the rotation or scale changes.
+        var c = Vector3.Transform(center, t.LocalToWorld);
+        if (scaleVersion != t.BasisVersion) MeasureScale(t);
         var half = size * scale * 0.5f;
-        bounds = (c - half, c + half);
-        boundsVersion = t.WorldVersion;
-        return bounds;
+        (boundsMin, boundsMax) = (c - half, c + half);
+        boundsVersion = version;
+    }
+
+    /// <summary>Whether the bounds last measured of this collider and of <paramref name="other"/> overlap.</summary>
+    internal bool Overlaps(Collider other) =>
+        other.boundsMin.X <= boundsMax.X && other.boundsMax.X >= boundsMin.X
+        && other.boundsMin.Y <= boundsMax.Y && other.boundsMax.Y >= boundsMin.Y
+        && other.boundsMin.Z <= boundsMax.Z && other.boundsMax.Z >= boundsMin.Z;
+
+    private void MeasureScale(Transform t)
+    {
+        var m = t.LocalToWorld;
+        scale = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+        scaleVersion = t.BasisVersion;
     }
 }

@@ -39,7 +39,8 @@ public sealed partial class UiSystem
         if (NavigationFocus is { } shown && (!shown.CanPress || input.PointerPressedThisFrame || input.PointerPosition != pointerWhenFocused
             || RectOf(shown) is not { } at || HitSelectable(at.Center, out _) != shown))
             NavigationFocus = null;
-        if (Focused is not null) return false;
+        // No key or button went down or up: nothing to move the focus or press it.
+        if (Focused is not null || !input.AnyKeyOrButtonChanged) return false;
         foreach (var (action, direction) in Directions)
         {
             if (!Actions.WentDown(input, action)) continue;

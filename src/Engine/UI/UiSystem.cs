@@ -262,6 +262,8 @@ public sealed partial class UiSystem
     private void ProcessActions(InputState input)
     {
         bool submitTaken = Navigate(input);
+        // Most frames no key or button went down or up, and then no action fires or lets go.
+        if (!input.AnyKeyOrButtonChanged) return;
         var names = Actions.NameList;
         for (int i = 0; i < names.Count; i++)
         {

@@ -10,6 +10,7 @@ public enum ChaseView { ThirdPerson, Bumper, Side, Front }
 /// animation) and the camera below that. The follow runs in the late update against the car's
 /// interpolated position, so it is smooth at any refresh rate.
 /// </summary>
+[Presentation]
 public sealed class ChaseCamera : Component
 {
     public const int ViewCount = 4;

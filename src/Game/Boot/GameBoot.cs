@@ -12,8 +12,9 @@ namespace Redline.Game.Boot;
 public static class GameBoot
 {
     /// <summary>
-    /// Starts making the first garage's content on worker threads; a host that has something else to do first (open its
-    /// window) calls this before <see cref="Start"/>, which otherwise starts it.
+    /// Starts making the first garage's music on a worker thread; a host that has something else to do first (open its
+    /// window) calls this before <see cref="Start"/>, which otherwise starts it. The garage starts making what its other
+    /// screens show once its first frame is on screen.
     /// </summary>
     public static void WarmUp(SoundLibrary sounds) => ContentWarmUp.Start(sounds);
 
@@ -31,6 +32,7 @@ public static class GameBoot
         runtime.Scenes.Register(SceneNames.Garage, scene => MenuSceneBuilder.Build(scene, session));
         runtime.Scenes.Register(SceneNames.Race, scene => GameSceneBuilder.Build(scene, session));
         runtime.Scenes.LoadNow(SceneNames.Garage);
+        new GameObject(runtime, "ContentWarmUp").AddComponent(new LaterContentWarmUp());
         return session;
     }
 }

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Redline.Engine;
 
@@ -9,13 +9,15 @@ namespace Redline.Game.Content;
 /// Keeps content the game makes the same way on every run (synthesised sounds) on disk, so the next start reads it
 /// instead of making it again. Each build of the game has a directory of its own, so content made by other code is
 /// never read; a file that is short, foreign or fails its hash is made again and rewritten. A directory that cannot be
-/// read or written costs only the time: the content is made as if there were no cache, with one line in the log.
+/// read or written costs only the time: the content is made as if there were no cache, with one line in the log. The
+/// hash finds damage, not tampering, so it is a fast 128-bit one: a cryptographic one's library alone costs the process
+/// some 9 MB of memory the first time it is used.
 /// </summary>
 public sealed class ContentCache
 {
     private const string VersionPrefix = "content-";
-    private static readonly byte[] Magic = "RGC1"u8.ToArray();
-    private const int HashLength = 32;
+    private static readonly byte[] Magic = "RGC2"u8.ToArray();
+    private const int HashLength = 16;
     private const int HeaderLength = 4 + 4 + HashLength;
 
     /// <summary>How many other builds' directories are left in place.</summary>
@@ -93,7 +95,7 @@ public sealed class ContentCache
             {
                 int length = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(4));
                 var payload = file.AsSpan(HeaderLength);
-                if (length == payload.Length && SHA256.HashData(payload).AsSpan().SequenceEqual(file.AsSpan(8, HashLength)))
+                if (length == payload.Length && XxHash128.Hash(payload).AsSpan().SequenceEqual(file.AsSpan(8, HashLength)))
                     return payload.ToArray();
             }
             log.Write($"Content cache: {path} is damaged; made again");
@@ -119,7 +121,7 @@ public sealed class ContentCache
             var header = new byte[HeaderLength];
             Magic.CopyTo(header, 0);
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), payload.Length);
-            SHA256.HashData(payload).CopyTo(header, 8);
+            XxHash128.Hash(payload).CopyTo(header, 8);
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
             {
                 stream.Write(header);

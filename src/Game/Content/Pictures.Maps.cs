@@ -17,20 +17,11 @@ public static partial class Pictures
         return luts.GetOrAdd(map, static m => new Lazy<Texture2D>(() => Lut($"GradingLut{m}", MapLooks.All[m].Grade))).Value;
     }
 
-    /// <summary>The map's small landscape; <paramref name="selected"/> adds the highlight frame of the chosen map.</summary>
-    public static Sprite Map(int map, bool selected) => selected
-        ? Cached($"Map{map}Selected", () => Framed(Map(map, false).Texture, $"Map{map}Selected"))
-        : Cached($"Map{map}", () => DrawLandscape(map));
-
-    /// <summary>A copy of a map picture with the accent frame the selected map wears.</summary>
-    private static Texture2D Framed(Texture2D picture, string name)
-    {
-        var t = new Texture2D(name, picture.Width, picture.Height);
-        picture.Pixels.CopyTo(t.Pixels, 0);
-        var accent = Color.FromHex(0xFF5A1F);
-        int w = t.Width, h = t.Height;
-        return new PixelCanvas(t).FillRect(0, 0, w, 8, accent).FillRect(0, h - 8, w, 8, accent).FillRect(0, 0, 8, h, accent).FillRect(w - 8, 0, 8, h, accent).Done();
-    }
+    /// <summary>
+    /// A new picture of the map's small landscape, kept by whoever shows it (a few milliseconds to draw), so it goes
+    /// when the screen showing it does instead of staying for the whole run.
+    /// </summary>
+    public static Sprite Map(int map) => Sprite.Whole(DrawLandscape(map));
 
     private static Texture2D Lut(string name, Grade g)
     {

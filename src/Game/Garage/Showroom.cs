@@ -10,8 +10,8 @@ namespace Redline.Game.Garage;
 
 /// <summary>
 /// The turntable in the middle of the garage: every catalogue car, which one stands on it, and whether the orbit camera
-/// turns around it (the garage home) or the player turns it by hand (customisation). A car loaded onto it reads the save
-/// and the cart, and names itself in the top bar.
+/// turns around it (the garage home) or the player turns it by hand (customisation). A car's model is made the first
+/// time it stands there. A car loaded onto it reads the save and the cart, and names itself in the top bar.
 /// </summary>
 public sealed class Showroom : ICarGarage
 {
@@ -33,6 +33,8 @@ public sealed class Showroom : ICarGarage
         this.orbit = orbit;
         this.turner = turner;
         cars = models.Select((model, i) => new GarageCar(CarListing.FromCatalogue(i), model, this)).ToArray();
+        // The car the garage opens on is made with the scene, so the first frame has it.
+        PlayersCar.Model.Make();
     }
 
     /// <summary>Every catalogue car, in catalogue order.</summary>
@@ -96,6 +98,6 @@ public sealed class Showroom : ICarGarage
 
     private void HideAll()
     {
-        foreach (var c in cars) c.Model.Root.SetActive(false);
+        foreach (var c in cars) c.Model.Hide();
     }
 }

@@ -10,7 +10,10 @@ namespace Redline.Game.Menu;
 
 public static partial class MenuSceneBuilder
 {
-    /// <summary>Every catalogue car's model on the turntable, hidden until the showroom shows the one on display.</summary>
+    /// <summary>
+    /// Every catalogue car's model on the turntable, each made when the showroom first shows it (from the meshes the run
+    /// keeps) and hidden until then.
+    /// </summary>
     private static CarShowModel[] BuildCars(MenuManager menu)
     {
         var stand = new GameObject(menu.Runtime, "CarStand");
@@ -19,9 +22,14 @@ public static partial class MenuSceneBuilder
         var models = new CarShowModel[CarCatalog.Count];
         for (int i = 0; i < models.Length; i++)
         {
-            var model = CarModels.Build(menu.Runtime, i, menu.Session.Paints.For(i), stand.Transform);
-            model.Root.SetActive(false);
-            models[i] = new CarShowModel(model);
+            int car = i;
+            var paint = menu.Session.Paints.For(car);
+            models[i] = new CarShowModel(paint, () =>
+            {
+                var model = CarModels.Build(menu.Runtime, car, paint, stand.Transform);
+                model.Root.SetActive(false);
+                return model;
+            });
         }
         return models;
     }

@@ -4,6 +4,7 @@ namespace Redline.Game.Presentation;
 
 /// <summary>The race-intro rig's look-at: from the start signal on it keeps its object turned to the player's car.</summary>
 /// <param name="enableCameraButton">Lets the player change the camera view; the intro rig calls it early.</param>
+[Presentation]
 public sealed class IntroCameraLook(Action enableCameraButton) : Component
 {
     /// <summary>The car looked at; found by its tag once the race has started.</summary>

@@ -3,6 +3,7 @@ using Redline.Engine;
 namespace Redline.Game.Presentation;
 
 /// <summary>A billboard: keeps its object's forward axis pointed at the main camera.</summary>
+[Presentation]
 public sealed class LookToCamera : Component
 {
     protected override void LateUpdate()

@@ -8,6 +8,7 @@ namespace Redline.Game.Presentation;
 /// The race's music: on when the music setting is on, and ducking under the player's engine so the revs
 /// stay the thing to listen to.
 /// </summary>
+[Presentation]
 public sealed class RaceMusicPlayer : Component
 {
     /// <summary>How far the music dips under a working engine.</summary>

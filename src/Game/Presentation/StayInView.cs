@@ -7,6 +7,7 @@ namespace Redline.Game.Presentation;
 /// Keeps a floating label inside the main camera's view: when its car drives near the edge of the screen the
 /// label slides sideways towards the middle instead of being cut off.
 /// </summary>
+[Presentation]
 public sealed class StayInView : Component
 {
     private Vector3 home;

@@ -3,6 +3,7 @@ using Redline.Engine;
 namespace Redline.Game.Race;
 
 /// <summary>The tail lamps burn bright once the player's car is over the line and coasting down.</summary>
+[Presentation]
 public sealed class BrakeLights : Component
 {
     public required IRaceView Race { get; init; }

@@ -11,6 +11,7 @@ namespace Redline.Game.Race;
 /// It starts the engine's loops when the controller starts the engine and sets every level after the controller's
 /// step; the mute flags stay the race's: every layer of the car is muted with the on-load source.
 /// </summary>
+[Presentation]
 public sealed class CarSound : Component
 {
     /// <summary>Revs at which the engine loops play at their own pitch.</summary>

@@ -32,6 +32,8 @@ public sealed class ControlsHint : Component
     private readonly bool[] used = new bool[4];
     private GameSave save = null!;
     private (InputDevice Device, int Bindings)? shown;
+    // Which lines were last dimmed, so a frame in which nothing changed writes no label.
+    private int shownUsed;
     private float allUsedFor;
     private bool counted;
 
@@ -68,12 +70,15 @@ public sealed class ControlsHint : Component
     private void Name()
     {
         var now = (Runtime.Input.LastDevice, Runtime.Ui.Actions.Version);
+        int usedNow = 0;
+        for (int i = 0; i < used.Length; i++) usedNow |= used[i] ? 1 << i : 0;
+        if (shown == now && usedNow == shownUsed) return;
         for (int i = 0; i < Labels.Length && i < Lines.Length; i++)
         {
             if (shown != now) Labels[i].Text = ControlNames.For(Runtime.Ui.Actions, Lines[i].Action, now.LastDevice) + "   " + Lines[i].Does;
             if (i < used.Length && used[i]) Labels[i].Color = Labels[i].Color.WithAlpha(0.35f);
         }
-        shown = now;
+        (shown, shownUsed) = (now, usedNow);
     }
 
     private void Learnt(bool all)

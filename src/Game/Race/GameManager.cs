@@ -72,7 +72,7 @@ public sealed class GameManager(GameSession session, NamedSoundPlayer sounds, Ra
         Finish.MeasureLine();
     }
 
-    /// <summary>The race step: throttle, race clock, gauges and slips; the revs on the line; the slow-down after it.</summary>
+    /// <summary>The race step: throttle, race clock and slips; the revs on the line; the slow-down after it.</summary>
     protected override void FixedUpdate()
     {
         var step = Runtime.Time.FixedDeltaTime;
@@ -87,15 +87,11 @@ public sealed class GameManager(GameSession session, NamedSoundPlayer sounds, Ra
                 Recording.Push();
             }
             State.Clock += step;
-            Parts.Gauges.Racing();
+            // An empty bottle takes the nitro button away: a press could not burn anything.
+            if (player.NitrousReserve <= 0) Hud.NitroAllowed(false);
             Recording.RecordSlips(step);
         }
-        if (!State.Started || Launch.WaitingToLaunch)
-        {
-            Launch.HoldRevs(step);
-            Parts.Gauges.OnTheLine();
-        }
-        Parts.Gauges.Readouts();
+        if (!State.Started || Launch.WaitingToLaunch) Launch.HoldRevs(step);
         if (State.PlayerFinished) player.Body.Velocity /= FinishDamping;
         if (State.RivalFinished) rival.Body.Velocity /= FinishDamping;
     }
@@ -120,7 +116,6 @@ public sealed class GameManager(GameSession session, NamedSoundPlayer sounds, Ra
             Finish = new RaceFinish(race, race.State, race.Scene, race.screens, save, race.Session, audio, Recording);
             Exit = new RaceExit(runtime, race.State, race.screens, save, race.Session, audio);
             Pause = new RacePause(runtime, race.screens, audio, Exit);
-            Gauges = new RaceGauges(race.State, race.Hud);
         }
 
         public RunRecording Recording { get; }
@@ -130,6 +125,5 @@ public sealed class GameManager(GameSession session, NamedSoundPlayer sounds, Ra
         public RaceFinish Finish { get; }
         public RaceExit Exit { get; }
         public RacePause Pause { get; }
-        public RaceGauges Gauges { get; }
     }
 }

@@ -35,6 +35,7 @@ public static class GameSceneBuilder
         var screens = RaceScreensBuilder.Build(runtime, state, camera, Race);
         hud = screens.Hud;
         race = root.AddComponent(new GameManager(session, sounds, raceScene, screens, state));
+        root.AddComponent(new RaceGauges(state, screens.Hud));
         StartTreeBuilder.Build(runtime, state, track, screens.Hud);
         // On the race controller's object, after it and before any car: each step the race counts first, then the
         // ghost and the replay drive their cars, then the cars move.

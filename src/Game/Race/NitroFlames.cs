@@ -4,6 +4,7 @@ using Redline.Engine;
 namespace Redline.Game.Race;
 
 /// <summary>Flames from the exhausts while the nitro burns, flickering in length and width.</summary>
+[Presentation]
 public sealed class NitroFlames : Component
 {
     private float burn;

@@ -3,6 +3,7 @@ using Redline.Engine;
 namespace Redline.Game.Race;
 
 /// <summary>The NITRO button lights up and pulses while the nitro burns, so the draining gauge above it reads as spent.</summary>
+[Presentation]
 public sealed class NitroGlow : Component
 {
     private static readonly Color Burning = new(0.3f, 0.85f, 1f);

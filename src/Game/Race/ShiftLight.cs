@@ -8,6 +8,7 @@ namespace Redline.Game.Race;
 /// the "Perfect" window of the gear (before the start, the perfect-start window), all flash blue inside it,
 /// and stay red past it.
 /// </summary>
+[Presentation]
 public sealed class ShiftLight : Component
 {
     /// <summary>The bar starts filling this far below the window.</summary>

@@ -7,6 +7,7 @@ namespace Redline.Game.Race;
 /// Streaks rushing out from the middle of the screen at speed: none below 120 km/h, fully there by 220.
 /// Low quality draws none, medium every other streak, high all of them.
 /// </summary>
+[Presentation]
 public sealed class SpeedLines : Component
 {
     private const float From = 120f, Full = 220f;
@@ -20,7 +21,8 @@ public sealed class SpeedLines : Component
     public required IRaceView Race { get; init; }
     public required UiRect[] Streaks { get; init; }
 
-    protected override void Start()
+    /// <summary>Set up on the first frame that is shown: a race nobody watches never lays the streaks out.</summary>
+    private void SetUp()
     {
         phases = new float[Streaks.Length];
         directions = new Vector2[Streaks.Length];
@@ -37,6 +39,7 @@ public sealed class SpeedLines : Component
 
     protected override void Update()
     {
+        if (phases.Length != Streaks.Length) SetUp();
         float speed = Race.Player is { } car ? car.SpeedKmh : 0f;
         float amount = MathUtil.Clamp01((speed - From) / (Full - From));
         int level = Runtime.Quality.Level;

@@ -3,6 +3,7 @@ using Redline.Engine;
 namespace Redline.Game.Race;
 
 /// <summary>Moves each car's tag along the strip map to the head of its lane, so who leads reads at a glance.</summary>
+[Presentation]
 public sealed class StripMap : Component
 {
     public required (Slider Lane, UiRect Tag)[] Cars { get; init; }

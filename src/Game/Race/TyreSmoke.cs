@@ -9,6 +9,7 @@ namespace Redline.Game.Race;
 /// Smoke from the driven tyres while they spin: puffs left at the rear wheels that swell, drift and fade.
 /// A fixed pool of puffs, each with its own fading material, so a long burnout costs nothing new.
 /// </summary>
+[Presentation]
 public sealed class TyreSmoke : Component
 {
     private const int PoolSize = 18;

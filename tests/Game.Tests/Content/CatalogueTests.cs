@@ -55,7 +55,7 @@ public class CatalogueTests
         var maps = MapCatalog.Maps;
         Assert.Equal(6, maps.Count);
         Assert.Equal(6, maps.Select(m => m.Name).Distinct().Count());
-        Assert.All(maps, m => Assert.NotSame(m.Picture, m.SelectedPicture));
+        Assert.Equal(6, maps.Select(m => Pictures.Map(m.Index).Texture.Pixels[20 * Pictures.PictureWidth + 10]).Distinct().Count());
         Assert.All(maps, m => Assert.Equal((256, 16), (m.GradingLut.Width, m.GradingLut.Height)));
         Assert.Equal(6, maps.Select(m => m.GradingLut.Pixels[200]).Distinct().Count());
     }

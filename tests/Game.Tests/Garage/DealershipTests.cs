@@ -127,7 +127,7 @@ public class DealershipTests
         Assert.Equal(7, game.Prefs.GetInt("SelectedCar"));
         Assert.Equal(1, game.Prefs.GetInt("Car7"));
         Assert.True(menu.Showroom.Cars[7].Model.Root.ActiveSelf);
-        Assert.Single(menu.Showroom.Cars, c => c.Model.Root.ActiveSelf);
+        Assert.Single(menu.Showroom.Cars, c => c.Model.IsShown);
         Assert.Equal(CarDealer.CarBought, menu.PopUp.Instructions.Text);
         Assert.True(menu.PopUp.OkButton.ActiveSelf);
         Assert.False(menu.PopUp.YesButton.ActiveSelf || menu.PopUp.NoButton.ActiveSelf);
@@ -180,7 +180,7 @@ public class DealershipTests
         Assert.Equal(car, game.Menu.Dealership.PreviewedCar);
         Assert.Equal(shown, game.Menu.Dealership.BuyButton.ActiveSelf);
         Assert.True(game.Menu.Showroom.Cars[car].Model.Root.ActiveSelf);
-        Assert.Single(game.Menu.Showroom.Cars, c => c.Model.Root.ActiveSelf);
+        Assert.Single(game.Menu.Showroom.Cars, c => c.Model.IsShown);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Redline.Engine;
 using Redline.Game.Menu;
 using Redline.Game.Screens;
 using Redline.Game.Tests.Support;
+using Redline.Game.UiKit;
 
 namespace Redline.Game.Tests.Maps;
 
@@ -105,7 +106,7 @@ public class MapSelectionTests
     }
 
     [Fact]
-    public void Pressing_a_map_button_selects_it_and_marks_its_button()
+    public void Pressing_a_map_button_selects_it_and_frames_its_button()
     {
         var game = new MenuFixture(p => MapProgress.Completed(p, 2));
         var menu = OpenMaps(game);
@@ -114,7 +115,12 @@ public class MapSelectionTests
 
         Assert.Equal(1, menu.MapScreen.SelectedMap);
         for (int m = 0; m < menu.MapScreen.Spots.Count; m++)
-            Assert.Same(m == 1 ? menu.MapScreen.Spots[m].SelectedPicture : menu.MapScreen.Spots[m].Picture, menu.MapScreen.Spots[m].ButtonImage.Sprite);
+        {
+            var image = menu.MapScreen.Spots[m].ButtonImage;
+            Assert.Same(menu.MapScreen.Spots[m].Picture, image.Sprite);
+            Assert.Equal(m == 1 ? Theme.Accent : Theme.Text, image.Outline);
+        }
+        Assert.True(menu.MapScreen.Spots[1].ButtonImage.OutlineWidth > menu.MapScreen.Spots[0].ButtonImage.OutlineWidth);
         Assert.False(game.Runtime.Ui.Press(menu.MapScreen.Spots[3].ButtonToggle));
         Assert.Equal(1, menu.MapScreen.SelectedMap);
     }

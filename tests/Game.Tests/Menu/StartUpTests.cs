@@ -21,8 +21,14 @@ public class StartUpTests
         Assert.Equal([menu.StartScreen], menu.Screens.Screens);
         Assert.True(game.Session.GarageVisited);
         Assert.Equal(0, game.ClickSound.PlayCount);
-        Assert.True(menu.Showroom.Cars[0].Model.Root.ActiveSelf);
-        Assert.All(menu.Showroom.Cars.Skip(1), c => Assert.False(c.Model.Root.ActiveSelf));
+        Assert.True(menu.Showroom.Cars[0].Model.IsShown);
+        Assert.All(menu.Showroom.Cars.Skip(1), c => Assert.False(c.Model.IsShown));
+        // Only the car on the turntable is made; the others are made as the player browses to them.
+        Assert.NotNull(game.Runtime.Find("Car0"));
+        Assert.All(Enumerable.Range(1, CarCatalog.Count - 1), car => Assert.Null(game.Runtime.Find($"Car{car}")));
+        menu.Showroom.PutOnTurntable(4);
+        Assert.True(menu.Showroom.Cars[4].Model.IsShown);
+        Assert.False(menu.Showroom.Cars[0].Model.IsShown);
     }
 
     [Fact]

@@ -6,14 +6,14 @@ using Redline.Game.Race;
 
 namespace Redline.Game.Tests.Race;
 
-/// <summary>One car on a flat strip along +X in a headless runtime, stepped by hand.</summary>
+/// <summary>One car on a flat strip along +X in a headless runtime, stepped by hand; <c>presents</c> as a window would, for what is seen and heard.</summary>
 public sealed class CarRig
 {
     public const float Step = 0.02f;
 
-    public CarRig(int catalogueCar = 0)
+    public CarRig(int catalogueCar = 0, bool presents = false)
     {
-        Runtime = new Runtime(seed: 1) { RethrowErrors = true };
+        Runtime = new Runtime(seed: 1) { RethrowErrors = true, Presents = presents };
         Runtime.Scenes.Register("Strip", _ =>
         {
             var go = new GameObject(Runtime, "Car");

@@ -9,7 +9,7 @@ public class CarSoundTests
 {
     private static (RaceFixture F, CarSound Sound) Racing(Action<Preferences>? prefs = null, bool revving = false)
     {
-        var f = new RaceFixture(prefs);
+        var f = new RaceFixture(prefs, presents: true);
         f.TapAndStart();
         f.Gm.Launch.Rev(revving);
         while (!f.Gm.State.Started) f.Ticks(1);

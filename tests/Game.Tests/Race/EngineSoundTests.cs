@@ -7,7 +7,7 @@ public class EngineSoundTests
 {
     private static (CarRig Rig, AudioSource On, AudioSource Off, AudioSource Idle) Rig()
     {
-        var rig = new CarRig();
+        var rig = new CarRig(presents: true);
         var clip = new AudioClip("hum", new float[4410], 44100);
         AudioSource Source(string name) => rig.Car.GameObject.CreateChild(name).AddComponent(new AudioSource { Clip = clip });
         var sources = (Source("OnLoad"), Source("OffLoad"), Source("Idle"));

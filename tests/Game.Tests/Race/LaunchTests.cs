@@ -99,7 +99,7 @@ public class LaunchTests
     [Fact]
     public void Revving_turns_the_needle_before_the_start()
     {
-        var f = new RaceFixture();
+        var f = new RaceFixture(presents: true);
         var gm = f.Gm;
         Assert.Equal(90f, gm.Hud.Dial.Needle.Transform.LocalEulerAngles.Z, 2);
         f.TapAndStart();
@@ -198,7 +198,7 @@ public class LaunchTests
     [Fact]
     public void Gauges_show_speed_gear_and_progress_during_the_race()
     {
-        var f = new RaceFixture();
+        var f = new RaceFixture(presents: true);
         var gm = f.Gm;
         f.TapAndStart();
         f.Seconds(7f);

@@ -133,7 +133,7 @@ public class PresentationTests
     [Fact]
     public void The_intro_camera_waits_then_searches_then_follows_the_player()
     {
-        var f = new RaceFixture();
+        var f = new RaceFixture(presents: true);
         var anim = f.Gm.Scene.Camera.GameObject.GetComponentInChildren<IntroCameraLook>()!;
         f.Gm.Launch.TapToStart();
         f.Ticks(10);
@@ -208,7 +208,7 @@ public class PresentationTests
     [Fact]
     public void The_name_tag_faces_the_main_camera()
     {
-        var f = new RaceFixture();
+        var f = new RaceFixture(presents: true);
         f.Ticks(1);
         var cam = Camera.FindMain(f.Runtime)!.Transform.Position;
         var tag = f.Gm.LineUp.NameTag.Transform;

@@ -13,7 +13,7 @@ public class RaceEffectsTests
     [Fact]
     public void The_shift_light_fills_towards_the_start_window_and_all_its_lamps_agree_inside_it()
     {
-        var f = new RaceFixture();
+        var f = new RaceFixture(presents: true);
         f.TapAndStart();
         var lamps = Lamps(f);
         f.Gm.State.PreStartRpm = 2900;
@@ -30,7 +30,7 @@ public class RaceEffectsTests
     [Fact]
     public void Flames_and_the_lit_button_show_only_while_the_nitro_burns()
     {
-        var f = new RaceFixture(p => p.SetFloat("Nos", 3f));
+        var f = new RaceFixture(p => p.SetFloat("Nos", 3f), presents: true);
         f.TapAndStart();
         while (!f.Gm.State.Started) f.Ticks(1);
         var renderers = new List<MeshRenderer>();
@@ -65,7 +65,7 @@ public class RaceEffectsTests
     [Fact]
     public void The_brake_lights_come_on_over_the_line()
     {
-        var f = new RaceFixture();
+        var f = new RaceFixture(presents: true);
         f.TapAndStart();
         while (!f.Gm.State.Started) f.Ticks(1);
         var lights = f.Gm.LineUp.Player.GameObject.Transform.Find("BrakeLights")!.GameObject;
@@ -82,7 +82,7 @@ public class RaceEffectsTests
     [InlineData(2, 16)]
     public void Speed_lines_show_at_speed_as_many_as_the_quality_allows(int quality, int drawn)
     {
-        var f = new RaceFixture();
+        var f = new RaceFixture(presents: true);
         f.Runtime.Quality.SetQualityLevel(quality);
         f.TapAndStart();
         while (!f.Gm.State.Started) f.Ticks(1);
@@ -96,7 +96,7 @@ public class RaceEffectsTests
     [Fact]
     public void Spinning_tyres_leave_smoke_that_fades()
     {
-        var f = new RaceFixture();
+        var f = new RaceFixture(presents: true);
         f.TapAndStart();
         // Far too many revs at the signal: the tyres break loose.
         while (!f.Gm.State.Started)
@@ -115,7 +115,7 @@ public class RaceEffectsTests
     [Fact]
     public void The_strip_map_puts_each_car_at_its_share_of_the_strip()
     {
-        var f = new RaceFixture();
+        var f = new RaceFixture(presents: true);
         f.TapAndStart();
         while (!f.Gm.State.Started) f.Ticks(1);
         f.Seconds(3f);
@@ -130,7 +130,7 @@ public class RaceEffectsTests
     [Fact]
     public void The_rivals_name_tag_stays_inside_a_narrow_window()
     {
-        var f = new RaceFixture();
+        var f = new RaceFixture(presents: true);
         f.Runtime.Ui.SetScreen(720, 1280);
         f.TapAndStart();
         f.Seconds(1f);

@@ -7,14 +7,17 @@ using Redline.Game.Tests.Support;
 
 namespace Redline.Game.Tests.Race;
 
-/// <summary>Loads the real race scene headlessly with chosen preferences and ticks it like the host does.</summary>
+/// <summary>
+/// Loads the real race scene headlessly with chosen preferences and ticks it like the host does: a headless host,
+/// unless <paramref name="presents"/> asks for the frames to be presented as a window would, for tests of what is seen and heard.
+/// </summary>
 public sealed class RaceFixture
 {
     public const float Step = 0.02f;
 
-    public RaceFixture(Action<Preferences>? prefs = null, Preferences? store = null)
+    public RaceFixture(Action<Preferences>? prefs = null, Preferences? store = null, bool presents = false)
     {
-        Runtime = new Runtime(preferences: store, seed: 1) { RethrowErrors = true };
+        Runtime = new Runtime(preferences: store, seed: 1) { RethrowErrors = true, Presents = presents };
         race = new LoadedController<GameManager>(Runtime);
         Session = new GameSession(Runtime, SharedSounds.Library);
         prefs?.Invoke(Runtime.Prefs);

@@ -36,7 +36,7 @@ public class StartTreeTests
     [Fact]
     public void The_race_trees_light_green_at_the_start_signal()
     {
-        var f = new RaceFixture();
+        var f = new RaceFixture(presents: true);
         var view = f.Runtime.FindComponent<LightTreeView>()!;
         var green = LightTreeView.BulbColours[5];
         f.TapAndStart();

@@ -93,7 +93,7 @@ public class TimeSlipTests
     [Fact]
     public void The_chase_camera_follows_behind_and_widens_with_speed()
     {
-        var f = new RaceFixture();
+        var f = new RaceFixture(presents: true);
         var gm = f.Gm;
         var cam = gm.Scene.Camera.Camera!;
         f.TapAndStart();

@@ -3,10 +3,10 @@ using Redline.Engine;
 
 namespace Redline.Game.Content;
 
-/// <summary>One map (region): its name, its look and its pictures.</summary>
+/// <summary>One map (region): its name, its look and its colour grade; its picture is drawn by the screen showing it.</summary>
 public sealed record MapSpec(
     int Index, string Name, Sky Sky, Vector3 SunDirection, Color SunColor, Color Ambient, Color FogColor, float FogDistance,
-    Texture2D GradingLut, Sprite Picture, Sprite SelectedPicture);
+    Texture2D GradingLut);
 
 /// <summary>The six maps and the race environment of each.</summary>
 public static class MapCatalog
@@ -25,7 +25,7 @@ public static class MapCatalog
 
     private static readonly Lazy<IReadOnlyList<MapSpec>> maps = new(() => [.. MapLooks.All.Select((l, i) => new MapSpec(
         i, l.Name, l.Sky, l.SunDirection, l.SunColor, l.Ambient, l.FogColor, l.FogDistance,
-        Pictures.GradingLut(i), Pictures.Map(i, selected: false), Pictures.Map(i, selected: true)))]);
+        Pictures.GradingLut(i)))]);
 
     // Scenery never changes once built, so every race in the process (parallel tests too) shows the same meshes.
     private static readonly Lazy<IReadOnlyList<SceneryPiece>>[] scenery = Enumerable.Range(0, Count)

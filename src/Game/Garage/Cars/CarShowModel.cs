@@ -5,28 +5,42 @@ namespace Redline.Game.Garage.Cars;
 
 /// <summary>
 /// A car's model in the garage scene: which body-kit variant of each category shows, which rim design
-/// the four wheels wear and what colour the paint is.
+/// the four wheels wear and what colour the paint is. The scene objects are made the first time anything but the
+/// paint is asked of the car, from the meshes the run already made, so a garage builds only the cars it shows.
 /// </summary>
 public sealed class CarShowModel
 {
-    private readonly CarModel model;
+    private readonly Func<CarModel> build;
+    private CarModel? model;
 
-    public CarShowModel(CarModel model) => this.model = model;
+    /// <param name="paint">The car's paint, shared with every copy of the car this run draws.</param>
+    /// <param name="build">Makes the model, hidden, painted with <paramref name="paint"/>.</param>
+    public CarShowModel(Material paint, Func<CarModel> build)
+    {
+        Paint = paint;
+        this.build = build;
+    }
 
-    public GameObject Root => model.Root;
+    private CarModel Model => model ??= build();
+
+    /// <summary>The model's root; asking for it makes the model.</summary>
+    public GameObject Root => Model.Root;
+
+    /// <summary>Whether the model is made and showing, which asks nothing of a car never shown.</summary>
+    public bool IsShown => model is not null && model.Root.ActiveSelf;
 
     /// <summary>The car's paint, shared with every copy of the car this run draws.</summary>
-    public Material Paint => model.Paint;
+    public Material Paint { get; }
 
-    public MeshRenderer FrontLeftWheel => model.FL;
-    public MeshRenderer FrontRightWheel => model.FR;
-    public MeshRenderer RearLeftWheel => model.RL;
-    public MeshRenderer RearRightWheel => model.RR;
+    public MeshRenderer FrontLeftWheel => Model.FL;
+    public MeshRenderer FrontRightWheel => Model.FR;
+    public MeshRenderer RearLeftWheel => Model.RL;
+    public MeshRenderer RearRightWheel => Model.RR;
 
-    public IReadOnlyList<GameObject> Variants(BodyPart part) => model.Variants(part);
+    public IReadOnlyList<GameObject> Variants(BodyPart part) => Model.Variants(part);
 
     /// <summary>Shows variant <paramref name="shown"/> of <paramref name="part"/> and hides the others.</summary>
-    public void ShowOnly(BodyPart part, int shown) => model.ShowOnly(part, shown);
+    public void ShowOnly(BodyPart part, int shown) => Model.ShowOnly(part, shown);
 
     public void HideKit()
     {
@@ -35,12 +49,18 @@ public sealed class CarShowModel
     }
 
     /// <summary>Gives the four wheels rim design <paramref name="design"/> of the rim catalogue every car shares.</summary>
-    public void FitRims(int design) => model.FitRims(design);
+    public void FitRims(int design) => Model.FitRims(design);
 
-    /// <summary>Sets both colour properties of the paint material.</summary>
+    /// <summary>Makes the model now, hidden, so showing it later costs nothing.</summary>
+    public void Make() => _ = Model;
+
+    /// <summary>Takes the car off the turntable; a car never made stays unmade.</summary>
+    public void Hide() => model?.Root.SetActive(false);
+
+    /// <summary>Sets both colour properties of the paint material, which needs no model.</summary>
     public void PaintIn(Color color)
     {
-        model.Paint.SetColor(Material.BaseColor, color);
-        model.Paint.SetColor(Material.DiffuseColor, color);
+        Paint.SetColor(Material.BaseColor, color);
+        Paint.SetColor(Material.DiffuseColor, color);
     }
 }

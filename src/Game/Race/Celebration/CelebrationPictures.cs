@@ -10,6 +10,6 @@ public static class CelebrationPictures
     {
         CelebrationKind.Licence => [Pictures.LicenceBadge(moment.Picture)],
         CelebrationKind.CarsUnlocked => moment.Cars.Take(CelebrationScreen.PictureFrames).Select(car => Pictures.Car(runtime, car)).ToArray(),
-        _ => [Pictures.Map(moment.Picture, selected: false)],
+        _ => [Pictures.Map(moment.Picture)],
     };
 }

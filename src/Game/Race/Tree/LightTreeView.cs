@@ -7,6 +7,7 @@ namespace Redline.Game.Race.Tree;
 /// Lights the tree beside the strip and its copy in the HUD from the race's count: one column of bulbs per lane,
 /// the player's lane on the left as the driver sees it.
 /// </summary>
+[Presentation]
 public sealed class LightTreeView : Component
 {
     public const int BulbCount = 7;

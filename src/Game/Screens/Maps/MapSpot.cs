@@ -3,23 +3,19 @@ using Redline.Game.Content;
 
 namespace Redline.Game.Screens;
 
-/// <summary>One map's place on the world map: its pictures, its button and the route that leads to it.</summary>
+/// <summary>One map's place on the world map: its picture, its button and the route that leads to it.</summary>
 public sealed class MapSpot
 {
-    public MapSpot(MapSpec map, GameObject button, GameObject route)
+    public MapSpot(MapSpec map, Sprite picture, GameObject button, GameObject route)
     {
         Name = map.Name;
-        Picture = map.Picture;
-        SelectedPicture = map.SelectedPicture;
+        Picture = picture;
         Button = button;
         Route = route;
     }
 
     public string Name { get; }
     public Sprite Picture { get; }
-
-    /// <summary>The button's picture while the map is the one selected.</summary>
-    public Sprite SelectedPicture { get; }
 
     /// <summary>The map's button on the world map: a toggle with an image.</summary>
     public GameObject Button { get; }

@@ -22,6 +22,9 @@ public sealed class MapsScreen : Screen, IOverBackdrop
 
     private static readonly Vector2 MapButtonSize = new(170, 116);
 
+    /// <summary>The selected map's button wears a wide accent frame; the others a thin light one.</summary>
+    private const float OutlineWidth = 4, SelectedOutlineWidth = 6;
+
     /// <summary>The map and the card both start this far under the title bar and are as tall as the map.</summary>
     private const float MapAreaTop = ScreenHeading.TopBarHeight + 16;
     private const float MapAreaHeight = WorldMapArt.Height + 16;
@@ -116,7 +119,12 @@ public sealed class MapsScreen : Screen, IOverBackdrop
         if (!unlocked) LockLabel.Text = LockText(spots[num - 1].Name);
         LockLabel.GameObject.SetActive(!unlocked);
 
-        for (int i = 0; i < spots.Count; i++) spots[i].ButtonImage.Sprite = i == num ? spots[i].SelectedPicture : spots[i].Picture;
+        for (int i = 0; i < spots.Count; i++)
+        {
+            var image = spots[i].ButtonImage;
+            image.Outline = i == num ? Theme.Accent : Theme.Text;
+            image.OutlineWidth = i == num ? SelectedOutlineWidth : OutlineWidth;
+        }
     }
 
     /// <summary>Each map's button and route open once the map before it is completed; map 0 is always open.</summary>
@@ -130,11 +138,14 @@ public sealed class MapsScreen : Screen, IOverBackdrop
         }
     }
 
-    /// <summary>The island picture, the dotted routes between the maps and a button on each region.</summary>
+    /// <summary>
+    /// The island picture, the dotted routes between the maps and a button on each region. The screen keeps its pictures,
+    /// so they go with the garage instead of staying through the race.
+    /// </summary>
     private void BuildWorldMap(Transform parent)
     {
         var frame = Ui.Panel(parent, "WorldMap", Ui.TopLeft, new Vector2(60, MapAreaTop), new Vector2(WorldMapArt.Width + 16, MapAreaHeight), Theme.Ink).Transform;
-        var area = Ui.Picture(frame, "WorldMapPicture", WorldMapArt.Picture, Ui.TopLeft, new Vector2(8, 8), new Vector2(WorldMapArt.Width, WorldMapArt.Height)).Transform;
+        var area = Ui.Picture(frame, "WorldMapPicture", WorldMapArt.Take(), Ui.TopLeft, new Vector2(8, 8), new Vector2(WorldMapArt.Width, WorldMapArt.Height)).Transform;
         var start = Ui.Panel(area, "GaragePin", Ui.TopLeft, WorldMapArt.Garage, new Vector2(92, 44), Theme.Accent, new Vector2(0.5f, 0.5f));
         Ui.Caption(start.Transform, "HOME", Theme.Small * 0.8f);
 
@@ -147,7 +158,8 @@ public sealed class MapsScreen : Screen, IOverBackdrop
         for (int i = 0; i < routes.Length; i++)
         {
             var map = MapCatalog.Maps[i];
-            spots.Add(new MapSpot(map, MapButton(area, i, map), routes[i]));
+            var picture = Pictures.Map(i);
+            spots.Add(new MapSpot(map, picture, MapButton(area, i, map, picture), routes[i]));
         }
     }
 
@@ -167,10 +179,10 @@ public sealed class MapsScreen : Screen, IOverBackdrop
     }
 
     /// <summary>Map <paramref name="i"/>'s button: its picture in a frame, a number and the name under it.</summary>
-    private GameObject MapButton(Transform area, int i, MapSpec map)
+    private GameObject MapButton(Transform area, int i, MapSpec map, Sprite picture)
     {
         var go = Ui.Box(area, $"MapButton{i}", Ui.TopLeft, WorldMapArt.Spots[i], MapButtonSize, new Vector2(0.5f, 0.5f));
-        go.AddComponent(new Image { Sprite = map.Picture, CornerRadius = 16, Outline = Theme.Text, OutlineWidth = 4 });
+        go.AddComponent(new Image { Sprite = picture, CornerRadius = 16, Outline = Theme.Text, OutlineWidth = OutlineWidth });
         var toggle = go.AddComponent(new Toggle());
         toggle.OnValueChanged.AddListener(_ => Select(i));
         var number = Ui.Box(go.Transform, "Number", Ui.TopLeft, new Vector2(-14, -14), new Vector2(48, 48), new Vector2(0, 0));

@@ -22,9 +22,30 @@ public static class WorldMapArt
     /// <summary>Where the route begins: the player's garage up the harbour's shore, clear of the first map's name.</summary>
     public static readonly Vector2 Garage = new(80, 480);
 
-    private static readonly Lazy<Sprite> picture = new(() => Sprite.Whole(Draw()));
+    private static readonly object gate = new();
+    private static Sprite? prepared;
 
-    public static Sprite Picture => picture.Value;
+    /// <summary>
+    /// Draws the next map screen's picture ahead of time (some 40 ms, on a worker thread) unless one is waiting already.
+    /// </summary>
+    public static void Prepare()
+    {
+        lock (gate) prepared ??= Sprite.Whole(Draw());
+    }
+
+    /// <summary>
+    /// The picture for a map screen being built: the prepared one (waiting for it if it is being drawn), else one drawn
+    /// now. The screen keeps it and nothing else does, so its 3.6 MB go with the screen instead of staying for the run.
+    /// </summary>
+    public static Sprite Take()
+    {
+        lock (gate)
+        {
+            var picture = prepared ?? Sprite.Whole(Draw());
+            prepared = null;
+            return picture;
+        }
+    }
 
     private static Texture2D Draw()
     {
