@@ -95,7 +95,7 @@ public static class DesktopHost
             frame.ForgetUploadsNotIn(runtime);
             CompactHeap();
         };
-        runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
+        runtime.PictureRenderer = new PictureRenderer(runtime, frame);
         var audio = garage is null ? AudioOutput.TryOpen(runtime.Audio, log) : garage.Result.Audio.Result;
 
         // Ctrl+C or a polite kill ends the loop like closing the window does, so the quit still saves.
