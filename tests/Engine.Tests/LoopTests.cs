@@ -159,6 +159,57 @@ public class LoopTests
         Assert.Equal(["fixed B", "fixed E", "update B", "update E", "late A"], first.Calls);
     }
 
+    /// <summary>In its frame hook, switches the other component or hides or shows its object.</summary>
+    private sealed class Switcher : Component
+    {
+        public required Action Act { get; init; }
+        protected internal override void Update() => Act();
+    }
+
+    [Theory]
+    [InlineData("switch off", false)]
+    [InlineData("hide", false)]
+    [InlineData("switch on again", true)]
+    [InlineData("show again", true)]
+    public void A_change_made_by_an_earlier_hook_holds_for_the_rest_of_the_same_pass(string change, bool calledAfter)
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        Probe? later = null;
+        bool acting = false;
+        rt.Scenes.Register("S", _ =>
+        {
+            var go = new GameObject(rt, "Switcher");
+            go.AddComponent(new Switcher
+            {
+                Act = () =>
+                {
+                    if (!acting) return;
+                    switch (change)
+                    {
+                        case "switch off": later!.Enabled = false; break;
+                        case "hide": later!.GameObject.SetActive(false); break;
+                        case "switch on again": later!.Enabled = true; break;
+                        default: later!.GameObject.SetActive(true); break;
+                    }
+                },
+            });
+            later = new GameObject(rt, "Later").AddComponent(new Probe());
+        });
+        rt.Scenes.LoadNow("S");
+        rt.Tick(0.02f);
+        if (calledAfter)
+        {
+            // Taken out of the frame first, so the change brings it back in.
+            if (change == "switch on again") later!.Enabled = false;
+            else later!.GameObject.SetActive(false);
+            rt.Tick(0.02f);
+        }
+        later!.Calls.Clear();
+        acting = true;
+        rt.Tick(0.02f);
+        Assert.Equal(calledAfter ? ["update", "late"] : ["fixed"], later.Calls);
+    }
+
     private sealed class ShowsOnStart : Component
     {
         public required GameObject Shown { get; init; }

@@ -52,7 +52,8 @@ public static class Program
         Bench.Headless.SteadyRace();
         Bench.Headless.SteadyRace(presented: true);
         Bench.Headless.PhysicsOnly();
-        var runs = Enumerable.Range(0, 5)
+        // Nine pairs: on a shared machine a neighbour's build lands on one run in a few, and the median of nine stays put.
+        var runs = Enumerable.Range(0, 9)
             .Select(_ => (Race: Bench.Headless.SteadyRace(), Presented: Bench.Headless.SteadyRace(presented: true), Physics: Bench.Headless.PhysicsOnly()))
             .ToList();
         var race = runs.MinBy(r => r.Race.WallMs).Race;

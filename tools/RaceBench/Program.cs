@@ -44,6 +44,20 @@ public static class Program
         Console.WriteLine($"| ms per simulated second | {bestMs / simSeconds:F4} |");
         Console.WriteLine($"| ms per simulated second, frames presented | {presentedMs / presentedSeconds:F4} |");
         Console.WriteLine($"| Bytes allocated per racing frame | {bytesPerFrame:F1} |");
+        Console.WriteLine($"| A frame of an empty scene, the loop's own work (ns) | {EmptyFrameNs():F1} |");
+    }
+
+    /// <summary>What the loop costs a frame with nothing in the scene: the floor under every headless step.</summary>
+    private static double EmptyFrameNs()
+    {
+        const int Frames = 1_000_000;
+        var runtime = new Runtime(seed: 1);
+        runtime.Scenes.Register("Empty", _ => { });
+        runtime.Scenes.LoadNow("Empty");
+        for (int i = 0; i < Frames / 10; i++) runtime.Tick(Frame);
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++) runtime.Tick(Frame);
+        return clock.Elapsed.TotalMilliseconds * 1e6 / Frames;
     }
 
     private static (double LoadMs, double RaceMs, double SimSeconds, double BytesPerFrame) OneRace(bool presents)

@@ -29,6 +29,7 @@ public static class DesktopHost
     /// </summary>
     public static int Run(HostOptions options, Action<Runtime>? boot = null)
     {
+        var timeline = options.FrameTimesPath is null ? null : new StartupTimeline();
         var log = new Log { ToStandardError = true };
         var dataDirectory = options.DataDirectory ?? Path.GetDirectoryName(Preferences.DefaultPath())!;
         // One copy per data directory: a second one says so and leaves the save and the log alone.
@@ -60,14 +61,16 @@ public static class DesktopHost
         // A scene change waits for the frame that shows the loading panel to reach the screen.
         Runtime NewRuntime() => new(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Presents = true, Display = display };
         // The game's garage is built while the window opens; a tool's scenes are built once it is open.
-        var garage = boot is null ? GarageStart.Begin(NewRuntime, log, width, height) : null;
+        var garage = boot is null ? GarageStart.Begin(NewRuntime, log, width, height, timeline) : null;
         var fontFiles = FontFiles.Find();
 
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        timeline?.Mark("window-opening");
         Raylib.InitWindow(width, height, Title);
+        timeline?.Mark("window-open");
         // From here on only this thread touches the runtime. A build that failed says so when the garage wakes, below,
         // where the host reports its own failures.
         var runtime = garage is null ? NewRuntime() : garage.Result.Runtime;
@@ -97,12 +100,13 @@ public static class DesktopHost
         };
         runtime.PictureRenderer = new PictureRenderer(runtime, frame);
         var audio = garage is null ? AudioOutput.TryOpen(runtime.Audio, log) : garage.Result.Audio.Result;
+        timeline?.Mark("renderer-and-sound");
 
         // Ctrl+C or a polite kill ends the loop like closing the window does, so the quit still saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
         var script = options.Script is { } steps ? new ScriptRunner(steps, options.ShotsDirectory, Console.Out) : null;
-        var frameTimes = options.FrameTimesPath is { } timesPath ? new FrameTimeLog(timesPath) : null;
+        var frameTimes = timeline is not null && options.FrameTimesPath is { } timesPath ? new FrameTimeLog(timesPath, timeline) : null;
         int code = 0;
         Exception? crash = null;
         try
@@ -110,6 +114,7 @@ public static class DesktopHost
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (garage is null) boot?.Invoke(runtime);
             else garage.Result.Wake().GhostFile = options.GhostFile;
+            timeline?.Mark("garage-awake");
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
             Loop(runtime, display, frame, script, frameTimes, options, clock);
@@ -207,9 +212,11 @@ public static class DesktopHost
             runtime.Tick(options.FixedDeltaTime ?? Raylib.GetFrameTime());
             // The game's own settings load in the first frame's start hooks; a quality given on the command line wins.
             if (clock.Frames == 0 && options.Quality is int level) runtime.Quality.SetQualityLevel(level);
+            if (clock.Frames == 0) frameTimes?.Startup.Mark("first-tick");
 
             Raylib.BeginDrawing();
             frame.Render(runtime, width, height);
+            if (clock.Frames == 0) frameTimes?.Startup.Mark("first-frame-drawn");
             script?.AfterDraw();
             Raylib.EndDrawing();
             bool loading = runtime.Scenes.PendingLoad is not null;

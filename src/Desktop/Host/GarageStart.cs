@@ -3,6 +3,7 @@ using Redline.Desktop.Audio;
 using Redline.Engine;
 using Redline.Game.Boot;
 using Redline.Game.Content;
+using Redline.Game.Outreach;
 using Redline.Game.Session;
 
 namespace Redline.Desktop.Host;
@@ -33,10 +34,15 @@ internal sealed class GarageStart
     /// <summary>The sound output playing the runtime's mix, or null when there is no device; see <see cref="AudioOutput.TryOpen"/>.</summary>
     public Task<AudioOutput?> Audio { get; }
 
-    /// <summary>Starts the thread; <paramref name="newRuntime"/> runs on it first, then the build at the window's size.</summary>
-    public static Task<GarageStart> Begin(Func<Runtime> newRuntime, Log log, int width, int height) =>
+    /// <summary>
+    /// Starts the thread; <paramref name="newRuntime"/> runs on it first, then the build at the window's size, whose end
+    /// goes on <paramref name="timeline"/>.
+    /// </summary>
+    public static Task<GarageStart> Begin(Func<Runtime> newRuntime, Log log, int width, int height, StartupTimeline? timeline) =>
         Task.Factory.StartNew(() =>
         {
+            // Reading the developer settings sets the JSON reader up, tens of milliseconds the rest needs not wait for.
+            var developerInfo = Task.Run(() => DeveloperInfo.LoadShipped(log));
             var runtime = newRuntime();
             var audio = Task.Run(() => AudioOutput.TryOpen(runtime.Audio, log));
             var asleep = runtime.HoldAwake();
@@ -45,7 +51,10 @@ internal sealed class GarageStart
                 var sounds = new SoundLibrary(ContentCache.ForThisBuild(log));
                 GameBoot.WarmUp(sounds);
                 runtime.Ui.SetScreen(width, height);
-                return new GarageStart(runtime, audio, asleep, GameBoot.Start(runtime, sounds), null);
+                var session = new GameSession(OutreachKit.Create(runtime, developerInfo.Result), sounds);
+                GameBoot.Start(runtime, session);
+                timeline?.Mark("garage-built");
+                return new GarageStart(runtime, audio, asleep, session, null);
             }
             catch (Exception e)
             {

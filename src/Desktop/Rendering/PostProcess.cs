@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Redline.Engine;
 using RlTexture = Raylib_cs.Texture2D;
@@ -79,6 +80,11 @@ internal sealed class PostProcess : IDisposable
         }
         if (lut is not null) features |= Feature.Lut;
         if (quality.Vignette) features |= Feature.Vignette;
+        if (features == Feature.None)
+        {
+            Copy(source, windowWidth, windowHeight);
+            return;
+        }
         var pass = PassFor(features);
         // Every pixel of the window is written whole, so blending is left off: a software renderer then copies
         // instead of reading the window back for each pixel.
@@ -97,6 +103,28 @@ internal sealed class PostProcess : IDisposable
         Rlgl.EnableColorBlend();
         if (pass is not null) Raylib.EndShaderMode();
     }
+
+    /// <summary>
+    /// A target that needs nothing done on its way to the window is copied there framebuffer to framebuffer, each pixel
+    /// the nearest of the target's: a software renderer does that in about two thirds of the time it takes to draw the
+    /// target over the window as a filtered picture, and Low's target is exactly half the window's size, so every one
+    /// of its pixels becomes a square of four.
+    /// </summary>
+    private void Copy(RlTexture source, int windowWidth, int windowHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, source.Width, source.Height, 0, 0, windowWidth, windowHeight, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
+    /// <summary>Raylib's own framebuffer copy, with the corners it takes; the binding's declaration of it takes none.</summary>
+    [DllImport(Rlgl.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int bufferMask);
 
     /// <summary>
     /// Gathers what glows into the small target. Drawn with the same flip as the final pass, so both read their

@@ -25,7 +25,7 @@ internal struct BoxStyle
 /// whole UI goes to the GPU in a few draws instead of one per box. Each box is four quarters whose vertices carry the
 /// offset from the rounded corner's centre (in the vertex normal) and the radius (in the position's third
 /// coordinate): within a quarter that offset varies linearly, so the GPU interpolates it exactly. The gradient is the
-/// vertex colours; the outline is a second set of quarters drawn over the fill. Text and anything else raylib draws
+/// vertex colours; the outline is a band of the same kind of patches along the edges, drawn over the fill. Text and anything else raylib draws
 /// in between carry raylib's own normal and depth, which read as a box that covers itself whole, so they draw as
 /// they would under raylib's own shader.
 /// </summary>
@@ -82,14 +82,14 @@ internal sealed class BoxBatch : IDisposable
         else
         {
             float radius = Math.Clamp(style.Radius, 0f, Math.Min(pixelSize.X, pixelSize.Y) * 0.5f);
+            var box = new Frame(corners, pixelSize, radius, uv);
             var middle = Tinted(Redline.Engine.Color.Lerp(style.Top, style.Bottom, 0.5f), tint);
-            Quarters(corners, pixelSize, radius, uv, Tinted(style.Top, tint), middle, Tinted(style.Bottom, tint), -radius);
+            Quarters(box, Tinted(style.Top, tint), middle, Tinted(style.Bottom, tint), -radius);
             if (style.OutlineWidth > 0 && style.Outline.A > 0)
             {
                 var outline = Tinted(style.Outline, tint);
-                var width = new Vector4(style.OutlineWidth, 0, 0, 0);
                 Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-                Quarters(corners, pixelSize, radius, width, outline, outline, outline, radius + 1);
+                Band(box with { Uv = new Vector4(style.OutlineWidth, 0, 0, 0) }, style.OutlineWidth, outline, radius + 1);
             }
             // What raylib draws next keeps its own normal only if it sets one; leave the one that means "cover whole".
             Rlgl.Normal3f(0, 0, 1);
@@ -101,43 +101,66 @@ internal sealed class BoxBatch : IDisposable
     private static Raylib_cs.Color Tinted(Redline.Engine.Color c, Redline.Engine.Color tint) =>
         ColorConvert.ToRaylib(new Redline.Engine.Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
 
-    /// <summary>
-    /// The four quarters of a box, each from its outer corner to the box's middle. In a quarter the offset from the
-    /// rounded corner's centre, |p| - half size + radius, is linear in the position, so each vertex carries it.
-    /// </summary>
-    /// <param name="depth">The fill's radius negated, or an outline's plus one, as the shader reads them.</param>
-    private static void Quarters(ReadOnlySpan<Vector2> c, Vector2 size, float radius, Vector4 uv,
-        Raylib_cs.Color top, Raylib_cs.Color middle, Raylib_cs.Color bottom, float depth)
+    /// <summary>A box on screen: its top-left corner, its edges' steps per pixel, its size, corner radius and texture rectangle.</summary>
+    private readonly record struct Frame(Vector2 Origin, Vector2 AcrossPerPixel, Vector2 DownPerPixel, Vector2 Size, float Radius, Vector4 Uv)
     {
-        var half = size * 0.5f;
-        var centre = (c[0] + c[2]) * 0.5f;
-        var left = (c[0] + c[1]) * 0.5f;
-        var right = (c[2] + c[3]) * 0.5f;
-        var upper = (c[0] + c[3]) * 0.5f;
-        var lower = (c[1] + c[2]) * 0.5f;
-        // The offset at the box's middle, at an edge's middle and at a corner.
-        var inner = new Vector2(radius - half.X, radius - half.Y);
-        var edgeX = new Vector2(radius, radius - half.Y);
-        var edgeY = new Vector2(radius - half.X, radius);
-        var outer = new Vector2(radius, radius);
-        Vector2 Uv(float fu, float fv) => new(uv.X + uv.Z * fu, uv.Y + uv.W * fv);
-        // Top-left, top-right, bottom-right, bottom-left, each wound like the box: outer corner, then down, across, up.
-        Quarter(c[0], Uv(0, 0), top, outer, left, Uv(0, 0.5f), middle, edgeX, centre, Uv(0.5f, 0.5f), middle, inner, upper, Uv(0.5f, 0), top, edgeY, depth);
-        Quarter(upper, Uv(0.5f, 0), top, edgeY, centre, Uv(0.5f, 0.5f), middle, inner, right, Uv(1, 0.5f), middle, edgeX, c[3], Uv(1, 0), top, outer, depth);
-        Quarter(centre, Uv(0.5f, 0.5f), middle, inner, lower, Uv(0.5f, 1), bottom, edgeY, c[2], Uv(1, 1), bottom, outer, right, Uv(1, 0.5f), middle, edgeX, depth);
-        Quarter(left, Uv(0, 0.5f), middle, edgeX, c[1], Uv(0, 1), bottom, outer, lower, Uv(0.5f, 1), bottom, edgeY, centre, Uv(0.5f, 0.5f), middle, inner, depth);
+        public Frame(ReadOnlySpan<Vector2> c, Vector2 size, float radius, Vector4 uv)
+            : this(c[0], (c[3] - c[0]) / size.X, (c[1] - c[0]) / size.Y, size, radius, uv) { }
     }
 
-    private static void Quarter(
-        Vector2 p0, Vector2 uv0, Raylib_cs.Color c0, Vector2 q0,
-        Vector2 p1, Vector2 uv1, Raylib_cs.Color c1, Vector2 q1,
-        Vector2 p2, Vector2 uv2, Raylib_cs.Color c2, Vector2 q2,
-        Vector2 p3, Vector2 uv3, Raylib_cs.Color c3, Vector2 q3, float depth)
+    /// <summary>The four quarters of a box, each from its outer corner to the box's middle.</summary>
+    /// <param name="depth">The fill's radius negated, or an outline's plus one, as the shader reads them.</param>
+    private static void Quarters(in Frame box, Raylib_cs.Color top, Raylib_cs.Color middle, Raylib_cs.Color bottom, float depth)
     {
-        Offset(q0); Vertex(p0, uv0, c0, depth);
-        Offset(q1); Vertex(p1, uv1, c1, depth);
-        Offset(q2); Vertex(p2, uv2, c2, depth);
-        Offset(q3); Vertex(p3, uv3, c3, depth);
+        float w = box.Size.X, h = box.Size.Y, hx = w * 0.5f, hy = h * 0.5f;
+        Patch(box, 0, 0, hx, hy, top, middle, depth);
+        Patch(box, hx, 0, w, hy, top, middle, depth);
+        Patch(box, hx, hy, w, h, middle, bottom, depth);
+        Patch(box, 0, hy, hx, h, middle, bottom, depth);
+    }
+
+    /// <summary>
+    /// An outline: only the band along the edges where it shows. Deeper inside than the corners' radius and the line's
+    /// width, the shader would cover nothing, and a software renderer would still blend every one of those pixels.
+    /// </summary>
+    private static void Band(in Frame box, float width, Raylib_cs.Color colour, float depth)
+    {
+        float w = box.Size.X, h = box.Size.Y, hx = w * 0.5f, hy = h * 0.5f;
+        float t = Math.Max(box.Radius, width + 1f);
+        if (2 * t >= Math.Min(w, h))
+        {
+            Quarters(box, colour, colour, colour, depth);
+            return;
+        }
+        // Each quarter's strip along the top or bottom edge, then its strip down the side between them.
+        Patch(box, 0, 0, hx, t, colour, colour, depth);
+        Patch(box, hx, 0, w, t, colour, colour, depth);
+        Patch(box, 0, h - t, hx, h, colour, colour, depth);
+        Patch(box, hx, h - t, w, h, colour, colour, depth);
+        Patch(box, 0, t, t, hy, colour, colour, depth);
+        Patch(box, 0, hy, t, h - t, colour, colour, depth);
+        Patch(box, w - t, t, w, hy, colour, colour, depth);
+        Patch(box, w - t, hy, w, h - t, colour, colour, depth);
+    }
+
+    /// <summary>
+    /// A rectangle of the box, in pixels from its top-left corner, lying within one quarter: there the offset from the
+    /// rounded corner's centre, the radius less the distance to the nearer edge on each axis, is linear in the position,
+    /// so each vertex carries it. Wound like the box: top-left, down, across, up.
+    /// </summary>
+    private static void Patch(in Frame box, float x0, float y0, float x1, float y1, Raylib_cs.Color upper, Raylib_cs.Color lower, float depth)
+    {
+        Corner(box, x0, y0, upper, depth);
+        Corner(box, x0, y1, lower, depth);
+        Corner(box, x1, y1, lower, depth);
+        Corner(box, x1, y0, upper, depth);
+    }
+
+    private static void Corner(in Frame box, float x, float y, Raylib_cs.Color colour, float depth)
+    {
+        Offset(new Vector2(box.Radius - Math.Min(x, box.Size.X - x), box.Radius - Math.Min(y, box.Size.Y - y)));
+        var uv = box.Uv;
+        Vertex(box.Origin + box.AcrossPerPixel * x + box.DownPerPixel * y, new Vector2(uv.X + uv.Z * x / box.Size.X, uv.Y + uv.W * y / box.Size.Y), colour, depth);
     }
 
     private static void Offset(Vector2 q) => Rlgl.Normal3f(q.X, q.Y, MathF.Sqrt(Math.Max(0f, NormalLength * NormalLength - q.LengthSquared())));

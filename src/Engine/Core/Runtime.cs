@@ -122,19 +122,27 @@ public sealed class Runtime
     /// <summary>Counts changes to what is shown (an object shown, hidden, moved or destroyed), so answers can be kept between them.</summary>
     internal int HierarchyVersion { get; private set; }
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        LayoutVersion++;
+    }
 
-    /// <summary>Counts components added and destroyed, so what is found among an object's components can be kept between them.</summary>
-    internal int ComponentsVersion { get; private set; }
+    /// <summary>
+    /// Changes when anything is added, destroyed, shown, hidden, moved in the hierarchy, switched on or off or started:
+    /// what the loop and the physics step work out about which components take part is kept between changes.
+    /// </summary>
+    internal int LayoutVersion { get; private set; }
 
     // Counts components switched on or off; with the hierarchy's version it tells whether a waiting component may start now.
     private int enabledVersion;
     private (int Hierarchy, int Enabled, int Waiting) startsLookedAt = (-1, -1, -1);
 
-    internal void EnabledChanged() => enabledVersion++;
-
-    /// <summary>Changes when anything is added, destroyed, shown, hidden, moved in the hierarchy or switched on or off.</summary>
-    internal (int Hierarchy, int Components, int Enabled) LayoutVersion => (HierarchyVersion, ComponentsVersion, enabledVersion);
+    internal void EnabledChanged()
+    {
+        enabledVersion++;
+        LayoutVersion++;
+    }
 
     public void Quit() => quitRequested = true;
 
@@ -212,7 +220,9 @@ public sealed class Runtime
                 for (; i < list.Count; i++)
                 {
                     var c = list[i];
-                    if (!c.Started || !c.IsActiveAndEnabled) continue;
+                    // Whether it takes part is kept on the component until the layout changes, a hook's change included.
+                    if (c.CheckedAt != LayoutVersion) (c.TakesPart, c.CheckedAt) = (c.Started && c.IsActiveAndEnabled, LayoutVersion);
+                    if (!c.TakesPart) continue;
                     switch (hook)
                     {
                         case Hook.Step: c.FixedUpdate(); break;
@@ -243,6 +253,7 @@ public sealed class Runtime
             if (!c.Started && c.IsActiveAndEnabled)
             {
                 c.Started = true;
+                LayoutVersion++;
                 started = true;
                 Call(c, static x => x.Start());
             }
@@ -328,7 +339,7 @@ public sealed class Runtime
 
     internal void OnComponentAdded(Component c)
     {
-        ComponentsVersion++;
+        LayoutVersion++;
         components.Add(c);
         if (c is InputModal modal) modals.Add(modal);
         if (c is Canvas canvas) canvases.Add(canvas);
@@ -434,7 +445,7 @@ public sealed class Runtime
         if (c.IsDestroyed) return;
         if (c.Awoken) Call(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
-        ComponentsVersion++;
+        LayoutVersion++;
         destroyedSinceSweep = true;
         Routines.DropOwnedBy(c);
         c.GameObject.DropComponent(c);

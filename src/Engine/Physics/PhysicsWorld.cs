@@ -24,7 +24,7 @@ public sealed class PhysicsWorld
     // The bodies that move and the colliders that take part, sorted out again only when the scene's layout changes:
     // most steps nothing is shown, hidden, switched, added or destroyed.
     private readonly List<Rigidbody> moving = new(capacity: 16);
-    private (int, int, int) sortedAt = (-1, -1, -1);
+    private int sortedAt = -1;
 
     internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
 
