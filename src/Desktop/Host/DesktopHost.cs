@@ -8,6 +8,7 @@ using Redline.Desktop.Rendering;
 using Redline.Desktop.Scripting;
 using Redline.Desktop.Ui;
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Menu;
 using Redline.Game.Save;
@@ -37,6 +38,9 @@ public static class DesktopHost
         if (instance.HeldElsewhere) return AlreadyRunningWindow.Show(options, log, DisplayAvailable());
         var prefsPath = Path.Combine(dataDirectory, "prefs.json");
         log.OpenFile(Path.Combine(dataDirectory, "log.txt"));
+        // Only the game's own start is recorded (past the one-copy check): a tool's scenes or a second copy's message
+        // would leave a record of the wrong methods for the next start.
+        if (boot is null) StartupJitProfile.Start(ContentCache.ForThisBuild(log).VersionDirectory, log);
         if (instance.Problem is { } unguarded) log.Error(unguarded);
         var prefs = Preferences.Open(prefsPath, log);
 
@@ -50,6 +54,9 @@ public static class DesktopHost
         // The window opens where the player left it, unless the command line gives a size.
         var remembered = options.SizeGiven ? null : new GameSave(prefs, log).Window;
         int width = remembered?.Width ?? options.Width, height = remembered?.Height ?? options.Height;
+        // Before anything touches raylib: the sound device opens on another thread while the window opens, and raylib's
+        // level is one setting for both.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var platform = new DesktopPlatform();
         var startMode = options.WindowMode switch
         {
@@ -67,7 +74,6 @@ public static class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         timeline?.Mark("window-opening");
         Raylib.InitWindow(width, height, Title);
         timeline?.Mark("window-open");
