@@ -11,6 +11,7 @@ using Redline.Engine;
 using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Menu;
+using Redline.Game.Outreach;
 using Redline.Game.Save;
 
 namespace Redline.Desktop.Host;
@@ -41,6 +42,9 @@ public static class DesktopHost
         // Only the game's own start is recorded (past the one-copy check): a tool's scenes or a second copy's message
         // would leave a record of the wrong methods for the next start.
         if (boot is null) StartupJitProfile.Start(ContentCache.ForThisBuild(log).VersionDirectory, log);
+        // The first use of the JSON reader costs tens of milliseconds: the developer settings are read from here on, beside
+        // the rest of the start, so the garage's build finds them read.
+        var developerInfo = boot is null ? Task.Run(() => DeveloperInfo.LoadShipped(log)) : null;
         if (instance.Problem is { } unguarded) log.Error(unguarded);
         var prefs = Preferences.Open(prefsPath, log);
 
@@ -68,7 +72,7 @@ public static class DesktopHost
         // A scene change waits for the frame that shows the loading panel to reach the screen.
         Runtime NewRuntime() => new(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Presents = true, Display = display };
         // The game's garage is built while the window opens; a tool's scenes are built once it is open.
-        var garage = boot is null ? GarageStart.Begin(NewRuntime, log, width, height, timeline) : null;
+        var garage = developerInfo is null ? null : GarageStart.Begin(NewRuntime, developerInfo, log, width, height, timeline);
         var fontFiles = FontFiles.Find();
 
         var flags = ConfigFlags.ResizableWindow;
