@@ -1,4 +1,5 @@
 using Redline.Desktop.Host;
+using Redline.Desktop.Platform;
 
 namespace Redline.Desktop;
 
@@ -28,6 +29,7 @@ public static class Program
             Console.WriteLine($"{DesktopHost.Title} {GameVersion.Text}");
             return 0;
         }
+        NativeHeap.LimitPools();
         return DesktopHost.Run(options);
     }
 }

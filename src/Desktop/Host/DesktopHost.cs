@@ -108,7 +108,7 @@ public static class DesktopHost
             frame.ForgetUploadsNotIn(runtime);
             CompactHeap();
         };
-        runtime.PictureRenderer = new PictureRenderer(runtime, frame.Scene);
+        runtime.PictureRenderer = new PictureRenderer(runtime, frame);
         var audio = garage is null ? AudioOutput.TryOpen(runtime.Audio, log) : garage.Result.Audio.Result;
         timeline?.Mark("renderer-and-sound");
 

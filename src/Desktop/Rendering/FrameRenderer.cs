@@ -38,6 +38,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene { get; }
 
+    /// <summary>How pictures of the cars are shaded: with the lighting this quality's frames compiled.</summary>
+    public SceneShading PictureShading => SceneShading.Picture(shadows, profile.PlainShading);
+
     /// <summary>The old scene's meshes and pictures go before the new one is built, so the two never share memory.</summary>
     public void ForgetUploadsNotIn(Runtime runtime)
     {

@@ -34,6 +34,9 @@ internal sealed class LitShader : IDisposable
     /// <summary>The material map that carries the sun's depth picture.</summary>
     public const int ShadowMapSlot = 1;
 
+    /// <summary>The sun's view for shading in full sun: every point lands beyond its far plane, where nothing is in shadow.</summary>
+    private static readonly Matrix4x4 BeyondTheSunsView = new(0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 2, 1);
+
     public bool Valid { get; }
 
     /// <summary>Sets what is the same for every object this frame; the variants take it as they are first used.</summary>
@@ -78,7 +81,8 @@ internal sealed class LitShader : IDisposable
         var shader = v.Shader;
         if (v.Shadowed && shading.Shadows is { } shadows)
         {
-            Raylib.SetShaderValueMatrix(shader, v.LightViewProj, Matrix4x4.Transpose(shadows.LightViewProjection));
+            var sunView = shading.InFullSun ? BeyondTheSunsView : shadows.LightViewProjection;
+            Raylib.SetShaderValueMatrix(shader, v.LightViewProj, Matrix4x4.Transpose(sunView));
             Raylib.SetShaderValue(shader, v.ShadowTexel, 1f / shadows.Size, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, v.ShadowNormalOffset, 3f * ShadowMap.Reach / shadows.Size, ShaderUniformDataType.Float);
         }
@@ -114,7 +118,7 @@ internal sealed class LitShader : IDisposable
         bool byVertex = plain && !shadowed && kind is (ShaderKind.Lit or ShaderKind.Rubber);
         var shader = byVertex
             ? Raylib.LoadShaderFromMemory(ShaderSources.WithDefines(ShaderSources.VertexLitVertex, [.. defines]), ShaderSources.WithDefines(ShaderSources.VertexLitFragment, [.. defines]))
-            : Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.WithDefines(ShaderSources.LitFragment, [.. defines]));
+            : Raylib.LoadShaderFromMemory(ShaderSources.WithDefines(ShaderSources.LitVertex, [.. defines]), ShaderSources.WithDefines(ShaderSources.LitFragment, [.. defines]));
         return Raylib.IsShaderValid(shader) ? new Variant(shader, shadowed) : null;
     }
 

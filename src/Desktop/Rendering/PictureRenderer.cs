@@ -13,12 +13,12 @@ internal sealed class PictureRenderer : IPictureRenderer
 {
     private const int Supersample = 2;
     private readonly Runtime runtime;
-    private readonly SceneRenderer scene;
+    private readonly FrameRenderer frame;
 
-    public PictureRenderer(Runtime runtime, SceneRenderer scene)
+    public PictureRenderer(Runtime runtime, FrameRenderer frame)
     {
         this.runtime = runtime;
-        this.scene = scene;
+        this.frame = frame;
     }
 
     public unsafe EngineTexture Render(GameObject subject, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView, int width, int height, Redline.Engine.Color background)
@@ -36,8 +36,8 @@ internal sealed class PictureRenderer : IPictureRenderer
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ColorConvert.ToRaylib(background));
         var view = CameraView.LookingAt(cameraPosition, lookAt, fieldOfView, (float)width / height);
-        scene.Collect(runtime, view, skipDetail: false, subject: subject);
-        scene.Draw(runtime, view, w, h, SceneShading.Neutral, withSky: false);
+        frame.Scene.Collect(runtime, view, skipDetail: false, subject: subject);
+        frame.Scene.Draw(runtime, view, w, h, frame.PictureShading, withSky: false);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);

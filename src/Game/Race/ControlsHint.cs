@@ -91,6 +91,7 @@ public sealed class ControlsHint : Component
     }
 
     /// <summary>The line under "TAP TO START": the mouse, or the first key or pad button that taps.</summary>
+    [Presentation]
     public sealed class TapHint : Component
     {
         public required Label Label { get; init; }
