@@ -32,6 +32,7 @@ public static class DesktopHost
     public static int Run(HostOptions options, Action<Runtime>? boot = null)
     {
         var timeline = options.FrameTimesPath is null ? null : new StartupTimeline();
+        timeline?.Mark("host-started");
         var log = new Log { ToStandardError = true };
         var dataDirectory = options.DataDirectory ?? Path.GetDirectoryName(Preferences.DefaultPath())!;
         // One copy per data directory: a second one says so and leaves the save and the log alone.
@@ -44,9 +45,16 @@ public static class DesktopHost
         if (boot is null) StartupJitProfile.Start(ContentCache.ForThisBuild(log).VersionDirectory, log);
         // The first use of the JSON reader costs tens of milliseconds: the developer settings are read from here on, beside
         // the rest of the start, so the garage's build finds them read.
-        var developerInfo = boot is null ? Task.Run(() => DeveloperInfo.LoadShipped(log)) : null;
+        var developerInfo = boot is null ? Task.Run(() =>
+        {
+            var read = DeveloperInfo.LoadShipped(log);
+            timeline?.Mark("developer-settings-read");
+            return read;
+        }) : null;
         if (instance.Problem is { } unguarded) log.Error(unguarded);
+        timeline?.Mark("save-reading");
         var prefs = Preferences.Open(prefsPath, log);
+        timeline?.Mark("save-read");
 
         if (!DisplayAvailable())
         {
