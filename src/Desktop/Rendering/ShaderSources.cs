@@ -389,7 +389,11 @@ internal static class ShaderSources
             vec3 dir = normalize(skyRay);
             vec3 col = skyColour(dir);
             float s = max(dot(dir, normalize(-sunDir)), 0.0);
-            col += sunGlow * (pow(s, 900.0) * 4.0 + pow(s, 24.0) * 0.35 + pow(s, 4.0) * 0.08) * step(0.0, dir.y + 0.02);
+            // The glow's powers by squaring: a software renderer spends a logarithm and an exponential on each pow.
+            float s4 = s * s; s4 *= s4;
+            float s8 = s4 * s4, s16 = s8 * s8, s128 = s16 * s16; s128 *= s128; s128 *= s128;
+            float s256 = s128 * s128;
+            col += sunGlow * (s256 * s256 * s256 * s128 * s4 * 4.0 + s16 * s8 * 0.35 + s4 * 0.08) * step(0.0, dir.y + 0.02);
         #ifdef STARS
             if (dir.y > 0.0)
             {
