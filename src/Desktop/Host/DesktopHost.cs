@@ -8,8 +8,10 @@ using Redline.Desktop.Rendering;
 using Redline.Desktop.Scripting;
 using Redline.Desktop.Ui;
 using Redline.Engine;
+using Redline.Game.Content;
 using Redline.Game.Domain;
 using Redline.Game.Menu;
+using Redline.Game.Outreach;
 using Redline.Game.Save;
 
 namespace Redline.Desktop.Host;
@@ -30,6 +32,7 @@ public static class DesktopHost
     public static int Run(HostOptions options, Action<Runtime>? boot = null)
     {
         var timeline = options.FrameTimesPath is null ? null : new StartupTimeline();
+        timeline?.Mark("host-started");
         var log = new Log { ToStandardError = true };
         var dataDirectory = options.DataDirectory ?? Path.GetDirectoryName(Preferences.DefaultPath())!;
         // One copy per data directory: a second one says so and leaves the save and the log alone.
@@ -37,8 +40,21 @@ public static class DesktopHost
         if (instance.HeldElsewhere) return AlreadyRunningWindow.Show(options, log, DisplayAvailable());
         var prefsPath = Path.Combine(dataDirectory, "prefs.json");
         log.OpenFile(Path.Combine(dataDirectory, "log.txt"));
+        // Only the game's own start is recorded (past the one-copy check): a tool's scenes or a second copy's message
+        // would leave a record of the wrong methods for the next start.
+        if (boot is null) StartupJitProfile.Start(ContentCache.ForThisBuild(log).VersionDirectory, log);
+        // The first use of the JSON reader costs tens of milliseconds: the developer settings are read from here on, beside
+        // the rest of the start, so the garage's build finds them read.
+        var developerInfo = boot is null ? Task.Run(() =>
+        {
+            var read = DeveloperInfo.LoadShipped(log);
+            timeline?.Mark("developer-settings-read");
+            return read;
+        }) : null;
         if (instance.Problem is { } unguarded) log.Error(unguarded);
+        timeline?.Mark("save-reading");
         var prefs = Preferences.Open(prefsPath, log);
+        timeline?.Mark("save-read");
 
         if (!DisplayAvailable())
         {
@@ -50,6 +66,9 @@ public static class DesktopHost
         // The window opens where the player left it, unless the command line gives a size.
         var remembered = options.SizeGiven ? null : new GameSave(prefs, log).Window;
         int width = remembered?.Width ?? options.Width, height = remembered?.Height ?? options.Height;
+        // Before anything touches raylib: the sound device opens on another thread while the window opens, and raylib's
+        // level is one setting for both.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var platform = new DesktopPlatform();
         var startMode = options.WindowMode switch
         {
@@ -61,13 +80,12 @@ public static class DesktopHost
         // A scene change waits for the frame that shows the loading panel to reach the screen.
         Runtime NewRuntime() => new(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Presents = true, Display = display };
         // The game's garage is built while the window opens; a tool's scenes are built once it is open.
-        var garage = boot is null ? GarageStart.Begin(NewRuntime, log, width, height, timeline) : null;
+        var garage = developerInfo is null ? null : GarageStart.Begin(NewRuntime, developerInfo, log, width, height, timeline);
         var fontFiles = FontFiles.Find();
 
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         timeline?.Mark("window-opening");
         Raylib.InitWindow(width, height, Title);
         timeline?.Mark("window-open");

@@ -36,13 +36,12 @@ internal sealed class GarageStart
 
     /// <summary>
     /// Starts the thread; <paramref name="newRuntime"/> runs on it first, then the build at the window's size, whose end
-    /// goes on <paramref name="timeline"/>.
+    /// goes on <paramref name="timeline"/>. The session waits for <paramref name="developerInfo"/>, read beside it.
     /// </summary>
-    public static Task<GarageStart> Begin(Func<Runtime> newRuntime, Log log, int width, int height, StartupTimeline? timeline) =>
+    public static Task<GarageStart> Begin(Func<Runtime> newRuntime, Task<DeveloperInfo> developerInfo, Log log, int width, int height,
+        StartupTimeline? timeline) =>
         Task.Factory.StartNew(() =>
         {
-            // Reading the developer settings sets the JSON reader up, tens of milliseconds the rest needs not wait for.
-            var developerInfo = Task.Run(() => DeveloperInfo.LoadShipped(log));
             var runtime = newRuntime();
             var audio = Task.Run(() => AudioOutput.TryOpen(runtime.Audio, log));
             var asleep = runtime.HoldAwake();

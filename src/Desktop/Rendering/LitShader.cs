@@ -133,7 +133,7 @@ internal sealed class LitShader : IDisposable
         bool byVertex = plain && !shadowed && kind is (ShaderKind.Lit or ShaderKind.Rubber);
         var shader = byVertex
             ? Raylib.LoadShaderFromMemory(ShaderSources.WithDefines(ShaderSources.VertexLitVertex, [.. defines]), ShaderSources.WithDefines(ShaderSources.VertexLitFragment, [.. defines]))
-            : Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.WithDefines(ShaderSources.LitFragment, [.. defines]));
+            : Raylib.LoadShaderFromMemory(ShaderSources.WithDefines(ShaderSources.LitVertex, [.. defines]), ShaderSources.WithDefines(ShaderSources.LitFragment, [.. defines]));
         return Raylib.IsShaderValid(shader) ? new Variant(shader, shadowed) : null;
     }
 

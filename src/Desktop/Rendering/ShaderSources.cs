@@ -45,6 +45,11 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The lit surfaces' vertex stage. What varies slowly across a face is worked out at its corners instead of at
+    /// every pixel: the light from the sky and the ambient, which hang on the normal alone, and where the pixel lies in
+    /// the sun's depth picture (the sun's view is orthographic, so that is linear across the face).
+    /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -53,15 +58,41 @@ internal static class ShaderSources
         uniform mat4 uModel;
         uniform mat4 uNormal;
         uniform mat4 uViewProj;
+        uniform vec3 viewPos;
+        uniform vec3 sunDir;
+        uniform vec3 ambient;
+        uniform mat4 lightViewProj;
+        uniform float shadowNormalOffset;
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragAmbient;
+        out vec3 fragSunView;
+        """ + SkyFunction + """
+
         void main()
         {
             vec4 world = uModel * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
             fragNormal = mat3(uNormal) * vertexNormal;
             fragColor = vertexColor;
+            vec3 N = normalize(fragNormal);
+            // Faces are drawn from both sides; light the side the viewer sees.
+            if (dot(N, viewPos - fragPos) < 0.0) N = -N;
+            float up = N.y * 0.5 + 0.5;
+            // PLAIN, the lowest quality, lights with the sky's plain blend.
+        #ifdef PLAIN
+            fragAmbient = ambient * mix(0.55, 1.2, up) + mix(skyHorizon, N.y >= 0.0 ? skyZenith : skyGround, abs(N.y)) * 0.12;
+        #else
+            fragAmbient = ambient * mix(0.55, 1.2, up) + skyColour(N) * 0.12;
+        #endif
+        #ifdef SHADOWS
+            // Looked up a little off the surface, so faces do not shadow themselves in speckles.
+            vec4 lp = lightViewProj * vec4(fragPos + N * shadowNormalOffset * (1.0 - 0.5 * dot(N, -sunDir)), 1.0);
+            fragSunView = lp.xyz / lp.w * 0.5 + 0.5;
+        #else
+            fragSunView = vec3(0.0);
+        #endif
             gl_Position = uViewProj * world;
         }
         """;
@@ -71,6 +102,8 @@ internal static class ShaderSources
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragAmbient;
+        in vec3 fragSunView;
         uniform vec4 uColor;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
@@ -81,32 +114,29 @@ internal static class ShaderSources
         uniform float smoothness;
         uniform float metallic;
         uniform float grain;
-        uniform mat4 lightViewProj;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
-        uniform float shadowNormalOffset;
         out vec4 finalColor;
         """ + SkyFunction + GradeFunction + """
 
         // SHADOWS is defined for the levels with a shadow map.
-        float sunlit(vec3 N, vec3 L)
+        float sunlit()
         {
         #ifndef SHADOWS
             return 1.0;
         #else
-            // Looking up a little off the surface keeps faces from shadowing themselves in speckles.
-            vec4 lp = lightViewProj * vec4(fragPos + N * shadowNormalOffset * (1.0 - 0.5 * dot(N, L)), 1.0);
-            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            vec3 p = fragSunView;
             float bias = 0.0006;
             // Four lookups three quarters of a texel off on the diagonals soften the edge over about as wide as a 3x3
             // block would, at under half the lookups: each one is a whole texture fetch on a software renderer.
             vec2 o = vec2(0.75, -0.75) * shadowTexel;
             float lit = step(p.z - bias, texture(shadowMap, p.xy + o.xx).r) + step(p.z - bias, texture(shadowMap, p.xy + o.yy).r)
                 + step(p.z - bias, texture(shadowMap, p.xy + o.xy).r) + step(p.z - bias, texture(shadowMap, p.xy + o.yx).r);
-            // Shadows fade out towards the edge of the sun's view instead of stopping at a line.
+            // Shadows fade out towards the edge of the sun's view instead of stopping at a line, and there is none
+            // beyond its far end. Outside the view the fade is already nought: a branch would cost a software renderer
+            // both of its sides anyway.
             vec2 e = min(p.xy, 1.0 - p.xy);
-            return mix(1.0, lit / 4.0, clamp(min(e.x, e.y) * 12.0, 0.0, 1.0));
+            return mix(1.0, lit * 0.25, clamp(min(e.x, e.y) * 12.0, 0.0, 1.0) * step(p.z, 1.0));
         #endif
         }
 
@@ -149,23 +179,19 @@ internal static class ShaderSources
         #endif
             vec3 col = base.rgb;
             float alpha = base.a;
+            vec3 toEye = viewPos - fragPos;
+            float eyeDistance = length(toEye);
             // KIND is the material's shader kind, one compiled variant each: 0 lit, 1 paint, 2 glass, 3 glows unlit,
             // 4 chrome, 5 rubber, 6 a shade on the ground (unlit like 3).
         #if KIND != 3 && KIND != 6
             {
                 vec3 N = normalize(fragNormal);
-                vec3 V = normalize(viewPos - fragPos);
+                vec3 V = toEye / eyeDistance;
                 // Faces are drawn from both sides; light the side the viewer sees.
                 if (dot(N, V) < 0.0) N = -N;
-                vec3 L = normalize(-sunDir);
-                float diff = max(dot(N, L), 0.0);
-                if (diff > 0.0) diff *= sunlit(N, L);
-                float up = N.y * 0.5 + 0.5;
-        #ifdef PLAIN
-                vec3 amb = ambient * mix(0.55, 1.2, up) + mix(skyHorizon, N.y >= 0.0 ? skyZenith : skyGround, abs(N.y)) * 0.12;
-        #else
-                vec3 amb = ambient * mix(0.55, 1.2, up) + skyColour(N) * 0.12;
-        #endif
+                vec3 L = -sunDir;
+                float diff = max(dot(N, L), 0.0) * sunlit();
+                vec3 amb = fragAmbient;
                 vec3 H = normalize(L + V);
                 float facing = max(dot(N, H), 0.0);
                 // Highlights fade in with the light instead of showing on faces turned from the sun.
@@ -224,7 +250,7 @@ internal static class ShaderSources
         #endif
             if (fogDistance > 0.0)
             {
-                float f = clamp(length(viewPos - fragPos) / fogDistance, 0.0, 1.0);
+                float f = clamp(eyeDistance / fogDistance, 0.0, 1.0);
                 col = mix(col, fogColor, f * f * (3.0 - 2.0 * f));
             }
             finalColor = vec4(graded(col), alpha);
@@ -363,7 +389,11 @@ internal static class ShaderSources
             vec3 dir = normalize(skyRay);
             vec3 col = skyColour(dir);
             float s = max(dot(dir, normalize(-sunDir)), 0.0);
-            col += sunGlow * (pow(s, 900.0) * 4.0 + pow(s, 24.0) * 0.35 + pow(s, 4.0) * 0.08) * step(0.0, dir.y + 0.02);
+            // The glow's powers by squaring: a software renderer spends a logarithm and an exponential on each pow.
+            float s4 = s * s; s4 *= s4;
+            float s8 = s4 * s4, s16 = s8 * s8, s128 = s16 * s16; s128 *= s128; s128 *= s128;
+            float s256 = s128 * s128;
+            col += sunGlow * (s256 * s256 * s256 * s128 * s4 * 4.0 + s16 * s8 * 0.35 + s4 * 0.08) * step(0.0, dir.y + 0.02);
         #ifdef STARS
             if (dir.y > 0.0)
             {
@@ -404,15 +434,16 @@ internal static class ShaderSources
         void main()
         {
             vec3 glow = vec3(0.0);
-            for (int i = 0; i < 12; i++)
+            // Six lookups on each ring, the outer ring turned half a step so together they cover twelve directions.
+            for (int i = 0; i < 6; i++)
             {
-                float a = float(i) * 0.5236;
-                vec2 dir = vec2(cos(a), sin(a));
-                vec3 n = texture(texture0, fragTexCoord + dir * sourceTexel * 5.0).rgb;
-                vec3 f = texture(texture0, fragTexCoord + dir * sourceTexel * 12.0).rgb;
-                glow += max(n - 0.72, 0.0) + max(f - 0.72, 0.0) * 0.6;
+                float a = float(i) * 1.0472;
+                vec2 near = vec2(cos(a), sin(a)) * sourceTexel * 5.0;
+                vec2 far = vec2(cos(a + 0.5236), sin(a + 0.5236)) * sourceTexel * 12.0;
+                glow += max(texture(texture0, fragTexCoord + near).rgb - 0.72, 0.0)
+                    + max(texture(texture0, fragTexCoord + far).rgb - 0.72, 0.0) * 0.6;
             }
-            finalColor = vec4(glow / 12.0 * strength, 1.0);
+            finalColor = vec4(glow / 6.0 * strength, 1.0);
         }
         """;
 
@@ -442,24 +473,30 @@ internal static class ShaderSources
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
-        // Edges found from the luma of the four diagonal neighbours, blurred along their direction only.
+        // Edges found from the luma of the four diagonal neighbours, blurred along their direction only. The level that
+        // smooths edges draws the scene at the window's size, so the pixel and its neighbours are read whole, without
+        // filtering (a software renderer weighs four texels for every filtered lookup); only the two taps along the
+        // edge are filtered.
         vec3 antialiased(vec2 uv)
         {
             vec2 t = sourceTexel;
-            vec3 m = texture(texture0, uv).rgb;
-            float nw = luma(texture(texture0, uv + vec2(-t.x, -t.y)).rgb);
-            float ne = luma(texture(texture0, uv + vec2(t.x, -t.y)).rgb);
-            float sw = luma(texture(texture0, uv + vec2(-t.x, t.y)).rgb);
-            float se = luma(texture(texture0, uv + vec2(t.x, t.y)).rgb);
+            ivec2 size = textureSize(texture0, 0);
+            ivec2 at = ivec2(uv * vec2(size));
+            ivec2 lo = max(at - 1, ivec2(0)), hi = min(at + 1, size - 1);
+            vec3 m = texelFetch(texture0, at, 0).rgb;
+            float nw = luma(texelFetch(texture0, lo, 0).rgb);
+            float ne = luma(texelFetch(texture0, ivec2(hi.x, lo.y), 0).rgb);
+            float sw = luma(texelFetch(texture0, ivec2(lo.x, hi.y), 0).rgb);
+            float se = luma(texelFetch(texture0, hi, 0).rgb);
             float lm = luma(m);
-            float lo = min(lm, min(min(nw, ne), min(sw, se)));
-            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            float lmin = min(lm, min(min(nw, ne), min(sw, se)));
+            float lmax = max(lm, max(max(nw, ne), max(sw, se)));
             vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * t;
             vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
             // Flat areas keep their own colour; the two taps along the edge only replace it across an edge.
-            return hi - lo < 0.05 ? m : a;
+            return lmax - lmin < 0.05 ? m : a;
         }
 
         void main()

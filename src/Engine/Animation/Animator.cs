@@ -13,6 +13,9 @@ public sealed class Animator : Component
     private AnimationClip? playing;
     private float elapsed;
 
+    // With no clip playing there is nothing to do a frame.
+    public Animator() => Idle = true;
+
     public bool UnscaledTime { get; set; }
     public string? CurrentTrigger { get; private set; }
     public bool IsPlaying => playing is not null;
@@ -31,6 +34,7 @@ public sealed class Animator : Component
         FiredTriggers.Add(trigger);
         if (!Enabled || !clips.TryGetValue(trigger, out var clip)) return;
         playing = clip;
+        Idle = false;
         CurrentTrigger = trigger;
         elapsed = 0;
         clip.Sample(0);
@@ -46,6 +50,7 @@ public sealed class Animator : Component
         if (t >= 1f)
         {
             playing = null;
+            Idle = true;
             clip.Finished?.Invoke();
         }
     }

@@ -31,6 +31,28 @@ public abstract class Component
         }
     }
 
+    /// <summary>
+    /// A component with nothing to do until something happens to it says so: while idle the loop calls none of its
+    /// frame, step or late hooks, so a scene's waiting parts (an animator with no clip, a director with nothing to
+    /// direct) cost a frame nothing. Unlike <see cref="Enabled"/> it is the component's own business: it still counts
+    /// as enabled, hears triggers and is found as before.
+    /// </summary>
+    protected bool Idle
+    {
+        get => idle;
+        set
+        {
+            if (idle == value) return;
+            idle = value;
+            GameObject?.Runtime.HooksChanged();
+        }
+    }
+
+    private bool idle;
+
+    /// <summary>Whether the loop calls its hooks now: started, shown, enabled and not idle.</summary>
+    internal bool WantsHooks => Started && !idle && IsActiveAndEnabled;
+
     public bool IsDestroyed { get; internal set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }

@@ -74,6 +74,7 @@ public sealed class RoutineScheduler
     /// <summary>Resumes routines waiting for a frame, scaled time, a condition or a task.</summary>
     internal void UpdateFrame()
     {
+        if (routines.Count == 0) return;
         var frame = runtime.Time.FrameCount;
         for (int i = 0; i < routines.Count; i++)
         {
@@ -106,6 +107,7 @@ public sealed class RoutineScheduler
 
     internal void AfterFixedStep()
     {
+        if (routines.Count == 0) return;
         for (int i = 0; i < routines.Count; i++)
         {
             var r = routines[i];

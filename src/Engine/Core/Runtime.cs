@@ -144,6 +144,9 @@ public sealed class Runtime
         LayoutVersion++;
     }
 
+    /// <summary>A component went idle or woke: which components the loop calls is worked out again.</summary>
+    internal void HooksChanged() => LayoutVersion++;
+
     public void Quit() => quitRequested = true;
 
     /// <summary>Shows a short message to the player over whatever is on screen.</summary>
@@ -160,7 +163,7 @@ public sealed class Runtime
         {
             if (++steps > 10) break; // a long stall slows the game instead of freezing it
             Time.InFixedStep = true;
-            RunHooks(hooks.Step.For(Presents), Hook.Step);
+            RunHooks<StepHook>(hooks.Step.For(Presents));
             Physics.Step(Time.FixedDeltaTime);
             Time.FixedStepCount++;
             Routines.AfterFixedStep();
@@ -170,9 +173,9 @@ public sealed class Runtime
         Input.HeldByModal = false;
         Ui.ProcessInput();
         Input.HeldByModal = ModalUp();
-        RunHooks(hooks.Frame.For(Presents), Hook.Frame);
+        RunHooks<FrameHook>(hooks.Frame.For(Presents));
         Routines.UpdateFrame();
-        RunHooks(hooks.Late.For(Presents), Hook.Late);
+        RunHooks<LateHook>(hooks.Late.For(Presents));
         Audio.EndFrame(Time.UnscaledDeltaTime);
         EndOfFrame();
     }
@@ -204,13 +207,32 @@ public sealed class Runtime
         Input.EndFrame();
     }
 
-    private enum Hook { Step, Frame, Late }
+    // Which hook a pass calls, as a type: the pass is compiled once per hook, with the call made straight, not chosen per component.
+    private interface IHook
+    {
+        static abstract void Call(Component c);
+    }
+
+    private readonly struct StepHook : IHook
+    {
+        public static void Call(Component c) => c.FixedUpdate();
+    }
+
+    private readonly struct FrameHook : IHook
+    {
+        public static void Call(Component c) => c.Update();
+    }
+
+    private readonly struct LateHook : IHook
+    {
+        public static void Call(Component c) => c.LateUpdate();
+    }
 
     /// <summary>
     /// Calls a hook on the started, shown components of its list; ones added by a hook are called in the same pass.
     /// One guard for the whole pass rather than one per call: a hook that throws is reported and the pass goes on after it.
     /// </summary>
-    private void RunHooks(List<Component> list, Hook hook)
+    private void RunHooks<THook>(List<Component> list) where THook : struct, IHook
     {
         int i = 0;
         while (i < list.Count)
@@ -221,14 +243,8 @@ public sealed class Runtime
                 {
                     var c = list[i];
                     // Whether it takes part is kept on the component until the layout changes, a hook's change included.
-                    if (c.CheckedAt != LayoutVersion) (c.TakesPart, c.CheckedAt) = (c.Started && c.IsActiveAndEnabled, LayoutVersion);
-                    if (!c.TakesPart) continue;
-                    switch (hook)
-                    {
-                        case Hook.Step: c.FixedUpdate(); break;
-                        case Hook.Frame: c.Update(); break;
-                        default: c.LateUpdate(); break;
-                    }
+                    if (c.CheckedAt != LayoutVersion) (c.TakesPart, c.CheckedAt) = (c.WantsHooks, LayoutVersion);
+                    if (c.TakesPart) THook.Call(c);
                 }
             }
             catch (Exception e) when (!RethrowErrors)

@@ -23,6 +23,10 @@ public sealed class Transform
 
     private int worldVersion;
 
+    // The forward axis as last worked out, while forwardKnown holds: a car asks it every step and turns only at a reset.
+    private Vector3 forward;
+    private bool forwardKnown;
+
     /// <summary>
     /// Counts the times the world matrix was worked out, working it out first if a move forgot it, so what is made
     /// from it can be kept while it stands.
@@ -63,6 +67,7 @@ public sealed class Transform
         {
             localRotation = Quaternion.Normalize(value);
             basisKnown = false;
+            forwardKnown = false;
             Moved();
         }
     }
@@ -136,6 +141,8 @@ public sealed class Transform
     /// <summary>Forgets the world pose of this transform and everything under it.</summary>
     private void Moved()
     {
+        // Under a parent the world rotation follows the parent's, which a move may have turned.
+        if (Parent is not null) forwardKnown = false;
         if (!worldKnown) return;
         worldKnown = false;
         if (Parent is not null) Parent.knownChildren--;
@@ -176,7 +183,16 @@ public sealed class Transform
         set => LocalRotation = MathUtil.FromEuler(value);
     }
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Forward
+    {
+        get
+        {
+            if (forwardKnown) return forward;
+            forward = Vector3.Transform(Vector3.UnitZ, Rotation);
+            forwardKnown = true;
+            return forward;
+        }
+    }
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
@@ -190,6 +206,7 @@ public sealed class Transform
         // Forgotten under the old parent, which counts it among its children whose world is known.
         Moved();
         basisKnown = false;
+        forwardKnown = false;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);

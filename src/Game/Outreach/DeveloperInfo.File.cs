@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Redline.Engine;
 
 namespace Redline.Game.Outreach;
@@ -7,6 +6,8 @@ namespace Redline.Game.Outreach;
 public sealed partial record DeveloperInfo
 {
     public const string FileName = "DeveloperInfo.json";
+
+    private static readonly JsonDocumentOptions FileOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The asset shipped beside the game.</summary>
     public static DeveloperInfo LoadShipped(Log log) => Load(Path.Combine(AppContext.BaseDirectory, FileName), log);
@@ -26,8 +27,7 @@ public sealed partial record DeveloperInfo
         }
         try
         {
-            var info = JsonSerializer.Deserialize(text, DeveloperInfoJson.Default.DeveloperInfo) ?? throw new JsonException("the file holds no settings");
-            return info.WithMissingFilled();
+            return Parse(text);
         }
         catch (JsonException e)
         {
@@ -36,44 +36,73 @@ public sealed partial record DeveloperInfo
         }
     }
 
-    /// <summary>An explicit null in the file counts as a field left out, and so does a banner position that is no position.</summary>
-    private DeveloperInfo WithMissingFilled()
+    /// <summary>
+    /// The file's settings under the keys designers already have in their files (case as written; other keys are left
+    /// alone, and a key written twice counts the last time). A key left out or set to null keeps the fresh asset's value,
+    /// and so does a banner position that is no position. Read from the parsed document rather than through the
+    /// serializer, whose set-up alone held the garage's build up by some 100 ms at start-up.
+    /// </summary>
+    private static DeveloperInfo Parse(string text)
     {
+        using var document = JsonDocument.Parse(text, FileOptions);
+        var root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Null) throw new JsonException("the file holds no settings");
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the file holds {Describe(root)}, not an object of settings");
+        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var property in root.EnumerateObject()) values[property.Name] = property.Value;
+
         var fresh = new DeveloperInfo();
-        return this with
+        string Text(string key, string freshValue) => !values.TryGetValue(key, out var value) || value.ValueKind == JsonValueKind.Null ? freshValue
+            : value.ValueKind == JsonValueKind.String ? value.GetString()!
+            : throw new JsonException($"{key} holds {Describe(value)}, not text");
+        return new DeveloperInfo
         {
-            AndroidDeveloperPageUrl = AndroidDeveloperPageUrl ?? fresh.AndroidDeveloperPageUrl,
-            AndroidDeveloperId = AndroidDeveloperId ?? fresh.AndroidDeveloperId,
-            AndroidAppPageUrl = AndroidAppPageUrl ?? fresh.AndroidAppPageUrl,
-            AndroidPackageName = AndroidPackageName ?? fresh.AndroidPackageName,
-            PrivacyPolicyUrl = PrivacyPolicyUrl ?? fresh.PrivacyPolicyUrl,
-            DesktopRatePageUrl = DesktopRatePageUrl ?? fresh.DesktopRatePageUrl,
-            DesktopMoreGamesPageUrl = DesktopMoreGamesPageUrl ?? fresh.DesktopMoreGamesPageUrl,
-            IosDeveloperPageUrl = IosDeveloperPageUrl ?? fresh.IosDeveloperPageUrl,
-            IosDeveloperId = IosDeveloperId ?? fresh.IosDeveloperId,
-            IosAppPageUrl = IosAppPageUrl ?? fresh.IosAppPageUrl,
-            IosAppId = IosAppId ?? fresh.IosAppId,
-            AndroidAdAppId = AndroidAdAppId ?? fresh.AndroidAdAppId,
-            AndroidBannerUnit = AndroidBannerUnit ?? fresh.AndroidBannerUnit,
-            AndroidInterstitialUnit = AndroidInterstitialUnit ?? fresh.AndroidInterstitialUnit,
-            AndroidRewardedUnit = AndroidRewardedUnit ?? fresh.AndroidRewardedUnit,
-            IosAdAppId = IosAdAppId ?? fresh.IosAdAppId,
-            IosBannerUnit = IosBannerUnit ?? fresh.IosBannerUnit,
-            IosInterstitialUnit = IosInterstitialUnit ?? fresh.IosInterstitialUnit,
-            IosRewardedUnit = IosRewardedUnit ?? fresh.IosRewardedUnit,
-            AndroidPromotionLink = AndroidPromotionLink ?? fresh.AndroidPromotionLink,
-            AndroidPromotionImage = AndroidPromotionImage ?? fresh.AndroidPromotionImage,
-            IosPromotionLink = IosPromotionLink ?? fresh.IosPromotionLink,
-            IosPromotionImage = IosPromotionImage ?? fresh.IosPromotionImage,
-            CheatWord = CheatWord ?? fresh.CheatWord,
-            BannerPosition = Enum.IsDefined(BannerPosition) ? BannerPosition : fresh.BannerPosition,
+            AndroidDeveloperPageUrl = Text("AndroidDeveloperLinkURL", fresh.AndroidDeveloperPageUrl),
+            AndroidDeveloperId = Text("AndroidDeveloperName", fresh.AndroidDeveloperId),
+            AndroidAppPageUrl = Text("AndroidAppLinkURL", fresh.AndroidAppPageUrl),
+            AndroidPackageName = Text("AndroidGamePackageName", fresh.AndroidPackageName),
+            PrivacyPolicyUrl = Text("PrivacyPolicyLinkURL", fresh.PrivacyPolicyUrl),
+            DesktopRatePageUrl = Text("DesktopRateLinkURL", fresh.DesktopRatePageUrl),
+            DesktopMoreGamesPageUrl = Text("DesktopMoreGamesLinkURL", fresh.DesktopMoreGamesPageUrl),
+            IosDeveloperPageUrl = Text("iOSDeveloperLinkURL", fresh.IosDeveloperPageUrl),
+            IosDeveloperId = Text("iOSDeveloperName", fresh.IosDeveloperId),
+            IosAppPageUrl = Text("iOSAppLinkURL", fresh.IosAppPageUrl),
+            IosAppId = Text("iOSGamePackageName", fresh.IosAppId),
+            BannerPosition = values.TryGetValue("bannerPosition", out var position) ? Position(position, fresh.BannerPosition) : fresh.BannerPosition,
+            AndroidAdAppId = Text("appIdAndroid", fresh.AndroidAdAppId),
+            AndroidBannerUnit = Text("adAndroidBanner", fresh.AndroidBannerUnit),
+            AndroidInterstitialUnit = Text("adAndroidInterstitial", fresh.AndroidInterstitialUnit),
+            AndroidRewardedUnit = Text("adAndroidRewarded", fresh.AndroidRewardedUnit),
+            IosAdAppId = Text("appIdIOS", fresh.IosAdAppId),
+            IosBannerUnit = Text("adIOSBanner", fresh.IosBannerUnit),
+            IosInterstitialUnit = Text("adIOSInterstitial", fresh.IosInterstitialUnit),
+            IosRewardedUnit = Text("adIOSRewarded", fresh.IosRewardedUnit),
+            AndroidPromotionLink = Text("androidBitlyLink", fresh.AndroidPromotionLink),
+            AndroidPromotionImage = Text("androidBitlyImage", fresh.AndroidPromotionImage),
+            IosPromotionLink = Text("IOSBitlyLink", fresh.IosPromotionLink),
+            IosPromotionImage = Text("IOSBitlyImage", fresh.IosPromotionImage),
+            CheatWord = Text("cheatWord", fresh.CheatWord),
         };
     }
-}
 
-/// <summary>
-/// The reader made at compile time: reading the file through reflection cost the first frame some 50 ms of a cold start.
-/// </summary>
-[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
-[JsonSerializable(typeof(DeveloperInfo))]
-internal sealed partial class DeveloperInfoJson : JsonSerializerContext;
+    /// <summary>The position's name in any case ("Top", "bottom") or its number; a word that names none makes the file invalid.</summary>
+    private static BannerPosition Position(JsonElement value, BannerPosition freshValue)
+    {
+        var position = value.ValueKind switch
+        {
+            JsonValueKind.Null => freshValue,
+            JsonValueKind.Number when value.TryGetInt32(out int number) => (BannerPosition)number,
+            JsonValueKind.String when Enum.TryParse<BannerPosition>(value.GetString(), ignoreCase: true, out var named) => named,
+            _ => throw new JsonException($"bannerPosition holds {Describe(value)}, not Top or Bottom"),
+        };
+        return Enum.IsDefined(position) ? position : freshValue;
+    }
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => $"\"{value.GetString()}\"",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        _ => value.GetRawText(),
+    };
+}

@@ -1,9 +1,7 @@
-using System.Text.Json.Serialization;
 using Redline.Engine;
 
 namespace Redline.Game.Outreach;
 
-[JsonConverter(typeof(JsonStringEnumConverter<BannerPosition>))]
 public enum BannerPosition
 {
     Bottom = 0,
@@ -12,7 +10,7 @@ public enum BannerPosition
 
 /// <summary>
 /// The game's configuration asset: store links, the privacy page, ad unit ids and the cross-promotion
-/// addresses. Designers edit the shipped DeveloperInfo.json, whose keys are the names in the attributes;
+/// addresses. Designers edit the shipped DeveloperInfo.json, whose keys are the names its reader lists;
 /// the values here are those of a fresh asset. Read-only while the game runs.
 /// </summary>
 /// <remarks>
@@ -26,89 +24,64 @@ public sealed partial record DeveloperInfo
     public const string DefaultCheatWord = "PlentyCash";
 
     /// <summary>The store's developer page; the developer id follows.</summary>
-    [JsonPropertyName("AndroidDeveloperLinkURL")]
     public string AndroidDeveloperPageUrl { get; init; } = "https://play.google.com/store/apps/dev?id=";
 
-    [JsonPropertyName("AndroidDeveloperName")]
     public string AndroidDeveloperId { get; init; } = "";
 
     /// <summary>The store's page of one app; the package name follows.</summary>
-    [JsonPropertyName("AndroidAppLinkURL")]
     public string AndroidAppPageUrl { get; init; } = "https://play.google.com/store/apps/details?id=";
 
-    [JsonPropertyName("AndroidGamePackageName")]
     public string AndroidPackageName { get; init; } = "";
 
-    [JsonPropertyName("PrivacyPolicyLinkURL")]
     public string PrivacyPolicyUrl { get; init; } = "https://redlinegarage.example/PrivacyPolicy/privacy.html";
 
     /// <summary>
     /// The desktop pages: a desktop player has no mobile store to rate in, so "Rate Us" and "More Games" open the
     /// game's own project pages. Empty means this version has no such page.
     /// </summary>
-    [JsonPropertyName("DesktopRateLinkURL")]
     public string DesktopRatePageUrl { get; init; } = "";
 
-    [JsonPropertyName("DesktopMoreGamesLinkURL")]
     public string DesktopMoreGamesPageUrl { get; init; } = "";
 
-    [JsonPropertyName("iOSDeveloperLinkURL")]
     public string IosDeveloperPageUrl { get; init; } = "itms-apps://itunes.apple.com/developer/id";
 
-    [JsonPropertyName("iOSDeveloperName")]
     public string IosDeveloperId { get; init; } = "";
 
-    [JsonPropertyName("iOSAppLinkURL")]
     public string IosAppPageUrl { get; init; } = "itms-apps://itunes.apple.com/app/id";
 
-    [JsonPropertyName("iOSGamePackageName")]
     public string IosAppId { get; init; } = "";
 
     /// <summary>Where the banner sits at start and after every reload.</summary>
-    [JsonPropertyName("bannerPosition")]
     public BannerPosition BannerPosition { get; init; } = BannerPosition.Top;
 
     /// <summary>The ad network's id of the app; the network reads it from its own set-up, not from here.</summary>
-    [JsonPropertyName("appIdAndroid")]
     public string AndroidAdAppId { get; init; } = "INSERT_ANDROID_APP_ID";
 
-    [JsonPropertyName("adAndroidBanner")]
     public string AndroidBannerUnit { get; init; } = "INSERT_ANDROID_ADMOB_BANNER";
 
-    [JsonPropertyName("adAndroidInterstitial")]
     public string AndroidInterstitialUnit { get; init; } = "INSERT_ANDROID_ADMOB_INTERSTITIAL";
 
-    [JsonPropertyName("adAndroidRewarded")]
     public string AndroidRewardedUnit { get; init; } = "INSERT_ANDROID_ADMOB_REWARDED";
 
-    [JsonPropertyName("appIdIOS")]
     public string IosAdAppId { get; init; } = "INSERT_IOS_APP_ID";
 
-    [JsonPropertyName("adIOSBanner")]
     public string IosBannerUnit { get; init; } = "INSERT_IOS_ADMOB_BANNER";
 
-    [JsonPropertyName("adIOSInterstitial")]
     public string IosInterstitialUnit { get; init; } = "INSERT_IOS_ADMOB_INTERSTITIAL";
 
-    [JsonPropertyName("adIOSRewarded")]
     public string IosRewardedUnit { get; init; } = "INSERT_IOS_ADMOB_REWARDED";
 
     /// <summary>Address of a small text whose body is the link the promotion button opens.</summary>
-    [JsonPropertyName("androidBitlyLink")]
     public string AndroidPromotionLink { get; init; } = "";
 
     /// <summary>Address of the promotion button's picture.</summary>
-    [JsonPropertyName("androidBitlyImage")]
     public string AndroidPromotionImage { get; init; } = "";
 
-    [JsonPropertyName("IOSBitlyLink")]
     public string IosPromotionLink { get; init; } = "";
 
-    [JsonPropertyName("IOSBitlyImage")]
     public string IosPromotionImage { get; init; } = "";
 
     /// <summary>Typed as a nickname, this word makes the wallet reread the save; kept for the developers.</summary>
-    [JsonPropertyName("cheatWord")]
     public string CheatWord { get; init; } = DefaultCheatWord;
 
     /// <summary>The game's page where the player rates it.</summary>

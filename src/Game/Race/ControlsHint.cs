@@ -57,7 +57,8 @@ public sealed class ControlsHint : Component
         used[1] |= race.Revving;
         used[2] |= car.CurrentGear > 0 || car.IsShifting;
         used[3] |= car.IsNitroBurning;
-        bool all = Array.TrueForAll(used, u => u);
+        bool all = true;
+        foreach (var u in used) all &= u;
         if (all) allUsedFor += Runtime.Time.DeltaTime;
         if (Panel.ActiveSelf && allUsedFor > LingerSeconds) Panel.SetActive(false);
         if (race.PlayerFinished && !counted) Learnt(all);

@@ -32,6 +32,8 @@ public sealed class TimeSlip
     private float lastTime;
     private float lastDistance;
     private int steps;
+    // The first mark not yet reached: the marks lie in order along the strip, so none after it is reached either.
+    private int nextMark;
 
     public TimeSlip() => Array.Fill(splits, float.NaN);
 
@@ -78,9 +80,9 @@ public sealed class TimeSlip
         if (gear > lastGear) gearChanges.Add((time, gear));
         lastGear = gear;
         var front = distance + nose;
-        for (int i = 0; i < MarkMetres.Length - 1; i++)
+        for (; nextMark < MarkMetres.Length - 1 && !(front < MarkMetres[nextMark]); nextMark++)
         {
-            if (!float.IsNaN(splits[i]) || front < MarkMetres[i]) continue;
+            int i = nextMark;
             var span = front - lastDistance;
             var part = span > 1e-5f ? Math.Clamp((MarkMetres[i] - lastDistance) / span, 0f, 1f) : 1f;
             splits[i] = lastTime + (time - lastTime) * part;

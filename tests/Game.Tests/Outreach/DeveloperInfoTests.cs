@@ -202,6 +202,8 @@ public sealed class DeveloperInfoTests : IDisposable
     [InlineData("[1, 2, 3]", "is not valid")]
     [InlineData("null", "is not valid")]
     [InlineData("{ \"bannerPosition\": \"Sideways\" }", "is not valid")]
+    [InlineData("{ \"adAndroidBanner\": 5 }", "is not valid")]
+    [InlineData("{ \"cheatWord\": [\"a\"] }", "is not valid")]
     [InlineData(null, "cannot read")]
     public void A_broken_or_missing_file_is_logged_and_the_defaults_are_used(string? content, string problem)
     {
@@ -230,5 +232,32 @@ public sealed class DeveloperInfoTests : IDisposable
         Assert.Equal("com.x", info.AndroidPackageName);
         Assert.Equal("INSERT_ANDROID_ADMOB_BANNER", info.AndroidBannerUnit);
         Assert.Equal("INSERT_ANDROID_ADMOB_REWARDED", info.AndroidRewardedUnit);
+    }
+
+    [Theory]
+    [InlineData("\"bottom\"", BannerPosition.Bottom)]
+    [InlineData("\"TOP\"", BannerPosition.Top)]
+    [InlineData("0", BannerPosition.Bottom)]
+    [InlineData("7", BannerPosition.Top)]
+    [InlineData("null", BannerPosition.Top)]
+    public void The_banner_position_is_read_by_name_in_any_case_or_by_number_and_no_position_keeps_the_default(string value, BannerPosition expected)
+    {
+        var path = Path.Combine(dir, DeveloperInfo.FileName);
+        File.WriteAllText(path, "{ \"bannerPosition\": " + value + " }");
+
+        Assert.Equal(expected, DeveloperInfo.Load(path, runtime.Log).BannerPosition);
+        Assert.Empty(runtime.Log.Lines);
+    }
+
+    [Fact]
+    public void Keys_the_game_does_not_know_are_left_alone_and_a_key_written_twice_counts_the_last_time()
+    {
+        var path = Path.Combine(dir, DeveloperInfo.FileName);
+        File.WriteAllText(path, "{ \"cheatWord\": \"First\", \"futureSetting\": { \"x\": [1, 2] }, \"CheatWord\": 3, \"cheatWord\": \"Second\" }");
+
+        var info = DeveloperInfo.Load(path, runtime.Log);
+
+        Assert.Equal(new DeveloperInfo { CheatWord = "Second" }, info);
+        Assert.Empty(runtime.Log.Lines);
     }
 }

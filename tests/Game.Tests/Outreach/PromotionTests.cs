@@ -75,12 +75,22 @@ public sealed class PromotionTests : IDisposable
     private void RunUntilDownloadsEnd()
     {
         runtime.Tick(0.02f);
-        for (int i = 0; i < 2000 && runtime.Routines.Count > 0; i++)
+        TickUntil(() => runtime.Routines.Count == 0, () => runtime.Tick(0.02f));
+        Assert.Equal(0, runtime.Routines.Count);
+    }
+
+    /// <summary>
+    /// Frames run while the downloads are out. The local server answers within a few frames, but a machine busy with
+    /// other builds can hold a request back for seconds, so the wait is generous and ends as soon as they are in.
+    /// </summary>
+    private static void TickUntil(Func<bool> done, Action tick)
+    {
+        var giveUp = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!done() && DateTime.UtcNow < giveUp)
         {
             Thread.Sleep(2);
-            runtime.Tick(0.02f);
+            tick();
         }
-        Assert.Equal(0, runtime.Routines.Count);
     }
 
     private void Click(Component promotion) => Assert.True(runtime.Ui.Press(promotion.GetComponent<Button>()!));
@@ -213,11 +223,7 @@ public sealed class PromotionTests : IDisposable
 
         game.Menu.Navigation.OpenStartScreen();
         var button = game.Runtime.AllComponents.OfType<PromotionButton>().Single();
-        for (int i = 0; i < 2000 && !(button.ImageArrived && button.LinkArrived); i++)
-        {
-            Thread.Sleep(2);
-            game.Tick();
-        }
+        TickUntil(() => button.ImageArrived && button.LinkArrived, () => game.Tick());
 
         Assert.True(button.ImageArrived && button.LinkArrived);
         Assert.Same(button.DownloadedImage, button.Controls.Picture!.Sprite!.Texture);

@@ -21,6 +21,9 @@ public sealed class CelebrationDirector : Component
     {
         save = new GameSave(Runtime.Prefs, Runtime.Log);
         before = Read();
+        // Nothing to look for until the race is decided; then until its results show.
+        Idle = true;
+        Race.State.Decided += _ => Idle = done;
     }
 
     private Progress Read() =>

@@ -41,10 +41,13 @@ public sealed class GhostRunner : Component
     protected override void Start()
     {
         GapPanel.SetActive(false);
+        // Without a ghost to race there is nothing to step or time.
+        Idle = true;
         var save = new GameSave(Runtime.Prefs, Runtime.Log);
         if (!save.GhostShown) return;
         Run = (Race.Session.GhostFile is { } file ? FromFile(file) : null) ?? Race.Recording.Ghosts.Load(Race.LineUp.Map, MapCatalog.Count, CarCatalog.Count);
         if (Run is not null) Spawn(Run);
+        Idle = driver is null;
     }
 
     /// <summary>

@@ -41,6 +41,9 @@ public sealed class ReplayDirector : Component
     private int chaseViews;
     private bool resultsDue;
 
+    // Nothing to step or follow until the replay is watched, and after it until the results are back.
+    public ReplayDirector() => Idle = true;
+
     public bool Watching { get; private set; }
     public ReplayView View { get; private set; }
     public float? PlayerTime => player?.FinishTime;
@@ -52,6 +55,7 @@ public sealed class ReplayDirector : Component
     {
         if (Watching || !Race.Results.IsShown || Race.Recording.Run is not { } run) return;
         Watching = true;
+        Idle = false;
         Race.Screens.Push(Screen);
         Race.LineUp.Player.GameObject.SetActive(false);
         Race.LineUp.Rival.GameObject.SetActive(false);
@@ -217,6 +221,7 @@ public sealed class ReplayDirector : Component
             resultsDue = false;
             // A pause opened in that frame stays open over the results.
             Race.Screens.Withdraw(Screen);
+            Idle = !Watching;
         }
         if (!Watching || playerCopy is null || enemyCopy is null) return;
         Screen.ShowClock(RaceTime.Seconds(MathF.Max(0f, clock)));
