@@ -68,6 +68,47 @@ public class LoopTests
         }
     }
 
+    private sealed class Napper : Probe
+    {
+        public Napper? Wakes { get; init; }
+        public void Nap(bool idle) => Idle = idle;
+
+        protected internal override void Update()
+        {
+            base.Update();
+            Wakes?.Nap(false);
+        }
+    }
+
+    [Fact]
+    public void An_idle_component_gets_no_hooks_stays_enabled_and_is_called_again_in_the_pass_that_wakes_it()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        Napper? sleeper = null, waker = null;
+        rt.Scenes.Register("S", _ =>
+        {
+            var go = new GameObject(rt, "P");
+            sleeper = new Napper();
+            waker = go.AddComponent(new Napper { Wakes = sleeper });
+            go.AddComponent(sleeper);
+        });
+        rt.Scenes.LoadNow("S");
+        rt.Tick(0.02f);
+        waker!.Nap(true);
+        sleeper!.Nap(true);
+        sleeper.Calls.Clear();
+        rt.Tick(0.02f);
+        Assert.Empty(sleeper.Calls);
+        Assert.True(sleeper.IsActiveAndEnabled);
+
+        // Woken by an earlier component's frame hook: this frame's update and late pass reach it, the step had gone by.
+        waker.Nap(false);
+        waker.Calls.Clear();
+        rt.Tick(0.02f);
+        Assert.Equal(["fixed", "update", "late"], waker.Calls);
+        Assert.Equal(["update", "late"], sleeper.Calls);
+    }
+
     [Fact]
     public void A_scene_built_under_a_hold_wakes_once_on_release_and_not_before()
     {

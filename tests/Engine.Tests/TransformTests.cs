@@ -23,6 +23,7 @@ public class TransformTests
         Near(Vector3.Transform(Vector3.UnitZ, root.Transform.Rotation), leaf.Transform.Forward);
 
         root.Transform.LocalRotation = Quaternion.Identity;
+        Near(Vector3.UnitZ, leaf.Transform.Forward);
         middle.Transform.LocalScale = new Vector3(2, 2, 2);
         Near(new Vector3(12, 0, 1), leaf.Transform.Position);
 
@@ -35,6 +36,13 @@ public class TransformTests
         other.Transform.Position = new Vector3(0, 6, 0);
         Near(new Vector3(2, 6, 1), leaf.Transform.Position);
         other.Transform.Position = new Vector3(0, 5, 0);
+        // The forward axis, kept between turns, follows a turn of the object itself and of the parent it has now.
+        Near(Vector3.UnitZ, leaf.Transform.Forward);
+        other.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        Near(Vector3.UnitX, other.Transform.Forward);
+        Near(Vector3.UnitX, leaf.Transform.Forward);
+        other.Transform.LocalRotation = Quaternion.Identity;
+        Near(Vector3.UnitZ, leaf.Transform.Forward);
 
         leaf.Transform.Position = Vector3.Zero;
         Near(Vector3.Zero, leaf.Transform.Position);

@@ -207,7 +207,10 @@ public sealed partial class UiSystem
     {
         var input = runtime.Input;
         layoutOutOfDate = true;
-        if (InputNeedsLayout(input)) LayOutAndHover();
+        // A quiet frame (the pointer still, no key or button moved, no focus to move or type into) routes nothing.
+        bool needsLayout = InputNeedsLayout(input);
+        if (!needsLayout && Focused is null) return;
+        if (needsLayout) LayOutAndHover();
         var p = ScreenToCanvas(input.PointerPosition);
 
         if (input.PointerPressedThisFrame)

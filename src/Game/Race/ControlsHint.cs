@@ -31,9 +31,6 @@ public sealed class ControlsHint : Component
 
     private readonly bool[] used = new bool[4];
     private GameSave save = null!;
-    private (InputDevice Device, int Bindings)? shown;
-    // Which lines were last dimmed, so a frame in which nothing changed writes no label.
-    private int shownUsed;
     private float allUsedFor;
     private bool counted;
 
@@ -64,22 +61,17 @@ public sealed class ControlsHint : Component
         if (race.PlayerFinished && !counted) Learnt(all);
         // Past the line the results take the screen; a control still to learn comes back next race.
         if (race.PlayerFinished) Panel.SetActive(false);
-        if (Panel.ActiveSelf) Name();
     }
 
-    /// <summary>Writes each line with the binding of the device last used, dimmed once the control was used.</summary>
-    private void Name()
+    /// <summary>Which of the race's own controls were used so far, one bit per line.</summary>
+    private int UsedLines
     {
-        var now = (Runtime.Input.LastDevice, Runtime.Ui.Actions.Version);
-        int usedNow = 0;
-        for (int i = 0; i < used.Length; i++) usedNow |= used[i] ? 1 << i : 0;
-        if (shown == now && usedNow == shownUsed) return;
-        for (int i = 0; i < Labels.Length && i < Lines.Length; i++)
+        get
         {
-            if (shown != now) Labels[i].Text = ControlNames.For(Runtime.Ui.Actions, Lines[i].Action, now.LastDevice) + "   " + Lines[i].Does;
-            if (i < used.Length && used[i]) Labels[i].Color = Labels[i].Color.WithAlpha(0.35f);
+            int lines = 0;
+            for (int i = 0; i < used.Length; i++) lines |= used[i] ? 1 << i : 0;
+            return lines;
         }
-        (shown, shownUsed) = (now, usedNow);
     }
 
     private void Learnt(bool all)
@@ -89,6 +81,31 @@ public sealed class ControlsHint : Component
         int races = save.ControlsHelpRaces + 1;
         save.ControlsHelpRaces = races;
         if (all || races >= RacesShown) save.ControlsHelp = false;
+    }
+
+    /// <summary>Writes each line of the shown panel with the binding of the device last used, dimmed once the control was used.</summary>
+    [Presentation]
+    public sealed class Wording : Component
+    {
+        public required ControlsHint Hint { get; init; }
+        private (InputDevice Device, int Bindings)? shown;
+        // Which lines were last dimmed, so a frame in which nothing changed writes no label.
+        private int shownUsed;
+
+        protected override void Update()
+        {
+            if (!Hint.Panel.ActiveSelf || Hint.Race.Player is null) return;
+            var now = (Runtime.Input.LastDevice, Runtime.Ui.Actions.Version);
+            int usedNow = Hint.UsedLines;
+            if (shown == now && usedNow == shownUsed) return;
+            var labels = Hint.Labels;
+            for (int i = 0; i < labels.Length && i < Lines.Length; i++)
+            {
+                if (shown != now) labels[i].Text = ControlNames.For(Runtime.Ui.Actions, Lines[i].Action, now.LastDevice) + "   " + Lines[i].Does;
+                if ((usedNow & 1 << i) != 0) labels[i].Color = labels[i].Color.WithAlpha(0.35f);
+            }
+            (shown, shownUsed) = (now, usedNow);
+        }
     }
 
     /// <summary>The line under "TAP TO START": the mouse, or the first key or pad button that taps.</summary>

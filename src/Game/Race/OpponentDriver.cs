@@ -11,7 +11,11 @@ public sealed class OpponentDriver : Component
     /// <summary>Green has shown: the driver floors it.</summary>
     public bool RaceStarted { get; private set; }
 
-    public void Go() => RaceStarted = true;
+    public void Go()
+    {
+        RaceStarted = true;
+        if (Car is { } c) c.Throttle = 1f;
+    }
 
     private CarController? car;
 
@@ -20,11 +24,6 @@ public sealed class OpponentDriver : Component
     protected override void Awake()
     {
         if (Car is { } c) c.Throttle = 1f;
-    }
-
-    protected override void Update()
-    {
-        if (RaceStarted && Car is { } c) c.Throttle = 1f;
     }
 
     protected override void FixedUpdate()

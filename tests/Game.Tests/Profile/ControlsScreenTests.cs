@@ -69,7 +69,8 @@ public class ControlsScreenTests
     [Fact]
     public void The_race_hints_name_the_players_keys_and_the_pads_buttons_once_the_pad_was_used()
     {
-        var race = new RaceFixture();
+        // The lines are written for the picture, on presented frames.
+        var race = new RaceFixture(presents: true);
         race.Runtime.Prefs.SetString("RevKeys", "K");
         new Controls(new GameSave(race.Runtime.Prefs, race.Runtime.Log), race.Runtime.Log).ApplyTo(race.Runtime.Ui.Actions);
         race.Ticks(1);

@@ -212,7 +212,8 @@ public sealed class HudScreen : Screen
         var lines = new Label[ControlsHint.Lines.Length];
         for (int i = 0; i < lines.Length; i++)
             lines[i] = Ui.Text(hint.Transform, $"Line{i}", "", Ui.TopLeft, new Vector2(22, 60 + 42 * i), new Vector2(390, 38), 24, TextAlign.Left);
-        root.GameObject.AddComponent(new ControlsHint { Race = race, Panel = hint.GameObject, Labels = lines });
+        var controlsHint = root.GameObject.AddComponent(new ControlsHint { Race = race, Panel = hint.GameObject, Labels = lines });
+        root.GameObject.AddComponent(new ControlsHint.Wording { Hint = controlsHint });
     }
 
     private void BuildStartButton(Transform root)
