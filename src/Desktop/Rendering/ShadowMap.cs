@@ -15,12 +15,24 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Half the side of the square the sun's view covers, in metres.</summary>
     public const float Reach = 16f;
 
+    /// <summary>
+    /// What lies flat on the ground, facing up, casts nothing, yet the ground and the strip are merged into one mesh with
+    /// the stands and walls on them and would fill the whole picture. Their corners are sent outside the view, so the
+    /// rasteriser drops their faces before it covers a texel.
+    /// </summary>
     private const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec3 vertexNormal;
         uniform mat4 uModel;
         uniform mat4 uViewProj;
-        void main() { gl_Position = uViewProj * uModel * vec4(vertexPosition, 1.0); }
+        void main()
+        {
+            vec4 world = uModel * vec4(vertexPosition, 1.0);
+            vec3 n = mat3(uModel) * vertexNormal;
+            bool lyingFlat = world.y < 0.05 && n.y * n.y > 0.81 * dot(n, n);
+            gl_Position = lyingFlat ? vec4(2.0, 2.0, 2.0, 1.0) : uViewProj * world;
+        }
         """;
 
     private const string DepthFragment = """
