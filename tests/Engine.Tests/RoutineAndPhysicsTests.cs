@@ -98,6 +98,41 @@ public class RoutineAndPhysicsTests
         Assert.Equal(["Player", "Player"], probe.Entered);
     }
 
+    [Presentation]
+    private sealed class CheerProbe : Component
+    {
+        public int Entered { get; private set; }
+        protected internal override void OnTriggerEnter(Collider other) => Entered++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Presentation_listeners_hear_a_trigger_only_on_presented_frames_and_the_game_hears_it_either_way(bool presents)
+    {
+        var (rt, _) = Make();
+        rt.Presents = presents;
+        GameObject Gate(float x)
+        {
+            var gate = new GameObject(rt, "Gate");
+            gate.Transform.Position = new Vector3(x, 0, 0);
+            gate.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1, 5, 20) });
+            return gate;
+        }
+        var finish = Gate(10);
+        var probe = finish.AddComponent(new TriggerProbe());
+        var cheerAtFinish = finish.AddComponent(new CheerProbe());
+        var cheer = Gate(20).AddComponent(new CheerProbe());
+
+        var car = new GameObject(rt, "Car") { Tag = "Player" };
+        car.AddComponent(new Rigidbody { Velocity = new Vector3(50, 0, 0) });
+        car.AddComponent(new Collider { Size = new Vector3(4, 1, 2) });
+        for (int i = 0; i < 30; i++) rt.Tick(0.02f);
+
+        Assert.Equal(["Player"], probe.Entered);
+        Assert.Equal(presents ? (1, 1) : (0, 0), (cheerAtFinish.Entered, cheer.Entered));
+    }
+
     [Fact]
     public void An_object_that_starts_hidden_wakes_when_first_shown()
     {

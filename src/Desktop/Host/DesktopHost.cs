@@ -80,7 +80,8 @@ public static class DesktopHost
         // A scene change waits for the frame that shows the loading panel to reach the screen.
         Runtime NewRuntime() => new(platform: platform, preferences: prefs, log: log) { HostPresentsBeforeLoad = true, Presents = true, Display = display };
         // The game's garage is built while the window opens; a tool's scenes are built once it is open.
-        var garage = developerInfo is null ? null : GarageStart.Begin(NewRuntime, developerInfo, log, width, height, timeline);
+        Task<Runtime>? runtimeMade = null;
+        var garage = developerInfo is null ? null : GarageStart.Begin(NewRuntime, developerInfo, log, width, height, timeline, out runtimeMade);
         var fontFiles = FontFiles.Find();
 
         var flags = ConfigFlags.ResizableWindow;
@@ -89,9 +90,8 @@ public static class DesktopHost
         timeline?.Mark("window-opening");
         Raylib.InitWindow(width, height, Title);
         timeline?.Mark("window-open");
-        // From here on only this thread touches the runtime. A build that failed says so when the garage wakes, below,
-        // where the host reports its own failures.
-        var runtime = garage is null ? NewRuntime() : garage.Result.Runtime;
+        // The garage's runtime is made first on its thread, long before the window is open; its build may still be going on.
+        var runtime = runtimeMade is null ? NewRuntime() : runtimeMade.Result;
         if (!Raylib.IsWindowReady())
         {
             log.Error("Window: could not open a window with OpenGL 3.3");
@@ -103,21 +103,28 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply();
         if (remembered is { } place) Raylib.SetWindowPosition(place.X, place.Y);
-        platform.WindowReady = true;
 
         // Another thread's failure ends the process at once; the report is all that can still be done.
         UnhandledExceptionEventHandler onUnhandled = (_, e) =>
             CrashReport.Write(dataDirectory, e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()), log.Lines, DateTime.UtcNow);
         AppDomain.CurrentDomain.UnhandledException += onUnhandled;
 
+        // The renderer's programs are compiled while the garage may still be being built: of the runtime the renderer only
+        // reads the quality level and follows its changes, which nothing makes before the garage wakes.
         var frame = new FrameRenderer(runtime, log, fontFiles.Result);
+        timeline?.Mark("renderer-made");
+        // From here on only this thread touches the runtime. A build that failed says so when the garage wakes, below,
+        // where the host reports its own failures.
+        var started = garage?.Result;
+        timeline?.Mark("garage-ready");
+        platform.WindowReady = true;
         runtime.Scenes.PreviousSceneCleared += () =>
         {
             frame.ForgetUploadsNotIn(runtime);
             CompactHeap();
         };
         runtime.PictureRenderer = new PictureRenderer(runtime, frame);
-        var audio = garage is null ? AudioOutput.TryOpen(runtime.Audio, log) : garage.Result.Audio.Result;
+        var audio = started is null ? AudioOutput.TryOpen(runtime.Audio, log) : started.Audio.Result;
         timeline?.Mark("renderer-and-sound");
 
         // Ctrl+C or a polite kill ends the loop like closing the window does, so the quit still saves.
@@ -130,8 +137,8 @@ public static class DesktopHost
         try
         {
             runtime.Ui.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (garage is null) boot?.Invoke(runtime);
-            else garage.Result.Wake().GhostFile = options.GhostFile;
+            if (started is null) boot?.Invoke(runtime);
+            else started.Wake().GhostFile = options.GhostFile;
             timeline?.Mark("garage-awake");
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();

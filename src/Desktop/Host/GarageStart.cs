@@ -35,14 +35,28 @@ internal sealed class GarageStart
     public Task<AudioOutput?> Audio { get; }
 
     /// <summary>
-    /// Starts the thread; <paramref name="newRuntime"/> runs on it first, then the build at the window's size, whose end
-    /// goes on <paramref name="timeline"/>. The session waits for <paramref name="developerInfo"/>, read beside it.
+    /// Starts the thread; <paramref name="newRuntime"/> runs on it first (its runtime in <paramref name="made"/> as soon as it
+    /// is there), then the build at the window's size, whose end goes on <paramref name="timeline"/>. The session waits for
+    /// <paramref name="developerInfo"/>, read beside it.
     /// </summary>
     public static Task<GarageStart> Begin(Func<Runtime> newRuntime, Task<DeveloperInfo> developerInfo, Log log, int width, int height,
-        StartupTimeline? timeline) =>
-        Task.Factory.StartNew(() =>
+        StartupTimeline? timeline, out Task<Runtime> made)
+    {
+        var runtimeMade = new TaskCompletionSource<Runtime>(TaskCreationOptions.RunContinuationsAsynchronously);
+        made = runtimeMade.Task;
+        return Task.Factory.StartNew(() =>
         {
-            var runtime = newRuntime();
+            Runtime runtime;
+            try
+            {
+                runtime = newRuntime();
+            }
+            catch (Exception e)
+            {
+                runtimeMade.SetException(e);
+                throw;
+            }
+            runtimeMade.SetResult(runtime);
             var audio = Task.Run(() => AudioOutput.TryOpen(runtime.Audio, log));
             var asleep = runtime.HoldAwake();
             try
@@ -60,6 +74,7 @@ internal sealed class GarageStart
                 return new GarageStart(runtime, audio, asleep, null, ExceptionDispatchInfo.Capture(e));
             }
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
 
     /// <summary>Wakes the garage on the calling thread; a build that failed throws its failure here instead.</summary>
     public GameSession Wake()

@@ -31,9 +31,12 @@ internal sealed class FrameRenderer : IDisposable
     private void SetQuality(int level)
     {
         profile = QualityProfile.For(level);
-        if (shadows?.Size == profile.ShadowMapSize) return;
-        shadows?.Dispose();
-        shadows = profile.ShadowMapSize > 0 ? ShadowMap.TryCreate(profile.ShadowMapSize, log) : null;
+        if (shadows?.Size != profile.ShadowMapSize)
+        {
+            shadows?.Dispose();
+            shadows = profile.ShadowMapSize > 0 ? ShadowMap.TryCreate(profile.ShadowMapSize, log) : null;
+        }
+        Scene.KeepLightingFor(shadows is not null, profile.PlainShading);
     }
 
     public SceneRenderer Scene { get; }

@@ -76,6 +76,21 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(shader, v.Grain, Math.Clamp(mat.Grain, 0f, 1f), ShaderUniformDataType.Float);
     }
 
+    /// <summary>
+    /// Unloads the variants compiled for another quality level than the one with or without <paramref name="shadowed"/>
+    /// and <paramref name="plain"/>: a software renderer keeps every compiled program in memory, and after the level
+    /// changes (the settings are read after the first variant is compiled) the others are not drawn with again.
+    /// </summary>
+    public void KeepOnly(bool shadowed, bool plain)
+    {
+        foreach (var (key, v) in variants)
+        {
+            if (v is null || (key.Shadows == shadowed && key.Plain == plain)) continue;
+            Raylib.UnloadShader(v.Shader);
+            variants.Remove(key);
+        }
+    }
+
     private void SetFrame(Variant v)
     {
         var shader = v.Shader;

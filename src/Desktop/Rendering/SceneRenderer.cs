@@ -163,6 +163,9 @@ internal sealed class SceneRenderer : IDisposable
         return false;
     }
 
+    /// <summary>Keeps only the lighting variants a quality with or without shadows and plain shading draws with.</summary>
+    public void KeepLightingFor(bool shadowed, bool plain) => lit.KeepOnly(shadowed, plain);
+
     /// <summary>
     /// Lets go of the uploads a new scene no longer draws, before it uploads its own, so the old scene's meshes and
     /// the new one's never share memory; the meshes both scenes share stay uploaded.

@@ -13,7 +13,7 @@ namespace Redline.Engine;
 internal sealed class FrameHooks
 {
     [Flags]
-    private enum Hook { None = 0, Step = 1, Frame = 2, Late = 4, Presentation = 8 }
+    private enum Hook { None = 0, Step = 1, Frame = 2, Late = 4, Presentation = 8, TriggerEnter = 16 }
 
     private readonly Dictionary<Type, Hook> byType = new();
 
@@ -30,6 +30,12 @@ internal sealed class FrameHooks
         if ((hooks & Hook.Late) != 0) Late.Add(c, presentation);
     }
 
+    /// <summary>Whether the component takes trigger entries on frames that are not presented.</summary>
+    public bool HearsTriggersUnpresented(Component c) => (HooksOf(c.GetType()) & (Hook.TriggerEnter | Hook.Presentation)) == Hook.TriggerEnter;
+
+    /// <summary>Whether the component's hooks and trigger entries only feed the picture and the sound.</summary>
+    public bool IsPresentation(Component c) => (HooksOf(c.GetType()) & Hook.Presentation) != 0;
+
     public void ForgetDestroyed()
     {
         Step.ForgetDestroyed();
@@ -44,14 +50,16 @@ internal sealed class FrameHooks
         hooks = (Overrides(type, nameof(Component.FixedUpdate)) ? Hook.Step : Hook.None)
             | (Overrides(type, nameof(Component.Update)) ? Hook.Frame : Hook.None)
             | (Overrides(type, nameof(Component.LateUpdate)) ? Hook.Late : Hook.None)
+            | (Overrides(type, nameof(Component.OnTriggerEnter), typeof(Collider)) ? Hook.TriggerEnter : Hook.None)
             | (type.IsDefined(typeof(PresentationAttribute), inherit: true) ? Hook.Presentation : Hook.None);
         byType.Add(type, hooks);
         return hooks;
     }
 
     /// <summary>A hook the type's metadata cannot answer for counts as overridden: calling an empty one costs only time.</summary>
-    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string hook) =>
-        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string hook,
+        params Type[] parameters) =>
+        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters)
             is not { } method || method.DeclaringType != typeof(Component);
 
     /// <summary>One pass's components: all of them, and the ones a frame that is not presented still calls.</summary>

@@ -102,6 +102,19 @@ public sealed class Runtime
 
     public IReadOnlyList<Component> AllComponents => components;
 
+    /// <summary>Whether a trigger's listener is called this frame: presentation ones only on presented frames.</summary>
+    internal bool HearsTriggerNow(Component c) => Presents || !hooks.IsPresentation(c);
+
+    /// <summary>Whether a trigger is tested on this frame: on a frame not presented, only one a component outside the presentation hears.</summary>
+    internal bool TestsTriggerNow(Collider trigger)
+    {
+        if (Presents) return true;
+        var listeners = trigger.GameObject.ComponentList;
+        for (int i = 0; i < listeners.Count; i++)
+            if (hooks.HearsTriggersUnpresented(listeners[i])) return true;
+        return false;
+    }
+
     // Drops destroyed components from the lists the frame walks; most frames destroy nothing, and then the lists are not swept.
     internal void ForgetDestroyed()
     {

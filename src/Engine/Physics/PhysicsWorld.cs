@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     // most steps nothing is shown, hidden, switched, added or destroyed.
     private readonly List<Rigidbody> moving = new(capacity: 16);
     private int sortedAt = -1;
+    private bool sortedPresenting;
 
     internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
 
@@ -42,7 +43,7 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
-        if (runtime.LayoutVersion != sortedAt) SortOut();
+        if (runtime.LayoutVersion != sortedAt || runtime.Presents != sortedPresenting) SortOut();
         for (int i = 0; i < moving.Count; i++) Integrate(moving[i], dt);
         if (triggers.Count == 0 && touching.Count == 0) return;
         touchingNow.Clear();
@@ -62,7 +63,7 @@ public sealed class PhysicsWorld
                 for (int c = 0; c < comps.Count; c++)
                 {
                     var comp = comps[c];
-                    if (!comp.IsActiveAndEnabled) continue;
+                    if (!comp.IsActiveAndEnabled || !runtime.HearsTriggerNow(comp)) continue;
                     (entry.Listener, entry.Solid) = (comp, solid);
                     runtime.Call(comp, entry, tellListener);
                 }
@@ -90,9 +91,11 @@ public sealed class PhysicsWorld
         {
             var col = colliders[i];
             // Only a solid that a body moves can enter a trigger.
-            if (col.IsActiveAndEnabled && (col.IsTrigger || col.AttachedRigidbody is not null)) (col.IsTrigger ? triggers : solids).Add(col);
+            if (!col.IsActiveAndEnabled) continue;
+            if (col.IsTrigger && runtime.TestsTriggerNow(col)) triggers.Add(col);
+            else if (!col.IsTrigger && col.AttachedRigidbody is not null) solids.Add(col);
         }
-        sortedAt = runtime.LayoutVersion;
+        (sortedAt, sortedPresenting) = (runtime.LayoutVersion, runtime.Presents);
     }
 
     private static void Integrate(Rigidbody rb, float dt)

@@ -38,6 +38,8 @@ public class PresentationTests
     public void Applause_plays_for_the_player_car_and_its_child_colliders_only()
     {
         var (rt, sm, source) = SoundPlayer();
+        // The crowd is heard on presented frames, as a window's are.
+        rt.Presents = true;
         sm.AddSound("Applause", Clip("cheer"));
         var zone = new GameObject(rt, "Zone").At(new Vector3(50, 0, 0));
         zone.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(4, 4, 20) });
