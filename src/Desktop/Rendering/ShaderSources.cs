@@ -25,10 +25,12 @@ internal static class ShaderSources
         uniform vec3 skyZenith;
         uniform vec3 skyHorizon;
         uniform vec3 skyGround;
+        // One power for either half: a software renderer works out both sides of a branch.
         vec3 skyColour(vec3 d)
         {
-            if (d.y >= 0.0) return mix(skyHorizon, skyZenith, pow(clamp(d.y, 0.0, 1.0), 0.55));
-            return mix(skyHorizon, skyGround, pow(clamp(-d.y * 3.0, 0.0, 1.0), 0.5));
+            bool above = d.y >= 0.0;
+            float t = pow(clamp(above ? d.y : -d.y * 3.0, 0.0, 1.0), above ? 0.55 : 0.5);
+            return mix(skyHorizon, above ? skyZenith : skyGround, t);
         }
         """;
 
