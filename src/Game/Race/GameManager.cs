@@ -77,21 +77,22 @@ public sealed class GameManager(GameSession session, NamedSoundPlayer sounds, Ra
     {
         var step = Runtime.Time.FixedDeltaTime;
         var (player, rival) = (LineUp.Player, LineUp.Rival);
+        var (launch, recording) = (Parts.Launch, Parts.Recording);
         if (State.Started)
         {
-            Launch.AdvanceReaction();
+            launch.AdvanceReaction();
             player.Throttle = 1f;
-            if (Launch.Pushing)
+            if (launch.Pushing)
             {
                 player.Push(LaunchControl.PerfectStartPush);
-                Recording.Push();
+                recording.Push();
             }
             State.Clock += step;
             // An empty bottle takes the nitro button away: a press could not burn anything.
             if (player.NitrousReserve <= 0) Hud.NitroAllowed(false);
-            Recording.RecordSlips(step);
+            recording.RecordSlips(step);
         }
-        if (!State.Started || Launch.WaitingToLaunch) Launch.HoldRevs(step);
+        if (!State.Started || launch.WaitingToLaunch) launch.HoldRevs(step);
         if (State.PlayerFinished) player.Body.Velocity /= FinishDamping;
         if (State.RivalFinished) rival.Body.Velocity /= FinishDamping;
     }
