@@ -43,6 +43,11 @@ internal sealed partial class UiRenderer
         }
         for (int i = 0; i < all.Count; i++)
             if (all[i] is Label { IsDestroyed: false } label) fonts.Prepare(label.Bold, label.FontSize * runtime.Ui.Scale);
+        // Room for every picture's shown part, so the first showing of one in the middle of a race allocates nothing.
+        int pictures = 0;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Redline.Engine.Image { Sprite: not null }) pictures++;
+        spriteAreas.EnsureCapacity(pictures);
     }
 
     private TextLayout LayoutFor(Widget owner, string text, float fontSize, RectF box, bool wrap, bool shrink, bool bold, FontFace face)
