@@ -66,6 +66,9 @@ public static class DesktopHost
         // The window opens where the player left it, unless the command line gives a size.
         var remembered = options.SizeGiven ? null : new GameSave(prefs, log).Window;
         int width = remembered?.Width ?? options.Width, height = remembered?.Height ?? options.Height;
+        // The renderer is made at the level it will draw with: the command line's, else the game's saved one, which the
+        // garage applies on its first frame. It is read here, before the garage's build shares the save.
+        int? savedQuality = boot is null ? new GameSave(prefs, log).Quality(QualitySettings.Names.Length) : null;
         // Before anything touches raylib: the sound device opens on another thread while the window opens, and raylib's
         // level is one setting for both.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -110,8 +113,9 @@ public static class DesktopHost
         AppDomain.CurrentDomain.UnhandledException += onUnhandled;
 
         // The renderer's programs are compiled while the garage may still be being built: of the runtime the renderer only
-        // reads the quality level and follows its changes, which nothing makes before the garage wakes.
-        var frame = new FrameRenderer(runtime, log, fontFiles.Result);
+        // keeps the quality settings, whose level it reads when it draws, after the garage wakes.
+        int startQuality = options.Quality ?? savedQuality ?? runtime.Quality.Level;
+        var frame = new FrameRenderer(runtime, log, fontFiles.Result, startQuality);
         timeline?.Mark("renderer-made");
         // From here on only this thread touches the runtime. A build that failed says so when the garage wakes, below,
         // where the host reports its own failures.

@@ -12,25 +12,37 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly PostProcess post;
     private readonly UiRenderer ui;
+    private readonly QualitySettings quality;
+    private int level;
     private QualityProfile profile;
     private ShadowMap? shadows;
     private int warnedLut;
     private (int Id, int Version)? gradedLut;
     private ColorGrade? lutGrade;
 
-    public FrameRenderer(Runtime runtime, Log log, FontFiles fontFiles)
+    /// <summary>
+    /// Made at the level the first frame draws with; the runtime's level is followed when a frame or picture is drawn,
+    /// so the levels the start passes through (the default, then the saved one, then the command line's) build nothing.
+    /// </summary>
+    public FrameRenderer(Runtime runtime, Log log, FontFiles fontFiles, int startLevel)
     {
         this.log = log;
-        Scene = new SceneRenderer(log, QualityProfile.For(runtime.Quality.Level).PlainShading);
+        quality = runtime.Quality;
+        Scene = new SceneRenderer(log, QualityProfile.For(startLevel).PlainShading);
         post = new PostProcess(log);
         ui = new UiRenderer(log, textures, fontFiles);
-        SetQuality(runtime.Quality.Level);
-        runtime.Quality.Changed += SetQuality;
+        SetQuality(startLevel);
     }
 
-    private void SetQuality(int level)
+    private void FollowQuality()
     {
-        profile = QualityProfile.For(level);
+        if (quality.Level != level) SetQuality(quality.Level);
+    }
+
+    private void SetQuality(int newLevel)
+    {
+        level = newLevel;
+        profile = QualityProfile.For(newLevel);
         if (shadows?.Size != profile.ShadowMapSize)
         {
             shadows?.Dispose();
@@ -42,7 +54,14 @@ internal sealed class FrameRenderer : IDisposable
     public SceneRenderer Scene { get; }
 
     /// <summary>How pictures of the cars are shaded: with the lighting this quality's frames compiled.</summary>
-    public SceneShading PictureShading => SceneShading.Picture(shadows, profile.PlainShading);
+    public SceneShading PictureShading
+    {
+        get
+        {
+            FollowQuality();
+            return SceneShading.Picture(shadows, profile.PlainShading);
+        }
+    }
 
     /// <summary>The old scene's meshes and pictures go before the new one is built, so the two never share memory.</summary>
     public void ForgetUploadsNotIn(Runtime runtime)
@@ -55,6 +74,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         // A new scene's fonts are made on worker threads while the scene is drawn.
         ui.PrepareText(runtime);
+        FollowQuality();
         var camera = Camera.FindMain(runtime);
         CameraView? view = null;
         // The scene's pass covers the whole window; only a frame without a camera needs it cleared.
