@@ -16,9 +16,10 @@ internal sealed class ShadowMap : IDisposable
     public const float Reach = 16f;
 
     /// <summary>
-    /// What lies flat on the ground, facing up, casts nothing, yet the ground and the strip are merged into one mesh with
-    /// the stands and walls on them and would fill the whole picture. Their corners are sent outside the view, so the
-    /// rasteriser drops their faces before it covers a texel.
+    /// What lies flat on the ground casts nothing, yet the ground and the strip are merged into one mesh with the stands
+    /// and walls on them and would fill the whole picture. Their corners are sent beyond the far plane where they are,
+    /// so the rasteriser drops their faces before it covers a texel; a face with only some corners down there (the
+    /// bottom of a tyre) is cut back to its own outline, never stretched across the picture.
     /// </summary>
     private const string DepthVertex = """
         #version 330
@@ -31,7 +32,8 @@ internal sealed class ShadowMap : IDisposable
             vec4 world = uModel * vec4(vertexPosition, 1.0);
             vec3 n = mat3(uModel) * vertexNormal;
             bool lyingFlat = world.y < 0.05 && n.y * n.y > 0.81 * dot(n, n);
-            gl_Position = lyingFlat ? vec4(2.0, 2.0, 2.0, 1.0) : uViewProj * world;
+            vec4 clip = uViewProj * world;
+            gl_Position = lyingFlat ? vec4(clip.xy, 2.0 * clip.w, clip.w) : clip;
         }
         """;
 
