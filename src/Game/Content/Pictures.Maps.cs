@@ -21,7 +21,21 @@ public static partial class Pictures
     /// A new picture of the map's small landscape, kept by whoever shows it (a few milliseconds to draw), so it goes
     /// when the screen showing it does instead of staying for the whole run.
     /// </summary>
-    public static Sprite Map(int map) => Sprite.Whole(DrawLandscape(map));
+    public static Sprite Map(int map)
+    {
+        var last = lastMaps.GetOrAdd(map, static _ => new WeakReference<Sprite?>(null));
+        lock (last)
+        {
+            if (last.TryGetTarget(out var alive)) return alive;
+            var drawn = Sprite.Whole(DrawLandscape(map));
+            last.SetTarget(drawn);
+            return drawn;
+        }
+    }
+
+    // Each map's last picture, held weakly: a screen built while the last one is alive shows it again, and once every
+    // screen showing it is gone the next compaction frees it.
+    private static readonly ConcurrentDictionary<int, WeakReference<Sprite?>> lastMaps = new();
 
     private static Texture2D Lut(string name, Grade g)
     {

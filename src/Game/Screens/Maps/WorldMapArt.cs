@@ -25,24 +25,31 @@ public static class WorldMapArt
     private static readonly object gate = new();
     private static Sprite? prepared;
 
+    // The last screen's picture, held weakly: a map screen built while it is still alive (the next garage before the
+    // heap is compacted, or a test's) shows it again instead of drawing it anew, and a race's compaction frees it.
+    private static readonly WeakReference<Sprite?> lastShown = new(null);
+
     /// <summary>
-    /// Draws the next map screen's picture ahead of time (some 40 ms, on a worker thread) unless one is waiting already.
+    /// Draws the next map screen's picture ahead of time (some 40 ms, on a worker thread) unless one is waiting already
+    /// or the last one is still alive.
     /// </summary>
     public static void Prepare()
     {
-        lock (gate) prepared ??= Sprite.Whole(Draw());
+        lock (gate) prepared ??= lastShown.TryGetTarget(out var alive) ? alive : Sprite.Whole(Draw());
     }
 
     /// <summary>
-    /// The picture for a map screen being built: the prepared one (waiting for it if it is being drawn), else one drawn
-    /// now. The screen keeps it and nothing else does, so its 3.6 MB go with the screen instead of staying for the run.
+    /// The picture for a map screen being built: the prepared one (waiting for it if it is being drawn), the last one
+    /// if it is still alive, else one drawn now. The screen keeps it and nothing else holds it strongly, so its 3.6 MB
+    /// go with the screen instead of staying for the run.
     /// </summary>
     public static Sprite Take()
     {
         lock (gate)
         {
-            var picture = prepared ?? Sprite.Whole(Draw());
+            var picture = prepared ?? (lastShown.TryGetTarget(out var alive) ? alive : Sprite.Whole(Draw()));
             prepared = null;
+            lastShown.SetTarget(picture);
             return picture;
         }
     }
