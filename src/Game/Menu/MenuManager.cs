@@ -188,7 +188,6 @@ public sealed class MenuManager(GameSession session) : Component
     protected override void OnDestroy()
     {
         if (Session.Outreach.Promotions is { } promotions) promotions.Requested -= OpenPromotedScreen;
-        Session.Sounds.ForgetMenuMusic();
     }
 
     /// <summary>

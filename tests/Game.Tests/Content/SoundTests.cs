@@ -55,25 +55,6 @@ public class SoundTests
         Assert.Empty(log.Lines);
     }
 
-    [Fact]
-    public void Garage_music_let_go_is_read_back_from_the_cache()
-    {
-        using var dir = new TempDirectory();
-        var log = new Log();
-        var planted = new ContentCache(dir.Path, "build-a", log).Pcm("MenuMusic", () => new float[555]);
-        var library = new SoundLibrary(new ContentCache(dir.Path, "build-a", log));
-
-        var first = library.MenuMusic!;
-        Assert.Same(first, library.MenuMusic);
-        library.ForgetMenuMusic();
-        var again = library.MenuMusic!;
-
-        Assert.NotSame(first, again);
-        Assert.Equal(planted, again.Pcm.ToArray());
-        Assert.Same(again, library.MenuMusic);
-        Assert.Empty(log.Lines);
-    }
-
     private static void AssertLevels(float[] s)
     {
         float peak = s.Max(MathF.Abs);

@@ -19,10 +19,7 @@ public sealed class SoundLibrary
     // Clips never change once made, so every scene (and every thread) this library serves shares them.
     private readonly ConcurrentDictionary<string, Lazy<AudioClip?>> race = new(StringComparer.Ordinal);
     private readonly Lazy<AudioClip> engineOnLoad, engineOffLoad, engineIdle, engineIntake, engineLimiter;
-    private readonly Lazy<AudioClip> shift, tyreSqueal, nitroHiss, nitroWhoosh, wind, raceMusic, click;
-    // The garage's music is the longest sound and only the garage plays it: a race lets it go (megabytes of samples)
-    // and the garage's return reads it back from the cache.
-    private Lazy<AudioClip> menuMusic;
+    private readonly Lazy<AudioClip> shift, tyreSqueal, nitroHiss, nitroWhoosh, wind, raceMusic, click, menuMusic;
 
     /// <param name="cache">Where sounds made by an earlier run are read from and new ones kept; null makes them all.</param>
     public SoundLibrary(ContentCache? cache = null)
@@ -40,13 +37,8 @@ public sealed class SoundLibrary
         wind = Clip("Wind", CarSounds.Wind);
         raceMusic = Clip("RaceMusic", RaceMusicTrack.Build);
         click = Clip("Click", RaceSounds.Click);
-        menuMusic = MenuMusicClip();
+        menuMusic = Clip("MenuMusic", GarageMusic.Build);
     }
-
-    private Lazy<AudioClip> MenuMusicClip() => Clip("MenuMusic", GarageMusic.Build);
-
-    /// <summary>Lets go of the garage's music once the garage is gone; the next garage makes or reads it again.</summary>
-    public void ForgetMenuMusic() => Volatile.Write(ref menuMusic, MenuMusicClip());
 
     private short[] Pcm(string name, Func<float[]> make) => cache is { } store ? store.Pcm(name, make) : AudioClip.Quantise(name, make());
 
@@ -84,7 +76,7 @@ public sealed class SoundLibrary
     public AudioClip? Wind => wind.Value;
     public AudioClip? RaceMusic => raceMusic.Value;
     public AudioClip? Click => click.Value;
-    public AudioClip? MenuMusic => Volatile.Read(ref menuMusic).Value;
+    public AudioClip? MenuMusic => menuMusic.Value;
 
     /// <summary>Every sound by name, for the content tool and the tests.</summary>
     public IEnumerable<AudioClip> All()
@@ -96,7 +88,7 @@ public sealed class SoundLibrary
         yield return engineIdle.Value;
         foreach (var clip in new[] { engineIntake, engineLimiter, shift, tyreSqueal, nitroHiss, nitroWhoosh, wind, raceMusic }) yield return clip.Value;
         yield return click.Value;
-        yield return MenuMusic!;
+        yield return menuMusic.Value;
     }
 
     private Lazy<AudioClip> Clip(string name, Func<float[]> make) => new(() => new AudioClip(name, Pcm(name, make), Synth.Rate));
