@@ -257,7 +257,9 @@ public sealed class Runtime
     private void RunHooks<THook>(FrameHooks.Pass pass) where THook : struct, IHook
     {
         int version = LayoutVersion;
-        int rest = RunTakingPart<THook>(pass, pass.TakingPart(Presents, version), version);
+        var takingPart = pass.TakingPart(Presents, version);
+        if (takingPart.Count == 0) return;
+        int rest = RunTakingPart<THook>(pass, takingPart, version);
         if (rest >= 0) RunLookingAtEach<THook>(pass.For(Presents), rest);
     }
 
