@@ -220,8 +220,8 @@ public sealed class Runtime
             foreach (var go in pendingDestroy.ToArray()) DestroyImmediate(go);
             pendingDestroy.Clear();
         }
-        if (!HostPresentsBeforeLoad) CompletePendingLoad();
-        ForgetDestroyed();
+        if (!HostPresentsBeforeLoad && Scenes.PendingLoad is not null) CompletePendingLoad();
+        if (destroyedSinceSweep) ForgetDestroyed();
         Prefs.FlushIfDirty();
         if (Prefs.SaveProblem is { } cannotSave) ShowNotice(cannotSave);
         Input.EndFrame();
