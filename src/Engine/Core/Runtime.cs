@@ -308,12 +308,17 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>Starts the shown ones of the components waiting; the ones left waiting are hidden or switched off.</summary>
     private void RunStarts()
     {
-        if (waitingToStart.Count == 0) return;
-        // The ones left waiting are hidden or switched off: nothing to start until something is shown, switched on or woken.
+        // Nothing to start until something is shown, switched on or woken: looked at in the loop, without a call.
+        if (waitingToStart.Count == 0 || (HierarchyVersion, enabledVersion, waitingToStart.Count) == startsLookedAt) return;
+        StartWaiting();
+    }
+
+    private void StartWaiting()
+    {
         var now = (HierarchyVersion, enabledVersion, waitingToStart.Count);
-        if (now == startsLookedAt) return;
         bool started = false;
         // A Start that wakes more components adds them to the end, and they start in this same pass.
         for (int i = 0; i < waitingToStart.Count; i++)
