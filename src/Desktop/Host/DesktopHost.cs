@@ -95,7 +95,7 @@ public static class DesktopHost
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         timeline?.Mark("window-opening");
-        Raylib.InitWindow(width, height, Title);
+        ProgramWarmUp.OpenWindow(() => Raylib.InitWindow(width, height, Title));
         timeline?.Mark("window-open");
         // The garage's runtime is made first on its thread, long before the window is open; its build may still be going on.
         var runtime = runtimeMade is null ? NewRuntime() : runtimeMade.Result;

@@ -30,6 +30,7 @@ public sealed class ProgramWarmUp
 
     private static readonly Lock RaylibGlLoading = new();
     private static bool raylibGlLoaded;
+    private static int contextRefused;
 
     private readonly Task done;
 
@@ -144,7 +145,8 @@ public sealed class ProgramWarmUp
         using var context = OffscreenGlContext.TryCreate(WindowStandIn.Width, WindowStandIn.Height, out var problem);
         if (context is null)
         {
-            log.Write($"Renderer: no off-screen context to compile the first frame's programs in ({problem}); the first frame compiles them");
+            if (Interlocked.Exchange(ref contextRefused, 1) == 0)
+                log.Write($"Renderer: no off-screen context to compile the first frame's programs in ({problem}); the first frame compiles them");
             return false;
         }
         LoadRaylibGl();
@@ -155,12 +157,26 @@ public sealed class ProgramWarmUp
     }
 
     /// <summary>
+    /// Opens raylib's window through <paramref name="open"/> while no off-screen context fills raylib's GL table; a window
+    /// that opened has filled it, and the contexts' drawing goes on with its table.
+    /// </summary>
+    public static void OpenWindow(Action open)
+    {
+        lock (RaylibGlLoading)
+        {
+            open();
+            if (Raylib.IsWindowReady()) raylibGlLoaded = true;
+        }
+    }
+
+    /// <summary>
     /// Raylib's low-level layer calls GL through a table it fills as its window opens. The steps go through that layer
     /// long before, so the first context fills the table: with the same system GL library's entry points the window's
     /// filling finds, which serve whichever context is current on the calling thread.
     /// </summary>
     private static unsafe void LoadRaylibGl()
     {
+        // Never beside the window's own filling, which the host does through OpenWindow.
         lock (RaylibGlLoading)
         {
             if (raylibGlLoaded) return;
