@@ -81,9 +81,11 @@ internal sealed class FrameHooks
         public List<Component> For(bool presented) => presented ? All : WithoutPresentation;
 
         /// <summary>The components of <see cref="For"/> that take part, worked out again when the layout version moves.</summary>
-        public List<Component> TakingPart(bool presented, int layoutVersion)
+        public List<Component> TakingPart(bool presented, int layoutVersion) =>
+            layoutVersion == workedOutAt && presented == workedOutPresented ? takingPart : WorkOutTakingPart(presented, layoutVersion);
+
+        private List<Component> WorkOutTakingPart(bool presented, int layoutVersion)
         {
-            if (layoutVersion == workedOutAt && presented == workedOutPresented) return takingPart;
             takingPart.Clear();
             places.Clear();
             var list = For(presented);

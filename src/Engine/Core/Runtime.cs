@@ -220,8 +220,8 @@ public sealed class Runtime
             foreach (var go in pendingDestroy.ToArray()) DestroyImmediate(go);
             pendingDestroy.Clear();
         }
-        if (!HostPresentsBeforeLoad) CompletePendingLoad();
-        ForgetDestroyed();
+        if (!HostPresentsBeforeLoad && Scenes.PendingLoad is not null) CompletePendingLoad();
+        if (destroyedSinceSweep) ForgetDestroyed();
         Prefs.FlushIfDirty();
         if (Prefs.SaveProblem is { } cannotSave) ShowNotice(cannotSave);
         Input.EndFrame();
@@ -257,7 +257,9 @@ public sealed class Runtime
     private void RunHooks<THook>(FrameHooks.Pass pass) where THook : struct, IHook
     {
         int version = LayoutVersion;
-        int rest = RunTakingPart<THook>(pass, pass.TakingPart(Presents, version), version);
+        var takingPart = pass.TakingPart(Presents, version);
+        if (takingPart.Count == 0) return;
+        int rest = RunTakingPart<THook>(pass, takingPart, version);
         if (rest >= 0) RunLookingAtEach<THook>(pass.For(Presents), rest);
     }
 

@@ -57,7 +57,8 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            Moved();
+            // A transform without a parent whose world nobody has asked for since its last move has nothing to forget.
+            if (Parent is not null || worldKnown) Moved();
         }
     }
 
