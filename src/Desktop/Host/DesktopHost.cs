@@ -69,13 +69,13 @@ public static class DesktopHost
         // The renderer is made at the level it will draw with: the command line's, else the game's saved one, which the
         // garage applies on its first frame. It is read here, before the garage's build shares the save.
         int? savedQuality = boot is null ? new GameSave(prefs, log).Quality(QualitySettings.Names.Length) : null;
+        // Before anything touches raylib: the sound device opens on another thread while the window opens, and raylib's
+        // level is one setting for both.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A first start has the driver compile the first frame's programs on other threads while the window opens.
         var programs = boot is null
             ? ProgramWarmUp.Start(options.Quality ?? savedQuality ?? new QualitySettings().Level, ContentCache.ForThisBuild(log).VersionDirectory, log)
             : null;
-        // Before anything touches raylib: the sound device opens on another thread while the window opens, and raylib's
-        // level is one setting for both.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var platform = new DesktopPlatform();
         var startMode = options.WindowMode switch
         {
@@ -95,8 +95,7 @@ public static class DesktopHost
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         timeline?.Mark("window-opening");
-        Raylib.InitWindow(width, height, Title);
-        if (Raylib.IsWindowReady()) programs?.WindowOpened();
+        ProgramWarmUp.OpenWindow(() => Raylib.InitWindow(width, height, Title));
         timeline?.Mark("window-open");
         // The garage's runtime is made first on its thread, long before the window is open; its build may still be going on.
         var runtime = runtimeMade is null ? NewRuntime() : runtimeMade.Result;

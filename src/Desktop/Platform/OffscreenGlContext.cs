@@ -106,6 +106,9 @@ internal sealed unsafe partial class OffscreenGlContext : IDisposable
         }
     }
 
+    /// <summary>The system GL library's own lookup of GL functions by name, for a loader that asks it for each.</summary>
+    public static nint FunctionLookup => NativeLibrary.GetExport(NativeLibrary.Load(Gl), "glXGetProcAddressARB");
+
     /// <summary>A GL function of the current context, or null.</summary>
     public static nint Function(string name) => glXGetProcAddressARB(name);
 

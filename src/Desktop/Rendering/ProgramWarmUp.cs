@@ -28,14 +28,13 @@ public sealed class ProgramWarmUp
     /// <summary>The off-screen stand-in for the window: room for the scene target's copy at twice its size.</summary>
     private static readonly (int Width, int Height) WindowStandIn = (192, 108);
 
-    private readonly Task done;
-    private readonly ManualResetEventSlim glLoaded;
+    private static readonly Lock RaylibGlLoading = new();
+    private static bool raylibGlLoaded;
+    private static int contextRefused;
 
-    private ProgramWarmUp(Task done, ManualResetEventSlim glLoaded)
-    {
-        this.done = done;
-        this.glLoaded = glLoaded;
-    }
+    private readonly Task done;
+
+    private ProgramWarmUp(Task done) => this.done = done;
 
     /// <summary>
     /// Starts drawing the programs the first frame at quality <paramref name="level"/> uses, unless the mark in
@@ -47,23 +46,16 @@ public sealed class ProgramWarmUp
         var mark = MarkFor(level, cacheDirectory);
         if (File.Exists(mark) || !OffscreenGlContext.TryPrepare()) return null;
         var queue = new ConcurrentQueue<DrawStep>(StepsFor(QualityProfile.For(level)));
-        var glLoaded = new ManualResetEventSlim();
         int threads = Math.Clamp(Environment.ProcessorCount / 2, 1, MostThreads);
         var workers = new Task<bool>[threads];
         for (int i = 0; i < threads; i++)
-            workers[i] = Task.Factory.StartNew(() => Drain(queue, glLoaded, log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            workers[i] = Task.Factory.StartNew(() => Drain(queue, log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var done = Task.WhenAll(workers).ContinueWith(t =>
         {
             if (t.IsCompletedSuccessfully && queue.IsEmpty && t.Result.All(ok => ok)) WriteMark(mark, log);
         }, TaskScheduler.Default);
-        return new ProgramWarmUp(done, glLoaded);
+        return new ProgramWarmUp(done);
     }
-
-    /// <summary>
-    /// Raylib's GL functions are found as its window opens; the contexts are made before, and their drawing, which
-    /// goes through raylib's low-level layer, waits for this.
-    /// </summary>
-    public void WindowOpened() => glLoaded.Set();
 
     /// <summary>
     /// Waits for the drawing to end, so the first frame reads what it compiled instead of compiling it again; a driver
@@ -148,19 +140,49 @@ public sealed class ProgramWarmUp
     }
 
     /// <summary>One thread's share: a context of its own, the steps it takes from the queue, the context let go.</summary>
-    private static bool Drain(ConcurrentQueue<DrawStep> queue, ManualResetEventSlim glLoaded, Log log)
+    private static bool Drain(ConcurrentQueue<DrawStep> queue, Log log)
     {
         using var context = OffscreenGlContext.TryCreate(WindowStandIn.Width, WindowStandIn.Height, out var problem);
         if (context is null)
         {
-            log.Write($"Renderer: no off-screen context to compile the first frame's programs in ({problem}); the first frame compiles them");
+            if (Interlocked.Exchange(ref contextRefused, 1) == 0)
+                log.Write($"Renderer: no off-screen context to compile the first frame's programs in ({problem}); the first frame compiles them");
             return false;
         }
-        glLoaded.Wait();
+        LoadRaylibGl();
         using var scratch = new Scratch();
         while (queue.TryDequeue(out var step)) scratch.Draw(step);
         OffscreenGl.Finish();
         return true;
+    }
+
+    /// <summary>
+    /// Opens raylib's window through <paramref name="open"/> while no off-screen context fills raylib's GL table; a window
+    /// that opened has filled it, and the contexts' drawing goes on with its table.
+    /// </summary>
+    public static void OpenWindow(Action open)
+    {
+        lock (RaylibGlLoading)
+        {
+            open();
+            if (Raylib.IsWindowReady()) raylibGlLoaded = true;
+        }
+    }
+
+    /// <summary>
+    /// Raylib's low-level layer calls GL through a table it fills as its window opens. The steps go through that layer
+    /// long before, so the first context fills the table: with the same system GL library's entry points the window's
+    /// filling finds, which serve whichever context is current on the calling thread.
+    /// </summary>
+    private static unsafe void LoadRaylibGl()
+    {
+        // Never beside the window's own filling, which the host does through OpenWindow.
+        lock (RaylibGlLoading)
+        {
+            if (raylibGlLoaded) return;
+            Rlgl.LoadExtensions((void*)OffscreenGlContext.FunctionLookup);
+            raylibGlLoaded = true;
+        }
     }
 
     /// <summary>The few GL calls of the steps that raylib's low-level layer makes only together with its own bookkeeping.</summary>
