@@ -265,6 +265,7 @@ public sealed class Runtime
     /// hides, adds, switches or wakes something), the rest of the pass goes on in the whole list, each one looked at
     /// as it comes, so ones added or woken by a hook are called in the same pass.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RunHooks<THook>(FrameHooks.Pass pass) where THook : struct, IHook
     {
         int version = LayoutVersion;
