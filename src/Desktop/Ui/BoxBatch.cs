@@ -84,12 +84,20 @@ internal sealed class BoxBatch : IDisposable
             float radius = Math.Clamp(style.Radius, 0f, Math.Min(pixelSize.X, pixelSize.Y) * 0.5f);
             var box = new Frame(corners, pixelSize, radius, uv);
             var middle = Tinted(Redline.Engine.Color.Lerp(style.Top, style.Bottom, 0.5f), tint);
-            Quarters(box, Tinted(style.Top, tint), middle, Tinted(style.Bottom, tint), -radius);
-            if (style.OutlineWidth > 0 && style.Outline.A > 0)
+            bool outlined = style.OutlineWidth > 0 && style.Outline.A > 0;
+            bool filled = style.Top.A > 0 || style.Bottom.A > 0;
+            var outline = Tinted(style.Outline, tint);
+            if (outlined && filled && style.Texture is null)
             {
-                var outline = Tinted(style.Outline, tint);
-                Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-                Band(box with { Uv = new Vector4(style.OutlineWidth, 0, 0, 0) }, style.OutlineWidth, outline, radius + 1);
+                // An untextured fill needs no texture coordinates: they carry the outline, and the shader lays it over the
+                // fill in the same pixels, so the band's pixels are blended once instead of twice.
+                Quarters(box with { Uv = OutlineCode(style.OutlineWidth, outline) }, Tinted(style.Top, tint), middle, Tinted(style.Bottom, tint), -radius);
+            }
+            else
+            {
+                if (filled) Quarters(box, Tinted(style.Top, tint), middle, Tinted(style.Bottom, tint), -radius);
+                // The shader leaves the texture unread for an outline, so the fill's stays bound and the box stays in its draw.
+                if (outlined) Band(box with { Uv = new Vector4(style.OutlineWidth, 0, 0, 0) }, style.OutlineWidth, outline, radius + 1);
             }
             // What raylib draws next keeps its own normal only if it sets one; leave the one that means "cover whole".
             Rlgl.Normal3f(0, 0, 1);
@@ -97,6 +105,20 @@ internal sealed class BoxBatch : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>
+    /// An outline's width and colour as texture coordinates the shader reads back exactly: whole numbers below 2^24, the
+    /// first negative (no texture coordinate is) with the alpha byte and the width in 64ths of a pixel, the second the
+    /// colour's three bytes.
+    /// </summary>
+    private static Vector4 OutlineCode(float width, Raylib_cs.Color c)
+    {
+        float sixtyFourths = MathF.Round(Math.Min(width, MaxOutlineWidth) * 64f);
+        return new Vector4(-(1f + c.A + 256f * sixtyFourths), c.R * 65536f + c.G * 256f + c.B, 0, 0);
+    }
+
+    /// <summary>Wider than any outline is drawn, and as wide as the code's whole numbers leave room for.</summary>
+    private const float MaxOutlineWidth = 1000f;
 
     private static Raylib_cs.Color Tinted(Redline.Engine.Color c, Redline.Engine.Color tint) =>
         ColorConvert.ToRaylib(new Redline.Engine.Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
