@@ -57,10 +57,6 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
 
-    /// <summary>Whether the loop calls its hooks, as last worked out, and the runtime's layout version it was worked out at.</summary>
-    internal bool TakesPart { get; set; }
-    internal int CheckedAt { get; set; } = -1;
-
     /// <summary>Receives hooks now: enabled, not destroyed, and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 

@@ -120,10 +120,10 @@ public sealed class Runtime
     {
         if (!destroyedSinceSweep) return;
         destroyedSinceSweep = false;
-        components.RemoveAll(static c => c.IsDestroyed);
-        modals.RemoveAll(static m => m.IsDestroyed);
-        canvases.RemoveAll(static c => c.IsDestroyed);
-        cameras.RemoveAll(static c => c.IsDestroyed);
+        DestroyedComponents.RemoveFrom(components);
+        DestroyedComponents.RemoveFrom(modals);
+        DestroyedComponents.RemoveFrom(canvases);
+        DestroyedComponents.RemoveFrom(cameras);
         hooks.ForgetDestroyed();
         Physics.ForgetDestroyed();
     }
@@ -176,7 +176,7 @@ public sealed class Runtime
         {
             if (++steps > 10) break; // a long stall slows the game instead of freezing it
             Time.InFixedStep = true;
-            RunHooks<StepHook>(hooks.Step.For(Presents));
+            RunHooks<StepHook>(hooks.Step);
             Physics.Step(Time.FixedDeltaTime);
             Time.FixedStepCount++;
             Routines.AfterFixedStep();
@@ -186,9 +186,9 @@ public sealed class Runtime
         Input.HeldByModal = false;
         Ui.ProcessInput();
         Input.HeldByModal = ModalUp();
-        RunHooks<FrameHook>(hooks.Frame.For(Presents));
+        RunHooks<FrameHook>(hooks.Frame);
         Routines.UpdateFrame();
-        RunHooks<LateHook>(hooks.Late.For(Presents));
+        RunHooks<LateHook>(hooks.Late);
         Audio.EndFrame(Time.UnscaledDeltaTime);
         EndOfFrame();
     }
@@ -196,10 +196,17 @@ public sealed class Runtime
     /// <summary>Whether a modal (a full-screen ad) is up: then only the UI reads the frame's input.</summary>
     private bool ModalUp()
     {
+        // Only a change of the layout shows, hides, switches or destroys one: the answer is kept until then.
+        if (modalLookedAt == LayoutVersion) return modalUp;
+        modalUp = false;
         for (int i = 0; i < modals.Count; i++)
-            if (modals[i] is { IsActiveAndEnabled: true, IsDestroyed: false }) return true;
-        return false;
+            if (modals[i] is { IsActiveAndEnabled: true, IsDestroyed: false }) modalUp = true;
+        modalLookedAt = LayoutVersion;
+        return modalUp;
     }
+
+    private bool modalUp;
+    private int modalLookedAt = -1;
 
     private void EndOfFrame()
     {
@@ -213,8 +220,8 @@ public sealed class Runtime
             foreach (var go in pendingDestroy.ToArray()) DestroyImmediate(go);
             pendingDestroy.Clear();
         }
-        if (!HostPresentsBeforeLoad) CompletePendingLoad();
-        ForgetDestroyed();
+        if (!HostPresentsBeforeLoad && Scenes.PendingLoad is not null) CompletePendingLoad();
+        if (destroyedSinceSweep) ForgetDestroyed();
         Prefs.FlushIfDirty();
         if (Prefs.SaveProblem is { } cannotSave) ShowNotice(cannotSave);
         Input.EndFrame();
@@ -242,23 +249,56 @@ public sealed class Runtime
     }
 
     /// <summary>
-    /// Calls a hook on the started, shown components of its list; ones added by a hook are called in the same pass.
-    /// One guard for the whole pass rather than one per call: a hook that throws is reported and the pass goes on after it.
+    /// Calls a hook on the started, shown components of its pass, in the order they were added. The components taking
+    /// part are called straight from the pass's short list; once a hook changes what decides who takes part (shows,
+    /// hides, adds, switches or wakes something), the rest of the pass goes on in the whole list, each one looked at
+    /// as it comes, so ones added or woken by a hook are called in the same pass.
     /// </summary>
-    private void RunHooks<THook>(List<Component> list) where THook : struct, IHook
+    private void RunHooks<THook>(FrameHooks.Pass pass) where THook : struct, IHook
+    {
+        int version = LayoutVersion;
+        var takingPart = pass.TakingPart(Presents, version);
+        if (takingPart.Count == 0) return;
+        int rest = RunTakingPart<THook>(pass, takingPart, version);
+        if (rest >= 0) RunLookingAtEach<THook>(pass.For(Presents), rest);
+    }
+
+    /// <summary>
+    /// Calls the short list until a hook changes the layout; returns where in the whole list the pass goes on then, or -1.
+    /// One guard for the whole list rather than one per call: a hook that throws is reported and the pass goes on after it.
+    /// </summary>
+    private int RunTakingPart<THook>(FrameHooks.Pass pass, List<Component> takingPart, int version) where THook : struct, IHook
     {
         int i = 0;
+        while (i < takingPart.Count)
+        {
+            try
+            {
+                for (; i < takingPart.Count; i++)
+                {
+                    THook.Call(takingPart[i]);
+                    if (LayoutVersion != version) return pass.PlaceOf(i) + 1;
+                }
+            }
+            catch (Exception e) when (!RethrowErrors)
+            {
+                ReportError(takingPart[i], e);
+                if (LayoutVersion != version) return pass.PlaceOf(i) + 1;
+                i++;
+            }
+        }
+        return -1;
+    }
+
+    private void RunLookingAtEach<THook>(List<Component> list, int from) where THook : struct, IHook
+    {
+        int i = from;
         while (i < list.Count)
         {
             try
             {
                 for (; i < list.Count; i++)
-                {
-                    var c = list[i];
-                    // Whether it takes part is kept on the component until the layout changes, a hook's change included.
-                    if (c.CheckedAt != LayoutVersion) (c.TakesPart, c.CheckedAt) = (c.WantsHooks, LayoutVersion);
-                    if (c.TakesPart) THook.Call(c);
-                }
+                    if (list[i].WantsHooks) THook.Call(list[i]);
             }
             catch (Exception e) when (!RethrowErrors)
             {

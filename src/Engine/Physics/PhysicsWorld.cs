@@ -37,8 +37,8 @@ public sealed class PhysicsWorld
 
     internal void ForgetDestroyed()
     {
-        bodies.RemoveAll(static c => c.IsDestroyed);
-        colliders.RemoveAll(static c => c.IsDestroyed);
+        DestroyedComponents.RemoveFrom(bodies);
+        DestroyedComponents.RemoveFrom(colliders);
     }
 
     internal void Step(float dt)
