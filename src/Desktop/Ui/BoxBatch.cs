@@ -91,7 +91,7 @@ internal sealed class BoxBatch : IDisposable
             {
                 // An untextured fill needs no texture coordinates: they carry the outline, and the shader lays it over the
                 // fill in the same pixels, so the band's pixels are blended once instead of twice.
-                Quarters(box with { Uv = OutlineCode(style.OutlineWidth, outline) }, Tinted(style.Top, tint), middle, Tinted(style.Bottom, tint), -radius);
+                Quarters(box with { Uv = new Vector4(OutlineCode.Of(style.OutlineWidth, outline.R, outline.G, outline.B, outline.A), 0, 0) }, Tinted(style.Top, tint), middle, Tinted(style.Bottom, tint), -radius);
             }
             else
             {
@@ -105,20 +105,6 @@ internal sealed class BoxBatch : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
-
-    /// <summary>
-    /// An outline's width and colour as texture coordinates the shader reads back exactly: whole numbers below 2^24, the
-    /// first negative (no texture coordinate is) with the alpha byte and the width in 64ths of a pixel, the second the
-    /// colour's three bytes.
-    /// </summary>
-    private static Vector4 OutlineCode(float width, Raylib_cs.Color c)
-    {
-        float sixtyFourths = MathF.Round(Math.Min(width, MaxOutlineWidth) * 64f);
-        return new Vector4(-(1f + c.A + 256f * sixtyFourths), c.R * 65536f + c.G * 256f + c.B, 0, 0);
-    }
-
-    /// <summary>Wider than any outline is drawn, and as wide as the code's whole numbers leave room for.</summary>
-    private const float MaxOutlineWidth = 1000f;
 
     private static Raylib_cs.Color Tinted(Redline.Engine.Color c, Redline.Engine.Color tint) =>
         ColorConvert.ToRaylib(new Redline.Engine.Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
