@@ -4,7 +4,8 @@ namespace Redline.Desktop.Rendering;
 /// What each graphics quality level turns on. Low draws the scene at a reduced size and casts no shadows; High draws it
 /// at the window's size with an edge filter in the post pass to smooth it (raylib multisamples only the window itself,
 /// not the off-screen target the scene goes to), bloom and the finer shadow map. Low also lights with the plainest
-/// shading, without the surfaces' grain, and lights matte surfaces at their vertices.
+/// shading, without the surfaces' grain, and lights matte surfaces at their vertices; it leaves out the scenery marked as
+/// detail and draws a part's coarse stand-in where it has one (the tyres, without their tread blocks).
 /// </summary>
 public readonly record struct QualityProfile(float RenderScale, bool Vignette, bool Bloom, bool Antialias, bool SkipDetail, int ShadowMapSize, bool PlainShading = false)
 {
