@@ -90,6 +90,30 @@ public static class Headless
         return new RaceCost(frames * Frame, clock.Elapsed.TotalMilliseconds, (double)bytes / Math.Max(1, frames), frames, allocating, atTheLine, shifts, most);
     }
 
+    /// <summary>One pair of the figures: the race headless, the race presented and the car model alone.</summary>
+    public sealed record Pair(RaceCost Race, RaceCost Presented, double PhysicsMsPerSimSecond, double PhysicsSimSeconds);
+
+    /// <summary>
+    /// The fastest of <paramref name="runs"/> runs of each, the three run in turn. A race takes a tenth of a millisecond and
+    /// the model alone a thirtieth: one timer tick of a neighbour's process lands on a single run and moves it by half,
+    /// while the fastest of a few is the run nothing landed on, for the scene and for its baseline alike.
+    /// </summary>
+    public static Pair FastestOf(int runs)
+    {
+        RaceCost? race = null, presented = null;
+        (double MsPerSimSecond, double SimSeconds)? physics = null;
+        for (int i = 0; i < runs; i++)
+        {
+            var r = SteadyRace();
+            var p = SteadyRace(presented: true);
+            var m = PhysicsOnly();
+            if (race is null || r.WallMs / r.SimSeconds < race.WallMs / race.SimSeconds) race = r;
+            if (presented is null || p.WallMs / p.SimSeconds < presented.WallMs / presented.SimSeconds) presented = p;
+            if (physics is null || m.MsPerSimSecond < physics.Value.MsPerSimSecond) physics = m;
+        }
+        return new Pair(race!, presented!, physics!.Value.MsPerSimSecond, physics.Value.SimSeconds);
+    }
+
     /// <summary>Wall milliseconds per simulated second of the bare two-car strip physics (no scene, no HUD).</summary>
     public static (double MsPerSimSecond, double SimSeconds) PhysicsOnly()
     {

@@ -59,7 +59,7 @@ public sealed class CarController : Component, IChaseTarget
     public bool IsNitroBurning => Model.IsNitroBurning;
 
     /// <summary>Speed of the body, whatever set it.</summary>
-    public float SpeedKmh => (body ??= GameObject.GetComponent<Rigidbody>()) is { } rb ? rb.Velocity.Length() * 3.6f : 0f;
+    public float SpeedKmh => (body ??= GameObject.GetComponent<Rigidbody>()) is { } rb ? rb.Speed * 3.6f : 0f;
 
     public float SpeedShare => TopSpeed > 0f ? SpeedKmh / TopSpeed : 0f;
 
