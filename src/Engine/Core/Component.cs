@@ -53,6 +53,9 @@ public abstract class Component
     /// <summary>Whether the loop calls its hooks now: started, shown, enabled and not idle.</summary>
     internal bool WantsHooks => Started && !idle && IsActiveAndEnabled;
 
+    /// <summary>Which hooks its type overrides and whether it is presentation, as worked out when it was added.</summary>
+    internal FrameHooks.Hook Hooks { get; set; }
+
     public bool IsDestroyed { get; internal set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }

@@ -14,7 +14,7 @@ namespace Redline.Engine;
 internal sealed class FrameHooks
 {
     [Flags]
-    private enum Hook { None = 0, Step = 1, Frame = 2, Late = 4, Presentation = 8, TriggerEnter = 16 }
+    internal enum Hook { None = 0, Step = 1, Frame = 2, Late = 4, Presentation = 8, TriggerEnter = 16 }
 
     private readonly Dictionary<Type, Hook> byType = new();
 
@@ -25,6 +25,7 @@ internal sealed class FrameHooks
     public void Add(Component c)
     {
         var hooks = HooksOf(c.GetType());
+        c.Hooks = hooks;
         bool presentation = (hooks & Hook.Presentation) != 0;
         if ((hooks & Hook.Step) != 0) Step.Add(c, presentation);
         if ((hooks & Hook.Frame) != 0) Frame.Add(c, presentation);
@@ -32,10 +33,10 @@ internal sealed class FrameHooks
     }
 
     /// <summary>Whether the component takes trigger entries on frames that are not presented.</summary>
-    public bool HearsTriggersUnpresented(Component c) => (HooksOf(c.GetType()) & (Hook.TriggerEnter | Hook.Presentation)) == Hook.TriggerEnter;
+    public static bool HearsTriggersUnpresented(Component c) => (c.Hooks & (Hook.TriggerEnter | Hook.Presentation)) == Hook.TriggerEnter;
 
     /// <summary>Whether the component's hooks and trigger entries only feed the picture and the sound.</summary>
-    public bool IsPresentation(Component c) => (HooksOf(c.GetType()) & Hook.Presentation) != 0;
+    public static bool IsPresentation(Component c) => (c.Hooks & Hook.Presentation) != 0;
 
     public void ForgetDestroyed()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Redline.Engine;
 
@@ -26,6 +27,11 @@ public sealed class Runtime
     private int buildDepth;
     private bool quitRequested;
     private bool destroyedSinceSweep;
+    // The components destroyed since the last sweep while they are few (a driver taken off a car at the line): the
+    // runtime's list of every component loses just them, instead of every component of the scene being looked at.
+    private readonly List<Component> fewDestroyed = new(capacity: FewDestroyed);
+    private bool manyDestroyed;
+    private const int FewDestroyed = 8;
 
     public Runtime(IPlatform? platform = null, Preferences? preferences = null, int? seed = null, Log? log = null)
     {
@@ -103,7 +109,7 @@ public sealed class Runtime
     public IReadOnlyList<Component> AllComponents => components;
 
     /// <summary>Whether a trigger's listener is called this frame: presentation ones only on presented frames.</summary>
-    internal bool HearsTriggerNow(Component c) => Presents || !hooks.IsPresentation(c);
+    internal bool HearsTriggerNow(Component c) => Presents || !FrameHooks.IsPresentation(c);
 
     /// <summary>Whether a trigger is tested on this frame: on a frame not presented, only one a component outside the presentation hears.</summary>
     internal bool TestsTriggerNow(Collider trigger)
@@ -111,7 +117,7 @@ public sealed class Runtime
         if (Presents) return true;
         var listeners = trigger.GameObject.ComponentList;
         for (int i = 0; i < listeners.Count; i++)
-            if (hooks.HearsTriggersUnpresented(listeners[i])) return true;
+            if (FrameHooks.HearsTriggersUnpresented(listeners[i])) return true;
         return false;
     }
 
@@ -120,7 +126,10 @@ public sealed class Runtime
     {
         if (!destroyedSinceSweep) return;
         destroyedSinceSweep = false;
-        DestroyedComponents.RemoveFrom(components);
+        if (manyDestroyed) DestroyedComponents.RemoveFrom(components);
+        else foreach (var c in fewDestroyed) DestroyedComponents.RemoveOne(components, c);
+        fewDestroyed.Clear();
+        manyDestroyed = false;
         DestroyedComponents.RemoveFrom(modals);
         DestroyedComponents.RemoveFrom(canvases);
         DestroyedComponents.RemoveFrom(cameras);
@@ -194,10 +203,12 @@ public sealed class Runtime
     }
 
     /// <summary>Whether a modal (a full-screen ad) is up: then only the UI reads the frame's input.</summary>
-    private bool ModalUp()
+    // Only a change of the layout shows, hides, switches or destroys one: the answer is kept until then.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool ModalUp() => modalLookedAt == LayoutVersion ? modalUp : LookForModal();
+
+    private bool LookForModal()
     {
-        // Only a change of the layout shows, hides, switches or destroys one: the answer is kept until then.
-        if (modalLookedAt == LayoutVersion) return modalUp;
         modalUp = false;
         for (int i = 0; i < modals.Count; i++)
             if (modals[i] is { IsActiveAndEnabled: true, IsDestroyed: false }) modalUp = true;
@@ -254,6 +265,7 @@ public sealed class Runtime
     /// hides, adds, switches or wakes something), the rest of the pass goes on in the whole list, each one looked at
     /// as it comes, so ones added or woken by a hook are called in the same pass.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RunHooks<THook>(FrameHooks.Pass pass) where THook : struct, IHook
     {
         int version = LayoutVersion;
@@ -308,12 +320,18 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>Starts the shown ones of the components waiting; the ones left waiting are hidden or switched off.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RunStarts()
     {
-        if (waitingToStart.Count == 0) return;
-        // The ones left waiting are hidden or switched off: nothing to start until something is shown, switched on or woken.
+        // Nothing to start until something is shown, switched on or woken: looked at in the loop, without a call.
+        if (waitingToStart.Count == 0 || (HierarchyVersion, enabledVersion, waitingToStart.Count) == startsLookedAt) return;
+        StartWaiting();
+    }
+
+    private void StartWaiting()
+    {
         var now = (HierarchyVersion, enabledVersion, waitingToStart.Count);
-        if (now == startsLookedAt) return;
         bool started = false;
         // A Start that wakes more components adds them to the end, and they start in this same pass.
         for (int i = 0; i < waitingToStart.Count; i++)
@@ -516,6 +534,8 @@ public sealed class Runtime
         c.IsDestroyed = true;
         LayoutVersion++;
         destroyedSinceSweep = true;
+        if (fewDestroyed.Count < FewDestroyed) fewDestroyed.Add(c);
+        else manyDestroyed = true;
         Routines.DropOwnedBy(c);
         c.GameObject.DropComponent(c);
     }

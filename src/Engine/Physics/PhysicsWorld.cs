@@ -46,7 +46,7 @@ public sealed class PhysicsWorld
         if (runtime.LayoutVersion != sortedAt || runtime.Presents != sortedPresenting) SortOut();
         for (int i = 0; i < moving.Count; i++) Integrate(moving[i], dt);
         if (triggers.Count == 0 && touching.Count == 0) return;
-        touchingNow.Clear();
+        if (touchingNow.Count != 0) touchingNow.Clear();
         MeasureSolids();
         for (int i = 0; i < triggers.Count; i++)
         {
@@ -71,7 +71,8 @@ public sealed class PhysicsWorld
                 MeasureSolids();
             }
         }
-        (touching, touchingNow) = (touchingNow, touching);
+        // Most steps nothing touches a trigger before or after: then there is nothing to swap.
+        if (touching.Count != 0 || touchingNow.Count != 0) (touching, touchingNow) = (touchingNow, touching);
     }
 
     /// <summary>Where each solid lies now, once for all the triggers it is held against.</summary>

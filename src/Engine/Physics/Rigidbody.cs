@@ -17,8 +17,6 @@ public enum RigidbodyConstraints
 public sealed class Rigidbody : Component
 {
     private Vector3 velocity;
-    private float speed;
-    private bool speedKnown = true;
 
     public Vector3 Velocity
     {
@@ -26,21 +24,14 @@ public sealed class Rigidbody : Component
         set
         {
             velocity = value;
-            speedKnown = false;
+            // Worked out as the velocity is written, while the writer goes on: read later in the step (a race reads each
+            // car's speed several times a step), it is there without waiting on the root.
+            Speed = value.Length();
         }
     }
 
-    /// <summary>The velocity's length, worked out once a change: a race reads each car's speed several times a step.</summary>
-    public float Speed
-    {
-        get
-        {
-            if (speedKnown) return speed;
-            speed = velocity.Length();
-            speedKnown = true;
-            return speed;
-        }
-    }
+    /// <summary>The velocity's length.</summary>
+    public float Speed { get; private set; }
 
     public float Mass { get; set; } = 1000f;
     public RigidbodyConstraints Constraints { get; set; }
