@@ -61,4 +61,27 @@ public class TransformTests
         box.Size = new Vector3(4, 2, 2);
         Assert.Equal((new Vector3(3, -1, -1), new Vector3(7, 1, 1)), box.WorldBounds());
     }
+
+    [Fact]
+    public void A_collider_on_a_body_without_a_parent_follows_each_move_and_each_turn()
+    {
+        var rt = new Runtime();
+        var car = new GameObject(rt, "Car");
+        var box = car.AddComponent(new Collider { Center = new Vector3(0, 0, 1), Size = new Vector3(2, 2, 4) });
+        Assert.Equal((new Vector3(-1, -1, -1), new Vector3(1, 1, 3)), box.WorldBounds());
+        car.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Equal((new Vector3(4, -1, -1), new Vector3(6, 1, 3)), box.WorldBounds());
+
+        // A quarter turn about the vertical carries the centre ahead of the car along X; the moves after it keep it there.
+        car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        foreach (var x in new[] { 5f, 7f })
+        {
+            car.Transform.Position = new Vector3(x, 0, 0);
+            var (min, max) = box.WorldBounds();
+            Near(new Vector3(x, -1, -2), min);
+            Near(new Vector3(x + 2, 1, 2), max);
+        }
+        box.Center = Vector3.Zero;
+        Near(new Vector3(8, 1, 2), box.WorldBounds().Max);
+    }
 }

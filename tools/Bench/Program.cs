@@ -9,7 +9,8 @@ namespace Redline.Tools.Bench;
 /// The benchmark report, run by hand:
 /// <c>dotnet build -c Release src/Desktop &amp;&amp; dotnet build -c Release tools/BareWindow &amp;&amp; dotnet run -c Release --project tools/Bench</c>
 /// writes docs/benchmarks.md (needs xvfb-run; several minutes). <c>--headless</c> skips the window runs,
-/// <c>--pairs N</c> sets how many game/bare pairs each window figure takes (3 by default).
+/// <c>--pairs N</c> sets how many game/bare pairs each window figure takes (3 by default). <c>race-cost [runs]</c> prints
+/// the headless race and the car model alone, the fastest of each, and writes nothing.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,17 @@ public static class Program
         {
             // A child process of its own, so the boot is measured cold, from the process start.
             Console.WriteLine(Bench.Headless.BootToFirstFrame().ToString("R", CultureInfo.InvariantCulture));
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "race-cost")
+        {
+            // One line of the headless pair, to compare two builds by running it in each checkout in turn.
+            int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 100;
+            Bench.Headless.FastestOf(1);
+            var pair = Bench.Headless.FastestOf(runs);
+            double race = pair.Race.WallMs / pair.Race.SimSeconds, presented = pair.Presented.WallMs / pair.Presented.SimSeconds;
+            Console.WriteLine(FormattableString.Invariant(
+                $"ms per simulated second, the fastest of {runs}: race {race:F5}, presented {presented:F5}, car model {pair.PhysicsMsPerSimSecond:F5}; race over the model {race / pair.PhysicsMsPerSimSecond:F3}×"));
             return 0;
         }
         bool headlessOnly = args.Contains("--headless");
@@ -52,24 +64,25 @@ public static class Program
         Bench.Headless.SteadyRace();
         Bench.Headless.SteadyRace(presented: true);
         Bench.Headless.PhysicsOnly();
-        // Nine pairs: on a shared machine a neighbour's build lands on one run in a few, and the median of nine stays put.
-        var runs = Enumerable.Range(0, 9)
-            .Select(_ => (Race: Bench.Headless.SteadyRace(), Presented: Bench.Headless.SteadyRace(presented: true), Physics: Bench.Headless.PhysicsOnly()))
-            .ToList();
-        var race = runs.MinBy(r => r.Race.WallMs).Race;
+        // Nine pairs, each the fastest of ten runs of its three: on a shared machine a neighbour's build lands on one run
+        // in a few, and the median of nine stays put.
+        const int RunsAPair = 10;
+        var runs = Enumerable.Range(0, 9).Select(_ => Bench.Headless.FastestOf(RunsAPair)).ToList();
+        // The frames that allocate are counted in a race of their own, probed around every frame.
+        var race = Bench.Headless.SteadyRace();
         double RealTime(double msPerSimSecond) => 1000 / msPerSimSecond;
         var sceneSpeed = runs.Select(r => RealTime(r.Race.WallMs / r.Race.SimSeconds)).ToList();
-        var physicsSpeed = runs.Select(r => RealTime(r.Physics.MsPerSimSecond)).ToList();
-        var sceneCost = runs.Select(r => r.Race.WallMs / r.Race.SimSeconds / r.Physics.MsPerSimSecond).ToList();
+        var physicsSpeed = runs.Select(r => RealTime(r.PhysicsMsPerSimSecond)).ToList();
+        var sceneCost = runs.Select(r => r.Race.WallMs / r.Race.SimSeconds / r.PhysicsMsPerSimSecond).ToList();
         var presentedSpeed = runs.Select(r => RealTime(r.Presented.WallMs / r.Presented.SimSeconds)).ToList();
-        var presentedCost = runs.Select(r => r.Presented.WallMs / r.Presented.SimSeconds / r.Physics.MsPerSimSecond).ToList();
+        var presentedCost = runs.Select(r => r.Presented.WallMs / r.Presented.SimSeconds / r.PhysicsMsPerSimSecond).ToList();
 
         md.AppendLine(HeadlessHeading);
         md.AppendLine();
         md.AppendLine($"Measured {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC.");
         md.AppendLine("The real race scene (car 18 against the last opponent, HUD and both cars, the scripted player shifting in the green)");
-        md.AppendLine($"and the car model alone (both cars stepped over the strip, {runs[0].Physics.SimSeconds:F1} s simulated), run alternately, {runs.Count} pairs,");
-        md.AppendLine("after one warm-up of each; the scene headless (no window, so the presentation components' hooks do not run) and, between them,");
+        md.AppendLine($"and the car model alone (both cars stepped over the strip, {runs[0].PhysicsSimSeconds:F1} s simulated, one model step each 0.02 s as the scene's physics steps),");
+        md.AppendLine($"run in turn, {runs.Count} pairs, each the fastest of {RunsAPair} runs of each, after one warm-up of each; the scene headless (no window, so the presentation components' hooks do not run) and, between them,");
         md.AppendLine("the same race with its frames presented as a window's are. This tool runs optimised code from the first call (tiered compilation off, as close as the JIT comes");
         md.AppendLine("to the ReadyToRun build), so the figures do not drift while methods are recompiled; the cold boot below runs the default JIT.");
         md.AppendLine();

@@ -72,6 +72,10 @@ public static class DesktopHost
         // Before anything touches raylib: the sound device opens on another thread while the window opens, and raylib's
         // level is one setting for both.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // A first start has the driver compile the first frame's programs on other threads while the window opens.
+        var programs = boot is null
+            ? ProgramWarmUp.Start(options.Quality ?? savedQuality ?? new QualitySettings().Level, ContentCache.ForThisBuild(log).VersionDirectory, log)
+            : null;
         var platform = new DesktopPlatform();
         var startMode = options.WindowMode switch
         {
@@ -91,7 +95,7 @@ public static class DesktopHost
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         timeline?.Mark("window-opening");
-        Raylib.InitWindow(width, height, Title);
+        ProgramWarmUp.OpenWindow(() => Raylib.InitWindow(width, height, Title));
         timeline?.Mark("window-open");
         // The garage's runtime is made first on its thread, long before the window is open; its build may still be going on.
         var runtime = runtimeMade is null ? NewRuntime() : runtimeMade.Result;
@@ -146,7 +150,7 @@ public static class DesktopHost
             timeline?.Mark("garage-awake");
             if (options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             var clock = new FrameClock();
-            Loop(runtime, display, frame, script, frameTimes, options, clock);
+            Loop(runtime, display, frame, script, frameTimes, options, clock, programs);
             if (script is not null) Console.WriteLine(clock.Summary());
         }
         catch (Exception e)
@@ -223,7 +227,7 @@ public static class DesktopHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static void Loop(Runtime runtime, DesktopDisplay display, FrameRenderer frame, ScriptRunner? script, FrameTimeLog? frameTimes,
-        HostOptions options, FrameClock clock)
+        HostOptions options, FrameClock clock, ProgramWarmUp? programs)
     {
         while (!Raylib.WindowShouldClose() && !stopRequested)
         {
@@ -243,6 +247,11 @@ public static class DesktopHost
             if (clock.Frames == 0 && options.Quality is int level) runtime.Quality.SetQualityLevel(level);
             if (clock.Frames == 0) frameTimes?.Startup.Mark("first-tick");
 
+            if (clock.Frames == 0 && programs is not null)
+            {
+                programs.Wait();
+                frameTimes?.Startup.Mark("programs-compiled");
+            }
             Raylib.BeginDrawing();
             frame.Render(runtime, width, height);
             if (clock.Frames == 0) frameTimes?.Startup.Mark("first-frame-drawn");

@@ -126,15 +126,22 @@ internal sealed class LitShader : IDisposable
 
     private static Variant? Compile(ShaderKind kind, bool shadowed, bool plain)
     {
+        var (vertex, fragment) = Sources(kind, shadowed, plain);
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        return Raylib.IsShaderValid(shader) ? new Variant(shader, shadowed) : null;
+    }
+
+    /// <summary>The variant's two stages, with the switches of its kind and quality defined.</summary>
+    public static (string Vertex, string Fragment) Sources(ShaderKind kind, bool shadowed, bool plain)
+    {
         var defines = new List<string>(3) { "KIND " + ((int)kind).ToString(System.Globalization.CultureInfo.InvariantCulture) };
         if (shadowed) defines.Add("SHADOWS");
         if (plain) defines.Add("PLAIN");
         // The lowest quality lights matte surfaces at their vertices; a shadow map always needs the pixels.
         bool byVertex = plain && !shadowed && kind is (ShaderKind.Lit or ShaderKind.Rubber);
-        var shader = byVertex
-            ? Raylib.LoadShaderFromMemory(ShaderSources.WithDefines(ShaderSources.VertexLitVertex, [.. defines]), ShaderSources.WithDefines(ShaderSources.VertexLitFragment, [.. defines]))
-            : Raylib.LoadShaderFromMemory(ShaderSources.WithDefines(ShaderSources.LitVertex, [.. defines]), ShaderSources.WithDefines(ShaderSources.LitFragment, [.. defines]));
-        return Raylib.IsShaderValid(shader) ? new Variant(shader, shadowed) : null;
+        return byVertex
+            ? (ShaderSources.WithDefines(ShaderSources.VertexLitVertex, [.. defines]), ShaderSources.WithDefines(ShaderSources.VertexLitFragment, [.. defines]))
+            : (ShaderSources.WithDefines(ShaderSources.LitVertex, [.. defines]), ShaderSources.WithDefines(ShaderSources.LitFragment, [.. defines]));
     }
 
     private static void SetVec3(Variant v, int loc, Vector3 value) => Raylib.SetShaderValue(v.Shader, loc, value, ShaderUniformDataType.Vec3);

@@ -14,10 +14,10 @@ namespace Redline.Desktop.Rendering;
 internal sealed class PostProcess : IDisposable
 {
     /// <summary>The bloom target's side is the scene target's divided by this.</summary>
-    private const int BloomDivisor = 4;
+    public const int BloomDivisor = 4;
 
     [Flags]
-    private enum Feature { None = 0, Downsample = 1, Antialias = 2, Bloom = 4, Lut = 8, Vignette = 16 }
+    public enum Feature { None = 0, Downsample = 1, Antialias = 2, Bloom = 4, Lut = 8, Vignette = 16 }
 
     private sealed record Pass(Shader Shader, int Texel, int Lut, int Bloom, int Vignette);
 
@@ -70,16 +70,8 @@ internal sealed class PostProcess : IDisposable
         if (!hasTarget) return;
         var source = target.Texture;
         var src = new Rectangle(0, 0, source.Width, -source.Height);
-        var features = Feature.None;
-        if (quality.Antialias) features |= Feature.Antialias;
-        else if (source.Width > windowWidth) features |= Feature.Downsample;
-        if (quality.Bloom && BloomReady())
-        {
-            Glow(source);
-            features |= Feature.Bloom;
-        }
-        if (lut is not null) features |= Feature.Lut;
-        if (quality.Vignette) features |= Feature.Vignette;
+        var features = Features(quality, source.Width, windowWidth, quality.Bloom && BloomReady(), lut is not null);
+        if (features.HasFlag(Feature.Bloom)) Glow(source);
         if (features == Feature.None)
         {
             Copy(source, windowWidth, windowHeight);
@@ -119,12 +111,12 @@ internal sealed class PostProcess : IDisposable
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
-    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    private const int ColorBufferBit = 0x4000;
+    public const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    public const int ColorBufferBit = 0x4000;
 
     /// <summary>Raylib's own framebuffer copy, with the corners it takes; the binding's declaration of it takes none.</summary>
     [DllImport(Rlgl.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int bufferMask);
+    public static extern void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int bufferMask);
 
     /// <summary>
     /// Gathers what glows into the small target. Drawn with the same flip as the final pass, so both read their
@@ -148,16 +140,34 @@ internal sealed class PostProcess : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private Pass? PassFor(Feature features)
+    /// <summary>What the pass does for a quality level with a scene target <paramref name="sourceWidth"/> wide.</summary>
+    public static Feature Features(QualityProfile quality, int sourceWidth, int windowWidth, bool bloom, bool lut)
     {
-        if (passes.TryGetValue(features, out var pass)) return pass;
+        var features = Feature.None;
+        if (quality.Antialias) features |= Feature.Antialias;
+        else if (sourceWidth > windowWidth) features |= Feature.Downsample;
+        if (bloom) features |= Feature.Bloom;
+        if (lut) features |= Feature.Lut;
+        if (quality.Vignette) features |= Feature.Vignette;
+        return features;
+    }
+
+    /// <summary>The pass's fragment stage with the switches of <paramref name="features"/> defined.</summary>
+    public static string Fragment(Feature features)
+    {
         var defines = new List<string>();
         if (features.HasFlag(Feature.Downsample)) defines.Add("DOWNSAMPLE");
         if (features.HasFlag(Feature.Antialias)) defines.Add("FXAA");
         if (features.HasFlag(Feature.Bloom)) defines.Add("BLOOM");
         if (features.HasFlag(Feature.Lut)) defines.Add("LUT");
         if (features.HasFlag(Feature.Vignette)) defines.Add("VIGNETTE");
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.WithDefines(ShaderSources.PostFragment, [.. defines]));
+        return ShaderSources.WithDefines(ShaderSources.PostFragment, [.. defines]);
+    }
+
+    private Pass? PassFor(Feature features)
+    {
+        if (passes.TryGetValue(features, out var pass)) return pass;
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, Fragment(features));
         if (Raylib.IsShaderValid(shader))
         {
             int Loc(string name) => Raylib.GetShaderLocation(shader, name);
@@ -168,7 +178,8 @@ internal sealed class PostProcess : IDisposable
         return pass;
     }
 
-    private static RenderTexture2D NewTarget(int width, int height)
+    /// <summary>A scene or bloom target: filtered, clamped at its edges.</summary>
+    public static RenderTexture2D NewTarget(int width, int height)
     {
         var t = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);

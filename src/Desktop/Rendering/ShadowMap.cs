@@ -21,7 +21,7 @@ internal sealed class ShadowMap : IDisposable
     /// so the rasteriser drops their faces before it covers a texel; a face with only some corners down there (the
     /// bottom of a tyre) is cut back to its own outline, never stretched across the picture.
     /// </summary>
-    private const string DepthVertex = """
+    public const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -37,7 +37,7 @@ internal sealed class ShadowMap : IDisposable
         }
         """;
 
-    private const string DepthFragment = """
+    public const string DepthFragment = """
         #version 330
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }

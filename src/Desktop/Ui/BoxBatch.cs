@@ -84,12 +84,20 @@ internal sealed class BoxBatch : IDisposable
             float radius = Math.Clamp(style.Radius, 0f, Math.Min(pixelSize.X, pixelSize.Y) * 0.5f);
             var box = new Frame(corners, pixelSize, radius, uv);
             var middle = Tinted(Redline.Engine.Color.Lerp(style.Top, style.Bottom, 0.5f), tint);
-            Quarters(box, Tinted(style.Top, tint), middle, Tinted(style.Bottom, tint), -radius);
-            if (style.OutlineWidth > 0 && style.Outline.A > 0)
+            bool outlined = style.OutlineWidth > 0 && style.Outline.A > 0;
+            bool filled = style.Top.A > 0 || style.Bottom.A > 0;
+            var outline = Tinted(style.Outline, tint);
+            if (outlined && filled && style.Texture is null)
             {
-                var outline = Tinted(style.Outline, tint);
-                Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-                Band(box with { Uv = new Vector4(style.OutlineWidth, 0, 0, 0) }, style.OutlineWidth, outline, radius + 1);
+                // An untextured fill needs no texture coordinates: they carry the outline, and the shader lays it over the
+                // fill in the same pixels, so the band's pixels are blended once instead of twice.
+                Quarters(box with { Uv = new Vector4(OutlineCode.Of(style.OutlineWidth, outline.R, outline.G, outline.B, outline.A), 0, 0) }, Tinted(style.Top, tint), middle, Tinted(style.Bottom, tint), -radius);
+            }
+            else
+            {
+                if (filled) Quarters(box, Tinted(style.Top, tint), middle, Tinted(style.Bottom, tint), -radius);
+                // The shader leaves the texture unread for an outline, so the fill's stays bound and the box stays in its draw.
+                if (outlined) Band(box with { Uv = new Vector4(style.OutlineWidth, 0, 0, 0) }, style.OutlineWidth, outline, radius + 1);
             }
             // What raylib draws next keeps its own normal only if it sets one; leave the one that means "cover whole".
             Rlgl.Normal3f(0, 0, 1);

@@ -75,7 +75,9 @@ internal sealed unsafe class FontFace : IDisposable
         float scale = size / font.BaseSize;
         var g = font.Glyphs[i];
         var rec = font.Recs[i];
-        float pad = font.GlyphPadding;
+        // The atlas leaves four texels round each glyph so filtering never reaches a neighbour, but a filtered lookup
+        // reaches only the nearest texel: beyond one texel round the glyph the quad would blend pixels with nothing.
+        float pad = Math.Min(font.GlyphPadding, 1);
         var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
         var dst = new Rectangle(pos.X + (g.OffsetX - pad) * scale, pos.Y + (g.OffsetY - pad) * scale, src.Width * scale, src.Height * scale);
         if (rec.Width > 0) Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, color);

@@ -53,13 +53,12 @@ public abstract class Component
     /// <summary>Whether the loop calls its hooks now: started, shown, enabled and not idle.</summary>
     internal bool WantsHooks => Started && !idle && IsActiveAndEnabled;
 
+    /// <summary>Which hooks its type overrides and whether it is presentation, as worked out when it was added.</summary>
+    internal FrameHooks.Hook Hooks { get; set; }
+
     public bool IsDestroyed { get; internal set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
-
-    /// <summary>Whether the loop calls its hooks, as last worked out, and the runtime's layout version it was worked out at.</summary>
-    internal bool TakesPart { get; set; }
-    internal int CheckedAt { get; set; } = -1;
 
     /// <summary>Receives hooks now: enabled, not destroyed, and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Redline.Engine;
 
@@ -26,6 +27,11 @@ public sealed class Runtime
     private int buildDepth;
     private bool quitRequested;
     private bool destroyedSinceSweep;
+    // The components destroyed since the last sweep while they are few (a driver taken off a car at the line): the
+    // runtime's list of every component loses just them, instead of every component of the scene being looked at.
+    private readonly List<Component> fewDestroyed = new(capacity: FewDestroyed);
+    private bool manyDestroyed;
+    private const int FewDestroyed = 8;
 
     public Runtime(IPlatform? platform = null, Preferences? preferences = null, int? seed = null, Log? log = null)
     {
@@ -103,7 +109,7 @@ public sealed class Runtime
     public IReadOnlyList<Component> AllComponents => components;
 
     /// <summary>Whether a trigger's listener is called this frame: presentation ones only on presented frames.</summary>
-    internal bool HearsTriggerNow(Component c) => Presents || !hooks.IsPresentation(c);
+    internal bool HearsTriggerNow(Component c) => Presents || !FrameHooks.IsPresentation(c);
 
     /// <summary>Whether a trigger is tested on this frame: on a frame not presented, only one a component outside the presentation hears.</summary>
     internal bool TestsTriggerNow(Collider trigger)
@@ -111,7 +117,7 @@ public sealed class Runtime
         if (Presents) return true;
         var listeners = trigger.GameObject.ComponentList;
         for (int i = 0; i < listeners.Count; i++)
-            if (hooks.HearsTriggersUnpresented(listeners[i])) return true;
+            if (FrameHooks.HearsTriggersUnpresented(listeners[i])) return true;
         return false;
     }
 
@@ -120,10 +126,13 @@ public sealed class Runtime
     {
         if (!destroyedSinceSweep) return;
         destroyedSinceSweep = false;
-        components.RemoveAll(static c => c.IsDestroyed);
-        modals.RemoveAll(static m => m.IsDestroyed);
-        canvases.RemoveAll(static c => c.IsDestroyed);
-        cameras.RemoveAll(static c => c.IsDestroyed);
+        if (manyDestroyed) DestroyedComponents.RemoveFrom(components);
+        else foreach (var c in fewDestroyed) DestroyedComponents.RemoveOne(components, c);
+        fewDestroyed.Clear();
+        manyDestroyed = false;
+        DestroyedComponents.RemoveFrom(modals);
+        DestroyedComponents.RemoveFrom(canvases);
+        DestroyedComponents.RemoveFrom(cameras);
         hooks.ForgetDestroyed();
         Physics.ForgetDestroyed();
     }
@@ -176,7 +185,7 @@ public sealed class Runtime
         {
             if (++steps > 10) break; // a long stall slows the game instead of freezing it
             Time.InFixedStep = true;
-            RunHooks<StepHook>(hooks.Step.For(Presents));
+            RunHooks<StepHook>(hooks.Step);
             Physics.Step(Time.FixedDeltaTime);
             Time.FixedStepCount++;
             Routines.AfterFixedStep();
@@ -186,20 +195,29 @@ public sealed class Runtime
         Input.HeldByModal = false;
         Ui.ProcessInput();
         Input.HeldByModal = ModalUp();
-        RunHooks<FrameHook>(hooks.Frame.For(Presents));
+        RunHooks<FrameHook>(hooks.Frame);
         Routines.UpdateFrame();
-        RunHooks<LateHook>(hooks.Late.For(Presents));
+        RunHooks<LateHook>(hooks.Late);
         Audio.EndFrame(Time.UnscaledDeltaTime);
         EndOfFrame();
     }
 
     /// <summary>Whether a modal (a full-screen ad) is up: then only the UI reads the frame's input.</summary>
-    private bool ModalUp()
+    // Only a change of the layout shows, hides, switches or destroys one: the answer is kept until then.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool ModalUp() => modalLookedAt == LayoutVersion ? modalUp : LookForModal();
+
+    private bool LookForModal()
     {
+        modalUp = false;
         for (int i = 0; i < modals.Count; i++)
-            if (modals[i] is { IsActiveAndEnabled: true, IsDestroyed: false }) return true;
-        return false;
+            if (modals[i] is { IsActiveAndEnabled: true, IsDestroyed: false }) modalUp = true;
+        modalLookedAt = LayoutVersion;
+        return modalUp;
     }
+
+    private bool modalUp;
+    private int modalLookedAt = -1;
 
     private void EndOfFrame()
     {
@@ -213,8 +231,8 @@ public sealed class Runtime
             foreach (var go in pendingDestroy.ToArray()) DestroyImmediate(go);
             pendingDestroy.Clear();
         }
-        if (!HostPresentsBeforeLoad) CompletePendingLoad();
-        ForgetDestroyed();
+        if (!HostPresentsBeforeLoad && Scenes.PendingLoad is not null) CompletePendingLoad();
+        if (destroyedSinceSweep) ForgetDestroyed();
         Prefs.FlushIfDirty();
         if (Prefs.SaveProblem is { } cannotSave) ShowNotice(cannotSave);
         Input.EndFrame();
@@ -242,23 +260,57 @@ public sealed class Runtime
     }
 
     /// <summary>
-    /// Calls a hook on the started, shown components of its list; ones added by a hook are called in the same pass.
-    /// One guard for the whole pass rather than one per call: a hook that throws is reported and the pass goes on after it.
+    /// Calls a hook on the started, shown components of its pass, in the order they were added. The components taking
+    /// part are called straight from the pass's short list; once a hook changes what decides who takes part (shows,
+    /// hides, adds, switches or wakes something), the rest of the pass goes on in the whole list, each one looked at
+    /// as it comes, so ones added or woken by a hook are called in the same pass.
     /// </summary>
-    private void RunHooks<THook>(List<Component> list) where THook : struct, IHook
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void RunHooks<THook>(FrameHooks.Pass pass) where THook : struct, IHook
+    {
+        int version = LayoutVersion;
+        var takingPart = pass.TakingPart(Presents, version);
+        if (takingPart.Count == 0) return;
+        int rest = RunTakingPart<THook>(pass, takingPart, version);
+        if (rest >= 0) RunLookingAtEach<THook>(pass.For(Presents), rest);
+    }
+
+    /// <summary>
+    /// Calls the short list until a hook changes the layout; returns where in the whole list the pass goes on then, or -1.
+    /// One guard for the whole list rather than one per call: a hook that throws is reported and the pass goes on after it.
+    /// </summary>
+    private int RunTakingPart<THook>(FrameHooks.Pass pass, List<Component> takingPart, int version) where THook : struct, IHook
     {
         int i = 0;
+        while (i < takingPart.Count)
+        {
+            try
+            {
+                for (; i < takingPart.Count; i++)
+                {
+                    THook.Call(takingPart[i]);
+                    if (LayoutVersion != version) return pass.PlaceOf(i) + 1;
+                }
+            }
+            catch (Exception e) when (!RethrowErrors)
+            {
+                ReportError(takingPart[i], e);
+                if (LayoutVersion != version) return pass.PlaceOf(i) + 1;
+                i++;
+            }
+        }
+        return -1;
+    }
+
+    private void RunLookingAtEach<THook>(List<Component> list, int from) where THook : struct, IHook
+    {
+        int i = from;
         while (i < list.Count)
         {
             try
             {
                 for (; i < list.Count; i++)
-                {
-                    var c = list[i];
-                    // Whether it takes part is kept on the component until the layout changes, a hook's change included.
-                    if (c.CheckedAt != LayoutVersion) (c.TakesPart, c.CheckedAt) = (c.WantsHooks, LayoutVersion);
-                    if (c.TakesPart) THook.Call(c);
-                }
+                    if (list[i].WantsHooks) THook.Call(list[i]);
             }
             catch (Exception e) when (!RethrowErrors)
             {
@@ -268,12 +320,18 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>Starts the shown ones of the components waiting; the ones left waiting are hidden or switched off.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RunStarts()
     {
-        if (waitingToStart.Count == 0) return;
-        // The ones left waiting are hidden or switched off: nothing to start until something is shown, switched on or woken.
+        // Nothing to start until something is shown, switched on or woken: looked at in the loop, without a call.
+        if (waitingToStart.Count == 0 || (HierarchyVersion, enabledVersion, waitingToStart.Count) == startsLookedAt) return;
+        StartWaiting();
+    }
+
+    private void StartWaiting()
+    {
         var now = (HierarchyVersion, enabledVersion, waitingToStart.Count);
-        if (now == startsLookedAt) return;
         bool started = false;
         // A Start that wakes more components adds them to the end, and they start in this same pass.
         for (int i = 0; i < waitingToStart.Count; i++)
@@ -476,6 +534,8 @@ public sealed class Runtime
         c.IsDestroyed = true;
         LayoutVersion++;
         destroyedSinceSweep = true;
+        if (fewDestroyed.Count < FewDestroyed) fewDestroyed.Add(c);
+        else manyDestroyed = true;
         Routines.DropOwnedBy(c);
         c.GameObject.DropComponent(c);
     }

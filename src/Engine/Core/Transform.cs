@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Redline.Engine;
 
@@ -56,7 +57,8 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            Moved();
+            // A transform without a parent whose world nobody has asked for since its last move has nothing to forget.
+            if (Parent is not null || worldKnown) Moved();
         }
     }
 
@@ -111,6 +113,23 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The world matrix's translation, without copying the whole matrix out; without a parent, the position itself.</summary>
+    internal Vector3 WorldTranslation
+    {
+        get
+        {
+            if (Parent is null) return localPosition;
+            if (!worldKnown) WorkOutWorld();
+            return localToWorld.Translation;
+        }
+    }
+
+    /// <summary>
+    /// Without a parent, whether the rotation and scale part of the kept matrix still holds: it then changes only with
+    /// <see cref="BasisVersion"/>, and the world pose is that part and the position, however often the position moves.
+    /// </summary>
+    internal bool KeepsBasisWithoutParent => Parent is null && basisKnown;
+
     private void WorkOutWorld()
     {
         if (Parent is null && basisKnown)
@@ -155,14 +174,17 @@ public sealed class Transform
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
         set
         {
-            if (Parent is null)
-            {
-                LocalPosition = value;
-                return;
-            }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            if (Parent is null) LocalPosition = value;
+            else PlaceUnderParent(value);
         }
+    }
+
+    // Kept out of the setter: inlined, its inverted matrix made every move of a car zero a matrix on the stack first.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void PlaceUnderParent(Vector3 world)
+    {
+        Matrix4x4.Invert(Parent!.LocalToWorld, out var inv);
+        LocalPosition = Vector3.Transform(world, inv);
     }
 
     public Quaternion Rotation

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Redline.Engine;
 
@@ -16,7 +17,23 @@ public enum RigidbodyConstraints
 /// <summary>A body the physics step moves by its velocity. The drag strip is flat, so there is no gravity to fall by.</summary>
 public sealed class Rigidbody : Component
 {
-    public Vector3 Velocity { get; set; }
+    private Vector3 velocity;
+
+    public Vector3 Velocity
+    {
+        get => velocity;
+        set
+        {
+            velocity = value;
+            // Worked out as the velocity is written, while the writer goes on: read later in the step (a race reads each
+            // car's speed several times a step), it is there without waiting on the root.
+            Speed = value.Length();
+        }
+    }
+
+    /// <summary>The velocity's length.</summary>
+    public float Speed { get; private set; }
+
     public float Mass { get; set; } = 1000f;
     public RigidbodyConstraints Constraints { get; set; }
     public bool IsKinematic { get; set; }
@@ -39,9 +56,10 @@ public sealed class Collider : Component
     // Two fields rather than a pair, so the physics step compares them in place instead of copying them out.
     private Vector3 boundsMin, boundsMax;
     private int boundsVersion = -1;
-    // The world scale along each axis, from the matrix's rotation and scale part: a body moving without turning keeps it.
-    private Vector3 scale;
-    private int scaleVersion = -1;
+    // The centre turned and scaled by the world matrix's rotation and scale part, and half the box's world size: a body
+    // moving without turning keeps them, and its bounds are then its world position added to them.
+    private Vector3 turnedCenter, halfSize;
+    private int basisVersion = -1;
 
     public Vector3 Center
     {
@@ -49,7 +67,7 @@ public sealed class Collider : Component
         set
         {
             center = value;
-            boundsVersion = -1;
+            (boundsVersion, basisVersion) = (-1, -1);
         }
     }
 
@@ -59,7 +77,7 @@ public sealed class Collider : Component
         set
         {
             size = value;
-            boundsVersion = -1;
+            (boundsVersion, basisVersion) = (-1, -1);
         }
     }
 
@@ -88,17 +106,29 @@ public sealed class Collider : Component
     }
 
     /// <summary>Works the bounds out again if the transform has moved since they were.</summary>
+    // Inlined into the physics step, which measures every solid every step.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Measure()
     {
         var t = Transform;
+        // A body without a parent moving without turning (a car down its lane): its position added to what its turn and
+        // size give, without working its matrix out.
+        if (t.KeepsBasisWithoutParent && basisVersion == t.BasisVersion)
+        {
+            var at = turnedCenter + t.LocalPosition;
+            (boundsMin, boundsMax) = (at - halfSize, at + halfSize);
+        }
+        else MeasureFromMatrix(t);
+    }
+
+    private void MeasureFromMatrix(Transform t)
+    {
         int version = t.WorldVersion;
         if (boundsVersion == version) return;
-        // The matrix is read twice rather than kept in a local: taking its elements apart for the scale made every
-        // bounds wait on the copy, and the scale is worked out again only when the rotation or scale changes.
-        var c = Vector3.Transform(center, t.LocalToWorld);
-        if (scaleVersion != t.BasisVersion) MeasureScale(t);
-        var half = size * scale * 0.5f;
-        (boundsMin, boundsMax) = (c - half, c + half);
+        if (basisVersion != t.BasisVersion) MeasureBasis(t);
+        // The translation added last, as transforming the centre by the whole matrix adds it: the same bounds to the bit.
+        var c = turnedCenter + t.WorldTranslation;
+        (boundsMin, boundsMax) = (c - halfSize, c + halfSize);
         boundsVersion = version;
     }
 
@@ -108,10 +138,13 @@ public sealed class Collider : Component
         && other.boundsMin.Y <= boundsMax.Y && other.boundsMax.Y >= boundsMin.Y
         && other.boundsMin.Z <= boundsMax.Z && other.boundsMax.Z >= boundsMin.Z;
 
-    private void MeasureScale(Transform t)
+    private void MeasureBasis(Transform t)
     {
         var m = t.LocalToWorld;
-        scale = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
-        scaleVersion = t.BasisVersion;
+        var scale = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+        halfSize = size * scale * 0.5f;
+        m.Translation = Vector3.Zero;
+        turnedCenter = Vector3.Transform(center, m);
+        basisVersion = t.BasisVersion;
     }
 }

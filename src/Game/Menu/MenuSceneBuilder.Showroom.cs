@@ -160,7 +160,11 @@ public static partial class MenuSceneBuilder
     private static void BuildMusic(MenuManager menu)
     {
         var music = new GameObject(menu.Runtime, "MenuMusic");
-        menu.Music = music.AddComponent(new AudioSource { Clip = menu.Session.Sounds.MenuMusic, Loop = true, Volume = MusicLevel.Full, PlayOnAwake = true, Channel = AudioChannel.Music });
+        var sounds = menu.Session.Sounds;
+        // On a first start the music takes longer to make than the garage to build: the garage opens without waiting for it.
+        var made = sounds.MenuMusicIfMade;
+        menu.Music = music.AddComponent(new AudioSource { Clip = made, Loop = true, Volume = MusicLevel.Full, PlayOnAwake = made is not null, Channel = AudioChannel.Music });
+        if (made is null) music.AddComponent(new PlayWhenMade(menu.Music, () => sounds.MenuMusicIfMade));
     }
 
     private static void AddMesh(GameObject parent, Mesh mesh, Material material) =>

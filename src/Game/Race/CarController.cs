@@ -25,7 +25,10 @@ public sealed class CarController : Component, IChaseTarget
     /// <summary>Set on the opponent: a computer driver sets its inputs.</summary>
     public bool IsAiControlled { get; set; }
 
-    public Rigidbody Body => body ??= GameObject.GetComponent<Rigidbody>() ?? throw new InvalidOperationException("a car needs a Rigidbody");
+    // The body is found once; the getter stays small enough to be inlined into the car's step.
+    public Rigidbody Body => body ?? FindBody();
+
+    private Rigidbody FindBody() => body = GameObject.GetComponent<Rigidbody>() ?? throw new InvalidOperationException("a car needs a Rigidbody");
 
     public float EngineTorque { get => Model.EngineTorque; set => Model.EngineTorque = value; }
     public float TopSpeed { get => Model.TopSpeed; set => Model.TopSpeed = value; }
@@ -59,7 +62,7 @@ public sealed class CarController : Component, IChaseTarget
     public bool IsNitroBurning => Model.IsNitroBurning;
 
     /// <summary>Speed of the body, whatever set it.</summary>
-    public float SpeedKmh => (body ??= GameObject.GetComponent<Rigidbody>()) is { } rb ? rb.Velocity.Length() * 3.6f : 0f;
+    public float SpeedKmh => (body ??= GameObject.GetComponent<Rigidbody>()) is { } rb ? rb.Speed * 3.6f : 0f;
 
     public float SpeedShare => TopSpeed > 0f ? SpeedKmh / TopSpeed : 0f;
 

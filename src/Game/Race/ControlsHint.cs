@@ -50,17 +50,18 @@ public sealed class ControlsHint : Component
         if (!Panel.ActiveSelf && counted) return;
         var race = Race;
         if (race.Player is not { } car) return;
-        used[0] |= car.EngineRunning || car.IsCranking;
-        used[1] |= race.Revving;
-        used[2] |= car.CurrentGear > 0 || car.IsShifting;
-        used[3] |= car.IsNitroBurning;
-        bool all = true;
-        foreach (var u in used) all &= u;
+        // A control once used stays used: only the ones still to learn are looked at.
+        if (!used[0]) used[0] = car.EngineRunning || car.IsCranking;
+        if (!used[1]) used[1] = race.Revving;
+        if (!used[2]) used[2] = car.CurrentGear > 0 || car.IsShifting;
+        if (!used[3]) used[3] = car.IsNitroBurning;
+        bool all = used[0] && used[1] && used[2] && used[3];
         if (all) allUsedFor += Runtime.Time.DeltaTime;
         if (Panel.ActiveSelf && allUsedFor > LingerSeconds) Panel.SetActive(false);
-        if (race.PlayerFinished && !counted) Learnt(all);
+        if (!race.PlayerFinished) return;
+        if (!counted) Learnt(all);
         // Past the line the results take the screen; a control still to learn comes back next race.
-        if (race.PlayerFinished) Panel.SetActive(false);
+        Panel.SetActive(false);
     }
 
     /// <summary>Which of the race's own controls were used so far, one bit per line.</summary>

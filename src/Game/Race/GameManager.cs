@@ -48,7 +48,7 @@ public sealed class GameManager(GameSession session, NamedSoundPlayer sounds, Ra
     public RacePause Pausing => Parts.Pause;
     public RaceExit Leaving => Parts.Exit;
 
-    private RaceParts Parts => parts ?? throw new InvalidOperationException("the race has not been set up yet");
+    private RaceParts Parts => parts ?? RaceState.NotSetUp<RaceParts>();
 
     /// <summary>Set-up: reads the hand-over keys, spawns both cars and fixes strength and prizes. The scene stays frozen.</summary>
     protected override void Awake()

@@ -14,9 +14,12 @@ public sealed class RaceState : IRaceView, IRaceResults
     /// <summary>Set once, when the race is set up.</summary>
     public RaceLineUp LineUp
     {
-        get => lineUp ?? throw new InvalidOperationException("the race has not been set up yet");
+        get => lineUp ?? NotSetUp<RaceLineUp>();
         internal set => lineUp = lineUp is null ? value : throw new InvalidOperationException("the race is set up once");
     }
+
+    /// <summary>Thrown from here rather than in the getters, so they stay small enough to be inlined into every step.</summary>
+    internal static T NotSetUp<T>() => throw new InvalidOperationException("the race has not been set up yet");
 
     public bool IsSetUp => lineUp is not null;
 

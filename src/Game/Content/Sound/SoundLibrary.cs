@@ -78,6 +78,9 @@ public sealed class SoundLibrary
     public AudioClip? Click => click.Value;
     public AudioClip? MenuMusic => menuMusic.Value;
 
+    /// <summary>The garage's music if it is made already (it is made on a worker thread as the game starts), else null.</summary>
+    public AudioClip? MenuMusicIfMade => menuMusic.IsValueCreated ? menuMusic.Value : null;
+
     /// <summary>Every sound by name, for the content tool and the tests.</summary>
     public IEnumerable<AudioClip> All()
     {
