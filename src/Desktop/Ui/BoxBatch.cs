@@ -17,6 +17,8 @@ internal struct BoxStyle
     public Redline.Engine.Color Outline;
     public RlTexture? Texture;
     public Vector4 UvRect;
+    /// <summary>Texels of the picture's corners left out, where a plain picture blends nothing.</summary>
+    public CornerCuts Cuts;
 }
 
 /// <summary>
@@ -69,7 +71,9 @@ internal sealed class BoxBatch : IDisposable
         var tint = style.Tint;
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
-        if (IsPlain(corners, style) || !valid)
+        if (IsPlain(corners, style) && style.Cuts.Any && style.Texture is { } picture && style.Top == style.Bottom)
+            Octagon(new Frame(corners, pixelSize, 0, uv), style.Cuts, new Vector2(uv.Z * picture.Width, uv.W * picture.Height), Tinted(style.Top, tint));
+        else if (IsPlain(corners, style) || !valid)
         {
             // Without the shader the gradient stays and the corners go; the outline is left out rather than drawn as a block.
             var top = Tinted(style.Top, tint);
@@ -106,6 +110,40 @@ internal sealed class BoxBatch : IDisposable
     }
 
     private static readonly Raylib_cs.Color Transparent = new(0, 0, 0, 0);
+
+    /// <summary>
+    /// A plain picture less its cut corners: the octagon as three quads, wound like a box, one above the other, split
+    /// where the cuts meet the sides (as few edges inside it as a software renderer would shade twice along). It covers
+    /// itself whole, as a plain box does.
+    /// </summary>
+    private static void Octagon(in Frame box, CornerCuts cuts, Vector2 texels, Raylib_cs.Color colour)
+    {
+        float w = box.Size.X, h = box.Size.Y, across = w / texels.X, down = h / texels.Y;
+        float upperLeft = cuts.TopLeft * down, upperRight = cuts.TopRight * down;
+        float lowerLeft = h - cuts.BottomLeft * down, lowerRight = h - cuts.BottomRight * down;
+        Rlgl.Normal3f(0, 0, 1);
+        Point(box, cuts.TopLeft * across, 0, colour);
+        Point(box, 0, upperLeft, colour);
+        Point(box, w, upperRight, colour);
+        Point(box, w - cuts.TopRight * across, 0, colour);
+
+        Point(box, 0, upperLeft, colour);
+        Point(box, 0, lowerLeft, colour);
+        Point(box, w, lowerRight, colour);
+        Point(box, w, upperRight, colour);
+
+        Point(box, 0, lowerLeft, colour);
+        Point(box, cuts.BottomLeft * across, h, colour);
+        Point(box, w - cuts.BottomRight * across, h, colour);
+        Point(box, w, lowerRight, colour);
+    }
+
+    /// <summary>A point of a plain box, in pixels from its top-left corner, with its place in the picture.</summary>
+    private static void Point(in Frame box, float x, float y, Raylib_cs.Color colour)
+    {
+        var uv = box.Uv;
+        Vertex(box.Origin + box.AcrossPerPixel * x + box.DownPerPixel * y, new Vector2(uv.X + uv.Z * x / box.Size.X, uv.Y + uv.W * y / box.Size.Y), colour, -1);
+    }
 
     private static Raylib_cs.Color Tinted(Redline.Engine.Color c, Redline.Engine.Color tint) =>
         ColorConvert.ToRaylib(new Redline.Engine.Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
