@@ -73,6 +73,7 @@ public class GeometryTests
         Assert.Equal(3, levels.Distinct().Count());
         Assert.True(levels[0].SkipDetail && !levels[0].Vignette && !levels[0].Bloom);
         Assert.True(levels[2].Bloom && levels[2].Vignette && levels[2].Antialias && !levels[0].Antialias);
+        Assert.True(levels[0].RenderScale < levels[1].RenderScale && levels[1].RenderScale < levels[2].RenderScale);
         Assert.Equal((640, 360), levels[0].TargetSize(1280, 720));
         Assert.Equal((1, 1), levels[0].TargetSize(0, 0));
         var (w, h) = levels[2].TargetSize(3840, 2160);

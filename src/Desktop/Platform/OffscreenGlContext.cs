@@ -31,14 +31,17 @@ internal sealed unsafe partial class OffscreenGlContext : IDisposable
     public static int Errors => errors;
 
     /// <summary>
-    /// Xlib ends the process on any protocol error unless a handler says otherwise; called once before the first context
-    /// is made on any thread (and before the window opens, whose library saves and restores the handler it finds).
+    /// Called once before the first context is made on any thread, and before the window opens: Xlib is made safe for
+    /// several threads (which must come before any other Xlib call; the window's library asks for it again, which then does
+    /// nothing), and, as Xlib ends the process on any protocol error unless a handler says otherwise, a handler that counts
+    /// them is set (the window's library saves and restores the handler it finds).
     /// </summary>
     public static bool TryPrepare()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         try
         {
+            if (XInitThreads() == 0) return false;
             XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&CountError);
             return true;
         }
@@ -124,6 +127,7 @@ internal sealed unsafe partial class OffscreenGlContext : IDisposable
         XCloseDisplay(display);
     }
 
+    [LibraryImport(X11)] private static partial int XInitThreads();
     [LibraryImport(X11)] private static partial nint XOpenDisplay(nint name);
     [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
     [LibraryImport(X11)] private static partial int XDefaultScreen(nint display);

@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using System.IO.Hashing;
-using System.Text;
 using Raylib_cs;
 using Redline.Desktop.Platform;
 using Redline.Engine;
@@ -21,7 +19,6 @@ namespace Redline.Desktop.Rendering;
 /// </summary>
 public sealed class ProgramWarmUp
 {
-    private const int MarkLength = 16;
     /// <summary>Beyond this many contexts the window's own thread and the garage's build would wait for a processor.</summary>
     private const int MostThreads = 6;
 
@@ -52,6 +49,7 @@ public sealed class ProgramWarmUp
             workers[i] = Task.Factory.StartNew(() => Drain(queue, log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var done = Task.WhenAll(workers).ContinueWith(t =>
         {
+            if (OffscreenGlContext.Errors > 0) log.Write($"Renderer: the X server refused {OffscreenGlContext.Errors} request(s) of the off-screen contexts");
             if (t.IsCompletedSuccessfully && queue.IsEmpty && t.Result.All(ok => ok)) WriteMark(mark, log);
         }, TaskScheduler.Default);
         return new ProgramWarmUp(done);
@@ -80,12 +78,36 @@ public sealed class ProgramWarmUp
         }
     }
 
-    /// <summary>The steps' sources and settings hashed: a change to any program or to how it is drawn draws them again.</summary>
+    /// <summary>
+    /// The steps' sources and settings hashed: a change to any program or to how it is drawn draws them again. A later
+    /// start checks the mark before its window opens, so the hash is a plain loop the build compiles ahead (a vectorised
+    /// library hash is left to the JIT there) over numbers, not names.
+    /// </summary>
     private static string Fingerprint(IReadOnlyList<DrawStep> steps)
     {
-        var hash = new XxHash128();
-        foreach (var s in steps) hash.Append(Encoding.UTF8.GetBytes($"{s.Vertex}\0{s.Fragment}\0{s.Target}{s.Layout}{s.Blend}{s.DepthTest}{s.DepthWrite}{string.Join(',', s.Textures)}\0"));
-        return Convert.ToHexString(hash.GetCurrentHash())[..MarkLength].ToLowerInvariant();
+        const ulong Offset = 14695981039346656037, Prime = 1099511628211;
+        ulong hash = Offset;
+        void Add(ulong value) => hash = (hash ^ value) * Prime;
+        void AddText(string text)
+        {
+            foreach (char c in text) Add(c);
+            Add(0);
+        }
+        foreach (var s in steps)
+        {
+            AddText(s.Vertex);
+            AddText(s.Fragment);
+            Add((ulong)s.Target);
+            Add((ulong)s.Layout);
+            Add((s.Blend ? 1ul : 0) | (s.DepthTest ? 2ul : 0) | (s.DepthWrite ? 4ul : 0));
+            foreach (var (sampler, unit, bound) in s.Textures)
+            {
+                AddText(sampler);
+                Add((ulong)unit);
+                Add((ulong)bound);
+            }
+        }
+        return hash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Where a step draws to, as the frame's passes do.</summary>
@@ -100,12 +122,19 @@ public sealed class ProgramWarmUp
     /// <summary>A texture as the frame binds it, by what it is: only its format, filtering and edges count.</summary>
     private enum Bound { SceneColor, BloomColor, SunDepth, White, Glyphs }
 
+    /// <summary>A texture a step's program samples, by the sampler's name and the unit the frame binds it to.</summary>
+    private sealed record Sampled(string Sampler, int Unit, Bound Texture);
+
     private sealed record DrawStep(string Vertex, string Fragment, Target Target, Layout Layout, bool Blend, bool DepthTest, bool DepthWrite,
-        params (string Sampler, int Unit, Bound Texture)[] Textures)
+        params Sampled[] Textures)
     {
         /// <summary>Roughly how long it compiles: the lighting's programs first, so the longest ones start soonest.</summary>
         public int Weight => Fragment.Length;
     }
+
+    /// <summary>Every material kind: the garage's first frame shows each of them.</summary>
+    private static readonly ShaderKind[] Kinds =
+        [ShaderKind.Lit, ShaderKind.Glossy, ShaderKind.Glass, ShaderKind.Emissive, ShaderKind.Chrome, ShaderKind.Rubber, ShaderKind.GroundShade];
 
     /// <summary>The first frame's draws: the sun's depth, the scene's lighting kinds and sky, the post pass, the UI.</summary>
     private static IReadOnlyList<DrawStep> StepsFor(QualityProfile quality)
@@ -113,28 +142,28 @@ public sealed class ProgramWarmUp
         var steps = new List<DrawStep>();
         bool shadowed = quality.ShadowMapSize > 0, plain = quality.PlainShading;
         if (shadowed) steps.Add(new(ShadowMap.DepthVertex, ShadowMap.DepthFragment, Target.SunDepth, Layout.Mesh, Blend: true, DepthTest: true, DepthWrite: true));
-        foreach (var kind in Enum.GetValues<ShaderKind>())
+        foreach (var kind in Kinds)
         {
             var (vertex, fragment) = LitShader.Sources(kind, shadowed, plain);
             // Shades on the ground and glass are laid over what is drawn and write no depth.
             bool writesDepth = kind is not (ShaderKind.GroundShade or ShaderKind.Glass);
             steps.Add(new(vertex, fragment, Target.Scene, Layout.Mesh, Blend: true, DepthTest: true, writesDepth,
-                shadowed ? [("shadowMap", LitShader.ShadowMapSlot, Bound.SunDepth)] : []));
+                shadowed ? [new("shadowMap", LitShader.ShadowMapSlot, Bound.SunDepth)] : []));
         }
         steps.Add(new(ShaderSources.SkyVertex, ShaderSources.SkyFragment, Target.Scene, Layout.Batch, Blend: true, DepthTest: true, DepthWrite: false));
         if (quality.Bloom)
             steps.Add(new(ShaderSources.ScreenVertex, ShaderSources.BloomFragment, Target.Bloom, Layout.Batch, Blend: true, DepthTest: false, DepthWrite: true,
-                ("texture0", 0, Bound.SceneColor)));
+                new Sampled("texture0", 0, Bound.SceneColor)));
         // The scene target is never wider than the window at the levels that leave the pass out.
         var features = PostProcess.Features(quality, sourceWidth: 1, windowWidth: 1, quality.Bloom, lut: false);
         if (features == PostProcess.Feature.None)
             steps.Add(new("", "", Target.Window, Layout.Copy, Blend: false, DepthTest: false, DepthWrite: true));
         else
             steps.Add(new(ShaderSources.ScreenVertex, PostProcess.Fragment(features), Target.Window, Layout.Batch, Blend: false, DepthTest: false, DepthWrite: true,
-                quality.Bloom ? [("texture0", 0, Bound.SceneColor), ("bloomTexture", 1, Bound.BloomColor)] : [("texture0", 0, Bound.SceneColor)]));
+                quality.Bloom ? [new("texture0", 0, Bound.SceneColor), new("bloomTexture", 1, Bound.BloomColor)] : [new("texture0", 0, Bound.SceneColor)]));
         foreach (var texture in new[] { Bound.White, Bound.Glyphs })
             steps.Add(new(ShaderSources.UiVertex, ShaderSources.UiFragment, Target.Window, Layout.Batch, Blend: true, DepthTest: false, DepthWrite: true,
-                ("texture0", 0, texture)));
+                new Sampled("texture0", 0, texture)));
         steps.Sort((a, b) => b.Weight.CompareTo(a.Weight));
         return steps;
     }

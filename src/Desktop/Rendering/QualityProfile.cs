@@ -2,8 +2,10 @@ namespace Redline.Desktop.Rendering;
 
 /// <summary>
 /// What each graphics quality level turns on. Low draws the scene at a reduced size and casts no shadows; High draws it
-/// at the window's size with an edge filter in the post pass to smooth it (raylib multisamples only the window itself,
-/// not the off-screen target the scene goes to), bloom and the finer shadow map. Low also lights with the plainest
+/// at four fifths of the window's size and its edge filter, in the post pass, smooths it as it brings it up to the
+/// window's (raylib multisamples only the window itself, not the off-screen target the scene goes to), with bloom and
+/// the finer shadow map. A scene drawn at the window's size costs a software renderer half as much again for a
+/// picture that looks the same once the filter has smoothed it. Low also lights with the plainest
 /// shading, without the surfaces' grain, and lights matte surfaces at their vertices.
 /// </summary>
 public readonly record struct QualityProfile(float RenderScale, bool Vignette, bool Bloom, bool Antialias, bool SkipDetail, int ShadowMapSize, bool PlainShading = false)
@@ -15,7 +17,7 @@ public readonly record struct QualityProfile(float RenderScale, bool Vignette, b
     {
         <= 0 => new QualityProfile(0.5f, Vignette: false, Bloom: false, Antialias: false, SkipDetail: true, ShadowMapSize: 0, PlainShading: true),
         1 => new QualityProfile(0.75f, Vignette: true, Bloom: false, Antialias: false, SkipDetail: false, ShadowMapSize: 1024),
-        _ => new QualityProfile(1f, Vignette: true, Bloom: true, Antialias: true, SkipDetail: false, ShadowMapSize: 2048),
+        _ => new QualityProfile(0.8f, Vignette: true, Bloom: true, Antialias: true, SkipDetail: false, ShadowMapSize: 2048),
     };
 
     /// <summary>The scene's render target for a window: at least one pixel, at most the largest side.</summary>

@@ -25,6 +25,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Thinner than this, in metres, and lying on the ground, a mesh casts no shadow worth drawing.</summary>
     private const float FlatThickness = 0.05f;
     private RlMaterial material;
+    /// <summary>Which faces the draws cull: none, or GL's front or back ones.</summary>
+    private int? culled;
+
+    /// <summary>
+    /// Raylib's name for culling the faces GL takes as front ones. The game's space is left-handed and the view flips
+    /// it, so a face wound counter-clockwise towards its outside in the game turns clockwise on screen: what GL calls a
+    /// front face is a face's back.
+    /// </summary>
+    private const int CullGlFront = 0, CullGlBack = 1;
 
     public SceneRenderer(Log log, bool plainShading)
     {
@@ -110,6 +119,7 @@ internal sealed class SceneRenderer : IDisposable
         if (lit.Valid) lit.BeginFrame(render, view, shading);
 
         foreach (var (_, r, world) in opaque) DrawOne(r.Mesh!, r.Material!, world);
+        CullBackFaces(false, Matrix4x4.Identity);
         if (shades.Count > 0)
         {
             // Laid over the ground that is already drawn; they write no depth, so overlapping shades blend together.
@@ -141,9 +151,32 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(savedModelview);
     }
 
+    /// <summary>
+    /// Culls a solid part's faces turned away from the camera: a software renderer then sets up and fills only the half
+    /// of a wheel that shows, where without culling every face is drawn from both sides. A mirroring transform turns
+    /// the winding round again.
+    /// </summary>
+    private void CullBackFaces(bool solid, in Matrix4x4 world)
+    {
+        int? face = solid ? (world.GetDeterminant() < 0 ? CullGlBack : CullGlFront) : null;
+        if (face == culled) return;
+        culled = face;
+        if (face is int f)
+        {
+            Rlgl.SetCullFace(f);
+            Rlgl.EnableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.SetCullFace(CullGlBack);
+        }
+    }
+
     private unsafe void DrawOne(Redline.Engine.Mesh mesh, EngineMaterial mat, Matrix4x4 world)
     {
         var gpu = meshes.Get(mesh);
+        CullBackFaces(mesh.Solid, world);
         if (lit.Valid)
         {
             material.Shader = lit.Use(mat.Shader);

@@ -142,24 +142,20 @@ internal static class ShaderSources
         #endif
         }
 
-        float grainHash(vec3 p)
+        float grainHash(vec2 p)
         {
             p = fract(p * 0.3183099 + 0.1);
             p *= 17.0;
-            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+            return fract(p.x * p.y * (p.x + p.y));
         }
 
-        // Smooth value noise over a world-space lattice.
-        float grainNoise(vec3 p)
+        // Smooth value noise over a lattice in the surface's own plane: four corners where a lattice in space takes eight.
+        float grainNoise(vec2 p)
         {
-            vec3 i = floor(p);
-            vec3 f = fract(p);
+            vec2 i = floor(p);
+            vec2 f = fract(p);
             f = f * f * (3.0 - 2.0 * f);
-            float a = mix(grainHash(i), grainHash(i + vec3(1, 0, 0)), f.x);
-            float b = mix(grainHash(i + vec3(0, 1, 0)), grainHash(i + vec3(1, 1, 0)), f.x);
-            float c = mix(grainHash(i + vec3(0, 0, 1)), grainHash(i + vec3(1, 0, 1)), f.x);
-            float d = mix(grainHash(i + vec3(0, 1, 1)), grainHash(i + vec3(1, 1, 1)), f.x);
-            return mix(mix(a, b, f.y), mix(c, d, f.y), f.z);
+            return mix(mix(grainHash(i), grainHash(i + vec2(1, 0)), f.x), mix(grainHash(i + vec2(0, 1)), grainHash(i + vec2(1, 1)), f.x), f.y);
         }
 
         void main()
@@ -170,8 +166,8 @@ internal static class ShaderSources
             if (grain > 0.0)
             {
                 // Broad patches of wear and fine speckle; on walls the grain runs in courses, like cast panels.
-                vec3 n = abs(normalize(fragNormal));
-                vec3 q = n.y > 0.7 ? fragPos : fragPos * vec3(1.0, 3.0, 1.0);
+                vec3 n = abs(fragNormal);
+                vec2 q = n.y > 0.7 * length(fragNormal) ? fragPos.xz : vec2(n.x > n.z ? fragPos.z : fragPos.x, fragPos.y * 3.0);
                 float patches = grainNoise(q * 0.18);
                 float grit = grainNoise(q * 2.7);
                 float speckle = grainHash(floor(q * 36.0));
@@ -475,17 +471,16 @@ internal static class ShaderSources
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
-        // Edges found from the luma of the four diagonal neighbours, blurred along their direction only. The level that
-        // smooths edges draws the scene at the window's size, so the pixel and its neighbours are read whole, without
-        // filtering (a software renderer weighs four texels for every filtered lookup); only the two taps along the
-        // edge are filtered.
+        // Edges found from the luma of the four diagonal neighbours, blurred along their direction only; the pixel's own
+        // colour and the two taps along an edge are filtered lookups, which bring the smaller scene up to the window's
+        // size. The neighbours only steer the blur, so they are read whole, without filtering: a software renderer weighs
+        // four texels for every filtered lookup.
         vec3 antialiased(vec2 uv)
         {
-            vec2 t = sourceTexel;
             ivec2 size = textureSize(texture0, 0);
             ivec2 at = ivec2(uv * vec2(size));
             ivec2 lo = max(at - 1, ivec2(0)), hi = min(at + 1, size - 1);
-            vec3 m = texelFetch(texture0, at, 0).rgb;
+            vec3 m = texture(texture0, uv).rgb;
             float nw = luma(texelFetch(texture0, lo, 0).rgb);
             float ne = luma(texelFetch(texture0, ivec2(hi.x, lo.y), 0).rgb);
             float sw = luma(texelFetch(texture0, ivec2(lo.x, hi.y), 0).rgb);
@@ -495,7 +490,7 @@ internal static class ShaderSources
             float lmax = max(lm, max(max(nw, ne), max(sw, se)));
             vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
-            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * t;
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * sourceTexel;
             vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
             // Flat areas keep their own colour; the two taps along the edge only replace it across an edge.
             return lmax - lmin < 0.05 ? m : a;

@@ -72,8 +72,9 @@ public sealed class AudioSystem
     /// <summary>Once a frame, after every update: advances voices and publishes them to the mixer.</summary>
     internal void EndFrame(float seconds)
     {
-        if (mixer is null) AdvanceSilently(seconds);
-        else Publish(mixer, seconds);
+        // Without a mixer only the voices that end are kept in time, and most frames of a race have none.
+        if (mixer is not null) Publish(mixer, seconds);
+        else if (ending.Count != 0) AdvanceSilently(seconds);
     }
 
     private void Publish(AudioMixer target, float seconds)

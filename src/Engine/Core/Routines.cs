@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Redline.Engine;
 
@@ -72,9 +73,15 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Resumes routines waiting for a frame, scaled time, a condition or a task.</summary>
+    // The loop calls these every frame and step; with no routine running they cost it no call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void UpdateFrame()
     {
-        if (routines.Count == 0) return;
+        if (routines.Count != 0) AdvanceFrame();
+    }
+
+    private void AdvanceFrame()
+    {
         var frame = runtime.Time.FrameCount;
         for (int i = 0; i < routines.Count; i++)
         {
@@ -105,9 +112,14 @@ public sealed class RoutineScheduler
         routines.RemoveAll(static r => r.IsDone);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void AfterFixedStep()
     {
-        if (routines.Count == 0) return;
+        if (routines.Count != 0) AdvanceAfterStep();
+    }
+
+    private void AdvanceAfterStep()
+    {
         for (int i = 0; i < routines.Count; i++)
         {
             var r = routines[i];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Redline.Engine;
 
@@ -202,10 +203,12 @@ public sealed class Runtime
     }
 
     /// <summary>Whether a modal (a full-screen ad) is up: then only the UI reads the frame's input.</summary>
-    private bool ModalUp()
+    // Only a change of the layout shows, hides, switches or destroys one: the answer is kept until then.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool ModalUp() => modalLookedAt == LayoutVersion ? modalUp : LookForModal();
+
+    private bool LookForModal()
     {
-        // Only a change of the layout shows, hides, switches or destroys one: the answer is kept until then.
-        if (modalLookedAt == LayoutVersion) return modalUp;
         modalUp = false;
         for (int i = 0; i < modals.Count; i++)
             if (modals[i] is { IsActiveAndEnabled: true, IsDestroyed: false }) modalUp = true;
@@ -262,6 +265,7 @@ public sealed class Runtime
     /// hides, adds, switches or wakes something), the rest of the pass goes on in the whole list, each one looked at
     /// as it comes, so ones added or woken by a hook are called in the same pass.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RunHooks<THook>(FrameHooks.Pass pass) where THook : struct, IHook
     {
         int version = LayoutVersion;
@@ -317,6 +321,7 @@ public sealed class Runtime
     }
 
     /// <summary>Starts the shown ones of the components waiting; the ones left waiting are hidden or switched off.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RunStarts()
     {
         // Nothing to start until something is shown, switched on or woken: looked at in the loop, without a call.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Redline.Engine;
 
 /// <summary>Frame and physics-step timing with a global time scale.</summary>
@@ -28,6 +30,8 @@ public sealed class TimeState
 
     private float accumulator;
 
+    // Inlined into the loop with the step's test below: called every frame and step, they are a few adds each.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void BeginFrame(float unscaledDelta)
     {
         unscaledDelta = Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
@@ -39,6 +43,7 @@ public sealed class TimeState
         FrameCount++;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool TakeFixedStep()
     {
         if (FixedDeltaTime <= 0 || accumulator < FixedDeltaTime - 1e-6f) return false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Redline.Engine;
 
@@ -46,7 +47,7 @@ public sealed class PhysicsWorld
         if (runtime.LayoutVersion != sortedAt || runtime.Presents != sortedPresenting) SortOut();
         for (int i = 0; i < moving.Count; i++) Integrate(moving[i], dt);
         if (triggers.Count == 0 && touching.Count == 0) return;
-        touchingNow.Clear();
+        if (touchingNow.Count != 0) touchingNow.Clear();
         MeasureSolids();
         for (int i = 0; i < triggers.Count; i++)
         {
@@ -71,10 +72,12 @@ public sealed class PhysicsWorld
                 MeasureSolids();
             }
         }
-        (touching, touchingNow) = (touchingNow, touching);
+        // Most steps nothing touches a trigger before or after: then there is nothing to swap.
+        if (touching.Count != 0 || touchingNow.Count != 0) (touching, touchingNow) = (touchingNow, touching);
     }
 
     /// <summary>Where each solid lies now, once for all the triggers it is held against.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MeasureSolids()
     {
         for (int j = 0; j < solids.Count; j++) solids[j].Measure();
@@ -98,6 +101,7 @@ public sealed class PhysicsWorld
         (sortedAt, sortedPresenting) = (runtime.LayoutVersion, runtime.Presents);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Integrate(Rigidbody rb, float dt)
     {
         var t = rb.Transform;

@@ -37,6 +37,12 @@ public sealed class Mesh
     public (Vector3 Min, Vector3 Max) Bounds { get; }
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// Every face is wound to face outwards and nothing ever shows a face's back (a tyre, a rim: solid parts seen only
+    /// from outside), so a renderer may leave out the faces turned away from the camera.
+    /// </summary>
+    public bool Solid { get; init; }
+
     private static (Vector3, Vector3) ComputeBounds(Vector3[] vertices)
     {
         if (vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Redline.Engine;
 
@@ -203,13 +204,19 @@ public sealed partial class UiSystem
         input.PointerPressedThisFrame || input.PointerDown || input.PointerReleasedThisFrame || input.WheelDelta != 0
         || input.AnyKeyOrButtonChanged || NavigationFocus is not null;
 
+    // A quiet frame (the pointer still, no key or button moved, no focus to move or type into) routes nothing: the
+    // loop finds that out without a call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void ProcessInput()
     {
-        var input = runtime.Input;
         layoutOutOfDate = true;
-        // A quiet frame (the pointer still, no key or button moved, no focus to move or type into) routes nothing.
-        bool needsLayout = InputNeedsLayout(input);
-        if (!needsLayout && Focused is null) return;
+        bool needsLayout = InputNeedsLayout(runtime.Input);
+        if (needsLayout || Focused is not null) RouteInput(needsLayout);
+    }
+
+    private void RouteInput(bool needsLayout)
+    {
+        var input = runtime.Input;
         if (needsLayout) LayOutAndHover();
         var p = ScreenToCanvas(input.PointerPosition);
 

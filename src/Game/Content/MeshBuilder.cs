@@ -132,15 +132,18 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>The same triangles reflected in the x = 0 plane, still facing outwards: a left wheel from a right one.</summary>
-    public Mesh BuildMirroredX(string name)
+    /// <param name="solid">Whether the part is only ever seen from outside (see <see cref="Mesh.Solid"/>).</param>
+    public Mesh BuildMirroredX(string name, bool solid = false)
     {
         var flip = new Vector3(-1, 1, 1);
         var tris = indices.ToArray();
         for (int i = 0; i < tris.Length; i += 3) (tris[i + 1], tris[i + 2]) = (tris[i + 2], tris[i + 1]);
-        return new Mesh(name, vertices.Select(v => v * flip).ToArray(), normals.Select(n => n * flip).ToArray(), tris, colors.ToArray());
+        return new Mesh(name, vertices.Select(v => v * flip).ToArray(), normals.Select(n => n * flip).ToArray(), tris, colors.ToArray()) { Solid = solid };
     }
 
-    public Mesh Build(string name) => new(name, vertices.ToArray(), normals.ToArray(), indices.ToArray(), colors.ToArray());
+    /// <param name="solid">Whether the part is only ever seen from outside (see <see cref="Mesh.Solid"/>).</param>
+    public Mesh Build(string name, bool solid = false) =>
+        new(name, vertices.ToArray(), normals.ToArray(), indices.ToArray(), colors.ToArray()) { Solid = solid };
 
     /// <summary>
     /// Only the triangles whose first corner's colour passes <paramref name="keep"/>, or null if none does: one

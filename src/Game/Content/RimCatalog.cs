@@ -18,8 +18,9 @@ public static class RimCatalog
         for (int d = 0; d < Count; d++)
         {
             var mb = RimMesh.Build(RimDesigns.All[d]);
-            right[d] = mb.Build($"RimRight{d}");
-            left[d] = mb.BuildMirroredX($"RimLeft{d}");
+            // A rim is closed at its back and its tyre covers the barrel, so no face of it is ever seen from behind.
+            right[d] = mb.Build($"RimRight{d}", solid: true);
+            left[d] = mb.BuildMirroredX($"RimLeft{d}", solid: true);
         }
         IReadOnlyList<Mesh> lefts = Array.AsReadOnly(left), rights = Array.AsReadOnly(right);
         return [lefts, rights, lefts, rights];

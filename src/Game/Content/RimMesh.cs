@@ -153,6 +153,7 @@ internal static class RimMesh
             foreach (var (x, side) in new[] { (x0, -Vector3.UnitX), (x1, Vector3.UnitX) })
                 Face(At(x, rg, a0), At(x, rt, a0), At(x, rt, a1), At(x, rg, a1), side, Rubber);
         }
-        return mb.Build("Tyre");
+        // Open only at the bead, where the rim fills it.
+        return mb.Build("Tyre", solid: true);
     }
 }

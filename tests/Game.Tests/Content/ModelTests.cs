@@ -178,6 +178,24 @@ public class ModelTests
         Assert.InRange(volume, 0.3 * size.X * size.Y * size.Z, size.X * size.Y * size.Z);
     }
 
+    [Fact]
+    public void Wheels_drawn_from_the_front_only_turn_every_face_the_way_its_normals_point()
+    {
+        // A renderer leaves out a solid part's back faces, so a face wound the wrong way would vanish from a wheel.
+        Mesh[] solid = [RimCatalog.Tyre, .. RimCatalog.WheelFL, .. RimCatalog.WheelFR];
+        Assert.All(solid, mesh =>
+        {
+            Assert.True(mesh.Solid, mesh.Name);
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+                var winding = Vector3.Cross(mesh.Vertices[b] - mesh.Vertices[a], mesh.Vertices[c] - mesh.Vertices[a]);
+                if (winding.LengthSquared() < 1e-14f) continue;
+                Assert.True(Vector3.Dot(winding, mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c]) > 0, $"{mesh.Name} triangle {t / 3}");
+            }
+        });
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
