@@ -138,11 +138,14 @@ internal sealed class BoxBatch : IDisposable
         Point(box, w, lowerRight, colour);
     }
 
-    /// <summary>A point of a plain box, in pixels from its top-left corner, with its place in the picture.</summary>
-    private static void Point(in Frame box, float x, float y, Raylib_cs.Color colour)
+    /// <summary>
+    /// A point of a box, in pixels from its top-left corner, with its place in the picture; the depth is the corners'
+    /// radius negated, as the shader reads it (one for a plain box, which covers itself whole).
+    /// </summary>
+    private static void Point(in Frame box, float x, float y, Raylib_cs.Color colour, float depth = -1)
     {
         var uv = box.Uv;
-        Vertex(box.Origin + box.AcrossPerPixel * x + box.DownPerPixel * y, new Vector2(uv.X + uv.Z * x / box.Size.X, uv.Y + uv.W * y / box.Size.Y), colour, -1);
+        Vertex(box.Origin + box.AcrossPerPixel * x + box.DownPerPixel * y, new Vector2(uv.X + uv.Z * x / box.Size.X, uv.Y + uv.W * y / box.Size.Y), colour, depth);
     }
 
     private static Raylib_cs.Color Tinted(Redline.Engine.Color c, Redline.Engine.Color tint) =>
@@ -206,10 +209,8 @@ internal sealed class BoxBatch : IDisposable
 
     private static void Corner(in Frame box, float x, float y, Raylib_cs.Color colour)
     {
-        // The shader reads the corners' radius negated from the position's third coordinate.
         Offset(new Vector2(box.Radius - Math.Min(x, box.Size.X - x), box.Radius - Math.Min(y, box.Size.Y - y)));
-        var uv = box.Uv;
-        Vertex(box.Origin + box.AcrossPerPixel * x + box.DownPerPixel * y, new Vector2(uv.X + uv.Z * x / box.Size.X, uv.Y + uv.W * y / box.Size.Y), colour, -box.Radius);
+        Point(box, x, y, colour, -box.Radius);
     }
 
     private static void Offset(Vector2 q) => Rlgl.Normal3f(q.X, q.Y, MathF.Sqrt(Math.Max(0f, NormalLength * NormalLength - q.LengthSquared())));
