@@ -29,7 +29,7 @@ public static class Program
             Console.WriteLine($"{DesktopHost.Title} {GameVersion.Text}");
             return 0;
         }
-        NativeHeap.LimitPools();
+        NativeHeap.Configure();
         return DesktopHost.Run(options);
     }
 }

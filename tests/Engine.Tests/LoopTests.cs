@@ -251,6 +251,35 @@ public class LoopTests
         Assert.Equal(calledAfter ? ["update", "late"] : ["fixed"], later.Calls);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(20)]
+    public void Components_removed_in_a_frame_are_gone_from_the_runtime_and_its_passes_and_the_rest_keep_their_order(int removed)
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        var probes = new List<Probe>();
+        rt.Scenes.Register("S", _ =>
+        {
+            var go = new GameObject(rt, "P");
+            for (int i = 0; i < 60; i++) probes.Add(go.AddComponent(new Probe()));
+        });
+        rt.Scenes.LoadNow("S");
+        rt.Tick(0.02f);
+        // Every third one from the second, so the ones kept lie between ones taken out.
+        var gone = probes.Where((_, i) => i % 3 == 1).Take(removed).ToList();
+        foreach (var p in gone) p.GameObject.RemoveComponent(p);
+        rt.Tick(0.02f);
+
+        var kept = probes.Except(gone).ToList();
+        Assert.Equal(kept, rt.AllComponents.OfType<Probe>());
+        foreach (var p in probes) p.Calls.Clear();
+        rt.Tick(0.02f);
+        Assert.All(gone, p => Assert.Empty(p.Calls));
+        Assert.All(kept, p => Assert.Equal(["fixed", "update", "late"], p.Calls));
+    }
+
     private sealed class ShowsOnStart : Component
     {
         public required GameObject Shown { get; init; }

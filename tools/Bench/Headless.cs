@@ -43,8 +43,10 @@ public static class Headless
     /// A race on the real race scene, car 18 against the last opponent, the scripted player shifting in the
     /// green: wall time per simulated second and managed bytes allocated per frame from 1 s after the signal.
     /// Headless, as a simulation runs it; <paramref name="presented"/> runs the hooks a window's frames run as well.
+    /// <paramref name="probeEachFrame"/> reads the allocation counter around every frame, which costs as much as a tenth of
+    /// a frame: a race timed against the car model alone leaves it out and counts only its whole race's bytes.
     /// </summary>
-    public static RaceCost SteadyRace(bool presented = false)
+    public static RaceCost SteadyRace(bool presented = false, bool probeEachFrame = true)
     {
         var runtime = new Runtime(seed: 1) { Presents = presented };
         var save = new GameSave(runtime.Prefs, runtime.Log);
@@ -70,7 +72,7 @@ public static class Headless
         while (!gm.State.PlayerFinished && frames < 60 * 50)
         {
             bool rivalWasRacing = !gm.State.RivalFinished;
-            long frameStart = GC.GetAllocatedBytesForCurrentThread();
+            long frameStart = probeEachFrame ? GC.GetAllocatedBytesForCurrentThread() : 0;
             var car = gm.LineUp.Player;
             if (gm.Hud.ShiftButton.CanPress && !car.IsShifting && !car.IsTopGear
                 && RaceRules.Needle(car.SpeedKmh, car.TargetSpeeds[car.CurrentGear]) != NeedleColour.White)
@@ -79,18 +81,19 @@ public static class Headless
                 shifts++;
             }
             runtime.Tick(Frame);
+            frames++;
+            if (!probeEachFrame) continue;
             long frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
             if (frameBytes > 0) allocating++;
             if (frameBytes > 0 && (gm.State.PlayerFinished || rivalWasRacing && gm.State.RivalFinished)) atTheLine++;
             most = Math.Max(most, frameBytes);
-            frames++;
         }
         clock.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return new RaceCost(frames * Frame, clock.Elapsed.TotalMilliseconds, (double)bytes / Math.Max(1, frames), frames, allocating, atTheLine, shifts, most);
     }
 
-    /// <summary>One pair of the figures: the race headless, the race presented and the car model alone.</summary>
+    /// <summary>One pair of the figures: the race headless, the race presented and the car model alone, timed without per-frame probes.</summary>
     public sealed record Pair(RaceCost Race, RaceCost Presented, double PhysicsMsPerSimSecond, double PhysicsSimSeconds);
 
     /// <summary>
@@ -104,8 +107,8 @@ public static class Headless
         (double MsPerSimSecond, double SimSeconds)? physics = null;
         for (int i = 0; i < runs; i++)
         {
-            var r = SteadyRace();
-            var p = SteadyRace(presented: true);
+            var r = SteadyRace(probeEachFrame: false);
+            var p = SteadyRace(presented: true, probeEachFrame: false);
             var m = PhysicsOnly();
             if (race is null || r.WallMs / r.SimSeconds < race.WallMs / race.SimSeconds) race = r;
             if (presented is null || p.WallMs / p.SimSeconds < presented.WallMs / presented.SimSeconds) presented = p;

@@ -9,7 +9,8 @@ namespace Redline.Tools.Bench;
 /// The benchmark report, run by hand:
 /// <c>dotnet build -c Release src/Desktop &amp;&amp; dotnet build -c Release tools/BareWindow &amp;&amp; dotnet run -c Release --project tools/Bench</c>
 /// writes docs/benchmarks.md (needs xvfb-run; several minutes). <c>--headless</c> skips the window runs,
-/// <c>--pairs N</c> sets how many game/bare pairs each window figure takes (3 by default).
+/// <c>--pairs N</c> sets how many game/bare pairs each window figure takes (3 by default). <c>race-cost [runs]</c> prints
+/// the headless race and the car model alone, the fastest of each, and writes nothing.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,17 @@ public static class Program
         {
             // A child process of its own, so the boot is measured cold, from the process start.
             Console.WriteLine(Bench.Headless.BootToFirstFrame().ToString("R", CultureInfo.InvariantCulture));
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "race-cost")
+        {
+            // One line of the headless pair, to compare two builds by running it in each checkout in turn.
+            int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 100;
+            Bench.Headless.FastestOf(1);
+            var pair = Bench.Headless.FastestOf(runs);
+            double race = pair.Race.WallMs / pair.Race.SimSeconds, presented = pair.Presented.WallMs / pair.Presented.SimSeconds;
+            Console.WriteLine(FormattableString.Invariant(
+                $"ms per simulated second, the fastest of {runs}: race {race:F5}, presented {presented:F5}, car model {pair.PhysicsMsPerSimSecond:F5}; race over the model {race / pair.PhysicsMsPerSimSecond:F3}×"));
             return 0;
         }
         bool headlessOnly = args.Contains("--headless");
@@ -56,7 +68,8 @@ public static class Program
         // in a few, and the median of nine stays put.
         const int RunsAPair = 10;
         var runs = Enumerable.Range(0, 9).Select(_ => Bench.Headless.FastestOf(RunsAPair)).ToList();
-        var race = runs.MinBy(r => r.Race.WallMs)!.Race;
+        // The frames that allocate are counted in a race of their own, probed around every frame.
+        var race = Bench.Headless.SteadyRace();
         double RealTime(double msPerSimSecond) => 1000 / msPerSimSecond;
         var sceneSpeed = runs.Select(r => RealTime(r.Race.WallMs / r.Race.SimSeconds)).ToList();
         var physicsSpeed = runs.Select(r => RealTime(r.PhysicsMsPerSimSecond)).ToList();

@@ -83,18 +83,19 @@ public sealed class InputState
     /// </summary>
     public bool HeldByModal { get; internal set; }
 
-    public bool GetKey(KeyCode key) => !HeldByModal && held.Contains(key);
-    public bool GetKeyDown(KeyCode key) => !HeldByModal && down.Contains(key);
-    public bool GetKeyUp(KeyCode key) => !HeldByModal && up.Contains(key);
-    public bool GetButtonDown(GamepadButton b) => !HeldByModal && padDown.Contains(b);
-    public bool GetButton(GamepadButton b) => !HeldByModal && padHeld.Contains(b);
+    // Most frames no key or button moves: an empty set answers without hashing the key.
+    public bool GetKey(KeyCode key) => !HeldByModal && held.Count != 0 && held.Contains(key);
+    public bool GetKeyDown(KeyCode key) => !HeldByModal && down.Count != 0 && down.Contains(key);
+    public bool GetKeyUp(KeyCode key) => !HeldByModal && up.Count != 0 && up.Contains(key);
+    public bool GetButtonDown(GamepadButton b) => !HeldByModal && padDown.Count != 0 && padDown.Contains(b);
+    public bool GetButton(GamepadButton b) => !HeldByModal && padHeld.Count != 0 && padHeld.Contains(b);
 
     /// <summary>The pad buttons that went down this frame.</summary>
     public IReadOnlyCollection<GamepadButton> ButtonsDown => HeldByModal ? [] : padDown;
 
     /// <summary>Whether a key or the mouse button, or a pad button, went down last.</summary>
     public InputDevice LastDevice { get; private set; }
-    public bool GetButtonUp(GamepadButton b) => !HeldByModal && padUp.Contains(b);
+    public bool GetButtonUp(GamepadButton b) => !HeldByModal && padUp.Count != 0 && padUp.Contains(b);
 
     /// <summary>Whether a key or a pad button went down or up this frame: the UI then has actions to route.</summary>
     internal bool AnyKeyOrButtonChanged => keysOrButtonsChanged;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Redline.Engine;
 
@@ -76,6 +77,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Where each solid lies now, once for all the triggers it is held against.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MeasureSolids()
     {
         for (int j = 0; j < solids.Count; j++) solids[j].Measure();
@@ -99,6 +101,7 @@ public sealed class PhysicsWorld
         (sortedAt, sortedPresenting) = (runtime.LayoutVersion, runtime.Presents);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Integrate(Rigidbody rb, float dt)
     {
         var t = rb.Transform;

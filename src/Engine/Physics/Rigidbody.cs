@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Redline.Engine;
 
@@ -105,6 +106,8 @@ public sealed class Collider : Component
     }
 
     /// <summary>Works the bounds out again if the transform has moved since they were.</summary>
+    // Inlined into the physics step, which measures every solid every step.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Measure()
     {
         var t = Transform;
@@ -114,8 +117,12 @@ public sealed class Collider : Component
         {
             var at = turnedCenter + t.LocalPosition;
             (boundsMin, boundsMax) = (at - halfSize, at + halfSize);
-            return;
         }
+        else MeasureFromMatrix(t);
+    }
+
+    private void MeasureFromMatrix(Transform t)
+    {
         int version = t.WorldVersion;
         if (boundsVersion == version) return;
         if (basisVersion != t.BasisVersion) MeasureBasis(t);

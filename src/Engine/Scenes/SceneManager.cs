@@ -64,6 +64,7 @@ public sealed class SceneManager
         }
         foreach (var go in limbo.Objects.ToArray()) kept.Add(go);
         runtime.ForgetDestroyed();
+        runtime.Ui.ForgetLayout();
         if (previous is not null) PreviousSceneCleared?.Invoke();
 
         var scene = new Scene(runtime, name);

@@ -123,6 +123,17 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>
+    /// Lets go of the last layout when its scene is destroyed: its draw list would otherwise hold the old scene's widgets,
+    /// and every picture they show, through the next scene's build. The next read lays out what is there then.
+    /// </summary>
+    internal void ForgetLayout()
+    {
+        drawList.Clear();
+        canvases.Clear();
+        layoutOutOfDate = true;
+    }
+
     /// <summary>Lays out every active canvas and rebuilds the draw list.</summary>
     public void Layout()
     {

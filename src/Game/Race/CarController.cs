@@ -25,7 +25,10 @@ public sealed class CarController : Component, IChaseTarget
     /// <summary>Set on the opponent: a computer driver sets its inputs.</summary>
     public bool IsAiControlled { get; set; }
 
-    public Rigidbody Body => body ??= GameObject.GetComponent<Rigidbody>() ?? throw new InvalidOperationException("a car needs a Rigidbody");
+    // The body is found once; the getter stays small enough to be inlined into the car's step.
+    public Rigidbody Body => body ?? FindBody();
+
+    private Rigidbody FindBody() => body = GameObject.GetComponent<Rigidbody>() ?? throw new InvalidOperationException("a car needs a Rigidbody");
 
     public float EngineTorque { get => Model.EngineTorque; set => Model.EngineTorque = value; }
     public float TopSpeed { get => Model.TopSpeed; set => Model.TopSpeed = value; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Redline.Engine;
 
 namespace Redline.Engine.Tests.UI;
@@ -122,6 +123,38 @@ public class UiSystemTests
         b.IsOn = true;
         Assert.False(a.IsOn);
         Assert.Equal(["aTrue", "aFalse", "bTrue"], seen);
+    }
+
+    [Fact]
+    public void The_next_scene_is_built_with_the_last_scene_s_shown_widgets_already_collectable()
+    {
+        var rt = new Runtime { RethrowErrors = true };
+        WeakReference? lastPicture = null;
+        bool aliveDuringBuild = true;
+        rt.Scenes.Register("Maps", _ => lastPicture = ShowPicture(rt));
+        rt.Scenes.Register("Race", _ =>
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            aliveDuringBuild = lastPicture!.IsAlive;
+        });
+        rt.Scenes.LoadNow("Maps");
+        rt.Tick(0.016f);
+        Assert.Contains(rt.Ui.DrawList, item => item.Widget is Image);
+        rt.Scenes.LoadNow("Race");
+        Assert.False(aliveDuringBuild);
+    }
+
+    /// <summary>A picture on a canvas of its own, known to the caller only weakly.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference ShowPicture(Runtime rt)
+    {
+        var canvas = new GameObject(rt, "Canvas");
+        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new UiRect().Fill());
+        var picture = new GameObject("Picture", canvas.Transform);
+        picture.AddComponent(new UiRect().Place(Vector2.Zero, new Vector2(960, 540), new Vector2(400, 300), new Vector2(0.5f, 0.5f)));
+        return new WeakReference(picture.AddComponent(new Image()));
     }
 
     [Fact]

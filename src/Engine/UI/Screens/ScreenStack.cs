@@ -25,9 +25,14 @@ public sealed class ScreenStack : Component
 
     /// <summary>
     /// Whether the stack reads the back key (Escape) itself each frame. An owner that decides on its
-    /// own when the back key counts turns this off and calls <see cref="Back"/>.
+    /// own when the back key counts turns this off and calls <see cref="Back"/>; the stack then has nothing to do
+    /// in a frame and is idle.
     /// </summary>
-    public bool ReadsBackKey { get; set; } = true;
+    public bool ReadsBackKey
+    {
+        get => !Idle;
+        set => Idle = !value;
+    }
 
     /// <summary>Raised after the current screen changed, with the old and the new one.</summary>
     public event Action<Screen?, Screen?>? CurrentChanged;
@@ -120,9 +125,10 @@ public sealed class ScreenStack : Component
         return true;
     }
 
+    // Called only while the stack reads the back key: it is idle otherwise.
     protected internal override void Update()
     {
-        if (ReadsBackKey && Runtime.Input.GetKeyDown(KeyCode.Escape)) Back();
+        if (Runtime.Input.GetKeyDown(KeyCode.Escape)) Back();
     }
 
     private void Add(Screen screen)
