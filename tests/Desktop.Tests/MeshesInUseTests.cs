@@ -6,15 +6,17 @@ namespace Redline.Desktop.Tests;
 
 public class MeshesInUseTests
 {
-    private static Mesh Triangle(string name) =>
-        new(name, [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [0, 1, 2]);
+    private static Mesh Triangle(string name, Mesh? coarse = null) =>
+        new(name, [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [0, 1, 2]) { Coarse = coarse };
 
     private static readonly Material Paint = new("Paint", ShaderKind.Lit, Color.White);
 
     [Fact]
     public void ASceneChangeKeepsTheSharedMeshesAndTheHiddenOnesAndLetsTheOldScenesOwnGo()
     {
-        var shared = Triangle("SharedCar");
+        // The lowest quality draws the shared car's coarse stand-in, so it stays as long as the car does.
+        var coarse = Triangle("CoarseCar");
+        var shared = Triangle("SharedCar", coarse);
         var hidden = Triangle("HiddenCar");
         var garageOnly = Triangle("Floor");
         var raceOnly = Triangle("Strip");
@@ -34,12 +36,12 @@ public class MeshesInUseTests
         });
 
         runtime.Scenes.LoadNow("Garage");
-        Assert.Equal(new HashSet<int> { shared.Id, hidden.Id, garageOnly.Id }, MeshesInUse.Of(runtime.AllComponents));
+        Assert.Equal(new HashSet<int> { shared.Id, coarse.Id, hidden.Id, garageOnly.Id }, MeshesInUse.Of(runtime.AllComponents));
 
         runtime.Scenes.LoadNow("Race");
-        Assert.Equal(new HashSet<int> { shared.Id, raceOnly.Id }, MeshesInUse.Of(runtime.AllComponents));
+        Assert.Equal(new HashSet<int> { shared.Id, coarse.Id, raceOnly.Id }, MeshesInUse.Of(runtime.AllComponents));
 
         runtime.Scenes.LoadNow("Garage");
-        Assert.Equal(new HashSet<int> { shared.Id, hidden.Id, garageOnly.Id }, MeshesInUse.Of(runtime.AllComponents));
+        Assert.Equal(new HashSet<int> { shared.Id, coarse.Id, hidden.Id, garageOnly.Id }, MeshesInUse.Of(runtime.AllComponents));
     }
 }

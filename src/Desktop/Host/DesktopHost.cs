@@ -33,6 +33,7 @@ public static class DesktopHost
     {
         var timeline = options.FrameTimesPath is null ? null : new StartupTimeline();
         timeline?.Mark("host-started");
+        var glOffered = XServerGl.Ask();
         var log = new Log { ToStandardError = true };
         var dataDirectory = options.DataDirectory ?? Path.GetDirectoryName(Preferences.DefaultPath())!;
         // One copy per data directory: a second one says so and leaves the save and the log alone.
@@ -94,6 +95,12 @@ public static class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        if (!glOffered.Result)
+        {
+            log.Error("Window: the X server offers no OpenGL (its GLX extension is missing); the game cannot open its window");
+            log.Close();
+            return 2;
+        }
         timeline?.Mark("window-opening");
         ProgramWarmUp.OpenWindow(() => Raylib.InitWindow(width, height, Title));
         timeline?.Mark("window-open");

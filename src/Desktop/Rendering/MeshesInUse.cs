@@ -5,7 +5,7 @@ namespace Redline.Desktop.Rendering;
 /// <summary>
 /// The meshes a scene can still draw: every live renderer's, shown or hidden, so a car kept on the turntable
 /// but hidden keeps its upload as well. Content meshes are built once per process and shared by every scene
-/// that shows them, so a new scene usually draws many of the old one's.
+/// that shows them, so a new scene usually draws many of the old one's. A mesh's coarse stand-in counts with it.
 /// </summary>
 public static class MeshesInUse
 {
@@ -13,7 +13,11 @@ public static class MeshesInUse
     {
         var ids = new HashSet<int>();
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is MeshRenderer { Mesh: { } mesh, IsDestroyed: false }) ids.Add(mesh.Id);
+            if (components[i] is MeshRenderer { Mesh: { } mesh, IsDestroyed: false })
+            {
+                ids.Add(mesh.Id);
+                if (mesh.Coarse is { } coarse) ids.Add(coarse.Id);
+            }
         return ids;
     }
 }

@@ -6,7 +6,8 @@ namespace Redline.Desktop.Rendering;
 /// window's (raylib multisamples only the window itself, not the off-screen target the scene goes to), with bloom and
 /// the finer shadow map. A scene drawn at the window's size costs a software renderer half as much again for a
 /// picture that looks the same once the filter has smoothed it. Low also lights with the plainest
-/// shading, without the surfaces' grain, and lights matte surfaces at their vertices.
+/// shading, without the surfaces' grain, and lights matte surfaces at their vertices; it leaves out the scenery marked as
+/// detail and draws a part's coarse stand-in where it has one (the tyres, without their tread blocks).
 /// </summary>
 public readonly record struct QualityProfile(float RenderScale, bool Vignette, bool Bloom, bool Antialias, bool SkipDetail, int ShadowMapSize, bool PlainShading = false)
 {

@@ -16,9 +16,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly LitShader lit;
     private readonly SkyShader sky;
-    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> opaque = new();
-    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> glass = new();
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> shades = new();
+    private readonly List<(float Distance, Redline.Engine.Mesh Mesh, EngineMaterial Material, Matrix4x4 World)> opaque = new();
+    private readonly List<(float Distance, Redline.Engine.Mesh Mesh, EngineMaterial Material, Matrix4x4 World)> glass = new();
+    private readonly List<(Redline.Engine.Mesh Mesh, EngineMaterial Material, Matrix4x4 World)> shades = new();
     private readonly List<(Redline.Engine.Mesh Mesh, Matrix4x4 World)> casters = new();
     private readonly List<Component> subjectComponents = new();
 
@@ -70,11 +70,12 @@ internal sealed class SceneRenderer : IDisposable
             // Bodies are drawn where they are between two physics steps, so motion is smooth at any refresh rate.
             var world = Interpolation.World(r.Transform, alpha);
             var (centre, radius) = Frustum.WorldSphere(r.Mesh.Bounds, world);
-            if (sunView is { } sun && CastsShadow(r, world, centre) && sun.Intersects(centre, radius)) casters.Add((r.Mesh, world));
+            var mesh = skipDetail && r.Mesh.Coarse is { } coarse ? coarse : r.Mesh;
+            if (sunView is { } sun && CastsShadow(r, world, centre) && sun.Intersects(centre, radius)) casters.Add((mesh, world));
             if (!seen.Intersects(centre, radius)) continue;
-            if (r.Material.Shader == ShaderKind.GroundShade) shades.Add((r, world));
-            else if (r.Material.Shader == ShaderKind.Glass) glass.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
-            else opaque.Add((Vector3.DistanceSquared(centre, view.Position), r, world));
+            if (r.Material.Shader == ShaderKind.GroundShade) shades.Add((mesh, r.Material, world));
+            else if (r.Material.Shader == ShaderKind.Glass) glass.Add((Vector3.DistanceSquared(world.Translation, view.Position), mesh, r.Material, world));
+            else opaque.Add((Vector3.DistanceSquared(centre, view.Position), mesh, r.Material, world));
         }
         // Opaque near to far, so the depth test turns away hidden pixels before they are shaded; glass far to near.
         opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
@@ -118,13 +119,13 @@ internal sealed class SceneRenderer : IDisposable
         material.Maps[LitShader.ShadowMapSlot].Texture = shading.Shadows?.Depth ?? default;
         if (lit.Valid) lit.BeginFrame(render, view, shading);
 
-        foreach (var (_, r, world) in opaque) DrawOne(r.Mesh!, r.Material!, world);
+        foreach (var (_, mesh, mat, world) in opaque) DrawOne(mesh, mat, world);
         CullBackFaces(false, Matrix4x4.Identity);
         if (shades.Count > 0)
         {
             // Laid over the ground that is already drawn; they write no depth, so overlapping shades blend together.
             Rlgl.DisableDepthMask();
-            foreach (var (r, world) in shades) DrawOne(r.Mesh!, r.Material!, world);
+            foreach (var (mesh, mat, world) in shades) DrawOne(mesh, mat, world);
             Rlgl.EnableDepthMask();
         }
         if (withSky && sky.Valid)
@@ -141,7 +142,7 @@ internal sealed class SceneRenderer : IDisposable
         if (glass.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var (_, r, world) in glass) DrawOne(r.Mesh!, r.Material!, world);
+            foreach (var (_, mesh, mat, world) in glass) DrawOne(mesh, mat, world);
             Rlgl.EnableDepthMask();
         }
 

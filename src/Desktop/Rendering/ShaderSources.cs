@@ -537,12 +537,18 @@ internal static class ShaderSources
         out vec4 fragColor;
         out vec2 fragCorner;
         out float fragRadius;
-        // The same texture coordinates, not interpolated: an outline coded in them must come out whole numbers exactly.
-        flat out vec2 fragCode;
+        flat out vec4 fragLine;
+        flat out float fragLineWidth;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
-            fragCode = vertexTexCoord;
+            // A negative first texture coordinate is an outline's code: whole numbers, read here at each corner
+            // rather than at every pixel. A coded box is untextured, and the white texture reads the same anywhere.
+            bool coded = vertexTexCoord.x < 0.0;
+            float code = -vertexTexCoord.x - 1.0;
+            float rgb = vertexTexCoord.y;
+            fragLine = coded ? vec4(floor(rgb / 65536.0), mod(floor(rgb / 256.0), 256.0), mod(rgb, 256.0), mod(code, 256.0)) / 255.0 : vec4(0.0);
+            fragLineWidth = coded ? floor(code / 256.0) / 64.0 : 0.0;
+            fragTexCoord = coded ? vec2(0.5) : vertexTexCoord;
             fragColor = vertexColor;
             // Raylib hands the normal over at unit length; BoxBatch made every one this long before that.
             fragCorner = vertexNormal.xy * 16384.0;
@@ -552,12 +558,9 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Every pixel of the UI: how much of it the rounded box covers, from the offset to the corner's centre. A fill's
-    /// radius comes negated (raylib's own 2D drawing sits at -1: a box that covers itself whole); an outline's comes
-    /// plus one, with the outline's width as the first texture coordinate, and its pixels are the band along the
-    /// inside of the edge, untextured. An untextured fill with a negative first texture coordinate has its outline
-    /// coded in them (alpha and width in 64ths of a pixel, then the colour's bytes) and lays it over itself, as the
-    /// band drawn over the fill would.
+    /// Every pixel of the UI: how much of it the rounded box covers, from the offset to the corner's centre and the
+    /// radius, which comes negated (raylib's own 2D drawing sits at -1: a box that covers itself whole), and how much of
+    /// it the outline's band along the inside of the edge covers; the outline is laid over the fill as if drawn after it.
     /// </summary>
     public const string UiFragment = """
         #version 330
@@ -565,31 +568,19 @@ internal static class ShaderSources
         in vec4 fragColor;
         in vec2 fragCorner;
         in float fragRadius;
-        flat in vec2 fragCode;
+        flat in vec4 fragLine;
+        flat in float fragLineWidth;
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            bool outline = fragRadius > 0.0;
-            float r = outline ? fragRadius - 1.0 : -fragRadius;
             vec2 q = fragCorner;
-            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
-            if (fragCode.x < 0.0)
-            {
-                float code = -fragCode.x - 1.0;
-                float rgb = fragCode.y;
-                float lineWidth = floor(code / 256.0) / 64.0;
-                vec4 line = vec4(floor(rgb / 65536.0), mod(floor(rgb / 256.0), 256.0), mod(rgb, 256.0), mod(code, 256.0)) / 255.0;
-                float lineAlpha = line.a * clamp(0.5 - (abs(d + lineWidth * 0.5) - lineWidth * 0.5), 0.0, 1.0);
-                float fillAlpha = fragColor.a * clamp(0.5 - d, 0.0, 1.0) * (1.0 - lineAlpha);
-                float alpha = lineAlpha + fillAlpha;
-                finalColor = vec4((line.rgb * lineAlpha + fragColor.rgb * fillAlpha) / max(alpha, 1.0 / 4096.0), alpha);
-                return;
-            }
-            float w = fragTexCoord.x;
-            float coverage = outline ? clamp(0.5 - (abs(d + w * 0.5) - w * 0.5), 0.0, 1.0) : clamp(0.5 - d, 0.0, 1.0);
-            vec4 fill = (outline ? vec4(1.0) : texture(texture0, fragTexCoord)) * fragColor;
-            finalColor = vec4(fill.rgb, fill.a * coverage);
+            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) + fragRadius;
+            float lineAlpha = fragLine.a * clamp(0.5 - (abs(d + fragLineWidth * 0.5) - fragLineWidth * 0.5), 0.0, 1.0);
+            vec4 fill = texture(texture0, fragTexCoord) * fragColor;
+            float fillAlpha = fill.a * clamp(0.5 - d, 0.0, 1.0) * (1.0 - lineAlpha);
+            float alpha = lineAlpha + fillAlpha;
+            finalColor = vec4((fragLine.rgb * lineAlpha + fill.rgb * fillAlpha) / max(alpha, 1.0 / 4096.0), alpha);
         }
         """;
 }

@@ -43,6 +43,12 @@ public sealed class Mesh
     /// </summary>
     public bool Solid { get; init; }
 
+    /// <summary>
+    /// A plainer stand-in of the same shape with far fewer faces, drawn instead where the quality level leaves out
+    /// detail; null where the mesh has none.
+    /// </summary>
+    public Mesh? Coarse { get; init; }
+
     private static (Vector3, Vector3) ComputeBounds(Vector3[] vertices)
     {
         if (vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);

@@ -142,8 +142,9 @@ public sealed partial class MeshBuilder
     }
 
     /// <param name="solid">Whether the part is only ever seen from outside (see <see cref="Mesh.Solid"/>).</param>
-    public Mesh Build(string name, bool solid = false) =>
-        new(name, vertices.ToArray(), normals.ToArray(), indices.ToArray(), colors.ToArray()) { Solid = solid };
+    /// <param name="coarse">Its plainer stand-in for the lowest quality, if it has one (see <see cref="Mesh.Coarse"/>).</param>
+    public Mesh Build(string name, bool solid = false, Mesh? coarse = null) =>
+        new(name, vertices.ToArray(), normals.ToArray(), indices.ToArray(), colors.ToArray()) { Solid = solid, Coarse = coarse };
 
     /// <summary>
     /// Only the triangles whose first corner's colour passes <paramref name="keep"/>, or null if none does: one

@@ -128,10 +128,7 @@ internal static class RimMesh
     public static Mesh Tyre()
     {
         var mb = new MeshBuilder();
-        // Outer sidewall from the shoulder down to the bead (facing +X), and the same mirrored for the inner one.
-        Vector2[] sidewall = [new(TreadHalfWidth, GrooveRadius), new(0.127f, 0.317f), new(0.136f, 0.3f), new(0.137f, 0.279f), new(0.133f, 0.262f), new(0.119f, 0.236f)];
-        mb.Lathe(sidewall, TreadPitches, (i, _) => i is 2 or 3 ? SidewallBand : Rubber, Vector3.Zero, smooth: true);
-        mb.Lathe(sidewall.Reverse().Select(p => new Vector2(-p.X, p.Y)).ToArray(), TreadPitches, (i, _) => i is 2 or 3 ? SidewallBand : Rubber, Vector3.Zero, smooth: true);
+        Sidewalls(mb, TreadPitches);
         float pitch = MathF.Tau / TreadPitches, block = pitch * 0.74f;
         Vector3 At(float x, float r, float a) => new(x, MathF.Cos(a) * r, MathF.Sin(a) * r);
         void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Rgba32 color)
@@ -154,6 +151,30 @@ internal static class RimMesh
                 Face(At(x, rg, a0), At(x, rt, a0), At(x, rt, a1), At(x, rg, a1), side, Rubber);
         }
         // Open only at the bead, where the rim fills it.
-        return mb.Build("Tyre", solid: true);
+        return mb.Build("Tyre", solid: true, coarse: CoarseTyre());
+    }
+
+    /// <summary>Sixteen sides keep a tyre round to within half a pixel at the size the lowest quality draws it.</summary>
+    private const int CoarseSegments = 16;
+
+    /// <summary>
+    /// The tyre for the lowest quality, which draws the scene at half the window's size: the same sidewalls in fewer
+    /// sides and the tread a plain band at the blocks' height, under half the faces.
+    /// </summary>
+    private static Mesh CoarseTyre()
+    {
+        var mb = new MeshBuilder();
+        Sidewalls(mb, CoarseSegments);
+        mb.Lathe([new(-TreadHalfWidth, GrooveRadius), new(-TreadHalfWidth, TreadRadius), new(TreadHalfWidth, TreadRadius), new(TreadHalfWidth, GrooveRadius)],
+            CoarseSegments, (i, _) => i is 1 ? Tread : Rubber, Vector3.Zero, smooth: false);
+        return mb.Build("CoarseTyre", solid: true);
+    }
+
+    /// <summary>The outer sidewall from the shoulder down to the bead (facing +X), and the same mirrored for the inner one.</summary>
+    private static void Sidewalls(MeshBuilder mb, int segments)
+    {
+        Vector2[] sidewall = [new(TreadHalfWidth, GrooveRadius), new(0.127f, 0.317f), new(0.136f, 0.3f), new(0.137f, 0.279f), new(0.133f, 0.262f), new(0.119f, 0.236f)];
+        mb.Lathe(sidewall, segments, (i, _) => i is 2 or 3 ? SidewallBand : Rubber, Vector3.Zero, smooth: true);
+        mb.Lathe(sidewall.Reverse().Select(p => new Vector2(-p.X, p.Y)).ToArray(), segments, (i, _) => i is 2 or 3 ? SidewallBand : Rubber, Vector3.Zero, smooth: true);
     }
 }

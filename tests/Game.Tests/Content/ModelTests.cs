@@ -182,7 +182,7 @@ public class ModelTests
     public void Wheels_drawn_from_the_front_only_turn_every_face_the_way_its_normals_point()
     {
         // A renderer leaves out a solid part's back faces, so a face wound the wrong way would vanish from a wheel.
-        Mesh[] solid = [RimCatalog.Tyre, .. RimCatalog.WheelFL, .. RimCatalog.WheelFR];
+        Mesh[] solid = [RimCatalog.Tyre, RimCatalog.Tyre.Coarse!, .. RimCatalog.WheelFL, .. RimCatalog.WheelFR];
         Assert.All(solid, mesh =>
         {
             Assert.True(mesh.Solid, mesh.Name);
@@ -194,6 +194,16 @@ public class ModelTests
                 Assert.True(Vector3.Dot(winding, mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c]) > 0, $"{mesh.Name} triangle {t / 3}");
             }
         });
+    }
+
+    [Fact]
+    public void The_coarse_tyre_keeps_the_tyres_size_in_under_half_its_faces()
+    {
+        var tyre = RimCatalog.Tyre;
+        var coarse = tyre.Coarse!;
+        Assert.InRange(coarse.TriangleCount, 1, tyre.TriangleCount / 2 - 1);
+        Assert.True(Vector3.Distance(tyre.Bounds.Min, coarse.Bounds.Min) < 1e-3f && Vector3.Distance(tyre.Bounds.Max, coarse.Bounds.Max) < 1e-3f,
+            $"{coarse.Bounds} against {tyre.Bounds}");
     }
 
     [Theory]
