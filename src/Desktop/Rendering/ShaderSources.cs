@@ -116,8 +116,7 @@ internal static class ShaderSources
         uniform float smoothness;
         uniform float metallic;
         uniform float grain;
-        uniform sampler2D shadowMap;
-        uniform float shadowTexel;
+        uniform sampler2DShadow shadowMap;
         out vec4 finalColor;
         """ + SkyFunction + GradeFunction + """
 
@@ -128,17 +127,13 @@ internal static class ShaderSources
             return 1.0;
         #else
             vec3 p = fragSunView;
-            float bias = 0.0006;
-            // Four lookups three quarters of a texel off on the diagonals soften the edge over about as wide as a 3x3
-            // block would, at under half the lookups: each one is a whole texture fetch on a software renderer.
-            vec2 o = vec2(0.75, -0.75) * shadowTexel;
-            float lit = step(p.z - bias, texture(shadowMap, p.xy + o.xx).r) + step(p.z - bias, texture(shadowMap, p.xy + o.yy).r)
-                + step(p.z - bias, texture(shadowMap, p.xy + o.xy).r) + step(p.z - bias, texture(shadowMap, p.xy + o.yx).r);
+            // One lookup compares the four nearest depths and filters the answers, which softens the edge over a texel.
+            float lit = texture(shadowMap, vec3(p.xy, p.z - 0.0006));
             // Shadows fade out towards the edge of the sun's view instead of stopping at a line, and there is none
             // beyond its far end. Outside the view the fade is already nought: a branch would cost a software renderer
             // both of its sides anyway.
             vec2 e = min(p.xy, 1.0 - p.xy);
-            return mix(1.0, lit * 0.25, clamp(min(e.x, e.y) * 12.0, 0.0, 1.0) * step(p.z, 1.0));
+            return mix(1.0, lit, clamp(min(e.x, e.y) * 12.0, 0.0, 1.0) * step(p.z, 1.0));
         #endif
         }
 
@@ -418,9 +413,20 @@ internal static class ShaderSources
         return head.Append(source, line, source.Length - line).ToString();
     }
 
+    // How much the vignette darkens a point of the picture, from its texture coordinates.
+    private const string VignetteFunction = """
+        uniform float vignette;
+        float vignetted(vec2 uv)
+        {
+            float d = length((uv - 0.5) * vec2(1.0, 0.8)) * 1.5;
+            return 1.0 - vignette * smoothstep(0.45, 1.05, d);
+        }
+        """;
+
     /// <summary>
     /// Bloom's bright pass, drawn into a small target: what is brighter than the threshold around each point,
-    /// gathered from two rings, so the full-size pass only adds one filtered lookup.
+    /// gathered from two rings, so the full-size pass only adds one filtered lookup. The vignette varies as slowly as
+    /// the glow, so it is worked out here too, at the small size, and handed on in the alpha.
     /// </summary>
     public const string BloomFragment = """
         #version 330
@@ -429,6 +435,8 @@ internal static class ShaderSources
         uniform vec2 sourceTexel;
         uniform float strength;
         out vec4 finalColor;
+        """ + VignetteFunction + """
+
         void main()
         {
             vec3 glow = vec3(0.0);
@@ -441,7 +449,7 @@ internal static class ShaderSources
                 glow += max(texture(texture0, fragTexCoord + near).rgb - 0.72, 0.0)
                     + max(texture(texture0, fragTexCoord + far).rgb - 0.72, 0.0) * 0.6;
             }
-            finalColor = vec4(glow / 6.0 * strength, 1.0);
+            finalColor = vec4(glow / 6.0 * strength, vignetted(fragTexCoord));
         }
         """;
 
@@ -453,8 +461,8 @@ internal static class ShaderSources
         uniform sampler2D lut;
         uniform sampler2D bloomTexture;
         uniform vec2 sourceTexel;
-        uniform float vignette;
         out vec4 finalColor;
+        """ + VignetteFunction + """
 
         vec3 grade(vec3 c)
         {
@@ -509,14 +517,16 @@ internal static class ShaderSources
             vec3 col = texture(texture0, uv).rgb;
         #endif
         #ifdef BLOOM
-            col += texture(bloomTexture, uv).rgb;
+            vec4 glow = texture(bloomTexture, uv);
+            col += glow.rgb;
         #endif
         #ifdef LUT
             col = grade(col);
         #endif
-        #ifdef VIGNETTE
-            float d = length((uv - 0.5) * vec2(1.0, 0.8)) * 1.5;
-            col *= 1.0 - vignette * smoothstep(0.45, 1.05, d);
+        #if defined(VIGNETTE) && defined(BLOOM)
+            col *= glow.a;
+        #elif defined(VIGNETTE)
+            col *= vignetted(uv);
         #endif
             finalColor = vec4(col, 1.0);
         }
@@ -537,12 +547,18 @@ internal static class ShaderSources
         out vec4 fragColor;
         out vec2 fragCorner;
         out float fragRadius;
-        // The same texture coordinates, not interpolated: an outline coded in them must come out whole numbers exactly.
-        flat out vec2 fragCode;
+        flat out vec4 fragLine;
+        flat out float fragLineWidth;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
-            fragCode = vertexTexCoord;
+            // A negative first texture coordinate is an outline's code: whole numbers, read here at each corner
+            // rather than at every pixel. A coded box is untextured, and the white texture reads the same anywhere.
+            bool coded = vertexTexCoord.x < 0.0;
+            float code = -vertexTexCoord.x - 1.0;
+            float rgb = vertexTexCoord.y;
+            fragLine = coded ? vec4(floor(rgb / 65536.0), mod(floor(rgb / 256.0), 256.0), mod(rgb, 256.0), mod(code, 256.0)) / 255.0 : vec4(0.0);
+            fragLineWidth = coded ? floor(code / 256.0) / 64.0 : 0.0;
+            fragTexCoord = coded ? vec2(0.5) : vertexTexCoord;
             fragColor = vertexColor;
             // Raylib hands the normal over at unit length; BoxBatch made every one this long before that.
             fragCorner = vertexNormal.xy * 16384.0;
@@ -552,12 +568,9 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Every pixel of the UI: how much of it the rounded box covers, from the offset to the corner's centre. A fill's
-    /// radius comes negated (raylib's own 2D drawing sits at -1: a box that covers itself whole); an outline's comes
-    /// plus one, with the outline's width as the first texture coordinate, and its pixels are the band along the
-    /// inside of the edge, untextured. An untextured fill with a negative first texture coordinate has its outline
-    /// coded in them (alpha and width in 64ths of a pixel, then the colour's bytes) and lays it over itself, as the
-    /// band drawn over the fill would.
+    /// Every pixel of the UI: how much of it the rounded box covers, from the offset to the corner's centre and the
+    /// radius, which comes negated (raylib's own 2D drawing sits at -1: a box that covers itself whole), and how much of
+    /// it the outline's band along the inside of the edge covers; the outline is laid over the fill as if drawn after it.
     /// </summary>
     public const string UiFragment = """
         #version 330
@@ -565,31 +578,19 @@ internal static class ShaderSources
         in vec4 fragColor;
         in vec2 fragCorner;
         in float fragRadius;
-        flat in vec2 fragCode;
+        flat in vec4 fragLine;
+        flat in float fragLineWidth;
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            bool outline = fragRadius > 0.0;
-            float r = outline ? fragRadius - 1.0 : -fragRadius;
             vec2 q = fragCorner;
-            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
-            if (fragCode.x < 0.0)
-            {
-                float code = -fragCode.x - 1.0;
-                float rgb = fragCode.y;
-                float lineWidth = floor(code / 256.0) / 64.0;
-                vec4 line = vec4(floor(rgb / 65536.0), mod(floor(rgb / 256.0), 256.0), mod(rgb, 256.0), mod(code, 256.0)) / 255.0;
-                float lineAlpha = line.a * clamp(0.5 - (abs(d + lineWidth * 0.5) - lineWidth * 0.5), 0.0, 1.0);
-                float fillAlpha = fragColor.a * clamp(0.5 - d, 0.0, 1.0) * (1.0 - lineAlpha);
-                float alpha = lineAlpha + fillAlpha;
-                finalColor = vec4((line.rgb * lineAlpha + fragColor.rgb * fillAlpha) / max(alpha, 1.0 / 4096.0), alpha);
-                return;
-            }
-            float w = fragTexCoord.x;
-            float coverage = outline ? clamp(0.5 - (abs(d + w * 0.5) - w * 0.5), 0.0, 1.0) : clamp(0.5 - d, 0.0, 1.0);
-            vec4 fill = (outline ? vec4(1.0) : texture(texture0, fragTexCoord)) * fragColor;
-            finalColor = vec4(fill.rgb, fill.a * coverage);
+            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) + fragRadius;
+            float lineAlpha = fragLine.a * clamp(0.5 - (abs(d + fragLineWidth * 0.5) - fragLineWidth * 0.5), 0.0, 1.0);
+            vec4 fill = texture(texture0, fragTexCoord) * fragColor;
+            float fillAlpha = fill.a * clamp(0.5 - d, 0.0, 1.0) * (1.0 - lineAlpha);
+            float alpha = lineAlpha + fillAlpha;
+            finalColor = vec4((fragLine.rgb * lineAlpha + fill.rgb * fillAlpha) / max(alpha, 1.0 / 4096.0), alpha);
         }
         """;
 }

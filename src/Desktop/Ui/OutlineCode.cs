@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Redline.Desktop.Ui;
 
 /// <summary>
-/// An outline's width and colour as the two texture coordinates of an untextured box, read back by the UI shader from a
-/// varying that is not interpolated. Both are whole numbers below 2^24, so a float holds them exactly: the first negative
+/// An outline's width and colour as the two texture coordinates of an untextured box, read back by the UI's vertex
+/// shader. Both are whole numbers below 2^24, so a float holds them exactly: the first negative
 /// (no texture coordinate is), one more than the alpha byte plus 256 times the width in 64ths of a pixel; the second the
 /// colour's red, green and blue bytes.
 /// </summary>

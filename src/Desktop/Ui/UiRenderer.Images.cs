@@ -8,8 +8,8 @@ internal sealed partial class UiRenderer
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    /// <summary>Each sprite's shown part, worked out again only when its texture changes; forgotten with the scene.</summary>
-    private readonly Dictionary<(int Texture, int X, int Y, int Width, int Height), (int Version, (int X, int Y, int Width, int Height)? Area)> spriteAreas = new();
+    /// <summary>Each sprite's shown part and its corners' cuts, worked out again only when its texture changes; forgotten with the scene.</summary>
+    private readonly Dictionary<(int Texture, int X, int Y, int Width, int Height), (int Version, (int X, int Y, int Width, int Height)? Area, CornerCuts Cuts)> spriteAreas = new();
 
     private static Vector2 PivotOf(Widget w) => w.GameObject.GetComponent<UiRect>()?.Pivot ?? Middle;
 
@@ -37,7 +37,9 @@ internal sealed partial class UiRenderer
             // A plain picture is drawn only over the part of it that shows; a rounded, outlined or shaded box keeps its shape.
             if (style.Radius <= 0 && style.OutlineWidth <= 0 && style.Top == style.Bottom && sprite.Width > 0 && sprite.Height > 0)
             {
-                if (VisibleArea(sprite) is not { } shown) return;
+                var (visible, cuts) = VisibleArea(sprite);
+                if (visible is not { } shown) return;
+                style.Cuts = cuts;
                 var origin = new Vector2(rect.X + rect.Width * pivot.X, rect.Y + rect.Height * pivot.Y);
                 float sx = rect.Width / sprite.Width, sy = rect.Height / sprite.Height;
                 rect = new RectF(rect.X + (shown.X - sprite.X) * sx, rect.Y + (shown.Y - sprite.Y) * sy, shown.Width * sx, shown.Height * sy);
@@ -50,13 +52,14 @@ internal sealed partial class UiRenderer
         Box(place.Rect(rect), pivot, item.Rotation, style);
     }
 
-    private (int X, int Y, int Width, int Height)? VisibleArea(Sprite sprite)
+    private ((int X, int Y, int Width, int Height)? Area, CornerCuts Cuts) VisibleArea(Sprite sprite)
     {
         var key = (sprite.Texture.Id, sprite.X, sprite.Y, sprite.Width, sprite.Height);
-        if (spriteAreas.TryGetValue(key, out var known) && known.Version == sprite.Texture.Version) return known.Area;
+        if (spriteAreas.TryGetValue(key, out var known) && known.Version == sprite.Texture.Version) return (known.Area, known.Cuts);
         var area = SpriteTrim.VisibleArea(sprite);
-        spriteAreas[key] = (sprite.Texture.Version, area);
-        return area;
+        var cuts = area is { } a ? SpriteTrim.Cuts(sprite.Texture, a) : default;
+        spriteAreas[key] = (sprite.Texture.Version, area, cuts);
+        return (area, cuts);
     }
 
     private void DrawSlider(Slider slider, in UiDrawItem item, Placement place)
