@@ -236,6 +236,7 @@ public static class DesktopHost
     private static void Loop(Runtime runtime, DesktopDisplay display, FrameRenderer frame, ScriptRunner? script, FrameTimeLog? frameTimes,
         HostOptions options, FrameClock clock, ProgramWarmUp? programs)
     {
+        var freedPages = new FreedPagesReturn();
         while (!Raylib.WindowShouldClose() && !stopRequested)
         {
             clock.Begin();
@@ -266,7 +267,12 @@ public static class DesktopHost
             Raylib.EndDrawing();
             bool loading = runtime.Scenes.PendingLoad is not null;
             runtime.CompletePendingLoad();
-            if (loading) CompactHeap();
+            if (loading)
+            {
+                CompactHeap();
+                freedPages.SceneChanged();
+            }
+            else freedPages.FrameDone();
             clock.End();
             frameTimes?.FrameDone(runtime, script?.Mark ?? "");
             if (runtime.QuitRequested) return;
