@@ -33,6 +33,7 @@ public static class DesktopHost
     {
         var timeline = options.FrameTimesPath is null ? null : new StartupTimeline();
         timeline?.Mark("host-started");
+        var glOffered = XServerGl.Ask();
         var log = new Log { ToStandardError = true };
         var dataDirectory = options.DataDirectory ?? Path.GetDirectoryName(Preferences.DefaultPath())!;
         // One copy per data directory: a second one says so and leaves the save and the log alone.
@@ -94,6 +95,12 @@ public static class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (options.Script is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        if (!glOffered.Result)
+        {
+            log.Error("Window: the X server offers no OpenGL (its GLX extension is missing); the game cannot open its window");
+            log.Close();
+            return 2;
+        }
         timeline?.Mark("window-opening");
         ProgramWarmUp.OpenWindow(() => Raylib.InitWindow(width, height, Title));
         timeline?.Mark("window-open");
@@ -229,6 +236,7 @@ public static class DesktopHost
     private static void Loop(Runtime runtime, DesktopDisplay display, FrameRenderer frame, ScriptRunner? script, FrameTimeLog? frameTimes,
         HostOptions options, FrameClock clock, ProgramWarmUp? programs)
     {
+        var freedPages = new FreedPagesReturn();
         while (!Raylib.WindowShouldClose() && !stopRequested)
         {
             clock.Begin();
@@ -259,7 +267,12 @@ public static class DesktopHost
             Raylib.EndDrawing();
             bool loading = runtime.Scenes.PendingLoad is not null;
             runtime.CompletePendingLoad();
-            if (loading) CompactHeap();
+            if (loading)
+            {
+                CompactHeap();
+                freedPages.SceneChanged();
+            }
+            else freedPages.FrameDone();
             clock.End();
             frameTimes?.FrameDone(runtime, script?.Mark ?? "");
             if (runtime.QuitRequested) return;

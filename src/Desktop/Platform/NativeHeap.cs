@@ -35,14 +35,28 @@ internal static unsafe class NativeHeap
     /// </summary>
     private const int KeepOnTop = 32 * 1024 * 1024;
 
+    private static readonly delegate* unmanaged<int, int, int> mallopt = (delegate* unmanaged<int, int, int>)Find("mallopt");
+    private static readonly delegate* unmanaged<nuint, int> trim = (delegate* unmanaged<nuint, int>)Find("malloc_trim");
+
     /// <summary>Applies the settings for what is allocated from now on; a C library without them is left as it is.</summary>
     public static void Configure()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out var libc)) return;
-        if (!NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt)) return;
-        var set = (delegate* unmanaged<int, int, int>)mallopt;
-        set(ArenaMaxOption, Arenas);
-        set(MmapThresholdOption, OwnPagesFrom);
-        set(TrimThresholdOption, KeepOnTop);
+        if (mallopt is null) return;
+        mallopt(ArenaMaxOption, Arenas);
+        mallopt(MmapThresholdOption, OwnPagesFrom);
+        mallopt(TrimThresholdOption, KeepOnTop);
     }
+
+    /// <summary>
+    /// Hands every whole free page inside the heap back to the system; the blocks stay the library's, and a page is
+    /// faulted in again only when a block on it is used. The heap itself hands back only what is free at its top.
+    /// </summary>
+    public static void ReturnFreePages()
+    {
+        if (trim is not null) trim(0);
+    }
+
+    private static nint Find(string name) =>
+        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, name, out var function)
+            ? function : 0;
 }

@@ -31,17 +31,15 @@ internal sealed unsafe partial class OffscreenGlContext : IDisposable
     public static int Errors => errors;
 
     /// <summary>
-    /// Called once before the first context is made on any thread, and before the window opens: Xlib is made safe for
-    /// several threads (which must come before any other Xlib call; the window's library asks for it again, which then does
-    /// nothing), and, as Xlib ends the process on any protocol error unless a handler says otherwise, a handler that counts
-    /// them is set (the window's library saves and restores the handler it finds).
+    /// Called once before the first context is made on any thread, and before the window opens (Xlib already told of the
+    /// threads, see <see cref="XServerGl.Ask"/>): as Xlib ends the process on any protocol error unless a handler says
+    /// otherwise, a handler that counts them is set (the window's library saves and restores the handler it finds).
     /// </summary>
     public static bool TryPrepare()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         try
         {
-            if (XInitThreads() == 0) return false;
             XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&CountError);
             return true;
         }
@@ -127,7 +125,6 @@ internal sealed unsafe partial class OffscreenGlContext : IDisposable
         XCloseDisplay(display);
     }
 
-    [LibraryImport(X11)] private static partial int XInitThreads();
     [LibraryImport(X11)] private static partial nint XOpenDisplay(nint name);
     [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
     [LibraryImport(X11)] private static partial int XDefaultScreen(nint display);

@@ -14,6 +14,8 @@ internal static unsafe class GlFunctions
     private const int DepthComponent = 0x1902, DepthComponent16 = 0x81A5, UnsignedShort = 0x1403;
     private const int SwizzleRed = 0x8E42, SwizzleGreen = 0x8E43, SwizzleBlue = 0x8E44, SwizzleAlpha = 0x8E45;
     private const int One = 1, Red = 0x1903;
+    private const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
+    private const int CompareMode = 0x884C, CompareFunction = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
 
     private static readonly delegate* unmanaged<int, int, int, void> texParameteri =
         (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
@@ -37,16 +39,21 @@ internal static unsafe class GlFunctions
 
     /// <summary>
     /// A depth texture of 16 bits a texel, half of raylib's 24 bits padded to 32: plenty for a depth range of some tens of
-    /// metres. Raylib's own where the call that makes it cannot be found.
+    /// metres. A lookup compares it with the depth it is given and filters the four nearest answers, so one lookup gives
+    /// a soft shadow edge. Zero where the calls cannot be found.
     /// </summary>
     public static uint LoadDepthTexture16(int width, int height)
     {
-        if (texImage2D is null) return Rlgl.LoadTextureDepth(width, height, false);
-        // Raylib makes the texture with its filtering and edges set; its storage is then made again at 16 bits.
+        if (texImage2D is null || texParameteri is null) return 0;
+        // Raylib makes the texture with its edges set; its storage is then made again at 16 bits.
         uint id = Rlgl.LoadTextureDepth(1, 1, false);
         if (id == 0) return 0;
         Rlgl.EnableTexture(id);
         texImage2D(Texture2DTarget, 0, DepthComponent16, width, height, 0, DepthComponent, UnsignedShort, null);
+        texParameteri(Texture2DTarget, MinFilter, Linear);
+        texParameteri(Texture2DTarget, MagFilter, Linear);
+        texParameteri(Texture2DTarget, CompareMode, CompareRefToTexture);
+        texParameteri(Texture2DTarget, CompareFunction, LessOrEqual);
         Rlgl.DisableTexture();
         return id;
     }

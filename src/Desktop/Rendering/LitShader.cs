@@ -98,7 +98,6 @@ internal sealed class LitShader : IDisposable
         {
             var sunView = shading.InFullSun ? BeyondTheSunsView : shadows.LightViewProjection;
             Raylib.SetShaderValueMatrix(shader, v.LightViewProj, Matrix4x4.Transpose(sunView));
-            Raylib.SetShaderValue(shader, v.ShadowTexel, 1f / shadows.Size, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, v.ShadowNormalOffset, 3f * ShadowMap.Reach / shadows.Size, ShaderUniformDataType.Float);
         }
         v.Grade.Set(shader, shading.Grade);
@@ -167,7 +166,7 @@ internal sealed class LitShader : IDisposable
             FogColor = Loc("fogColor"); FogDistance = Loc("fogDistance"); Smoothness = Loc("smoothness");
             Metallic = Loc("metallic"); Grain = Loc("grain");
             Zenith = Loc("skyZenith"); Horizon = Loc("skyHorizon"); Ground = Loc("skyGround");
-            LightViewProj = Loc("lightViewProj"); ShadowTexel = Loc("shadowTexel"); ShadowNormalOffset = Loc("shadowNormalOffset");
+            LightViewProj = Loc("lightViewProj"); ShadowNormalOffset = Loc("shadowNormalOffset");
             Grade = new GradeUniforms(shader);
             // Raylib binds a material's second map to the sampler in this slot when it draws a mesh.
             unsafe
@@ -196,7 +195,6 @@ internal sealed class LitShader : IDisposable
         public int Horizon { get; }
         public int Ground { get; }
         public int LightViewProj { get; }
-        public int ShadowTexel { get; }
         public int ShadowNormalOffset { get; }
         public GradeUniforms Grade { get; }
     }

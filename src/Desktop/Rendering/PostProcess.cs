@@ -8,13 +8,16 @@ namespace Redline.Desktop.Rendering;
 
 /// <summary>
 /// The scene's off-screen target and the pass that brings it to the window: a downsample or an edge filter,
-/// bloom gathered at a quarter of the size, the camera's colour grading and a vignette, as the quality level allows.
+/// bloom gathered at an eighth of the size, the camera's colour grading and a vignette, as the quality level allows.
 /// Each combination is its own compiled shader, so a level pays only for what it shows.
 /// </summary>
 internal sealed class PostProcess : IDisposable
 {
     /// <summary>The bloom target's side is the scene target's divided by this.</summary>
-    public const int BloomDivisor = 4;
+    public const int BloomDivisor = 8;
+
+    /// <summary>How much darker the picture's corners are at the levels with a vignette.</summary>
+    private const float VignetteStrength = 0.42f;
 
     [Flags]
     public enum Feature { None = 0, Downsample = 1, Antialias = 2, Bloom = 4, Lut = 8, Vignette = 16 }
@@ -25,7 +28,7 @@ internal sealed class PostProcess : IDisposable
     private readonly Dictionary<Feature, Pass?> passes = new();
     private Shader bloomShader;
     private bool? bloomValid;
-    private int bloomTexelLoc, bloomStrengthLoc;
+    private int bloomTexelLoc, bloomStrengthLoc, bloomVignetteLoc;
     private RenderTexture2D target, bloomTarget;
     private bool hasTarget, hasBloomTarget;
 
@@ -44,6 +47,7 @@ internal sealed class PostProcess : IDisposable
         {
             bloomTexelLoc = Raylib.GetShaderLocation(bloomShader, "sourceTexel");
             bloomStrengthLoc = Raylib.GetShaderLocation(bloomShader, "strength");
+            bloomVignetteLoc = Raylib.GetShaderLocation(bloomShader, "vignette");
         }
         else log.Error("Renderer: the bloom shader did not compile; no bloom");
         return bloomValid == true;
@@ -86,7 +90,7 @@ internal sealed class PostProcess : IDisposable
         {
             Raylib.BeginShaderMode(pass.Shader);
             Raylib.SetShaderValue(pass.Shader, pass.Texel, new Vector2(1f / source.Width, 1f / source.Height), ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(pass.Shader, pass.Vignette, 0.42f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(pass.Shader, pass.Vignette, VignetteStrength, ShaderUniformDataType.Float);
             if (lut is { } l) Raylib.SetShaderValueTexture(pass.Shader, pass.Lut, l);
             if (features.HasFlag(Feature.Bloom)) Raylib.SetShaderValueTexture(pass.Shader, pass.Bloom, bloomTarget.Texture);
         }
@@ -135,7 +139,13 @@ internal sealed class PostProcess : IDisposable
         Raylib.BeginShaderMode(bloomShader);
         Raylib.SetShaderValue(bloomShader, bloomTexelLoc, new Vector2(1f / source.Width, 1f / source.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(bloomShader, bloomStrengthLoc, 0.9f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(bloomShader, bloomVignetteLoc, VignetteStrength, ShaderUniformDataType.Float);
+        // The alpha carries the vignette, so it is written as it stands, not blended.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
     }

@@ -152,7 +152,7 @@ public sealed class ProgramWarmUp
         }
         steps.Add(new(ShaderSources.SkyVertex, ShaderSources.SkyFragment, Target.Scene, Layout.Batch, Blend: true, DepthTest: true, DepthWrite: false));
         if (quality.Bloom)
-            steps.Add(new(ShaderSources.ScreenVertex, ShaderSources.BloomFragment, Target.Bloom, Layout.Batch, Blend: true, DepthTest: false, DepthWrite: true,
+            steps.Add(new(ShaderSources.ScreenVertex, ShaderSources.BloomFragment, Target.Bloom, Layout.Batch, Blend: false, DepthTest: false, DepthWrite: true,
                 new Sampled("texture0", 0, Bound.SceneColor)));
         // The scene target is never wider than the window at the levels that leave the pass out.
         var features = PostProcess.Features(quality, sourceWidth: 1, windowWidth: 1, quality.Bloom, lut: false);

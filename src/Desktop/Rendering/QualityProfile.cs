@@ -18,7 +18,7 @@ public readonly record struct QualityProfile(float RenderScale, bool Vignette, b
     {
         <= 0 => new QualityProfile(0.5f, Vignette: false, Bloom: false, Antialias: false, SkipDetail: true, ShadowMapSize: 0, PlainShading: true),
         1 => new QualityProfile(0.75f, Vignette: true, Bloom: false, Antialias: false, SkipDetail: false, ShadowMapSize: 1024),
-        _ => new QualityProfile(0.8f, Vignette: true, Bloom: true, Antialias: true, SkipDetail: false, ShadowMapSize: 2048),
+        _ => new QualityProfile(0.8f, Vignette: true, Bloom: true, Antialias: true, SkipDetail: false, ShadowMapSize: 1536),
     };
 
     /// <summary>The scene's render target for a window: at least one pixel, at most the largest side.</summary>

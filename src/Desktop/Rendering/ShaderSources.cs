@@ -116,8 +116,7 @@ internal static class ShaderSources
         uniform float smoothness;
         uniform float metallic;
         uniform float grain;
-        uniform sampler2D shadowMap;
-        uniform float shadowTexel;
+        uniform sampler2DShadow shadowMap;
         out vec4 finalColor;
         """ + SkyFunction + GradeFunction + """
 
@@ -128,17 +127,13 @@ internal static class ShaderSources
             return 1.0;
         #else
             vec3 p = fragSunView;
-            float bias = 0.0006;
-            // Four lookups three quarters of a texel off on the diagonals soften the edge over about as wide as a 3x3
-            // block would, at under half the lookups: each one is a whole texture fetch on a software renderer.
-            vec2 o = vec2(0.75, -0.75) * shadowTexel;
-            float lit = step(p.z - bias, texture(shadowMap, p.xy + o.xx).r) + step(p.z - bias, texture(shadowMap, p.xy + o.yy).r)
-                + step(p.z - bias, texture(shadowMap, p.xy + o.xy).r) + step(p.z - bias, texture(shadowMap, p.xy + o.yx).r);
+            // One lookup compares the four nearest depths and filters the answers, which softens the edge over a texel.
+            float lit = texture(shadowMap, vec3(p.xy, p.z - 0.0006));
             // Shadows fade out towards the edge of the sun's view instead of stopping at a line, and there is none
             // beyond its far end. Outside the view the fade is already nought: a branch would cost a software renderer
             // both of its sides anyway.
             vec2 e = min(p.xy, 1.0 - p.xy);
-            return mix(1.0, lit * 0.25, clamp(min(e.x, e.y) * 12.0, 0.0, 1.0) * step(p.z, 1.0));
+            return mix(1.0, lit, clamp(min(e.x, e.y) * 12.0, 0.0, 1.0) * step(p.z, 1.0));
         #endif
         }
 
@@ -418,9 +413,20 @@ internal static class ShaderSources
         return head.Append(source, line, source.Length - line).ToString();
     }
 
+    // How much the vignette darkens a point of the picture, from its texture coordinates.
+    private const string VignetteFunction = """
+        uniform float vignette;
+        float vignetted(vec2 uv)
+        {
+            float d = length((uv - 0.5) * vec2(1.0, 0.8)) * 1.5;
+            return 1.0 - vignette * smoothstep(0.45, 1.05, d);
+        }
+        """;
+
     /// <summary>
     /// Bloom's bright pass, drawn into a small target: what is brighter than the threshold around each point,
-    /// gathered from two rings, so the full-size pass only adds one filtered lookup.
+    /// gathered from two rings, so the full-size pass only adds one filtered lookup. The vignette varies as slowly as
+    /// the glow, so it is worked out here too, at the small size, and handed on in the alpha.
     /// </summary>
     public const string BloomFragment = """
         #version 330
@@ -429,6 +435,8 @@ internal static class ShaderSources
         uniform vec2 sourceTexel;
         uniform float strength;
         out vec4 finalColor;
+        """ + VignetteFunction + """
+
         void main()
         {
             vec3 glow = vec3(0.0);
@@ -441,7 +449,7 @@ internal static class ShaderSources
                 glow += max(texture(texture0, fragTexCoord + near).rgb - 0.72, 0.0)
                     + max(texture(texture0, fragTexCoord + far).rgb - 0.72, 0.0) * 0.6;
             }
-            finalColor = vec4(glow / 6.0 * strength, 1.0);
+            finalColor = vec4(glow / 6.0 * strength, vignetted(fragTexCoord));
         }
         """;
 
@@ -453,8 +461,8 @@ internal static class ShaderSources
         uniform sampler2D lut;
         uniform sampler2D bloomTexture;
         uniform vec2 sourceTexel;
-        uniform float vignette;
         out vec4 finalColor;
+        """ + VignetteFunction + """
 
         vec3 grade(vec3 c)
         {
@@ -509,14 +517,16 @@ internal static class ShaderSources
             vec3 col = texture(texture0, uv).rgb;
         #endif
         #ifdef BLOOM
-            col += texture(bloomTexture, uv).rgb;
+            vec4 glow = texture(bloomTexture, uv);
+            col += glow.rgb;
         #endif
         #ifdef LUT
             col = grade(col);
         #endif
-        #ifdef VIGNETTE
-            float d = length((uv - 0.5) * vec2(1.0, 0.8)) * 1.5;
-            col *= 1.0 - vignette * smoothstep(0.45, 1.05, d);
+        #if defined(VIGNETTE) && defined(BLOOM)
+            col *= glow.a;
+        #elif defined(VIGNETTE)
+            col *= vignetted(uv);
         #endif
             finalColor = vec4(col, 1.0);
         }

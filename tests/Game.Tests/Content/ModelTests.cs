@@ -196,14 +196,17 @@ public class ModelTests
         });
     }
 
-    [Fact]
-    public void The_coarse_tyre_keeps_the_tyres_size_in_under_half_its_faces()
+    [Theory]
+    [InlineData("tyre")]
+    [InlineData("contact shade")]
+    public void A_coarse_stand_in_keeps_its_parts_size_in_half_the_faces_or_fewer(string part)
     {
-        var tyre = RimCatalog.Tyre;
-        var coarse = tyre.Coarse!;
-        Assert.InRange(coarse.TriangleCount, 1, tyre.TriangleCount / 2 - 1);
-        Assert.True(Vector3.Distance(tyre.Bounds.Min, coarse.Bounds.Min) < 1e-3f && Vector3.Distance(tyre.Bounds.Max, coarse.Bounds.Max) < 1e-3f,
-            $"{coarse.Bounds} against {tyre.Bounds}");
+        var mesh = part == "tyre" ? RimCatalog.Tyre
+            : CarModels.Build(new Runtime(seed: 1), 0, new CarPaints().For(0)).Root.Transform.Find("ContactShade")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        var coarse = mesh.Coarse!;
+        Assert.InRange(coarse.TriangleCount, 1, mesh.TriangleCount / 2);
+        Assert.True(Vector3.Distance(mesh.Bounds.Min, coarse.Bounds.Min) < 1e-3f && Vector3.Distance(mesh.Bounds.Max, coarse.Bounds.Max) < 1e-3f,
+            $"{coarse.Bounds} against {mesh.Bounds}");
     }
 
     [Theory]
