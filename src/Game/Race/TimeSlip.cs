@@ -32,9 +32,13 @@ public sealed class TimeSlip
     private float nose;
     private float lastTime;
     private float lastDistance;
-    private int steps;
+    // Steps left until the next sample: the first step is sampled, then every few after it.
+    private int stepsToSample = 1;
     // The first mark not yet reached: the marks lie in order along the strip, so none after it is reached either.
     private int nextMark;
+    // Where that mark lies, kept beside it so an ordinary step compares one field; infinite once only the line is left,
+    // which the finish times.
+    private float nextMarkAt = MarkMetres[0];
 
     public TimeSlip() => Array.Fill(splits, float.NaN);
 
@@ -81,18 +85,19 @@ public sealed class TimeSlip
         if (gear > lastGear) NoteGearChange(time, gear);
         lastGear = gear;
         var front = distance + nose;
-        if (nextMark < MarkMetres.Length - 1 && !(front < MarkMetres[nextMark])) PassMarks(time, front, kmh);
+        if (!(front < nextMarkAt)) PassMarks(time, front, kmh);
         lastTime = time;
         lastDistance = front;
         lastKmh = kmh;
         if (kmh > TopSpeed) TopSpeed = kmh;
-        if (steps++ % StepsPerSample == 0 && SampleCount < SampleCapacity)
+        if (--stepsToSample == 0 && SampleCount < SampleCapacity)
         {
             sampleTime[SampleCount] = time;
             sampleSpeed[SampleCount] = kmh;
             sampleRpm[SampleCount] = rpm;
             SampleCount++;
         }
+        if (stepsToSample == 0) stepsToSample = StepsPerSample;
     }
 
     /// <summary>The car crossed the line: the quarter mile is the race's own time, the trap speed the speed there.</summary>
@@ -111,6 +116,7 @@ public sealed class TimeSlip
             splits[i] = lastTime + (time - lastTime) * part;
             if (i == EighthMark) EighthSpeed = lastKmh + (kmh - lastKmh) * part;
         }
+        nextMarkAt = nextMark < MarkMetres.Length - 1 ? MarkMetres[nextMark] : float.PositiveInfinity;
     }
 
     public void Finish(float time, float kmh)
