@@ -134,6 +134,8 @@ public sealed class Collider : Component
     }
 
     /// <summary>Whether the bounds last measured of this collider and of <paramref name="other"/> overlap.</summary>
+    // Inlined into the physics step, which holds every solid against every trigger every step.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool Overlaps(Collider other) =>
         other.boundsMin.X <= boundsMax.X && other.boundsMax.X >= boundsMin.X
         && other.boundsMin.Y <= boundsMax.Y && other.boundsMax.Y >= boundsMin.Y

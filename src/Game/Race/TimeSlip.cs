@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Runtime.CompilerServices;
 using Redline.Game.Performance;
 
 namespace Redline.Game.Race;
@@ -77,17 +78,10 @@ public sealed class TimeSlip
     public void Record(float time, float distance, float kmh, float rpm, int gear = 0)
     {
         if (Finished) return;
-        if (gear > lastGear) gearChanges.Add((time, gear));
+        if (gear > lastGear) NoteGearChange(time, gear);
         lastGear = gear;
         var front = distance + nose;
-        for (; nextMark < MarkMetres.Length - 1 && !(front < MarkMetres[nextMark]); nextMark++)
-        {
-            int i = nextMark;
-            var span = front - lastDistance;
-            var part = span > 1e-5f ? Math.Clamp((MarkMetres[i] - lastDistance) / span, 0f, 1f) : 1f;
-            splits[i] = lastTime + (time - lastTime) * part;
-            if (i == EighthMark) EighthSpeed = lastKmh + (kmh - lastKmh) * part;
-        }
+        if (nextMark < MarkMetres.Length - 1 && !(front < MarkMetres[nextMark])) PassMarks(time, front, kmh);
         lastTime = time;
         lastDistance = front;
         lastKmh = kmh;
@@ -102,6 +96,23 @@ public sealed class TimeSlip
     }
 
     /// <summary>The car crossed the line: the quarter mile is the race's own time, the trap speed the speed there.</summary>
+    // The few steps that change gear or reach a mark, out of the line of every other step's.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void NoteGearChange(float time, int gear) => gearChanges.Add((time, gear));
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void PassMarks(float time, float front, float kmh)
+    {
+        for (; nextMark < MarkMetres.Length - 1 && !(front < MarkMetres[nextMark]); nextMark++)
+        {
+            int i = nextMark;
+            var span = front - lastDistance;
+            var part = span > 1e-5f ? Math.Clamp((MarkMetres[i] - lastDistance) / span, 0f, 1f) : 1f;
+            splits[i] = lastTime + (time - lastTime) * part;
+            if (i == EighthMark) EighthSpeed = lastKmh + (kmh - lastKmh) * part;
+        }
+    }
+
     public void Finish(float time, float kmh)
     {
         if (Finished) return;
