@@ -61,6 +61,44 @@ public class RoutineAndPhysicsTests
         Assert.Equal(after, ticks);
     }
 
+    // A body's speed is the length of its velocity to the bit, whichever way the velocity points and however small or
+    // large it is (squares of the tiny and the huge leave the normal range).
+    [Theory]
+    [InlineData(83.25f, 0f, 0f)]
+    [InlineData(-83.25f, 0f, 0f)]
+    [InlineData(1.0000001f, 0f, 0f)]
+    [InlineData(3.4028235e38f, 0f, 0f)]
+    [InlineData(1e19f, 0f, 0f)]
+    [InlineData(1e-20f, 0f, 0f)]
+    [InlineData(1.4e-45f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(83.25f, 1e-7f, 0f)]
+    [InlineData(0f, 3f, 4f)]
+    [InlineData(30f, 0f, -4f)]
+    [InlineData(float.NaN, 0f, 0f)]
+    [InlineData(float.PositiveInfinity, 0f, 0f)]
+    public void A_bodys_speed_is_the_length_of_its_velocity(float x, float y, float z)
+    {
+        var velocity = new Vector3(x, y, z);
+        var body = new Rigidbody { Velocity = velocity };
+        Assert.Equal(BitConverter.SingleToInt32Bits(velocity.Length()), BitConverter.SingleToInt32Bits(body.Speed));
+    }
+
+    [Fact]
+    public void A_bodys_speed_along_x_matches_the_length_over_a_sweep_of_values()
+    {
+        var body = new Rigidbody();
+        var random = new Random(7);
+        for (int i = 0; i < 100_000; i++)
+        {
+            // Every exponent a float has, both signs.
+            float x = BitConverter.Int32BitsToSingle(random.Next() & 0x7F7FFFFF | (i % 2) << 31);
+            var velocity = new Vector3(x, 0f, 0f);
+            body.Velocity = velocity;
+            Assert.Equal(BitConverter.SingleToInt32Bits(velocity.Length()), BitConverter.SingleToInt32Bits(body.Speed));
+        }
+    }
+
     [Fact]
     public void A_trigger_reports_each_body_once_per_entry_with_the_root_tag()
     {

@@ -38,7 +38,7 @@ public static class DesktopHost
         var dataDirectory = options.DataDirectory ?? Path.GetDirectoryName(Preferences.DefaultPath())!;
         // One copy per data directory: a second one says so and leaves the save and the log alone.
         using var instance = DataDirectoryLock.Take(dataDirectory);
-        if (instance.HeldElsewhere) return AlreadyRunningWindow.Show(options, log, DisplayAvailable());
+        if (instance.HeldElsewhere) return AlreadyRunningWindow.Show(options, log, DisplayAvailable() && glOffered.Result);
         var prefsPath = Path.Combine(dataDirectory, "prefs.json");
         log.OpenFile(Path.Combine(dataDirectory, "log.txt"));
         // Only the game's own start is recorded (past the one-copy check): a tool's scenes or a second copy's message

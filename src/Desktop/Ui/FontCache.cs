@@ -113,6 +113,9 @@ internal sealed class FontCache : IDisposable
     private void DropStaleFaces()
     {
         if (!stale && !largeStale) return;
+        // Text drawn earlier this frame may still wait in raylib's batch with an atlas about to go: it is drawn first, or
+        // those glyphs would sample a deleted texture.
+        if (faces.Count > 0) Rlgl.DrawRenderBatchActive();
         DisposeFaces(onlyLarge: !stale);
         stale = largeStale = false;
     }

@@ -25,9 +25,10 @@ public sealed class Rigidbody : Component
         set
         {
             velocity = value;
-            // Worked out as the velocity is written, while the writer goes on: read later in the step (a race reads each
-            // car's speed several times a step), it is there without waiting on the root.
-            Speed = value.Length();
+            // Worked out as the velocity is written: read later in the step (a race reads each car's speed several times a
+            // step). Along the X axis alone it is the size of X: the root of a square comes back to the number in binary
+            // floating point, as long as the square neither overflows nor falls below the normal range.
+            Speed = value.Y == 0f && value.Z == 0f && MathF.Abs(value.X) is > 1e-18f and < 1e18f ? MathF.Abs(value.X) : value.Length();
         }
     }
 
@@ -133,6 +134,8 @@ public sealed class Collider : Component
     }
 
     /// <summary>Whether the bounds last measured of this collider and of <paramref name="other"/> overlap.</summary>
+    // Inlined into the physics step, which holds every solid against every trigger every step.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool Overlaps(Collider other) =>
         other.boundsMin.X <= boundsMax.X && other.boundsMax.X >= boundsMin.X
         && other.boundsMin.Y <= boundsMax.Y && other.boundsMax.Y >= boundsMin.Y

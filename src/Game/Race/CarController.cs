@@ -62,7 +62,10 @@ public sealed class CarController : Component, IChaseTarget
     public bool IsNitroBurning => Model.IsNitroBurning;
 
     /// <summary>Speed of the body, whatever set it.</summary>
-    public float SpeedKmh => (body ??= GameObject.GetComponent<Rigidbody>()) is { } rb ? rb.Speed * 3.6f : 0f;
+    // Small enough to be inlined into the race's readers (the time slips and the opponent's driver read it every step).
+    public float SpeedKmh => body is { } rb ? rb.Speed * 3.6f : SpeedOfBodyFound();
+
+    private float SpeedOfBodyFound() => (body = GameObject.GetComponent<Rigidbody>()) is { } rb ? rb.Speed * 3.6f : 0f;
 
     public float SpeedShare => TopSpeed > 0f ? SpeedKmh / TopSpeed : 0f;
 
@@ -92,7 +95,20 @@ public sealed class CarController : Component, IChaseTarget
         if (allowed > 0f) Body.Velocity += allowed * Transform.Forward;
     }
 
-    protected override void FixedUpdate()
+    /// <summary>
+    /// Set by a race that steps its cars itself, at the end of its own step and in the order the loop would: the loop then
+    /// leaves the car out, which spares the race a hook call per car every step. Any other car steps in the loop.
+    /// </summary>
+    public bool SteppedByRace
+    {
+        get => Idle;
+        set => Idle = value;
+    }
+
+    protected override void FixedUpdate() => StepModel();
+
+    /// <summary>One physics step: the model stepped with the body's speed along the forward axis, the result written back.</summary>
+    public void StepModel()
     {
         var rb = Body;
         var forward = Transform.Forward;

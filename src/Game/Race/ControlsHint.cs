@@ -31,6 +31,8 @@ public sealed class ControlsHint : Component
 
     private readonly bool[] used = new bool[4];
     private GameSave save = null!;
+    // The race sets its cars up once: the player's car, once there, is kept rather than asked for every frame.
+    private CarController? player;
     private float allUsedFor;
     private bool counted;
 
@@ -49,7 +51,7 @@ public sealed class ControlsHint : Component
     {
         if (!Panel.ActiveSelf && counted) return;
         var race = Race;
-        if (race.Player is not { } car) return;
+        if ((player ??= race.Player) is not { } car) return;
         // A control once used stays used: only the ones still to learn are looked at.
         if (!used[0]) used[0] = car.EngineRunning || car.IsCranking;
         if (!used[1]) used[1] = race.Revving;

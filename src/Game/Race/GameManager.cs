@@ -59,6 +59,7 @@ public sealed class GameManager(GameSession session, NamedSoundPlayer sounds, Ra
         var save = new GameSave(Runtime.Prefs, Runtime.Log);
         State.LineUp = new RaceSetup(Runtime, save, Scene).SetUp();
         parts = new RaceParts(this, save);
+        LineUp.Player.SteppedByRace = LineUp.Rival.SteppedByRace = true;
         // Kept on from the menu's settings: km/h or mph.
         Hud.ShowSpeedUnit(LineUp.SpeedInMph);
     }
@@ -95,6 +96,10 @@ public sealed class GameManager(GameSession session, NamedSoundPlayer sounds, Ra
         if (!State.Started || launch.WaitingToLaunch) launch.HoldRevs(step);
         if (State.PlayerFinished) player.Body.Velocity /= FinishDamping;
         if (State.RivalFinished) rival.Body.Velocity /= FinishDamping;
+        // The cars step after the race's own step, as the loop stepped them when it still called them (they are made after
+        // this component, so they came after it, the player's car first); a car hidden or switched off does not step.
+        if (player.IsActiveAndEnabled) player.StepModel();
+        if (rival.IsActiveAndEnabled) rival.StepModel();
     }
 
     protected override void Update()

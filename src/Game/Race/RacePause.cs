@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Redline.Engine;
 
 namespace Redline.Game.Race;
@@ -31,6 +32,8 @@ public sealed class RacePause(Runtime runtime, RaceScreens screens, RaceAudio au
     /// A player who leaves the window finds the race paused rather than lost. A frozen scene (before the tap,
     /// or already paused) has nothing running, and a scene being left is not paused.
     /// </summary>
+    // Inlined into the race's frame, which asks every frame and almost never finds the focus lost.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void PauseWhenFocusLost()
     {
         if (runtime.Input.FocusLostThisFrame && !Screen.IsCurrent && runtime.Time.TimeScale > 0f && !exit.Leaving) Toggle();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Redline.Engine;
 using Redline.Game.Performance;
 using Redline.Game.Race.Hud;
@@ -25,9 +26,15 @@ public sealed class ShiftControl(Runtime runtime, RaceState race, HudScreen hud,
     }
 
     /// <summary>Each frame: a rating shown long enough goes away.</summary>
+    // Inlined into the race's frame, which asks every frame and most frames has no rating up.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void HideRatingWhenDue()
     {
-        if (ratingHidesAt is not { } due || runtime.Time.Time + 1e-7 < due) return;
+        if (ratingHidesAt is { } due && runtime.Time.Time + 1e-7 >= due) HideRating();
+    }
+
+    private void HideRating()
+    {
         ratingHidesAt = null;
         hud.HideRating();
     }

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Runtime.CompilerServices;
 using Redline.Game.Performance;
 
 namespace Redline.Game.Race;
@@ -31,9 +32,13 @@ public sealed class TimeSlip
     private float nose;
     private float lastTime;
     private float lastDistance;
-    private int steps;
+    // Steps left until the next sample: the first step is sampled, then every few after it.
+    private int stepsToSample = 1;
     // The first mark not yet reached: the marks lie in order along the strip, so none after it is reached either.
     private int nextMark;
+    // Where that mark lies, kept beside it so an ordinary step compares one field; infinite once only the line is left,
+    // which the finish times.
+    private float nextMarkAt = MarkMetres[0];
 
     public TimeSlip() => Array.Fill(splits, float.NaN);
 
@@ -77,9 +82,32 @@ public sealed class TimeSlip
     public void Record(float time, float distance, float kmh, float rpm, int gear = 0)
     {
         if (Finished) return;
-        if (gear > lastGear) gearChanges.Add((time, gear));
+        if (gear > lastGear) NoteGearChange(time, gear);
         lastGear = gear;
         var front = distance + nose;
+        if (!(front < nextMarkAt)) PassMarks(time, front, kmh);
+        lastTime = time;
+        lastDistance = front;
+        lastKmh = kmh;
+        if (kmh > TopSpeed) TopSpeed = kmh;
+        if (--stepsToSample == 0 && SampleCount < SampleCapacity)
+        {
+            sampleTime[SampleCount] = time;
+            sampleSpeed[SampleCount] = kmh;
+            sampleRpm[SampleCount] = rpm;
+            SampleCount++;
+        }
+        if (stepsToSample == 0) stepsToSample = StepsPerSample;
+    }
+
+    /// <summary>The car crossed the line: the quarter mile is the race's own time, the trap speed the speed there.</summary>
+    // The few steps that change gear or reach a mark, out of the line of every other step's.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void NoteGearChange(float time, int gear) => gearChanges.Add((time, gear));
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void PassMarks(float time, float front, float kmh)
+    {
         for (; nextMark < MarkMetres.Length - 1 && !(front < MarkMetres[nextMark]); nextMark++)
         {
             int i = nextMark;
@@ -88,20 +116,9 @@ public sealed class TimeSlip
             splits[i] = lastTime + (time - lastTime) * part;
             if (i == EighthMark) EighthSpeed = lastKmh + (kmh - lastKmh) * part;
         }
-        lastTime = time;
-        lastDistance = front;
-        lastKmh = kmh;
-        if (kmh > TopSpeed) TopSpeed = kmh;
-        if (steps++ % StepsPerSample == 0 && SampleCount < SampleCapacity)
-        {
-            sampleTime[SampleCount] = time;
-            sampleSpeed[SampleCount] = kmh;
-            sampleRpm[SampleCount] = rpm;
-            SampleCount++;
-        }
+        nextMarkAt = nextMark < MarkMetres.Length - 1 ? MarkMetres[nextMark] : float.PositiveInfinity;
     }
 
-    /// <summary>The car crossed the line: the quarter mile is the race's own time, the trap speed the speed there.</summary>
     public void Finish(float time, float kmh)
     {
         if (Finished) return;
