@@ -90,17 +90,19 @@ public sealed class TimeSlip
         lastDistance = front;
         lastKmh = kmh;
         if (kmh > TopSpeed) TopSpeed = kmh;
-        if (--stepsToSample == 0 && SampleCount < SampleCapacity)
+        if (--stepsToSample == 0)
         {
-            sampleTime[SampleCount] = time;
-            sampleSpeed[SampleCount] = kmh;
-            sampleRpm[SampleCount] = rpm;
-            SampleCount++;
+            stepsToSample = StepsPerSample;
+            if (SampleCount < SampleCapacity)
+            {
+                sampleTime[SampleCount] = time;
+                sampleSpeed[SampleCount] = kmh;
+                sampleRpm[SampleCount] = rpm;
+                SampleCount++;
+            }
         }
-        if (stepsToSample == 0) stepsToSample = StepsPerSample;
     }
 
-    /// <summary>The car crossed the line: the quarter mile is the race's own time, the trap speed the speed there.</summary>
     // The few steps that change gear or reach a mark, out of the line of every other step's.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void NoteGearChange(float time, int gear) => gearChanges.Add((time, gear));
@@ -119,6 +121,7 @@ public sealed class TimeSlip
         nextMarkAt = nextMark < MarkMetres.Length - 1 ? MarkMetres[nextMark] : float.PositiveInfinity;
     }
 
+    /// <summary>The car crossed the line: the quarter mile is the race's own time, the trap speed the speed there.</summary>
     public void Finish(float time, float kmh)
     {
         if (Finished) return;
